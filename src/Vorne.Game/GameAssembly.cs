@@ -1,6 +1,0 @@
-namespace Vorne.Game;
-
-/// <summary>Marks the game assembly; subsystems live in their folders.</summary>
-internal static class GameAssembly
-{
-}
