@@ -9,6 +9,9 @@ namespace Vorne.Engine.Core;
 /// </summary>
 internal sealed class RoutineScheduler
 {
+    // Frame deltas summed in floating point fall a hair short of round numbers (ten 0.1 s frames make 0.99999…).
+    private const double TimeTolerance = 1e-7;
+
     private Routine?[] _items = new Routine?[32];
     private int _count;
     private long _fixedSerial;
@@ -59,13 +62,13 @@ internal sealed class RoutineScheduler
                     Resume(r);
                     break;
                 case RoutineWait.ScaledSeconds:
-                    if (Time.ScaledNow >= r.Until)
+                    if (Time.ScaledNow + TimeTolerance >= r.Until)
                     {
                         Resume(r);
                     }
                     break;
                 case RoutineWait.RealSeconds:
-                    if (Time.UnscaledNow >= r.Until)
+                    if (Time.UnscaledNow + TimeTolerance >= r.Until)
                     {
                         Resume(r);
                     }
