@@ -95,22 +95,80 @@ public class HookOrderTests : EngineTestBase
     }
 
     [Fact]
+    public void A_component_whose_Awake_turns_its_object_off_starts_once_it_is_back_on()
+    {
+        var go = new GameObject("a");
+        go.AddComponent<SelfHider>();
+        Probe p = go.AddComponent<Probe>();
+        Assert.False(go.ActiveSelf);
+        Step();
+        Assert.Empty(Journal);
+        go.SetActive(true);
+        Step();
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start" }, Journal.Take(3));
+        Assert.True(go.GetComponent<SelfHider>()!.SawStart);
+    }
+
+    [Fact]
     public void One_frame_runs_its_phases_in_order()
     {
         var go = new GameObject("a");
         PhaseRecorder r = go.AddComponent<PhaseRecorder>();
         Engine.PostRender += _ => Journal.Add("PostRender");
+        Engine.FixedStepEnded += () => Journal.Add("FixedStepEnded");
+        Engine.BeforeUpdate += () => Journal.Add("BeforeUpdate");
+        Engine.AfterLateUpdate += () => Journal.Add("AfterLateUpdate");
         Step(); // Start
         Journal.Clear();
 
         r.StartRoutine(r.EveryFrame());
         r.StartRoutine(r.EndOfFrame());
         r.DestroyAtEnd = true;
+        MainThreadQueue.Post(() => Journal.Add("main-thread"));
         Step();
 
         Assert.Equal(
-            new[] { "FixedUpdate", "Update", "routine", "LateUpdate", "OnRender", "PostRender", "end-of-frame", "OnDestroy" },
+            new[]
+            {
+                "main-thread", "FixedUpdate", "FixedStepEnded", "BeforeUpdate", "Update", "routine", "LateUpdate",
+                "AfterLateUpdate", "OnRender", "PostRender", "end-of-frame", "OnDestroy",
+            },
             Journal);
+    }
+
+    [Fact]
+    public void Objects_made_destroyed_and_deactivated_during_Update_leave_the_others_running()
+    {
+        Probe first = new GameObject("first").AddComponent<Probe>();
+        first.Label = "first";
+        Probe victim = new GameObject("victim").AddComponent<Probe>();
+        victim.Label = "victim";
+        Probe sleeper = new GameObject("sleeper").AddComponent<Probe>();
+        sleeper.Label = "sleeper";
+        Probe last = new GameObject("last").AddComponent<Probe>();
+        last.Label = "last";
+        Step();
+        Journal.Clear();
+        first.OnUpdate = _ =>
+        {
+            EngineObject.DestroyImmediate(victim.GameObject);
+            sleeper.GameObject.SetActive(false);
+            for (int i = 0; i < 50; i++)
+            {
+                new GameObject("new" + i).AddComponent<Probe>().Label = "new";
+            }
+            first.OnUpdate = null;
+        };
+        Step();
+        Assert.DoesNotContain("victim.Update", Journal);
+        Assert.DoesNotContain("sleeper.Update", Journal);
+        Assert.DoesNotContain("new.Update", Journal);
+        Assert.Contains("last.Update", Journal);
+        Assert.Contains("last.LateUpdate", Journal);
+        Journal.Clear();
+        Step();
+        Assert.Equal(50, Journal.Count(j => j == "new.Update"));
+        Assert.Empty(Errors);
     }
 
     [Fact]
@@ -173,6 +231,23 @@ public class HookOrderTests : EngineTestBase
     public void The_frame_cap_is_60()
     {
         Assert.Equal(60, Backend.TargetFrameRate);
+    }
+
+    private sealed class SelfHider : Component
+    {
+        public bool SawStart;
+        private bool _hidden;
+
+        protected override void Awake()
+        {
+            if (!_hidden)
+            {
+                _hidden = true;
+                GameObject.SetActive(false);
+            }
+        }
+
+        protected override void Start() => SawStart = true;
     }
 
     private sealed class Thrower : Component

@@ -23,6 +23,7 @@ public class InstantiateTests : EngineTestBase
         link.Count = 7;
         link.Text = "seven";
         link.Clicked = link.OnClick;
+        link.Numbers.Add(3);
 
         GameObject copy = EngineObject.Instantiate(root);
         var cl = copy.GetComponent<Linker>()!;
@@ -39,6 +40,8 @@ public class InstantiateTests : EngineTestBase
         Assert.Same(copyIcon.GetComponent<Marker>(), cl.Array![0]);
         Assert.Equal(7, cl.Count);
         Assert.Equal("seven", cl.Text);
+        Assert.Equal(new[] { 3 }, cl.Numbers);
+        Assert.NotSame(link.Numbers, cl.Numbers);
         cl.Clicked!();
         Assert.Equal(1, cl.Clicks);
         Assert.Equal(0, link.Clicks);
@@ -110,6 +113,7 @@ public class InstantiateTests : EngineTestBase
         public string? Text;
         public Action? Clicked;
         public int Clicks;
+        public readonly List<int> Numbers = new();
 
         public void OnClick() => Clicks++;
     }

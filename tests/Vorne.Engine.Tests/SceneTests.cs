@@ -101,6 +101,18 @@ public class SceneTests : EngineTestBase
     }
 
     [Fact]
+    public void A_load_asked_for_while_a_scene_is_built_waits_for_the_end_of_the_next_frame()
+    {
+        var loaded = new List<int>();
+        Engine.Scenes.SceneLoaded += s => loaded.Add(s.Index);
+        Engine.Scenes.Register(5, "chain", _ => Engine.Scenes.LoadScene(1));
+        Engine.Scenes.LoadScene(5);
+        Assert.Equal(new[] { 5 }, loaded);
+        Step();
+        Assert.Equal(new[] { 5, 1 }, loaded);
+    }
+
+    [Fact]
     public void An_unregistered_scene_is_refused_with_an_error()
     {
         Assert.Null(Engine.Scenes.LoadSceneAsync(9));

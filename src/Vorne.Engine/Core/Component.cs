@@ -154,14 +154,15 @@ public abstract class Component : EngineObject
         {
             Awoken = true;
             Invoke(HookKind.Awake);
-            if (Destroyed || Destroying || !GameObject.ActiveInHierarchy)
-            {
-                return;
-            }
+            // Queued even if Awake turned the object off: Start then waits until it first runs.
             if (!StartQueued)
             {
                 StartQueued = true;
                 GameObject.Engine?.Lifecycle.QueueStart(this);
+            }
+            if (Destroyed || Destroying || !GameObject.ActiveInHierarchy)
+            {
+                return;
             }
         }
         if (_enabled)

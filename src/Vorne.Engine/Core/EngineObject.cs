@@ -51,7 +51,7 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false)
         where T : Component
     {
-        GameObject copy = Instantiator.Clone(original.GameObject, parent, worldPositionStays, out Dictionary<EngineObject, EngineObject> map);
+        Instantiator.Clone(original.GameObject, parent, worldPositionStays, out Dictionary<EngineObject, EngineObject> map);
         return (T)map[original];
     }
 

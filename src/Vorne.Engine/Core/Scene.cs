@@ -26,12 +26,10 @@ public sealed class Scene
     /// <summary>Appends the scene's top objects, in order, to the list.</summary>
     public void GetRootGameObjects(List<GameObject> results) => results.AddRange(_roots);
 
+    // Callers only add objects that are in no scene's top list yet.
     internal void AddRoot(GameObject go)
     {
-        if (!_roots.Contains(go))
-        {
-            _roots.Add(go);
-        }
+        _roots.Add(go);
         go.SceneSlot = this;
     }
 

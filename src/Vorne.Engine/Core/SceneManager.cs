@@ -12,6 +12,7 @@ public sealed class SceneManager
     private readonly GameEngine _engine;
     private Scene _active = new(-1, string.Empty);
     private int _queuedLoad = -1;
+    private bool _switching;
 
     internal SceneManager(GameEngine engine)
     {
@@ -50,7 +51,7 @@ public sealed class SceneManager
             Log.Error($"scene {index} is not registered");
             return;
         }
-        if (_engine.InFrame)
+        if (_engine.InFrame || _switching)
         {
             _queuedLoad = index;
             return;
@@ -110,16 +111,29 @@ public sealed class SceneManager
         _active = next;
         LoadedScenes[0] = next;
         old.IsLoaded = false;
-        DestroyRoots(old);
+        // A load asked for by the hooks below waits for the end of the next frame instead of nesting.
+        _switching = true;
         try
         {
+            DestroyRoots(old);
             build(next);
         }
         catch (Exception e)
         {
             Log.Exception($"building scene {index} ({name})", e);
         }
-        SceneLoaded?.Invoke(next);
+        finally
+        {
+            _switching = false;
+        }
+        try
+        {
+            SceneLoaded?.Invoke(next);
+        }
+        catch (Exception e)
+        {
+            Log.Exception($"scene {index} loaded handler", e);
+        }
     }
 
     /// <summary>Destroys every object of every scene; the engine's shutdown.</summary>
