@@ -41,7 +41,9 @@ public static class Program
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            Log.Exception("Vorne stopped", e);
+            // The log line carries the message only; whoever reads the console also needs to see where.
+            Console.Error.WriteLine(e.StackTrace);
             return ExitFailed;
         }
     }
