@@ -27,6 +27,18 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private set; }
 
+    // Each option: whether it takes a value, and what it does with it (an error message, or null when fine).
+    // A new option is one more line here and in the usage text.
+    private static readonly Dictionary<string, (bool TakesValue, Func<DesktopOptions, string?, string?> Apply)> Options =
+        new(StringComparer.Ordinal)
+        {
+            ["--frames"] = (true, (o, v) => o.SetFrames(v!)),
+            ["--screenshot"] = (true, (o, v) => SetPath(v!, "--screenshot needs a file name", p => o.ScreenshotPath = p)),
+            ["--data-dir"] = (true, (o, v) => SetPath(v!, "--data-dir needs a folder", p => o.DataDir = p)),
+            ["--headless"] = (false, (o, _) => { o.Headless = true; return null; }),
+            ["--help"] = (false, (o, _) => { o.ShowHelp = true; return null; }),
+        };
+
     /// <summary>Reads the arguments; on a mistake answers null options and says what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -36,15 +48,15 @@ public sealed class DesktopOptions
         {
             string arg = args[i];
             string name = arg;
-            string? inline = null;
+            string? value = null;
             int eq = arg.IndexOf('=');
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
             {
                 // --frames=30 reads as --frames 30.
                 name = arg[..eq];
-                inline = arg[(eq + 1)..];
+                value = arg[(eq + 1)..];
             }
-            if (!IsKnown(name))
+            if (!Options.TryGetValue(name, out var option))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -54,25 +66,12 @@ public sealed class DesktopOptions
                 error = $"option {name} is given more than once";
                 return null;
             }
-            if (!TakesValue(name))
+            if (!option.TakesValue && value != null)
             {
-                if (inline != null)
-                {
-                    error = $"option {name} takes no value";
-                    return null;
-                }
-                if (name == "--headless")
-                {
-                    o.Headless = true;
-                }
-                else
-                {
-                    o.ShowHelp = true;
-                }
-                continue;
+                error = $"option {name} takes no value";
+                return null;
             }
-            string? value = inline;
-            if (value == null)
+            if (option.TakesValue && value == null)
             {
                 if (i + 1 >= args.Count)
                 {
@@ -81,7 +80,7 @@ public sealed class DesktopOptions
                 }
                 value = args[++i];
             }
-            error = o.SetValue(name, value);
+            error = option.Apply(o, value);
             if (error != null)
             {
                 return null;
@@ -91,39 +90,24 @@ public sealed class DesktopOptions
         return o;
     }
 
-    private static bool IsKnown(string name) => name is "--frames" or "--screenshot" or "--data-dir" or "--headless" or "--help";
-
-    private static bool TakesValue(string name) => name is "--frames" or "--screenshot" or "--data-dir";
-
-    private string? SetValue(string name, string value)
+    private string? SetFrames(string value)
     {
-        switch (name)
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
         {
-            case "--frames":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                {
-                    return $"--frames needs a whole number of at least 1, not '{value}'";
-                }
-                Frames = n;
-                return null;
-            case "--screenshot":
-                if (!IsUsablePath(value))
-                {
-                    return $"--screenshot needs a file name, not '{value}'";
-                }
-                ScreenshotPath = Path.GetFullPath(value);
-                return null;
-            default:
-                if (!IsUsablePath(value))
-                {
-                    return $"--data-dir needs a folder, not '{value}'";
-                }
-                DataDir = Path.GetFullPath(value);
-                return null;
+            return $"--frames needs a whole number of at least 1, not '{value}'";
         }
+        Frames = n;
+        return null;
     }
 
-    // An option's value that looks like the next option is a missing value, not a file called "--headless".
-    private static bool IsUsablePath(string value) =>
-        value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal) && value.IndexOfAny(Path.GetInvalidPathChars()) < 0;
+    private static string? SetPath(string value, string problem, Action<string> set)
+    {
+        // A value that looks like the next option is a missing value, not a file called "--headless".
+        if (value.Length == 0 || value.StartsWith("--", StringComparison.Ordinal) || value.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            return $"{problem}, not '{value}'";
+        }
+        set(Path.GetFullPath(value));
+        return null;
+    }
 }

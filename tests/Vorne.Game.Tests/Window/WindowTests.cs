@@ -40,7 +40,11 @@ public sealed partial class WindowTests : IDisposable
         KeepForReview(shot, "window-first-frames.png");
 
         PngImage image = PngReader.Read(shot);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
+        if (display.IsPrivate)
+        {
+            // On a developer's desktop a window manager may size the window; on our own server nothing does.
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+        }
         Assert.True(image.Pixels.Distinct().Skip(1).Any(), "the frame is one flat colour");
     }
 

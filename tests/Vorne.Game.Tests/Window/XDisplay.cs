@@ -19,6 +19,9 @@ internal sealed class XDisplay : IDisposable
     /// <summary>The value to put in DISPLAY, e.g. ":93".</summary>
     public string Name { get; }
 
+    /// <summary>The test started this server, so its screen is the known 1280×720.</summary>
+    public bool IsPrivate => _xvfb != null;
+
     /// <summary>A display to draw on, or null with the reason there is none.</summary>
     public static XDisplay? Open(out string? whyNot)
     {
