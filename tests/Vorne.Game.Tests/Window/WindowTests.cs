@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vorne.Engine.Backends.Raylib;
 using Xunit.Abstractions;
 
 namespace Vorne.Game.Tests.Window;
@@ -70,9 +71,23 @@ public sealed partial class WindowTests : IDisposable
         Assert.Contains("Usage", run.Output);
     }
 
-    /// <summary>Raylib only logs a glyph it could not place; here that fails the test.</summary>
+    [Theory]
+    [InlineData("warning: raylib: FONT: Failed to package character (23578)", true)]
+    [InlineData("warning: raylib: FONT: [fonts/cjk.otf] Some characters data not correctly provided", true)]
+    [InlineData("warning: font: no glyph for U+9C7C '鱼' in \"鱼\"", true)]
+    [InlineData("raylib: FONT: Default font loaded successfully (224 glyphs)", false)]
+    [InlineData("warning: raylib: AUDIO: Failed to initialize playback device", false)]
+    public void Glyph_warnings_are_recognised_in_the_output(string line, bool missing)
+    {
+        Assert.Equal(missing, MissingGlyphLines($"raylib: Initializing raylib 5.5\n{line}\n").Count == 1);
+    }
+
+    /// <summary>
+    /// A glyph that did not fit a font atlas, or a character a font lacks, is only logged (raylib draws '?' or
+    /// nothing); here either fails the test.
+    /// </summary>
     internal static IReadOnlyList<string> MissingGlyphLines(string output) =>
-        output.Split('\n').Where(l => GlyphWarning().IsMatch(l)).ToList();
+        output.Split('\n').Where(l => GlyphWarning().IsMatch(l) || l.Contains(RaylibRenderer.MissingGlyphMessage, StringComparison.Ordinal)).ToList();
 
     // The child never writes into the developer's own data folder, whatever the options say.
     private Dictionary<string, string?> Environment(params (string Key, string? Value)[] extra)

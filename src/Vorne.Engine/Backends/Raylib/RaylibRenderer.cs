@@ -17,6 +17,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool _drawing;
     private bool _drewThisFrame;
     private byte[] _utf8 = new byte[256];
+    private HashSet<int>? _defaultFontCodepoints;
+    private readonly HashSet<int> _reportedMissing = [];
 
     internal RaylibRenderer()
     {
@@ -57,6 +59,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         Rl.Font font = Rl.Raylib.GetFontDefault();
+        ReportMissingGlyphs(text, _defaultFontCodepoints ??= Codepoints(font));
         fixed (byte* p = Utf8(text))
         {
             Rl.Raylib.DrawTextEx(font, (sbyte*)p, position, size, Spacing(font, size), ToRaylib(color));
@@ -158,6 +161,31 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             Rl.Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>Message logged (once per character) when a text asks for a glyph the font does not have.</summary>
+    public const string MissingGlyphMessage = "font: no glyph for";
+
+    // Raylib quietly draws '?' for a character its font lacks; saying so lets tests fail on it.
+    private void ReportMissingGlyphs(string text, HashSet<int> codepoints)
+    {
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            if (r.Value >= 32 && !codepoints.Contains(r.Value) && _reportedMissing.Add(r.Value))
+            {
+                Log.Warning($"{MissingGlyphMessage} U+{r.Value:X4} '{r}' in \"{text}\"");
+            }
+        }
+    }
+
+    private static HashSet<int> Codepoints(Rl.Font font)
+    {
+        var set = new HashSet<int>(font.GlyphCount);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            set.Add(font.Glyphs[i].Value);
+        }
+        return set;
     }
 
     internal static Rl.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
