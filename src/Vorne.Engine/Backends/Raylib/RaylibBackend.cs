@@ -31,7 +31,7 @@ public sealed class RaylibBackend : IBackend
             throw new DisplayUnavailableException(missing);
         }
         _thread = Environment.CurrentManagedThreadId;
-        RaylibLog.Install();
+        RaylibHooks.Install();
         Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
         Rl.Raylib.InitWindow(width, height, title);
         if (!Rl.Raylib.IsWindowReady())

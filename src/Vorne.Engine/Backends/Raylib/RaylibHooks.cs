@@ -6,10 +6,11 @@ using Rl = Raylib_cs;
 namespace Vorne.Engine.Backends.Raylib;
 
 /// <summary>
-/// Sends raylib's own messages into the engine log, so a glyph that did not fit an atlas (which raylib only
-/// logs) reaches the same listeners as everything else, and tests can fail on it.
+/// What the backend hooks into raylib. Its own messages go into the engine log, so a glyph that did not fit an
+/// atlas (which raylib only logs) reaches the same listeners as everything else, and tests can fail on it.
+/// Its file saving is switched off.
 /// </summary>
-internal static unsafe class RaylibLog
+internal static unsafe class RaylibHooks
 {
     /// <summary>Put in front of every raylib message, so its lines can be told apart.</summary>
     public const string Prefix = "raylib: ";
