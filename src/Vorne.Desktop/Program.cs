@@ -1,9 +1,106 @@
+using Vorne.Engine.Backends.Headless;
+using Vorne.Engine.Backends.Raylib;
+using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
+using Vorne.Game;
+
 namespace Vorne.Desktop;
 
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
     public static int Main(string[] args)
     {
-        return 0;
+        DesktopOptions? options = DesktopOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Vorne: {error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
+            {
+                Log.Exception("unhandled", ex);
+            }
+        };
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Log.Exception("Vorne stopped", e);
+            // The log line carries the message only; whoever reads the console also needs to see where.
+            Console.Error.WriteLine(e.StackTrace);
+            return ExitFailed;
+        }
+    }
+
+    private static int Run(DesktopOptions options)
+    {
+        if (options.DataDir != null)
+        {
+            DataFolders.Configure(options.DataDir);
+        }
+
+        IBackend backend;
+        if (options.Headless)
+        {
+            backend = new HeadlessBackend { TargetFrameRate = 0 };
+        }
+        else
+        {
+            try
+            {
+                backend = new RaylibBackend();
+            }
+            catch (DisplayUnavailableException e)
+            {
+                Console.Error.WriteLine($"Vorne: cannot open a window: {e.Message}.");
+                Console.Error.WriteLine("Run with --headless to play without a window, or start an X server (for example Xvfb) and set DISPLAY.");
+                return ExitFailed;
+            }
+        }
+
+        try
+        {
+            using var engine = new GameEngine(backend);
+            GameApp.RegisterScenes(engine);
+            engine.Scenes.LoadScene(0);
+            engine.Run(options.Frames);
+
+            if (options.ScreenshotPath != null)
+            {
+                string? folder = Path.GetDirectoryName(options.ScreenshotPath);
+                if (!string.IsNullOrEmpty(folder))
+                {
+                    Directory.CreateDirectory(folder);
+                }
+                if (!backend.SaveScreenshot(options.ScreenshotPath))
+                {
+                    string why = options.Headless ? " (without a window there is no picture)" : string.Empty;
+                    Console.Error.WriteLine($"Vorne: could not write the screenshot {options.ScreenshotPath}{why}");
+                    return ExitFailed;
+                }
+                Log.Info($"screenshot written to {options.ScreenshotPath}");
+            }
+            return ExitOk;
+        }
+        finally
+        {
+            backend.Dispose();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorne.Engine.Core;
 
 namespace Vorne.Game;
@@ -5,8 +6,41 @@ namespace Vorne.Game;
 // Entry of the game into the engine; the desktop shell and the test host both start the game through here.
 public static class GameApp
 {
+    public const int LoadingScene = 0;
+    public const int WorldScene = 1;
+    public const int FishingScene = 2;
+    public const int AquariumScene = 3;
+
     /// <summary>Registers the game's scenes with the engine.</summary>
     public static void RegisterScenes(GameEngine engine)
     {
+        engine.Scenes.Register(LoadingScene, "Loading", BuildPlaceholder);
+        engine.Scenes.Register(WorldScene, "WorldScene", BuildPlaceholder);
+        engine.Scenes.Register(FishingScene, "Fishing", BuildPlaceholder);
+        engine.Scenes.Register(AquariumScene, "Aquarium", BuildPlaceholder);
+    }
+
+    // Until the real scenes exist each one shows its name on the game's background colour.
+    private static void BuildPlaceholder(Scene scene)
+    {
+        var go = new GameObject("Placeholder");
+        go.AddComponent<PlaceholderView>().Title = "Vorne - " + scene.Name;
+    }
+
+    private sealed class PlaceholderView : Component, IRenderHook
+    {
+        private static readonly Color DeepNavy = Color.FromBytes(10, 22, 48);
+
+        public string Title { get; set; } = "Vorne";
+
+        public void OnRender(IRenderer renderer)
+        {
+            IBackend? backend = GameEngine.Current?.Backend;
+            float w = backend?.ScreenWidth ?? 1280, h = backend?.ScreenHeight ?? 720;
+            renderer.DrawRect(0, 0, w, h, DeepNavy);
+            const float size = 32f;
+            float tw = renderer.MeasureText(Title, size);
+            renderer.DrawText(Title, new Vector2((w - tw) * 0.5f, (h - size) * 0.5f), size, Color.White);
+        }
     }
 }

@@ -17,12 +17,16 @@ public static class Program
             Console.Error.WriteLine($"content folder not found: {src}");
             return 1;
         }
-        Directory.CreateDirectory(dst);
-        foreach (string file in Directory.EnumerateFiles(src, "*", SearchOption.AllDirectories))
+        List<ContentError> errors = ContentBuild.Run(src, dst);
+        foreach (ContentError e in errors)
         {
-            string target = Path.Combine(dst, Path.GetRelativePath(src, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
+            // The "error" form lets the build show each fault on its own line.
+            Console.Error.WriteLine("content: error VCB1: " + e);
+        }
+        if (errors.Count > 0)
+        {
+            Console.Error.WriteLine($"content: error VCB0: {errors.Count} fault(s) in {src}; nothing was written");
+            return 1;
         }
         return 0;
     }

@@ -16,6 +16,10 @@ public static class MainThreadQueue
     /// <summary>Runs what was queued before this call; work queued meanwhile waits for the next frame.</summary>
     public static void Drain()
     {
+        if (Pending.IsEmpty)
+        {
+            return;
+        }
         int n = Pending.Count;
         for (int i = 0; i < n && Pending.TryDequeue(out Action? a); i++)
         {

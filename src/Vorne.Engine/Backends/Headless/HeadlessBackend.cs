@@ -1,10 +1,12 @@
 using Vorne.Engine.Audio;
 using Vorne.Engine.Core;
-using Vorne.Engine.Input;
 
 namespace Vorne.Engine.Backends.Headless;
 
-// Public surface of the backend without a window. The core fills it in.
+/// <summary>
+/// A backend without a window, for tests and batch runs: the clock moves a fixed increment per frame,
+/// nothing is drawn (draw calls are only counted), sound is silent, and input is scripted. Never touches Raylib.
+/// </summary>
 public sealed class HeadlessBackend : IBackend
 {
     public HeadlessBackend(double frameIncrement = 1.0 / 60.0) => FrameIncrement = frameIncrement;
@@ -14,31 +16,51 @@ public sealed class HeadlessBackend : IBackend
 
     public string Name => "headless";
 
-    public IRenderer Renderer => throw new NotImplementedException();
+    public HeadlessRenderer Renderer { get; } = new();
 
-    public IInputSource Input => throw new NotImplementedException();
+    public ScriptedInput Input { get; } = new();
+
+    IRenderer IBackend.Renderer => Renderer;
+
+    Vorne.Engine.Input.IInputSource IBackend.Input => Input;
 
     public IAudioDevice Audio { get; } = new NullAudioDevice();
 
     public int TargetFrameRate { get; set; }
 
-    public int ScreenWidth => 1280;
+    public int ScreenWidth { get; set; } = 1280;
 
-    public int ScreenHeight => 720;
+    public int ScreenHeight { get; set; } = 720;
 
-    public bool CloseRequested => false;
+    /// <summary>Set to act as if the user closed the window.</summary>
+    public bool CloseRequested { get; set; }
 
-    public bool IsSuspended => false;
+    /// <summary>Set to act as if the window went to the background; the engine turns changes into pause and resume.</summary>
+    public bool IsSuspended { get; set; }
 
-    public double BeginFrame() => FrameIncrement;
+    /// <summary>Frames begun so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Seconds on the fixed clock.</summary>
+    public double ClockSeconds { get; private set; }
+
+    public double BeginFrame()
+    {
+        FrameCount++;
+        ClockSeconds += FrameIncrement;
+        Input.BeginFrame();
+        return FrameIncrement;
+    }
 
     public void EndFrame()
     {
     }
 
-    public bool SaveScreenshot(string path) => false;
-
-    public void Dispose()
+    public bool SaveScreenshot(string path)
     {
+        Log.Info($"headless backend: no screenshot written to {path}");
+        return false;
     }
+
+    public void Dispose() => Audio.Dispose();
 }

@@ -1,0 +1,64 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Vorne.Engine.Core;
+using Rl = Raylib_cs;
+
+namespace Vorne.Engine.Backends.Raylib;
+
+/// <summary>
+/// What the backend hooks into raylib. Its own messages go into the engine log, so a glyph that did not fit an
+/// atlas (which raylib only logs) reaches the same listeners as everything else, and tests can fail on it.
+/// Its file saving is switched off.
+/// </summary>
+internal static unsafe class RaylibHooks
+{
+    /// <summary>Put in front of every raylib message, so its lines can be told apart.</summary>
+    public const string Prefix = "raylib: ";
+
+    private static bool _installed;
+
+    public static void Install()
+    {
+        if (_installed)
+        {
+            return;
+        }
+        _installed = true;
+        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Info);
+        Rl.Raylib.SetTraceLogCallback(&OnMessage);
+        // F12 would otherwise make raylib drop screenshot files into the working folder behind the game's back.
+        // The backend writes its own files through .NET, so raylib never needs to save one.
+        Rl.Raylib.SetSaveFileDataCallback(&RefuseSave);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnMessage(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            string message = Prefix + Rl.Logging.GetLogMessage((nint)text, (nint)args);
+            switch ((Rl.TraceLogLevel)level)
+            {
+                case Rl.TraceLogLevel.Trace:
+                case Rl.TraceLogLevel.Debug:
+                    break;
+                case Rl.TraceLogLevel.Info:
+                    Log.Info(message);
+                    break;
+                case Rl.TraceLogLevel.Warning:
+                    Log.Warning(message);
+                    break;
+                default:
+                    Log.Error(message);
+                    break;
+            }
+        }
+        catch (Exception)
+        {
+            // An exception must never unwind into native code; a lost log line is the lesser harm.
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static Rl.CBool RefuseSave(sbyte* fileName, void* data, int size) => false;
+}

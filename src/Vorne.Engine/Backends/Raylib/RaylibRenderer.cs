@@ -1,0 +1,217 @@
+using System.Numerics;
+using System.Text;
+using Vorne.Engine.Core;
+using Rl = Raylib_cs;
+
+namespace Vorne.Engine.Backends.Raylib;
+
+/// <summary>
+/// Draws through raylib into an off-screen frame the size of the window, which the backend then shows. Two
+/// such frames take turns, so the one last shown can still be read back while the next is being drawn.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private Rl.RenderTexture2D _back;
+    private Rl.RenderTexture2D _front;
+    private bool _hasFront;
+    private bool _drawing;
+    private bool _drewThisFrame;
+    private byte[] _utf8 = new byte[256];
+    private HashSet<int>? _defaultFontCodepoints;
+    private readonly HashSet<int> _reportedMissing = [];
+
+    internal RaylibRenderer()
+    {
+    }
+
+    /// <summary>True between BeginDraw and EndDraw.</summary>
+    public bool IsDrawing => _drawing;
+
+    public void BeginDraw(Color clear)
+    {
+        if (_drawing)
+        {
+            throw new InvalidOperationException("BeginDraw called twice without EndDraw");
+        }
+        int w = Math.Max(1, Rl.Raylib.GetScreenWidth());
+        int h = Math.Max(1, Rl.Raylib.GetScreenHeight());
+        if (_back.Id == 0 || _back.Texture.Width != w || _back.Texture.Height != h)
+        {
+            // The window changed size (or this is the first frame): a fresh surface of the new size.
+            Unload(ref _back);
+            _back = Rl.Raylib.LoadRenderTexture(w, h);
+        }
+        Rl.Raylib.BeginTextureMode(_back);
+        Rl.Raylib.ClearBackground(ToRaylib(clear));
+        _drawing = true;
+    }
+
+    public void DrawRect(float x, float y, float width, float height, Color color) =>
+        Rl.Raylib.DrawRectangleRec(new Rl.Rectangle(x, y, width, height), ToRaylib(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Rl.Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+        Rl.Font font = Rl.Raylib.GetFontDefault();
+        ReportMissingGlyphs(text, _defaultFontCodepoints ??= Codepoints(font));
+        fixed (byte* p = Utf8(text))
+        {
+            Rl.Raylib.DrawTextEx(font, (sbyte*)p, position, size, Spacing(font, size), ToRaylib(color));
+        }
+    }
+
+    public float MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return 0f;
+        }
+        Rl.Font font = Rl.Raylib.GetFontDefault();
+        fixed (byte* p = Utf8(text))
+        {
+            return Rl.Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(font, size)).X;
+        }
+    }
+
+    public void EndDraw()
+    {
+        if (!_drawing)
+        {
+            return;
+        }
+        Rl.Raylib.EndTextureMode();
+        _drawing = false;
+        _drewThisFrame = true;
+    }
+
+    public void Dispose()
+    {
+        Unload(ref _back);
+        Unload(ref _front);
+        _hasFront = false;
+    }
+
+    /// <summary>Shows the newest finished frame on the screen and presents it (raylib then polls input).</summary>
+    internal void Present()
+    {
+        if (_drawing)
+        {
+            EndDraw();
+        }
+        if (_drewThisFrame)
+        {
+            (_front, _back) = (_back, _front);
+            _hasFront = true;
+            _drewThisFrame = false;
+        }
+        Rl.Raylib.BeginDrawing();
+        Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
+        if (_hasFront)
+        {
+            // Copied as it is: blending would darken whatever the frame left partly transparent.
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.DisableColorBlend();
+            Rl.Texture2D t = _front.Texture;
+            // Render textures are stored bottom-up; a negative height flips them onto the screen.
+            Rl.Raylib.DrawTextureRec(t, new Rl.Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, new Rl.Color(255, 255, 255, 255));
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.EnableColorBlend();
+        }
+        Rl.Raylib.EndDrawing();
+    }
+
+    /// <summary>The last shown frame as PNG bytes, opaque; null before the first frame was shown.</summary>
+    internal byte[]? EncodeFrontPng()
+    {
+        if (!_hasFront)
+        {
+            return null;
+        }
+        Rl.Image image = Rl.Raylib.LoadImageFromTexture(_front.Texture);
+        try
+        {
+            Rl.Raylib.ImageFlipVertical(&image);
+            // Drawing with alpha blending leaves the frame's own alpha below 1 in places; the picture is opaque.
+            Rl.Raylib.ImageFormat(&image, Rl.PixelFormat.UncompressedR8G8B8);
+            int size = 0;
+            fixed (byte* ext = ".png\0"u8)
+            {
+                byte* data = Rl.Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
+                if (data == null || size <= 0)
+                {
+                    return null;
+                }
+                try
+                {
+                    return new ReadOnlySpan<byte>(data, size).ToArray();
+                }
+                finally
+                {
+                    Rl.Raylib.MemFree(data);
+                }
+            }
+        }
+        finally
+        {
+            Rl.Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Message logged (once per character) when a text asks for a glyph the font does not have.</summary>
+    public const string MissingGlyphMessage = "font: no glyph for";
+
+    // Raylib quietly draws '?' for a character its font lacks; saying so lets tests fail on it.
+    private void ReportMissingGlyphs(string text, HashSet<int> codepoints)
+    {
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            if (r.Value >= 32 && !codepoints.Contains(r.Value) && _reportedMissing.Add(r.Value))
+            {
+                Log.Warning($"{MissingGlyphMessage} U+{r.Value:X4} '{r}' in \"{text}\"");
+            }
+        }
+    }
+
+    private static HashSet<int> Codepoints(Rl.Font font)
+    {
+        var set = new HashSet<int>(font.GlyphCount);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            set.Add(font.Glyphs[i].Value);
+        }
+        return set;
+    }
+
+    internal static Rl.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    // The default font is 10 px high; raylib's own DrawText spaces its glyphs by size / 10.
+    private static float Spacing(Rl.Font font, float size) => font.BaseSize > 0 ? size / font.BaseSize : 1f;
+
+    /// <summary>The text as null-terminated UTF-8 in a reused buffer, so drawing allocates nothing per frame.</summary>
+    private byte[] Utf8(string text)
+    {
+        int n = Encoding.UTF8.GetByteCount(text);
+        if (n + 1 > _utf8.Length)
+        {
+            _utf8 = new byte[Math.Max(n + 1, _utf8.Length * 2)];
+        }
+        Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[n] = 0;
+        return _utf8;
+    }
+
+    private static void Unload(ref Rl.RenderTexture2D target)
+    {
+        if (target.Id != 0)
+        {
+            Rl.Raylib.UnloadRenderTexture(target);
+            target = default;
+        }
+    }
+}

@@ -1,0 +1,113 @@
+namespace Vorne.Engine.Core;
+
+// One frame of the loop, in the order the components rely on.
+public sealed partial class GameEngine
+{
+    /// <summary>Runs one whole frame.</summary>
+    public void RunFrame()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (InFrame)
+        {
+            Log.Error("RunFrame called from inside a frame");
+            return;
+        }
+        double delta = Backend.BeginFrame();
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(delta);
+            CheckSuspended();
+            MainThreadQueue.Drain();
+            Lifecycle.RunStarts();
+
+            int steps = Time.TakeFixedSteps();
+            for (int i = 0; i < steps; i++)
+            {
+                Time.EnterFixedStep();
+                Lifecycle.RunFixedUpdate();
+                Raise(FixedStepEnded, "fixed step handler");
+                Routines.RunFixedPhase();
+                Time.ExitFixedStep();
+            }
+
+            Raise(BeforeUpdate, "before-update handler");
+            Lifecycle.RunUpdate();
+            Routines.RunFramePhase();
+            Lifecycle.RunLateUpdate();
+            Raise(AfterLateUpdate, "after-late-update handler");
+
+            Render();
+
+            Routines.RunEndOfFramePhase();
+            Lifecycle.RunDeferredDestroys();
+            Scenes.AdvanceLoads();
+            Lifecycle.Compact();
+        }
+        finally
+        {
+            Time.ExitFixedStep();
+            InFrame = false;
+        }
+        Backend.EndFrame();
+    }
+
+    private void Render()
+    {
+        IRenderer renderer = Backend.Renderer;
+        renderer.BeginDraw(ClearColor);
+        if (Lifecycle.RenderHookCount > 0)
+        {
+            List<Scene> scenes = Scenes.LoadedScenes;
+            for (int s = 0; s < scenes.Count; s++)
+            {
+                Scene scene = scenes[s];
+                for (int i = 0; i < scene.RootCount; i++)
+                {
+                    RenderTree(scene.RootAt(i), renderer);
+                }
+            }
+        }
+        Action<IRenderer>? post = PostRender;
+        if (post != null)
+        {
+            try
+            {
+                post(renderer);
+            }
+            catch (Exception e)
+            {
+                Log.Exception("post-render handler", e);
+            }
+        }
+        renderer.EndDraw();
+    }
+
+    private static void RenderTree(GameObject go, IRenderer renderer)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+        for (int i = 0; i < go.ComponentCount; i++)
+        {
+            Component c = go.ComponentAt(i);
+            if ((c.Hooks & HookMask.Render) != 0 && c.Live)
+            {
+                try
+                {
+                    ((IRenderHook)c).OnRender(renderer);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception($"{c.GetType().Name}.OnRender on '{go.Name}'", e);
+                }
+            }
+        }
+        Transform t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            RenderTree(t.GetChild(i).GameObject, renderer);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Vorne.Engine.Core;
+
+namespace Vorne.Engine.Platform;
+
+/// <summary>Writes the last frame shown as a PNG file.</summary>
+public static class ScreenCapture
+{
+    /// <summary>
+    /// Saves the picture at the path; a relative path is taken inside the writable data folder, never the
+    /// working folder. False when no engine runs or the backend has no picture (the headless host).
+    /// Call it from the main thread.
+    /// </summary>
+    public static bool Save(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        GameEngine? engine = GameEngine.Current;
+        if (engine == null)
+        {
+            Log.Warning($"screenshot {path}: no engine is running");
+            return false;
+        }
+        string full = Path.IsPathRooted(path) ? Path.GetFullPath(path) : Path.GetFullPath(Path.Combine(DataFolders.Writable, path));
+        return engine.Backend.SaveScreenshot(full);
+    }
+}

@@ -1,0 +1,67 @@
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Framework.Config;
+
+/// <summary>Fills a record's fields from a table file's cursor.</summary>
+public sealed class LCfgFieldReader : ICfgFieldVisitor
+{
+    private readonly LByteArray mArr;
+    private LCfgData? mRecord;
+
+    public LCfgFieldReader(LByteArray arr, string? tableName = null)
+    {
+        mArr = arr;
+        TableName = tableName;
+    }
+
+    /// <summary>Named in the log when a record holds a damaged count.</summary>
+    public string? TableName { get; set; }
+
+    internal void BeginRecord(LCfgData record) => mRecord = record;
+
+    public void Int(string name, ref int value) => value = mArr.ReadInt();
+
+    public void Float(string name, ref float value) => value = mArr.ReadFloat();
+
+    public void String(string name, ref string value) => value = mArr.ReadString();
+
+    public void IntArray(string name, ref int[] value)
+    {
+        int count = readCount(name);
+        var arr = count == 0 ? Array.Empty<int>() : new int[count];
+        for (int i = 0; i < arr.Length; i++)
+        {
+            arr[i] = mArr.ReadInt();
+        }
+        value = arr;
+    }
+
+    public void FloatArray(string name, ref float[] value)
+    {
+        int count = readCount(name);
+        var arr = count == 0 ? Array.Empty<float>() : new float[count];
+        for (int i = 0; i < arr.Length; i++)
+        {
+            arr[i] = mArr.ReadFloat();
+        }
+        value = arr;
+    }
+
+    public void IntItem(string name, List<int> list, int index) =>
+        CfgFieldVisitorExtensions.SetItem(list, index, mArr.ReadInt());
+
+    public void FloatItem(string name, List<float> list, int index) =>
+        CfgFieldVisitorExtensions.SetItem(list, index, mArr.ReadFloat());
+
+    private int readCount(string name)
+    {
+        int count = mArr.ReadInt();
+        if (count < 0)
+        {
+            // A damaged count would otherwise stop the whole table; the record keeps an empty array.
+            LDebug.LogW("LCfgDataReader", TableName ?? "?", "negative count " + count, name, "record " + (mRecord?.Id ?? 0));
+            return 0;
+        }
+        return count;
+    }
+}

@@ -1,0 +1,89 @@
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Framework.Config;
+
+/// <summary>
+/// Owner of the game's data. This part holds the configuration tables by table name; every other part reads
+/// table rows through it (<see cref="GetCfgDataElement{T}"/>, <see cref="GetConstData{T}"/>).
+/// </summary>
+public sealed class LDataManager : LSingleton<LDataManager>
+{
+    private readonly Dictionary<string, LCfgDataReader> m_LocalDataDic = new();
+    private readonly Dictionary<string, LCfgSingleDataReader> m_LocalConstDataDic = new();
+
+    // The version records, the player models, the time keeper and server-time control, and the online
+    // configuration join this manager with their own subsystems.
+
+    /// <summary>Empties both table registries.</summary>
+    public void Init()
+    {
+        m_LocalDataDic.Clear();
+        m_LocalConstDataDic.Clear();
+    }
+
+    /// <summary>The reader registered under <paramref name="name"/>; an empty one (for the file
+    /// <paramref name="alias"/>, or <paramref name="name"/>) is made and registered when there is none.</summary>
+    public LCfgDataReader GetCfgData(string name, string? alias = null)
+    {
+        if (!m_LocalDataDic.TryGetValue(name, out LCfgDataReader? reader))
+        {
+            reader = new LCfgDataReader(alias ?? name);
+            m_LocalDataDic.Add(name, reader);
+        }
+        return reader;
+    }
+
+    /// <summary>The same for one-record tables.</summary>
+    public LCfgSingleDataReader GetConstCfgData(string name)
+    {
+        if (!m_LocalConstDataDic.TryGetValue(name, out LCfgSingleDataReader? reader))
+        {
+            reader = new LCfgSingleDataReader(name);
+            m_LocalConstDataDic.Add(name, reader);
+        }
+        return reader;
+    }
+
+    /// <summary>Whether a table of that name has been registered (loaded, or asked for).</summary>
+    internal bool HasCfgData(string name) => m_LocalDataDic.ContainsKey(name) || m_LocalConstDataDic.ContainsKey(name);
+
+    /// <summary>Row <paramref name="id"/> of table <paramref name="name"/>, or null.</summary>
+    public LCfgData? GetCfgDataElement(string name, int id) => GetCfgData(name).GetCfgDataById(id);
+
+    public T? GetCfgDataElement<T>(string name, int id)
+        where T : LCfgData => GetCfgData(name).GetCfgDataById<T>(id);
+
+    /// <summary>The one record of a one-record table; null before it is loaded.</summary>
+    public LCfgData? GetConstData(string name) => GetConstCfgData(name).CurrentData;
+
+    public T? GetConstData<T>(string name)
+        where T : LCfgData => GetConstCfgData(name).CurrentData as T;
+
+    /// <summary>A loader of all tables from <paramref name="source"/>; start it and call its Update each frame.</summary>
+    public LocalConfigLoader CreateConfigLoader(ICfgFileSource source, CfgChannelTables? channel = null) =>
+        new(this, source, channel);
+
+    /// <summary>Loads every table now from a folder of table files. False, with the message naming the file,
+    /// when one cannot be read.</summary>
+    public bool LoadAllTables(string folder, out string? error, CfgChannelTables? channel = null)
+    {
+        LocalConfigLoader loader = CreateConfigLoader(new CfgFolderSource(folder), channel);
+        bool ok = loader.LoadAll();
+        error = loader.Error;
+        return ok;
+    }
+
+    /// <summary>Builds the rate groups of the reward boxes from "RateData", in table order.</summary>
+    public void InitRate()
+    {
+        LProbabilityGroup groups = LProbabilityGroup.Instance;
+        groups.Init();
+        foreach (KeyValuePair<int, LCfgData> row in GetCfgData("RateData").DataList)
+        {
+            if (row.Value is LCfgRateData rate)
+            {
+                groups.AddProbability(rate);
+            }
+        }
+    }
+}

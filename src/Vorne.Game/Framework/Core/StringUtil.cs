@@ -1,0 +1,143 @@
+using System.Globalization;
+using Vorne.Game.Framework.Config;
+
+namespace Vorne.Game.Framework.Core;
+
+/// <summary>
+/// The texts of the game by string id, in one language at a time. Lookups of id 0 or of an id the table lacks
+/// answer the empty text.
+/// </summary>
+public sealed class StringUtil : LSingleton<StringUtil>
+{
+    /// <summary>File name of the string table in the table folder.</summary>
+    public const string FileName = "StringData.xml";
+
+    public const string DefaultLanguage = "cn";
+
+    private XmlStringData? m_StrData;
+    private string m_StrLang = DefaultLanguage;
+
+    /// <summary>The language whose texts are held.</summary>
+    public string Language => m_StrLang;
+
+    public bool IsLoaded => m_StrData != null;
+
+    /// <summary>The message of the last failed load or reload; null after a good one.</summary>
+    public string? LastError { get; private set; }
+
+    // Nothing to set up: the call only makes the object.
+    public void Init()
+    {
+    }
+
+    /// <summary>
+    /// Parses the whole string file and reads every row for <paramref name="language"/> (the channel's
+    /// language at start-up). False when the file or a row is bad; the message is logged and kept in
+    /// <see cref="LastError"/>.
+    /// </summary>
+    public bool LoadStringData(string text, string language)
+    {
+        var data = new XmlStringData();
+        m_StrData = data;
+        m_StrLang = language;
+        if (!data.LoadXmlString(text, out string? error) || !data.ReadAll(language, out error))
+        {
+            return failed(error);
+        }
+        LastError = null;
+        return true;
+    }
+
+    /// <summary>Reads the string file through <paramref name="source"/> and loads it; one callback runs.</summary>
+    public void LoadStringFile(ICfgFileSource source, string language, Action onDone, CheckFailed onFailed)
+    {
+        source.ReadFile(
+            FileName,
+            bytes =>
+            {
+                if (LoadStringData(decode(bytes), language))
+                {
+                    onDone();
+                }
+                else
+                {
+                    onFailed(LastError ?? FileName);
+                }
+            },
+            message => onFailed(message));
+    }
+
+    public string GetString(int id)
+    {
+        if (id == 0 || m_StrData == null)
+        {
+            return string.Empty;
+        }
+        return m_StrData.GetString(id, string.Empty);
+    }
+
+    /// <summary>
+    /// The text used as a composite format ("{0}", "{1:F2}", "{{" …). A text of exactly "0" answers the empty
+    /// text. Arguments that do not fit the text (a placeholder without its argument, a stray brace) give the
+    /// raw text and a warning naming the id.
+    /// </summary>
+    public string GetString(int id, params object?[]? args)
+    {
+        // A lone null argument arrives as a null array.
+        args ??= [null];
+        if (m_StrData == null || !m_StrData.TryGetString(id, out string text))
+        {
+            return string.Empty;
+        }
+        if (text == "0")
+        {
+            return string.Empty;
+        }
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            LDebug.LogW("StringUtil", "text does not fit its arguments", id);
+            return text;
+        }
+    }
+
+    /// <summary>The plain text followed by <paramref name="ex"/>.</summary>
+    public string GetStringEx(int strId, string ex) => GetString(strId) + ex;
+
+    /// <summary>Reads every row again for <paramref name="lan"/> when it is not the language held.</summary>
+    public bool ReloadLanguage(string lan)
+    {
+        LDebug.Log("ReloadLanguage", lan);
+        if (lan == m_StrLang)
+        {
+            return true;
+        }
+        m_StrLang = lan;
+        if (m_StrData == null)
+        {
+            return true;
+        }
+        if (!m_StrData.ReadAll(lan, out string? error))
+        {
+            return failed(error);
+        }
+        LastError = null;
+        return true;
+    }
+
+    private static string decode(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    private bool failed(string? error)
+    {
+        LastError = error ?? "StringData could not be read";
+        LDebug.LogE("StringUtil", LastError);
+        return false;
+    }
+}

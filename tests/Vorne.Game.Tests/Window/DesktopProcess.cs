@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Vorne.Game.Tests.Window;
+
+/// <summary>The built desktop executable (Vorne.dll, copied beside the tests) run as a child process.</summary>
+internal static class DesktopProcess
+{
+    public sealed record Result(int ExitCode, string Output);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Vorne.dll");
+
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit)
+    {
+        var psi = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        psi.ArgumentList.Add(Executable);
+        foreach (string a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+        foreach ((string key, string? value) in environment)
+        {
+            psi.Environment[key] = value;
+        }
+
+        var output = new StringBuilder();
+        using Process p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, e) => Append(output, e.Data);
+        p.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        p.StandardInput.Close();
+        if (!p.WaitForExit(limit))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            throw new TimeoutException($"Vorne did not finish within {limit.TotalSeconds} s; output so far:\n{Text(output)}");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, Text(output));
+    }
+
+    private static void Append(StringBuilder sb, string? line)
+    {
+        if (line == null)
+        {
+            return;
+        }
+        lock (sb)
+        {
+            sb.AppendLine(line);
+        }
+    }
+
+    private static string Text(StringBuilder sb)
+    {
+        lock (sb)
+        {
+            return sb.ToString();
+        }
+    }
+
+    // The SDK names its own host while tests run; the host running the tests is the next best.
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host))
+        {
+            return host;
+        }
+        string? self = Environment.ProcessPath;
+        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+}

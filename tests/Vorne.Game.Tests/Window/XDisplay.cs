@@ -1,0 +1,132 @@
+using System.Diagnostics;
+
+namespace Vorne.Game.Tests.Window;
+
+/// <summary>
+/// An X display for window tests: the one in DISPLAY when set, otherwise a private Xvfb started for the test
+/// and stopped when it is disposed.
+/// </summary>
+internal sealed class XDisplay : IDisposable
+{
+    private readonly Process? _xvfb;
+
+    private XDisplay(string name, Process? xvfb)
+    {
+        Name = name;
+        _xvfb = xvfb;
+    }
+
+    /// <summary>The value to put in DISPLAY, e.g. ":93".</summary>
+    public string Name { get; }
+
+    /// <summary>The test started this server, so its screen is the known 1280×720.</summary>
+    public bool IsPrivate => _xvfb != null;
+
+    /// <summary>A display to draw on, or null with the reason there is none.</summary>
+    public static XDisplay? Open(out string? whyNot)
+    {
+        whyNot = null;
+        string? existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            return new XDisplay(existing, null);
+        }
+        if (!OperatingSystem.IsLinux())
+        {
+            whyNot = "window tests start their own X server only on Linux";
+            return null;
+        }
+        string? xvfb = FindOnPath("Xvfb");
+        if (xvfb == null)
+        {
+            whyNot = "DISPLAY is not set and Xvfb is not installed (apt-get install xvfb, or run .ci/run)";
+            return null;
+        }
+        for (int n = 90; n < 190; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                continue;
+            }
+            Process? p = TryStart(xvfb, n);
+            if (p != null)
+            {
+                return new XDisplay($":{n}", p);
+            }
+        }
+        whyNot = "no free display number for Xvfb between :90 and :189";
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (_xvfb == null)
+        {
+            return;
+        }
+        try
+        {
+            if (!_xvfb.HasExited)
+            {
+                _xvfb.Kill();
+                _xvfb.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        _xvfb.Dispose();
+    }
+
+    private static Process? TryStart(string xvfb, int n)
+    {
+        var psi = new ProcessStartInfo(xvfb)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (string a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        {
+            psi.ArgumentList.Add(a);
+        }
+        Process p = Process.Start(psi)!;
+        // Xvfb's chatter is drained so a full pipe never stalls it.
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+
+        var ready = Stopwatch.StartNew();
+        while (ready.Elapsed < TimeSpan.FromSeconds(15))
+        {
+            if (p.HasExited)
+            {
+                // Another server took the number between the check and the start.
+                p.Dispose();
+                return null;
+            }
+            if (File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                return p;
+            }
+            Thread.Sleep(50);
+        }
+        p.Kill();
+        p.Dispose();
+        return null;
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            string candidate = Path.Combine(dir, name);
+            if (dir.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}
