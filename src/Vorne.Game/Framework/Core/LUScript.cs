@@ -1,0 +1,86 @@
+using System.Collections;
+using Vorne.Engine.Core;
+
+namespace Vorne.Game.Framework.Core;
+
+/// <summary>A callback without arguments or result.</summary>
+public delegate void LEventN();
+
+/// <summary>A step that answers whether it has finished.</summary>
+public delegate bool LEventRetB();
+
+/// <summary>A callback with one float.</summary>
+public delegate void LEventF(float value);
+
+/// <summary>The smaller twin of <see cref="LUObject"/>, with delayed calls.</summary>
+public abstract class LUScript : Component
+{
+    protected virtual void onCtor()
+    {
+    }
+
+    protected virtual void onStart()
+    {
+    }
+
+    protected virtual void onUpdate()
+    {
+    }
+
+    protected virtual void onDestructor()
+    {
+    }
+
+    protected virtual void onLateUpdate()
+    {
+    }
+
+    protected virtual void onFixedUpdate()
+    {
+    }
+
+    protected virtual void onRegistEventHandle(bool isUnRegist)
+    {
+    }
+
+    protected override void Awake()
+    {
+        onCtor();
+        onRegistEventHandle(false);
+    }
+
+    protected override void Start() => onStart();
+
+    protected override void Update() => onUpdate();
+
+    protected override void LateUpdate() => onLateUpdate();
+
+    protected override void FixedUpdate() => onFixedUpdate();
+
+    protected override void OnDestroy() => onDestructor();
+
+    /// <summary>Makes the call after the delay in scaled game time.</summary>
+    public void DelayCall(float delayTime, LEventN? call) => StartRoutine(Delayed(delayTime, call));
+
+    public void StopDelayCall() => StopAllRoutines();
+
+    public void RegistStateEvent(int state, LEventN? evt, bool isUnRegist)
+    {
+    }
+
+    public T? GoComponentGetOrReturn<T>(ref T? slot)
+        where T : Component
+    {
+        if (slot == null)
+        {
+            slot = GetComponent<T>();
+        }
+        return slot;
+    }
+
+    private static IEnumerator Delayed(float delay, LEventN? call)
+    {
+        yield return new WaitForSeconds(delay);
+        call?.Invoke();
+    }
+}

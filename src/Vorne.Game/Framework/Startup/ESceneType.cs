@@ -1,0 +1,10 @@
+namespace Vorne.Game.Framework.Startup;
+
+/// <summary>The scenes by their index in the build.</summary>
+public enum ESceneType
+{
+    eLoading = 0,
+    eWorldScene = 1,
+    eFishing = 2,
+    eAquarium = 3,
+}
