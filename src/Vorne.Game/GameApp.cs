@@ -1,5 +1,11 @@
 using System.Numerics;
+using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Framework.Startup;
+using Vorne.Game.Platform;
+using Vorne.Game.Ui;
 
 namespace Vorne.Game;
 
@@ -14,10 +20,45 @@ public static class GameApp
     /// <summary>Registers the game's scenes with the engine.</summary>
     public static void RegisterScenes(GameEngine engine)
     {
-        engine.Scenes.Register(LoadingScene, "Loading", BuildPlaceholder);
+        RegisterTemplates();
+        engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
         engine.Scenes.Register(WorldScene, "WorldScene", BuildPlaceholder);
         engine.Scenes.Register(FishingScene, "Fishing", BuildPlaceholder);
         engine.Scenes.Register(AquariumScene, "Aquarium", BuildPlaceholder);
+    }
+
+    /// <summary>Forgets the game's process-wide state, so a new game in the same process starts from nothing.</summary>
+    public static void ResetStatics()
+    {
+        SingletonRegistry.ResetAll();
+        TempCacheData.Reset();
+        LDebug.IsPrintLog = true;
+        ConstSwitch.Reset();
+        Common.Reset();
+    }
+
+    private static void RegisterTemplates()
+    {
+        ResourceStore store = ResourceStore.Shared;
+        store.RegisterTemplate(LAssetManager.DialogsFolder + "UiLoadingView", () =>
+        {
+            var go = new GameObject("UiLoadingView");
+            go.AddComponent<UiLoadingView>();
+            return go;
+        });
+    }
+
+    // The first scene: the main component with the asset manager and the timers, and the UI root.
+    private static void BuildLoadingScene(Scene scene)
+    {
+        var main = new GameObject("FrameWorkMain");
+        EngineObject.DontDestroyOnLoad(main);
+        main.AddComponent<LAssetManager>();
+        main.AddComponent<UTimerManager>();
+        main.AddComponent<LUFrameWorkMain>();
+        var uiNode = new GameObject("UiNode");
+        uiNode.AddComponent<LUKeepToGlobal>();
+        BuildPlaceholder(scene);
     }
 
     // Until the real scenes exist each one shows its name on the game's background colour.

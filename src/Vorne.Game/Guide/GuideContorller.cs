@@ -7,4 +7,9 @@ public class GuideContorller : LSingleton<GuideContorller>
 {
     /// <summary>True while the guide runs; adverts, the exit dialog and several popups wait for its end.</summary>
     public bool IsGuiding { get; private set; }
+
+    /// <summary>Reads the guide's position at start-up; the step chain comes with the guide itself.</summary>
+    public void Init()
+    {
+    }
 }

@@ -1,4 +1,6 @@
+using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
 
 namespace Vorne.Game.Framework.Config;
 
@@ -11,15 +13,57 @@ public sealed class LDataManager : LSingleton<LDataManager>
     private readonly Dictionary<string, LCfgDataReader> m_LocalDataDic = new();
     private readonly Dictionary<string, LCfgSingleDataReader> m_LocalConstDataDic = new();
 
-    // The version records, the player models, the time keeper and server-time control, and the online
-    // configuration join this manager with their own subsystems.
+    private GameOnlineConfig? m_GameOlConfig;
 
-    /// <summary>Empties both table registries.</summary>
+    /// <summary>The version record stored on the device.</summary>
+    public GameVersion LocalVersion { get; set; } = new(null);
+
+    /// <summary>The version record of the packaged data.</summary>
+    public GameVersion NewVersion { get; set; } = new(null);
+
+    /// <summary>The settings model; null until start-up builds the player models.</summary>
+    public SettingModel? SettingMod { get; private set; }
+
+    /// <summary>The user model; null until start-up builds the player models.</summary>
+    public UserModel? UserMod { get; private set; }
+
+    /// <summary>The 300-second wall-clock keeper the main view uses for its countdown.</summary>
+    public TimeKeeper GlobTimeKeeper { get; private set; } = new(300);
+
+    public TimeDateControl timeControl { get; private set; } = new();
+
+    /// <summary>The online configuration, made empty on first read.</summary>
+    public GameOnlineConfig GameOlConfig => m_GameOlConfig ??= new GameOnlineConfig();
+
+    /// <summary>Empties both table registries and makes the time control and the global keeper.</summary>
     public void Init()
     {
         m_LocalDataDic.Clear();
         m_LocalConstDataDic.Clear();
+        timeControl = new TimeDateControl();
+        GlobTimeKeeper = new TimeKeeper(300);
     }
+
+    public DateTime GetServerTime() => timeControl.GetLoginDate();
+
+    /// <summary>Writes the device's version record as "Config.zip" in the writable folder.</summary>
+    public void SaveVersionConfig() =>
+        LocalVersion.WriteFile(Path.Combine(DataFolders.Writable, GameVersion.LocalFileName));
+
+    /// <summary>Builds the player models in their order; the models arrive with their own modules.</summary>
+    public void InitLocalData()
+    {
+        UserMod = new UserModel();
+        SettingMod = new SettingModel();
+    }
+
+    /// <summary>After every scene load: each model refreshes (the achievement model does not).</summary>
+    public void RefreshAllModel()
+    {
+    }
+
+    /// <summary>The reply to the online configuration request: fans the server time out.</summary>
+    public void onGetGameConfigDone() => timeControl.RefreshTime(GameOlConfig.ServerTime);
 
     /// <summary>The reader registered under <paramref name="name"/>; an empty one (for the file
     /// <paramref name="alias"/>, or <paramref name="name"/>) is made and registered when there is none.</summary>

@@ -3,15 +3,6 @@ using Vorne.Engine.Core;
 
 namespace Vorne.Game.Framework.Core;
 
-/// <summary>A callback without arguments or result.</summary>
-public delegate void LEventN();
-
-/// <summary>A step that answers whether it has finished.</summary>
-public delegate bool LEventRetB();
-
-/// <summary>A callback with one float.</summary>
-public delegate void LEventF(float value);
-
 /// <summary>The smaller twin of <see cref="LUObject"/>, with delayed calls.</summary>
 public abstract class LUScript : Component
 {

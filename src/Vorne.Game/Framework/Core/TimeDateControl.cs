@@ -1,0 +1,61 @@
+using System.Globalization;
+using Vorne.Engine.Core;
+using Vorne.Game.Framework.Config;
+
+namespace Vorne.Game.Framework.Core;
+
+/// <summary>
+/// Hands the server time, once per start, to every registered model and record in registration order,
+/// together with the server time of the previous start, then raises "Net_ResetOnDay".
+/// </summary>
+public class TimeDateControl
+{
+    private DateTime loginTime;
+    private readonly List<IServerTimeReceive> timeResetCalls = new();
+    private DateTime lastDate;
+
+    public TimeDateControl() => loginTime = WallClock.Now;
+
+    public int ReceiverCount => timeResetCalls.Count;
+
+    public void AddDayResetCall(IServerTimeReceive recObj) => timeResetCalls.Add(recObj);
+
+    public DateTime GetLoginDate() => loginTime;
+
+    public void RefreshTime(string? timeData)
+    {
+        LDebug.Log("ServerTime", timeData);
+        if (!string.IsNullOrEmpty(timeData))
+        {
+            if (DateTime.TryParse(timeData, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime parsed))
+            {
+                loginTime = parsed;
+            }
+            else
+            {
+                LDebug.Log("ServerTime", "not a date: " + timeData);
+            }
+        }
+        LDebug.Log("loginTime", loginTime);
+        long last = LDataManager.Instance.SettingMod?.CurrentSet.LastServerLoginTime ?? 0;
+        lastDate = FromFileTime(last);
+        for (int i = 0; i < timeResetCalls.Count; i++)
+        {
+            timeResetCalls[i].OnServerTimeReceive(lastDate, loginTime);
+        }
+        LNotifyManager.Instance.Notify(EventKey.Net_Reset_OnDay, LNotifyParam.None);
+    }
+
+    private static DateTime FromFileTime(long fileTime)
+    {
+        try
+        {
+            return DateTime.FromFileTime(fileTime);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // 0 (never received) and values before 1601 read as the earliest date.
+            return DateTime.FromFileTimeUtc(0).ToLocalTime();
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using Vorne.Engine.Core;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Framework.Save;
+using Vorne.Game.Platform;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Framework.Core;
+
+/// <summary>
+/// The root manager: creating it creates the core managers in their fixed order. Holds the main component,
+/// the language, the per-scene registries (emptied at every scene switch) and global delayed calls.
+/// </summary>
+public class VorneManager : LSingleton<VorneManager>
+{
+    public bool IsDebug;
+    private readonly Dictionary<string, GameObject> mSceneObjectList;
+    private readonly Dictionary<Type, LUObject> mSingletonScrpitList;
+    private Component? mMainObj;
+
+    public VorneManager()
+    {
+        mSceneObjectList = new Dictionary<string, GameObject>();
+        mSingletonScrpitList = new Dictionary<Type, LUObject>();
+        DataCachesHelper.Instance.Init();
+        PlatformManager.Instance.Init();
+        _ = LEventManager.Instance;
+        _ = LNotifyManager.Instance;
+        LDataManager.Instance.Init();
+        LUiManager.Instance.Init();
+        EventNotifyManager.Instance.Init();
+        StringUtil.Instance.Init();
+    }
+
+    /// <summary>Current language code ("cn", "hk", "en"); null until start-up takes it from the settings.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>The main component of the first scene; it lives for the whole run.</summary>
+    public Component? MainObj
+    {
+        get => mMainObj;
+        set => mMainObj = value;
+    }
+
+    public void Init()
+    {
+    }
+
+    public void ChangeLanguage(string lang)
+    {
+        if (lang == Language)
+        {
+            return;
+        }
+        Language = lang;
+        LDataManager.Instance.SettingMod?.SetGameLanguage(lang);
+        StringUtil.Instance.ReloadLanguage(lang);
+        LAssetManager.Instance?.LoadAtlas("font_" + lang);
+        LNotifyManager.Instance.Notify(EventKey.Sys_LanguageChange, LNotifyParam.None);
+    }
+
+    public void AddSceneGameObj(string key, GameObject obj) => mSceneObjectList[key] = obj;
+
+    public GameObject? GetSceneGameObj(string key) =>
+        mSceneObjectList.TryGetValue(key, out GameObject? go) && go != null ? go : null;
+
+    public T? GetSceneGameObj<T>(string key)
+        where T : Component => GetSceneGameObj(key)?.GetComponent<T>();
+
+    public void RegistSingleton<T>(T t)
+        where T : LUObject
+    {
+        if (!mSingletonScrpitList.TryAdd(typeof(T), t))
+        {
+            LDebug.LogW(typeof(T).FullName + " is registed!");
+        }
+    }
+
+    public void UnRegistSingleton<T>(T t)
+        where T : LUObject => mSingletonScrpitList.Remove(typeof(T));
+
+    public LUObject? GetSingleton(Type type) =>
+        mSingletonScrpitList.TryGetValue(type, out LUObject? o) && o != null ? o : null;
+
+    public T? GetSingleton<T>()
+        where T : LUObject => GetSingleton(typeof(T)) as T;
+
+    /// <summary>Makes the call after the delay on the main object, so it survives scene switches; null when made at once.</summary>
+    public LUDelayTimeCall? DelayCallGlobal(float seconds, LEventN? call)
+    {
+        if (seconds <= 0)
+        {
+            call?.Invoke();
+            return null;
+        }
+        if (mMainObj == null)
+        {
+            LDebug.LogE("DelayCallGlobal", "no main object");
+            return null;
+        }
+        LUDelayTimeCall delay = mMainObj.GameObject.AddComponent<LUDelayTimeCall>();
+        delay.DelayCall(seconds, call);
+        return delay;
+    }
+
+    /// <summary>Runs a step routine on the main component.</summary>
+    public Routine? StartAsynDo(System.Collections.IEnumerator routine) => mMainObj?.StartRoutine(routine);
+
+    public void Clean()
+    {
+        mSceneObjectList.Clear();
+        mSingletonScrpitList.Clear();
+    }
+}

@@ -1,0 +1,177 @@
+using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Guide;
+using Vorne.Game.Platform;
+
+namespace Vorne.Game.Framework.Startup;
+
+/// <summary>
+/// The start-up driver: runs the step of its state once per change of state, at most one step a frame.
+/// A step ends by moving the state on, at once or from a later callback.
+/// </summary>
+public class GameInit
+{
+    private readonly LEventN?[] m_InitList = new LEventN?[9];
+    public EGameInitType GameInitState = EGameInitType.eNone;
+    private EGameInitType m_lastInitState = EGameInitType.eNone;
+    private int m_ProgressIndex;
+    private int m_total;
+    private readonly UiLoadingView? m_LoadView;
+
+    public GameInit(UiLoadingView? view)
+    {
+        m_LoadView = view;
+        m_InitList[(int)EGameInitType.eVersionCheck] = onVersionCheck;
+        m_InitList[(int)EGameInitType.eLoadString] = onLoadString;
+        m_InitList[(int)EGameInitType.eAssetsCheck] = onAssetsCheck;
+        m_InitList[(int)EGameInitType.eReadLocalConfig] = onReadLocalConfig;
+        m_InitList[(int)EGameInitType.eLoadUserdata] = onLoadUserdata;
+        m_InitList[(int)EGameInitType.eLoadImage] = onLoadImages;
+        m_InitList[(int)EGameInitType.eLoadAudio] = onLoadAudio;
+    }
+
+    public LEventN LoadAllDone
+    {
+        set => m_InitList[(int)EGameInitType.eEnd] = value;
+    }
+
+    public LEventI? OnProgress { get; set; }
+
+    public LEventS? OnTipText { get; set; }
+
+    /// <summary>Called when a step cannot complete (a missing or unreadable file); the steps stop there.</summary>
+    public LEventS? OnFailed { get; set; }
+
+    /// <summary>The last failure, or null.</summary>
+    public string? Error { get; private set; }
+
+    public void Update()
+    {
+        if (GameInitState == m_lastInitState)
+        {
+            return;
+        }
+        m_lastInitState = GameInitState;
+        int slot = (int)GameInitState;
+        if (slot >= 0 && slot < m_InitList.Length)
+        {
+            m_InitList[slot]?.Invoke();
+        }
+    }
+
+    private void Fail(string message)
+    {
+        Error = message;
+        LDebug.LogE("GameInit", message);
+        OnFailed?.Invoke(message);
+    }
+
+    private void onVersionCheck()
+    {
+        LDebug.Log("onVersionCheck");
+        string local = Path.Combine(DataFolders.Writable, GameVersion.LocalFileName);
+        LDataManager.Instance.LocalVersion = GameVersion.ReadFile(local);
+        LDebug.Log("checkConfigDone", ConstSwitch.IsLocalAsset);
+        // The update download is not part of this game: the packaged data is always local.
+        var go = new GameObject("[ConfigFileChecker]");
+        ConfigFileChecker checker = go.AddComponent<ConfigFileChecker>();
+        checker.StartCheck(checkConfigProgress, checkVersionDone, Fail);
+    }
+
+    private void checkVersionDone()
+    {
+        LDataManager dm = LDataManager.Instance;
+        dm.LocalVersion.SetDataVersion(dm.NewVersion.DataVer.VerNum);
+        dm.SaveVersionConfig();
+        m_total = m_ProgressIndex;
+        GameInitState = EGameInitType.eLoadString;
+    }
+
+    private void onLoadString()
+    {
+        PlatformManager.Instance.SdkInit();
+        string language = PlatformManager.Instance.GetCustomDataObj().Language;
+        LAssetManager.Instance!.LoadStringAsset(Path.GetFileNameWithoutExtension(StringUtil.FileName), text =>
+        {
+            if (!StringUtil.Instance.LoadStringData(text, language))
+            {
+                Fail(StringUtil.Instance.LastError ?? "the string table could not be read");
+                return;
+            }
+            OnTipText?.Invoke(StringUtil.Instance.GetString(81089));
+            GameInitState = EGameInitType.eAssetsCheck;
+        }, Fail);
+    }
+
+    private void onAssetsCheck()
+    {
+        LAssetManager.Instance!.LoadManifestFile(bytes =>
+        {
+            LAssetManager.Instance!.LoadAssetBundleManifest(bytes);
+            OnTipText?.Invoke("Loading...");
+            LDataManager dm = LDataManager.Instance;
+            dm.LocalVersion.SetResVersion(dm.NewVersion.ResVer.VerNum);
+            dm.SaveVersionConfig();
+            GameInitState = EGameInitType.eReadLocalConfig;
+        });
+    }
+
+    private void onReadLocalConfig()
+    {
+        LDebug.Log("onReadLocalConfig");
+        var go = new GameObject("[LocalConfigLoader]");
+        LocalConfigRunner runner = go.AddComponent<LocalConfigRunner>();
+        runner.StartCheck(onConfigLoadProgress, () => GameInitState = EGameInitType.eLoadUserdata, Fail);
+    }
+
+    private void onLoadUserdata()
+    {
+        LDebug.Log("onLoadUserdata");
+        LDataManager dm = LDataManager.Instance;
+        dm.InitLocalData();
+        dm.InitRate();
+        GuideContorller.Instance.Init();
+        VorneManager.Instance.Language = dm.SettingMod?.CurrentSet.GameLang;
+        GameInitState = EGameInitType.eLoadImage;
+    }
+
+    private void onLoadImages()
+    {
+        LDebug.Log("loadImages");
+        LAssetManager am = LAssetManager.Instance!;
+        am.LoadAtlas("ItemIcon");
+        am.LoadAtlas("Pokedex");
+        am.LoadAtlas("uiimage");
+        am.LoadAtlas("common");
+        string lang = VorneManager.Instance.Language ?? "cn";
+        StringUtil.Instance.ReloadLanguage(lang);
+        am.LoadAtlas("font_" + lang);
+        GameInitState = EGameInitType.eLoadAudio;
+    }
+
+    private void onLoadAudio()
+    {
+        // The activity switches and the audio manager join this step with their own modules.
+        LDebug.Log("onLoadAudio");
+        GC.Collect();
+        GameInitState = EGameInitType.eEnd;
+    }
+
+    private void checkConfigProgress(int p, int n) => ReportProgress(p, n);
+
+    private void onConfigLoadProgress(int p, int n) => ReportProgress(p, n);
+
+    private void ReportProgress(int p, int n)
+    {
+        int v = m_total + (int)MathF.Floor((float)p / n * 20f);
+        if (v == 0)
+        {
+            v = m_ProgressIndex + 1;
+        }
+        m_ProgressIndex = v;
+        OnProgress?.Invoke(v);
+    }
+}

@@ -1,0 +1,195 @@
+using Vorne.Engine.Core;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Platform;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Framework.Startup;
+
+/// <summary>
+/// The main component of the first scene. Creates the managers, opens the loading dialog, drives the start-up
+/// steps after every frame and, for the rest of the run, the global keeper, the strength timer and the
+/// strength catch-up on resume.
+/// </summary>
+public class LUFrameWorkMain : LUObject
+{
+    private UiLoadingView? loadingView;
+    private bool isCheckTime;
+    private DateTime m_lastTime;
+    private GameInit? m_GameInit;
+    private int m_StrengthTimerId;
+
+    public GameInit? Init => m_GameInit;
+
+    public UiLoadingView? LoadingView => loadingView;
+
+    /// <summary>True once every start-up step has finished.</summary>
+    public bool IsStarted => isCheckTime;
+
+    public int StrengthTimerId => m_StrengthTimerId;
+
+    protected override void onCtor()
+    {
+        VorneManager.Instance.MainObj = this;
+        RequestManager.Instance.Init();
+        if (GameEngine.Current != null)
+        {
+            GameEngine.Current.TargetFrameRate = 60;
+        }
+    }
+
+    protected override void onStart()
+    {
+        PlatformManager.Instance.Register();
+        LUiManager.Instance.CheckUiNode("UiNode");
+        loadingView = LUiManager.Instance.ShowDialog<UiLoadingView>("UiLoadingView", false);
+        loadStart();
+        loadingView?.StartLoading((int)ESceneType.eWorldScene, loadDone);
+        m_GameInit = new GameInit(loadingView)
+        {
+            LoadAllDone = loadAllDone,
+            OnProgress = progressing,
+            OnTipText = tipTextChange,
+            OnFailed = initFailed,
+        };
+        m_GameInit.GameInitState = EGameInitType.eVersionCheck;
+    }
+
+    protected override void onLateUpdate()
+    {
+        m_GameInit?.Update();
+        LDataManager.Instance.GlobTimeKeeper.Update();
+    }
+
+    protected override void onDestructor()
+    {
+        LNotifyManager.Instance.UnSubscribe(EventKey.CanLoading, changeCanLoading);
+        DataStatistic.Instance.OnKillOnExit();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            if (LDataManager.Instance.SettingMod is { } setting)
+            {
+                setting.IsPause = true;
+            }
+            m_lastTime = WallClock.Now;
+            PlatformManager.Instance.OnPause();
+            return;
+        }
+        PlatformManager.Instance.OnResume();
+        checkOnResume();
+        if (Common.RechargeState == 1)
+        {
+            Common.RechargeState = 3;
+        }
+        if (LDataManager.Instance.SettingMod is { } s)
+        {
+            s.IsPause = false;
+        }
+        if (Common.IsRecharging)
+        {
+            if (PlatformManager.Instance.IsPayServer() && LDataManager.Instance.SettingMod is { } paying)
+            {
+                paying.IsPaying = false;
+            }
+            Common.IsRecharging = false;
+        }
+    }
+
+    private void loadStart()
+    {
+        PlatformManager pm = PlatformManager.Instance;
+        pm.OnLoginCall = HostMessages.onSdkLoginDone;
+        pm.OnPayCall = HostMessages.onSdkPayDone;
+        pm.OnExitCall = OnExitGame;
+        bool isDebug = pm.GetCustomDataObj().IsDebug;
+        LDebug.Log("IsDebug", isDebug ? "True" : "False");
+        LDebug.IsPrintLog = isDebug;
+        LNotifyManager.Instance.Subscribe(EventKey.CanLoading, changeCanLoading);
+    }
+
+    private void changeCanLoading(string key, LNotifyParam param) => ConstSwitch.CanLoadingDone = true;
+
+    private void progressing(int i)
+    {
+        LDebug.Log("progressing", i);
+        if (loadingView != null)
+        {
+            loadingView.Current = i;
+        }
+    }
+
+    private void tipTextChange(string tip)
+    {
+        if (loadingView != null)
+        {
+            loadingView.TipText = tip;
+        }
+    }
+
+    private void initFailed(string message)
+    {
+        if (loadingView != null)
+        {
+            loadingView.ErrorText = message;
+        }
+    }
+
+    private void loadAllDone()
+    {
+        LDebug.Log("loadAllDone");
+        m_lastTime = WallClock.Now;
+        int strengthTime = StrengthTime();
+        // A non-positive interval would fire every step; the table must give one to regenerate at all.
+        if (strengthTime > 0 && UTimerManager.Instance != null)
+        {
+            m_StrengthTimerId = UTimerManager.Instance.AddForeverTimer(strengthTime, updateStrength);
+        }
+        else
+        {
+            LDebug.LogW("loadAllDone", "no strength regeneration: StrengthTime is " + strengthTime);
+        }
+        isCheckTime = true;
+        if (loadingView != null)
+        {
+            loadingView.Current = 100;
+        }
+    }
+
+    private void loadDone() => PlatformManager.Instance.Login();
+
+    private void updateStrength() => LDataManager.Instance.UserMod?.StrengthenReset(1);
+
+    private void checkOnResume()
+    {
+        if (!isCheckTime)
+        {
+            return;
+        }
+        int strengthTime = StrengthTime();
+        int seconds = (int)Math.Min(int.MaxValue, (WallClock.Now - m_lastTime).TotalSeconds);
+        int n = strengthTime > 0 ? seconds / strengthTime : 0;
+        if (n >= 1)
+        {
+            LDataManager.Instance.UserMod?.StrengthenReset(n);
+        }
+    }
+
+    private static int StrengthTime() => LDataManager.Instance.GetConstData<LCfgConstData>("ConstData")?.StrengthTime ?? 0;
+
+    public void OnExitGame(string? param)
+    {
+        LNotifyManager.Instance.UnSubscribe(EventKey.CanLoading, changeCanLoading);
+        if (Guide.GuideContorller.Instance.IsGuiding)
+        {
+            return;
+        }
+        // The confirmation dialog comes with the shared popups; until then the request quits at once.
+        PlatformManager.Instance.ShowAds(true, AdsDefine.eExitDialog, null, null, null);
+        GameEngine.Current?.Quit();
+        DataStatistic.Instance.ExitGame();
+    }
+}
