@@ -14,5 +14,5 @@ public class RequestManager : LSingleton<RequestManager>, IManager
     /// yet, so every creation fails: it is logged and the callback never runs, which ends the purchase.
     /// </summary>
     public void RequestPayOrder(PayInfo info, LEventS callback) =>
-        LDebug.Log("生成订单失败, 失败原因为： " + "no backend client");
+        LDebug.Log("生成订单失败, 失败原因为： ", "no backend client");
 }

@@ -11,22 +11,20 @@ namespace Vorne.Game.Framework.Core;
 /// </summary>
 public static class JSONHelper
 {
-    /// <summary>Parses an object; a null or empty text is "{}". Text that is not a JSON object is an error.</summary>
+    // A key given twice would otherwise surface as a different exception at its first read.
+    private static readonly JsonDocumentOptions StrictDocument = new() { AllowDuplicateProperties = false };
+
+    /// <summary>
+    /// Parses an object; a null or empty text is "{}". Text that is not a JSON object (or names a key twice)
+    /// is an error.
+    /// </summary>
     public static JsonObject ParseObject(string? text)
     {
         if (string.IsNullOrEmpty(text))
         {
             return new JsonObject();
         }
-        JsonNode? node;
-        try
-        {
-            node = JsonNode.Parse(text);
-        }
-        catch (ArgumentException e)
-        {
-            throw new JsonException("malformed JSON: " + e.Message, e);
-        }
+        JsonNode? node = JsonNode.Parse(text, null, StrictDocument);
         return node as JsonObject ?? throw new JsonException("not a JSON object");
     }
 
