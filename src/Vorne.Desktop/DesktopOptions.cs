@@ -13,6 +13,7 @@ public sealed class DesktopOptions
           --screenshot FILE   after the last frame, write it to FILE as PNG (folders are created)
           --data-dir DIR      keep saves and settings in DIR instead of the user's data folder
           --headless          run without a window, stepping as fast as possible
+          --custom-data FILE  read the host settings (CustomData.json) from FILE
           --help              show this text
         """;
 
@@ -25,6 +26,8 @@ public sealed class DesktopOptions
 
     public bool Headless { get; private set; }
 
+    public string? CustomDataPath { get; private set; }
+
     public bool ShowHelp { get; private set; }
 
     // Each option: whether it takes a value, and what it does with it (an error message, or null when fine).
@@ -35,6 +38,7 @@ public sealed class DesktopOptions
             ["--frames"] = (true, (o, v) => o.SetFrames(v!)),
             ["--screenshot"] = (true, (o, v) => SetPath(v!, "--screenshot needs a file name", p => o.ScreenshotPath = p)),
             ["--data-dir"] = (true, (o, v) => SetPath(v!, "--data-dir needs a folder", p => o.DataDir = p)),
+            ["--custom-data"] = (true, (o, v) => SetPath(v!, "--custom-data needs a file name", p => o.CustomDataPath = p)),
             ["--headless"] = (false, (o, _) => { o.Headless = true; return null; }),
             ["--help"] = (false, (o, _) => { o.ShowHelp = true; return null; }),
         };

@@ -1,6 +1,7 @@
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Backends.Raylib;
 using Vorne.Engine.Core;
+using Vorne.Game.Platform;
 using Vorne.Engine.Platform;
 using Vorne.Game;
 
@@ -53,6 +54,15 @@ public static class Program
         if (options.DataDir != null)
         {
             DataFolders.Configure(options.DataDir);
+        }
+        if (options.CustomDataPath != null)
+        {
+            if (!File.Exists(options.CustomDataPath))
+            {
+                Console.Error.WriteLine($"Vorne: --custom-data: no such file {options.CustomDataPath}");
+                return ExitUsage;
+            }
+            LPlatDesktop.CustomDataOverridePath = options.CustomDataPath;
         }
 
         IBackend backend;

@@ -35,6 +35,7 @@ public static class GameApp
         LDebug.IsPrintLog = true;
         ConstSwitch.Reset();
         Common.Reset();
+        LPlatDesktop.CustomDataOverridePath = null;
     }
 
     private static void RegisterTemplates()

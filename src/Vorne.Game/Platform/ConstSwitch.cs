@@ -14,4 +14,13 @@ public static class ConstSwitch
 
     /// <summary>The world scene shows the main view only while this is true; "CanLoading" sets it.</summary>
     public static bool CanLoadingDone = true;
+
+    /// <summary>Back to the values a new process starts with.</summary>
+    internal static void Reset()
+    {
+        IsLocalAsset = true;
+        IsNoSDK = true;
+        FishingGameType = 0;
+        CanLoadingDone = true;
+    }
 }

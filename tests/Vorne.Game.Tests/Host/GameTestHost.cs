@@ -3,7 +3,7 @@ using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Core;
+using Vorne.Game.Platform;
 
 namespace Vorne.Game.Tests.Host;
 
@@ -15,14 +15,30 @@ namespace Vorne.Game.Tests.Host;
 public sealed class GameTestHost : IDisposable
 {
     private readonly List<string> _errors = new();
+    private readonly bool _ownsFolder;
     private bool _disposed;
 
-    public GameTestHost(double frameIncrement = 1.0 / 60.0, bool start = true)
+    /// <param name="customData">The host's custom-data JSON for this run; null uses the shipped file.</param>
+    /// <param name="packagedFolder">A packaged data folder to run on instead of the built one.</param>
+    /// <param name="dataFolder">An existing writable folder to run on again (a second start); it is not deleted.</param>
+    public GameTestHost(
+        double frameIncrement = 1.0 / 60.0,
+        bool start = true,
+        string? customData = null,
+        string? packagedFolder = null,
+        string? dataFolder = null)
     {
         GameEngine.ResetStatics();
-        SingletonRegistry.ResetAll();
-        DataFolder = Path.Combine(Path.GetTempPath(), "vorne-test-" + Guid.NewGuid().ToString("N"));
-        DataFolders.Configure(DataFolder);
+        GameApp.ResetStatics();
+        _ownsFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vorne-test-" + Guid.NewGuid().ToString("N"));
+        DataFolders.Configure(DataFolder, packagedFolder);
+        if (customData != null)
+        {
+            string path = Path.Combine(DataFolder, "CustomData.test.json");
+            File.WriteAllText(path, customData);
+            LPlatDesktop.CustomDataOverridePath = path;
+        }
         Log.MessageReceived += OnLog;
 
         Backend = new HeadlessBackend(frameIncrement);
@@ -121,7 +137,11 @@ public sealed class GameTestHost : IDisposable
         Engine.Dispose();
         Backend.Dispose();
         GameEngine.ResetStatics();
-        SingletonRegistry.ResetAll();
+        GameApp.ResetStatics();
+        if (!_ownsFolder)
+        {
+            return;
+        }
         try
         {
             Directory.Delete(DataFolder, true);

@@ -130,4 +130,13 @@ public static class Common
     /// <summary>0 and 1 the bronze medal, 2 silver, 3 or more gold.</summary>
     public static string GetAchievementQuality(int quality) =>
         quality <= 1 ? AchievementQuality[0] : quality == 2 ? AchievementQuality[1] : AchievementQuality[2];
+
+    /// <summary>Back to the values a new process starts with.</summary>
+    internal static void Reset()
+    {
+        MaxItemCount = 999;
+        TotalLoginCount = 0;
+        RechargeState = 0;
+        IsRecharging = false;
+    }
 }

@@ -1,0 +1,148 @@
+using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Startup;
+using Vorne.Game.Tests.Host;
+
+namespace Vorne.Game.Tests.Startup;
+
+public class StartupSequenceTests
+{
+    private static LUFrameWorkMain Main() => (LUFrameWorkMain)VorneManager.Instance.MainObj!;
+
+    private static void WaitForWorld(GameTestHost host) =>
+        host.WaitUntil(() => host.Engine.Scenes.ActiveScene?.Index == (int)ESceneType.eWorldScene, 30, "the world scene");
+
+    [Fact]
+    public void A_first_start_runs_every_step_in_order_copies_the_tables_and_reaches_the_world_scene()
+    {
+        using var host = new GameTestHost(customData: "{\"IsDebug\": true}");
+        var steps = new List<EGameInitType>();
+        var progress = new List<int>();
+        host.StepFrames(1);
+        GameInit init = Main().Init!;
+        LEventI? report = init.OnProgress;
+        init.OnProgress = v =>
+        {
+            progress.Add(v);
+            report?.Invoke(v);
+        };
+        host.WaitUntil(() =>
+        {
+            if (steps.Count == 0 || steps[^1] != init.GameInitState)
+            {
+                steps.Add(init.GameInitState);
+            }
+            return Main().IsStarted;
+        }, 30, "the end of start-up");
+
+        Assert.Equal(
+            [EGameInitType.eVersionCheck, EGameInitType.eLoadString, EGameInitType.eAssetsCheck, EGameInitType.eReadLocalConfig,
+             EGameInitType.eLoadUserdata, EGameInitType.eLoadImage, EGameInitType.eLoadAudio, EGameInitType.eEnd],
+            steps);
+        // The copy reports up to 20, then the tables continue from there up to 20 + 19.
+        int files = File.ReadAllLines(Path.Combine(DataFolders.Packaged, "CfgFiles", "filelist")).TakeWhile(l => l.Length > 0).Count();
+        Assert.True(files > 1);
+        Assert.Equal(20, progress[files - 1]);
+        Assert.Equal(39, progress[^1]);
+        Assert.Equal(files + 34, progress.Count);
+        Assert.NotNull(LDataManager.Instance.GetConstData<LCfgConstData>("ConstData"));
+        Assert.NotEqual(string.Empty, StringUtil.Instance.GetString(81089));
+        Assert.True(File.Exists(Path.Combine(DataFolders.Writable, "Config.zip")));
+        Assert.True(Main().StrengthTimerId > 0);
+
+        WaitForWorld(host);
+        Assert.Equal(ESceneType.eWorldScene, TempCacheData.CurrentScene);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_second_start_with_the_same_packaged_version_copies_nothing()
+    {
+        string folder;
+        using (var first = new GameTestHost())
+        {
+            WaitForWorld(first);
+            folder = first.DataFolder;
+            string table = Path.Combine(folder, "CfgFiles", "ItemData.bytes");
+            File.SetLastWriteTimeUtc(table, new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+            using var second = new GameTestHost(dataFolder: folder);
+            var progress = new List<int>();
+            second.StepFrames(1);
+            GameInit init = Main().Init!;
+            LEventI? report = init.OnProgress;
+            init.OnProgress = v =>
+            {
+                progress.Add(v);
+                report?.Invoke(v);
+            };
+            WaitForWorld(second);
+            Assert.Equal(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(table));
+            Assert.Equal(1, progress[0]);
+            Assert.Empty(second.Errors);
+        }
+    }
+
+    [Fact]
+    public void A_missing_packaged_table_stops_start_up_with_a_message_naming_the_file_and_records_no_version()
+    {
+        string packaged = Path.Combine(Path.GetTempPath(), "vorne-packaged-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, DataFolders.PackagedFolderName), packaged);
+        File.Delete(Path.Combine(packaged, "CfgFiles", "FishData.bytes"));
+        try
+        {
+            using var host = new GameTestHost(packagedFolder: packaged);
+            host.WaitUntil(() => Main().LoadingView?.ErrorText != null, 10, "the error on the loading screen");
+            Assert.Contains("FishData.bytes", Main().LoadingView!.ErrorText);
+            host.StepSeconds(2);
+            Assert.False(Main().IsStarted);
+            Assert.Equal(0, host.Engine.Scenes.ActiveScene!.Index);
+            Assert.False(File.Exists(Path.Combine(DataFolders.Writable, "Config.zip")));
+        }
+        finally
+        {
+            Directory.Delete(packaged, true);
+        }
+    }
+
+    [Fact]
+    public void Resuming_catches_up_strength_by_whole_intervals_of_the_wall_clock()
+    {
+        var clock = new ManualWallClock(new DateTime(2026, 12, 27, 9, 0, 0));
+        IWallClock old = WallClock.Current;
+        WallClock.Current = clock;
+        try
+        {
+            using var host = new GameTestHost();
+            host.WaitUntil(() => Main().IsStarted, 30, "the end of start-up");
+            int interval = LDataManager.Instance.GetConstData<LCfgConstData>("ConstData")!.StrengthTime;
+            Assert.True(interval > 0);
+            int before = LDataManager.Instance.UserMod!.m_nStrength;
+
+            host.Engine.SetApplicationPaused(true);
+            clock.Advance(TimeSpan.FromSeconds((interval * 3) + (interval / 3)));
+            host.Engine.SetApplicationPaused(false);
+            Assert.Equal(before + 3, LDataManager.Instance.UserMod.m_nStrength);
+
+            host.Engine.SetApplicationPaused(true);
+            clock.Advance(TimeSpan.FromSeconds(interval - 1));
+            host.Engine.SetApplicationPaused(false);
+            Assert.Equal(before + 3, LDataManager.Instance.UserMod.m_nStrength);
+        }
+        finally
+        {
+            WallClock.Current = old;
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
