@@ -1,15 +1,19 @@
+using System.Globalization;
 using System.Text;
 using Vorne.Engine.Core;
 
 namespace Vorne.Game.Framework.Core;
 
-/// <summary>The game's logging facade: "[title]" followed by the values joined by ",".</summary>
+/// <summary>
+/// The game's logging facade: a line is "[title]" followed by the values joined by ",", sent to the engine
+/// log at info, warning or error level. A release channel switches it off as a whole.
+/// </summary>
 public static class LDebug
 {
-    /// <summary>Off when the host's custom data sets "IsDebug" false.</summary>
+    /// <summary>On at process start; start-up copies the host's custom-data "IsDebug" into it.</summary>
     public static bool IsPrintLog { get; set; } = true;
 
-    public static void Log(string? title, params object?[] values)
+    public static void Log(string? title, params object?[]? values)
     {
         if (IsPrintLog)
         {
@@ -17,7 +21,7 @@ public static class LDebug
         }
     }
 
-    public static void LogW(string? title, params object?[] values)
+    public static void LogW(string? title, params object?[]? values)
     {
         if (IsPrintLog)
         {
@@ -25,7 +29,7 @@ public static class LDebug
         }
     }
 
-    public static void LogE(string? title, params object?[] values)
+    public static void LogE(string? title, params object?[]? values)
     {
         if (IsPrintLog)
         {
@@ -35,6 +39,10 @@ public static class LDebug
 
     public static string getTitle(string? title) => title == null ? string.Empty : "[" + title + "]";
 
+    /// <summary>
+    /// The values' text forms joined by "," without spaces; a null value adds no text. Numbers are written the
+    /// same on every machine, so a decimal comma never looks like a separator.
+    /// </summary>
     public static string concat(object?[]? values)
     {
         if (values == null || values.Length == 0)
@@ -48,9 +56,9 @@ public static class LDebug
             {
                 sb.Append(',');
             }
-            if (values[i] != null)
+            if (values[i] is { } v)
             {
-                sb.Append(values[i]);
+                sb.Append(Convert.ToString(v, CultureInfo.InvariantCulture));
             }
         }
         return sb.ToString();

@@ -1,0 +1,88 @@
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Vorne.Game.Framework.Core;
+
+/// <summary>
+/// The version record: data (tables) and resource versions and the partial-update flag. The packaged copy is
+/// "Config.json"; the device keeps its own as "Config.zip", a plain JSON text despite its name.
+/// </summary>
+public class GameVersion
+{
+    public const string PackagedFileName = "Config.json";
+    public const string LocalFileName = "Config.zip";
+
+    private const string EmptyText = "{\"DataVer\":{\"version\":0},\"ResVer\":{\"version\":0}}";
+
+    public JsonObject m_Version = new();
+    public GameVersionData ResVer = new();
+    public GameVersionData DataVer = new();
+    public bool IsPart;
+
+    public GameVersion(string? json) => initData(json);
+
+    /// <summary>The record in a file; a file that is not there means versions 0 and 0.</summary>
+    public static GameVersion ReadFile(string path) => new(File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null);
+
+    /// <summary>A text that is not a JSON object is refused with a <see cref="System.Text.Json.JsonException"/>.</summary>
+    public void initData(string? data)
+    {
+        JsonObject doc = JSONHelper.ParseObject(string.IsNullOrEmpty(data) ? EmptyText : data);
+        GameVersionData dataVer = ReadPart(doc, "DataVer");
+        GameVersionData resVer = ReadPart(doc, "ResVer");
+        bool isPart = JSONHelper.GetBool(doc, "IsPart", false);
+        m_Version = doc;
+        DataVer = dataVer;
+        ResVer = resVer;
+        IsPart = isPart;
+    }
+
+    public void SetDataVersion(int ver) => DataVer.VerNum = ver;
+
+    public void SetResVersion(int ver) => ResVer.VerNum = ver;
+
+    public void SetPart(bool isPart) => IsPart = isPart;
+
+    public bool DiffDataVersion(GameVersion newVer) => DataVer.VerNum < newVer.DataVer.VerNum;
+
+    public bool DiffResVersion(GameVersion newVer) => ResVer.VerNum < newVer.ResVer.VerNum;
+
+    /// <summary>The record as written: the flag and both versions, without addresses or whitespace.</summary>
+    public override string ToString()
+    {
+        var o = new JsonObject
+        {
+            ["IsPart"] = IsPart,
+            ["DataVer"] = new JsonObject { ["version"] = DataVer.VerNum },
+            ["ResVer"] = new JsonObject { ["version"] = ResVer.VerNum },
+        };
+        return o.ToJsonString();
+    }
+
+    /// <summary>Writes the record whole: a temporary file first, then renamed over the old one.</summary>
+    public void WriteFile(string path)
+    {
+        string tmp = path + ".tmp";
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            byte[] bytes = new UTF8Encoding(false).GetBytes(ToString());
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        File.Move(tmp, path, overwrite: true);
+    }
+
+    private static GameVersionData ReadPart(JsonObject doc, string key)
+    {
+        JsonNode? part = JSONHelper.GetData(doc, key);
+        if (part == null)
+        {
+            return new GameVersionData();
+        }
+        return new GameVersionData
+        {
+            VerNum = JSONHelper.GetInt(part, "version", 0),
+            Urls = JSONHelper.GetStringArray(part, "urls"),
+        };
+    }
+}

@@ -1,0 +1,9 @@
+namespace Vorne.Game.Framework.Core;
+
+[Serializable]
+public class KeyValI
+{
+    public string Key { get; set; } = string.Empty;
+
+    public int Val { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace Vorne.Game.Framework.Core;
+
+[Serializable]
+public class KeyValS
+{
+    public string Key { get; set; } = string.Empty;
+
+    public string? Val { get; set; }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vorne.Engine.Platform;
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Platform;
+
+/// <summary>
+/// The bridge on the desktop, where our own shell is the host. There is no SDK, store or advert network:
+/// vibration, adverts, payment and events do nothing, the player always counts as logged in, and toasts
+/// are logged. The custom data is a file, "CustomData.json".
+/// </summary>
+public class LPlatDesktop : LIPlatUtils
+{
+    public const string CustomDataFileName = "CustomData.json";
+
+    /// <summary>A custom-data file that replaces both usual ones (the shell's --custom-data).</summary>
+    public static string? CustomDataOverridePath { get; set; }
+
+    /// <summary>The operating system's UI language, e.g. "zh-CN"; replaced in tests.</summary>
+    public static Func<string> UiCultureName { get; set; } = DefaultUiCultureName;
+
+    public static string DefaultUiCultureName() => CultureInfo.CurrentUICulture.Name;
+
+    public void Init() => LDebug.Log("LPlatDesktop Init");
+
+    public void Vibrator(long[] times, int count)
+    {
+    }
+
+    public void Vibrator(long time)
+    {
+    }
+
+    public void ShowToast(string str) => LDebug.Log("ShowToast", str);
+
+    public void ShowDialog(string title, string str)
+    {
+    }
+
+    public void Login()
+    {
+    }
+
+    public void LoginOut()
+    {
+    }
+
+    public void OnGameStart()
+    {
+    }
+
+    public void Pay(string param)
+    {
+    }
+
+    public void SdkInit()
+    {
+    }
+
+    public bool CheckLoginState() => true;
+
+    public void SdkExit()
+    {
+    }
+
+    public void OnPause()
+    {
+    }
+
+    public void OnResume()
+    {
+    }
+
+    public void ShowAds(string param)
+    {
+    }
+
+    public string? CallEvent(int ntype, string json) => null;
+
+    public void Share()
+    {
+    }
+
+    /// <summary>
+    /// The text of the override file, else of the writable folder's file, else of the packaged one, else null.
+    /// When the text has no "Language", the operating system's UI language is added under that key, so the
+    /// player gets the language of the desktop.
+    /// </summary>
+    public string? GetCustomData()
+    {
+        string? text = ReadCustomDataFile();
+        return text == null ? null : WithLanguage(text);
+    }
+
+    public string GetVersionName() => "1.0.0";
+
+    public int GetVersionCode() => 1;
+
+    private static string? ReadCustomDataFile()
+    {
+        string? overridePath = CustomDataOverridePath;
+        if (!string.IsNullOrEmpty(overridePath))
+        {
+            if (File.Exists(overridePath))
+            {
+                return File.ReadAllText(overridePath, Encoding.UTF8);
+            }
+            LDebug.LogW("LPlatDesktop", "custom data file not found: " + overridePath);
+        }
+        foreach (string folder in new[] { DataFolders.Writable, DataFolders.Packaged })
+        {
+            string path = Path.Combine(folder, CustomDataFileName);
+            if (File.Exists(path))
+            {
+                return File.ReadAllText(path, Encoding.UTF8);
+            }
+        }
+        return null;
+    }
+
+    private static string WithLanguage(string text)
+    {
+        JsonObject obj;
+        try
+        {
+            obj = JSONHelper.ParseObject(text);
+        }
+        catch (JsonException)
+        {
+            // Passed on as it is; the channel settings log it and fall back to their defaults.
+            return text;
+        }
+        if (obj.ContainsKey("Language"))
+        {
+            return text;
+        }
+        obj["Language"] = UiCultureName();
+        return obj.ToJsonString();
+    }
+}

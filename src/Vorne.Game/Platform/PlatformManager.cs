@@ -1,0 +1,266 @@
+using System.Text.Json.Nodes;
+using Vorne.Engine.Platform;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Guide;
+
+namespace Vorne.Game.Platform;
+
+/// <summary>
+/// The one door between the game and the host. Besides forwarding to the bridge it answers login, payment and
+/// quit itself in no-SDK mode, turns a purchase into a backend order and a pay request, checks pending orders
+/// every 5 seconds once play has started, and builds the advert requests.
+/// </summary>
+public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
+{
+    public const string ScreenshotFileName = "Screenshot.png";
+
+    private LIPlatUtils? mPlatUtil;
+    private PlatformCustomData? m_CustomData;
+
+    /// <summary>Runs with the login result JSON; start-up sets it.</summary>
+    public PlatCallBack? OnLoginCall { get; set; }
+
+    /// <summary>Runs with a pay result JSON; start-up sets it.</summary>
+    public PlatCallBack? OnPayCall { get; set; }
+
+    /// <summary>Runs by <see cref="SdkExit"/> in no-SDK mode: the game's own quit dialog.</summary>
+    public PlatCallBack? OnExitCall { get; set; }
+
+    /// <summary>A pay request JSON waiting for the player to log in; null when none waits.</summary>
+    public string? IsPaying { get; set; }
+
+    /// <summary>The account text of the last login; null after a logout.</summary>
+    public string? LoginStr { get; set; }
+
+    /// <summary>
+    /// The first part of the pay-notify address (the backend's web hosting). Configuration; the path
+    /// "/{word}PayNotify" is added to it.
+    /// </summary>
+    public string PayNotifyBaseUrl { get; set; } = string.Empty;
+
+    private LIPlatUtils Bridge => mPlatUtil ?? throw new InvalidOperationException("PlatformManager.Init has not run");
+
+    /// <summary>Makes the desktop bridge and starts it.</summary>
+    public void Init() => Init(new LPlatDesktop());
+
+    /// <summary>Uses the given bridge; tests hand in their own.</summary>
+    public void Init(LIPlatUtils bridge)
+    {
+        mPlatUtil = bridge;
+        bridge.Init();
+    }
+
+    /// <summary>Reads the channel settings from the host and copies the two switches that follow them.</summary>
+    public void Register()
+    {
+        m_CustomData = new PlatformCustomData(GetCustomData());
+        ConstSwitch.IsNoSDK = m_CustomData.IsNoSDK;
+        ConstSwitch.CanLoadingDone = m_CustomData.IsCanLoadingDone;
+    }
+
+    public string? GetCustomData() => Bridge.GetCustomData();
+
+    public PlatformCustomData GetCustomDataObj() =>
+        m_CustomData ?? throw new InvalidOperationException("PlatformManager.Register has not run");
+
+    public bool IsPayServer() => GetCustomDataObj().IsHasPayServer;
+
+    public void SdkInit()
+    {
+        LDebug.Log("SDK INIT");
+        if (!ConstSwitch.IsNoSDK)
+        {
+            Bridge.SdkInit();
+        }
+    }
+
+    public void Login()
+    {
+        LDebug.Log("SDK LOGIN");
+        if (ConstSwitch.IsNoSDK)
+        {
+            Run(OnLoginCall, nameof(OnLoginCall), null);
+            return;
+        }
+        Bridge.Login();
+    }
+
+    public void LoginOut() => Bridge.LoginOut();
+
+    public bool CheckLoginState() => ConstSwitch.IsNoSDK || Bridge.CheckLoginState();
+
+    /// <summary>
+    /// The purchase entry. With a pay server (and the SDK) a backend order is created first and its id and the
+    /// notify address go into the request; otherwise the request goes to the host at once.
+    /// </summary>
+    public void Pay(PayInfo info)
+    {
+        if (ConstSwitch.IsNoSDK || !GetCustomDataObj().IsHasPayServer)
+        {
+            payAction(info);
+            return;
+        }
+        RequestManager.Instance.RequestPayOrder(info, orderId =>
+        {
+            info.OrderId = orderId;
+            info.Url = getNotifyUrl();
+            Common.IsRecharging = true;
+            LDebug.Log("NotifyUrl", info.Url);
+            payAction(info);
+        });
+    }
+
+    /// <summary>
+    /// Sends one pay request JSON to the host, or parks it and logs in first when nobody is logged in (a later
+    /// purchase replaces a parked one). In no-SDK mode the request stands in for the host's pay result.
+    /// </summary>
+    public void Pay(string param)
+    {
+        LDebug.LogW("Pay==========" + param);
+        if (!CheckLoginState())
+        {
+            IsPaying = param;
+            Login();
+            return;
+        }
+        if (ConstSwitch.IsNoSDK)
+        {
+            Run(OnPayCall, nameof(OnPayCall), param);
+        }
+        else
+        {
+            Bridge.Pay(param);
+        }
+        IsPaying = null;
+    }
+
+    /// <summary>Play has started: pending pay orders are checked now and every 5 seconds from here on.</summary>
+    public void OnGameStart()
+    {
+        LDebug.LogW("OnGameStart", "OnGameStart Called");
+        // To wire: the settings model's CheckPayOrder().
+        // To wire: UTimerManager.Instance.AddForeverTimer(5f, checkOrder).
+        Bridge.OnGameStart();
+    }
+
+    public void SdkExit()
+    {
+        if (ConstSwitch.IsNoSDK)
+        {
+            Run(OnExitCall, nameof(OnExitCall), null);
+            return;
+        }
+        Bridge.SdkExit();
+    }
+
+    public void OnPause() => Bridge.OnPause();
+
+    public void OnResume() => Bridge.OnResume();
+
+    public void Vibrator(long[] times, int count) => Bridge.Vibrator(times, count);
+
+    public void Vibrator(long time) => Bridge.Vibrator(time);
+
+    public void ShowAds(string param) => Bridge.ShowAds(param);
+
+    /// <summary>
+    /// Asks the host to show or hide the advert of a placement. Nothing is sent while the new-player guide
+    /// runs or when the online configuration switches adverts off, the closing call included.
+    /// </summary>
+    public void ShowAds(bool isShow, AdsDefine showTime, string? callBack, string? exData, string? exData2)
+    {
+        if (GuideContorller.Instance.IsGuiding)
+        {
+            return;
+        }
+        // To wire: also return when LDataManager's GameOlConfig.Ad_Switch is false.
+        int level = 0; // To wire: the user model's Level.
+        var json = new JsonObject
+        {
+            ["IsShow"] = isShow,
+            ["ShowTime"] = (int)showTime,
+            ["Level"] = level,
+        };
+        if (exData != null)
+        {
+            json["Data"] = exData;
+            json["Data2"] = exData2;
+        }
+        if (callBack != null)
+        {
+            json["CallBack"] = callBack;
+        }
+        ShowAds(json.ToJsonString());
+    }
+
+    /// <summary>A platform event (100 screenshot, 101 privacy policy, 102 user agreement); the host's answer.</summary>
+    public string? CallEvent(int ntype, string json) => Bridge.CallEvent(ntype, json);
+
+    /// <summary>Replaces "Screenshot.png" in the writable data folder with a capture of the screen.</summary>
+    public void Screenshot()
+    {
+        LGlobFunction.Instance.DelFile(Path.Combine(DataFolders.Writable, ScreenshotFileName));
+        // To wire: capture the screen into that file with the engine's screen capture.
+    }
+
+    public void Share()
+    {
+        Screenshot();
+        Bridge.Share();
+    }
+
+    public void ShowToast(string str) => Bridge.ShowToast(str);
+
+    public void ShowDialog(string title, string str) => Bridge.ShowDialog(title, str);
+
+    public string GetVersionName() => Bridge.GetVersionName();
+
+    public int GetVersionCode() => Bridge.GetVersionCode();
+
+    private void payAction(PayInfo info)
+    {
+        DataStatistic.Instance.RewardEvent(DataStatisticDefine.Evt_CilckRewardBox + info.ProductName);
+        Pay(info.ToString());
+    }
+
+    /// <summary>
+    /// Where the payment provider notifies the backend: the base address and "/{word}PayNotify", the word being
+    /// "Test" in debug mode, else the channel name ("a" in front when it starts with a digit).
+    /// </summary>
+    internal string getNotifyUrl()
+    {
+        PlatformCustomData cfg = GetCustomDataObj();
+        string word;
+        if (cfg.IsDebug)
+        {
+            word = "Test";
+        }
+        else
+        {
+            word = cfg.PayCannel;
+            if (word.Length > 0 && word[0] >= '0' && word[0] <= '9')
+            {
+                word = "a" + word;
+            }
+        }
+        return PayNotifyBaseUrl + "/" + word + "PayNotify";
+    }
+
+    /// <summary>The 5-second tick of the pending-order check.</summary>
+    private void checkOrder()
+    {
+        // To wire: return while the settings model's IsPause is set; log the warning "checkOrder" with its
+        // IsPaying; when IsPaying is false call its CheckPayOrder().
+    }
+
+    private static void Run(PlatCallBack? callBack, string name, string? json)
+    {
+        if (callBack == null)
+        {
+            // Start-up sets the callbacks before anything can log in, pay or quit; missing one is a wiring fault.
+            LDebug.LogE("PlatformManager", name + " is not set");
+            return;
+        }
+        callBack(json);
+    }
+}

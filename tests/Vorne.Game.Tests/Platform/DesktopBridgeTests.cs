@@ -1,0 +1,105 @@
+using System.Text.Json.Nodes;
+using Vorne.Engine.Core;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Platform;
+using Vorne.Game.Tests.Framework;
+
+namespace Vorne.Game.Tests.Platform;
+
+public class DesktopBridgeTests : FrameworkTestBase
+{
+    private readonly LPlatDesktop bridge = new();
+
+    private string Write(string folder, string text, string name = LPlatDesktop.CustomDataFileName)
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static JsonObject Read(string? text) => JSONHelper.ParseObject(text);
+
+    [Fact]
+    public void The_writable_file_wins_over_the_packaged_one_and_the_override_over_both()
+    {
+        Assert.Null(bridge.GetCustomData());
+
+        Write(PackagedDir, "{\"Channel\":\"packaged\",\"Language\":\"en\"}");
+        Assert.Equal("packaged", JSONHelper.GetString(Read(bridge.GetCustomData()), "Channel", null));
+
+        Write(WritableDir, "{\"Channel\":\"writable\",\"Language\":\"en\"}");
+        Assert.Equal("writable", JSONHelper.GetString(Read(bridge.GetCustomData()), "Channel", null));
+
+        LPlatDesktop.CustomDataOverridePath = Write(TempDir, "{\"Channel\":\"override\",\"Language\":\"en\"}", "mine.json");
+        Assert.Equal("override", JSONHelper.GetString(Read(bridge.GetCustomData()), "Channel", null));
+    }
+
+    [Fact]
+    public void A_missing_override_file_is_reported_and_the_usual_files_serve()
+    {
+        Write(PackagedDir, "{\"Channel\":\"packaged\"}");
+        LPlatDesktop.CustomDataOverridePath = Path.Combine(TempDir, "gone.json");
+
+        Assert.Equal("packaged", JSONHelper.GetString(Read(bridge.GetCustomData()), "Channel", null));
+        Assert.Contains(Lines(LogKind.Warning), l => l.Contains("gone.json"));
+    }
+
+    [Theory]
+    [InlineData("zh-CN", "cn")]
+    [InlineData("zh-TW", "hk")]
+    [InlineData("zh-HK", "hk")]
+    [InlineData("en-US", "en")]
+    [InlineData("", "cn")]
+    public void Without_a_language_setting_the_desktop_language_is_used(string culture, string code)
+    {
+        LPlatDesktop.UiCultureName = () => culture;
+        Write(PackagedDir, "{\"IsDebug\":false}");
+
+        string? text = bridge.GetCustomData();
+
+        Assert.Equal(culture, JSONHelper.GetString(Read(text), "Language", null));
+        Assert.False(JSONHelper.GetBool(Read(text), "IsDebug", true));
+        Assert.Equal(code, new PlatformCustomData(text).Language);
+    }
+
+    [Fact]
+    public void A_language_setting_is_kept_even_when_empty()
+    {
+        LPlatDesktop.UiCultureName = () => "zh-TW";
+        Write(PackagedDir, "{\"Language\":\"\"}");
+
+        Assert.Equal("cn", new PlatformCustomData(bridge.GetCustomData()).Language);
+    }
+
+    [Fact]
+    public void A_broken_file_is_passed_on_as_it_is()
+    {
+        Write(PackagedDir, "{broken");
+        Assert.Equal("{broken", bridge.GetCustomData());
+    }
+
+    [Fact]
+    public void The_shipped_settings_turn_debugging_off_and_leave_the_language_to_the_desktop()
+    {
+        string shipped = Path.Combine(AppContext.BaseDirectory, "GameData", LPlatDesktop.CustomDataFileName);
+        JsonObject o = Read(File.ReadAllText(shipped));
+
+        Assert.False(JSONHelper.GetBool(o, "IsDebug", true));
+        Assert.False(o.ContainsKey("Language"));
+    }
+
+    [Fact]
+    public void The_desktop_host_has_fixed_answers_and_logs_toasts()
+    {
+        bridge.Init();
+        bridge.ShowToast("hello");
+        bridge.Vibrator(50);
+        bridge.ShowAds("{}");
+
+        Assert.True(bridge.CheckLoginState());
+        Assert.Null(bridge.CallEvent(100, "Screenshot.png"));
+        Assert.Equal(("1.0.0", 1), (bridge.GetVersionName(), bridge.GetVersionCode()));
+        Assert.Contains(Lines(LogKind.Info), l => l.Contains("hello"));
+    }
+}
