@@ -46,14 +46,14 @@ public class BundleLoadTests : AssetManagerFixture
         Assert.NotNull(crucian.Transform.Find("body/head/eye"));
         Assert.False(Manager.isBundle(Crucian));
         Assert.True(Manager.isBundle(Common));
-        var common = Manager.m_SceneObjCaches[Common];
+        var common = Manager.m_SceneObjCaches.GetVar(Common)!;
 
         GameObject? carp = null;
         asked = Time.FrameCount;
         Manager.LoadFish(GrassCarp, go => carp = go, "Fish_GrassCarp");
         Host.WaitUntil(() => carp != null, 1, "the grass carp");
         Assert.Equal(asked + 1, Time.FrameCount); // only the bundle itself
-        Assert.Same(common, Manager.m_SceneObjCaches[Common]);
+        Assert.Same(common, Manager.m_SceneObjCaches.GetVar(Common));
         Assert.Equal("Fish_GrassCarp", carp!.Name);
 
         Manager.CleanScene();

@@ -41,7 +41,7 @@ public class TemplateAndSpriteTests : AssetManagerFixture
         Assert.Equal("UiSample", b.Name);
         Assert.NotNull(b.Transform.Find("Label"));
         Assert.Equal(2, built);
-        Assert.Equal(new[] { folder + "UiSample" }, Manager.TemplateCaches.Keys);
+        Assert.Equal(new[] { folder + "UiSample" }, Manager.TemplateCaches.VarList.Keys);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class TemplateAndSpriteTests : AssetManagerFixture
         Assert.Null(Manager.LoadView("UiNoSuchView"));
         Assert.Contains(Host.Errors, e => e.Contains("SceneObjs/Boat"));
         Assert.Contains(Host.Errors, e => e.Contains("Ui/Views/UiNoSuchView"));
-        Assert.Empty(Manager.TemplateCaches);
+        Assert.Equal(0, Manager.TemplateCaches.Count);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class TemplateAndSpriteTests : AssetManagerFixture
         Assert.Null(Manager.LoadSingleImage("PlatformRes/StartBg_xx"));
 
         Manager.LoadImage("shop");
-        Assert.Equal(new[] { "a", "b" }, Manager.DicSpriteCaches.Keys.Order());
+        Assert.Equal(new[] { "a", "b" }, Manager.DicSpriteCaches.VarList.Keys.Order());
 
         Assert.Equal(new byte[] { 1, 2 }, Manager.LoadObject<byte[]>("Audios/BG_Fishing"));
         Assert.Null(Manager.LoadObject<Texture2D>("Audios/BG_Fishing"));

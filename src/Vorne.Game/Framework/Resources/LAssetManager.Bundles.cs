@@ -82,11 +82,11 @@ public sealed partial class LAssetManager
     /// <summary>Releases every cached bundle with what was loaded from it.</summary>
     public void CleanScene()
     {
-        foreach (AssetBundle bundle in m_SceneObjCaches.Values)
+        foreach (AssetBundle bundle in m_SceneObjCaches.VarList.Values)
         {
             bundle.Unload(true);
         }
-        m_SceneObjCaches.Clear();
+        m_SceneObjCaches.Clean();
     }
 
     /// <summary>
@@ -100,7 +100,7 @@ public sealed partial class LAssetManager
     }
 
     /// <summary>Whether a loaded bundle of that name is cached.</summary>
-    public bool isBundle(string name) => name != null && m_SceneObjCaches.ContainsKey(name);
+    public bool isBundle(string name) => name != null && m_SceneObjCaches.GetVar(name) != null;
 
     /// <summary>
     /// Bundle names come from the tables ("fish/fish_crucian"): a relative path below "Files" whose parts are
@@ -155,7 +155,8 @@ public sealed partial class LAssetManager
                 yield return loadBundleStep(dependencies[i], null);
             }
         }
-        if (m_SceneObjCaches.TryGetValue(name, out AssetBundle? cached))
+        AssetBundle? cached = m_SceneObjCaches.GetVar(name);
+        if (cached != null)
         {
             handOutAndRelease(name, cached, onObject);
             yield break;
@@ -177,7 +178,7 @@ public sealed partial class LAssetManager
             Log.Warning("bundle " + name + " is not a valid bundle: " + error);
             yield break;
         }
-        m_SceneObjCaches[name] = bundle!;
+        m_SceneObjCaches.SetVar(name, bundle!);
         done?.Invoke(bundle!);
     }
 
@@ -203,7 +204,8 @@ public sealed partial class LAssetManager
                 loadBundleNow(folder, dependencies[i]);
             }
         }
-        if (!m_SceneObjCaches.TryGetValue(name, out AssetBundle? bundle))
+        AssetBundle? bundle = m_SceneObjCaches.GetVar(name);
+        if (bundle == null)
         {
             bundle = loadBundleNow(folder, name);
             if (bundle == null)
@@ -227,7 +229,7 @@ public sealed partial class LAssetManager
             Log.Error("bundle " + name + " not loaded: " + error);
             return null;
         }
-        m_SceneObjCaches[name] = bundle!;
+        m_SceneObjCaches.SetVar(name, bundle!);
         return bundle;
     }
 
@@ -250,7 +252,7 @@ public sealed partial class LAssetManager
     // A released bundle counts as not cached: the next request loads it again.
     private void release(string name, AssetBundle bundle)
     {
-        if (m_SceneObjCaches.TryGetValue(name, out AssetBundle? cached) && ReferenceEquals(cached, bundle))
+        if (ReferenceEquals(m_SceneObjCaches.GetVar(name), bundle))
         {
             m_SceneObjCaches.Remove(name);
         }

@@ -16,7 +16,7 @@ public sealed partial class LAssetManager
     public const string StoreCfgFolder = "Export/CfgFiles/";
 
     /// <summary>Reads the string file (name + ".xml" in the writable table folder) as text: UTF-8 unless a byte-order mark says otherwise.</summary>
-    public void LoadStringAsset(string fileName, Action<string> onText, Action<string>? onError = null)
+    public void LoadStringAsset(string fileName, LEventS onText, Action<string>? onError = null)
     {
         ArgumentNullException.ThrowIfNull(onText);
         readCfgFile(fileName + StringFileExtension, op => onText(op.GetText()), onError);
@@ -37,7 +37,7 @@ public sealed partial class LAssetManager
     }
 
     /// <summary>Reads any file whole as text; <paramref name="tag"/> is not used.</summary>
-    public void LoadAsset(string filePath, Action<string> onText, string tag, Action<string>? onError = null)
+    public void LoadAsset(string filePath, LEventS onText, string tag, Action<string>? onError = null)
     {
         ArgumentNullException.ThrowIfNull(onText);
         StartRoutine(readStep(FileReadOperation.Start(filePath), op => onText(op.GetText()), onError));

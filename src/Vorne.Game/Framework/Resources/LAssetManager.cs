@@ -32,13 +32,13 @@ public sealed partial class LAssetManager : Component
     public static LAssetManager Instance { get; private set; } = null!;
 
     /// <summary>Sprites loaded one by one (<see cref="LoadImage"/>), by their own names.</summary>
-    public Dictionary<string, Sprite> DicSpriteCaches = new(StringComparer.Ordinal);
+    public LVarDic<string, Sprite> DicSpriteCaches = new();
 
     /// <summary>Templates by full resource path, each loaded once.</summary>
-    public Dictionary<string, Template> TemplateCaches = new(StringComparer.Ordinal);
+    public LVarDic<string, Template> TemplateCaches = new();
 
     /// <summary>Loaded bundles by bundle name.</summary>
-    internal Dictionary<string, AssetBundle> m_SceneObjCaches = new(StringComparer.Ordinal);
+    internal LVarDic<string, AssetBundle> m_SceneObjCaches = new();
 
     /// <summary>The loaded atlases in load order; sprite lookup goes through them in this order.</summary>
     internal List<SpriteAtlas>? m_AtlasList;
@@ -120,7 +120,7 @@ public sealed partial class LAssetManager : Component
         Store.LoadAll(UiImagesFolder + name, sprites);
         foreach (Sprite sprite in sprites)
         {
-            DicSpriteCaches[sprite.Name] = sprite;
+            DicSpriteCaches.SetVar(sprite.Name, sprite);
         }
     }
 
@@ -160,7 +160,8 @@ public sealed partial class LAssetManager : Component
     private GameObject? createCached(string folder, string name)
     {
         string path = TemplatesRoot + folder + name;
-        if (!TemplateCaches.TryGetValue(path, out Template? template))
+        Template? template = TemplateCaches.GetVar(path);
+        if (template == null)
         {
             template = Store.Load<Template>(path);
             if (template == null)
@@ -168,7 +169,7 @@ public sealed partial class LAssetManager : Component
                 LDebug.LogE(Title, "template not found", path);
                 return null;
             }
-            TemplateCaches[path] = template;
+            TemplateCaches.SetVar(path, template);
         }
         return create(template, name);
     }
