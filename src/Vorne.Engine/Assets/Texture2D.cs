@@ -1,0 +1,81 @@
+using Vorne.Engine.Core;
+
+namespace Vorne.Engine.Assets;
+
+/// <summary>
+/// A picture kept on the CPU: RGBA8 pixels, row by row from the top. Every change raises <see cref="Version"/>,
+/// so a renderer can upload the pixels when it first draws the texture and again only after a change.
+/// </summary>
+public sealed class Texture2D
+{
+    public const int BytesPerPixel = 4;
+
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
+        }
+        Width = width;
+        Height = height;
+        Name = name ?? string.Empty;
+        Pixels = new byte[width * height * BytesPerPixel];
+    }
+
+    public string Name { get; set; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The pixels, RGBA8, top row first. Call <see cref="MarkChanged"/> after writing into it directly.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Raised by every change; starts at 1 so that 0 can mean "never uploaded".</summary>
+    public int Version { get; private set; } = 1;
+
+    public void MarkChanged() => Version++;
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = Index(x, y);
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        Write(Index(x, y), color);
+        Version++;
+    }
+
+    /// <summary>Paints every pixel one colour.</summary>
+    public void Fill(Color color)
+    {
+        for (int i = 0; i < Pixels.Length; i += BytesPerPixel)
+        {
+            Write(i, color);
+        }
+        Version++;
+    }
+
+    private int Index(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"pixel ({x}, {y}) is outside {Width}x{Height}");
+        }
+        return ((y * Width) + x) * BytesPerPixel;
+    }
+
+    private void Write(int i, Color c)
+    {
+        Pixels[i] = ToByte(c.R);
+        Pixels[i + 1] = ToByte(c.G);
+        Pixels[i + 2] = ToByte(c.B);
+        Pixels[i + 3] = ToByte(c.A);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
+}

@@ -1,0 +1,274 @@
+using System.Collections;
+using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Framework.Resources;
+
+// Bundles: the manifest "Files/Files" and the model bundles "Files/<name>" of the packaged data folder (file
+// formats on BundleFile). Loaded bundles are cached by name until CleanScene; a bundle whose model was
+// handed out is released at once, while its dependencies stay.
+public sealed partial class LAssetManager
+{
+    /// <summary>Folder of the bundles inside the data folders.</summary>
+    public const string BundlesFolder = "Files";
+
+    /// <summary>The manifest bundle, relative to the packaged data folder.</summary>
+    public const string ManifestFile = "Files/Files";
+
+    /// <summary>Reads the manifest bundle's bytes from the packaged folder; a failed read calls back with no bytes.</summary>
+    public void LoadManifestFile(Action<byte[]> onBytes)
+    {
+        ArgumentNullException.ThrowIfNull(onBytes);
+        StartRoutine(manifestStep(onBytes));
+    }
+
+    /// <summary>Opens the manifest bundle's bytes and keeps its manifest.</summary>
+    public void LoadAssetBundleManifest(byte[] bytes)
+    {
+        if (!AssetBundle.TryLoadFromMemory(bytes ?? [], out AssetBundle? bundle, out string? error))
+        {
+            LDebug.LogE(Title, "no bundle manifest", error);
+            return;
+        }
+        LoadAssetBundleManifest(bundle!);
+    }
+
+    /// <summary>Opens the manifest bundle file and keeps its manifest.</summary>
+    public void LoadAssetBundleManifest(string filePath)
+    {
+        if (!AssetBundle.TryLoadFromFile(filePath, out AssetBundle? bundle, out string? error))
+        {
+            LDebug.LogE(Title, "no bundle manifest", error);
+            return;
+        }
+        LoadAssetBundleManifest(bundle!);
+    }
+
+    /// <summary>Takes the asset "AssetBundleManifest" of a loaded bundle and releases the bundle.</summary>
+    public void LoadAssetBundleManifest(AssetBundle bundle)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        AssetBundleManifest? manifest = bundle.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName);
+        if (manifest == null)
+        {
+            LDebug.LogE(Title, "no bundle manifest", "bundle " + bundle.Name + " holds no " + AssetBundleManifest.AssetName);
+        }
+        else
+        {
+            m_Manifest = manifest;
+        }
+        bundle.Unload(false);
+    }
+
+    /// <summary>
+    /// Loads the bundle after its dependencies and calls back with a copy of its first model; then releases it.
+    /// Before the manifest is in, and for a bundle without a model, nothing is called back.
+    /// </summary>
+    public void LoadAbAsset(string name, Action<GameObject> onObject)
+    {
+        ArgumentNullException.ThrowIfNull(onObject);
+        if (m_Manifest == null)
+        {
+            return;
+        }
+        StartRoutine(abStep(name, onObject));
+    }
+
+    /// <summary>The same as <see cref="LoadAbAsset"/>; <paramref name="tag"/> is not used.</summary>
+    public void LoadFish(string name, Action<GameObject> onObject, string tag) => LoadAbAsset(name, onObject);
+
+    /// <summary>Releases every cached bundle with what was loaded from it.</summary>
+    public void CleanScene()
+    {
+        foreach (AssetBundle bundle in m_SceneObjCaches.VarList.Values)
+        {
+            bundle.Unload(true);
+        }
+        m_SceneObjCaches.Clean();
+    }
+
+    /// <summary>
+    /// On the next frame, loads the bundle and its uncached dependencies at once from the writable folder's
+    /// "Files" (caching each) and calls back with a copy of its first model; a bundle without one is released.
+    /// </summary>
+    public void LoadStreamAsset(string name, Action<GameObject> onObject)
+    {
+        ArgumentNullException.ThrowIfNull(onObject);
+        StartRoutine(streamStep(name, onObject));
+    }
+
+    /// <summary>Whether a loaded bundle of that name is cached.</summary>
+    public bool isBundle(string name) => name != null && m_SceneObjCaches.GetVar(name) != null;
+
+    /// <summary>
+    /// Bundle names come from the tables ("fish/fish_crucian"): a relative path below "Files" whose parts are
+    /// plain names, never one that leads out of the folder.
+    /// </summary>
+    internal static bool isBundleName(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || name.Contains('\\') || Path.IsPathRooted(name))
+        {
+            return false;
+        }
+        foreach (string part in name.Split('/'))
+        {
+            if (part.Length == 0 || part == "." || part == "..")
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private IEnumerator manifestStep(Action<byte[]> onBytes)
+    {
+        FileReadOperation op = FileReadOperation.Start(Path.Combine(DataFolders.Packaged, ManifestFile));
+        while (!op.IsDone)
+        {
+            yield return null;
+        }
+        if (op.Error != null)
+        {
+            LDebug.LogE(Title, op.Error);
+        }
+        onBytes(op.Bytes ?? []);
+    }
+
+    private IEnumerator abStep(string name, Action<GameObject> onObject)
+    {
+        if (m_Manifest == null)
+        {
+            yield break;
+        }
+        if (!isBundleName(name))
+        {
+            Log.Error("not a bundle name: " + name);
+            yield break;
+        }
+        IReadOnlyList<string> dependencies = m_Manifest.GetAllDependencies(name);
+        for (int i = 0; i < dependencies.Count; i++)
+        {
+            if (!isBundle(dependencies[i]))
+            {
+                yield return loadBundleStep(dependencies[i], null);
+            }
+        }
+        AssetBundle? cached = m_SceneObjCaches.GetVar(name);
+        if (cached != null)
+        {
+            handOutAndRelease(name, cached, onObject);
+            yield break;
+        }
+        yield return loadBundleStep(name, bundle => handOutAndRelease(name, bundle, onObject));
+    }
+
+    private IEnumerator loadBundleStep(string name, Action<AssetBundle>? done)
+    {
+        FileReadOperation op = FileReadOperation.Start(Path.Combine(DataFolders.Packaged, BundlesFolder, name));
+        yield return op;
+        if (op.Error != null)
+        {
+            Log.Error("bundle " + name + " not loaded: " + op.Error);
+            yield break;
+        }
+        if (!AssetBundle.TryLoadFromMemory(op.Bytes, out AssetBundle? bundle, out string? error))
+        {
+            Log.Warning("bundle " + name + " is not a valid bundle: " + error);
+            yield break;
+        }
+        m_SceneObjCaches.SetVar(name, bundle!);
+        done?.Invoke(bundle!);
+    }
+
+    private IEnumerator streamStep(string name, Action<GameObject> onObject)
+    {
+        yield return null;
+        if (m_Manifest == null)
+        {
+            LDebug.LogW(Title, "no bundle manifest yet", name);
+            yield break;
+        }
+        if (!isBundleName(name))
+        {
+            Log.Error("not a bundle name: " + name);
+            yield break;
+        }
+        string folder = Path.Combine(DataFolders.Writable, BundlesFolder);
+        IReadOnlyList<string> dependencies = m_Manifest.GetAllDependencies(name);
+        for (int i = 0; i < dependencies.Count; i++)
+        {
+            if (!isBundle(dependencies[i]))
+            {
+                loadBundleNow(folder, dependencies[i]);
+            }
+        }
+        AssetBundle? bundle = m_SceneObjCaches.GetVar(name);
+        if (bundle == null)
+        {
+            bundle = loadBundleNow(folder, name);
+            if (bundle == null)
+            {
+                yield break;
+            }
+        }
+        Template? model = firstModel(bundle);
+        if (model == null)
+        {
+            release(name, bundle);
+            yield break;
+        }
+        onObject(model.Instantiate());
+    }
+
+    private AssetBundle? loadBundleNow(string folder, string name)
+    {
+        if (!AssetBundle.TryLoadFromFile(Path.Combine(folder, name), out AssetBundle? bundle, out string? error))
+        {
+            Log.Error("bundle " + name + " not loaded: " + error);
+            return null;
+        }
+        m_SceneObjCaches.SetVar(name, bundle!);
+        return bundle;
+    }
+
+    private void handOutAndRelease(string name, AssetBundle bundle, Action<GameObject> onObject)
+    {
+        Template? model = firstModel(bundle);
+        try
+        {
+            if (model != null)
+            {
+                onObject(model.Instantiate());
+            }
+        }
+        finally
+        {
+            release(name, bundle);
+        }
+    }
+
+    // A released bundle counts as not cached: the next request loads it again.
+    private void release(string name, AssetBundle bundle)
+    {
+        if (ReferenceEquals(m_SceneObjCaches.GetVar(name), bundle))
+        {
+            m_SceneObjCaches.Remove(name);
+        }
+        bundle.Unload(false);
+    }
+
+    private static Template? firstModel(AssetBundle bundle)
+    {
+        IReadOnlyList<object> assets = bundle.Assets;
+        for (int i = 0; i < assets.Count; i++)
+        {
+            if (assets[i] is Template model)
+            {
+                return model;
+            }
+        }
+        return null;
+    }
+}
