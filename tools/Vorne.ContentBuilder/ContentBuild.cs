@@ -11,15 +11,32 @@ namespace Vorne.ContentBuilder;
 /// </summary>
 public static class ContentBuild
 {
-    /// <summary>Version of the packaged tables; raise it when the tables change, so that devices that copied
-    /// older tables take the new ones at start-up.</summary>
-    public const int DataVersion = 1;
+    /// <summary>
+    /// Version of the packaged tables. It grows with every change of the tables, the texts or the record code
+    /// (seconds from 2020 to the newest of them), so a game that copied older tables takes the new ones at its
+    /// next start without anyone raising a number by hand.
+    /// </summary>
+    public static int DataVersionFor(string contentDir)
+    {
+        var inputs = new List<string> { typeof(LCfgData).Assembly.Location, Path.Combine(contentDir, StringsFolder, StringTableFile.FileName) };
+        string tablesDir = Path.Combine(contentDir, TablesFolder);
+        if (Directory.Exists(tablesDir))
+        {
+            inputs.AddRange(Directory.EnumerateFiles(tablesDir, "*.csv"));
+        }
+        DateTime newest = inputs.Where(File.Exists).Select(File.GetLastWriteTimeUtc).DefaultIfEmpty(VersionEpoch).Max();
+        return (int)Math.Clamp((newest - VersionEpoch).TotalSeconds, 1, int.MaxValue);
+    }
+
+    private static readonly DateTime VersionEpoch = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Version of the packaged resources (bundles).</summary>
     public const int ResVersion = 1;
 
     public const string TablesFolder = "tables";
     public const string StringsFolder = "strings";
+    public const string BundlesFolder = "bundles";
+    public const string PackagedBundlesFolder = "Files";
     public const string FileListName = "filelist";
     public const string VersionFileName = "Config.json";
 
@@ -112,7 +129,7 @@ public static class ContentBuild
         File.Copy(Path.Combine(contentDir, StringsFolder, StringTableFile.FileName), Path.Combine(cfgDir, StringTableFile.FileName), overwrite: true);
         listed.Add(StringTableFile.FileName);
         File.WriteAllText(Path.Combine(cfgDir, FileListName), string.Join('\n', listed) + "\n", new UTF8Encoding(false));
-        File.WriteAllText(Path.Combine(packagedDir, VersionFileName), VersionText(DataVersion, ResVersion), new UTF8Encoding(false));
+        File.WriteAllText(Path.Combine(packagedDir, VersionFileName), VersionText(DataVersionFor(contentDir), ResVersion), new UTF8Encoding(false));
 
         copyOtherFiles(contentDir, packagedDir);
         return errors;
@@ -147,7 +164,17 @@ public static class ContentBuild
             {
                 continue;
             }
-            string target = Path.Combine(packagedDir, Path.GetRelativePath(contentDir, file));
+            string relative = Path.GetRelativePath(contentDir, file);
+            if (Path.GetFileName(relative).Equals("README.md", StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+            // Bundles are authored under bundles/ and read by the game from the packaged Files/ folder.
+            if (relative.StartsWith(BundlesFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                relative = Path.Combine(PackagedBundlesFolder, relative[(BundlesFolder.Length + 1)..]);
+            }
+            string target = Path.Combine(packagedDir, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);
         }

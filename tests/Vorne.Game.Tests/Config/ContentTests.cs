@@ -49,7 +49,7 @@ public class ContentTests
         Assert.Contains(StringUtil.FileName, listed);
         Assert.All(listed, f => Assert.True(File.Exists(Path.Combine(RepoPaths.PackagedCfgFiles, f)), f));
         string version = File.ReadAllText(Path.Combine(RepoPaths.PackagedCfgFiles, "..", ContentBuild.VersionFileName));
-        Assert.Equal("{\"IsPart\":false,\"DataVer\":{\"version\":" + ContentBuild.DataVersion + "},\"ResVer\":{\"version\":" + ContentBuild.ResVersion + "}}", version);
+        Assert.Equal("{\"IsPart\":false,\"DataVer\":{\"version\":" + ContentBuild.DataVersionFor(RepoPaths.Content) + "},\"ResVer\":{\"version\":" + ContentBuild.ResVersion + "}}", version);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public abstract class AssetManagerFixture : IDisposable
 
     protected AssetManagerFixture()
     {
-        Host = new GameTestHost();
+        Host = new GameTestHost(start: false);
         Packaged = Path.Combine(Host.DataFolder, "packaged");
         Directory.CreateDirectory(Packaged);
         DataFolders.Configure(Host.DataFolder, Packaged);

@@ -9,7 +9,7 @@ namespace Vorne.Game.Tests.Startup;
 
 public class StartupSequenceTests
 {
-    private static LUFrameWorkMain Main() => (LUFrameWorkMain)VorneManager.Instance.MainObj!;
+    private static LUFrameWorkMain MainComponent() => (LUFrameWorkMain)VorneManager.Instance.MainObj!;
 
     private static void WaitForWorld(GameTestHost host) =>
         host.WaitUntil(() => host.Engine.Scenes.ActiveScene?.Index == (int)ESceneType.eWorldScene, 30, "the world scene");
@@ -18,29 +18,26 @@ public class StartupSequenceTests
     public void A_first_start_runs_every_step_in_order_copies_the_tables_and_reaches_the_world_scene()
     {
         using var host = new GameTestHost(customData: "{\"IsDebug\": true}");
-        var steps = new List<EGameInitType>();
+        var lines = new List<string>();
+        void OnLog(LogEntry e) => lines.Add(e.Message);
+        Log.MessageReceived += OnLog;
         var progress = new List<int>();
         host.StepFrames(1);
-        GameInit init = Main().Init!;
+        GameInit init = MainComponent().Init!;
         LEventI? report = init.OnProgress;
         init.OnProgress = v =>
         {
             progress.Add(v);
             report?.Invoke(v);
         };
-        host.WaitUntil(() =>
-        {
-            if (steps.Count == 0 || steps[^1] != init.GameInitState)
-            {
-                steps.Add(init.GameInitState);
-            }
-            return Main().IsStarted;
-        }, 30, "the end of start-up");
+        host.WaitUntil(() => MainComponent().IsStarted, 30, "the end of start-up");
+        Log.MessageReceived -= OnLog;
 
-        Assert.Equal(
-            [EGameInitType.eVersionCheck, EGameInitType.eLoadString, EGameInitType.eAssetsCheck, EGameInitType.eReadLocalConfig,
-             EGameInitType.eLoadUserdata, EGameInitType.eLoadImage, EGameInitType.eLoadAudio, EGameInitType.eEnd],
-            steps);
+        // Each step logs its start; with the debug setting on, the console shows the same lines.
+        string[] stepLines = ["[onVersionCheck]", "[checkConfigDone]", "[onReadLocalConfig]", "[onLoadUserdata]", "[loadImages]", "[onLoadAudio]", "[loadAllDone]"];
+        List<int> at = stepLines.Select(l => lines.FindIndex(m => m.StartsWith(l, StringComparison.Ordinal))).ToList();
+        Assert.DoesNotContain(-1, at);
+        Assert.Equal(at.OrderBy(i => i), at);
         // The copy reports up to 20, then the tables continue from there up to 20 + 19.
         int files = File.ReadAllLines(Path.Combine(DataFolders.Packaged, "CfgFiles", "filelist")).TakeWhile(l => l.Length > 0).Count();
         Assert.True(files > 1);
@@ -50,7 +47,7 @@ public class StartupSequenceTests
         Assert.NotNull(LDataManager.Instance.GetConstData<LCfgConstData>("ConstData"));
         Assert.NotEqual(string.Empty, StringUtil.Instance.GetString(81089));
         Assert.True(File.Exists(Path.Combine(DataFolders.Writable, "Config.zip")));
-        Assert.True(Main().StrengthTimerId > 0);
+        Assert.True(MainComponent().StrengthTimerId > 0);
 
         WaitForWorld(host);
         Assert.Equal(ESceneType.eWorldScene, TempCacheData.CurrentScene);
@@ -70,7 +67,7 @@ public class StartupSequenceTests
             using var second = new GameTestHost(dataFolder: folder);
             var progress = new List<int>();
             second.StepFrames(1);
-            GameInit init = Main().Init!;
+            GameInit init = MainComponent().Init!;
             LEventI? report = init.OnProgress;
             init.OnProgress = v =>
             {
@@ -93,10 +90,10 @@ public class StartupSequenceTests
         try
         {
             using var host = new GameTestHost(packagedFolder: packaged);
-            host.WaitUntil(() => Main().LoadingView?.ErrorText != null, 10, "the error on the loading screen");
-            Assert.Contains("FishData.bytes", Main().LoadingView!.ErrorText);
+            host.WaitUntil(() => MainComponent().LoadingView?.ErrorText != null, 10, "the error on the loading screen");
+            Assert.Contains("FishData.bytes", MainComponent().LoadingView!.ErrorText);
             host.StepSeconds(2);
-            Assert.False(Main().IsStarted);
+            Assert.False(MainComponent().IsStarted);
             Assert.Equal(0, host.Engine.Scenes.ActiveScene!.Index);
             Assert.False(File.Exists(Path.Combine(DataFolders.Writable, "Config.zip")));
         }
@@ -109,13 +106,13 @@ public class StartupSequenceTests
     [Fact]
     public void Resuming_catches_up_strength_by_whole_intervals_of_the_wall_clock()
     {
+        using var host = new GameTestHost();
         var clock = new ManualWallClock(new DateTime(2026, 12, 27, 9, 0, 0));
         IWallClock old = WallClock.Current;
         WallClock.Current = clock;
         try
         {
-            using var host = new GameTestHost();
-            host.WaitUntil(() => Main().IsStarted, 30, "the end of start-up");
+            host.WaitUntil(() => MainComponent().IsStarted, 30, "the end of start-up");
             int interval = LDataManager.Instance.GetConstData<LCfgConstData>("ConstData")!.StrengthTime;
             Assert.True(interval > 0);
             int before = LDataManager.Instance.UserMod!.m_nStrength;

@@ -92,7 +92,4 @@ public static class EventKey
     public const string Event_Play_Video = "Sys_PlayVideo";
     public const string Net_Use_ExchangeCode = "Net_UseExchangeCode";
     public const string Net_Reset_OnDay = "Net_ResetOnDay";
-
-    public const string Sys_LanguageChange = "Sys_LanguageChange";
-    public const string CanLoading = "CanLoading";
 }

@@ -56,7 +56,7 @@ public class VorneManager : LSingleton<VorneManager>
         LDataManager.Instance.SettingMod?.SetGameLanguage(lang);
         StringUtil.Instance.ReloadLanguage(lang);
         LAssetManager.Instance?.LoadAtlas("font_" + lang);
-        LNotifyManager.Instance.Notify(EventKey.Sys_LanguageChange, LNotifyParam.None);
+        LNotifyManager.Instance.Notify(LCommon.System_Event_UI_LanguageChange, LNotifyParam.None);
     }
 
     public void AddSceneGameObj(string key, GameObject obj) => mSceneObjectList[key] = obj;

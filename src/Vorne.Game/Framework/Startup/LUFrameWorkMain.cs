@@ -13,6 +13,9 @@ namespace Vorne.Game.Framework.Startup;
 /// </summary>
 public class LUFrameWorkMain : LUObject
 {
+    /// <summary>The host's message that allows the world scene to show its main view.</summary>
+    public const string CanLoadingKey = "CanLoading";
+
     private UiLoadingView? loadingView;
     private bool isCheckTime;
     private DateTime m_lastTime;
@@ -63,7 +66,7 @@ public class LUFrameWorkMain : LUObject
 
     protected override void onDestructor()
     {
-        LNotifyManager.Instance.UnSubscribe(EventKey.CanLoading, changeCanLoading);
+        LNotifyManager.Instance.UnSubscribe(CanLoadingKey, changeCanLoading);
         DataStatistic.Instance.OnKillOnExit();
     }
 
@@ -108,7 +111,7 @@ public class LUFrameWorkMain : LUObject
         bool isDebug = pm.GetCustomDataObj().IsDebug;
         LDebug.Log("IsDebug", isDebug ? "True" : "False");
         LDebug.IsPrintLog = isDebug;
-        LNotifyManager.Instance.Subscribe(EventKey.CanLoading, changeCanLoading);
+        LNotifyManager.Instance.Subscribe(CanLoadingKey, changeCanLoading);
     }
 
     private void changeCanLoading(string key, LNotifyParam param) => ConstSwitch.CanLoadingDone = true;
@@ -182,7 +185,7 @@ public class LUFrameWorkMain : LUObject
 
     public void OnExitGame(string? param)
     {
-        LNotifyManager.Instance.UnSubscribe(EventKey.CanLoading, changeCanLoading);
+        LNotifyManager.Instance.UnSubscribe(CanLoadingKey, changeCanLoading);
         if (Guide.GuideContorller.Instance.IsGuiding)
         {
             return;

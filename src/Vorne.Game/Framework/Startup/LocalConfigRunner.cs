@@ -31,17 +31,10 @@ public class LocalConfigRunner : Component
         PlatformCustomData custom = PlatformManager.Instance.GetCustomDataObj();
         CfgChannelTables channel = CfgChannelTables.FromSettings(
             custom.ShopPricData, custom.ActiveBoxData, custom.RechargRewardData, custom.ActivityTimeData);
-        m_Loader = LDataManager.Instance.CreateConfigLoader(new AssetCfgSource(), channel);
+        m_Loader = LDataManager.Instance.CreateConfigLoader(new LAssetCfgSource(), channel);
         m_Loader.StartCheck(m_Progress, m_Done, m_Failed);
         m_Loader.Update();
     }
 
     protected override void Update() => m_Loader?.Update();
-
-    /// <summary>Table files read through the asset manager, delivered on the next frame.</summary>
-    private sealed class AssetCfgSource : ICfgFileSource
-    {
-        public void ReadFile(string fileName, Action<byte[]> onBytes, Action<string> onError) =>
-            LAssetManager.Instance!.LoadStringByte(Path.GetFileNameWithoutExtension(fileName), b => onBytes(b), onError);
-    }
 }
