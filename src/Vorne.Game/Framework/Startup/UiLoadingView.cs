@@ -88,7 +88,7 @@ public class UiLoadingView : Component, IRenderHook
     {
         // Until the UI layer draws the dialog's template, show the bar and its line plainly.
         IBackend? backend = GameEngine.Current?.Backend;
-        if (backend == null)
+        if (backend == null || isLoadingDone)
         {
             return;
         }
