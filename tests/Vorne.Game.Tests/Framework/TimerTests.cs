@@ -137,4 +137,19 @@ public class TimerTests
             WallClock.Current = old;
         }
     }
+
+    [Fact]
+    public void In_the_game_timers_follow_scaled_time_and_stand_still_at_time_scale_zero()
+    {
+        using var host = new Vorne.Game.Tests.Host.GameTestHost();
+        host.StepFrames(1);
+        int runs = 0;
+        UTimerManager.Instance!.AddForeverTimer(0.5f, () => runs++);
+        Time.TimeScale = 0;
+        host.StepSeconds(2);
+        Assert.Equal(0, runs);
+        Time.TimeScale = 1;
+        host.StepSeconds(1.05);
+        Assert.Equal(2, runs);
+    }
 }
