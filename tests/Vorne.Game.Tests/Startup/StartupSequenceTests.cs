@@ -11,6 +11,19 @@ public class StartupSequenceTests
 {
     private static LUFrameWorkMain MainComponent() => (LUFrameWorkMain)VorneManager.Instance.MainObj!;
 
+    // Start-up's progress reports, gathered from the first frame on (the driver exists after it).
+    private static void RecordProgress(GameTestHost host, List<int> progress)
+    {
+        host.StepFrames(1);
+        GameInit init = MainComponent().Init!;
+        LEventI? report = init.OnProgress;
+        init.OnProgress = v =>
+        {
+            progress.Add(v);
+            report?.Invoke(v);
+        };
+    }
+
     private static void WaitForWorld(GameTestHost host) =>
         host.WaitUntil(() => host.Engine.Scenes.ActiveScene?.Index == (int)ESceneType.eWorldScene, 30, "the world scene");
 
@@ -22,14 +35,7 @@ public class StartupSequenceTests
         void OnLog(LogEntry e) => lines.Add(e.Message);
         Log.MessageReceived += OnLog;
         var progress = new List<int>();
-        host.StepFrames(1);
-        GameInit init = MainComponent().Init!;
-        LEventI? report = init.OnProgress;
-        init.OnProgress = v =>
-        {
-            progress.Add(v);
-            report?.Invoke(v);
-        };
+        RecordProgress(host, progress);
         host.WaitUntil(() => MainComponent().IsStarted, 30, "the end of start-up");
         Log.MessageReceived -= OnLog;
 
@@ -66,14 +72,7 @@ public class StartupSequenceTests
             File.SetLastWriteTimeUtc(table, new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc));
             using var second = new GameTestHost(dataFolder: folder);
             var progress = new List<int>();
-            second.StepFrames(1);
-            GameInit init = MainComponent().Init!;
-            LEventI? report = init.OnProgress;
-            init.OnProgress = v =>
-            {
-                progress.Add(v);
-                report?.Invoke(v);
-            };
+            RecordProgress(second, progress);
             WaitForWorld(second);
             Assert.Equal(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(table));
             Assert.Equal(1, progress[0]);
