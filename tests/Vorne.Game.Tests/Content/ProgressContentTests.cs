@@ -133,8 +133,9 @@ public class ProgressContentTests
                 string text = q.QuesTarText;
                 Assert.False(string.IsNullOrEmpty(q.QuesName), "task " + q.Id);
                 Assert.DoesNotContain("{" + args + "}", text);
-                // The goal count is the last argument; worn and bought items ask for one piece and leave it out.
-                if (q.QuesEvtType is not ("equip_wear" or "equip_buy_num"))
+                // The goal count is the last argument; worn and bought items ask for one piece and leave it out,
+                // and a scene's goal is its difficulty, always the first.
+                if (q.QuesEvtType is not ("equip_wear" or "equip_buy_num" or "scene_difclut"))
                 {
                     Assert.Contains("{" + (args - 1) + "}", text);
                 }
@@ -163,6 +164,7 @@ public class ProgressContentTests
     [InlineData("QuestData", 1006, "nQuestTarget", "0", "QuestData", 1006, "nQuestTarget")]
     [InlineData("QuestData", 1004, "nQuestTarget", "0", "QuestData", 1004, "nQuestTarget")]
     [InlineData("QuestData", 1028, "nQuestTarget", "0", "QuestData", 1028, "nQuestTarget")]
+    [InlineData("QuestData", 1007, "nQuesScenID", "3102", "QuestData", 1007, "nQuestTarget")]
     [InlineData("QuestData", 1066, "fTargetNum", "61", "QuestData", 1066, "fTargetNum")]
     [InlineData("QuestData", 1001, "fTargetNum", "2.5", "QuestData", 1001, "fTargetNum")]
     [InlineData("QuestData", 1036, "fTargetNum", "9", "QuestData", 1036, "fTargetNum")]

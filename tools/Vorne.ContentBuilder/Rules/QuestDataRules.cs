@@ -145,7 +145,7 @@ internal static class QuestDataRules
         switch (r.QuesEvtType)
         {
             case "fishing_num" or "fishing_time":
-                return RowOrAny(s, "FishData", target);
+                return RowOrAny(s, "FishData", target) ?? fishProblem(r, s);
             case "fishing_length":
                 // Here the target is the number of long fish to land.
                 return target >= 1 ? null : "the number of fish to land must be at least 1";
@@ -169,6 +169,21 @@ internal static class QuestDataRules
             default:
                 return null;
         }
+    }
+
+    /// <summary>A fish bites only from the pool of its habitat, and only when it has a row there.</summary>
+    private static string? fishProblem(LCfgQuestData r, ContentSet s)
+    {
+        if (r.QuestTarget <= 0 || s.Table("FishData")?.Find<LCfgFishData>(r.QuestTarget) is not { } fish)
+        {
+            return null;
+        }
+        if (s.Table("CreatFishData")?.Has(fish.Id) == false)
+        {
+            return "fish " + fish.Id + " has no CreatFishData row and never bites";
+        }
+        return r.QuesScenID > 0 && fish.FishHabitat != r.QuesScenID
+            ? "fish " + fish.Id + " lives in " + fish.FishHabitat + ", not in the task's scene " + r.QuesScenID : null;
     }
 
     private static string? guideProblem(LCfgQuestData r, ContentSet s)
