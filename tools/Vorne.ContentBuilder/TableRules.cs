@@ -29,6 +29,7 @@ public static class TableRules
     [
         .. Constants(), .. Fish(), .. Items(), .. Progression(), .. Shop(), .. AtlasAndAquarium(), .. Activities(),
         .. Rules.ShopRules.All(),
+        .. ProgressRules.All(),
     ];
 
     private static IEnumerable<ContentRule> Constants()

@@ -72,7 +72,7 @@ public class ContentTests
     [InlineData("tables/RateData.csv", 2, ",252001,", ",252999,", "RateData.csv", "row 1", "nItemId")]
     [InlineData("tables/LevelData.csv", 4, "3,", "7,", "LevelData.csv", "row 7", "nId")]
     [InlineData("tables/MapData.csv", 2, "43001", "43999", "MapData.csv", "row 3101", "nTransNameId")]
-    [InlineData("tables/GuideData.csv", 4, "FreeFight,Strength", "FreeFight,Strenght", "GuideData.csv", "row 3", "sNextKey")]
+    [InlineData("tables/GuideData.csv", 4, "Loading,FstReel_Start", "Loading,FstReel_Strat", "GuideData.csv", "row 3", "sNextKey")]
     [InlineData("tables/FishData.csv", 2, "0.1;0.12", "0.12;0.1", "FishData.csv", "row 2100001", "m_LsfFishLenScore")]
     [InlineData("tables/ShopPricData.csv", 5, ",1280;130,", ",,", "ShopPricData.csv", "row 4", "nLsExBuyPres")]
     [InlineData("tables/ItemData.csv", 2, "1;2;0;0", "1;2;0", "ItemData.csv", "row 201001", "m_LsiAttributes")]
