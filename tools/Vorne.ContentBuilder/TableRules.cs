@@ -28,6 +28,7 @@ public static class TableRules
     public static IReadOnlyList<ContentRule> All { get; } =
     [
         .. Constants(), .. Fish(), .. Items(), .. Progression(), .. Shop(), .. AtlasAndAquarium(), .. Activities(),
+        .. Rules.ItemRules.All(),
     ];
 
     private static IEnumerable<ContentRule> Constants()
