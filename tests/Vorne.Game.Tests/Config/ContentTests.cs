@@ -75,7 +75,7 @@ public class ContentTests
     [InlineData("tables/GuideData.csv", 4, "Loading,FstReel_Start", "Loading,FstReel_Strat", "GuideData.csv", "row 3", "sNextKey")]
     [InlineData("tables/FishData.csv", 2, "0.1;0.12", "0.12;0.1", "FishData.csv", "row 2100001", "m_LsfFishLenScore")]
     [InlineData("tables/ShopPricData.csv", 5, ",1280;130,", ",,", "ShopPricData.csv", "row 4", "nLsExBuyPres")]
-    [InlineData("tables/ItemData.csv", 2, "1;2;0;0", "1;2;0", "ItemData.csv", "row 201001", "m_LsiAttributes")]
+    [InlineData("tables/ItemData.csv", 2, "1;9;0;0", "1;9;0", "ItemData.csv", "row 201001", "m_LsiAttributes")]
     [InlineData("strings/StringData.xml", 0, "<hk value=\"鑽石\" />", "", "StringData.xml", "row 1227", "hk")]
     public void BrokenContentFailsNamingTableRowAndField(string file, int line, string from, string to, string table, string row, string field)
     {

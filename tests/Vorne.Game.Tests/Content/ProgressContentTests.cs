@@ -182,7 +182,7 @@ public class ProgressContentTests
     [InlineData("AchievementData", 1, "sAchEvtType", "level_num", "AchievementData", 1, "sAchEvtType")]
     [InlineData("AchievementData", 2, "nAchTarget", "0", "AchievementData", 2, "nAchTarget")]
     [InlineData("AchievementData", 1, "nAchTarget", "7", "AchievementData", 1, "nAchTarget")]
-    [InlineData("AchievementData", 20, "m_LsiStatTargetNum", "5000;1000000;10000000", "AchievementData", 20, "m_LsiStatTargetNum")]
+    [InlineData("AchievementData", 20, "m_LsiStatTargetNum", "2000;1000000;10000000", "AchievementData", 20, "m_LsiStatTargetNum")]
     [InlineData("AchievementData", 8, "m_LsiStatTargetNum", "2;6;40", "AchievementData", 8, "m_LsiStatTargetNum")]
     [InlineData("AchievementData", 1, "m_LsiItemGoldReward", "2000;-1;50000", "AchievementData", 1, "m_LsiItemGoldReward")]
     // guide
