@@ -64,7 +64,8 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
             Am.Init();
             Am.LoadAudioRes();
 
-            Assert.Equal(24, Am.mAudioList.Count);
+            Assert.True(Am.mAudioList.Count >= 24);
+            Assert.Equal(LDataManager.Instance.GetCfgData("Sound").DataList.Count, Am.mAudioList.Count);
             Assert.All(Am.mAudioList, pair =>
             {
                 Assert.Equal(pair.Key, pair.Value.GameObject.Name);
