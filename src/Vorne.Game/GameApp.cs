@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
+using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Startup;
@@ -41,6 +42,8 @@ public static class GameApp
     private static void RegisterTemplates()
     {
         ResourceStore store = ResourceStore.Shared;
+        // Sounds are made on worker threads while the loading screen runs.
+        SoundSynth.RegisterAll(store);
         store.RegisterTemplate(LAssetManager.DialogsFolder + "UiLoadingView", () =>
         {
             var go = new GameObject("UiLoadingView");

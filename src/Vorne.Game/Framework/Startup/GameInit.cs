@@ -154,9 +154,11 @@ public class GameInit
 
     private void onLoadAudio()
     {
-        // The activity switches and the audio manager join this step with their own modules.
+        // The activity switches join this step with the activity model.
         LDebug.Log("onLoadAudio");
         GC.Collect();
+        LAudioManager.Instance.Init();
+        LAudioManager.Instance.LoadAudioRes();
         GameInitState = EGameInitType.eEnd;
     }
 
