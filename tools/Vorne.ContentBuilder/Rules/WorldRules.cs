@@ -18,12 +18,14 @@ internal static class WorldRules
     public static readonly int[] GuideFish = [2100001, 2100002, 2100005];
     public const int ShowcaseFish = 1101515;
     public const int WildZones = 4;
+    public const int LastTrialStage = 8;
 
     // String offsets: zone names, map descriptions, atlas fish descriptions, feature help texts.
     public const int ZoneNameBase = StringKey.SID_Zhou;
     public const int MapDescBase = 990000;
     public const int FishDescBase = 990000000;
     public const int FeatureHelpBase = 9911000;
+    public const int TrialStageNameBase = 11108;
 
     public const int MaxAquaPlaces = 20;
     public const int ExpandSteps = 5;
@@ -262,6 +264,25 @@ internal static class WorldRules
 
     private static IEnumerable<ContentRule> TrialStages()
     {
+        yield return whole("ConstData", "the trial has the stages its notices and stage names count on", (s, e) =>
+        {
+            if (s.Const is not { } c)
+            {
+                return;
+            }
+            // The cast refused at the end of the trial says "every stage cleared" only on this stage.
+            if (c.SLMaxLevel != LastTrialStage)
+            {
+                e(null, "nSLMaxLevel", "the trial-cleared notice is shown at stage " + LastTrialStage + "; the trial must have " + LastTrialStage + " stages");
+            }
+            for (int stage = 1; stage <= c.SLMaxLevel; stage++)
+            {
+                if (!s.Strings.Has(TrialStageNameBase + stage - 1))
+                {
+                    e(null, "nSLMaxLevel", "trial stage " + stage + " shows text " + (TrialStageNameBase + stage - 1) + " as its name; it has none");
+                }
+            }
+        });
         yield return whole("BoxData", "every trial stage has its reward box, and the last stage is the last", (s, e) =>
         {
             if (s.Const is not { } c || s.Table("BoxData") is not { } boxes)
