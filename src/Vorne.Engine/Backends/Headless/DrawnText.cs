@@ -1,0 +1,11 @@
+using Vorne.Engine.Core;
+using Vorne.Engine.Render;
+
+namespace Vorne.Engine.Backends.Headless;
+
+/// <summary>A text the headless renderer was asked to draw: what, where (its element's rectangle), how large, and the clip then in force.</summary>
+public readonly record struct DrawnText(string Text, ScreenRect Bounds, float PixelSize, Color Color, ScreenRect Clip)
+{
+    /// <summary>Whether any of it could be seen: inside the window's clip.</summary>
+    public bool IsVisible => !Clip.Intersect(Bounds).IsEmpty || Bounds.IsEmpty;
+}
