@@ -19,6 +19,8 @@ public sealed class HeadlessRenderer : IRenderer
     private List<DrawnText> _lastTexts = new();
     private List<DrawnQuad> _drawingQuads = new();
     private List<DrawnQuad> _lastQuads = new();
+    private List<DrawnGlyph> _drawingGlyphs = new();
+    private List<DrawnGlyph> _lastGlyphs = new();
     private int _drawCalls;
 
     /// <summary>Draw calls of the last finished frame.</summary>
@@ -38,6 +40,9 @@ public sealed class HeadlessRenderer : IRenderer
 
     /// <summary>The UI texts of the last finished frame with their window rectangles, in drawing order.</summary>
     public IReadOnlyList<DrawnText> LastFrameTextRuns => _lastTexts;
+
+    /// <summary>Every glyph of the UI texts of the last finished frame; each text says which are its own.</summary>
+    public IReadOnlyList<DrawnGlyph> LastFrameGlyphs => _lastGlyphs;
 
     /// <summary>The quads of the last finished frame, in drawing order.</summary>
     public IReadOnlyList<DrawnQuad> LastFrameQuads => _lastQuads;
@@ -78,6 +83,7 @@ public sealed class HeadlessRenderer : IRenderer
         _drawing.Clear();
         _drawingTexts.Clear();
         _drawingQuads.Clear();
+        _drawingGlyphs.Clear();
         _clips.Clear();
     }
 
@@ -93,7 +99,12 @@ public sealed class HeadlessRenderer : IRenderer
         _drawing.Add(run.Text);
         float pixelSize = run.Size * new Vector2(run.ToScreen.M21, run.ToScreen.M22).Length();
         Color color = run.Glyphs.Length > 0 ? run.Glyphs[0].Color : Color.White;
-        _drawingTexts.Add(new DrawnText(run.Text, run.Bounds, pixelSize, color, _clips.Current));
+        int first = _drawingGlyphs.Count;
+        foreach (PositionedGlyph g in run.Glyphs)
+        {
+            _drawingGlyphs.Add(new DrawnGlyph(g.Codepoint, Vector2.Transform(new Vector2(g.X, g.Y), run.ToScreen), g.Color));
+        }
+        _drawingTexts.Add(new DrawnText(run.Text, run.Bounds, pixelSize, color, _clips.Current, first, run.Glyphs.Length));
     }
 
     public void PushClip(ScreenRect rect) => _clips.Push(rect);
@@ -126,6 +137,7 @@ public sealed class HeadlessRenderer : IRenderer
         (_lastFrame, _drawing) = (_drawing, _lastFrame);
         (_lastTexts, _drawingTexts) = (_drawingTexts, _lastTexts);
         (_lastQuads, _drawingQuads) = (_drawingQuads, _lastQuads);
+        (_lastGlyphs, _drawingGlyphs) = (_drawingGlyphs, _lastGlyphs);
         UnbalancedClips = _clips.Depth;
         LastFrameDrawCalls = _drawCalls;
         FramesDrawn++;
