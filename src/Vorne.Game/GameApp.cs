@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
@@ -37,6 +38,8 @@ public static class GameApp
         ConstSwitch.Reset();
         Common.Reset();
         LPlatDesktop.CustomDataOverridePath = null;
+        FontLibrary.Reset();
+        Font.ResetMissingGlyphs();
     }
 
     private static void RegisterTemplates()

@@ -70,19 +70,25 @@ public sealed partial class GameEngine
                 }
             }
         }
-        Action<IRenderer>? post = PostRender;
-        if (post != null)
-        {
-            try
-            {
-                post(renderer);
-            }
-            catch (Exception e)
-            {
-                Log.Exception("post-render handler", e);
-            }
-        }
+        RaiseRender(PostRender, renderer, "post-render handler");
+        RaiseRender(OverlayRender, renderer, "overlay handler");
         renderer.EndDraw();
+    }
+
+    private static void RaiseRender(Action<IRenderer>? handlers, IRenderer renderer, string what)
+    {
+        if (handlers == null)
+        {
+            return;
+        }
+        try
+        {
+            handlers(renderer);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(what, e);
+        }
     }
 
     private static void RenderTree(GameObject go, IRenderer renderer)

@@ -6,8 +6,8 @@ namespace Vorne.Engine.Core;
 /// <summary>
 /// The engine loop over a backend. One frame runs: Start for new components, the fixed steps (none, one or
 /// several), Update, tweens, routines, LateUpdate, the audio mix, rendering (<see cref="IRenderHook"/>
-/// components in hierarchy order, then <see cref="PostRender"/>), end-of-frame routines, deferred destruction
-/// and scene loads.
+/// components in hierarchy order, then <see cref="PostRender"/>, then <see cref="OverlayRender"/>), end-of-frame
+/// routines, deferred destruction and scene loads.
 /// </summary>
 public sealed partial class GameEngine : IDisposable
 {
@@ -73,6 +73,9 @@ public sealed partial class GameEngine : IDisposable
 
     /// <summary>After the render hooks have drawn, still inside the frame's drawing (the fishing line draws here).</summary>
     public event Action<IRenderer>? PostRender;
+
+    /// <summary>Last of the frame's drawing, after <see cref="PostRender"/>: the UI pass draws here, over the scene.</summary>
+    public event Action<IRenderer>? OverlayRender;
 
     /// <summary>Raised after the components heard OnApplicationPause.</summary>
     public event Action<bool>? ApplicationPaused;

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Vorne.Engine.Assets;
+using Vorne.Engine.Render;
 
 namespace Vorne.Engine.Core;
 
 /// <summary>
-/// What a backend draws with. Coordinates are window pixels, origin top left, y down. The UI and 3-D passes
-/// of later modules are built on these primitives.
+/// What a backend draws with. Coordinates are window pixels, origin top left, y down. The UI pass draws
+/// through the textured quads, glyph runs and clip rectangles; the members with bodies do nothing for a
+/// renderer that has no use for them.
 /// </summary>
 public interface IRenderer
 {
@@ -22,4 +25,26 @@ public interface IRenderer
     float MeasureText(string text, float size);
 
     void EndDraw();
+
+    /// <summary>
+    /// Draws the part of the texture under the quad's texture coordinates onto its corners, tinted by the
+    /// colour (premultiplied by nothing: the colour's alpha fades it). A null texture fills the quad with the colour.
+    /// </summary>
+    void DrawQuad(Texture2D? texture, in Quad quad, Color color)
+    {
+    }
+
+    /// <summary>Draws laid-out glyphs in the run's font; each glyph carries its colour.</summary>
+    void DrawGlyphs(in GlyphRun run)
+    {
+    }
+
+    /// <summary>Limits drawing to the rectangle intersected with the clip in force, until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(ScreenRect rect)
+    {
+    }
+
+    void PopClip()
+    {
+    }
 }

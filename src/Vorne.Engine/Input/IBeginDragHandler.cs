@@ -1,0 +1,7 @@
+namespace Vorne.Engine.Input;
+
+/// <summary>The pointer, held, moved past the drag threshold.</summary>
+public interface IBeginDragHandler : IEventSystemHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

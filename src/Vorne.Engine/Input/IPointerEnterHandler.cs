@@ -1,0 +1,7 @@
+namespace Vorne.Engine.Input;
+
+/// <summary>The pointer moved onto the element.</summary>
+public interface IPointerEnterHandler : IEventSystemHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

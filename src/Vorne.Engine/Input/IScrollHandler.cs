@@ -1,0 +1,7 @@
+namespace Vorne.Engine.Input;
+
+/// <summary>The wheel turned over the element.</summary>
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

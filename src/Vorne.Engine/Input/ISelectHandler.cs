@@ -1,0 +1,7 @@
+namespace Vorne.Engine.Input;
+
+/// <summary>The element became the selected one (a press on it).</summary>
+public interface ISelectHandler : IEventSystemHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

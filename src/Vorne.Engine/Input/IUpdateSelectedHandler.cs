@@ -1,0 +1,7 @@
+namespace Vorne.Engine.Input;
+
+/// <summary>Called every frame on the selected element.</summary>
+public interface IUpdateSelectedHandler : IEventSystemHandler
+{
+    void OnUpdateSelected(BaseEventData eventData);
+}

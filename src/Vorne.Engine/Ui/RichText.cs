@@ -1,0 +1,115 @@
+using System.Text;
+using Vorne.Engine.Core;
+
+namespace Vorne.Engine.Ui;
+
+/// <summary>
+/// Reads the markup texts may carry: <c>&lt;color=#rrggbb&gt;…&lt;/color&gt;</c> (also #rrggbbaa and a few colour
+/// names), nested, and <c>&lt;b&gt;</c>/<c>&lt;i&gt;</c>, which are accepted and drawn plain. Anything else that looks
+/// like a tag is shown as written.
+/// </summary>
+internal static class RichText
+{
+    /// <summary>Adds every shown character of the text to the layout with its source index and colour (null: the text's own).</summary>
+    public static void Parse(string text, bool rich, TextLayout into)
+    {
+        var colors = new List<Color>(2);
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (rich && text[i] == '<' && TryTag(text, i, colors, out int next))
+            {
+                i = next;
+                continue;
+            }
+            int cp;
+            int len = 1;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                len = 2;
+            }
+            else
+            {
+                cp = text[i];
+            }
+            into.AddChar(cp, i, colors.Count > 0 ? colors[^1] : null);
+            i += len;
+        }
+    }
+
+    /// <summary>The text with its markup taken out.</summary>
+    public static string Strip(string text)
+    {
+        if (text.IndexOf('<') < 0)
+        {
+            return text;
+        }
+        var sb = new StringBuilder(text.Length);
+        var colors = new List<Color>(2);
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<' && TryTag(text, i, colors, out int next))
+            {
+                i = next;
+                continue;
+            }
+            sb.Append(text[i++]);
+        }
+        return sb.ToString();
+    }
+
+    private static bool TryTag(string text, int at, List<Color> colors, out int next)
+    {
+        next = at;
+        int close = text.IndexOf('>', at + 1);
+        if (close < 0)
+        {
+            return false;
+        }
+        ReadOnlySpan<char> tag = text.AsSpan(at + 1, close - at - 1);
+        if (tag.Equals("b", StringComparison.OrdinalIgnoreCase) || tag.Equals("/b", StringComparison.OrdinalIgnoreCase) ||
+            tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase))
+        {
+            next = close + 1;
+            return true;
+        }
+        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
+        {
+            if (colors.Count > 0)
+            {
+                colors.RemoveAt(colors.Count - 1);
+            }
+            next = close + 1;
+            return true;
+        }
+        if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && ParseColor(tag[6..].Trim('"')) is { } c)
+        {
+            colors.Add(c);
+            next = close + 1;
+            return true;
+        }
+        return false;
+    }
+
+    private static Color? ParseColor(ReadOnlySpan<char> value)
+    {
+        if (value.Length > 0 && value[0] == '#')
+        {
+            return Color.FromHex(value.ToString());
+        }
+        return value.ToString().ToLowerInvariant() switch
+        {
+            "white" => Color.White,
+            "black" => Color.Black,
+            "red" => Color.Red,
+            "green" => Color.Green,
+            "blue" => Color.Blue,
+            "yellow" => Color.Yellow,
+            "grey" or "gray" => Color.Grey,
+            "orange" => new Color(1f, 0.647f, 0f),
+            _ => null,
+        };
+    }
+}
