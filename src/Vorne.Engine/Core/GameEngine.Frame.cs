@@ -33,9 +33,11 @@ public sealed partial class GameEngine
 
             Raise(BeforeUpdate, "before-update handler");
             Lifecycle.RunUpdate();
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
             Routines.RunFramePhase();
             Lifecycle.RunLateUpdate();
             Raise(AfterLateUpdate, "after-late-update handler");
+            Audio.Update(Time.UnscaledDeltaTime);
 
             Render();
 

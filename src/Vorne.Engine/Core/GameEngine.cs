@@ -1,9 +1,13 @@
+using Vorne.Engine.Audio;
+using Vorne.Engine.Tween;
+
 namespace Vorne.Engine.Core;
 
 /// <summary>
 /// The engine loop over a backend. One frame runs: Start for new components, the fixed steps (none, one or
-/// several), Update, routines, LateUpdate, rendering (<see cref="IRenderHook"/> components in hierarchy
-/// order, then <see cref="PostRender"/>, then <see cref="OverlayRender"/>), end-of-frame routines, deferred destruction and scene loads.
+/// several), Update, tweens, routines, LateUpdate, the audio mix, rendering (<see cref="IRenderHook"/>
+/// components in hierarchy order, then <see cref="PostRender"/>, then <see cref="OverlayRender"/>), end-of-frame
+/// routines, deferred destruction and scene loads.
 /// </summary>
 public sealed partial class GameEngine : IDisposable
 {
@@ -22,6 +26,8 @@ public sealed partial class GameEngine : IDisposable
         Lifecycle = new Lifecycle();
         Routines = new RoutineScheduler();
         Scenes = new SceneManager(this);
+        Tweens = new TweenManager();
+        Audio = new AudioMixer(backend.Audio);
         Backend.TargetFrameRate = 60;
         _wasSuspended = backend.IsSuspended;
     }
@@ -32,6 +38,12 @@ public sealed partial class GameEngine : IDisposable
     public IBackend Backend { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The running tweens, advanced after Update.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>The sound sources' clocks and the mix for the backend's device, run after LateUpdate.</summary>
+    public AudioMixer Audio { get; }
 
     public bool QuitRequested { get; private set; }
 
@@ -122,7 +134,10 @@ public sealed partial class GameEngine : IDisposable
         }
         NotifyQuit();
         Routines.StopEverything();
+        Tweens.KillAll();
+        Tweens.Compact();
         Scenes.DestroyAll();
+        Audio.StopAll();
         Lifecycle.Clear();
         IsDisposed = true;
         if (Current == this)
