@@ -113,7 +113,18 @@ internal sealed class UiSystem
                 _sorted.Add(c);
             }
         }
-        _sorted.Sort(CanvasOrder.Instance);
+        // Insertion sort: a handful of canvases, mostly in order already, and no comparer delegate to allocate.
+        for (int i = 1; i < _sorted.Count; i++)
+        {
+            Canvas c = _sorted[i];
+            int j = i - 1;
+            while (j >= 0 && CanvasOrder.Instance.Compare(_sorted[j], c) > 0)
+            {
+                _sorted[j + 1] = _sorted[j];
+                j--;
+            }
+            _sorted[j + 1] = c;
+        }
     }
 
     private void ComputePath(Canvas c)

@@ -1,16 +1,26 @@
 using System.Numerics;
+using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 
 namespace Vorne.Engine.Backends.Headless;
 
 /// <summary>
-/// A renderer that draws nothing but keeps count: draw calls per frame, and the texts of the last finished
-/// frame, for tests to assert on. Text width is estimated (half the size for Latin, the size for CJK).
+/// A renderer that draws nothing but keeps count: draw calls per frame, and the texts (with their rectangles)
+/// and quads of the last finished frame, for tests to assert on. The default-font text width is estimated
+/// (half the size for Latin, the size for CJK); UI texts are laid out by the engine with the font's own widths.
 /// </summary>
 public sealed class HeadlessRenderer : IRenderer
 {
+    private readonly ClipStack _clips = new();
     private List<string> _drawing = new();
     private List<string> _lastFrame = new();
+    private List<DrawnText> _drawingTexts = new();
+    private List<DrawnText> _lastTexts = new();
+    private List<DrawnQuad> _drawingQuads = new();
+    private List<DrawnQuad> _lastQuads = new();
+    private List<DrawnGlyph> _drawingGlyphs = new();
+    private List<DrawnGlyph> _lastGlyphs = new();
     private int _drawCalls;
 
     /// <summary>Draw calls of the last finished frame.</summary>
@@ -27,6 +37,31 @@ public sealed class HeadlessRenderer : IRenderer
 
     /// <summary>Every text drawn in the last finished frame, in drawing order.</summary>
     public IReadOnlyList<string> LastFrameTexts => _lastFrame;
+
+    /// <summary>The UI texts of the last finished frame with their window rectangles, in drawing order.</summary>
+    public IReadOnlyList<DrawnText> LastFrameTextRuns => _lastTexts;
+
+    /// <summary>Every glyph of the UI texts of the last finished frame; each text says which are its own.</summary>
+    public IReadOnlyList<DrawnGlyph> LastFrameGlyphs => _lastGlyphs;
+
+    /// <summary>The quads of the last finished frame, in drawing order.</summary>
+    public IReadOnlyList<DrawnQuad> LastFrameQuads => _lastQuads;
+
+    /// <summary>Clip rectangles pushed and not popped at the end of the last frame (0 when balanced).</summary>
+    public int UnbalancedClips { get; private set; }
+
+    /// <summary>The first UI text of the last frame that contains the fragment, or null.</summary>
+    public DrawnText? FindText(string fragment)
+    {
+        for (int i = 0; i < _lastTexts.Count; i++)
+        {
+            if (_lastTexts[i].Text.Contains(fragment, StringComparison.Ordinal))
+            {
+                return _lastTexts[i];
+            }
+        }
+        return null;
+    }
 
     /// <summary>True when the last finished frame drew a text containing the fragment.</summary>
     public bool DrewText(string fragment)
@@ -46,7 +81,35 @@ public sealed class HeadlessRenderer : IRenderer
         LastClearColor = clear;
         _drawCalls = 0;
         _drawing.Clear();
+        _drawingTexts.Clear();
+        _drawingQuads.Clear();
+        _drawingGlyphs.Clear();
+        _clips.Clear();
     }
+
+    public void DrawQuad(Texture2D? texture, in Quad quad, Color color)
+    {
+        Count();
+        _drawingQuads.Add(new DrawnQuad(texture, quad.Bounds, color, _clips.Current));
+    }
+
+    public void DrawGlyphs(in GlyphRun run)
+    {
+        Count();
+        _drawing.Add(run.Text);
+        float pixelSize = run.Size * new Vector2(run.ToScreen.M21, run.ToScreen.M22).Length();
+        Color color = run.Glyphs.Length > 0 ? run.Glyphs[0].Color : Color.White;
+        int first = _drawingGlyphs.Count;
+        foreach (PositionedGlyph g in run.Glyphs)
+        {
+            _drawingGlyphs.Add(new DrawnGlyph(g.Codepoint, Vector2.Transform(new Vector2(g.X, g.Y), run.ToScreen), g.Color));
+        }
+        _drawingTexts.Add(new DrawnText(run.Text, run.Bounds, pixelSize, color, _clips.Current, first, run.Glyphs.Length));
+    }
+
+    public void PushClip(ScreenRect rect) => _clips.Push(rect);
+
+    public void PopClip() => _clips.Pop();
 
     public void DrawRect(float x, float y, float width, float height, Color color) => Count();
 
@@ -72,6 +135,10 @@ public sealed class HeadlessRenderer : IRenderer
     {
         // Swap rather than copy, so a steady frame allocates nothing.
         (_lastFrame, _drawing) = (_drawing, _lastFrame);
+        (_lastTexts, _drawingTexts) = (_drawingTexts, _lastTexts);
+        (_lastQuads, _drawingQuads) = (_drawingQuads, _lastQuads);
+        (_lastGlyphs, _drawingGlyphs) = (_drawingGlyphs, _lastGlyphs);
+        UnbalancedClips = _clips.Depth;
         LastFrameDrawCalls = _drawCalls;
         FramesDrawn++;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 using Rl = Raylib_cs;
 
 namespace Vorne.Engine.Backends.Raylib;
@@ -9,7 +10,7 @@ namespace Vorne.Engine.Backends.Raylib;
 /// Draws through raylib into an off-screen frame the size of the window, which the backend then shows. Two
 /// such frames take turns, so the one last shown can still be read back while the next is being drawn.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 {
     private Rl.RenderTexture2D _back;
     private Rl.RenderTexture2D _front;
@@ -41,8 +42,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Unload(ref _back);
             _back = Rl.Raylib.LoadRenderTexture(w, h);
         }
+        RaylibTextures.ReleaseOrphans();
         Rl.Raylib.BeginTextureMode(_back);
         Rl.Raylib.ClearBackground(ToRaylib(clear));
+        _clips.Clear();
         _drawing = true;
     }
 
@@ -56,6 +59,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(text))
         {
+            return;
+        }
+        if (FontLibrary.IsLoaded)
+        {
+            DrawBundledText(text, position, size, color);
             return;
         }
         Rl.Font font = Rl.Raylib.GetFontDefault();
@@ -72,6 +80,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             return 0f;
         }
+        if (FontLibrary.IsLoaded)
+        {
+            return MeasureBundledText(text, size);
+        }
         Rl.Font font = Rl.Raylib.GetFontDefault();
         fixed (byte* p = Utf8(text))
         {
@@ -85,6 +97,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
+        if (_clips.Depth > 0)
+        {
+            Rl.Raylib.EndScissorMode();
+            _clips.Clear();
+        }
         Rl.Raylib.EndTextureMode();
         _drawing = false;
         _drewThisFrame = true;
@@ -92,6 +109,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DisposeUi();
         Unload(ref _back);
         Unload(ref _front);
         _hasFront = false;
@@ -164,7 +182,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Message logged (once per character) when a text asks for a glyph the font does not have.</summary>
-    public const string MissingGlyphMessage = "font: no glyph for";
+    public const string MissingGlyphMessage = Font.MissingGlyphMessage;
 
     // Raylib quietly draws '?' for a character its font lacks; saying so lets tests fail on it.
     private void ReportMissingGlyphs(string text, HashSet<int> codepoints)

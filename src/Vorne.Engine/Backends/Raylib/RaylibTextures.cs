@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Vorne.Engine.Assets;
+using Rl = Raylib_cs;
+
+namespace Vorne.Engine.Backends.Raylib;
+
+/// <summary>
+/// GPU copies of the engine's CPU textures, made when a texture is first drawn and refreshed when its version
+/// changes. A texture that is no longer used anywhere has its GPU copy released on the drawing thread.
+/// </summary>
+internal sealed class RaylibTextures : IDisposable
+{
+    // Ids of GPU textures whose owner was collected; released at the next frame, on the thread that draws.
+    private static readonly ConcurrentQueue<uint> Orphans = new();
+
+    private readonly ConditionalWeakTable<Texture2D, GpuTexture> _table = new();
+
+    /// <summary>The GPU texture for the CPU one, uploaded or refreshed as needed.</summary>
+    public unsafe Rl.Texture2D Get(Texture2D texture)
+    {
+        if (!_table.TryGetValue(texture, out GpuTexture? gpu))
+        {
+            gpu = new GpuTexture();
+            _table.Add(texture, gpu);
+        }
+        if (gpu.Version == texture.Version && gpu.Texture.Id != 0)
+        {
+            return gpu.Texture;
+        }
+        fixed (byte* pixels = texture.Pixels)
+        {
+            if (gpu.Texture.Id != 0 && gpu.Texture.Width == texture.Width && gpu.Texture.Height == texture.Height)
+            {
+                Rl.Raylib.UpdateTexture(gpu.Texture, pixels);
+            }
+            else
+            {
+                if (gpu.Texture.Id != 0)
+                {
+                    Rl.Raylib.UnloadTexture(gpu.Texture);
+                }
+                var image = new Rl.Image
+                {
+                    Data = pixels,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = Rl.PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu.Texture = Rl.Raylib.LoadTextureFromImage(image);
+                Rl.Raylib.SetTextureFilter(gpu.Texture, Rl.TextureFilter.Bilinear);
+                Rl.Raylib.SetTextureWrap(gpu.Texture, Rl.TextureWrap.Clamp);
+            }
+        }
+        gpu.Version = texture.Version;
+        return gpu.Texture;
+    }
+
+    /// <summary>Releases the GPU copies of textures that were collected.</summary>
+    public static void ReleaseOrphans()
+    {
+        while (Orphans.TryDequeue(out uint id))
+        {
+            Rl.Rlgl.UnloadTexture(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (KeyValuePair<Texture2D, GpuTexture> pair in _table)
+        {
+            pair.Value.Release();
+        }
+        _table.Clear();
+        Orphans.Clear();
+    }
+
+    private sealed class GpuTexture
+    {
+        public Rl.Texture2D Texture;
+        public int Version;
+
+        ~GpuTexture()
+        {
+            if (Texture.Id != 0)
+            {
+                Orphans.Enqueue(Texture.Id);
+            }
+        }
+
+        public void Release()
+        {
+            if (Texture.Id != 0)
+            {
+                Rl.Raylib.UnloadTexture(Texture);
+                Texture = default;
+            }
+            GC.SuppressFinalize(this);
+        }
+    }
+}
