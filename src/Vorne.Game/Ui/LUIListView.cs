@@ -224,12 +224,12 @@ public class LUIListView : LUObject
         }
         // The rows sit relative to the content's centre, which moves as the content grows from its pinned edge.
         Vector2 shift = delta * (new Vector2(0.5f, 0.5f) - content.Pivot);
+        SetSize(content, v2ContentSize);
         for (int i = 0; i < m_LsItems.Count; i++)
         {
             m_LsItems[i].RectTrans.AnchoredPosition -= shift;
         }
         v2StartPosition -= shift;
-        SetSize(content, v2ContentSize);
     }
 
     public LUIListItem? GetItem(int index) => index >= 0 && index < m_LsItems.Count ? m_LsItems[index] : null;

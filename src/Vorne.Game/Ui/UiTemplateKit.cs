@@ -145,7 +145,10 @@ public static class UiTemplateKit
         where T : LUIButton, new()
     {
         Picture(rt, color, sprite);
-        Text text = Label("Label", rt, Vector2.Zero, rt.SizeDelta - new Vector2(16f, 8f), label);
+        Text text = Label("Label", rt, Vector2.Zero, Vector2.Zero, label);
+        // The label spans the button with a margin, so it widens with the background.
+        StretchOver(text.RectTransform);
+        text.RectTransform.SizeDelta = new Vector2(-16f, -8f);
         LUIButtonEffectScale effect = rt.GameObject.AddComponent<LUIButtonEffectScale>();
         effect.FAmplitude = -0.05f;
         T button = rt.GameObject.AddComponent<T>();

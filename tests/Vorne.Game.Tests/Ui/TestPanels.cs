@@ -43,6 +43,16 @@ public class OtherView : TestView
 {
 }
 
+/// <summary>A view that turns itself off once hidden.</summary>
+public class HidingView : TestView
+{
+    public override void onHide()
+    {
+        base.onHide();
+        GameObject.SetActive(false);
+    }
+}
+
 /// <summary>A dialog that counts its hooks and the clicks on its button.</summary>
 public class TestDialog : LUIDialog
 {
@@ -66,10 +76,14 @@ public class TestDialog : LUIDialog
 /// <summary>Builders of the test panels: a full-screen view and a dialog, each with a button at the centre.</summary>
 public static class TestPanels
 {
-    public static Func<GameObject> View<T>(string name)
+    public static Func<GameObject> View<T>(string name, bool animated = false)
         where T : TestView, new() => () =>
     {
         GameObject root = UiTemplateKit.BeginRoot(name);
+        if (animated)
+        {
+            UiTemplateKit.PopIn(root);
+        }
         UiTemplateKit.Picture((RectTransform)root.Transform, UiTemplateKit.Navy);
         LUIButton btn = UiTemplateKit.Button("Btn", root.Transform, Vector2.Zero, new Vector2(120, 60), UiTemplateKit.Confirm, null, "OK");
         root.AddComponent<T>().Btn = btn;

@@ -43,6 +43,24 @@ public class UiManagerTests : UiFixture
     }
 
     [Fact]
+    public void Closing_every_view_also_removes_one_that_turned_itself_off_when_hidden()
+    {
+        RegisterView("HidingView", TestPanels.View<HidingView>("HidingView", animated: true));
+        TestView lower = Ui.ShowUI<TestView>("HidingView")!;
+        Host.StepSeconds(0.5);
+        Ui.ShowUI<TestView>("HidingView");
+        Host.StepSeconds(0.5);
+        Assert.False(lower.GameObject.ActiveSelf);
+
+        Ui.CloseAll();
+        Host.StepSeconds(0.5);
+        Assert.False(lower.IsAlive);
+        var left = new List<LUIView>();
+        Root.UINodeList[(int)LEViewType.eView].GameObject.GetComponentsInChildren(left, includeInactive: true);
+        Assert.Empty(left);
+    }
+
+    [Fact]
     public void Dialogs_open_above_each_other_and_only_the_count_of_open_ones_sets_the_next_order()
     {
         TestDialog first = Ui.ShowDialog<TestDialog>("PlainDialog")!;
