@@ -47,11 +47,14 @@ public static class GameApp
         ResourceStore store = ResourceStore.Shared;
         // Sounds are made on worker threads while the loading screen runs.
         SoundSynth.RegisterAll(store);
+        UiTemplates.Register(store);
         store.RegisterTemplate(LAssetManager.DialogsFolder + "UiLoadingView", () =>
         {
-            var go = new GameObject("UiLoadingView");
+            // A plain dialog carries the loading component until the loading dialog is a dialog of its own.
+            GameObject go = UiTemplateKit.BeginRoot("UiLoadingView");
+            go.AddComponent<LUIDialog>();
             go.AddComponent<UiLoadingView>();
-            return go;
+            return UiTemplateKit.Finish(go);
         });
     }
 
@@ -63,8 +66,7 @@ public static class GameApp
         main.AddComponent<LAssetManager>();
         main.AddComponent<UTimerManager>();
         main.AddComponent<LUFrameWorkMain>();
-        var uiNode = new GameObject("UiNode");
-        uiNode.AddComponent<LUKeepToGlobal>();
+        LAssetManager.Instance.LoadUiTemplate(LUiNodeMain.TemplateName);
         BuildPlaceholder(scene);
     }
 

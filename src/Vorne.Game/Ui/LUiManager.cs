@@ -1,56 +1,311 @@
+using System.Numerics;
+using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Ui;
 
 /// <summary>
-/// The manager of views and dialogs. Until the UI framework arrives it opens dialogs as plain copies of their
-/// templates under the UI root and closes them all at a scene switch.
+/// Opens and closes every panel: full-screen views on a stack, popup dialogs at once or one after another
+/// through the dialog queue, each on its layer of the current UI root with its own sorting order (a view
+/// 2 × the views below it, a dialog 2 × the open dialogs, itself included, + 100). Also the waiting spinner and
+/// the input lock of the root. Holds references only: the panels belong to their scene.
 /// </summary>
-public class LUiManager : LSingleton<LUiManager>
+public partial class LUiManager : LSingleton<LUiManager>
 {
-    private readonly List<GameObject> m_OpenDialogs = new();
-    private GameObject? m_UiNode;
+    public const string OpenSound = "ui_oppen_02";
 
-    /// <summary>Input is locked while a loading dialog runs.</summary>
-    public bool LockScreen { get; set; }
+    private readonly List<LUIView> mViewList = new();
+    private readonly List<LUIDialog> mDialogList = new();
+    private LUIView? m_CurrentView;
+    private LUIDialog? m_CurrentDialog;
+    private LUiNodeMain? mUiNode;
+    private int nUiNewWidth;
 
-    public void Init()
+    public virtual void Init()
     {
     }
 
-    /// <summary>Binds the UI root registered under the key.</summary>
-    public void CheckUiNode(string key)
+    /// <summary>The view on top of the stack.</summary>
+    public LUIView? CurrentView
     {
-        m_UiNode = VorneManager.Instance.GetSceneGameObj(key);
-        if (m_UiNode == null)
+        get => m_CurrentView;
+        set => m_CurrentView = value;
+    }
+
+    /// <summary>The tail of the dialog queue; absent once that dialog has been removed.</summary>
+    public LUIDialog? CurrentDialog
+    {
+        get => m_CurrentDialog != null && !m_CurrentDialog.IsRemoved ? m_CurrentDialog : null;
+        set => m_CurrentDialog = value;
+    }
+
+    /// <summary>The UI root of the running game.</summary>
+    public LUiNodeMain? UiNode
+    {
+        get => mUiNode;
+        set => mUiNode = value;
+    }
+
+    /// <summary>The design width the root last computed (the window's until a root exists).</summary>
+    public int UiNewWidth
+    {
+        get => nUiNewWidth > 0 ? nUiNewWidth : UiRoot.UiNewWidth;
+        set => nUiNewWidth = value;
+    }
+
+    /// <summary>The views on the stack, bottom first.</summary>
+    public IReadOnlyList<LUIView> Views => mViewList;
+
+    /// <summary>How many dialogs count as open for the sorting orders.</summary>
+    public int DialogCount => mDialogList.Count;
+
+    public int GetSortOrder(LEViewType viewType) =>
+        viewType == LEViewType.eDialog ? (2 * mDialogList.Count) + 100 : 2 * mViewList.Count;
+
+    /// <summary>Gives the object a canvas of its own that sorts at the order.</summary>
+    public void addSortRender(GameObject go, int order)
+    {
+        Canvas canvas = go.GetComponent<Canvas>() ?? go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
+    }
+
+    public void resetTransform(Transform go, Transform? parent)
+    {
+        if (parent != null)
         {
-            LDebug.LogE("CheckUiNode", "no UI root registered as " + key);
+            go.SetParent(parent, false);
         }
+        go.LocalPosition = Vector3.Zero;
+        go.LocalScale = Vector3.One;
     }
 
-    public T? ShowDialog<T>(string name, bool isSound = true)
-        where T : Component
+    /// <summary>Opens a view on top of the stack, hiding the one below; answers the top view.</summary>
+    public LUIView? ShowUI(string uiName, bool isHideLast = true)
     {
-        GameObject? go = LAssetManager.Instance?.LoadDialog(name);
-        if (go == null)
+        if (!HasTemplate(LAssetManager.ViewsFolder, uiName))
         {
-            LDebug.LogE("ShowDialog", name);
             return null;
         }
-        if (m_UiNode != null)
+        if (mViewList.Count > 0)
         {
-            go.Transform.SetParent(m_UiNode.Transform, false);
+            m_CurrentView = mViewList[^1];
+            if (m_CurrentView != null)
+            {
+                m_CurrentView.Hide(true);
+            }
         }
-        m_OpenDialogs.Add(go);
-        return go.GetComponent<T>();
+        LUIView? view = Take<LUIView>(LAssetManager.Instance?.LoadView(uiName), uiName);
+        if (view == null)
+        {
+            return null;
+        }
+        Place(view.GameObject, view.EViewType);
+        addSortRender(view.GameObject, 2 * mViewList.Count);
+        if (view.EViewType != LEViewType.eDialog)
+        {
+            view.GameObject.Name = uiName;
+            m_CurrentView = view;
+            mViewList.Add(view);
+        }
+        if (m_CurrentView != null)
+        {
+            m_CurrentView.Show(true);
+        }
+        return m_CurrentView;
     }
 
-    /// <summary>Closes every open screen.</summary>
+    public T? ShowUI<T>(string uiName)
+        where T : class => ShowUI(uiName, true) as T;
+
+    /// <summary>Opens a dialog at once, above every open one.</summary>
+    public LUIDialog? ShowDialog(string uiName, bool isSound = true)
+    {
+        LUIDialog? dialog = MakeDialog(uiName);
+        if (dialog == null)
+        {
+            return null;
+        }
+        addSortRender(dialog.GameObject, (2 * mDialogList.Count) + 100);
+        if (isSound)
+        {
+            LAudioManager.Instance.PlayEffect(OpenSound);
+        }
+        dialog.Show(true);
+        return dialog;
+    }
+
+    /// <summary>Opens a dialog and answers its component of type T (the dialog itself for a dialog class).</summary>
+    public T? ShowDialog<T>(string uiName, bool isSound = true)
+        where T : class => ShowDialog(uiName, isSound)?.GetComponent<T>();
+
+    /// <summary>
+    /// Opens a dialog through the queue: behind the queue's tail, waiting inactive on the tail's order until
+    /// the one before it closes, or at once when the queue is empty.
+    /// </summary>
+    public T? ShowDialogQueue<T>(string uiName, bool isSound = false)
+        where T : class
+    {
+        LUIDialog? dialog = MakeDialog(uiName);
+        if (dialog == null)
+        {
+            return null;
+        }
+        LUIDialog? tail = CurrentDialog;
+        if (tail != null)
+        {
+            dialog.GOrder = tail.GOrder;
+            addSortRender(dialog.GameObject, dialog.GOrder);
+            tail.Next = dialog;
+            dialog.GameObject.SetActive(false);
+        }
+        else
+        {
+            dialog.GOrder = (2 * mDialogList.Count) + 100;
+            addSortRender(dialog.GameObject, dialog.GOrder);
+            dialog.GameObject.SetActive(true);
+            dialog.Show(true);
+        }
+        m_CurrentDialog = dialog;
+        return dialog.GetComponent<T>();
+    }
+
+    /// <summary>The first view of the stack, from the bottom, that is a T.</summary>
+    public T? SeekView<T>(string? name = null)
+        where T : class
+    {
+        for (int i = 0; i < mViewList.Count; i++)
+        {
+            if (mViewList[i] is T view)
+            {
+                return view;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Closes the top view (never a permanent one) and, when asked, shows the one below.</summary>
+    public void CloseUI(bool isShow = true)
+    {
+        LUIView? current = m_CurrentView;
+        if (current == null || current.EViewType == LEViewType.eConst)
+        {
+            return;
+        }
+        current.Close(true);
+        if (mViewList.Count > 0)
+        {
+            mViewList.RemoveAt(mViewList.Count - 1);
+        }
+        if (mViewList.Count > 0)
+        {
+            m_CurrentView = mViewList[^1];
+        }
+        if (isShow && m_CurrentView != null)
+        {
+            m_CurrentView.Show(true);
+        }
+    }
+
+    /// <summary>Drops the newest entry of the dialog list; a closing dialog calls it.</summary>
+    public void CloseDialog()
+    {
+        if (mDialogList.Count > 0)
+        {
+            mDialogList.RemoveAt(mDialogList.Count - 1);
+        }
+    }
+
+    /// <summary>Closes every view of the stack with its animation, bottom first (a scene switch); dialogs stay.</summary>
     public void CloseAll()
     {
-        // The loading dialog that asks for this stays until its scene replaces the current one.
-        m_OpenDialogs.RemoveAll(d => d == null);
+        for (int i = 0; i < mViewList.Count; i++)
+        {
+            LUIView view = mViewList[i];
+            if (view != null)
+            {
+                view.Close(true);
+            }
+        }
+        mViewList.Clear();
+    }
+
+    /// <summary>Forgets every open dialog and closes those that are active on the dialog layer, in order.</summary>
+    public void ClearAllDialog()
+    {
+        mDialogList.Clear();
+        RectTransform? layer = GetLayerNode(LEViewType.eDialog);
+        if (layer == null)
+        {
+            return;
+        }
+        var open = new List<LUIDialog>();
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            GameObject child = layer.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy && child.GetComponent<LUIDialog>() is { } dialog)
+            {
+                open.Add(dialog);
+            }
+        }
+        foreach (LUIDialog dialog in open)
+        {
+            dialog.Close(false);
+        }
+    }
+
+    private LUIDialog? MakeDialog(string uiName)
+    {
+        if (!HasTemplate(LAssetManager.DialogsFolder, uiName))
+        {
+            return null;
+        }
+        LUIDialog? dialog = Take<LUIDialog>(LAssetManager.Instance?.LoadDialog(uiName), uiName);
+        if (dialog == null)
+        {
+            return null;
+        }
+        Place(dialog.GameObject, dialog.EViewType);
+        mDialogList.Add(dialog);
+        return dialog;
+    }
+
+    // Under its layer, at the centre, the size of the design screen.
+    private void Place(GameObject go, LEViewType layer)
+    {
+        resetTransform(go.Transform, GetLayerNode(layer));
+        RectTransform rt = UiObjects.EnsureRectTransform(go);
+        rt.AnchoredPosition = Vector2.Zero;
+        rt.SizeDelta = new Vector2(UiNewWidth, UiRoot.DesignHeight);
+    }
+
+    private static bool HasTemplate(string folder, string uiName)
+    {
+        if (ResourceStore.Shared.Contains(LAssetManager.TemplatesRoot + folder + uiName))
+        {
+            return true;
+        }
+        LDebug.LogE("LUiManager", "no template " + folder + uiName);
+        return false;
+    }
+
+    private static T? Take<T>(GameObject? go, string uiName)
+        where T : LUIContent
+    {
+        if (go == null)
+        {
+            LDebug.LogE("LUiManager", "cannot make " + uiName);
+            return null;
+        }
+        T? panel = go.GetComponent<T>();
+        if (panel == null)
+        {
+            LDebug.LogE("LUiManager", uiName + " has no " + typeof(T).Name);
+            EngineObject.Destroy(go);
+        }
+        return panel;
     }
 }

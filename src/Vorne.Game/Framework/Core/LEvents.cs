@@ -17,3 +17,9 @@ public delegate void LEventF(float value);
 
 /// <summary>A step that answers whether it has finished.</summary>
 public delegate bool LEventRetB();
+
+/// <summary>A completion callback without arguments (the end of a curve action).</summary>
+public delegate void LCallAction();
+
+/// <summary>A callback taking one bool.</summary>
+public delegate void LEventB(bool value);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Ui;
 
 namespace Vorne.Game.Framework.Startup;
 
@@ -56,6 +57,7 @@ public class UiLoadingView : Component, IRenderHook
         nSceneIndex = nextSceneIdx;
         TempCacheData.ChangeScene((ESceneType)nextSceneIdx);
         onLoadingDoneCall = loadDoneCall;
+        LUiManager.Instance.CloseAll();
         VorneManager.Instance.Clean();
         LNotifyManager.Instance.Clear();
     }

@@ -1,0 +1,35 @@
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Ui;
+
+/// <summary>
+/// A full-screen view on the manager's stack. Hiding leaves it active (and visible under the next view) unless
+/// the view's own <see cref="onHide"/> turns it off.
+/// </summary>
+public class LUIView : LUIContent
+{
+    public LEViewType EViewType = LEViewType.eView;
+
+    protected override void onCtor()
+    {
+    }
+
+    public override void onShow()
+    {
+    }
+
+    public override void onHide()
+    {
+    }
+
+    protected override void onRegistEventHandle() =>
+        LNotifyManager.Instance.Subscribe(LCommon.System_Event_UI_ForceRefreshUI, onRefreshAllUI);
+
+    protected override void onUnRegistEventHandle() =>
+        LNotifyManager.Instance.UnSubscribe(LCommon.System_Event_UI_ForceRefreshUI, onRefreshAllUI);
+
+    /// <summary>Answers the forced refresh of every panel.</summary>
+    public virtual void onRefreshAllUI(string notifyKey, LNotifyParam param)
+    {
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Ui;
+
+/// <summary>
+/// The UI root: the root canvas and its scaler, one layer node per <see cref="LEViewType"/>, and the shared
+/// pieces every screen uses (the input lock mask, the waiting spinner). Keeps the design width in step with
+/// the window. Made from its template once at start-up; it outlives scene loads.
+/// </summary>
+public partial class LUiNodeMain : LUObject
+{
+    public Canvas MainCanvas = null!;
+    public CanvasScaler UiScaler = null!;
+
+    /// <summary>The layer nodes, indexed by <see cref="LEViewType"/>.</summary>
+    public RectTransform[] UINodeList = Array.Empty<RectTransform>();
+
+    /// <summary>Full-screen mask that takes every pointer event while it is on.</summary>
+    public GameObject? LockMask;
+
+    public UiWaitingDialog? WaitingDialong;
+
+    /// <summary>The window width seen at the last resize.</summary>
+    public int nWidth;
+
+    protected override void onCtor()
+    {
+        nWidth = 0;
+        resize();
+    }
+
+    protected override void onFixedUpdate()
+    {
+        int width = UiRoot.ScreenWidth;
+        if (width != nWidth)
+        {
+            resize();
+            nWidth = width;
+        }
+    }
+
+    /// <summary>Design width = ceiling(width ÷ height × 640); the scaler follows it.</summary>
+    public void resize()
+    {
+        int width = UiRoot.DesignWidthFor(UiRoot.ScreenWidth, UiRoot.ScreenHeight);
+        LUiManager.Instance.UiNewWidth = width;
+        if (UiScaler != null)
+        {
+            UiScaler.ReferenceResolution = new Vector2(width, UiRoot.DesignHeight);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Vorne.Engine.Assets;
+using Vorne.Game.Framework.Resources;
+
+namespace Vorne.Game.Ui;
+
+/// <summary>Registers the UI framework's own templates: the UI root and the shared button looks.</summary>
+public static class UiTemplates
+{
+    public static void Register(ResourceStore store)
+    {
+        store.RegisterTemplate(LAssetManager.WidgetsFolder + LUiNodeMain.TemplateName, LUiNodeMain.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.WidgetsFolder + LUIButton.GreenTemplateName, LUIButton.BuildGreenTemplate);
+    }
+}
