@@ -5,9 +5,9 @@ namespace Vorne.Game.Art;
 /// <summary>The cues of the fight: reel turns, the strike, tension warnings, praise, the rod's creak, a lost fish.</summary>
 internal static class FightCues
 {
-    private static readonly float[] Pure = { 1f };
-    private static readonly float[] Soft = { 1f, 0.25f, 0.08f };
-    private static readonly float[] Hollow = { 1f, 0f, 0.3f, 0f, 0.15f, 0f, 0.08f };
+    private static readonly float[] Pure = SoundEffects.Pure;
+    private static readonly float[] Soft = SoundEffects.Soft;
+    private static readonly float[] Hollow = SoundEffects.Hollow;
     private static readonly float[] Square = { 1f, 0f, 0.33f, 0f, 0.2f, 0f, 0.14f, 0f, 0.11f };
 
     /// <summary>One crank of the reel: a short run of ratchet clicks; the second reel is a little lower.</summary>
@@ -94,12 +94,7 @@ internal static class FightCues
         return Finish(b, 0.7f);
     }
 
-    private static SynthBuffer New(string name, float seconds) => new(name, SoundEffects.Rate, seconds, false);
+    private static SynthBuffer New(string name, float seconds) => SoundEffects.New(name, seconds);
 
-    private static AudioClip Finish(SynthBuffer b, float peak)
-    {
-        b.FadeEdges(0.001f, 0.012f);
-        b.Normalize(peak);
-        return b.ToClip();
-    }
+    private static AudioClip Finish(SynthBuffer b, float peak) => SoundEffects.Finish(b, peak);
 }

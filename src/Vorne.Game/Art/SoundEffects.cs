@@ -7,9 +7,9 @@ internal static class SoundEffects
 {
     public const int Rate = 44100;
 
-    private static readonly float[] Pure = { 1f };
-    private static readonly float[] Soft = { 1f, 0.25f, 0.08f };
-    private static readonly float[] Hollow = { 1f, 0f, 0.3f, 0f, 0.15f, 0f, 0.08f };
+    internal static readonly float[] Pure = { 1f };
+    internal static readonly float[] Soft = { 1f, 0.25f, 0.08f };
+    internal static readonly float[] Hollow = { 1f, 0f, 0.3f, 0f, 0.15f, 0f, 0.08f };
     private static readonly float[] Brass = { 1f, 0.7f, 0.5f, 0.35f, 0.22f, 0.14f, 0.08f };
     private static readonly float[] Marimba = { 1f, 0f, 0f, 0.3f, 0f, 0f, 0f, 0f, 0f, 0.06f };
     private static readonly float[] Metal = { 1f, 0f, 0.5f, 0f, 0f, 0.3f, 0f, 0f, 0.2f };
@@ -278,9 +278,9 @@ internal static class SoundEffects
         return Finish(b, 0.65f);
     }
 
-    private static SynthBuffer New(string name, float seconds) => new(name, Rate, seconds, false);
+    internal static SynthBuffer New(string name, float seconds) => new(name, Rate, seconds, false);
 
-    private static AudioClip Finish(SynthBuffer b, float peak)
+    internal static AudioClip Finish(SynthBuffer b, float peak)
     {
         b.FadeEdges(0.001f, 0.012f);
         b.Normalize(peak);
