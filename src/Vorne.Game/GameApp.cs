@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
+using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Startup;
@@ -36,11 +38,15 @@ public static class GameApp
         ConstSwitch.Reset();
         Common.Reset();
         LPlatDesktop.CustomDataOverridePath = null;
+        FontLibrary.Reset();
+        Font.ResetMissingGlyphs();
     }
 
     private static void RegisterTemplates()
     {
         ResourceStore store = ResourceStore.Shared;
+        // Sounds are made on worker threads while the loading screen runs.
+        SoundSynth.RegisterAll(store);
         UiTemplates.Register(store);
         store.RegisterTemplate(LAssetManager.DialogsFolder + "UiLoadingView", () =>
         {

@@ -31,6 +31,7 @@ public static class TableRules
         .. Rules.ShopRules.All(),
         .. ProgressRules.All(),
         .. Rules.ItemRules.All(),
+        .. Rules.WorldRules.All(),
     ];
 
     private static IEnumerable<ContentRule> Constants()
@@ -49,8 +50,7 @@ public static class TableRules
 
     private static IEnumerable<ContentRule> Fish()
     {
-        yield return Rule.Row<LCfgFishData>("FishData", "nFishHabitat", "a map or below 1", (r, s) =>
-            r.FishHabitat < 1 || s.Table("MapData")?.Has(r.FishHabitat) != false ? null : "MapData has no row " + r.FishHabitat);
+        // Where a fish lives (a scene or a wild zone) is checked with the world rules.
         yield return Rule.Ascending<LCfgFishData>("FishData", "m_LsfFishLenScore", r => r.FishLenScore);
         yield return Rule.Check<LCfgFishData>("FishData", "fFishLenScoreE", r => r.FishLenScoreE <= r.FishLenScore[0], "must not exceed the first length bound");
         yield return Rule.InRange<LCfgFishData>("FishData", "nFishType", r => r.FishType, 0, 7);
@@ -168,7 +168,6 @@ public static class TableRules
     private static IEnumerable<ContentRule> AtlasAndAquarium()
     {
         yield return Rule.Ref<LCfgAtlasData1>("AtlasData1", "nFishId", r => r.FishId, "FishData", required: true);
-        yield return Rule.Ref<LCfgFishBookAwarData>("FishBookAwarData", "nId", r => r.Id, "MapData");
         yield return Rule.Refs<LCfgFishBookAwarData>("FishBookAwarData", "m_LsiAtalsRward1", r => r.AtalsRward1, "ItemData");
         yield return Rule.Refs<LCfgFishBookAwarData>("FishBookAwarData", "m_LsiAtalsRward2", r => r.AtalsRward2, "ItemData");
         yield return Rule.Ref<LCfgAqyFishData>("AqyFishData", "nId", r => r.Id, "FishData");

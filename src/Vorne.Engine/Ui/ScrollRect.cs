@@ -154,6 +154,9 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
         UiObjects.EnsureRectTransform(GameObject);
         _onHorizontalBar = v => SetNormalized(v, 0);
         _onVerticalBar = v => SetNormalized(v, 1);
+        // A copy made by Instantiate has not subscribed to its bars yet, whatever the copied fields say.
+        _boundHorizontal = null;
+        _boundVertical = null;
     }
 
     protected override void OnEnable() => BindScrollbars();

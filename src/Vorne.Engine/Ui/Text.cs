@@ -11,7 +11,7 @@ namespace Vorne.Engine.Ui;
 /// </summary>
 public class Text : Graphic
 {
-    private readonly TextLayout _layout = new();
+    private TextLayout _layout;
     private string _text = string.Empty;
     private Font? _font;
     private int _fontSize = 14;
@@ -34,6 +34,8 @@ public class Text : Graphic
     private float _preferredHeight = -1f;
     private float _preferredHeightFor = float.NaN;
     private PositionedGlyph[] _drawBuffer = new PositionedGlyph[16];
+
+    public Text() => _layout = new TextLayout { Owner = this };
 
     /// <summary>The text shown (with markup when <see cref="SupportRichText"/> is on).</summary>
     public string Value
@@ -227,6 +229,12 @@ public class Text : Graphic
 
     private void EnsureText()
     {
+        if (!ReferenceEquals(_layout.Owner, this))
+        {
+            // A copy made by Instantiate starts out sharing the original's layout; it gets its own.
+            _layout = new TextLayout { Owner = this };
+            _textDirty = true;
+        }
         Font font = EffectiveFont;
         if (_textDirty)
         {

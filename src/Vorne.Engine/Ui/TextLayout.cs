@@ -32,6 +32,9 @@ internal sealed class TextLayout
     private int[] _charLine = new int[17];
     private float[] _lineBaseline = new float[4];
 
+    /// <summary>The label this layout belongs to.</summary>
+    public object? Owner { get; init; }
+
     public string Visible { get; private set; } = string.Empty;
 
     public int CharCount => _count;

@@ -368,32 +368,4 @@ internal sealed class UiSystem
         public bool Blocks;
         public ScreenRect Clip;
     }
-
-    private sealed class CanvasOrder : IComparer<Canvas>
-    {
-        public static readonly CanvasOrder Instance = new();
-
-        public int Compare(Canvas? a, Canvas? b)
-        {
-            if (ReferenceEquals(a, b) || a is null || b is null)
-            {
-                return 0;
-            }
-            int bySort = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (bySort != 0)
-            {
-                return bySort;
-            }
-            int n = Math.Min(a.HierarchyDepth, b.HierarchyDepth);
-            for (int i = 0; i < n; i++)
-            {
-                int c = a.HierarchyPath[i].CompareTo(b.HierarchyPath[i]);
-                if (c != 0)
-                {
-                    return c;
-                }
-            }
-            return a.HierarchyDepth.CompareTo(b.HierarchyDepth);
-        }
-    }
 }

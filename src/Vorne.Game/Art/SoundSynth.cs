@@ -39,6 +39,19 @@ public static class SoundSynth
         ["final_break_record"] = SoundEffects.RecordFanfare,
         ["Win_fish_touch"] = SoundEffects.FishTouch,
         ["pass_Aquarium_touch1"] = SoundEffects.AquariumTouch,
+        ["combat_vit_use"] = FightCues.StrengthUse,
+        ["combat_reel_01"] = n => FightCues.Reel(n, 1f),
+        ["combat_reel_02"] = n => FightCues.Reel(n, 0.85f),
+        ["combat_snatch"] = FightCues.Snatch,
+        ["combat_warning"] = FightCues.Warning,
+        ["combat_nice"] = n => FightCues.Praise(n, 2),
+        ["combat_perfect"] = n => FightCues.Praise(n, 3),
+        ["combat_excellent_04"] = n => FightCues.Praise(n, 4),
+        ["combat_gauge_select"] = FightCues.GaugeSelect,
+        ["combat_fishing_rod01"] = FightCues.RodCreak,
+        ["final_fish"] = SoundEffects.CatchJingle,
+        ["finish_fish_1"] = SoundEffects.FishLanding,
+        ["conduct_lose"] = FightCues.Lose,
     };
 
     /// <summary>Every sound name there is a recipe for.</summary>

@@ -10,9 +10,6 @@ namespace Vorne.Game.Art;
 /// </summary>
 internal sealed class SynthBuffer
 {
-    private const int TableSize = 4096;
-    private static readonly float[] Sine = BuildSine();
-
     private uint _seed;
 
     public SynthBuffer(string name, int rate, float seconds, bool wrap)
@@ -43,16 +40,6 @@ internal sealed class SynthBuffer
 
     public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
-    /// <summary>sin(2π · phase), phase in cycles.</summary>
-    public static float Sin(float phase)
-    {
-        phase -= MathF.Floor(phase);
-        float x = phase * TableSize;
-        int i = (int)x;
-        float f = x - i;
-        return Sine[i] + ((Sine[i + 1] - Sine[i]) * f);
-    }
-
     /// <summary>A uniform number in [0, 1), from the buffer's own seed (never the game's random generator).</summary>
     public float Random()
     {
@@ -80,9 +67,9 @@ internal sealed class SynthBuffer
         }
         int attackN = Math.Min(n, Math.Max(1, (int)(attack * Rate)));
         int releaseN = Math.Min((n - attackN) / 2, Math.Max(1, (int)(0.006f * Rate)));
-        var voice = new Voice
+        var voice = new ToneVoice
         {
-            Table = TableOf(harmonics),
+            Table = Wavetables.Of(harmonics),
             Index = (int)(at * Rate),
             Step = f0 / Rate,
             Glide = MathF.Pow(f1 / f0, 1f / n),
@@ -107,7 +94,7 @@ internal sealed class SynthBuffer
         int start = (int)(at * Rate);
         int n = (int)(duration * Rate);
         float[] data = Data;
-        float[] sine = Sine;
+        float[] sine = Wavetables.Sine;
         int length = data.Length;
         bool wrap = Wrap;
         float stepC = freq / Rate;
@@ -133,12 +120,12 @@ internal sealed class SynthBuffer
             {
                 pm -= 1f;
             }
-            float xm = pm * TableSize;
+            float xm = pm * Wavetables.Size;
             int jm = (int)xm;
             float m = sine[jm] + ((sine[jm + 1] - sine[jm]) * (xm - jm));
             float pp = pc + (mod * m) + 4f;
             pp -= (int)pp;
-            float xc = pp * TableSize;
+            float xc = pp * Wavetables.Size;
             int jc = (int)xc;
             float v = sine[jc] + ((sine[jc + 1] - sine[jc]) * (xc - jc));
             float shape = i < attackN ? env * i / attackN : env;
@@ -327,121 +314,4 @@ internal sealed class SynthBuffer
     }
 
     public AudioClip ToClip() => AudioClip.FromSamples(Name, Data, 1, Rate);
-
-    // The running state of one tone.
-    private struct Voice
-    {
-        public float[] Table;
-        public int Index;
-        public float Phase;
-        public float Step;
-        public float Glide;
-        public float Level;
-        public float Ramp;
-        public float Fall;
-        public float VibratoPhase;
-        public float VibratoStep;
-        public float VibratoDepth;
-
-        // Rising: the level moves by Ramp each sample; otherwise it decays by Fall.
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public void Run(SynthBuffer into, int count, bool rising)
-        {
-            float[] data = into.Data;
-            float[] table = Table;
-            int length = data.Length;
-            bool wrap = into.Wrap;
-            int k = Index;
-            if (k >= length)
-            {
-                if (!wrap)
-                {
-                    return;
-                }
-                k %= length;
-            }
-            float phase = Phase, step = Step, glide = Glide, level = Level, ramp = Ramp, fall = Fall;
-            int done = 0;
-            while (done < count)
-            {
-                int block = Math.Min(32, count - done);
-                float inc = step;
-                if (VibratoDepth > 0f)
-                {
-                    inc *= 1f + (VibratoDepth * Sin(VibratoPhase));
-                    VibratoPhase += block * VibratoStep;
-                }
-                for (int i = 0; i < block; i++)
-                {
-                    phase += inc;
-                    if (phase >= 1f)
-                    {
-                        phase -= 1f;
-                    }
-                    float x = phase * TableSize;
-                    int j = (int)x;
-                    float a = table[j];
-                    data[k] += (a + ((table[j + 1] - a) * (x - j))) * level;
-                    if (rising)
-                    {
-                        level += ramp;
-                    }
-                    else
-                    {
-                        level *= fall;
-                    }
-                    if (++k == length)
-                    {
-                        if (!wrap)
-                        {
-                            Index += count;
-                            return;
-                        }
-                        k = 0;
-                    }
-                }
-                done += block;
-                step *= MathF.Pow(glide, block);
-            }
-            Index += count;
-            Phase = phase;
-            Step = step;
-            Level = level;
-        }
-    }
-
-    // One cycle of each harmonic mix, made once and shared (sounds may be made on several threads).
-    private static readonly Dictionary<float[], float[]> Tables = new(ReferenceEqualityComparer.Instance);
-
-    private static float[] TableOf(float[] harmonics)
-    {
-        lock (Tables)
-        {
-            if (!Tables.TryGetValue(harmonics, out float[]? table))
-            {
-                table = new float[TableSize + 1];
-                for (int i = 0; i <= TableSize; i++)
-                {
-                    double v = 0;
-                    for (int k = 0; k < harmonics.Length; k++)
-                    {
-                        v += harmonics[k] * Math.Sin(2 * Math.PI * (k + 1) * i / TableSize);
-                    }
-                    table[i] = (float)v;
-                }
-                Tables.Add(harmonics, table);
-            }
-            return table;
-        }
-    }
-
-    private static float[] BuildSine()
-    {
-        var t = new float[TableSize + 1];
-        for (int i = 0; i <= TableSize; i++)
-        {
-            t[i] = MathF.Sin(2f * MathF.PI * i / TableSize);
-        }
-        return t;
-    }
 }

@@ -259,8 +259,6 @@ internal static class AskedStringIds
         [11113, "trial stage 6 name (11108 + index)"],
         [11114, "trial stage 7 name (11108 + index)"],
         [11115, "trial stage 8 name (11108 + index)"],
-        [11116, "trial stage 9 name (11108 + index)"],
-        [11117, "trial stage 10 name (11108 + index)"],
         [20001, "task goal: gold chest"],
         [20002, "task goal: silver chest"],
         [81008, "trial help"],

@@ -91,9 +91,12 @@ public class ItemContentTests
     [InlineData("RateData", "1", "nBoxItemTyep", "5", "RateData.csv", "1", "nBoxItemTyep")]
     [InlineData("RateData", "1", "nCountMax", "3", "RateData.csv", "1", "nCountMax")]
     [InlineData("BoxData", "920001", null, null, "BoxData.csv", "20001", "nId")]
-    [InlineData("BoxData", "2300001", null, null, "FishData.csv", "2300001", "nFishType")]
+    [InlineData("BoxData", "4100001", null, null, "FishData.csv", "4100001", "nFishType")]
+    [InlineData("BoxData", "5100001", null, null, "FishData.csv", "5100001", "nFishType")]
     // A box that contains itself, day 7 not showing the sign-in box, the free chest's count, a missing sound.
     [InlineData("PeckData", "1", "nItemId", "252012", "PeckData.csv", "252012", "nItemId")]
+    // A second list of the same item in one box (two sets of contents merged into one box).
+    [InlineData("PeckData", "60002", "nItemId", "252002", "PeckData.csv", "60004", "nItemId")]
     [InlineData("DaySignData", "7", "nItemID", "252002", "DaySignData.csv", "7", "nItemID")]
     [InlineData("ConstData", "1", "nFreeOpenCount", "3", "ConstData.csv", "1", "nFreeOpenCount")]
     [InlineData("ConstData", "1", "nDayTaskActive", "100", "ConstData.csv", "1", "nDayTaskActive")]

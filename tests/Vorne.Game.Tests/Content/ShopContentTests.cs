@@ -78,6 +78,8 @@ public class ShopContentTests
     [InlineData("ShopPricDataMM", "34:fRmbPrice=30", "ShopPricDataMM", 34, "fRmbPrice", "level 6")]
     [InlineData("ActiveData", "24:fConditionVal2=26", "ActiveData", 24, "fConditionVal", "at level 25")]
     [InlineData("ActiveData", "2:nBoxID=260011", "ActiveData", 2, "nBoxID", "252015")]
+    [InlineData("PeckData", "60009:nItemId=201003", "ActiveData", 8, "nBoxID", "rod001_6")]
+    [InlineData("PeckData", "60047:nItemId=202002", "ActiveData", 14, "nBoxID", "reel_004_04")]
     [InlineData("ActiveData", "18:nIsMainShow=1", "ActiveData", 18, "nIsActiveListShow", "no page")]
     [InlineData("ActiveData", "4:fConditionVal=17", "ActiveData", 4, "fConditionVal", "lost boss")]
     [InlineData("ActiveDataGoogle", "16:fConditionVal=5", "ActiveDataGoogle", 16, "fConditionVal", "at level 1")]

@@ -1,5 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
+using Vorne.Engine.Render;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
@@ -54,6 +55,8 @@ public class StartupSequenceTests
         Assert.NotEqual(string.Empty, StringUtil.Instance.GetString(81089));
         Assert.True(File.Exists(Path.Combine(DataFolders.Writable, "Config.zip")));
         Assert.True(MainComponent().StrengthTimerId > 0);
+        Assert.True(FontLibrary.IsLoaded);
+        Assert.Equal(0, Font.MissingGlyphCount);
 
         WaitForWorld(host);
         Assert.Equal(ESceneType.eWorldScene, TempCacheData.CurrentScene);

@@ -172,6 +172,22 @@ internal static class ChestRules
             s.Table("ItemData")?.Find<LCfgItemData>(r.BoxId) is { } box && !hasContents(box.ItemType)
                 ? "item " + r.BoxId + " is not a reward box, card or investment (kinds 9 to 12)" : null);
         yield return Rule.Check<LCfgPeckData>(t, "nItemTypeNum", r => r.ItemTypeNum > 0, "a box gives at least 1 of each item");
+        yield return new ContentRule("PeckData: a box lists each item once", (set, sink) =>
+        {
+            if (set.Table(t) is not { } pecks)
+            {
+                return;
+            }
+            // Every row of a box is granted, so a second list for the same box (two sets of contents) would pay both.
+            var seen = new HashSet<(int Box, int Item)>();
+            foreach ((LCfgPeckData r, int line) in pecks.Records<LCfgPeckData>())
+            {
+                if (!seen.Add((r.BoxId, r.ItemId)))
+                {
+                    sink.Add(pecks, line, r.Id, "nItemId", "box " + r.BoxId + " already lists item " + r.ItemId + "; both rows would be granted");
+                }
+            }
+        });
         yield return new ContentRule("PeckData: every reward box has contents and none opens itself", (set, sink) =>
         {
             if (set.Table("ItemData") is not { } items || set.Table(t) is not { } pecks)

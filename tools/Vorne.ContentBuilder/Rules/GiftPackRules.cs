@@ -46,6 +46,10 @@ internal static class GiftPackRules
     /// <summary>The bracket rows the lost-boss offer picks by level.</summary>
     private static readonly (int Id, int From, int To)[] EnhancedBrackets = [(3, 1, 15), (4, 16, 30), (7, 31, 45), (15, 46, int.MaxValue)];
 
+    /// <summary>The two pages that show a rod and a reel load them by model name, whatever the box holds.</summary>
+    private static readonly (string Key, string Rod, string Reel)[] ModelPages =
+        [("LegendaryBox", "rod001_6", "reel_100_01"), ("MingXinBox", "rod004_4", "reel_004_04")];
+
     public static IEnumerable<ContentRule> All()
     {
         // Each entry's saved record sits at index id − 1.
@@ -182,6 +186,23 @@ internal static class GiftPackRules
             return needsContents && item != null && set.Table("PeckData") is { } peck && !peck.Records<LCfgPeckData>().Any(x => x.Record.BoxId == r.BoxID)
                 ? "box " + r.BoxID + " has no contents in PeckData"
                 : null;
+        });
+        yield return Rule.Row<LCfgActiveData>(T, "nBoxID", "a pack whose page shows a rod and a reel holds them", (r, set) =>
+        {
+            if (r.BoxID <= 0 || set.Table("PeckData") is not { } peck || set.Table("ItemData") is not { } items)
+            {
+                return null;
+            }
+            foreach ((_, string rod, string reel) in ModelPages.Where(m => m.Key == r.ConditionKey))
+            {
+                var models = peck.Records<LCfgPeckData>().Where(x => x.Record.BoxId == r.BoxID)
+                    .Select(x => items.Find<LCfgItemData>(x.Record.ItemId)?.Model).ToHashSet();
+                if (!models.Contains(rod) || !models.Contains(reel))
+                {
+                    return "its page shows the rod \"" + rod + "\" and the reel \"" + reel + "\"; box " + r.BoxID + " must hold them";
+                }
+            }
+            return null;
         });
     }
 

@@ -48,6 +48,9 @@ public sealed class StringUtil : LSingleton<StringUtil>
         return true;
     }
 
+    /// <summary>Every text of every language of the loaded file (none before a load).</summary>
+    public IEnumerable<string> AllTexts() => m_StrData?.AllTexts() ?? [];
+
     /// <summary>Reads the string file through <paramref name="source"/> and loads it; one callback runs.</summary>
     public void LoadStringFile(ICfgFileSource source, string language, Action onDone, CheckFailed onFailed)
     {

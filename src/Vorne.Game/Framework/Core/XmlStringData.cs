@@ -32,6 +32,25 @@ public sealed class XmlStringData
         }
     }
 
+    /// <summary>Every text of every language in the file: the characters the fonts must be able to draw.</summary>
+    public IEnumerable<string> AllTexts()
+    {
+        if (mXmlDoc?.Root == null)
+        {
+            yield break;
+        }
+        foreach (XElement row in mXmlDoc.Root.Elements())
+        {
+            foreach (XElement lang in row.Elements())
+            {
+                if (lang.Attribute("value")?.Value is { Length: > 0 } value)
+                {
+                    yield return value;
+                }
+            }
+        }
+    }
+
     /// <summary>
     /// Reads every row for the language. The first bad row ends the read with its message: the rows before it
     /// are in place, the ones after it keep what they held.

@@ -1,5 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
+using Vorne.Engine.Render;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
@@ -101,9 +102,21 @@ public class GameInit
                 Fail(StringUtil.Instance.LastError ?? "the string table could not be read");
                 return;
             }
+            PrepareFonts();
             OnTipText?.Invoke(StringUtil.Instance.GetString(81089));
             GameInitState = EGameInitType.eAssetsCheck;
         }, Fail);
+    }
+
+    // The bundled fonts get every character of every language, so a language switch never meets a missing glyph.
+    private static void PrepareFonts()
+    {
+        if (!FontLibrary.IsLoaded && !FontLibrary.LoadBundled())
+        {
+            LDebug.LogE("GameInit", "the bundled fonts could not be read");
+            return;
+        }
+        FontLibrary.Build(StringUtil.Instance.AllTexts());
     }
 
     private void onAssetsCheck()
@@ -154,9 +167,11 @@ public class GameInit
 
     private void onLoadAudio()
     {
-        // The activity switches and the audio manager join this step with their own modules.
+        // The activity switches join this step with the activity model.
         LDebug.Log("onLoadAudio");
         GC.Collect();
+        LAudioManager.Instance.Init();
+        LAudioManager.Instance.LoadAudioRes();
         GameInitState = EGameInitType.eEnd;
     }
 
