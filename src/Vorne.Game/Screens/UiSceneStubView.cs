@@ -70,7 +70,6 @@ public class UiSceneStubView : LUIView
     internal static Image Backdrop(Transform parent, string picture)
     {
         RectTransform rt = UiTemplateKit.Stretch("Backdrop", parent);
-        rt.SizeDelta = new Vector2(UiRoot.DesignHeight * 0.8f, 0f);
         Image image = UiTemplateKit.Picture(rt, UiTemplateKit.Navy);
         if (LAssetManager.Instance?.LoadObject<Texture2D>(picture) is { } tex)
         {

@@ -31,8 +31,6 @@ public partial class UiLoadingView
     {
         GameObject root = UiTemplateKit.BeginRoot(name);
         RectTransform back = UiTemplateKit.Stretch("Bground", root.Transform);
-        // Wider than any window, so no edge of the old screen shows on wide displays.
-        back.SizeDelta = new Vector2(UiRoot.DesignHeight * 0.8f, 0f);
         Image backdrop = UiTemplateKit.Picture(back, UiTemplateKit.Navy);
         backdrop.RaycastTarget = true;
         if (!startUp && LAssetManager.Instance?.LoadObject<Texture2D>(LoadingBackdrops.SeaPath) is { } sea)
