@@ -7,6 +7,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Startup;
 using Vorne.Game.Platform;
+using Vorne.Game.Screens;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game;
@@ -24,9 +25,9 @@ public static class GameApp
     {
         RegisterTemplates();
         engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
-        engine.Scenes.Register(WorldScene, "WorldScene", BuildPlaceholder);
-        engine.Scenes.Register(FishingScene, "Fishing", BuildPlaceholder);
-        engine.Scenes.Register(AquariumScene, "Aquarium", BuildPlaceholder);
+        engine.Scenes.Register(WorldScene, "WorldScene", BuildWorldScene);
+        engine.Scenes.Register(FishingScene, "Fishing", scene => BuildStubScene(UiSceneStubView.FishingTemplateName));
+        engine.Scenes.Register(AquariumScene, "Aquarium", scene => BuildStubScene(UiSceneStubView.AquariumTemplateName));
     }
 
     /// <summary>Forgets the game's process-wide state, so a new game in the same process starts from nothing.</summary>
@@ -42,20 +43,23 @@ public static class GameApp
         Font.ResetMissingGlyphs();
     }
 
+    /// <summary>The bundles of the world map's pieces.</summary>
+    public const string MapWater = "map/map_water";
+    public const string MapSky = "map/map_sky";
+    public const string MapBackground = "map/map_bg";
+
     private static void RegisterTemplates()
     {
         ResourceStore store = ResourceStore.Shared;
         // Sounds are made on worker threads while the loading screen runs.
         SoundSynth.RegisterAll(store);
         UiTemplates.Register(store);
-        store.RegisterTemplate(LAssetManager.DialogsFolder + "UiLoadingView", () =>
-        {
-            // A plain dialog carries the loading component until the loading dialog is a dialog of its own.
-            GameObject go = UiTemplateKit.BeginRoot("UiLoadingView");
-            go.AddComponent<LUIDialog>();
-            go.AddComponent<UiLoadingView>();
-            return UiTemplateKit.Finish(go);
-        });
+        LoadingBackdrops.Register(store);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.StartTemplateName, UiLoadingView.BuildStartTemplate);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.SceneTemplateName, UiLoadingView.BuildSceneTemplate);
+        store.RegisterTemplate(LAssetManager.ViewsFolder + UiMainView.TemplateName, UiMainView.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.ViewsFolder + UiSceneStubView.FishingTemplateName, UiSceneStubView.BuildFishingTemplate);
+        store.RegisterTemplate(LAssetManager.ViewsFolder + UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
     }
 
     // The first scene: the main component with the asset manager and the timers, and the UI root.
@@ -67,30 +71,29 @@ public static class GameApp
         main.AddComponent<UTimerManager>();
         main.AddComponent<LUFrameWorkMain>();
         LAssetManager.Instance.LoadUiTemplate(LUiNodeMain.TemplateName);
-        BuildPlaceholder(scene);
     }
 
-    // Until the real scenes exist each one shows its name on the game's background colour.
-    private static void BuildPlaceholder(Scene scene)
+    // The world: the map's pieces under "SceneMain" and the root that shows the main view once they are in.
+    private static void BuildWorldScene(Scene scene)
     {
-        var go = new GameObject("Placeholder");
-        go.AddComponent<PlaceholderView>().Title = "Vorne - " + scene.Name;
+        var sceneMain = new GameObject("SceneMain");
+        var bg = new GameObject("BgTrans");
+        bg.Transform.SetParent(sceneMain.Transform, false);
+        sceneMain.SetActive(false);
+        UMapLoad map = sceneMain.AddComponent<UMapLoad>();
+        map.Water = MapWater;
+        map.Sky = MapSky;
+        map.Background = MapBackground;
+        map.BgTrans = bg.Transform;
+        sceneMain.SetActive(true);
+        new GameObject("WorldScene").AddComponent<UWorldScene>();
     }
 
-    private sealed class PlaceholderView : Component, IRenderHook
+    private static void BuildStubScene(string viewName)
     {
-        private static readonly Color DeepNavy = Color.FromBytes(10, 22, 48);
-
-        public string Title { get; set; } = "Vorne";
-
-        public void OnRender(IRenderer renderer)
-        {
-            IBackend? backend = GameEngine.Current?.Backend;
-            float w = backend?.ScreenWidth ?? 1280, h = backend?.ScreenHeight ?? 720;
-            renderer.DrawRect(0, 0, w, h, DeepNavy);
-            const float size = 32f;
-            float tw = renderer.MeasureText(Title, size);
-            renderer.DrawText(Title, new Vector2((w - tw) * 0.5f, (h - size) * 0.5f), size, Color.White);
-        }
+        var go = new GameObject("SceneRoot");
+        go.SetActive(false);
+        go.AddComponent<USceneStub>().ViewName = viewName;
+        go.SetActive(true);
     }
 }

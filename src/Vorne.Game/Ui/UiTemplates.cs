@@ -3,12 +3,13 @@ using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Ui;
 
-/// <summary>Registers the UI framework's own templates: the UI root and the shared button looks.</summary>
+/// <summary>Registers the UI framework's own templates: the UI root, the shared button looks and the message box.</summary>
 public static class UiTemplates
 {
     public static void Register(ResourceStore store)
     {
         store.RegisterTemplate(LAssetManager.WidgetsFolder + LUiNodeMain.TemplateName, LUiNodeMain.BuildTemplate);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + LUIButton.GreenTemplateName, LUIButton.BuildGreenTemplate);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UiMessageDialog.TemplateName, UiMessageDialog.BuildTemplate);
     }
 }

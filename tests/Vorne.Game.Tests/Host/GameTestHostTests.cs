@@ -1,5 +1,7 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Startup;
 
 namespace Vorne.Game.Tests.Host;
 
@@ -16,7 +18,7 @@ public class GameTestHostTests
             Assert.True(Directory.Exists(folder));
             host.StepFrames(3);
             Assert.Equal(GameApp.LoadingScene, host.Engine.Scenes.ActiveScene.Index);
-            Assert.True(host.Renderer.DrewText("Vorne"));
+            Assert.NotNull(((LUFrameWorkMain)VorneManager.Instance.MainObj!).LoadingView);
             Assert.Empty(host.Errors);
         }
         Assert.False(Directory.Exists(folder));
@@ -27,12 +29,13 @@ public class GameTestHostTests
     public void Each_scene_can_be_reached_and_a_wait_fails_clearly_on_timeout()
     {
         using var host = new GameTestHost();
-        foreach (int scene in new[] { GameApp.WorldScene, GameApp.FishingScene, GameApp.AquariumScene })
+        foreach ((int scene, string root) in new[] { (GameApp.WorldScene, "SceneMain"), (GameApp.FishingScene, "SceneRoot"), (GameApp.AquariumScene, "SceneRoot") })
         {
             SceneLoadOperation op = host.Engine.Scenes.LoadSceneAsync(scene)!;
             host.WaitUntil(() => op.IsDone, 2, "scene " + scene);
             host.StepFrames(1);
-            Assert.True(host.Renderer.DrewText(host.Engine.Scenes.ActiveScene.Name));
+            Assert.Equal(scene, host.Engine.Scenes.ActiveScene.Index);
+            Assert.NotNull(GameObject.Find(root));
         }
 
         var error = Assert.ThrowsAny<Exception>(() => host.WaitUntil(() => false, 0.5, "a thing that never happens"));

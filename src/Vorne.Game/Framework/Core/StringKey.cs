@@ -14,4 +14,10 @@ public static class StringKey
     public const int SID_OK = 1235;
     public const int SID_Zhou = 1290;
     public const int SID_Language = 81094;
+    public const int SID_Aquarium = 53;
+    public const int SID_Back = 187;
+    public const int SID_GameTitle = 90001;
+    public const int SID_GoFishing = 90002;
+    public const int SID_Notice = 1237;
+    public const int SID_QuitAsk = 1621;
 }

@@ -190,8 +190,21 @@ public class LUFrameWorkMain : LUObject
         {
             return;
         }
-        // The confirmation dialog comes with the shared popups; until then the request quits at once.
         PlatformManager.Instance.ShowAds(true, AdsDefine.eExitDialog, null, null, null);
+        StringUtil su = StringUtil.Instance;
+        UiMessageDialog? dialog = LUiManager.Instance.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName, true);
+        if (dialog == null)
+        {
+            return;
+        }
+        dialog.SetParam(su.GetString(StringKey.SID_Notice), su.GetString(StringKey.SID_QuitAsk))
+            .AddButton(su.GetString(StringKey.SID_OK), LUIButton.GreenTemplateName, onQuitConfirmed, 0.35f)
+            .AddButton(su.GetString(StringKey.SID_Cancel), LUIButton.GreenTemplateName, null, -0.35f);
+    }
+
+    private static void onQuitConfirmed(LUIButton button)
+    {
+        button.GetComponentInParent<UiMessageDialog>()?.Close(true);
         GameEngine.Current?.Quit();
         DataStatistic.Instance.ExitGame();
     }

@@ -1,7 +1,10 @@
-using System.Numerics;
+using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Platform;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Framework.Startup;
@@ -9,19 +12,37 @@ namespace Vorne.Game.Framework.Startup;
 /// <summary>
 /// Performs every scene switch: records it, empties the registries, grows its bar on the fixed step toward
 /// the allowed progress (one full width per game second) and loads the target scene when the bar is full.
+/// It never closes itself: the scene it loads clears it once that scene is ready.
 /// </summary>
-public class UiLoadingView : Component, IRenderHook
+public partial class UiLoadingView : LUIDialog
 {
+    /// <summary>The start-up backdrop, one picture per language code.</summary>
+    public const string StartBgPath = "PlatformRes/StartBg_";
+
+    /// <summary>The tip texts run from this id up to <see cref="LastTipId"/>, ending before the first empty one.</summary>
+    public const int FirstTipId = 1402;
+    public const int LastTipId = 1427;
+
+    public Scrollbar? LoadingBar;
+    public Scrollbar? UpdateBar;
+    public Text? LbUpdateBar;
+    public Text? LbTips;
+    public Image? Bground;
+
+    /// <summary>The game's title over the backdrop; filled from the string table once it is read.</summary>
+    public Text? LbGameTitle;
+
+    /// <summary>Where a start-up failure is shown.</summary>
+    public Text? LbError;
+
     public int Current;
     public int Max = 100;
-
-    /// <summary>The shown fraction of the bar, 0 to 1.</summary>
-    public float LoadingBarSize;
 
     private SceneLoadOperation? asyncOperation;
     private bool isLoadingDone;
     private int nSceneIndex;
     private LEventN? onLoadingDoneCall;
+    private float m_BarSize;
     private string? m_TipText;
     private string? m_ErrorText;
 
@@ -31,24 +52,95 @@ public class UiLoadingView : Component, IRenderHook
 
     public int SceneIndex => nSceneIndex;
 
-    /// <summary>The line shown above the bar (the start-up steps' tips).</summary>
+    /// <summary>The shown fraction of the bar, 0 to 1.</summary>
+    public float LoadingBarSize
+    {
+        get => LoadingBar != null ? LoadingBar.Size : m_BarSize;
+        private set
+        {
+            m_BarSize = Math.Clamp(value, 0f, 1f);
+            if (LoadingBar != null)
+            {
+                LoadingBar.Size = m_BarSize;
+            }
+        }
+    }
+
+    /// <summary>The tip line (the start-up steps report here).</summary>
     public string? TipText
     {
         get => m_TipText;
-        set => m_TipText = value;
+        set
+        {
+            m_TipText = value;
+            if (LbTips != null && value != null)
+            {
+                LbTips.Value = value;
+            }
+        }
     }
 
     /// <summary>A start-up failure that keeps the game on this screen, shown to the player.</summary>
     public string? ErrorText
     {
         get => m_ErrorText;
-        set => m_ErrorText = value;
+        set
+        {
+            m_ErrorText = value;
+            if (LbError != null)
+            {
+                LbError.Value = value ?? string.Empty;
+                LbError.GameObject.SetActive(!string.IsNullOrEmpty(value));
+            }
+        }
+    }
+
+    /// <summary>
+    /// How the screens change scene: the scene-switch dialog (with sound) to <paramref name="scene"/>, its bar
+    /// free to run at once.
+    /// </summary>
+    public static UiLoadingView? SwitchTo(ESceneType scene, LEventN? loadDoneCall = null)
+    {
+        UiLoadingView? view = LUiManager.Instance.ShowDialog<UiLoadingView>(SceneTemplateName, true);
+        if (view != null)
+        {
+            view.StartLoading((int)scene, loadDoneCall);
+            view.Current = 100;
+        }
+        return view;
+    }
+
+    /// <summary>Whether a loading dialog on the dialog layer has not finished its switch yet.</summary>
+    public static bool IsAnyLoading()
+    {
+        RectTransform? layer = LUiManager.Instance.GetLayerNode(LEViewType.eDialog);
+        if (layer == null)
+        {
+            return false;
+        }
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            if (layer.GetChild(i).GameObject.GetComponent<UiLoadingView>() is { } view && !view.IsRemoved && !view.isLoadingDone)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     protected override void Awake()
     {
         Current = 0;
         Max = 100;
+        asyncOperation = null;
+        LoadingBarSize = 0f;
+        base.Awake();
+    }
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        ErrorText = m_ErrorText;
     }
 
     public void StartLoading(int nextSceneIdx, LEventN? loadDoneCall)
@@ -62,14 +154,55 @@ public class UiLoadingView : Component, IRenderHook
         LNotifyManager.Instance.Clear();
     }
 
-    protected override void FixedUpdate()
+    protected override void onStart()
     {
+        if (Bground != null)
+        {
+            string language = PlatformManager.Instance.GetCustomDataObj().Language;
+            Texture2D? picture = LAssetManager.Instance?.LoadObject<Texture2D>(StartBgPath + language);
+            if (picture != null)
+            {
+                Bground.Sprite = Sprite.FromTexture(picture);
+                Bground.Color = Color.White;
+            }
+        }
+        LUiManager.Instance.LockScreen = true;
+        if (LbTips != null)
+        {
+            string? tip = PickTip();
+            if (tip != null)
+            {
+                LbTips.Value = tip;
+            }
+        }
+        RefreshTitle();
+    }
+
+    /// <summary>One of the tip texts with equal chance, or null when there is none.</summary>
+    public static string? PickTip()
+    {
+        var tips = new List<string>();
+        for (int id = FirstTipId; id <= LastTipId; id++)
+        {
+            string text = StringUtil.Instance.GetString(id);
+            if (string.IsNullOrEmpty(text))
+            {
+                break;
+            }
+            tips.Add(text);
+        }
+        return tips.Count == 0 ? null : tips[GameRandom.Range(0, tips.Count)];
+    }
+
+    protected override void onFixedUpdate()
+    {
+        RefreshTitle();
         bool loaded = asyncOperation != null && asyncOperation.IsDone;
         if (!loaded && LoadingBarSize < 1f)
         {
             if (LoadingBarSize < fPercent)
             {
-                LoadingBarSize = Math.Min(1f, LoadingBarSize + Time.DeltaTime);
+                LoadingBarSize += Time.FixedDeltaTime;
             }
             return;
         }
@@ -80,31 +213,33 @@ public class UiLoadingView : Component, IRenderHook
         else if (asyncOperation.IsDone && !isLoadingDone)
         {
             isLoadingDone = true;
-            onLoadingDoneCall?.Invoke();
-            GC.Collect();
-            LDataManager.Instance.RefreshAllModel();
+            onLoadingDone();
         }
     }
 
-    public void OnRender(IRenderer renderer)
+    protected override void onDestructor()
     {
-        // Until the UI layer draws the dialog's template, show the bar and its line plainly.
-        IBackend? backend = GameEngine.Current?.Backend;
-        if (backend == null || isLoadingDone)
+        // The lock lasts while a switch is on screen; the next scene's screens take input again.
+        LUiManager.Instance.LockScreen = false;
+        base.onDestructor();
+    }
+
+    private void onLoadingDone()
+    {
+        onLoadingDoneCall?.Invoke();
+        GC.Collect();
+        LDataManager.Instance.RefreshAllModel();
+    }
+
+    private void RefreshTitle()
+    {
+        if (LbGameTitle != null && StringUtil.Instance.IsLoaded)
         {
-            return;
-        }
-        float w = backend.ScreenWidth;
-        float h = backend.ScreenHeight;
-        float barW = w * 0.6f;
-        float x = (w - barW) / 2f;
-        float y = h * 0.8f;
-        renderer.DrawRect(x, y, barW, 18, Color.FromBytes(18, 52, 86));
-        renderer.DrawRect(x, y, barW * Math.Clamp(LoadingBarSize, 0f, 1f), 18, Color.FromBytes(232, 190, 92));
-        string? line = m_ErrorText ?? m_TipText;
-        if (!string.IsNullOrEmpty(line))
-        {
-            renderer.DrawText(line, new Vector2(x, y - 34), 20, m_ErrorText != null ? Color.FromBytes(240, 110, 90) : Color.White);
+            string title = StringUtil.Instance.GetString(GameTitleId);
+            if (title.Length > 0 && title != LbGameTitle.Value)
+            {
+                LbGameTitle.Value = title;
+            }
         }
     }
 }

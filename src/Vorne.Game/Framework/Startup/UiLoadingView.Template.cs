@@ -1,0 +1,97 @@
+using System.Numerics;
+using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Framework.Startup;
+
+public partial class UiLoadingView
+{
+    public const string StartTemplateName = "UiLoadingView";
+    public const string SceneTemplateName = "UiLoadingSceneView";
+
+    /// <summary>The game's name, shown over the loading backdrops and on the main screen.</summary>
+    public const int GameTitleId = StringKey.SID_GameTitle;
+
+    private const string BarTrackSprite = "ui_bar_track";
+    private const string BarFillSprite = "ui_bar_fill";
+
+    private static readonly Color TitleShadow = new(0.02f, 0.06f, 0.16f, 0.75f);
+
+    /// <summary>Start-up: the per-language backdrop (set on its first frame), the title, the tip line and the bar.</summary>
+    public static GameObject BuildStartTemplate() => Build(StartTemplateName, startUp: true);
+
+    /// <summary>Later switches: the same layout over the underwater backdrop.</summary>
+    public static GameObject BuildSceneTemplate() => Build(SceneTemplateName, startUp: false);
+
+    private static GameObject Build(string name, bool startUp)
+    {
+        GameObject root = UiTemplateKit.BeginRoot(name);
+        RectTransform back = UiTemplateKit.Stretch("Bground", root.Transform);
+        Image backdrop = UiTemplateKit.Picture(back, UiTemplateKit.Navy);
+        backdrop.RaycastTarget = true;
+        if (!startUp && LAssetManager.Instance?.LoadObject<Texture2D>(LoadingBackdrops.SeaPath) is { } sea)
+        {
+            backdrop.Sprite = Sprite.FromTexture(sea);
+            backdrop.Color = Color.White;
+        }
+
+        float titleY = startUp ? 150f : 120f;
+        int titleSize = startUp ? 64 : 48;
+        Text shadow = UiTemplateKit.Label("TitleShadow", root.Transform, new Vector2(3f, titleY - 4f), new Vector2(900f, 96f), string.Empty, titleSize);
+        shadow.Color = TitleShadow;
+        Text title = UiTemplateKit.Label("LbGameTitle", root.Transform, new Vector2(0f, titleY), new Vector2(900f, 96f), string.Empty, titleSize);
+        title.Color = UiTemplateKit.TextLight;
+
+        Text error = UiTemplateKit.Label("LbError", root.Transform, new Vector2(0f, -120f), new Vector2(900f, 96f), string.Empty, UiTemplateKit.BodySize);
+        error.Color = UiTemplateKit.Coral;
+        error.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        error.GameObject.SetActive(false);
+
+        Text tips = UiTemplateKit.Label("LbTips", root.Transform, new Vector2(0f, -212f), new Vector2(900f, 56f), string.Empty, UiTemplateKit.SmallSize + 3);
+        tips.HorizontalOverflow = HorizontalWrapMode.Wrap;
+
+        Scrollbar bar = Bar("LoadingBar", root.Transform, new Vector2(0f, -256f), new Vector2(760f, 22f), UiTemplateKit.Sand);
+        Scrollbar update = Bar("UpdateBar", root.Transform, new Vector2(0f, -286f), new Vector2(760f, 14f), UiTemplateKit.SeaBlue);
+        Text updateLabel = UiTemplateKit.Label("LbUpdateBar", update.Transform, new Vector2(0f, 18f), new Vector2(400f, 24f), string.Empty, UiTemplateKit.SmallSize);
+        // The update download has no bar of its own until it runs.
+        update.GameObject.SetActive(false);
+
+        UiLoadingView view = root.AddComponent<UiLoadingView>();
+        view.LoadingBar = bar;
+        view.UpdateBar = update;
+        view.LbUpdateBar = updateLabel;
+        view.LbTips = tips;
+        view.Bground = startUp ? backdrop : null;
+        view.LbGameTitle = title;
+        view.LbError = error;
+        root.AddComponent<TitleShadowFollower>().Set(title, shadow);
+        return UiTemplateKit.Finish(root);
+    }
+
+    // A rounded dark track with a bright border and a fill handle that the scroll bar sizes.
+    private static Scrollbar Bar(string name, Transform parent, Vector2 position, Vector2 size, Color fill)
+    {
+        RectTransform rim = UiTemplateKit.Node(name, parent, position, size + new Vector2(6f, 6f));
+        UiTemplateKit.Picture(rim, UiTemplateKit.PanelBorder.WithAlpha(0.85f), BarTrackSprite).RaycastTarget = false;
+        RectTransform track = UiTemplateKit.Stretch("Track", rim);
+        track.SizeDelta = new Vector2(-6f, -6f);
+        UiTemplateKit.Picture(track, UiTemplateKit.Navy).RaycastTarget = false;
+        RectTransform handle = UiTemplateKit.Stretch("Handle", track);
+        UiTemplateKit.Picture(handle, fill, BarFillSprite).RaycastTarget = false;
+        RectTransform shine = UiTemplateKit.Node("Shine", handle, Vector2.Zero, Vector2.Zero);
+        shine.AnchorMin = new Vector2(0f, 0.55f);
+        shine.AnchorMax = new Vector2(1f, 0.9f);
+        shine.SizeDelta = Vector2.Zero;
+        UiTemplateKit.Picture(shine, Color.White.WithAlpha(0.28f)).RaycastTarget = false;
+        Scrollbar bar = rim.GameObject.AddComponent<Scrollbar>();
+        bar.Interactable = false;
+        bar.HandleRect = handle;
+        bar.Value = 0f;
+        bar.Size = 0f;
+        return bar;
+    }
+}

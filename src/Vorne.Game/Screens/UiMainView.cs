@@ -1,0 +1,78 @@
+using Vorne.Engine.Core;
+using Vorne.Engine.Input;
+using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Startup;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Screens;
+
+/// <summary>
+/// The world scene's main view in its first form: the game's title over the backdrop and the ways out of the
+/// world (the fishing scene, the aquarium, back).
+/// </summary>
+public partial class UiMainView : LUIView
+{
+    public Text? LbGameTitle;
+    public LUIButton? BtnFishing;
+    public LUIButton? BtnAquarium;
+    public LUIButton? BtnBack;
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        if (BtnFishing != null)
+        {
+            BtnFishing.OnClick = _ => UiLoadingView.SwitchTo(ESceneType.eFishing);
+        }
+        if (BtnAquarium != null)
+        {
+            BtnAquarium.OnClick = _ => UiLoadingView.SwitchTo(ESceneType.eAquarium);
+        }
+        if (BtnBack != null)
+        {
+            BtnBack.OnClick = _ => GoBack();
+        }
+        RefreshTexts();
+    }
+
+    protected override void onUpdate()
+    {
+        if (GameInput.BackPressed && LUiManager.Instance.DialogCount == 0)
+        {
+            GoBack();
+        }
+    }
+
+    public override void onShow()
+    {
+        base.onShow();
+        RefreshTexts();
+    }
+
+    /// <summary>Back to the scene the player came from; from start-up there is none, so it asks to quit.</summary>
+    public static void GoBack()
+    {
+        ESceneType last = TempCacheData.LastScene;
+        if (last is ESceneType.eFishing or ESceneType.eAquarium)
+        {
+            UiLoadingView.SwitchTo(last);
+        }
+        else if (VorneManager.Instance.MainObj is LUFrameWorkMain main)
+        {
+            main.OnExitGame(null);
+        }
+    }
+
+    private void RefreshTexts()
+    {
+        StringUtil su = StringUtil.Instance;
+        if (LbGameTitle != null)
+        {
+            LbGameTitle.Value = su.GetString(StringKey.SID_GameTitle);
+        }
+        BtnFishing?.LabelText = su.GetString(StringKey.SID_GoFishing);
+        BtnAquarium?.LabelText = su.GetString(StringKey.SID_Aquarium);
+        BtnBack?.LabelText = su.GetString(StringKey.SID_Back);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
+using Vorne.Engine.Input;
+using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Framework.Startup;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Screens;
+
+/// <summary>
+/// What the fishing and aquarium scenes show until their own screens exist: the scene's name over a sea
+/// backdrop and a way back to the scene the player came from (the button or the back key).
+/// </summary>
+public class UiSceneStubView : LUIView
+{
+    public const string FishingTemplateName = "UiFishingStubView";
+    public const string AquariumTemplateName = "UiAquariumStubView";
+
+    private static readonly Color Shadow = new(0.02f, 0.06f, 0.16f, 0.75f);
+
+    public Text? LbTitle;
+    public LUIButton? BtnBack;
+    public int TitleId;
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        if (BtnBack != null)
+        {
+            BtnBack.OnClick = _ => GoBack();
+        }
+        if (LbTitle != null)
+        {
+            LbTitle.Value = StringUtil.Instance.GetString(TitleId);
+        }
+        BtnBack?.LabelText = StringUtil.Instance.GetString(StringKey.SID_Back);
+    }
+
+    protected override void onUpdate()
+    {
+        if (GameInput.BackPressed && LUiManager.Instance.DialogCount == 0)
+        {
+            GoBack();
+        }
+    }
+
+    public static void GoBack() => UiLoadingView.SwitchTo(TempCacheData.LastScene);
+
+    public static GameObject BuildFishingTemplate() => Build(FishingTemplateName, StringKey.SID_GoFishing, UiLoadingView.StartBgPath + "en");
+
+    public static GameObject BuildAquariumTemplate() => Build(AquariumTemplateName, StringKey.SID_Aquarium, LoadingBackdrops.SeaPath);
+
+    private static GameObject Build(string name, int titleId, string picture)
+    {
+        GameObject root = UiTemplateKit.BeginRoot(name);
+        Backdrop(root.Transform, picture).RaycastTarget = true;
+        Text title = Title(root.Transform, new Vector2(0f, 200f), UiTemplateKit.TitleSize + 18);
+        LUIButton back = UiTemplateKit.Button("BtnBack", root.Transform, new Vector2(0f, -200f), new Vector2(220f, 72f), UiTemplateKit.Confirm, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        UiSceneStubView view = root.AddComponent<UiSceneStubView>();
+        view.LbTitle = title;
+        view.BtnBack = back;
+        view.TitleId = titleId;
+        return UiTemplateKit.Finish(root);
+    }
+
+    /// <summary>A picture of the resource store over the whole screen, navy while it is missing.</summary>
+    internal static Image Backdrop(Transform parent, string picture)
+    {
+        RectTransform rt = UiTemplateKit.Stretch("Backdrop", parent);
+        Image image = UiTemplateKit.Picture(rt, UiTemplateKit.Navy);
+        if (LAssetManager.Instance?.LoadObject<Texture2D>(picture) is { } tex)
+        {
+            image.Sprite = Sprite.FromTexture(tex);
+            image.Color = Color.White;
+        }
+        return image;
+    }
+
+    /// <summary>A big title with a drop shadow that follows its text.</summary>
+    internal static Text Title(Transform parent, Vector2 position, int size)
+    {
+        Text shadow = UiTemplateKit.Label("TitleShadow", parent, position + new Vector2(3f, -4f), new Vector2(900f, 96f), string.Empty, size);
+        shadow.Color = Shadow;
+        Text title = UiTemplateKit.Label("LbTitle", parent, position, new Vector2(900f, 96f), string.Empty, size);
+        parent.GameObject.AddComponent<TitleShadowFollower>().Set(title, shadow);
+        return title;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Resources;
+
+namespace Vorne.Game.Ui;
+
+/// <summary>The generic message box: a title, a text and buttons added at run time from button templates.</summary>
+public partial class UiMessageDialog : LUIDialog
+{
+    /// <summary>A text wider than this reads better aligned to the left.</summary>
+    public const float WideText = 400f;
+
+    public Text? LbContent;
+
+    /// <summary>The parent of the added buttons.</summary>
+    public RectTransform? BtnNode;
+
+    private List<LUIButton> m_Buttons = new();
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        m_Buttons = new List<LUIButton>();
+    }
+
+    public UiMessageDialog SetParam(string title, string content)
+    {
+        if (LbTitle != null)
+        {
+            LbTitle.Value = title;
+        }
+        if (LbContent != null)
+        {
+            LbContent.Value = content;
+            if (LbContent.PreferredWidth > WideText)
+            {
+                LbContent.Alignment = TextAnchor.MiddleLeft;
+            }
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Adds a button made from the widget template <paramref name="buttonPre"/> at <paramref name="vp"/> along the
+    /// button row (0 the centre, ±1 half the row's width to either side); a null callback closes the dialog.
+    /// </summary>
+    public UiMessageDialog AddButton(string btnText, string buttonPre, LUIButton.LEventDelegate? callBack, float vp)
+    {
+        GameObject? go = LAssetManager.Instance?.LoadUiTemplate(buttonPre);
+        LUIButton? button = go?.GetComponent<LUIButton>();
+        if (go == null || button == null || BtnNode == null)
+        {
+            if (go != null)
+            {
+                Destroy(go);
+            }
+            return this;
+        }
+        button.LabelText = btnText;
+        button.OnClick = callBack ?? onCloseClick;
+        go.Transform.SetParent(BtnNode, false);
+        go.Transform.LocalPosition = Vector3.Zero;
+        go.Transform.LocalScale = Vector3.One;
+        ((RectTransform)go.Transform).AnchoredPosition = new Vector2(BtnNode.Rect.Width * 0.5f * vp, 0f);
+        m_Buttons.Add(button);
+        return this;
+    }
+
+    public LUIButton GetButton(int idx) => m_Buttons[idx];
+
+    public int ButtonCount => m_Buttons.Count;
+}
