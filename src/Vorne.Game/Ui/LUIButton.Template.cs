@@ -13,7 +13,7 @@ public partial class LUIButton
     {
         GameObject root = UiTemplateKit.BeginRoot(GreenTemplateName);
         var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = new Vector2(200f, 64f);
+        rt.SizeDelta = new Vector2(180f, 64f);
         UiTemplateKit.MakeButton<LUIButton>(rt, UiTemplateKit.Confirm, UiTemplateKit.ButtonGreenSprite, string.Empty);
         return UiTemplateKit.Finish(root);
     }

@@ -19,7 +19,7 @@ public partial class UiMessageDialog
         title.Color = UiTemplateKit.Sand;
         Text content = UiTemplateKit.Label("LbContent", p, new Vector2(0f, 20f), new Vector2(540f, 150f), string.Empty, UiTemplateKit.BodySize);
         content.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        RectTransform buttons = UiTemplateKit.Node("BtnNode", p, new Vector2(0f, -118f), new Vector2(560f, 70f));
+        RectTransform buttons = UiTemplateKit.Node("BtnNode", p, new Vector2(0f, -118f), new Vector2(620f, 70f));
         UiMessageDialog dialog = root.AddComponent<UiMessageDialog>();
         dialog.BelowBackGround = dimmer;
         dialog.LbTitle = title;

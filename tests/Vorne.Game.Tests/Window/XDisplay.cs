@@ -46,7 +46,11 @@ internal sealed class XDisplay : IDisposable
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
             {
-                continue;
+                if (ServerAlive(n))
+                {
+                    continue;
+                }
+                RemoveStaleFiles(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
             Process? p = TryStart(xvfb, n);
             if (p != null)
@@ -68,13 +72,22 @@ internal sealed class XDisplay : IDisposable
         {
             if (!_xvfb.HasExited)
             {
-                _xvfb.Kill();
-                _xvfb.WaitForExit(5000);
+                // A polite stop lets the server remove its lock file and socket; a hard kill leaves them behind.
+                using (Process term = Process.Start("kill", ["-TERM", _xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                {
+                    term.WaitForExit(2000);
+                }
+                if (!_xvfb.WaitForExit(5000))
+                {
+                    _xvfb.Kill();
+                    _xvfb.WaitForExit(5000);
+                }
             }
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
         {
         }
+        RemoveStaleFiles(Name.TrimStart(':'));
         _xvfb.Dispose();
     }
 
@@ -115,6 +128,41 @@ internal sealed class XDisplay : IDisposable
         p.Kill();
         p.Dispose();
         return null;
+    }
+
+    // A lock file names its server's process; one whose process is gone was left by a server that was killed.
+    private static bool ServerAlive(int n)
+    {
+        try
+        {
+            string text = File.ReadAllText($"/tmp/.X{n}-lock").Trim();
+            return int.TryParse(text, out int pid) && Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    private static void RemoveStaleFiles(string n)
+    {
+        foreach (string f in new[] { $"/tmp/.X{n}-lock", $"/tmp/.X11-unix/X{n}" })
+        {
+            try
+            {
+                File.Delete(f);
+            }
+            catch (IOException)
+            {
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
     }
 
     private static string? FindOnPath(string name)
