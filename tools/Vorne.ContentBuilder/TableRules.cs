@@ -28,6 +28,9 @@ public static class TableRules
     public static IReadOnlyList<ContentRule> All { get; } =
     [
         .. Constants(), .. Fish(), .. Items(), .. Progression(), .. Shop(), .. AtlasAndAquarium(), .. Activities(),
+        .. Rules.ShopRules.All(),
+        .. ProgressRules.All(),
+        .. Rules.ItemRules.All(),
     ];
 
     private static IEnumerable<ContentRule> Constants()

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Vorne.Engine.Platform;
+using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Guide;
 
@@ -169,12 +170,11 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// </summary>
     public void ShowAds(bool isShow, AdsDefine showTime, string? callBack, string? exData, string? exData2)
     {
-        if (GuideContorller.Instance.IsGuiding)
+        if (GuideContorller.Instance.IsGuiding || !LDataManager.Instance.GameOlConfig.Ad_Switch)
         {
             return;
         }
-        // To wire: also return when LDataManager's GameOlConfig.Ad_Switch is false.
-        int level = 0; // To wire: the user model's Level.
+        int level = 0; // the user model's level joins here with the player state
         var json = new JsonObject
         {
             ["IsShow"] = isShow,
@@ -199,8 +199,12 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// <summary>Replaces "Screenshot.png" in the writable data folder with a capture of the screen.</summary>
     public void Screenshot()
     {
-        LGlobFunction.Instance.DelFile(Path.Combine(DataFolders.Writable, ScreenshotFileName));
-        // To wire: capture the screen into that file with the engine's screen capture.
+        string path = Path.Combine(DataFolders.Writable, ScreenshotFileName);
+        LGlobFunction.Instance.DelFile(path);
+        if (!ScreenCapture.Save(path))
+        {
+            LDebug.LogW("Screenshot", "the screen could not be captured");
+        }
     }
 
     public void Share()

@@ -45,7 +45,8 @@ public class ContentTests
     public void ThePackagedFolderListsItsFilesAndVersion()
     {
         string[] listed = File.ReadAllLines(Path.Combine(RepoPaths.PackagedCfgFiles, ContentBuild.FileListName));
-        Assert.Equal(CfgTables.All.Count + 1, listed.Length);
+        // every table file, channel variants included, and the string file
+        Assert.Equal(Directory.GetFiles(Path.Combine(RepoPaths.Content, "tables"), "*.csv").Length + 1, listed.Length);
         Assert.Contains(StringUtil.FileName, listed);
         Assert.All(listed, f => Assert.True(File.Exists(Path.Combine(RepoPaths.PackagedCfgFiles, f)), f));
         string version = File.ReadAllText(Path.Combine(RepoPaths.PackagedCfgFiles, "..", ContentBuild.VersionFileName));
@@ -71,10 +72,10 @@ public class ContentTests
     [InlineData("tables/RateData.csv", 2, ",252001,", ",252999,", "RateData.csv", "row 1", "nItemId")]
     [InlineData("tables/LevelData.csv", 4, "3,", "7,", "LevelData.csv", "row 7", "nId")]
     [InlineData("tables/MapData.csv", 2, "43001", "43999", "MapData.csv", "row 3101", "nTransNameId")]
-    [InlineData("tables/GuideData.csv", 4, "FreeFight,Strength", "FreeFight,Strenght", "GuideData.csv", "row 3", "sNextKey")]
+    [InlineData("tables/GuideData.csv", 4, "Loading,FstReel_Start", "Loading,FstReel_Strat", "GuideData.csv", "row 3", "sNextKey")]
     [InlineData("tables/FishData.csv", 2, "0.1;0.12", "0.12;0.1", "FishData.csv", "row 2100001", "m_LsfFishLenScore")]
-    [InlineData("tables/ShopPricData.csv", 5, "shop_gold_01,0,0,", "shop_gold_01,0,,", "ShopPricData.csv", "row 4", "nLsExBuyPres")]
-    [InlineData("tables/ItemData.csv", 2, "1;2;0;0", "1;2;0", "ItemData.csv", "row 201001", "m_LsiAttributes")]
+    [InlineData("tables/ShopPricData.csv", 5, ",1280;130,", ",,", "ShopPricData.csv", "row 4", "nLsExBuyPres")]
+    [InlineData("tables/ItemData.csv", 2, "1;9;0;0", "1;9;0", "ItemData.csv", "row 201001", "m_LsiAttributes")]
     [InlineData("strings/StringData.xml", 0, "<hk value=\"鑽石\" />", "", "StringData.xml", "row 1227", "hk")]
     public void BrokenContentFailsNamingTableRowAndField(string file, int line, string from, string to, string table, string row, string field)
     {
@@ -140,14 +141,14 @@ public class ContentTests
         {
             string tables = Path.Combine(dir, "tables");
             string[] shop = File.ReadAllLines(Path.Combine(tables, "ShopPricData.csv"));
-            File.WriteAllLines(Path.Combine(tables, "ShopPricDataGoogle.csv"), shop.Take(4));
+            File.WriteAllLines(Path.Combine(tables, "ShopPricDataGoogle.csv"), shop);
             string output = Path.Combine(dir, "out");
             Assert.Empty(ContentBuild.Run(dir, output));
             Assert.True(File.Exists(Path.Combine(output, CfgFolderSource.FolderName, "ShopPricDataGoogle.bytes")));
             Assert.Contains("ShopPricDataGoogle.bytes", File.ReadAllLines(Path.Combine(output, CfgFolderSource.FolderName, ContentBuild.FileListName)));
 
-            // Without row 2 the keys are no longer contiguous, and the gift pack paid with row 2 loses its price.
-            File.WriteAllLines(Path.Combine(tables, "ShopPricDataGoogle.csv"), [shop[0], shop[1], shop[3]]);
+            // Without row 13 the keys are no longer contiguous, and the gift pack paid with row 13 loses its price.
+            File.WriteAllLines(Path.Combine(tables, "ShopPricDataGoogle.csv"), shop.Where((_, i) => i != 13));
             List<ContentError> errors = ContentBuild.Run(dir, Path.Combine(dir, "out2"));
             Assert.Contains(errors, e => e.File == "ShopPricDataGoogle.csv" && e.Field == "nId");
             Assert.Contains(errors, e => e.File == "ActiveData.csv" && e.Field == "nShopID" && e.Message.Contains("ShopPricDataGoogle"));

@@ -130,8 +130,6 @@ public class LGlobFunction : LSingleton<LGlobFunction>
     {
         string channel = PlatformManager.Instance.GetCustomDataObj().PayCannel;
         int textId = channel == "Oppo" || channel == "4399" ? 1010 : 2703;
-        // To wire: answer StringUtil's GetString(textId) once the string table exists.
-        _ = textId;
-        return string.Empty;
+        return StringUtil.Instance.GetString(textId);
     }
 }
