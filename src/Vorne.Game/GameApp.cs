@@ -21,6 +21,7 @@ public static class GameApp
     public static void RegisterScenes(GameEngine engine)
     {
         RegisterTemplates();
+        Art.ArtLibrary.RegisterAll();
         engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
         engine.Scenes.Register(WorldScene, "WorldScene", BuildPlaceholder);
         engine.Scenes.Register(FishingScene, "Fishing", BuildPlaceholder);

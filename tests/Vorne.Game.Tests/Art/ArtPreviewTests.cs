@@ -23,6 +23,30 @@ public sealed class ArtPreviewTests : IDisposable
     }
 
     [Fact]
+    public void Common_sheet()
+    {
+        var atlas = CommonPainter.Build();
+        ArtReview.Export(atlas, 1f);
+    }
+
+    [Fact]
+    public void Font_sheets()
+    {
+        foreach (string lang in new[] { "cn", "hk", "en" })
+        {
+            ArtReview.Export(TitlePainter.Plan(lang).BuildAndDraw(), 1f);
+        }
+    }
+
+    [Fact]
+    public void Pokedex_sheet()
+    {
+        var atlas = PokedexPainter.Build();
+        ArtReview.Export(atlas, 1f);
+        ArtReview.WriteSheet(atlas, Path.Combine(ArtReview.Folder, "Pokedex_x2.png"), 2f, s => s.Name.StartsWith("icon_fish"));
+    }
+
+    [Fact]
     public void ItemIcon_sheet()
     {
         var sw = System.Diagnostics.Stopwatch.StartNew();

@@ -1,5 +1,6 @@
+using Vorne.Game.Art;
+using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Painters;
-using Vorne.Game.Art.Painters.Icons;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Tests.Config;
@@ -10,40 +11,24 @@ namespace Vorne.Game.Tests.Art;
 public sealed class ArtProfileTests(ITestOutputHelper output)
 {
     [Fact]
-    public void Profile_icons()
+    public void Profile_all()
     {
         SingletonRegistry.ResetAll();
         Assert.True(LDataManager.Instance.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);
-        var names = ItemIconPainter.CollectNames();
-        var times = new List<(string, double)>();
-        foreach (var kv in names)
+        foreach (bool par in new[] { true, false, true })
         {
-            var sw = System.Diagnostics.Stopwatch.StartNew();
-            ItemIconPainter.Draw(kv.Key, kv.Value);
-            times.Add((kv.Key, sw.Elapsed.TotalMilliseconds));
+            AtlasBuilder.DrawInParallel = par;
+            double total = 0;
+            foreach (var (name, plan) in new (string, Func<AtlasBuilder>)[] { ("ItemIcon", ItemIconPainter.Plan), ("Pokedex", PokedexPainter.Plan), ("uiimage", UiImagePainter.Plan), ("common", CommonPainter.Plan), ("font_cn", () => TitlePainter.Plan("cn")) })
+            {
+                var sw = System.Diagnostics.Stopwatch.StartNew();
+                var atlas = plan().BuildAndDraw();
+                total += sw.Elapsed.TotalMilliseconds;
+                output.WriteLine($"{(par ? "par" : "seq")} {name}: {atlas.SpriteCount} in {sw.Elapsed.TotalMilliseconds:F0} ms");
+            }
+            output.WriteLine($"{(par ? "par" : "seq")} total {total:F0} ms");
         }
-        foreach (var t in times.OrderByDescending(t => t.Item2).Take(15))
-        {
-            output.WriteLine($"{t.Item1}: {t.Item2:F1} ms");
-        }
-        output.WriteLine($"total {times.Sum(t => t.Item2):F0} ms");
-        var sw2 = System.Diagnostics.Stopwatch.StartNew();
-        var img = new Vorne.Game.Art.Raster.ArtImage(96, 96);
-        for (int i = 0; i < 100; i++) { img.Fill(new Vorne.Game.Art.Raster.ArtPath().AddCircle(48, 48, 40), Vorne.Engine.Core.Color.White); }
-        output.WriteLine($"100 circle fills {sw2.Elapsed.TotalMilliseconds:F1} ms");
-        sw2.Restart();
-        for (int i = 0; i < 10; i++) { img.Alpha().Dilated(2.2f); }
-        output.WriteLine($"10 dilations {sw2.Elapsed.TotalMilliseconds:F1} ms");
-        sw2.Restart();
-        var tex = new Vorne.Engine.Assets.Texture2D(96, 96);
-        for (int i = 0; i < 10; i++) { img.WriteTo(tex, 0, 0); }
-        output.WriteLine($"10 writes {sw2.Elapsed.TotalMilliseconds:F1} ms");
-        sw2.Restart();
-        for (int i = 0; i < 10; i++) { img.Stroke(new Vorne.Game.Art.Raster.ArtPath().AddRoundedRect(10, 10, 70, 70, 10), 2.4f, Vorne.Engine.Core.Color.White); }
-        output.WriteLine($"10 strokes {sw2.Elapsed.TotalMilliseconds:F1} ms");
-        sw2.Restart();
-        for (int i = 0; i < 10; i++) { img.Alpha().Offset(0, 2).Blur(2.5f); }
-        output.WriteLine($"10 blurs {sw2.Elapsed.TotalMilliseconds:F1} ms");
+        AtlasBuilder.DrawInParallel = true;
         SingletonRegistry.ResetAll();
     }
 }

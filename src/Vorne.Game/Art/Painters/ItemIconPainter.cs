@@ -20,16 +20,21 @@ internal static class ItemIconPainter
         "jinbi_01", "lvchao_01", "jinbitubiao_01", "beike", "xiangzi4_01", "baoxiang_01", "baoxiang_02", IconCatalog.DefaultIcon,
     ];
 
-    public static SpriteAtlas Build() => Build(CollectNames());
+    public static SpriteAtlas Build() => Plan().BuildAndDraw();
 
-    public static SpriteAtlas Build(IReadOnlyDictionary<string, IconInfo> names)
+    /// <summary>The atlas's icons for the names the tables and the code use, added but not yet drawn.</summary>
+    public static AtlasBuilder Plan() => Plan(CollectNames());
+
+    public static AtlasBuilder Plan(IReadOnlyDictionary<string, IconInfo> names)
     {
         var b = new AtlasBuilder(AtlasName);
         foreach (KeyValuePair<string, IconInfo> entry in names)
         {
-            b.Add(entry.Key, Draw(entry.Key, entry.Value));
+            (string name, IconInfo info) = (entry.Key, entry.Value);
+            int size = IconCatalog.SizeOf(name);
+            b.Add(name, size, size, () => Draw(name, info), key: info.ToString());
         }
-        return b.Build();
+        return b;
     }
 
     /// <summary>The icon of the name at its size.</summary>

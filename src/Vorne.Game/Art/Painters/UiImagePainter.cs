@@ -9,7 +9,10 @@ namespace Vorne.Game.Art.Painters;
 /// <summary>Draws the "uiimage" atlas: panels, buttons, bars, tabs, toggles, quality frames and small marks.</summary>
 internal static class UiImagePainter
 {
-    public static SpriteAtlas Build()
+    public static SpriteAtlas Build() => Plan().BuildAndDraw();
+
+    /// <summary>The atlas's pictures, added but not yet drawn.</summary>
+    public static AtlasBuilder Plan()
     {
         var b = new AtlasBuilder(UiSprites.AtlasName);
         AddBasics(b);
@@ -19,71 +22,98 @@ internal static class UiImagePainter
         AddTabsAndToggles(b);
         UiMarksPainter.AddMarks(b);
         AddQualityFrames(b);
-        return b.Build();
+        return b;
     }
 
     private static void AddBasics(AtlasBuilder b)
     {
-        var plain = new ArtImage(64, 64);
-        plain.Fill(new ArtPath().AddRoundedRect(4, 4, 56, 56, 12), new Color(1f, 1f, 1f, 0.12f));
-        UiShapes.Ring(plain, 4, 4, 56, 56, 12, 2f, new Color(1f, 1f, 1f, 0.3f));
-        b.Add(UiSprites.Default, plain, UiShapes.SliceBorder(12));
+        b.Add(UiSprites.Default, 64, 64, () =>
+        {
+            var plain = new ArtImage(64, 64);
+            plain.Fill(new ArtPath().AddRoundedRect(4, 4, 56, 56, 12), new Color(1f, 1f, 1f, 0.12f));
+            UiShapes.Ring(plain, 4, 4, 56, 56, 12, 2f, new Color(1f, 1f, 1f, 0.3f));
+            return plain;
+        }, UiShapes.SliceBorder(12));
 
-        var white = new ArtImage(8, 8);
-        white.Fill(new ArtPath().AddRect(0, 0, 8, 8), Color.White);
-        b.Add(UiSprites.White, white, new Vector4(3, 3, 3, 3));
+        b.Add(UiSprites.White, 8, 8, () =>
+        {
+            var white = new ArtImage(8, 8);
+            white.Fill(new ArtPath().AddRect(0, 0, 8, 8), Color.White);
+            return white;
+        }, new Vector4(3, 3, 3, 3));
 
-        var bg = new ArtImage(16, 256);
-        bg.Fill(new ArtPath().AddRect(0, 0, 16, 256), LinearPaint.Vertical(0, 256,
-            new GradientStops((0f, UiStyle.BackgroundTop), (0.55f, UiStyle.Navy), (1f, UiStyle.BackgroundBottom))));
-        b.Add(UiSprites.ScreenBackground, bg);
+        b.Add(UiSprites.ScreenBackground, 16, 256, () =>
+        {
+            var bg = new ArtImage(16, 256);
+            bg.Fill(new ArtPath().AddRect(0, 0, 16, 256), LinearPaint.Vertical(0, 256,
+                new GradientStops((0f, UiStyle.BackgroundTop), (0.55f, UiStyle.Navy), (1f, UiStyle.BackgroundBottom))));
+            return bg;
+        });
 
-        var line = new ArtImage(128, 6);
-        line.Fill(new ArtPath().AddRect(0, 2.5f, 128, 1.5f), LinearPaint.Horizontal(0, 128,
-            new GradientStops((0f, new Color(1, 1, 1, 0)), (0.5f, new Color(1, 1, 1, 0.55f)), (1f, new Color(1, 1, 1, 0)))));
-        b.Add(UiSprites.Divider, line);
+        b.Add(UiSprites.Divider, 128, 6, () =>
+        {
+            var line = new ArtImage(128, 6);
+            line.Fill(new ArtPath().AddRect(0, 2.5f, 128, 1.5f), LinearPaint.Horizontal(0, 128,
+                new GradientStops((0f, new Color(1, 1, 1, 0)), (0.5f, new Color(1, 1, 1, 0.55f)), (1f, new Color(1, 1, 1, 0)))));
+            return line;
+        });
     }
 
     private static void AddPanels(AtlasBuilder b)
     {
         float r = UiStyle.CornerRadius;
-        b.Add(UiSprites.PanelDialog, UiShapes.Panel(64, 64, UiStyle.NavyLight, UiStyle.Navy, r + 2), UiShapes.SliceBorder(r + 2));
-        b.Add(UiSprites.PanelTeal, UiShapes.Panel(64, 64, UiStyle.TealLight, UiStyle.Teal, r), UiShapes.SliceBorder(r));
-        b.Add(UiSprites.PanelSea, UiShapes.Panel(64, 64, UiStyle.SeaBlueLight, UiStyle.SeaBlue, r), UiShapes.SliceBorder(r));
-        b.Add(UiSprites.PanelSand, UiShapes.Panel(64, 64, ArtColor.Hex(0xFFF1CF), ArtColor.Hex(0xF1D79A), r, borderAlpha: 0.9f), UiShapes.SliceBorder(r));
+        b.Add(UiSprites.PanelDialog, 64, 64, () => UiShapes.Panel(64, 64, UiStyle.NavyLight, UiStyle.Navy, r + 2), UiShapes.SliceBorder(r + 2));
+        b.Add(UiSprites.PanelTeal, 64, 64, () => UiShapes.Panel(64, 64, UiStyle.TealLight, UiStyle.Teal, r), UiShapes.SliceBorder(r));
+        b.Add(UiSprites.PanelSea, 64, 64, () => UiShapes.Panel(64, 64, UiStyle.SeaBlueLight, UiStyle.SeaBlue, r), UiShapes.SliceBorder(r));
+        b.Add(UiSprites.PanelSand, 64, 64, () => UiShapes.Panel(64, 64, ArtColor.Hex(0xFFF1CF), ArtColor.Hex(0xF1D79A), r, borderAlpha: 0.9f), UiShapes.SliceBorder(r));
 
-        var dark = new ArtImage(48, 48);
-        dark.Fill(new ArtPath().AddRoundedRect(1, 1, 46, 46, 10), UiStyle.NavyDeep.WithAlpha(0.72f));
-        UiShapes.Ring(dark, 1, 1, 46, 46, 10, 1.5f, new Color(1f, 1f, 1f, 0.14f));
-        b.Add(UiSprites.PanelDark, dark, new Vector4(14, 14, 14, 14));
+        b.Add(UiSprites.PanelDark, 48, 48, () =>
+        {
+            var dark = new ArtImage(48, 48);
+            dark.Fill(new ArtPath().AddRoundedRect(1, 1, 46, 46, 10), UiStyle.NavyDeep.WithAlpha(0.72f));
+            UiShapes.Ring(dark, 1, 1, 46, 46, 10, 1.5f, new Color(1f, 1f, 1f, 0.14f));
+            return dark;
+        }, new Vector4(14, 14, 14, 14));
 
         // The title band of a dialog: sea blue with a sand edge.
-        var title = new ArtImage(96, 56);
-        title.Shadow(new ArtPath().AddRoundedRect(4, 6, 88, 44, 16), UiStyle.Shadow, 3f, 0f, 1.5f);
-        title.Fill(new ArtPath().AddRoundedRect(3, 3, 90, 46, 17), UiStyle.Outline.WithAlpha(0.6f));
-        title.Fill(new ArtPath().AddRoundedRect(4, 4, 88, 44, 16), LinearPaint.Vertical(4, 48, UiStyle.Sand, UiStyle.SandDark));
-        title.Fill(new ArtPath().AddRoundedRect(7, 7, 82, 38, 13), LinearPaint.Vertical(7, 45, UiStyle.SeaBlueLight, UiStyle.SeaBlue));
-        title.Fill(new ArtPath().AddRoundedRect(9, 9, 78, 16, 11, 11, 3, 3), new Color(1f, 1f, 1f, 0.16f));
-        b.Add(UiSprites.PanelTitle, title, new Vector4(24, 22, 24, 22));
+        b.Add(UiSprites.PanelTitle, 96, 56, () =>
+        {
+            var title = new ArtImage(96, 56);
+            title.Shadow(new ArtPath().AddRoundedRect(4, 6, 88, 44, 16), UiStyle.Shadow, 3f, 0f, 1.5f);
+            title.Fill(new ArtPath().AddRoundedRect(3, 3, 90, 46, 17), UiStyle.Outline.WithAlpha(0.6f));
+            title.Fill(new ArtPath().AddRoundedRect(4, 4, 88, 44, 16), LinearPaint.Vertical(4, 48, UiStyle.Sand, UiStyle.SandDark));
+            title.Fill(new ArtPath().AddRoundedRect(7, 7, 82, 38, 13), LinearPaint.Vertical(7, 45, UiStyle.SeaBlueLight, UiStyle.SeaBlue));
+            title.Fill(new ArtPath().AddRoundedRect(9, 9, 78, 16, 11, 11, 3, 3), new Color(1f, 1f, 1f, 0.16f));
+            return title;
+        }, new Vector4(24, 22, 24, 22));
 
-        var tip = new ArtImage(48, 48);
-        tip.Shadow(new ArtPath().AddRoundedRect(4, 5, 40, 38, 10), UiStyle.Shadow, 3f, 0, 1);
-        UiShapes.Body(tip, 4, 4, 40, 38, 10, ArtColor.Hex(0x1B2F52), UiStyle.NavyDeep, 0.4f);
-        b.Add(UiSprites.Tooltip, tip, new Vector4(16, 16, 16, 16));
+        b.Add(UiSprites.Tooltip, 48, 48, () =>
+        {
+            var tip = new ArtImage(48, 48);
+            tip.Shadow(new ArtPath().AddRoundedRect(4, 5, 40, 38, 10), UiStyle.Shadow, 3f, 0, 1);
+            UiShapes.Body(tip, 4, 4, 40, 38, 10, ArtColor.Hex(0x1B2F52), UiStyle.NavyDeep, 0.4f);
+            return tip;
+        }, new Vector4(16, 16, 16, 16));
 
-        var toast = new ArtImage(48, 40);
-        toast.Fill(new ArtPath().AddRoundedRect(1, 1, 46, 38, 19), UiStyle.NavyDeep.WithAlpha(0.82f));
-        UiShapes.Ring(toast, 1, 1, 46, 38, 19, 1.5f, new Color(1f, 1f, 1f, 0.22f));
-        b.Add(UiSprites.Toast, toast, new Vector4(20, 19, 20, 19));
+        b.Add(UiSprites.Toast, 48, 40, () =>
+        {
+            var toast = new ArtImage(48, 40);
+            toast.Fill(new ArtPath().AddRoundedRect(1, 1, 46, 38, 19), UiStyle.NavyDeep.WithAlpha(0.82f));
+            UiShapes.Ring(toast, 1, 1, 46, 38, 19, 1.5f, new Color(1f, 1f, 1f, 0.22f));
+            return toast;
+        }, new Vector4(20, 19, 20, 19));
 
-        b.Add(UiSprites.CellItem, Cell(false), new Vector4(18, 18, 18, 18));
-        b.Add(UiSprites.CellItemSelected, Cell(true), new Vector4(18, 18, 18, 18));
+        b.Add(UiSprites.CellItem, 72, 72, () => Cell(false), new Vector4(18, 18, 18, 18));
+        b.Add(UiSprites.CellItemSelected, 72, 72, () => Cell(true), new Vector4(18, 18, 18, 18));
 
-        var select = new ArtImage(72, 72);
-        ArtMask ring = select.Mask(new ArtPath().AddRoundedRect(3, 3, 66, 66, 15).AddRoundedRect(8, 8, 56, 56, 11, hole: true));
-        select.Fill(ring.Clone().Blur(3f), UiStyle.Sun.WithAlpha(0.85f));
-        UiShapes.Ring(select, 5, 5, 62, 62, 13, 3f, LinearPaint.Vertical(5, 67, UiStyle.SandLight, UiStyle.Sand));
-        b.Add(UiSprites.FrameSelect, select, new Vector4(22, 22, 22, 22));
+        b.Add(UiSprites.FrameSelect, 72, 72, () =>
+        {
+            var select = new ArtImage(72, 72);
+            ArtMask ring = select.Mask(new ArtPath().AddRoundedRect(3, 3, 66, 66, 15).AddRoundedRect(8, 8, 56, 56, 11, hole: true));
+            select.Fill(ring.Clone().Blur(3f), UiStyle.Sun.WithAlpha(0.85f));
+            UiShapes.Ring(select, 5, 5, 62, 62, 13, 3f, LinearPaint.Vertical(5, 67, UiStyle.SandLight, UiStyle.Sand));
+            return select;
+        }, new Vector4(22, 22, 22, 22));
     }
 
     // An item slot: a sunken well, lit from below.
@@ -116,18 +146,17 @@ internal static class UiImagePainter
         ];
         foreach ((string normal, string pressed, Color color) in looks)
         {
-            b.Add(normal, UiShapes.Button(96, 64, color, false), border);
-            b.Add(pressed, UiShapes.Button(96, 64, color, true), border);
+            b.Add(normal, 96, 64, () => UiShapes.Button(96, 64, color, false), border);
+            b.Add(pressed, 96, 64, () => UiShapes.Button(96, 64, color, true), border);
         }
-        ArtImage grey = UiShapes.Button(96, 64, UiStyle.Disabled, false);
-        b.Add(UiSprites.ButtonDisabled, grey, border);
-        b.Add(UiSprites.ButtonDisabledGame, grey, border);
+        b.Add(UiSprites.ButtonDisabled, 96, 64, () => UiShapes.Button(96, 64, UiStyle.Disabled, false), border);
+        b.Add(UiSprites.ButtonDisabledGame, 96, 64, () => UiShapes.Button(96, 64, UiStyle.Disabled, false), border);
 
-        b.Add(UiSprites.ButtonClose, RoundButton(56, UiStyle.Coral, Symbols.Cross(15f)));
-        b.Add(UiSprites.ButtonBack, RoundButton(56, UiStyle.SeaBlue, Symbols.Chevron(180f, 16f)));
-        b.Add(UiSprites.ButtonAdd, RoundButton(40, UiStyle.Green, Symbols.Plus(17f)));
-        b.Add(UiSprites.ButtonRoundBlue, RoundButton(64, UiStyle.SeaBlue, null));
-        b.Add(UiSprites.ButtonRoundGold, RoundButton(64, UiStyle.Sun, null));
+        b.Add(UiSprites.ButtonClose, 56, 56, () => RoundButton(56, UiStyle.Coral, Symbols.Cross(15f)));
+        b.Add(UiSprites.ButtonBack, 56, 56, () => RoundButton(56, UiStyle.SeaBlue, Symbols.Chevron(180f, 16f)));
+        b.Add(UiSprites.ButtonAdd, 40, 40, () => RoundButton(40, UiStyle.Green, Symbols.Plus(17f)));
+        b.Add(UiSprites.ButtonRoundBlue, 64, 64, () => RoundButton(64, UiStyle.SeaBlue, null));
+        b.Add(UiSprites.ButtonRoundGold, 64, 64, () => RoundButton(64, UiStyle.Sun, null));
     }
 
     /// <summary>A round raised button with an optional white mark on it.</summary>
@@ -154,11 +183,14 @@ internal static class UiImagePainter
 
     private static void AddBars(AtlasBuilder b)
     {
-        var track = new ArtImage(64, 24);
-        track.Fill(new ArtPath().AddRoundedRect(1, 1, 62, 22, 11), UiStyle.Outline.WithAlpha(0.75f));
-        track.Fill(new ArtPath().AddRoundedRect(2, 2, 60, 20, 10), LinearPaint.Vertical(2, 22, ArtColor.Hex(0x081430), ArtColor.Hex(0x17325A)));
-        UiShapes.Ring(track, 2, 2, 60, 20, 10, 1.2f, LinearPaint.Vertical(2, 22, new Color(1, 1, 1, 0.05f), new Color(1, 1, 1, 0.3f)));
-        b.Add(UiSprites.BarTrack, track, new Vector4(13, 0, 13, 0));
+        b.Add(UiSprites.BarTrack, 64, 24, () =>
+        {
+            var track = new ArtImage(64, 24);
+            track.Fill(new ArtPath().AddRoundedRect(1, 1, 62, 22, 11), UiStyle.Outline.WithAlpha(0.75f));
+            track.Fill(new ArtPath().AddRoundedRect(2, 2, 60, 20, 10), LinearPaint.Vertical(2, 22, ArtColor.Hex(0x081430), ArtColor.Hex(0x17325A)));
+            UiShapes.Ring(track, 2, 2, 60, 20, 10, 1.2f, LinearPaint.Vertical(2, 22, new Color(1, 1, 1, 0.05f), new Color(1, 1, 1, 0.3f)));
+            return track;
+        }, new Vector4(13, 0, 13, 0));
         (string Name, Color Color)[] fills =
         [
             (UiSprites.BarFillGreen, UiStyle.Green), (UiSprites.BarFillBlue, UiStyle.SeaBlueLight), (UiSprites.BarFillGold, UiStyle.Sand),
@@ -166,7 +198,7 @@ internal static class UiImagePainter
         ];
         foreach ((string name, Color color) in fills)
         {
-            b.Add(name, BarFill(256, 20, LinearPaint.Horizontal(0, 256, ArtColor.Darken(color, 0.12f), ArtColor.Lighten(color, 0.18f))), new Vector4(10, 0, 10, 0));
+            b.Add(name, 256, 20, () => BarFill(256, 20, LinearPaint.Horizontal(0, 256, ArtColor.Darken(color, 0.12f), ArtColor.Lighten(color, 0.18f))), new Vector4(10, 0, 10, 0));
         }
     }
 
@@ -183,28 +215,37 @@ internal static class UiImagePainter
 
     private static void AddTabsAndToggles(AtlasBuilder b)
     {
-        b.Add(UiSprites.Tab, Tab(false), new Vector4(20, 8, 20, 20));
-        b.Add(UiSprites.TabSelected, Tab(true), new Vector4(20, 8, 20, 20));
-        b.Add(UiSprites.ToggleOff, Toggle(UiStyle.DisabledDark), new Vector4(20, 0, 20, 0));
-        b.Add(UiSprites.ToggleOn, Toggle(UiStyle.Green), new Vector4(20, 0, 20, 0));
+        b.Add(UiSprites.Tab, 96, 52, () => Tab(false), new Vector4(20, 8, 20, 20));
+        b.Add(UiSprites.TabSelected, 96, 52, () => Tab(true), new Vector4(20, 8, 20, 20));
+        b.Add(UiSprites.ToggleOff, 72, 40, () => Toggle(UiStyle.DisabledDark), new Vector4(20, 0, 20, 0));
+        b.Add(UiSprites.ToggleOn, 72, 40, () => Toggle(UiStyle.Green), new Vector4(20, 0, 20, 0));
 
-        var knob = new ArtImage(36, 36);
-        knob.Shadow(new ArtPath().AddCircle(18, 19.5f, 14), UiStyle.Shadow, 2f, 0, 1);
-        knob.Fill(new ArtPath().AddCircle(18, 18, 14.5f), UiStyle.Outline.WithAlpha(0.5f));
-        knob.Fill(new ArtPath().AddCircle(18, 18, 13.5f), LinearPaint.Vertical(4, 32, Color.White, ArtColor.Hex(0xD5DEEA)));
-        b.Add(UiSprites.ToggleKnob, knob);
+        b.Add(UiSprites.ToggleKnob, 36, 36, () =>
+        {
+            var knob = new ArtImage(36, 36);
+            knob.Shadow(new ArtPath().AddCircle(18, 19.5f, 14), UiStyle.Shadow, 2f, 0, 1);
+            knob.Fill(new ArtPath().AddCircle(18, 18, 14.5f), UiStyle.Outline.WithAlpha(0.5f));
+            knob.Fill(new ArtPath().AddCircle(18, 18, 13.5f), LinearPaint.Vertical(4, 32, Color.White, ArtColor.Hex(0xD5DEEA)));
+            return knob;
+        });
 
-        var box = new ArtImage(40, 40);
-        box.Fill(new ArtPath().AddRoundedRect(3, 3, 34, 34, 8), UiStyle.Outline.WithAlpha(0.7f));
-        box.Fill(new ArtPath().AddRoundedRect(4, 4, 32, 32, 7), LinearPaint.Vertical(4, 36, ArtColor.Hex(0x0B1C3A), ArtColor.Hex(0x1E416E)));
-        UiShapes.Ring(box, 4, 4, 32, 32, 7, 1.5f, new Color(1, 1, 1, 0.45f));
-        b.Add(UiSprites.CheckBox, box);
+        b.Add(UiSprites.CheckBox, 40, 40, () =>
+        {
+            var box = new ArtImage(40, 40);
+            box.Fill(new ArtPath().AddRoundedRect(3, 3, 34, 34, 8), UiStyle.Outline.WithAlpha(0.7f));
+            box.Fill(new ArtPath().AddRoundedRect(4, 4, 32, 32, 7), LinearPaint.Vertical(4, 36, ArtColor.Hex(0x0B1C3A), ArtColor.Hex(0x1E416E)));
+            UiShapes.Ring(box, 4, 4, 32, 32, 7, 1.5f, new Color(1, 1, 1, 0.45f));
+            return box;
+        });
 
-        var mark = new ArtImage(40, 40);
-        var p = new ArtPainter(mark, 100, 100);
-        p.Fill(Symbols.Check(17f), UiStyle.Outline);
-        p.Fill(Symbols.Check(10f), LinearPaint.Vertical(25, 75, ArtColor.Lighten(UiStyle.Green, 0.3f), UiStyle.Green));
-        b.Add(UiSprites.CheckMark, mark);
+        b.Add(UiSprites.CheckMark, 40, 40, () =>
+        {
+            var mark = new ArtImage(40, 40);
+            var p = new ArtPainter(mark, 100, 100);
+            p.Fill(Symbols.Check(17f), UiStyle.Outline);
+            p.Fill(Symbols.Check(10f), LinearPaint.Vertical(25, 75, ArtColor.Lighten(UiStyle.Green, 0.3f), UiStyle.Green));
+            return mark;
+        });
     }
 
     private static ArtImage Tab(bool selected)
@@ -232,10 +273,11 @@ internal static class UiImagePainter
     private static void AddQualityFrames(AtlasBuilder b)
     {
         Vector4 border = new(22, 22, 22, 22);
-        b.Add(UiSprites.FrameQuality, QualityFrame(Color.White, true), border);
+        b.Add(UiSprites.FrameQuality, 96, 96, () => QualityFrame(Color.White, true), border);
         for (int q = 1; q <= 6; q++)
         {
-            b.Add(UiSprites.QualityFrame(q), QualityFrame(UiStyle.QualityDeep(q), false), border);
+            Color color = UiStyle.QualityDeep(q);
+            b.Add(UiSprites.QualityFrame(q), 96, 96, () => QualityFrame(color, false), border);
         }
     }
 

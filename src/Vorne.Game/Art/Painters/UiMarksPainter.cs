@@ -10,39 +10,46 @@ internal static class UiMarksPainter
 {
     public static void AddMarks(AtlasBuilder b)
     {
-        var dot = new ArtImage(24, 24);
-        UiShapes.Disc(dot, 12, 12, 9, UiStyle.Coral, 1.8f);
-        b.Add(UiSprites.RedDot, dot);
+        b.Add(UiSprites.RedDot, 24, 24, () =>
+        {
+            var dot = new ArtImage(24, 24);
+            UiShapes.Disc(dot, 12, 12, 9, UiStyle.Coral, 1.8f);
+            return dot;
+        });
 
         Paint white = LinearPaint.Vertical(20, 80, Color.White, ArtColor.Hex(0xD8E4F2));
-        b.Add(UiSprites.ArrowRight, Mark(40, Symbols.Chevron(0f), white));
-        b.Add(UiSprites.ArrowDown, Mark(40, Symbols.Chevron(90f), white));
-        b.Add(UiSprites.ArrowLeft, Mark(40, Symbols.Chevron(180f), white));
-        b.Add(UiSprites.ArrowUp, Mark(40, Symbols.Chevron(270f), white));
+        b.Add(UiSprites.ArrowRight, 40, 40, () => Mark(40, Symbols.Chevron(0f), white));
+        b.Add(UiSprites.ArrowDown, 40, 40, () => Mark(40, Symbols.Chevron(90f), white));
+        b.Add(UiSprites.ArrowLeft, 40, 40, () => Mark(40, Symbols.Chevron(180f), white));
+        b.Add(UiSprites.ArrowUp, 40, 40, () => Mark(40, Symbols.Chevron(270f), white));
 
-        b.Add(UiSprites.Lock, Lock(48));
-        b.Add(UiSprites.StarFull, Star(36, true));
-        b.Add(UiSprites.StarEmpty, Star(36, false));
+        b.Add(UiSprites.Lock, 48, 48, () => Lock(48));
+        b.Add(UiSprites.StarFull, 36, 36, () => Star(36, true));
+        b.Add(UiSprites.StarEmpty, 36, 36, () => Star(36, false));
 
-        var check = new ArtImage(40, 40);
-        UiShapes.Disc(check, 20, 20, 16, UiStyle.Green);
-        var cp = new ArtPainter(check, 100, 100);
-        cp.Save().ScaleAbout(0.7f, 0.7f, 50, 52);
-        cp.Fill(Symbols.Check(15f), Color.White);
-        cp.Restore();
-        b.Add(UiSprites.Check, check);
+        b.Add(UiSprites.Check, 40, 40, () =>
+        {
+            var check = new ArtImage(40, 40);
+            UiShapes.Disc(check, 20, 20, 16, UiStyle.Green);
+            var cp = new ArtPainter(check, 100, 100);
+            cp.Save().ScaleAbout(0.7f, 0.7f, 50, 52);
+            cp.Fill(Symbols.Check(15f), Color.White);
+            cp.Restore();
+            return check;
+        });
 
-        b.Add(UiSprites.Cross, Mark(32, Symbols.Cross(16f), white));
-        b.Add(UiSprites.Plus, Mark(32, Symbols.Plus(16f), white));
-        b.Add(UiSprites.Minus, Mark(32, Symbols.Minus(16f), white));
-        b.Add(UiSprites.Question, Mark(40, Symbols.Question(), white));
-        b.Add(UiSprites.Gear, Mark(48, Symbols.Gear(), white));
-        b.Add(UiSprites.Warning, Warning(48));
-        b.Add(UiSprites.Glow, Glow(96));
-        b.Add(UiSprites.Rays, Rays(256));
+        b.Add(UiSprites.Cross, 32, 32, () => Mark(32, Symbols.Cross(16f), white));
+        b.Add(UiSprites.Plus, 32, 32, () => Mark(32, Symbols.Plus(16f), white));
+        b.Add(UiSprites.Minus, 32, 32, () => Mark(32, Symbols.Minus(16f), white));
+        b.Add(UiSprites.Question, 40, 40, () => Mark(40, Symbols.Question(), white));
+        b.Add(UiSprites.Gear, 48, 48, () => Mark(48, Symbols.Gear(), white));
+        b.Add(UiSprites.Warning, 48, 48, () => Warning(48));
+        b.Add(UiSprites.Glow, 96, 96, () => Glow(96));
+        b.Add(UiSprites.Rays, 256, 256, () => Rays(256));
         for (int i = 1; i <= UiSprites.SpinnerFrames; i++)
         {
-            b.Add(UiSprites.Spinner(i), Spinner(64, i - 1));
+            int frame = i - 1;
+            b.Add(UiSprites.Spinner(i), 64, 64, () => Spinner(64, frame));
         }
     }
 

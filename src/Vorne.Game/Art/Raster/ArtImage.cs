@@ -51,33 +51,77 @@ public sealed class ArtImage
     /// <summary>The coverage of everything drawn so far.</summary>
     public ArtMask Alpha()
     {
-        var m = new ArtMask(Width, Height);
         int x0 = Width, y0 = Height, x1 = 0, y1 = 0;
+        float[] data = Data;
         for (int y = 0; y < Height; y++)
         {
+            int row = y * Width * 4;
             for (int x = 0; x < Width; x++)
             {
-                float a = Data[(((y * Width) + x) * 4) + 3];
-                if (a > 0f)
+                if (data[row + (x * 4) + 3] > 0f)
                 {
-                    m.Values[(y * Width) + x] = a;
-                    x0 = Math.Min(x0, x);
-                    y0 = Math.Min(y0, y);
-                    x1 = Math.Max(x1, x + 1);
-                    y1 = Math.Max(y1, y + 1);
+                    if (x < x0)
+                    {
+                        x0 = x;
+                    }
+                    if (x >= x1)
+                    {
+                        x1 = x + 1;
+                    }
+                    if (y < y0)
+                    {
+                        y0 = y;
+                    }
+                    y1 = y + 1;
                 }
             }
         }
-        m.SetBounds(x0, y0, x1, y1);
+        var m = new ArtMask(Width, Height, x0, y0, Math.Max(x0, x1), Math.Max(y0, y1));
+        for (int y = m.Y0; y < m.Y1; y++)
+        {
+            for (int x = m.X0; x < m.X1; x++)
+            {
+                m.Values[((y - m.Y0) * m.Stride) + x - m.X0] = data[(((y * Width) + x) * 4) + 3];
+            }
+        }
         return m;
     }
 
     /// <summary>An outline of the width around everything drawn so far, put behind it.</summary>
     public void Outline(Color color, float width) => FillBehind(Alpha().Dilated(width), color);
 
+    /// <summary>An outline round everything drawn so far and a soft shadow of the whole under it, both put behind.</summary>
+    public void OutlineAndShadow(Color outline, float width, Color shadow, float blur, float dx, float dy)
+    {
+        ArtMask grown = Alpha().Dilated(width);
+        FillBehind(grown, outline);
+        FillBehind(grown.Offset((int)MathF.Round(dx), (int)MathF.Round(dy)).Blur(blur), shadow);
+    }
+
     /// <summary>A soft shadow of everything drawn so far, put behind it.</summary>
     public void DropShadow(Color color, float blur, float dx, float dy) =>
         FillBehind(Alpha().Offset((int)MathF.Round(dx), (int)MathF.Round(dy)).Blur(blur), color);
+
+    /// <summary>Keeps the picture only where the mask covers it (its coverage scales every pixel).</summary>
+    public void KeepInside(ArtMask mask)
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                float m = mask[x, y];
+                if (m >= 1f)
+                {
+                    continue;
+                }
+                int i = ((y * Width) + x) * 4;
+                Data[i] *= m;
+                Data[i + 1] *= m;
+                Data[i + 2] *= m;
+                Data[i + 3] *= m;
+            }
+        }
+    }
 
     /// <summary>Another picture laid over this one with its top-left corner at (x, y).</summary>
     public void Draw(ArtImage src, int x, int y, float opacity = 1f)
@@ -126,111 +170,119 @@ public sealed class ArtImage
     public void WriteTo(Texture2D texture, int x, int y)
     {
         byte[] px = texture.Pixels;
+        float[] data = Data;
+        const float clear = 0.5f / 255f;
         for (int sy = 0; sy < Height; sy++)
         {
-            for (int sx = 0; sx < Width; sx++)
+            int di = (((y + sy) * texture.Width) + x) * 4;
+            int si = sy * Width * 4;
+            for (int sx = 0; sx < Width; sx++, si += 4, di += 4)
             {
-                int si = ((sy * Width) + sx) * 4;
-                int di = (((y + sy) * texture.Width) + x + sx) * 4;
-                float a = Data[si + 3];
-                if (a > 0.5f / 255f)
+                float a = data[si + 3];
+                if (a > clear)
                 {
-                    px[di] = ToByte(Data[si] / a);
-                    px[di + 1] = ToByte(Data[si + 1] / a);
-                    px[di + 2] = ToByte(Data[si + 2] / a);
-                    px[di + 3] = ToByte(a);
+                    float inv = 255f / a;
+                    px[di] = Byte(data[si] * inv);
+                    px[di + 1] = Byte(data[si + 1] * inv);
+                    px[di + 2] = Byte(data[si + 2] * inv);
+                    px[di + 3] = Byte(a * 255f);
                 }
                 else
                 {
-                    Color c = NeighbourColour(sx, sy);
-                    px[di] = ToByte(c.R);
-                    px[di + 1] = ToByte(c.G);
-                    px[di + 2] = ToByte(c.B);
-                    px[di + 3] = 0;
+                    NeighbourColour(sx, sy, px, di);
                 }
             }
         }
     }
 
+    // Hot loop: colour parts are kept in locals so that an unoptimised build stays quick too.
     private void Composite(ArtMask mask, Paint paint, float opacity, bool behind)
     {
         if (mask.IsEmpty || opacity <= 0f)
         {
             return;
         }
-        bool solid = paint is SolidPaint;
-        Color c = solid ? ((SolidPaint)paint).Color : default;
-        for (int y = mask.Y0; y < mask.Y1; y++)
+        float[] data = Data, values = mask.Values;
+        int width = Width, x0 = mask.X0, x1 = mask.X1, y0 = mask.Y0, y1 = mask.Y1, stride = mask.Stride;
+        SolidPaint? solid = paint as SolidPaint;
+        Color c = solid?.Color ?? default;
+        float cr = c.R, cg = c.G, cb = c.B, ca = c.A * opacity;
+        for (int y = y0; y < y1; y++)
         {
-            int mrow = y * Width;
-            for (int x = mask.X0; x < mask.X1; x++)
+            int mrow = y * width, vrow = ((y - y0) * stride) - x0;
+            for (int x = x0; x < x1; x++)
             {
-                float m = mask.Values[mrow + x];
+                float m = values[vrow + x];
                 if (m <= 0f)
                 {
                     continue;
                 }
-                if (!solid)
+                if (solid == null)
                 {
                     c = paint.At(x + 0.5f, y + 0.5f);
+                    cr = c.R;
+                    cg = c.G;
+                    cb = c.B;
+                    ca = c.A * opacity;
                 }
-                float a = c.A * m * opacity;
-                if (a <= 0f)
-                {
-                    continue;
-                }
+                float a = ca * m;
                 int i = (mrow + x) * 4;
+                float k, keep;
                 if (behind)
                 {
-                    float k = 1f - Data[i + 3];
-                    Data[i] += c.R * a * k;
-                    Data[i + 1] += c.G * a * k;
-                    Data[i + 2] += c.B * a * k;
-                    Data[i + 3] += a * k;
+                    k = a * (1f - data[i + 3]);
+                    keep = 1f;
                 }
                 else
                 {
-                    float k = 1f - a;
-                    Data[i] = (c.R * a) + (Data[i] * k);
-                    Data[i + 1] = (c.G * a) + (Data[i + 1] * k);
-                    Data[i + 2] = (c.B * a) + (Data[i + 2] * k);
-                    Data[i + 3] = a + (Data[i + 3] * k);
+                    k = a;
+                    keep = 1f - a;
                 }
+                data[i] = (cr * k) + (data[i] * keep);
+                data[i + 1] = (cg * k) + (data[i + 1] * keep);
+                data[i + 2] = (cb * k) + (data[i + 2] * keep);
+                data[i + 3] = k + (data[i + 3] * keep);
             }
         }
     }
 
-    // The alpha-weighted mean colour of the drawn pixels around a clear one (black when there are none).
-    private Color NeighbourColour(int x, int y)
+    // A clear pixel takes the alpha-weighted mean colour of the drawn pixels around it, at zero alpha.
+    private void NeighbourColour(int x, int y, byte[] px, int di)
     {
         float r = 0f, g = 0f, b = 0f, w = 0f;
-        for (int dy = -1; dy <= 1; dy++)
+        float[] data = Data;
+        int yFrom = y > 0 ? y - 1 : 0, yTo = y + 1 < Height ? y + 1 : y;
+        int xFrom = x > 0 ? x - 1 : 0, xTo = x + 1 < Width ? x + 1 : x;
+        for (int ny = yFrom; ny <= yTo; ny++)
         {
-            int ny = y + dy;
-            if (ny < 0 || ny >= Height)
+            for (int nx = xFrom; nx <= xTo; nx++)
             {
-                continue;
-            }
-            for (int dx = -1; dx <= 1; dx++)
-            {
-                int nx = x + dx;
-                if (nx < 0 || nx >= Width)
-                {
-                    continue;
-                }
                 int i = ((ny * Width) + nx) * 4;
-                float a = Data[i + 3];
+                float a = data[i + 3];
                 if (a > 0.5f / 255f)
                 {
-                    r += Data[i];
-                    g += Data[i + 1];
-                    b += Data[i + 2];
+                    r += data[i];
+                    g += data[i + 1];
+                    b += data[i + 2];
                     w += a;
                 }
             }
         }
-        return w <= 0f ? Color.Clear : new Color(r / w, g / w, b / w, 0f);
+        if (w > 0f)
+        {
+            float inv = 255f / w;
+            px[di] = Byte(r * inv);
+            px[di + 1] = Byte(g * inv);
+            px[di + 2] = Byte(b * inv);
+        }
+        else
+        {
+            px[di] = 0;
+            px[di + 1] = 0;
+            px[di + 2] = 0;
+        }
+        px[di + 3] = 0;
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
+    private static byte Byte(float v) => v <= 0f ? (byte)0 : v >= 255f ? (byte)255 : (byte)(v + 0.5f);
 }

@@ -3,184 +3,176 @@ using System.Numerics;
 namespace Vorne.Game.Art.Raster;
 
 /// <summary>
-/// Coverage from 0 to 1 per pixel of a picture, with the box it is non-zero in so that work stays inside it.
-/// Made from a path (anti-aliased by exact area coverage) or from a picture's alpha; combined, blurred, grown
-/// and moved to make shadows, outlines and clipped fills.
+/// Coverage from 0 to 1 per pixel of a picture, stored only over the box it can be non-zero in (columns
+/// X0..X1-1, rows Y0..Y1-1). Made from a path (anti-aliased by exact area coverage) or from a picture's
+/// alpha; combined, blurred, grown and moved to make shadows, outlines and clipped fills. Operations that
+/// widen the box answer a new mask; the others change this one and answer it.
 /// </summary>
 public sealed class ArtMask
 {
-    public ArtMask(int width, int height)
+    // Work rows of the grow steps, one set per drawing thread.
+    [ThreadStatic]
+    private static float[]? s_previous;
+    [ThreadStatic]
+    private static float[]? s_tmp;
+    [ThreadStatic]
+    private static float[]? s_next;
+
+    internal ArtMask(int width, int height, int x0, int y0, int x1, int y1)
     {
         Width = width;
         Height = height;
-        Values = new float[width * height];
-        X0 = width;
-        Y0 = height;
+        X0 = Math.Clamp(x0, 0, width);
+        Y0 = Math.Clamp(y0, 0, height);
+        X1 = Math.Clamp(x1, X0, width);
+        Y1 = Math.Clamp(y1, Y0, height);
+        Stride = X1 - X0;
+        Values = new float[Stride * (Y1 - Y0)];
     }
 
+    /// <summary>Width of the picture the mask belongs to.</summary>
     public int Width { get; }
 
     public int Height { get; }
 
+    internal int X0 { get; }
+
+    internal int Y0 { get; }
+
+    internal int X1 { get; }
+
+    internal int Y1 { get; }
+
+    /// <summary>Values per stored row (the box's width).</summary>
+    internal int Stride { get; }
+
+    /// <summary>The box's values, row by row.</summary>
     internal float[] Values { get; }
 
-    // The box that holds every non-zero value: columns X0..X1-1, rows Y0..Y1-1 (empty when X0 >= X1).
-    internal int X0 { get; private set; }
+    public bool IsEmpty => Values.Length == 0;
 
-    internal int Y0 { get; private set; }
-
-    internal int X1 { get; private set; }
-
-    internal int Y1 { get; private set; }
-
-    public bool IsEmpty => X0 >= X1 || Y0 >= Y1;
-
-    public float this[int x, int y] => Values[(y * Width) + x];
+    /// <summary>The coverage at a pixel of the picture (0 outside the box).</summary>
+    public float this[int x, int y] => x < X0 || x >= X1 || y < Y0 || y >= Y1 ? 0f : Values[((y - Y0) * Stride) + x - X0];
 
     /// <summary>The coverage of the path.</summary>
-    public static ArtMask FromPath(int width, int height, ArtPath path)
-    {
-        var mask = new ArtMask(width, height);
-        Rasterizer.Fill(path, mask);
-        return mask;
-    }
+    public static ArtMask FromPath(int width, int height, ArtPath path) => Rasterizer.Fill(path, width, height);
 
-    /// <summary>A copy.</summary>
     public ArtMask Clone()
     {
-        var copy = new ArtMask(Width, Height);
+        var copy = new ArtMask(Width, Height, X0, Y0, X1, Y1);
         Array.Copy(Values, copy.Values, Values.Length);
-        copy.SetBounds(X0, Y0, X1, Y1);
         return copy;
     }
 
     /// <summary>Keeps only what the other mask also covers.</summary>
     public ArtMask Intersect(ArtMask other)
     {
+        float[] v = Values, o = other.Values;
         for (int y = Y0; y < Y1; y++)
         {
-            int row = y * Width;
+            int row = (y - Y0) * Stride;
+            bool inside = y >= other.Y0 && y < other.Y1;
+            int orow = ((y - other.Y0) * other.Stride) - other.X0;
             for (int x = X0; x < X1; x++)
             {
-                Values[row + x] *= other.Values[row + x];
+                int i = row + x - X0;
+                v[i] = inside && x >= other.X0 && x < other.X1 ? v[i] * o[orow + x] : 0f;
             }
         }
-        SetBounds(Math.Max(X0, other.X0), Math.Max(Y0, other.Y0), Math.Min(X1, other.X1), Math.Min(Y1, other.Y1));
         return this;
     }
 
     /// <summary>Takes out what the other mask covers.</summary>
     public ArtMask Subtract(ArtMask other)
     {
+        float[] v = Values, o = other.Values;
         int x0 = Math.Max(X0, other.X0), x1 = Math.Min(X1, other.X1);
         for (int y = Math.Max(Y0, other.Y0); y < Math.Min(Y1, other.Y1); y++)
         {
-            int row = y * Width;
+            int row = ((y - Y0) * Stride) - X0;
+            int orow = ((y - other.Y0) * other.Stride) - other.X0;
             for (int x = x0; x < x1; x++)
             {
-                Values[row + x] *= 1f - other.Values[row + x];
+                v[row + x] *= 1f - o[orow + x];
             }
         }
         return this;
     }
 
-    /// <summary>Adds what the other mask covers.</summary>
+    /// <summary>A new mask covering what either covers.</summary>
     public ArtMask Union(ArtMask other)
     {
-        for (int y = other.Y0; y < other.Y1; y++)
+        var u = new ArtMask(Width, Height, Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
+        for (int y = u.Y0; y < u.Y1; y++)
         {
-            int row = y * Width;
-            for (int x = other.X0; x < other.X1; x++)
+            for (int x = u.X0; x < u.X1; x++)
             {
-                float a = Values[row + x], b = other.Values[row + x];
-                Values[row + x] = a + b - (a * b);
+                float a = this[x, y], b = other[x, y];
+                u.Values[((y - u.Y0) * u.Stride) + x - u.X0] = a + b - (a * b);
             }
         }
-        SetBounds(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
-        return this;
+        return u;
     }
 
     /// <summary>Scales every value.</summary>
     public ArtMask Scale(float k)
     {
-        for (int y = Y0; y < Y1; y++)
+        for (int i = 0; i < Values.Length; i++)
         {
-            int row = y * Width;
-            for (int x = X0; x < X1; x++)
-            {
-                Values[row + x] = Math.Clamp(Values[row + x] * k, 0f, 1f);
-            }
+            Values[i] = Math.Clamp(Values[i] * k, 0f, 1f);
         }
         return this;
     }
 
-    /// <summary>A copy moved by whole pixels.</summary>
+    /// <summary>A copy moved by whole pixels (what leaves the picture is dropped).</summary>
     public ArtMask Offset(int dx, int dy)
     {
-        var moved = new ArtMask(Width, Height);
-        for (int y = Y0; y < Y1; y++)
+        var moved = new ArtMask(Width, Height, X0 + dx, Y0 + dy, X1 + dx, Y1 + dy);
+        for (int y = moved.Y0; y < moved.Y1; y++)
         {
-            int ty = y + dy;
-            if (ty < 0 || ty >= Height)
-            {
-                continue;
-            }
-            for (int x = X0; x < X1; x++)
-            {
-                int tx = x + dx;
-                if (tx >= 0 && tx < Width)
-                {
-                    moved.Values[(ty * Width) + tx] = Values[(y * Width) + x];
-                }
-            }
+            int sy = y - dy;
+            int from = ((sy - Y0) * Stride) + (moved.X0 - dx - X0);
+            Array.Copy(Values, from, moved.Values, (y - moved.Y0) * moved.Stride, moved.Stride);
         }
-        moved.SetBounds(X0 + dx, Y0 + dy, X1 + dx, Y1 + dy);
         return moved;
     }
 
-    /// <summary>Softens the edges: three box blurs of the radius each way, close to a Gaussian.</summary>
+    /// <summary>A softened copy: two box blurs of the radius each way, close enough to a Gaussian.</summary>
     public ArtMask Blur(float radius)
     {
-        int r = Math.Max(1, (int)MathF.Round(radius / 1.7f));
-        int grow = r * 3;
-        SetBounds(X0 - grow, Y0 - grow, X1 + grow, Y1 + grow);
-        if (IsEmpty)
+        int r = Math.Max(1, (int)MathF.Round(radius / 1.4f));
+        int grow = r * 2;
+        ArtMask m = Grown(grow);
+        if (m.IsEmpty)
         {
-            return this;
+            return m;
         }
-        int n = Math.Max(X1 - X0, Y1 - Y0);
-        float[] line = new float[n];
-        float[] tmp = new float[n];
-        for (int pass = 0; pass < 3; pass++)
+        int w = m.Stride, h = m.Y1 - m.Y0;
+        float[] v = m.Values;
+        float[] line = new float[Math.Max(w, h)];
+        float[] tmp = new float[line.Length];
+        for (int pass = 0; pass < 2; pass++)
         {
-            for (int y = Y0; y < Y1; y++)
+            for (int y = 0; y < h; y++)
             {
-                int len = X1 - X0;
-                for (int i = 0; i < len; i++)
-                {
-                    line[i] = Values[(y * Width) + X0 + i];
-                }
-                BoxLine(line, tmp, len, r);
-                for (int i = 0; i < len; i++)
-                {
-                    Values[(y * Width) + X0 + i] = tmp[i];
-                }
+                Array.Copy(v, y * w, line, 0, w);
+                BoxLine(line, tmp, w, r);
+                Array.Copy(tmp, 0, v, y * w, w);
             }
-            for (int x = X0; x < X1; x++)
+            for (int x = 0; x < w; x++)
             {
-                int len = Y1 - Y0;
-                for (int i = 0; i < len; i++)
+                for (int y = 0; y < h; y++)
                 {
-                    line[i] = Values[((Y0 + i) * Width) + x];
+                    line[y] = v[(y * w) + x];
                 }
-                BoxLine(line, tmp, len, r);
-                for (int i = 0; i < len; i++)
+                BoxLine(line, tmp, h, r);
+                for (int y = 0; y < h; y++)
                 {
-                    Values[((Y0 + i) * Width) + x] = tmp[i];
+                    v[(y * w) + x] = tmp[y];
                 }
             }
         }
-        return this;
+        return m;
     }
 
     /// <summary>
@@ -189,44 +181,74 @@ public sealed class ArtMask
     /// </summary>
     public ArtMask Dilated(float radius)
     {
-        int steps = (int)MathF.Ceiling(radius);
-        var current = Clone();
-        current.SetBounds(X0 - steps - 1, Y0 - steps - 1, X1 + steps + 1, Y1 + steps + 1);
-        var previous = new ArtMask(Width, Height);
-        var tmp = new float[Values.Length];
+        // A last step of under a tenth of a pixel is not worth a pass.
+        int steps = (int)MathF.Ceiling(radius - 0.1f);
+        ArtMask current = Grown(steps);
+        if (steps <= 0 || current.IsEmpty)
+        {
+            return current;
+        }
+        int w = current.Stride, h = current.Y1 - current.Y0;
+        float[] v = current.Values;
+        float[] previous = Scratch(ref s_previous, v.Length);
+        float[] tmp = Scratch(ref s_tmp, v.Length);
+        float[] next = Scratch(ref s_next, v.Length);
         for (int step = 0; step < steps; step++)
         {
-            Array.Copy(current.Values, previous.Values, Values.Length);
-            GrowStep(current, tmp, square: step % 2 == 0);
+            Array.Copy(v, previous, v.Length);
+            GrowStep(v, tmp, next, w, h, square: step % 2 == 0);
+            Array.Copy(next, v, v.Length);
         }
         float frac = radius - (steps - 1);
-        if (steps > 0 && frac < 1f)
+        if (frac < 1f)
         {
             // The last step counts only for the part of a pixel the radius reaches.
-            for (int y = current.Y0; y < current.Y1; y++)
+            for (int i = 0; i < v.Length; i++)
             {
-                int row = y * Width;
-                for (int x = current.X0; x < current.X1; x++)
-                {
-                    float a = previous.Values[row + x], b = current.Values[row + x];
-                    current.Values[row + x] = a + ((b - a) * frac);
-                }
+                v[i] = previous[i] + ((v[i] - previous[i]) * frac);
             }
         }
         return current;
     }
 
-    // One pixel of growth within the mask's bounds: the maximum over the 3x3 square or the plus-shaped cross.
-    private static void GrowStep(ArtMask m, float[] tmp, bool square)
+    /// <summary>The centre of mass of the coverage, or the picture's centre when empty.</summary>
+    public Vector2 Centroid()
     {
-        int w = m.Width;
-        float[] v = m.Values;
-        int x0 = m.X0, x1 = m.X1, y0 = m.Y0, y1 = m.Y1;
-        // Horizontal pass into tmp.
-        for (int y = y0; y < y1; y++)
+        double sx = 0, sy = 0, sw = 0;
+        for (int y = Y0; y < Y1; y++)
+        {
+            for (int x = X0; x < X1; x++)
+            {
+                float v = Values[((y - Y0) * Stride) + x - X0];
+                sx += v * (x + 0.5);
+                sy += v * (y + 0.5);
+                sw += v;
+            }
+        }
+        return sw <= 0 ? new Vector2(Width / 2f, Height / 2f) : new Vector2((float)(sx / sw), (float)(sy / sw));
+    }
+
+    private static float[] Scratch(ref float[]? buffer, int length) =>
+        buffer != null && buffer.Length >= length ? buffer : (buffer = new float[Math.Max(length, 4096)]);
+
+    // A copy whose box is wider by the margin on every side (within the picture).
+    private ArtMask Grown(int margin)
+    {
+        var g = new ArtMask(Width, Height, X0 - margin, Y0 - margin, X1 + margin, Y1 + margin);
+        for (int y = Y0; y < Y1; y++)
+        {
+            Array.Copy(Values, (y - Y0) * Stride, g.Values, ((y - g.Y0) * g.Stride) + X0 - g.X0, Stride);
+        }
+        return g;
+    }
+
+    // One pixel of growth: the maximum over the 3x3 square or over the plus-shaped cross.
+    private static void GrowStep(float[] v, float[] tmp, float[] result, int w, int h, bool square)
+    {
+        for (int y = 0; y < h; y++)
         {
             int row = y * w;
-            for (int x = x0; x < x1; x++)
+            for (int x = 0; x < w; x++)
             {
                 float c = v[row + x];
                 if (x > 0 && v[row + x - 1] > c)
@@ -240,66 +262,24 @@ public sealed class ArtMask
                 tmp[row + x] = c;
             }
         }
-        // Vertical pass: over the horizontal maxima for the square, over the plain values for the cross.
+        // The square takes the vertical maximum of the horizontal maxima, the cross of the plain values.
         float[] src = square ? tmp : v;
-        float[] result = new float[(x1 - x0) * Math.Max(0, y1 - y0)];
-        for (int y = y0; y < y1; y++)
+        for (int y = 0; y < h; y++)
         {
             int row = y * w;
-            for (int x = x0; x < x1; x++)
+            for (int x = 0; x < w; x++)
             {
-                float c = square ? tmp[row + x] : MathF.Max(tmp[row + x], v[row + x]);
+                float c = tmp[row + x];
                 if (y > 0 && src[row - w + x] > c)
                 {
                     c = src[row - w + x];
                 }
-                if (y + 1 < m.Height && src[row + w + x] > c)
+                if (y + 1 < h && src[row + w + x] > c)
                 {
                     c = src[row + w + x];
                 }
-                result[((y - y0) * (x1 - x0)) + (x - x0)] = c;
+                result[row + x] = c;
             }
-        }
-        for (int y = y0; y < y1; y++)
-        {
-            Array.Copy(result, (y - y0) * (x1 - x0), v, (y * w) + x0, x1 - x0);
-        }
-    }
-
-    /// <summary>The centre of mass of the coverage, or the picture's centre when empty.</summary>
-    public Vector2 Centroid()
-    {
-        double sx = 0, sy = 0, sw = 0;
-        for (int y = Y0; y < Y1; y++)
-        {
-            for (int x = X0; x < X1; x++)
-            {
-                float v = Values[(y * Width) + x];
-                sx += v * (x + 0.5);
-                sy += v * (y + 0.5);
-                sw += v;
-            }
-        }
-        return sw <= 0 ? new Vector2(Width / 2f, Height / 2f) : new Vector2((float)(sx / sw), (float)(sy / sw));
-    }
-
-    internal void SetBounds(int x0, int y0, int x1, int y1)
-    {
-        X0 = Math.Clamp(x0, 0, Width);
-        Y0 = Math.Clamp(y0, 0, Height);
-        X1 = Math.Clamp(x1, 0, Width);
-        Y1 = Math.Clamp(y1, 0, Height);
-    }
-
-    internal void GrowBounds(int x0, int y0, int x1, int y1)
-    {
-        if (IsEmpty)
-        {
-            SetBounds(x0, y0, x1, y1);
-        }
-        else
-        {
-            SetBounds(Math.Min(X0, x0), Math.Min(Y0, y0), Math.Max(X1, x1), Math.Max(Y1, y1));
         }
     }
 

@@ -244,6 +244,18 @@ public sealed class ArtPath
         return copy;
     }
 
+    /// <summary>The same contours each run the other way: added to a shape, they cut holes (after <see cref="Normalized"/>).</summary>
+    public ArtPath Reversed()
+    {
+        var copy = new ArtPath().Add(this);
+        for (int c = 0; c < copy.ContourCount; c++)
+        {
+            int s = copy.ContourStart(c), e = copy.ContourEnd(c);
+            copy._points.Reverse(s, e - s);
+        }
+        return copy;
+    }
+
     /// <summary>
     /// The outline of a line of the given width along every contour (open ones end round, closed ones go all
     /// the way round), as a fillable path: a band per edge and a disc per corner.
@@ -273,9 +285,23 @@ public sealed class ArtPath
                 Vector2 n = new Vector2(-d.Y, d.X) / len * h;
                 result.AddPolygon([a + n, b + n, b - n, a - n]);
             }
+            bool closed = IsClosed(c);
             for (int i = 0; i < count; i++)
             {
                 Vector2 p = _points[s + i];
+                // Round joins where the line turns and round caps at open ends; along a smooth curve the
+                // bands of neighbouring edges already meet.
+                bool end = !closed && (i == 0 || i == count - 1);
+                if (!end && count > 2)
+                {
+                    Vector2 prev = _points[s + ((i + count - 1) % count)], next = _points[s + ((i + 1) % count)];
+                    Vector2 d1 = p - prev, d2 = next - p;
+                    float l = d1.Length() * d2.Length();
+                    if (l > 1e-6f && Vector2.Dot(d1, d2) / l > 0.985f && d1.Length() * 0.5f > h * 0.1f)
+                    {
+                        continue;
+                    }
+                }
                 result.AddCircle(p.X, p.Y, h);
             }
         }

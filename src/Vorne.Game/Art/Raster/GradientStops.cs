@@ -5,8 +5,10 @@ namespace Vorne.Game.Art.Raster;
 /// <summary>Colours at positions from 0 to 1 along a gradient, blended linearly between them.</summary>
 public sealed class GradientStops
 {
+    private const int LutSize = 64;
     private readonly float[] _at;
     private readonly Color[] _colors;
+    private Color[]? _lut;
 
     public GradientStops(params (float At, Color Color)[] stops)
     {
@@ -20,6 +22,24 @@ public sealed class GradientStops
     }
 
     public static GradientStops Of(Color from, Color to) => new((0f, from), (1f, to));
+
+    /// <summary>The colour at t from a table of 64 steps (fine enough for sprite-sized gradients), for fills that ask for every pixel.</summary>
+    public Color Sample(float t)
+    {
+        Color[] lut = _lut ??= BuildLut();
+        int i = (int)(t * (LutSize - 1) + 0.5f);
+        return lut[i < 0 ? 0 : i >= LutSize ? LutSize - 1 : i];
+    }
+
+    private Color[] BuildLut()
+    {
+        var lut = new Color[LutSize];
+        for (int i = 0; i < LutSize; i++)
+        {
+            lut[i] = At(i / (float)(LutSize - 1));
+        }
+        return lut;
+    }
 
     public Color At(float t)
     {

@@ -43,7 +43,7 @@ public sealed class LinearPaint : Paint
     public override Color At(float x, float y)
     {
         float t = (((x - _from.X) * _dir.X) + ((y - _from.Y) * _dir.Y)) * _invLengthSquared;
-        return Stops.At(t);
+        return Stops.Sample(t);
     }
 
     public override Paint Transformed(Matrix3x2 m) => new LinearPaint(Vector2.Transform(_from, m), Vector2.Transform(To, m), Stops);

@@ -19,6 +19,11 @@ public sealed class RadialPaint : Paint
     {
     }
 
+    public RadialPaint(Vector2 centre, float r, GradientStops stops)
+        : this(centre, r, r, stops)
+    {
+    }
+
     public Vector2 Centre { get; }
 
     public float RadiusX { get; }
@@ -30,7 +35,7 @@ public sealed class RadialPaint : Paint
     public override Color At(float x, float y)
     {
         float dx = (x - Centre.X) / RadiusX, dy = (y - Centre.Y) / RadiusY;
-        return Stops.At(MathF.Sqrt((dx * dx) + (dy * dy)));
+        return Stops.Sample(MathF.Sqrt((dx * dx) + (dy * dy)));
     }
 
     public override Paint Transformed(Matrix3x2 m)

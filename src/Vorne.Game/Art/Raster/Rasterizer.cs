@@ -13,17 +13,18 @@ internal static class Rasterizer
     [ThreadStatic]
     private static float[]? s_acc;
 
-    /// <summary>Writes the path's coverage into the mask (replacing what is there inside the path's box).</summary>
-    public static void Fill(ArtPath path, ArtMask mask)
+    /// <summary>The path's coverage as a mask over its box within a picture of the size.</summary>
+    public static ArtMask Fill(ArtPath path, int width, int height)
     {
         RectangleF b = path.Bounds;
         int x0 = Math.Max(0, (int)MathF.Floor(b.Left));
         int y0 = Math.Max(0, (int)MathF.Floor(b.Top));
-        int x1 = Math.Min(mask.Width, (int)MathF.Ceiling(b.Right) + 1);
-        int y1 = Math.Min(mask.Height, (int)MathF.Ceiling(b.Bottom) + 1);
-        if (x0 >= x1 || y0 >= y1)
+        int x1 = Math.Min(width, (int)MathF.Ceiling(b.Right) + 1);
+        int y1 = Math.Min(height, (int)MathF.Ceiling(b.Bottom) + 1);
+        var mask = new ArtMask(width, height, x0, y0, Math.Max(x0, x1), Math.Max(y0, y1));
+        if (mask.IsEmpty)
         {
-            return;
+            return mask;
         }
         int w = x1 - x0, h = y1 - y0, stride = w + 2;
         int size = stride * h;
@@ -49,15 +50,15 @@ internal static class Rasterizer
         {
             float sum = 0f;
             int arow = y * stride;
-            int mrow = ((y0 + y) * mask.Width) + x0;
+            int mrow = y * w;
             for (int x = 0; x < w; x++)
             {
                 sum += acc[arow + x];
-                float v = MathF.Abs(sum);
+                float v = sum < 0f ? -sum : sum;
                 values[mrow + x] = v > 1f ? 1f : v;
             }
         }
-        mask.GrowBounds(x0, y0, x1, y1);
+        return mask;
     }
 
     // Adds one edge. Points are relative to the box; within each row x is held inside [0, w] so an edge beyond

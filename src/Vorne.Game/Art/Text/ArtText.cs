@@ -20,27 +20,36 @@ public static class ArtText
     /// <summary>Whether any face with outlines is at hand (the fonts are loaded or can be read from the packaged folder).</summary>
     public static bool IsAvailable => Faces.Count > 0;
 
+    // Pictures are drawn on several threads; the faces are read once under the lock.
+    private static readonly object FacesLock = new();
+
     private static IReadOnlyList<GlyphOutlines> Faces
     {
         get
         {
-            Font font = FontLibrary.Default;
-            if (s_faces != null && ReferenceEquals(s_facesOf, font))
+            lock (FacesLock)
             {
+                Font font = FontLibrary.Default;
+                if (s_faces != null && ReferenceEquals(s_facesOf, font))
+                {
+                    return s_faces;
+                }
+                IReadOnlyList<FontFace> faces = font.IsApproximate ? ReadPackagedFaces() : font.Faces;
+                s_faces = faces.Select(GlyphOutlines.TryCreate).Where(g => g != null).Select(g => g!).ToList();
+                s_facesOf = font;
                 return s_faces;
             }
-            IReadOnlyList<FontFace> faces = font.IsApproximate ? ReadPackagedFaces() : font.Faces;
-            s_faces = faces.Select(GlyphOutlines.TryCreate).Where(g => g != null).Select(g => g!).ToList();
-            s_facesOf = font;
-            return s_faces;
         }
     }
 
     /// <summary>Forgets the faces read, so the next text reads them again (fonts changed, tests).</summary>
     public static void Reset()
     {
-        s_faces = null;
-        s_facesOf = null;
+        lock (FacesLock)
+        {
+            s_faces = null;
+            s_facesOf = null;
+        }
     }
 
     /// <summary>

@@ -48,6 +48,8 @@ internal enum Emblem
     Wheel,
     Sword,
     Question,
+    Leaf,
+    Key,
 }
 
 /// <summary>The emblems as silhouettes on the 100-unit box, drawn in one colour with light from the top.</summary>
@@ -61,17 +63,12 @@ internal static class Emblems
         }
         ArtPath shape = Shape(emblem);
         Tone t = Tone.Of(color);
-        p.Stroke(shape, 3f, UiStyle.Outline.WithAlpha(0.7f));
-        p.Fill(shape, LinearPaint.Vertical(8, 92, new GradientStops((0f, t.Light), (0.5f, t.Base), (1f, t.Dark))));
-        RectangleLight(p, shape);
-    }
-
-    // The one highlight: the upper band of the silhouette, lightened.
-    private static void RectangleLight(ArtPainter p, ArtPath shape)
-    {
+        ArtMask m = p.Mask(shape);
+        p.Fill(m.Dilated(1.6f * p.Scale), UiStyle.Outline.WithAlpha(0.7f));
+        p.Fill(m, LinearPaint.Vertical(8, 92, new GradientStops((0f, t.Light), (0.5f, t.Base), (1f, t.Dark))));
+        // The one highlight: the upper band of the silhouette, lightened.
         System.Drawing.RectangleF b = shape.Bounds;
-        ArtMask m = p.Mask(shape).Intersect(p.Mask(new ArtPath().AddRect(b.X, b.Y, b.Width, b.Height * 0.3f)));
-        p.Fill(m, new Color(1f, 1f, 1f, 0.28f));
+        p.Fill(m.Clone().Intersect(p.Mask(new ArtPath().AddRect(b.X, b.Y, b.Width, b.Height * 0.3f))), new Color(1f, 1f, 1f, 0.28f));
     }
 
     public static ArtPath Shape(Emblem emblem) => emblem switch
@@ -139,6 +136,9 @@ internal static class Emblems
             .Add(new ArtPath().MoveTo(50, 12).LineTo(50, 88).MoveTo(12, 50).LineTo(88, 50).MoveTo(23, 23).LineTo(77, 77).MoveTo(77, 23).LineTo(23, 77).Stroked(5f)),
         Emblem.Sword => new ArtPath().AddPolygon([new(46, 8), new(54, 8), new(56, 62), new(44, 62)]).AddRoundedRect(26, 60, 48, 8, 3)
             .AddRoundedRect(45, 66, 10, 20, 3).AddCircle(50, 90, 6),
+        Emblem.Leaf => new ArtPath().MoveTo(16, 84).CubicTo(10, 40, 40, 12, 88, 12).CubicTo(90, 60, 62, 88, 16, 84).Close().Normalized()
+            .AddPolygon([new(22, 76), new(70, 27), new(73, 30), new(26, 79)], hole: true),
+        Emblem.Key => new ArtPath().AddCircle(30, 50, 20).AddCircle(30, 50, 9, hole: true).AddRect(46, 44, 44, 12).AddRect(70, 56, 8, 12).AddRect(82, 56, 8, 16),
         Emblem.Question => Symbols.Question().Transformed(System.Numerics.Matrix3x2.CreateScale(1.1f, 1.1f, new Vector2(50, 50))),
         _ => new ArtPath(),
     };

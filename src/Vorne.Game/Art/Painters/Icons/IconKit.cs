@@ -14,23 +14,22 @@ internal static class IconKit
     public const float Box = 100f;
 
     /// <summary>A part: filled with the tone from light (top) to dark (bottom), edged with a dark line.</summary>
-    public static void Part(ArtPainter p, ArtPath shape, Tone tone, float top, float bottom, float edge = 2.4f)
-    {
-        if (edge > 0f)
-        {
-            p.Stroke(shape, edge, UiStyle.Outline.WithAlpha(0.75f));
-        }
-        p.Fill(shape, LinearPaint.Vertical(top, bottom, new GradientStops((0f, tone.Light), (0.45f, tone.Base), (1f, tone.Dark))));
-    }
+    public static void Part(ArtPainter p, ArtPath shape, Tone tone, float top, float bottom, float edge = 2.4f) =>
+        Filled(p, shape, LinearPaint.Vertical(top, bottom, new GradientStops((0f, tone.Light), (0.45f, tone.Base), (1f, tone.Dark))), edge);
 
     /// <summary>A part filled with the tone along a slant (upper left lit).</summary>
-    public static void SlantPart(ArtPainter p, ArtPath shape, Tone tone, Vector2 from, Vector2 to, float edge = 2.4f)
+    public static void SlantPart(ArtPainter p, ArtPath shape, Tone tone, Vector2 from, Vector2 to, float edge = 2.4f) =>
+        Filled(p, shape, new LinearPaint(from, to, new GradientStops((0f, tone.Light), (0.5f, tone.Base), (1f, tone.Dark))), edge);
+
+    /// <summary>A shape in the paint with a dark edge of half the width round it (the shape's coverage grown).</summary>
+    public static void Filled(ArtPainter p, ArtPath shape, Paint paint, float edge = 2.4f)
     {
+        ArtMask m = p.Mask(shape);
         if (edge > 0f)
         {
-            p.Stroke(shape, edge, UiStyle.Outline.WithAlpha(0.75f));
+            p.Fill(m.Dilated(edge * 0.5f * p.Scale), UiStyle.Outline.WithAlpha(0.75f));
         }
-        p.Fill(shape, new LinearPaint(from, to, new GradientStops((0f, tone.Light), (0.5f, tone.Base), (1f, tone.Dark))));
+        p.Fill(m, paint);
     }
 
     /// <summary>The one highlight: a soft white shape.</summary>
@@ -44,10 +43,13 @@ internal static class IconKit
     public static void Finish(ArtImage img, bool shadow = true)
     {
         float px = img.Width / Box;
-        img.Outline(UiStyle.Outline, MathF.Max(1.3f, 2.2f * px));
         if (shadow)
         {
-            img.DropShadow(UiStyle.Shadow.WithAlpha(0.5f), 2.5f * px, 0f, 2.5f * px);
+            img.OutlineAndShadow(UiStyle.Outline, MathF.Max(1.3f, 2.2f * px), UiStyle.Shadow.WithAlpha(0.5f), 2.5f * px, 0f, 2f * px);
+        }
+        else
+        {
+            img.Outline(UiStyle.Outline, MathF.Max(1.3f, 2.2f * px));
         }
     }
 
