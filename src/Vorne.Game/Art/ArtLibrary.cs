@@ -95,9 +95,13 @@ public static class ArtLibrary
         {
             Draw(plan, atlas);
         }
-        lock (CacheLock)
+        // Drawn without the fonts, its words are missing: such an atlas is not kept for later loads.
+        if (Text.ArtText.IsAvailable)
         {
-            Cache[signature] = atlas;
+            lock (CacheLock)
+            {
+                Cache[signature] = atlas;
+            }
         }
         return atlas;
     }

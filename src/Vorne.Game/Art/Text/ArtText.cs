@@ -16,13 +16,16 @@ public static class ArtText
 {
     private static IReadOnlyList<GlyphOutlines>? s_faces;
     private static Font? s_facesOf;
-
-    /// <summary>Whether any face with outlines is at hand (the fonts are loaded or can be read from the packaged folder).</summary>
-    public static bool IsAvailable => Faces.Count > 0;
+    private static IReadOnlyList<GlyphOutlines>? s_fileFaces;
+    private static bool s_warned;
 
     // Pictures are drawn on several threads; the faces are read once under the lock.
     private static readonly object FacesLock = new();
 
+    /// <summary>Whether any face with outlines is at hand (the fonts are loaded or can be read from the packaged folder).</summary>
+    public static bool IsAvailable => Faces.Count > 0;
+
+    // The loaded font's faces; before the fonts are loaded, the bundled files read once.
     private static IReadOnlyList<GlyphOutlines> Faces
     {
         get
@@ -30,14 +33,26 @@ public static class ArtText
             lock (FacesLock)
             {
                 Font font = FontLibrary.Default;
-                if (s_faces != null && ReferenceEquals(s_facesOf, font))
+                if (!font.IsApproximate)
                 {
+                    if (s_faces == null || !ReferenceEquals(s_facesOf, font))
+                    {
+                        s_faces = Outlines(font.Faces);
+                        s_facesOf = font;
+                    }
                     return s_faces;
                 }
-                IReadOnlyList<FontFace> faces = font.IsApproximate ? ReadPackagedFaces() : font.Faces;
-                s_faces = faces.Select(GlyphOutlines.TryCreate).Where(g => g != null).Select(g => g!).ToList();
-                s_facesOf = font;
-                return s_faces;
+                if (s_fileFaces == null)
+                {
+                    IReadOnlyList<GlyphOutlines> read = Outlines(ReadBundledFaces());
+                    if (read.Count == 0)
+                    {
+                        // Not cached: the folders may be set up later.
+                        return read;
+                    }
+                    s_fileFaces = read;
+                }
+                return s_fileFaces;
             }
         }
     }
@@ -49,8 +64,12 @@ public static class ArtText
         {
             s_faces = null;
             s_facesOf = null;
+            s_fileFaces = null;
         }
     }
+
+    private static List<GlyphOutlines> Outlines(IEnumerable<FontFace> faces) =>
+        faces.Select(GlyphOutlines.TryCreate).Where(g => g != null).Select(g => g!).ToList();
 
     /// <summary>
     /// The text's outline on one line at the size (pixels per em): its left end at x = 0, its baseline at
@@ -132,21 +151,35 @@ public static class ArtText
         img.Draw(layer, 0, 0);
     }
 
-    private static IReadOnlyList<FontFace> ReadPackagedFaces()
+    // The bundled faces from the packaged data folder, or from the one beside the executable when the packaged
+    // folder was moved somewhere without fonts.
+    private static List<FontFace> ReadBundledFaces()
     {
-        string folder = Path.Combine(DataFolders.Packaged, FontLibrary.FolderName);
-        var faces = new List<FontFace>();
-        foreach (string file in new[] { FontLibrary.LatinFileName, FontLibrary.CjkFileName })
+        string[] folders =
+        [
+            Path.Combine(DataFolders.Packaged, FontLibrary.FolderName),
+            Path.Combine(AppContext.BaseDirectory, DataFolders.PackagedFolderName, FontLibrary.FolderName),
+        ];
+        foreach (string folder in folders.Distinct())
         {
             try
             {
-                faces.Add(FontFace.Read(File.ReadAllBytes(Path.Combine(folder, file)), file));
+                return
+                [
+                    FontFace.Read(File.ReadAllBytes(Path.Combine(folder, FontLibrary.LatinFileName)), FontLibrary.LatinFileName),
+                    FontFace.Read(File.ReadAllBytes(Path.Combine(folder, FontLibrary.CjkFileName)), FontLibrary.CjkFileName),
+                ];
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                Log.Warning($"art: font {file} not readable from {folder}: {e.Message}; titles are drawn without it");
+                // Try the next folder.
             }
         }
-        return faces;
+        if (!s_warned)
+        {
+            s_warned = true;
+            Log.Warning($"art: the bundled fonts are not readable from {string.Join(" or ", folders)}; pictures are drawn without their words");
+        }
+        return [];
     }
 }

@@ -98,7 +98,8 @@ internal static class Emblems
             .AddRing(24, 30, 16, 9).AddRing(76, 30, 16, 9).AddRect(44, 58, 12, 16).AddRoundedRect(28, 74, 44, 14, 4),
         Emblem.Hook => new ArtPath().AddRing(50, 14, 8, 4).MoveTo(50, 20).LineTo(50, 62).ArcTo(new Vector2(34, 62), 16, 16, 0, MathF.PI).LineTo(18, 50).Stroked(10f)
             .AddPolygon([new(10, 54), new(18, 40), new(26, 54)]),
-        Emblem.Coin => new ArtPath().AddCircle(50, 50, 40).AddRing(50, 50, 30, 24),
+        Emblem.Coin => new ArtPath().AddCircle(50, 50, 42).AddCircle(50, 50, 34, hole: true).AddCircle(50, 50, 30)
+            .Add(CurrencyIcons.FishMark(50, 51, 34).Reversed()),
         Emblem.Play => new ArtPath().AddRoundedRect(8, 18, 84, 64, 16).AddPolygon([new(40, 34), new(66, 50), new(40, 66)], hole: true),
         Emblem.ThumbUp => new ArtPath().AddRoundedRect(10, 44, 18, 44, 4).MoveTo(34, 46).LineTo(48, 14).CubicTo(58, 10, 62, 20, 58, 32)
             .LineTo(56, 40).LineTo(82, 40).CubicTo(92, 42, 92, 54, 84, 56).CubicTo(92, 60, 90, 70, 82, 72).CubicTo(88, 78, 84, 88, 74, 88).LineTo(34, 88).Close().Normalized(),

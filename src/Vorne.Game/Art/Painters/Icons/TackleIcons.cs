@@ -18,7 +18,7 @@ internal static class TackleIcons
         p.Stroke(new ArtPath().MoveTo(tip).CubicTo(92, 26, 90, 40, 86, 52), 0.9f, new Color(1, 1, 1, 0.9f));
         p.Stroke(new ArtPath().MoveTo(86, 52).LineTo(86, 60).ArcTo(new Vector2(82, 60), 4, 4, 0, MathF.PI * 0.9f), 2.2f, Tone.Steel.Light);
         // The blank tapers towards the tip.
-        var shaft = new ArtPath().AddPolygon([seat + (n * 4.2f), tip + (n * 1.3f), tip - (n * 1.3f), seat - (n * 4.2f)]);
+        var shaft = new ArtPath().AddPolygon([seat + (n * 5.2f), tip + (n * 1.8f), tip - (n * 1.8f), seat - (n * 5.2f)]);
         IconKit.SlantPart(p, shaft, blank, new Vector2(40, 40), new Vector2(60, 60));
         IconKit.Highlight(p, new ArtPath().MoveTo(seat + (n * 2.2f)).LineTo(tip + (n * 0.6f)).Stroked(1.4f), 0.6f);
         // Guides, more on the better rods.
