@@ -24,6 +24,7 @@ public static class GameApp
     public static void RegisterScenes(GameEngine engine)
     {
         RegisterTemplates();
+        Art.ArtLibrary.RegisterAll();
         engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
         engine.Scenes.Register(WorldScene, "WorldScene", BuildWorldScene);
         engine.Scenes.Register(FishingScene, "Fishing", scene => BuildStubScene(UiSceneStubView.FishingTemplateName));
