@@ -5,6 +5,8 @@ using Vorne.Engine.Tween;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Resources;
 
+using Vorne.Game.Art;
+
 namespace Vorne.Game.Ui;
 
 /// <summary>
@@ -23,10 +25,10 @@ public static class UiTemplateKit
     public const int SmallSize = 17;
 
     /// <summary>Sprite names the templates ask the Art module for.</summary>
-    public const string PanelSprite = "ui_panel";
-    public const string ButtonGreenSprite = "ui_btn_green";
-    public const string ButtonGoldSprite = "ui_btn_gold";
-    public const string ButtonBlueSprite = "ui_btn_blue";
+    public const string PanelSprite = UiSprites.PanelTeal;
+    public const string ButtonGreenSprite = UiSprites.ButtonGreen;
+    public const string ButtonGoldSprite = UiSprites.ButtonGold;
+    public const string ButtonBlueSprite = UiSprites.ButtonBlue;
 
     public static readonly Color Navy = Color.FromBytes(12, 30, 58);
     public static readonly Color PanelTeal = Color.FromBytes(24, 96, 120);

@@ -129,7 +129,8 @@ public sealed class ArtAtlasTests(ITestOutputHelper output)
             SpriteAtlas pokedex = PokedexPainter.Build();
             var fish = LDataManager.Instance.GetCfgData("FishData").DataList.Values.Cast<LCfgFishData>().ToList();
             var prints = new HashSet<string>();
-            foreach (LCfgFishData f in fish)
+            // Rows of one species (a trial target, a holiday copy) share its picture; species differ.
+            foreach (LCfgFishData f in fish.DistinctBy(f => f.FishIcon))
             {
                 Sprite s = pokedex.GetSprite(f.FishIcon) ?? throw new Xunit.Sdk.XunitException($"no picture for {f.FishIcon}");
                 Assert.True(MaxAlpha(s) > 200, $"{f.FishIcon} is blank");

@@ -110,7 +110,7 @@ public sealed class ArtReviewTests : IDisposable
         m.Centered(CommonSprites.CastDial, 640, 600).Centered(CommonSprites.CastPointer, 640, 600);
         m.Sprite(CommonSprites.Pause, 20, 20).Sprite(CommonSprites.BossBadge, 584, 110).Sprite("zhongyule", 602, 180).Sprite("yesheng", 690, 180);
         m.Sprite(UiSprites.PanelDialog, 40, 230, 300, 300, sliced: true).Sprite("tujian_da", 60, 250, 260, 48, sliced: true).Text("鳜鱼", 60, 254, 260, 38, UiStyle.TitleSize);
-        m.Centered("icon_fish_mandarin", 190, 380).Sprite("pinzhi_03", 70, 450, 60, 60, sliced: true).Sprite("kunnan", 150, 460);
+        m.Centered("icon_fish_cruciancarp", 190, 380).Sprite("pinzhi_03", 70, 450, 60, 60, sliced: true).Sprite("kunnan", 150, 460);
         m.Sprite(CommonSprites.TagNewFish, 250, 440, 56, 56).Sprite(CommonSprites.TagRare, 200, 440, 56, 56);
         m.Centered("3", 640, 330);
         m.Sprite(CommonSprites.MainBag, 20, 620, 72, 72).Sprite(CommonSprites.MainShop, 100, 620, 72, 72).Sprite(CommonSprites.MainAtlas, 180, 620, 72, 72);

@@ -202,6 +202,16 @@ public sealed record FishLook
                 Pattern = FishPattern.Spots, PatternColor = ArtColor.Hex(0xF2D7B0), Eye = 0.08f,
             };
         }
+        if (kind.Contains("bigeyetuna"))
+        {
+            // Deeper and darker than the yellowfin, with the big eye it is named for.
+            return new FishLook
+            {
+                Depth = 0.36f, Hump = 0.45f, Peduncle = 0.08f, Dorsal = FishDorsal.Sail, Tail = FishTail.Lunate, TailSize = 1.2f, Snout = 0.8f,
+                Mouth = 0.2f, Back = ArtColor.Hex(0x101E3E), Flank = ArtColor.Hex(0x6F86A8), Belly = ArtColor.Hex(0xE2E8F0), Fin = ArtColor.Hex(0x1F3560),
+                Pattern = FishPattern.None, Iris = ArtColor.Hex(0xC8D4E4), Eye = 0.13f,
+            };
+        }
         if (kind.Contains("tuna"))
         {
             return new FishLook
