@@ -95,13 +95,9 @@ public static class ArtLibrary
         {
             Draw(plan, atlas);
         }
-        // Drawn without the fonts, its words are missing: such an atlas is not kept for later loads.
-        if (Text.ArtText.IsAvailable)
+        lock (CacheLock)
         {
-            lock (CacheLock)
-            {
-                Cache[signature] = atlas;
-            }
+            Cache[signature] = atlas;
         }
         return atlas;
     }
@@ -111,5 +107,13 @@ public static class ArtLibrary
         var watch = Stopwatch.StartNew();
         plan.Draw();
         Log.Info($"art: atlas {plan.Name}: {atlas.SpriteCount} sprites drawn in {watch.ElapsedMilliseconds} ms");
+        if (!Text.ArtText.IsAvailable)
+        {
+            // Drawn without the fonts, its words are missing: such an atlas is not kept for later loads.
+            lock (CacheLock)
+            {
+                Cache.Remove(plan.Signature);
+            }
+        }
     }
 }
