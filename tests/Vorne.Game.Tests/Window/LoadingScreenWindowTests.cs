@@ -43,23 +43,9 @@ public sealed class LoadingScreenWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}");
         Assert.Empty(WindowTests.MissingGlyphLines(run.Output));
         Assert.True(File.Exists(shot), "no screenshot was written");
-        KeepForReview(shot, $"{what}-{code}.png");
+        ScreenshotReview.Keep(shot, $"{what}-{code}.png", _out);
         PngImage image = PngReader.Read(shot);
         Assert.True(image.Pixels.Distinct().Count() > 50, "the frame is nearly flat");
     }
 
-    private void KeepForReview(string shot, string name)
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Vorne.sln")))
-            {
-                string folder = Path.Combine(d.FullName, "screenshots");
-                Directory.CreateDirectory(folder);
-                File.Copy(shot, Path.Combine(folder, name), true);
-                _out.WriteLine($"screenshot kept at {Path.Combine(folder, name)}");
-                return;
-            }
-        }
-    }
 }

@@ -88,21 +88,8 @@ public sealed class MessageDialogWindowTests : IDisposable
         _out.WriteLine(string.Join('\n', errors));
         Assert.Empty(errors);
         Assert.Equal(0, Font.MissingGlyphCount);
-        KeepForReview(shot, "message-dialog-" + code + ".png");
+        ScreenshotReview.Keep(shot, "message-dialog-" + code + ".png", _out);
         Assert.True(PngReader.Read(shot).Pixels.Distinct().Count() > 50, "the frame is nearly flat");
     }
 
-    private void KeepForReview(string shot, string name)
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Vorne.sln")))
-            {
-                string folder = Path.Combine(d.FullName, "screenshots");
-                Directory.CreateDirectory(folder);
-                File.Copy(shot, Path.Combine(folder, name), true);
-                return;
-            }
-        }
-    }
 }

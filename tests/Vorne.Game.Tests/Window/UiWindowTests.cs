@@ -73,23 +73,9 @@ public sealed class UiWindowTests : IDisposable
         Assert.Empty(WindowTests.MissingGlyphLines(output));
         Assert.DoesNotContain(lines, l => l.Contains(Font.LateGlyphMessage, StringComparison.Ordinal));
         Assert.Equal(0, Font.MissingGlyphCount);
-        KeepForReview(shot, "ui-test-screen.png");
+        ScreenshotReview.Keep(shot, "ui-test-screen.png", _out);
         PngImage image = PngReader.Read(shot);
         Assert.True(image.Pixels.Distinct().Count() > 50, "the frame is nearly flat");
     }
 
-    private void KeepForReview(string shot, string name)
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Vorne.sln")))
-            {
-                string folder = Path.Combine(d.FullName, "screenshots");
-                Directory.CreateDirectory(folder);
-                File.Copy(shot, Path.Combine(folder, name), true);
-                _out.WriteLine($"screenshot kept at {Path.Combine(folder, name)}");
-                return;
-            }
-        }
-    }
 }

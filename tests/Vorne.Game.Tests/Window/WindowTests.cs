@@ -38,7 +38,7 @@ public sealed partial class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}");
         Assert.Empty(MissingGlyphLines(run.Output));
         Assert.True(File.Exists(shot), "no screenshot was written");
-        KeepForReview(shot, "window-first-frames.png");
+        ScreenshotReview.Keep(shot, "window-first-frames.png", _out);
 
         PngImage image = PngReader.Read(shot);
         if (display.IsPrivate)
@@ -100,30 +100,7 @@ public sealed partial class WindowTests : IDisposable
         return env;
     }
 
-    private void KeepForReview(string shot, string name)
-    {
-        string? root = RepoRoot();
-        if (root == null)
-        {
-            return;
-        }
-        string folder = Path.Combine(root, "screenshots");
-        Directory.CreateDirectory(folder);
-        File.Copy(shot, Path.Combine(folder, name), true);
-        _out.WriteLine($"screenshot kept at {Path.Combine(folder, name)}");
-    }
 
-    private static string? RepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Vorne.sln")))
-            {
-                return d.FullName;
-            }
-        }
-        return null;
-    }
 
     [GeneratedRegex(@"^(warning|error): raylib: FONT:|Failed to package character", RegexOptions.CultureInvariant)]
     private static partial Regex GlyphWarning();
