@@ -1,0 +1,176 @@
+using MessagePack;
+using Vorne.Engine.Core;
+using Vorne.Game.Framework.Save;
+using Vorne.Game.Tests.Framework;
+
+namespace Vorne.Game.Tests.Save;
+
+[MessagePackObject(true)]
+public class SampleRecord : LDataInfo
+{
+    public int Gold;
+    public List<SampleItem> Items = new();
+    public int Resets;
+
+    public override void DataUpdate()
+    {
+    }
+
+    public override void InitData()
+    {
+        Gold = 100;
+        Items.Add(new SampleItem { UId = 100000, Id = 7, Count = 3 });
+    }
+
+    public override void onDayReset() => Resets++;
+}
+
+[MessagePackObject(true)]
+public class SampleItem : LDataObj
+{
+    public int Count;
+}
+
+public sealed class SaveFileTests : FrameworkTestBase
+{
+    private const string Name = "SampleData";
+
+    private static string Bin => Path.Combine(DataCachesHelper.DataFullPath, Name + ".vnf");
+
+    private static DataCachesHelper Fresh()
+    {
+        var helper = new DataCachesHelper();
+        helper.Init();
+        return helper;
+    }
+
+    [Fact]
+    public void FirstLoadCreatesTheRecordWithItsBackupAndLaterLoadsReadItBack()
+    {
+        SampleRecord first = Fresh().Load<SampleRecord>(Name);
+        Assert.True(first.IsInit);
+        Assert.Equal(100, first.Gold);
+        Assert.True(File.Exists(Bin));
+        Assert.True(File.Exists(Bin + ".bk"));
+
+        first.Gold = 250;
+        first.IsInit = true;
+        first.Items[0].Count = 9;
+        Fresh().Save(Name, first);
+
+        SampleRecord second = Fresh().Load<SampleRecord>(Name);
+        Assert.False(second.IsInit);
+        Assert.Equal(250, second.Gold);
+        SampleItem item = Assert.Single(second.Items);
+        Assert.Equal((100000, 7, 9), (item.UId, item.Id, item.Count));
+    }
+
+    [Fact]
+    public void SavingLeavesTheBackupAtTheLastSuccessfulLoad()
+    {
+        DataCachesHelper helper = Fresh();
+        SampleRecord record = helper.Load<SampleRecord>(Name);
+        byte[] backup = File.ReadAllBytes(Bin + ".bk");
+        record.Gold = 999;
+        helper.Save(Name, record);
+        Assert.Equal(backup, File.ReadAllBytes(Bin + ".bk"));
+        Assert.NotEqual(backup, File.ReadAllBytes(Bin));
+
+        // The next load refreshes the backup.
+        Fresh().Load<SampleRecord>(Name);
+        Assert.Equal(File.ReadAllBytes(Bin), File.ReadAllBytes(Bin + ".bk"));
+    }
+
+    [Fact]
+    public void ADamagedFileRecoversFromItsBackup()
+    {
+        DataCachesHelper helper = Fresh();
+        SampleRecord record = helper.Load<SampleRecord>(Name);
+        record.Gold = 321;
+        helper.Save(Name, record);
+        Fresh().Load<SampleRecord>(Name); // backup now holds 321
+        File.WriteAllBytes(Bin, new byte[] { 0xC1, 0x00, 0x13 });
+
+        SampleRecord loaded = Fresh().Load<SampleRecord>(Name);
+        Assert.Equal(321, loaded.Gold);
+        Assert.Contains(Lines(LogKind.Warning), l => l.Contains("DataCachesHelper"));
+        Assert.Equal(File.ReadAllBytes(Bin + ".bk"), File.ReadAllBytes(Bin));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FileAndBackupBothUnreadableStartFreshAndKeepTheBadFiles(bool backupExists)
+    {
+        Fresh().Load<SampleRecord>(Name);
+        File.WriteAllText(Bin, "not a record");
+        if (backupExists)
+        {
+            File.WriteAllBytes(Bin + ".bk", new byte[] { 0x92, 0xFF });
+        }
+        else
+        {
+            File.Delete(Bin + ".bk");
+        }
+
+        SampleRecord loaded = Fresh().Load<SampleRecord>(Name);
+        Assert.True(loaded.IsInit);
+        Assert.Equal(100, loaded.Gold);
+        string[] bad = Directory.GetFiles(DataCachesHelper.DataFullPath, Name + ".vnf*.bad-*");
+        Assert.NotEmpty(bad);
+        Assert.Contains(bad, f => File.ReadAllText(f) == "not a record");
+        Assert.True(File.Exists(Bin + ".bk"));
+        Assert.Contains(Lines(LogKind.Error), l => l.Contains("start"));
+    }
+
+    [Fact]
+    public void ACrashBeforeTheRenameKeepsThePreviousSave()
+    {
+        DataCachesHelper helper = Fresh();
+        SampleRecord record = helper.Load<SampleRecord>(Name);
+        record.Gold = 500;
+        helper.Save(Name, record);
+        Action<string, string> commit = LBinCachesHelper.Commit;
+        try
+        {
+            LBinCachesHelper.Commit = (_, _) => throw new IOException("power lost");
+            record.Gold = 1;
+            helper.Save(Name, record);
+        }
+        finally
+        {
+            LBinCachesHelper.Commit = commit;
+        }
+        Assert.Equal(500, Fresh().Load<SampleRecord>(Name).Gold);
+        Assert.False(File.Exists(Bin + ".tmp"));
+    }
+
+    [Fact]
+    public void AnOlderXmlSaveMovesOverOnceAndIsLeftAloneWhenTheCurrentFileExists()
+    {
+        Directory.CreateDirectory(DataCachesHelper.DataFullPath);
+        string xml = Path.Combine(DataCachesHelper.DataFullPath, Name + ".xml");
+        new LXmlCachesHelper().Save(Name, new SampleRecord { Gold = 42 });
+        File.Copy(xml, xml + ".bk");
+
+        SampleRecord moved = Fresh().Load<SampleRecord>(Name);
+        Assert.Equal(42, moved.Gold);
+        Assert.False(File.Exists(xml));
+        Assert.False(File.Exists(xml + ".bk"));
+        Assert.True(File.Exists(Bin));
+        Assert.True(File.Exists(Bin + ".bk"));
+
+        new LXmlCachesHelper().Save(Name, new SampleRecord { Gold = 7 });
+        Assert.Equal(42, Fresh().Load<SampleRecord>(Name).Gold);
+        Assert.True(File.Exists(xml));
+    }
+
+    [Fact]
+    public void TheDayResetRunsOnlyWhenSetTrue()
+    {
+        var record = new SampleRecord();
+        record.NewDayReset = false;
+        record.NewDayReset = true;
+        Assert.Equal(1, record.Resets);
+    }
+}
