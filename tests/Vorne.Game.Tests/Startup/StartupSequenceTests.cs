@@ -117,17 +117,17 @@ public class StartupSequenceTests
             host.WaitUntil(() => MainComponent().IsStarted, 30, "the end of start-up");
             int interval = LDataManager.Instance.GetConstData<LCfgConstData>("ConstData")!.StrengthTime;
             Assert.True(interval > 0);
-            int before = LDataManager.Instance.UserMod!.m_nStrength;
+            int before = LDataManager.Instance.UserMod!.StrengthValCurr;
 
             host.Engine.SetApplicationPaused(true);
             clock.Advance(TimeSpan.FromSeconds((interval * 3) + (interval / 3)));
             host.Engine.SetApplicationPaused(false);
-            Assert.Equal(before + 3, LDataManager.Instance.UserMod.m_nStrength);
+            Assert.Equal(before + 3, LDataManager.Instance.UserMod.StrengthValCurr);
 
             host.Engine.SetApplicationPaused(true);
             clock.Advance(TimeSpan.FromSeconds(interval - 1));
             host.Engine.SetApplicationPaused(false);
-            Assert.Equal(before + 3, LDataManager.Instance.UserMod.m_nStrength);
+            Assert.Equal(before + 3, LDataManager.Instance.UserMod.StrengthValCurr);
         }
         finally
         {

@@ -1,6 +1,9 @@
 using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.State;
+using Vorne.Game.Platform;
+using Vorne.Game.State.Equip;
+using Vorne.Game.State.Setting;
+using Vorne.Game.State.User;
 
 namespace Vorne.Game.Framework.Config;
 
@@ -21,11 +24,15 @@ public sealed class LDataManager : LSingleton<LDataManager>
     /// <summary>The version record of the packaged data.</summary>
     public GameVersion NewVersion { get; set; } = new(null);
 
-    /// <summary>The settings model; null until start-up builds the player models.</summary>
-    public SettingModel? SettingMod { get; private set; }
+    // The player models are null until start-up builds them; every later part relies on them being set.
+    public UserModel UserMod { get; private set; } = null!;
 
-    /// <summary>The user model; null until start-up builds the player models.</summary>
-    public UserModel? UserMod { get; private set; }
+    public EquipModel EquipMod { get; private set; } = null!;
+
+    public SettingModel SettingMod { get; private set; } = null!;
+
+    /// <summary>Whether start-up has built the player models.</summary>
+    public bool HasModels => UserMod != null;
 
     /// <summary>The 300-second wall-clock keeper the main view uses for its countdown.</summary>
     public TimeKeeper GlobTimeKeeper { get; private set; } = new(300);
@@ -50,16 +57,54 @@ public sealed class LDataManager : LSingleton<LDataManager>
     public void SaveVersionConfig() =>
         LocalVersion.WriteFile(Path.Combine(DataFolders.Writable, GameVersion.LocalFileName));
 
-    /// <summary>Builds the player models in their order; the models arrive with their own modules.</summary>
+    /// <summary>
+    /// Builds the player models in their order. The new-day decision is taken once, from the local clock,
+    /// before any server time is known, and every model's Init gets it.
+    /// </summary>
     public void InitLocalData()
     {
-        UserMod = new UserModel();
-        SettingMod = new SettingModel();
+        UserMod = new UserModel(this);
+        UserInfoData user = UserMod.CurrentUser;
+        if (PlatformManager.Instance.GetCustomDataObj().IsSkipNewbie || user.GuideStepIndex > 0)
+        {
+            user.GuideCurrentKey = GuideEndKey;
+        }
+        bool guideRuns = user.GuideCurrentKey != GuideEndKey;
+        if (guideRuns)
+        {
+            user.ResetIfGuide();
+        }
+        bool isReset = user.IsNewDay();
+
+        timeControl.AddDayResetCall(UserMod);
+        UserMod.Init(isReset);
+
+        EquipMod = new EquipModel(this);
+        if (guideRuns)
+        {
+            EquipMod.CurrentEquip.ResetIfGuide();
+        }
+        timeControl.AddDayResetCall(EquipMod);
+        EquipMod.Init(isReset);
+
+        SettingMod = new SettingModel(this);
+        timeControl.AddDayResetCall(SettingMod);
+        SettingMod.Init(isReset);
     }
+
+    /// <summary>The guide key of a finished new-player guide.</summary>
+    public const string GuideEndKey = "End";
 
     /// <summary>After every scene load: each model refreshes (the achievement model does not).</summary>
     public void RefreshAllModel()
     {
+        if (!HasModels)
+        {
+            return;
+        }
+        UserMod.Refresh();
+        EquipMod.Refresh();
+        SettingMod.Refresh();
     }
 
     /// <summary>The reply to the online configuration request: fans the server time out.</summary>

@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>A saved list of (id, level) pairs in insertion order; no two entries share an id.</summary>
+[MessagePackObject(true)]
 public class LAttributeList
 {
     public List<LAttribute> LsAttributes { get; set; } = new();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MessagePack;
 
 namespace Vorne.Game.Framework.Core;
 
@@ -6,17 +7,22 @@ namespace Vorne.Game.Framework.Core;
 /// A saved value with its limit (experience, strength, counters, durability). The pair is free data: only the
 /// operations that say so keep the current value within the limit.
 /// </summary>
+[MessagePackObject(true)]
 public class LLimitIntValue
 {
     public int nCurrent;
     public int nMax;
 
+    [IgnoreMember]
+    [System.Xml.Serialization.XmlIgnore]
     public int CurrentVal
     {
         get => nCurrent;
         set => nCurrent = value;
     }
 
+    [IgnoreMember]
+    [System.Xml.Serialization.XmlIgnore]
     public int MaxVal
     {
         get => nMax;
@@ -24,8 +30,12 @@ public class LLimitIntValue
     }
 
     /// <summary>Current over limit; a limit of 0 gives the float division's infinity or NaN.</summary>
+    [IgnoreMember]
+    [System.Xml.Serialization.XmlIgnore]
     public float Percentage => (float)nCurrent / nMax;
 
+    [IgnoreMember]
+    [System.Xml.Serialization.XmlIgnore]
     public int SubVal => nCurrent - nMax;
 
     public bool IsMax(int count) => nCurrent + count >= nMax;

@@ -2,7 +2,7 @@ using Vorne.Engine.Audio;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.State;
+using Vorne.Game.State.Setting;
 
 namespace Vorne.Game.Framework.Resources;
 
