@@ -1,7 +1,10 @@
 using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
+using Vorne.Game.State.Activity;
 using Vorne.Game.State.Equip;
+using Vorne.Game.State.Fish;
+using Vorne.Game.State.Progress;
 using Vorne.Game.State.Setting;
 using Vorne.Game.State.User;
 
@@ -11,7 +14,7 @@ namespace Vorne.Game.Framework.Config;
 /// Owner of the game's data. This part holds the configuration tables by table name; every other part reads
 /// table rows through it (<see cref="GetCfgDataElement{T}"/>, <see cref="GetConstData{T}"/>).
 /// </summary>
-public sealed class LDataManager : LSingleton<LDataManager>
+public sealed partial class LDataManager : LSingleton<LDataManager>
 {
     private readonly Dictionary<string, LCfgDataReader> m_LocalDataDic = new();
     private readonly Dictionary<string, LCfgSingleDataReader> m_LocalConstDataDic = new();
@@ -30,6 +33,16 @@ public sealed class LDataManager : LSingleton<LDataManager>
     public EquipModel EquipMod { get; private set; } = null!;
 
     public SettingModel SettingMod { get; private set; } = null!;
+
+    public FishModel FishMod { get; private set; } = null!;
+
+    public DataCollectorModel DataCollectorMod { get; private set; } = null!;
+
+    public TaskModel TaskMod { get; private set; } = null!;
+
+    public AchievementModel AchievementMod { get; private set; } = null!;
+
+    public VariousPlayedModel VariousMod { get; private set; } = null!;
 
     /// <summary>Whether start-up has built the player models.</summary>
     public bool HasModels => UserMod != null;
@@ -76,6 +89,10 @@ public sealed class LDataManager : LSingleton<LDataManager>
         }
         bool isReset = user.IsNewDay();
 
+        VariousMod = new VariousPlayedModel(this);
+        timeControl.AddDayResetCall(VariousMod);
+        VariousMod.Init(isReset);
+
         timeControl.AddDayResetCall(UserMod);
         UserMod.Init(isReset);
 
@@ -90,6 +107,28 @@ public sealed class LDataManager : LSingleton<LDataManager>
         SettingMod = new SettingModel(this);
         timeControl.AddDayResetCall(SettingMod);
         SettingMod.Init(isReset);
+
+        FishMod = new FishModel(this);
+        timeControl.AddDayResetCall(FishMod);
+        FishMod.Init(isReset);
+
+        DataCollectorMod = new DataCollectorModel(this);
+        timeControl.AddDayResetCall(DataCollectorMod);
+        DataCollectorMod.Init(isReset);
+
+        TaskMod = new TaskModel(this);
+        timeControl.AddDayResetCall(TaskMod);
+        TaskMod.Init(isReset);
+
+        // The achievement record, not the model, takes the server day.
+        AchievementMod = new AchievementModel(this);
+        timeControl.AddDayResetCall(AchievementMod.CurrentAchievement);
+        AchievementMod.Init(isReset);
+
+        // Every statistics event reaches the listeners in this order.
+        DataCollectorMod.AddDataEventer(TaskMod);
+        DataCollectorMod.AddDataEventer(AchievementMod);
+        DataCollectorMod.AddDataEventer(VariousMod);
     }
 
     /// <summary>The guide key of a finished new-player guide.</summary>
@@ -104,7 +143,11 @@ public sealed class LDataManager : LSingleton<LDataManager>
         }
         UserMod.Refresh();
         EquipMod.Refresh();
+        FishMod.Refresh();
         SettingMod.Refresh();
+        DataCollectorMod.Refresh();
+        TaskMod.Refresh();
+        VariousMod.Refresh();
     }
 
     /// <summary>The reply to the online configuration request: fans the server time out.</summary>

@@ -1,0 +1,118 @@
+using MessagePack;
+using Vorne.Game.Data;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
+
+namespace Vorne.Game.State.Progress;
+
+/// <summary>(Outline: its module fills it in.)</summary>
+public partial class TaskModel : LModel, IServerTimeReceive, IDataCollectorEvent
+{
+    public const string SaveName = "TaskData";
+
+    public TaskModel(LDataManager mgr)
+        : base(mgr)
+    {
+        CurrentTask = DataCachesHelper.Instance.Load<TaskDataInfo>(SaveName);
+        CurrentTask.DataUpdate();
+    }
+
+    public TaskDataInfo CurrentTask { get; set; }
+
+    public override void Init(bool isReset) => CurrentTask.NewDayReset = isReset;
+
+    public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentTask);
+
+    public override void SendPacket(LIPacket packet)
+    {
+    }
+
+    public void OnServerTimeReceive(DateTime last, DateTime now)
+    {
+    }
+
+    public void onFishingSuccess(int id, float len, float time, int difc)
+    {
+    }
+
+    public void onFishToAqua(int id)
+    {
+    }
+
+    public void onBuyInShop(int id)
+    {
+    }
+
+    public void onBuyAqua(int id)
+    {
+    }
+
+    public void onExpanAqua(int id)
+    {
+    }
+
+    public void onChangeEquip(int id)
+    {
+    }
+
+    public void onStrengthenEquip(int id)
+    {
+    }
+
+    public void onOpenBox(int id)
+    {
+    }
+
+    public void onUsingStrength()
+    {
+    }
+
+    public void onBuyStrength(int num)
+    {
+    }
+
+    public void onLevelUp()
+    {
+    }
+
+    public void onAngerSkill(int count)
+    {
+    }
+
+    public void onDragSkill(int count)
+    {
+    }
+
+    public void onComboSkill(int cbType, int count)
+    {
+    }
+
+    public void onChangeScene(int sceneId)
+    {
+    }
+
+    public void onShopBuyGold(int count)
+    {
+    }
+
+    public void onEquipFeed()
+    {
+    }
+
+    public void onTrialCount()
+    {
+    }
+
+    public void onGetGold()
+    {
+    }
+
+    public void onGetDiamond()
+    {
+    }
+
+    public void onEquipCost()
+    {
+    }
+}
