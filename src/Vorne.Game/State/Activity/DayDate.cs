@@ -36,7 +36,8 @@ public class DayDate
         }
         todayMonth = today.Month;
         todayDay = today.Day;
-        if (endMonth < startMonth)
+        // An end month of 0 is a wildcard, not a month before the start: only a real month runs over the new year.
+        if (endMonth > 0 && endMonth < startMonth)
         {
             if (todayMonth <= endMonth)
             {
