@@ -107,7 +107,9 @@ public partial class UserInfoData : LDataInfo, IServerTimeReceive
     public LLimitIntValue CrazyPoint = NewPair(0, CrazyPointLimit);
 
     /// <summary>Casts left in a crazy-mode run; it runs while current &gt; 0.</summary>
-    public LLimitIntValue CrazyPowerCount = NewPair(0, CrazyPowerStart);
+    /// <remarks>Left unset here: a save without it gets its limit from the tables in <see cref="DataUpdate"/>,
+    /// and a new record gets it in <see cref="InitData"/>.</remarks>
+    public LLimitIntValue CrazyPowerCount = null!;
 
     public int CrazyOpenTimes;
     public int HistoryMaxPowerFight;
