@@ -81,6 +81,8 @@ public partial class UiItemView : LUIView
             if (on)
             {
                 Items[i].SetItem(shown[i].Id, shown[i].Count, EQualityType.eImage);
+                // The shop sells one at a time: no count on its slots.
+                Items[i].CountBg?.GameObject.SetActive(m_IsBag);
             }
         }
         if (LbEmpty != null)

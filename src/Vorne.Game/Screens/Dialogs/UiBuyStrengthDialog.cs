@@ -66,8 +66,13 @@ public partial class UiBuyStrengthDialog : LUIDialog
         m_Confirm = confirm;
     }
 
+    // Once: a second tap during the close animation must not buy again.
     private void onOkClick(LUIButton go)
     {
+        if (IsClosing)
+        {
+            return;
+        }
         Close(true);
         m_Confirm?.Invoke(go);
     }

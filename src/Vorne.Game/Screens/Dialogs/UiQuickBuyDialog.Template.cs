@@ -25,7 +25,7 @@ public partial class UiQuickBuyDialog
         Text amount = UiTemplateKit.Label("LbPackAmount", pack, new Vector2(0f, -34f), new Vector2(260f, 36f), string.Empty, UiTemplateKit.TitleSize);
         amount.Color = UiStyle.TextGold;
         Image priceIcon = PopupKit.Icon("PriceIcon", pack, new Vector2(-50f, -74f), new Vector2(34f, 34f));
-        Text price = UiTemplateKit.Label("LbPrice", pack, new Vector2(14f, -74f), new Vector2(110f, 32f), string.Empty, UiTemplateKit.BodySize);
+        Text price = UiTemplateKit.Label("LbPrice", pack, new Vector2(14f, -74f), new Vector2(200f, 32f), string.Empty, UiTemplateKit.BodySize);
         price.Color = UiStyle.TextGold;
 
         LUIButton buy = PopupKit.RowButton("BtnBuy", panel, 0f, 220f, UiStyle.Sand, UiSprites.ButtonGold);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
@@ -72,18 +73,32 @@ public partial class UiQuickBuyDialog : LUIDialog
             LbPackAmount.Value = Num(m_Pack.BuyItem);
         }
         string price = Num((int)m_Pack.RmbPrice);
-        if (diamonds)
+        // Diamonds are bought with money, gold with diamonds.
+        PriceIcon?.GameObject.SetActive(!diamonds);
+        if (!diamonds)
         {
-            // Diamonds are bought with money.
-            PriceIcon?.GameObject.SetActive(false);
-            LbPrice?.Value = GetString(PriceId, price);
-        }
-        else
-        {
-            PriceIcon?.GameObject.SetActive(true);
             PopupKit.SetSprite(PriceIcon, "lvchao_01");
-            LbPrice?.Value = price;
         }
+        if (LbPrice != null)
+        {
+            LbPrice.Value = diamonds ? GetString(PriceId, price) : price;
+            CentrePrice();
+        }
+    }
+
+    // The price and its currency icon as one group, centred under the amount.
+    private void CentrePrice()
+    {
+        Text label = LbPrice!;
+        float textWidth = label.PreferredWidth;
+        float iconWidth = PriceIcon != null && PriceIcon.GameObject.ActiveSelf ? PriceIcon.RectTransform.SizeDelta.X + 6f : 0f;
+        float left = -(iconWidth + textWidth) / 2f;
+        float y = label.RectTransform.AnchoredPosition.Y;
+        if (PriceIcon != null && iconWidth > 0f)
+        {
+            PriceIcon.RectTransform.AnchoredPosition = new Vector2(left + ((iconWidth - 6f) / 2f), PriceIcon.RectTransform.AnchoredPosition.Y);
+        }
+        label.RectTransform.AnchoredPosition = new Vector2(left + iconWidth + (textWidth / 2f), y);
     }
 
     /// <summary>

@@ -66,6 +66,10 @@ public partial class UiSceneUnLockDialog : LUIDialog
             BtnOk.LabelText = GetString(GoId);
             BtnOk.OnClick = _ =>
             {
+                if (IsClosing)
+                {
+                    return;
+                }
                 Close(true);
                 LUiManager.Instance.ShowWould();
             };

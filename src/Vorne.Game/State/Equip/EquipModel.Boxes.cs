@@ -25,7 +25,7 @@ public partial class EquipModel
 
     public void SendUseItemBox(int boxId, bool isSave)
     {
-        LDebug.Log("EquipModel", "SendUseItemBox ", boxId, " isSave ", isSave);
+        LDebug.Log("EquipModel", "SendUseItemBox", boxId, isSave);
     }
 
     private static Dictionary<int, List<int>> gatherBoxRewards()

@@ -21,6 +21,12 @@ public partial class UiItemIcon
         RectTransform root = UiTemplateKit.Node(name, parent, position, new Vector2(frame, frame));
         Image quality = UiTemplateKit.Picture(root, UiStyle.Quality(1), UiSprites.FrameQuality);
         quality.RaycastTarget = false;
+        // A darker well inside the tinted frame: the quality colour stays on the rim and the picture stands out.
+        RectTransform well = UiTemplateKit.Stretch("Well", root);
+        well.SizeDelta = new Vector2(-frame * 0.14f, -frame * 0.14f);
+        Image wellImg = UiTemplateKit.Picture(well, UiStyle.NavyDeep, UiSprites.PanelDark);
+        wellImg.Color = wellImg.Color.WithAlpha(0.55f);
+        wellImg.RaycastTarget = false;
 
         RectTransform iconRt = UiTemplateKit.Stretch("Icon", root);
         iconRt.SizeDelta = new Vector2(-frame * 0.2f, -frame * 0.2f);

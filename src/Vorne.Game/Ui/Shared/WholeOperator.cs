@@ -105,6 +105,11 @@ public static class WholeOperator
                 box.SetParam(NewbieBoxId);
                 box.SetButton(Text(StringKey.SID_OK), _ =>
                 {
+                    // A second tap while the popup closes must not open the box again.
+                    if (box.IsClosing)
+                    {
+                        return;
+                    }
                     box.Close(true);
                     LDataManager.Instance.EquipMod.SendUseItemBox(NewbieBoxId, true);
                 });
@@ -201,6 +206,10 @@ public static class WholeOperator
         message.SetParam(StringUtil.Instance.GetString(MonthBoxTitleId, level), StringUtil.Instance.GetString(MonthBoxTextId, level))
             .AddButton(Text(MonthBoxButtonId), GreenButton, _ =>
             {
+                if (message.IsClosing)
+                {
+                    return;
+                }
                 message.Close(true);
                 Ui.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName, true)?.SetParam(MonthBoxTab);
             }, 0f);
