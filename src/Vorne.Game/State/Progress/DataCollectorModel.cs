@@ -144,9 +144,12 @@ public partial class DataCollectorModel : LModel, IServerTimeReceive
     public static bool GetMysticalShow(int costStrenght) =>
         costStrenght > 5 && GameRandom.Range(1, 100) < (5 * costStrenght) - 25;
 
-    // The user record's side of the shop; see the user model.
-    private static bool mysteriousShopCanOpen(UserModel user) => false;
+    /// <summary>No mysterious shop is open and the day has openings left.</summary>
+    private static bool mysteriousShopCanOpen(UserModel user) =>
+        user.CurrentUser.MySteriousShopStart <= 0 && user.CurrentUser.MySteriousRandomTime >= 1;
 
+    /// <summary>The user model draws the shop's offers and counts the opening; that part of it is still to come,
+    /// so until then the roll only starts the day's count again.</summary>
     private static void openMysteriousShop(UserModel user, int cost)
     {
     }

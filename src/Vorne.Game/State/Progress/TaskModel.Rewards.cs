@@ -3,6 +3,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
+using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
@@ -115,11 +116,24 @@ public partial class TaskModel
     {
     }
 
-    private void addDayActive(int points)
+    private void addDayActive(int points) => m_UserMod?.SendDayActiveChange(points, true);
+
+    /// <summary>Whether one of the worn rod, reel, bait and line is of that item.</summary>
+    private bool wearsItem(int itemId)
     {
+        if (m_EquipMod == null)
+        {
+            return false;
+        }
+        foreach (ItemObj? worn in m_EquipMod.GetBodyEquips())
+        {
+            if (worn != null && worn.Id == itemId)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
-    private bool wearsItem(int itemId) => false;
-
-    private int ownedCount(EItemType type, int itemId) => 0;
+    private int ownedCount(EItemType type, int itemId) => m_EquipMod?.GetEquipCountWithType(type, itemId) ?? 0;
 }

@@ -185,7 +185,8 @@ public sealed class TaskModelTests : ProgressFixture
 
         for (int i = 0; i < (int)firstRow.TargetNum; i++)
         {
-            Raise(EventKey.Event_Fishing_Success, 2100001, 1, 0.3f, 20f);
+            // Slow and short: the day's time and length tasks do not count it.
+            Raise(EventKey.Event_Fishing_Success, 2100001, 1, 0.01f, 999f);
         }
         Assert.Equal(ETaskStateType.eFinished, first.NowState);
         // A main-line task lights neither the task red dot nor the banner.
@@ -266,6 +267,7 @@ public sealed class TaskModelTests : ProgressFixture
         TaskState main = Tasks.CurrentTask.MainTasks[0];
         main.NowState = ETaskStateType.eFinished;
 
+        Logs.Clear();
         var last = new DateTime(2024, 12, 31, 23, 50, 0);
         Tasks.OnServerTimeReceive(last, last.AddDays(days).AddMinutes(days == 0 ? 5 : 0));
 
