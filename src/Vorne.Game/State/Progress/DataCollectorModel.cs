@@ -22,6 +22,7 @@ public partial class DataCollectorModel : LModel, IServerTimeReceive
 
     private List<IDataCollectorEvent> m_DataEvent = new();
     private UserModel? m_UserMod;
+    private bool m_Subscribed;
 
     public DataCollectorModel(LDataManager mgr)
         : base(mgr)
@@ -40,7 +41,12 @@ public partial class DataCollectorModel : LModel, IServerTimeReceive
         m_DataEvent = new List<IDataCollectorEvent>();
         CurrentDataStorage.NewDayReset = isReset;
         m_UserMod = m_DataMgr.UserMod;
-        subscribeAll();
+        // The subscriptions last for the process; a second Init must not count every event twice.
+        if (!m_Subscribed)
+        {
+            subscribeAll();
+            m_Subscribed = true;
+        }
     }
 
     public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentDataStorage);

@@ -131,9 +131,14 @@ public partial class TaskModel : LModel, IServerTimeReceive, IDataCollectorEvent
         Update();
     }
 
-    /// <summary>Marks daily-activity box 0 to 3 as taken; the caller opens its contents.</summary>
+    /// <summary>Marks daily-activity box 0 to 3 as taken; the caller opens its contents. There is no other box.</summary>
     public void SendChangeDayActive(int index)
     {
+        if (index < 0 || index >= CurrentTask.DayActiveRewardState.Length)
+        {
+            LDebug.LogW("TaskModel", "no daily-activity box", index);
+            return;
+        }
         CurrentTask.DayActiveRewardState[index] = true;
         LNotifyManager.Instance.Notify(EventKey.Event_User_DayActiveGet, new LNotifyParam(null, index, 0, null, 0f, 0f));
         Update();

@@ -296,6 +296,17 @@ public sealed class TaskModelTests : ProgressFixture
         Assert.True(onDisk.DayActiveRewardState[index]);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void ThereIsNoFifthDailyActivityBox(int index)
+    {
+        Tasks.SendChangeDayActive(index);
+
+        Assert.All(Tasks.CurrentTask.DayActiveRewardState, Assert.False);
+        Assert.Empty(RaisedOf(EventKey.Event_User_DayActiveGet));
+    }
+
     [Fact]
     public void ALaterStartMergesTheTableKeepingProgressByIdAndDroppingTasksItNoLongerHas()
     {
