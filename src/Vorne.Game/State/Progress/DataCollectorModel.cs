@@ -154,8 +154,8 @@ public partial class DataCollectorModel : LModel, IServerTimeReceive
     private static bool mysteriousShopCanOpen(UserModel user) =>
         user.CurrentUser.MySteriousShopStart <= 0 && user.CurrentUser.MySteriousRandomTime >= 1;
 
-    /// <summary>The user model draws the shop's offers and counts the opening; that part of it is still to come,
-    /// so until then the roll only starts the day's count again.</summary>
+    /// <summary>Opening the shop (its offers, the opening counted, the time it opened) is the user model's
+    /// shop operation; without it the roll only starts the day's count again.</summary>
     private static void openMysteriousShop(UserModel user, int cost)
     {
     }
