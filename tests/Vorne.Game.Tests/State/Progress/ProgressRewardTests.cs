@@ -1,6 +1,7 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
+using Vorne.Game.State.Activity;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.Progress;
 using Vorne.Game.State.User;
@@ -111,25 +112,40 @@ public sealed class ProgressRewardTests : ProgressFixture
     public void ALandedFishReachesTaskAchievementAndActivityInOrderIsSavedAndFoundAfterASecondStart()
     {
         const int fish = 2100001;
+        // The seven-day activity runs, so the activity model has a fishing task of the day to count.
+        Data.GameOlConfig.InitActivitys("{\"19\":{\"active\":true}}");
+        Data.VariousMod.RefreshActivitysConfig();
+        TaskState week = Data.VariousMod.GetWeekTaskState(19, 0)!;
         TaskState daily = Tasks.GetActiveDayTask().First(t => quest(t.TaskId).QuesEvtType == "fishing_num" && quest(t.TaskId).QuestTarget == 0);
         AchievementState caught = Achievements.CurrentAchievement.AchiList.First(s => s.AchType == "fishing_num" && s.TargetId == 0);
-        var seen = new List<(int Task, int Achievement)>();
-        var probe = new SnapshotListener(() => seen.Add((daily.CurrentVal, caught.Count)));
+        var seen = new List<string>();
+        void snapshot(string who) => seen.Add(who + ":" + daily.CurrentVal + caught.Count + week.CurrentVal);
+        LNotifyManager.Instance.Subscribe(EventKey.Event_Task_CountChanged, (_, p) =>
+        {
+            if (p.oSender == daily)
+            {
+                snapshot("task");
+            }
+        });
+        LNotifyManager.Instance.Subscribe(EventKey.Event_Activity_Fishing, (_, _) => snapshot("activity"));
+        var probe = new SnapshotListener(() => snapshot("after"));
         Collector.AddDataEventer(probe);
         Assert.Equal(new IDataCollectorEvent[] { Tasks, Achievements, Data.VariousMod, probe }, Collector.DataEvents);
 
         Raise(EventKey.Event_Fishing_Success, fish, 1, 0.2f, 999f);
 
-        // The probe hears last: task and achievement have already taken the catch.
-        Assert.Equal([(1, 1)], seen);
+        // Task first (the achievement and the activity have not seen the fish), then the achievement, then the activity.
+        Assert.Equal(["task:100", "activity:111", "after:111"], seen);
         Assert.Equal(1, new DataCachesHelper().Load<DataStorageDataInfo>(DataCollectorModel.SaveName).FishingSuccessCount.Single().Count);
         Assert.Equal(1, new DataCachesHelper().Load<TaskDataInfo>(TaskModel.SaveName).DayTask.Single(t => t.TaskId == daily.TaskId).CurrentVal);
+        Assert.Equal(1, new DataCachesHelper().Load<VariousPlayedDataInfo>(VariousPlayedModel.SaveName).FishingTaskState.Single(t => t.TaskId == week.TaskId).CurrentVal);
 
         BuildModels();
 
         Assert.Equal(1, Collector.GetFishDayCountById(fish));
         Assert.Equal(1, Tasks.GetTaskById(daily.TaskId)!.CurrentVal);
         Assert.Equal(1, Achievements.GetAchievementInfo(caught.Id)!.Count);
+        Assert.Equal(1, Data.VariousMod.CurrentVariousPlayed.FishingTaskState.Single(t => t.TaskId == week.TaskId).CurrentVal);
         Assert.Equal(new IDataCollectorEvent[] { Tasks, Achievements, Data.VariousMod }, Collector.DataEvents);
     }
 
