@@ -91,8 +91,9 @@ public partial class TaskModel
         }
     }
 
+    /// <summary>A screen is there to show the dialog; the payment never depends on it.</summary>
     private static bool canShowDialog(string name) =>
-        LAssetManager.Instance != null
+        LUiManager.Instance.UiNode != null
         && ResourceStore.Shared.Contains(LAssetManager.TemplatesRoot + LAssetManager.DialogsFolder + name);
 
     /// <summary>The main-quest dialog is a screen of its own; the claim is made from there. Skipped while it
