@@ -30,6 +30,7 @@ public static class TableRules
         .. Constants(), .. Fish(), .. Items(), .. Progression(), .. Shop(), .. AtlasAndAquarium(), .. Activities(),
         .. Rules.ShopRules.All(),
         .. ProgressRules.All(),
+        .. StatisticsRules.All(),
         .. Rules.ItemRules.All(),
         .. Rules.WorldRules.All(),
     ];

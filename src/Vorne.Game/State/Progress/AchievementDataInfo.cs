@@ -1,19 +1,41 @@
 using MessagePack;
+using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 
 namespace Vorne.Game.State.Progress;
 
-/// <summary>(Outline: its module fills it in.)</summary>
+/// <summary>The saved achievements: one state per "AchievementData" row; rows added to the table join at load.</summary>
 [MessagePackObject(true)]
 public class AchievementDataInfo : LDataInfo, IServerTimeReceive
 {
-    public override void DataUpdate()
-    {
-    }
+    public List<AchievementState> AchiList = new();
 
     public override void InitData()
     {
+        AchiList = new List<AchievementState>();
+        foreach (LCfgAchievementData row in rows())
+        {
+            AchiList.Add(fresh(row));
+        }
+    }
+
+    /// <summary>Appends a state for every row no state has yet; states of rows gone from the table stay.</summary>
+    public override void DataUpdate()
+    {
+        AchiList ??= new List<AchievementState>();
+        var known = new HashSet<int>();
+        foreach (AchievementState s in AchiList)
+        {
+            known.Add(s.Id);
+        }
+        foreach (LCfgAchievementData row in rows())
+        {
+            if (!known.Contains(row.Id))
+            {
+                AchiList.Add(fresh(row));
+            }
+        }
     }
 
     public override void onDayReset()
@@ -22,5 +44,23 @@ public class AchievementDataInfo : LDataInfo, IServerTimeReceive
 
     public void OnServerTimeReceive(DateTime last, DateTime now)
     {
+    }
+
+    private static IEnumerable<LCfgAchievementData> rows()
+    {
+        foreach (KeyValuePair<int, LCfgData> pair in LDataManager.Instance.GetCfgData("AchievementData").DataList)
+        {
+            if (pair.Value is LCfgAchievementData row)
+            {
+                yield return row;
+            }
+        }
+    }
+
+    private static AchievementState fresh(LCfgAchievementData row)
+    {
+        var state = new AchievementState();
+        state.Init(row.Id, row.AchTarget, row.AchEvtType);
+        return state;
     }
 }

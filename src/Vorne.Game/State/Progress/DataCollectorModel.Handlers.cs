@@ -1,0 +1,271 @@
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.State.Progress;
+
+/// <summary>The collector's handlers of the statistics keys, one per key.</summary>
+public partial class DataCollectorModel
+{
+    private void subscribeAll()
+    {
+        LNotifyManager bus = LNotifyManager.Instance;
+        bus.Subscribe(EventKey.Event_Fishing_Success, onFishingSuccess);
+        bus.Subscribe(EventKey.Event_Fishing_Fail, onFishingFail);
+        bus.Subscribe(EventKey.Event_Fish_To_Aqua, onFishToAqua);
+        bus.Subscribe(EventKey.Event_Buy_In_Shop, onBuyInShop);
+        bus.Subscribe(EventKey.Event_Buy_Aqua, onBuyAqua);
+        bus.Subscribe(EventKey.Event_Expan_Aqua, onExpanAqua);
+        bus.Subscribe(EventKey.Event_Change_Equip, onChangeEquip);
+        bus.Subscribe(EventKey.Event_Strengthen_Equip, onStrengthenEquip);
+        bus.Subscribe(EventKey.Event_Open_Box, onOpenBox);
+        bus.Subscribe(EventKey.Event_Using_Strength, onUsingStrength);
+        bus.Subscribe(EventKey.Event_Buy_Strength, onBuyStrength);
+        bus.Subscribe(EventKey.Event_Level_Up, onLevelUp);
+        bus.Subscribe(EventKey.Event_Anger_Skill, onAngerSkill);
+        bus.Subscribe(EventKey.Event_Drag_Skill, onDragSkill);
+        bus.Subscribe(EventKey.Event_Combo_Skill, onComboSkill);
+        bus.Subscribe(EventKey.Event_Gold_GetTotal, onGoldGetTotal);
+        bus.Subscribe(EventKey.Event_Diamond_GetTotal, onDiamondGetTotal);
+        bus.Subscribe(EventKey.Event_Scene_Change_Difc, onSceneChangeDifc);
+        bus.Subscribe(EventKey.Event_Shop_Buy_Gold, onShopBuyGold);
+        bus.Subscribe(EventKey.Event_Equip_Feed, onEquipFeed);
+        bus.Subscribe(EventKey.Event_Trial_Count, onTrialCount);
+        bus.Subscribe(EventKey.Event_Equip_Cost, onEquipCost);
+    }
+
+    private void onFishingSuccess(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        DataStorageDataInfo d = CurrentDataStorage;
+        checkInList(d.FishingSuccessCount, p.nNum, 1);
+        // The tables keep stars at 1 to 5 and the fishing flow difficulties at 1 to 3; anything else is not
+        // counted by star or difficulty rather than stopping the event.
+        int star = m_DataMgr.GetCfgDataElement<LCfgFishData>("FishData", p.nNum)?.Star ?? 0;
+        if (star >= 1 && star <= d.FishingStarCount.Length)
+        {
+            d.FishingStarCount[star - 1].Count++;
+        }
+        if (p.nNum2 >= 1 && p.nNum2 <= d.FishingDifcCount.Length)
+        {
+            d.FishingDifcCount[p.nNum2 - 1].Count++;
+        }
+        Update();
+        forward(l => l.onFishingSuccess(p.nNum, p.fnumb, p.fnumb2, p.nNum2));
+    }
+
+    private void onFishingFail(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        checkInList(CurrentDataStorage.FishingFailCount, p.nNum, 1);
+        Update();
+    }
+
+    private void onFishToAqua(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        CurrentDataStorage.PutFishToAquaCount++;
+        Update();
+        forward(l => l.onFishToAqua(p.nNum));
+    }
+
+    private void onBuyInShop(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        checkInList(CurrentDataStorage.ItemsBuyCount, p.nNum, 1);
+        Update();
+        forward(l => l.onBuyInShop(p.nNum));
+    }
+
+    private void onBuyAqua(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        CurrentDataStorage.AquasBuyCount++;
+        Update();
+        forward(l => l.onBuyAqua(p.nNum));
+    }
+
+    private void onExpanAqua(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        CurrentDataStorage.AquasExpandCount++;
+        Update();
+        forward(l => l.onExpanAqua(p.nNum));
+    }
+
+    private void onChangeEquip(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        forward(l => l.onChangeEquip(p.nNum));
+    }
+
+    private void onStrengthenEquip(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        checkInList(CurrentDataStorage.ItemsStrengthenCount, p.nNum, 1);
+        Update();
+        forward(l => l.onStrengthenEquip(p.nNum));
+    }
+
+    private void onOpenBox(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        checkInList(CurrentDataStorage.BoxesOpenCount, p.nNum, p.nNum2);
+        Update();
+        forward(l => l.onOpenBox(p.nNum));
+    }
+
+    private void onUsingStrength(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        CurrentDataStorage.DayCostStrength++;
+        CurrentDataStorage.CostStrength++;
+        Update();
+        rollMysteriousShop();
+        forward(l => l.onUsingStrength());
+    }
+
+    private void onBuyStrength(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        CurrentDataStorage.BuyStrengthCount++;
+        CurrentDataStorage.BuyStrength += p.nNum;
+        Update();
+        forward(l => l.onBuyStrength(p.nNum));
+    }
+
+    private void onLevelUp(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        forward(l => l.onLevelUp());
+    }
+
+    // The three skill counts are saved by the fight summary, which saves the collector after raising them.
+    private void onAngerSkill(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        CurrentDataStorage.FishingSkill += p.nNum;
+        forward(l => l.onAngerSkill(p.nNum));
+    }
+
+    private void onDragSkill(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        CurrentDataStorage.FishingDrag += p.nNum;
+        forward(l => l.onDragSkill(p.nNum));
+    }
+
+    private void onComboSkill(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        checkInList(CurrentDataStorage.FishingCombo, p.nNum2, p.nNum);
+        forward(l => l.onComboSkill(p.nNum2, p.nNum));
+    }
+
+    // The currency totals run during the guide too: the gold of the guided catches counts toward the totals.
+    private void onGoldGetTotal(string key, LNotifyParam p)
+    {
+        CurrentDataStorage.TotalGold += p.nNum;
+        Update();
+        forward(l => l.onGetGold());
+    }
+
+    private void onDiamondGetTotal(string key, LNotifyParam p)
+    {
+        CurrentDataStorage.TotalDiamond += p.nNum;
+        Update();
+        forward(l => l.onGetDiamond());
+    }
+
+    private void onSceneChangeDifc(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        forward(l => l.onChangeScene(p.nNum));
+    }
+
+    private void onShopBuyGold(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        forward(l => l.onShopBuyGold(p.nNum));
+    }
+
+    private void onEquipFeed(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        CurrentDataStorage.TotalFeedTime++;
+        forward(l => l.onEquipFeed());
+    }
+
+    private void onTrialCount(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        CurrentDataStorage.TotalTrialCount++;
+        forward(l => l.onTrialCount());
+    }
+
+    // Nothing raises it and the record has no counter for it; it is only handed on.
+    private void onEquipCost(string key, LNotifyParam p)
+    {
+        if (isGuiding)
+        {
+            return;
+        }
+        forward(l => l.onEquipCost());
+    }
+}

@@ -1,0 +1,140 @@
+using Vorne.Engine.Assets;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Platform;
+using Vorne.Game.State.Equip;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+
+namespace Vorne.Game.State.Progress;
+
+/// <summary>The task model's calls into the rest of the game: rewards, dialogs, the part-task guide and the tackle.</summary>
+public partial class TaskModel
+{
+    public const string QuestRewardDialogName = "UiQuestRewardDialog";
+    public const string FightMainViewName = "UiFightMainView";
+
+    /// <summary>Analytics reason of items paid for a task.</summary>
+    public const string RewardReason = "任务奖励";
+
+    private const int SidRewardTitle = 26;
+
+    /// <summary>A daily claim shows its items in the reward popup and pays the activity points.</summary>
+    private void payDailyReward(LCfgQuestData? row)
+    {
+        UiRewardBoxDialog? dialog = canShowDialog(UiRewardBoxDialog.TemplateName)
+            ? LUiManager.Instance.ShowDialog<UiRewardBoxDialog>(UiRewardBoxDialog.TemplateName)
+            : null;
+        payItems(row, dialog);
+        if (dialog != null)
+        {
+            dialog.SetButton(StringUtil.Instance.GetString(StringKey.SID_OK), null);
+            dialog.SetParam(StringUtil.Instance.GetString(SidRewardTitle));
+        }
+        if (row is { ActiveAward: > 0 })
+        {
+            addDayActive(row.ActiveAward);
+        }
+    }
+
+    /// <summary>Gives every reward item of the row, lists it in the dialog when there is one, then saves the bag once.</summary>
+    private void payItems(LCfgQuestData? row, UiRewardBoxDialog? dialog)
+    {
+        if (row == null || m_EquipMod == null)
+        {
+            return;
+        }
+        for (int i = 0; i < row.ItemReward.Count && i < row.ItemRewardNum.Count; i++)
+        {
+            int id = row.ItemReward[i];
+            if (id <= 0)
+            {
+                continue;
+            }
+            int count = row.ItemRewardNum[i];
+            dialog?.AddReward(id, count);
+            m_EquipMod.SendGetItem(id, count, false);
+            DataStatistic.Instance.GetItem(RewardReason, id, count);
+        }
+        m_EquipMod.Update();
+    }
+
+    /// <summary>Finishes, without notice, a goal the player meets already when the task becomes active.</summary>
+    private void TaskActiveCheck(LCfgQuestData row, TaskState task)
+    {
+        switch (row.QuesEvtType)
+        {
+            case TaskDataDefine.Task_equip_wear:
+                if (wearsItem(row.QuestTarget))
+                {
+                    task.CurrentVal = 1;
+                    task.NowState = ETaskStateType.eFinished;
+                }
+                break;
+            case TaskDataDefine.Task_equip_buy_num:
+                if (itemReader?.GetCfgDataById<LCfgItemData>(row.QuestTarget) is { } item
+                    && ownedCount((EItemType)item.ItemType, row.QuestTarget) >= (int)row.TargetNum)
+                {
+                    task.CurrentVal = 1;
+                    task.NowState = ETaskStateType.eFinished;
+                }
+                break;
+            case TaskDataDefine.Task_level_num:
+                int goal = (int)row.TargetNum;
+                if ((m_UserMod?.Level ?? 0) >= goal)
+                {
+                    task.CurrentVal = goal;
+                    task.NowState = ETaskStateType.eFinished;
+                }
+                break;
+        }
+    }
+
+    /// <summary>A screen is there to show the dialog; the payment never depends on it.</summary>
+    private static bool canShowDialog(string name) =>
+        LUiManager.Instance.UiNode != null
+        && ResourceStore.Shared.Contains(LAssetManager.TemplatesRoot + LAssetManager.DialogsFolder + name);
+
+    /// <summary>The main-quest dialog is a screen of its own; the claim is made from there. Skipped while it
+    /// is not part of the game.</summary>
+    private static void openQuestRewardDialog(TaskState task)
+    {
+        if (canShowDialog(QuestRewardDialogName))
+        {
+            LUiManager.Instance.ShowDialog(QuestRewardDialogName);
+        }
+    }
+
+    /// <summary>Whether a fish fight is running in the fishing scene's main view.</summary>
+    private static bool isFightRunning() => false;
+
+    private static void partGuideRefresh(LCfgQuestData row, int state)
+    {
+    }
+
+    private static void partGuideClose()
+    {
+    }
+
+    private void addDayActive(int points) => m_UserMod?.SendDayActiveChange(points, true);
+
+    /// <summary>Whether one of the worn rod, reel, bait and line is of that item.</summary>
+    private bool wearsItem(int itemId)
+    {
+        if (m_EquipMod == null)
+        {
+            return false;
+        }
+        foreach (ItemObj? worn in m_EquipMod.GetBodyEquips())
+        {
+            if (worn != null && worn.Id == itemId)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private int ownedCount(EItemType type, int itemId) => m_EquipMod?.GetEquipCountWithType(type, itemId) ?? 0;
+}
