@@ -77,8 +77,9 @@ public static class TargetFishInfo
         }
     }
 
-    /// <summary>The atlas has this fish in the scene of the cast, shorter than the one on the line.</summary>
-    public static bool IsNewRecord => atlasEntry() is { } fish && fish.FishLen < m_fFishLength;
+    /// <summary>The atlas has a catch of this fish in the scene of the cast, shorter than the one on the line;
+    /// a fish never caught there is new, not a record.</summary>
+    public static bool IsNewRecord => atlasEntry() is { FishLen: > 0f } fish && fish.FishLen < m_fFishLength;
 
     private static HistoryFish? atlasEntry()
     {
