@@ -1,6 +1,9 @@
+using MessagePack;
+
 namespace Vorne.Game.Platform;
 
 /// <summary>One pending backend pay order, kept in the settings record until it is settled.</summary>
+[MessagePackObject(true)]
 public class RechargeDataCach
 {
     public string? OrderId { get; set; }

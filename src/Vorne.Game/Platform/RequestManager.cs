@@ -15,4 +15,11 @@ public class RequestManager : LSingleton<RequestManager>, IManager
     /// </summary>
     public void RequestPayOrder(PayInfo info, LEventS callback) =>
         LDebug.Log("生成订单失败, 失败原因为： ", "no backend client");
+
+    /// <summary>
+    /// Asks the backend for the online configuration and the server time. Without a backend client the request
+    /// fails: it is logged and the continuation never runs, so this start has no server-time reset.
+    /// </summary>
+    public void GetGameConfig(string? channel, bool isDebug, Action callback) =>
+        LDebug.Log("GetGameConfig", "request failed: no backend client");
 }

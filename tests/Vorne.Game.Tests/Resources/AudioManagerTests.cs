@@ -19,6 +19,9 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
     {
         PlatformManager.Instance.Init();
         PlatformManager.Instance.Register();
+        // The player models start from the real tables; the sound table is each test's own.
+        Assert.True(LDataManager.Instance.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);
+        LDataManager.Instance.GetCfgData("Sound").DataList.Clear();
         LDataManager.Instance.InitLocalData();
     }
 

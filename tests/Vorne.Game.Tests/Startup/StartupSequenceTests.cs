@@ -4,6 +4,7 @@ using Vorne.Engine.Render;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
+using Vorne.Game.State.User;
 using Vorne.Game.Tests.Host;
 
 namespace Vorne.Game.Tests.Startup;
@@ -106,7 +107,7 @@ public class StartupSequenceTests
     }
 
     [Fact]
-    public void Resuming_catches_up_strength_by_whole_intervals_of_the_wall_clock()
+    public void Resuming_catches_up_strength_by_whole_intervals_of_the_wall_clock_up_to_the_limit()
     {
         using var host = new GameTestHost();
         var clock = new ManualWallClock(new DateTime(2026, 12, 27, 9, 0, 0));
@@ -117,17 +118,25 @@ public class StartupSequenceTests
             host.WaitUntil(() => MainComponent().IsStarted, 30, "the end of start-up");
             int interval = LDataManager.Instance.GetConstData<LCfgConstData>("ConstData")!.StrengthTime;
             Assert.True(interval > 0);
-            int before = LDataManager.Instance.UserMod!.StrengthValCurr;
+            UserModel user = LDataManager.Instance.UserMod;
+            int limit = user.StrengthValMax;
+            user.SendStrengthChange(limit - 5, false);
 
             host.Engine.SetApplicationPaused(true);
             clock.Advance(TimeSpan.FromSeconds((interval * 3) + (interval / 3)));
             host.Engine.SetApplicationPaused(false);
-            Assert.Equal(before + 3, LDataManager.Instance.UserMod.StrengthValCurr);
+            Assert.Equal(limit - 2, user.StrengthValCurr);
 
             host.Engine.SetApplicationPaused(true);
             clock.Advance(TimeSpan.FromSeconds(interval - 1));
             host.Engine.SetApplicationPaused(false);
-            Assert.Equal(before + 3, LDataManager.Instance.UserMod.StrengthValCurr);
+            Assert.Equal(limit - 2, user.StrengthValCurr);
+
+            host.Engine.SetApplicationPaused(true);
+            clock.Advance(TimeSpan.FromSeconds(interval * 10));
+            host.Engine.SetApplicationPaused(false);
+            Assert.Equal(limit, user.StrengthValCurr);
+            Assert.Equal(limit, user.CurrentUser.Strength.CurrentVal);
         }
         finally
         {

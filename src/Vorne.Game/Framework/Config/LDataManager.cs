@@ -129,6 +129,9 @@ public sealed partial class LDataManager : LSingleton<LDataManager>
         DataCollectorMod.AddDataEventer(TaskMod);
         DataCollectorMod.AddDataEventer(AchievementMod);
         DataCollectorMod.AddDataEventer(VariousMod);
+
+        PlatformCustomData channel = PlatformManager.Instance.GetCustomDataObj();
+        RequestManager.Instance.GetGameConfig(channel.PayCannel, channel.IsDebug, onGetGameConfigDone);
     }
 
     /// <summary>The guide key of a finished new-player guide.</summary>

@@ -1,5 +1,8 @@
+using MessagePack;
+
 namespace Vorne.Game.Framework.Core;
 
+[MessagePackObject(true)]
 [Serializable]
 public class KeyValI
 {

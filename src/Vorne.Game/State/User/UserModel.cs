@@ -1,23 +1,30 @@
+using System.Globalization;
+using Vorne.Engine.Core;
 using Vorne.Game.Data;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
+using Vorne.Game.Platform;
 
 namespace Vorne.Game.State.User;
 
-/// <summary>The user model: level, experience, currencies and strength. (Outline: the user-state module fills it in.)</summary>
+/// <summary>
+/// The user model: owns the user record and changes it only through its operations, each of which saves the
+/// whole record when done. Level, the currencies and strength live in working copies that the operations test
+/// and change first, then write into the record.
+/// </summary>
 public partial class UserModel : LModel, IServerTimeReceive
 {
     public const string SaveName = "UserData";
 
-    public UserModel(LDataManager mgr)
-        : base(mgr)
-    {
-        CurrentUser = DataCachesHelper.Instance.Load<UserInfoData>(SaveName);
-        CurrentUser.DataUpdate();
-    }
+    private const string GoldText = "gold";
+    private const string DiamondText = "diamond";
 
-    public UserInfoData CurrentUser { get; set; }
+    /// <summary>Mysterious fish ids by habitat.</summary>
+    public Dictionary<int, List<int>> m_CurrentMySteriousFishes = new();
+
+    /// <summary>The record's scene states by scene id.</summary>
+    public LVarDic<int, SceneInfoObj> m_SceneInfos = new();
 
     public int Level;
     public int Gold;
@@ -25,11 +32,52 @@ public partial class UserModel : LModel, IServerTimeReceive
     public int Conch;
     public int Coral;
     public int ChristmasSock;
+
+    /// <summary>Working strength and its regeneration limit; purchases may lift the value above the limit.</summary>
     public int StrengthValCurr;
     public int StrengthValMax;
 
-    public override void Init(bool isReset) => CurrentUser.NewDayReset = isReset;
+    /// <summary>Time of the last accepted feedback; not saved, so the first of a run always passes.</summary>
+    public DateTime m_FeedbackStartTime;
 
+    public UserModel(LDataManager mgr)
+        : base(mgr)
+    {
+        m_ConstData = mgr.GetConstData<LCfgConstData>("ConstData")
+            ?? throw new InvalidOperationException("the user model needs the \"ConstData\" table loaded");
+        CurrentUser = DataCachesHelper.Instance.Load<UserInfoData>(SaveName);
+        CurrentUser.DataUpdate();
+        Level = CurrentUser.Level;
+        Gold = CurrentUser.Gold;
+        Diamond = CurrentUser.Diamond;
+        Conch = CurrentUser.Conch;
+        Coral = CurrentUser.Coral;
+        ChristmasSock = CurrentUser.ChristmasSock;
+        nActiveBoxIndex = -1;
+    }
+
+    public UserInfoData CurrentUser { get; set; }
+
+    /// <summary>The main aquarium box; null when the record names none that it holds.</summary>
+    public AquaBoxObj? MainAquaBox { get; set; }
+
+    public LCfgConstData m_ConstData { get; private set; }
+
+    public override void Init(bool isReset)
+    {
+        CurrentUser.NewDayReset = isReset;
+        StrengthValCurr = CurrentUser.Strength.CurrentVal;
+        StrengthValMax = CurrentUser.Strength.MaxVal;
+        MainAquaBox = CurrentUser.AquaFishList.Find(b => b.Id == CurrentUser.MainAquaBoxId);
+        checkSceneLevel();
+        initMySteriousFish();
+        checkFreeTreasureBox(false);
+        Update();
+        initActives();
+        initSceneInfo();
+    }
+
+    /// <summary>Saves the whole record.</summary>
     public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentUser);
 
     public override void SendPacket(LIPacket packet)
@@ -38,51 +86,234 @@ public partial class UserModel : LModel, IServerTimeReceive
 
     public void OnServerTimeReceive(DateTime last, DateTime now)
     {
+        CurrentUser.OnServerTimeReceive(last, now);
+        Update();
     }
 
+    // ---- currencies ----
+
+    /// <summary>Adds (any sign) or sets gold. There is no lower bound: spenders test <see cref="CheckGoldEnough"/> first.</summary>
     public void SendGoldChange(int val, bool isAdd)
     {
+        if (val == 0)
+        {
+            return;
+        }
+        if (isAdd)
+        {
+            Gold += val;
+            notifyGain(EventKey.Event_Gold_GetTotal, val);
+        }
+        else
+        {
+            Gold = val;
+        }
+        CurrentUser.Gold = Gold;
+        Notify(EventKey.Event_User_ResChange, new LNotifyParam(null, 0, 0, GoldText, 0, 0));
+        Update();
     }
 
+    /// <summary>Adds (any sign) or sets diamonds; no lower bound, as for gold.</summary>
     public void SendDiamondChange(int val, bool isAdd)
     {
+        if (val == 0)
+        {
+            return;
+        }
+        if (isAdd)
+        {
+            Diamond += val;
+            notifyGain(EventKey.Event_Diamond_GetTotal, val);
+        }
+        else
+        {
+            Diamond = val;
+        }
+        CurrentUser.Diamond = Diamond;
+        Notify(EventKey.Event_User_ResChange, new LNotifyParam(null, 0, 0, DiamondText, 0, 0));
+        Update();
     }
 
     public void SendConchChange(int val, bool isAdd)
     {
+        Conch = isAdd ? Conch + val : val;
+        CurrentUser.Conch = Conch;
+        resourceChanged();
     }
 
     public void SendCoralChange(int val, bool isAdd)
     {
+        Coral = isAdd ? Coral + val : val;
+        CurrentUser.Coral = Coral;
+        resourceChanged();
     }
 
     public void SendChristmasSockChange(int val, bool isAdd)
     {
+        ChristmasSock = isAdd ? ChristmasSock + val : val;
+        CurrentUser.ChristmasSock = ChristmasSock;
+        resourceChanged();
     }
 
     public bool CheckGoldEnough(int needNum) => Gold >= needNum;
 
     public bool CheckDiamondEnough(int needNum) => Diamond >= needNum;
 
+    public bool CheckConchEnough(int needNum) => Conch >= needNum;
+
+    public bool CheckCoralEnough(int needNum) => Coral >= needNum;
+
     public bool CheckStrengthEnough(int needNum) => StrengthValCurr >= needNum;
 
+    // ---- level and experience ----
+
+    /// <summary>
+    /// Adds or sets experience. An addition that fills the level raises it by one; an excess that also fills
+    /// the next level waits for the next gain.
+    /// </summary>
     public void SendExpChange(int val, bool isAdd)
     {
+        LLimitIntValue exp = CurrentUser.Exp;
+        if (isAdd)
+        {
+            exp.CurrentVal += val;
+            if (exp.SubVal >= 0)
+            {
+                SendLevelChange(Level + 1);
+            }
+        }
+        else
+        {
+            exp.CurrentVal = val;
+        }
+        Notify(EventKey.Event_User_ExpChange, LNotifyParam.None);
+        Update();
     }
 
+    /// <summary>
+    /// Moves the player to <paramref name="level"/> with its rewards, unlocks and popups. Without the
+    /// "LevelData" rows of the old and the new level nothing happens (the highest level keeps its experience).
+    /// </summary>
     public void SendLevelChange(int level)
     {
+        LCfgLevelData? oldRow = m_DataMgr.GetCfgDataElement<LCfgLevelData>("LevelData", level - 1);
+        LCfgLevelData? newRow = m_DataMgr.GetCfgDataElement<LCfgLevelData>("LevelData", level);
+        if (oldRow == null || newRow == null)
+        {
+            return;
+        }
+        Level = level;
+        CurrentUser.Level = level;
+        LLimitIntValue exp = CurrentUser.Exp;
+        exp.CurrentVal = Math.Abs(exp.CurrentVal - exp.MaxVal);
+        exp.MaxVal = newRow.UpNexLevExp;
+
+        StrengthenLimitAdd(m_ConstData.UPlevelVit);
+        CurrentUser.Strength.CurrentVal = StrengthValCurr;
+        SendDiamondChange(m_ConstData.UPlevelJewel, true);
+
+        DataStatistic stats = DataStatistic.Instance;
+        stats.MoneyAdded("升级奖励", 0, 5);
+        stats.CustomEvent("等级" + Num(level));
+        SceneInfoObj? unlocked = checkSceneLevel();
+        stats.SetUserLevel(level);
+        Notify(EventKey.Event_User_LevelChange, LNotifyParam.None);
+        ShowLevelUpDialog(oldRow, newRow);
+        if (unlocked != null)
+        {
+            ShowSceneUnlockDialog(unlocked);
+            stats.CustomEvent("解锁新场景", Num(level) + "-" + Num(unlocked.Id));
+        }
+        ShowSharedLevelUp();
+        Notify(EventKey.Event_Level_Up, LNotifyParam.None);
+        CheckActivesCondition();
+        Notify(EventKey.Event_Active_Activing, LNotifyParam.None);
     }
 
-    public void SendStrengthChange(int val, bool isAdd)
+    /// <summary>Unlocks every locked scene the level has reached; answers the first of them (not saved here).</summary>
+    public SceneInfoObj? checkSceneLevel()
     {
+        SceneInfoObj? first = null;
+        foreach (SceneInfoObj scene in CurrentUser.SceneInfoList)
+        {
+            if (!scene.IsLock)
+            {
+                continue;
+            }
+            scene.IsLock = Level < scene.Level;
+            if (!scene.IsLock && first == null)
+            {
+                first = scene;
+            }
+        }
+        return first;
     }
 
-    public void StrengthenReset(int add) => StrengthValCurr += add;
+    // ---- profile ----
 
-    public void CostStrength()
+    public void SendChangeUserIcon(string icon)
     {
+        CurrentUser.HeadIcon = icon;
+        Notify(EventKey.Event_User_HeadIconChange, LNotifyParam.None);
+        Update();
     }
 
-    public bool CheckStrength() => StrengthValCurr > 0;
+    /// <summary>Keeps the best fight power the equipment has reached.</summary>
+    public void SendCheckFightPower(int power)
+    {
+        CurrentUser.HistoryMaxPowerFight = Math.Max(CurrentUser.HistoryMaxPowerFight, power);
+        Update();
+    }
+
+    /// <summary>Accepts one feedback per ConstData <c>feedbackttime</c> seconds; a refusal says how long to wait.</summary>
+    public bool SendUserFeedBack()
+    {
+        DateTime now = WallClock.Now;
+        if ((now - m_FeedbackStartTime).TotalSeconds >= m_ConstData.feedbackttime)
+        {
+            m_FeedbackStartTime = now;
+            return true;
+        }
+        ShowToast(StringUtil.Instance.GetString(10060, m_ConstData.feedbackttime));
+        return false;
+    }
+
+    public void SendDayActiveChange(int val, bool isAdd)
+    {
+        if (isAdd)
+        {
+            CurrentUser.DayTaskActiveValue.LimitAdd(val);
+        }
+        else
+        {
+            CurrentUser.DayTaskActiveValue.CurrentVal = val;
+        }
+        Notify(EventKey.Event_User_DayActiveChange, LNotifyParam.None);
+        Update();
+    }
+
+    public void SendSignToday()
+    {
+        CurrentUser.DaySign.CurrentVal += 1;
+        Update();
+    }
+
+    /// <summary>Only gains count toward the collected totals; spending and setting do not.</summary>
+    private static void notifyGain(string key, int val)
+    {
+        if (val > 0)
+        {
+            Notify(key, new LNotifyParam(null, val, 0, null, 0, 0));
+        }
+    }
+
+    private void resourceChanged()
+    {
+        Notify(EventKey.Event_User_ResChange, LNotifyParam.None);
+        Update();
+    }
+
+    private static void Notify(string key, LNotifyParam param) => LNotifyManager.Instance.Notify(key, param);
+
+    private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,17 @@
+using Vorne.Engine.Core;
+
+namespace Vorne.Game.State.User;
+
+/// <summary>
+/// Times in the player's records: Windows file times (100-ns ticks since 1601 UTC) made from the local
+/// clock when written and read back as local time.
+/// </summary>
+public static class LocalFileTime
+{
+    /// <summary>The wall clock's now as a file time.</summary>
+    public static long Now() => Of(WallClock.Now);
+
+    public static long Of(DateTime local) => local.ToFileTime();
+
+    public static DateTime ToLocal(long fileTime) => DateTime.FromFileTime(fileTime);
+}

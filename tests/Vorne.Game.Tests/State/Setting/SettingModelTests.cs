@@ -1,0 +1,168 @@
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
+using Vorne.Game.Platform;
+using Vorne.Game.State.Equip;
+using Vorne.Game.State.Setting;
+using Vorne.Game.Tests.State.Equip;
+
+namespace Vorne.Game.Tests.State.Setting;
+
+/// <summary>The settings model: counters, tips, update rewards, the login check and the saved record.</summary>
+public class SettingModelTests : PlayerStateTestBase
+{
+    [Fact]
+    public void InstanceIdsStartAfterTheStarterPiecesAndKeepCountingAcrossStarts()
+    {
+        Start();
+        var a = new ItemObj();
+        var b = new ItemObj();
+
+        Settings.DistributionItemUId(a);
+        Settings.DistributionItemUId(b);
+        Start();
+        var c = new ItemObj();
+        Settings.DistributionItemUId(c);
+
+        Assert.Equal(new[] { 100004, 100005, 100006 }, new[] { a.UId, b.UId, c.UId });
+    }
+
+    [Fact]
+    public void ANewRecordHasItsStartingValuesAndEveryStartIsCounted()
+    {
+        Start("{\"IsSkipNewbie\":true,\"Language\":\"en-US\"}");
+
+        SettingDataInfo set = Settings.CurrentSet;
+        Assert.Equal((true, true, true), (set.IsMusic, set.IsSound, set.IsVibrator));
+        Assert.Equal(("en", Const.NewBieCount + 1, false), (set.GameLang, set.NewBieFishingCount, set.IsNewBieProtected));
+        Assert.Null(set.PayOrderIdCaches);
+        Assert.Equal(1, Common.TotalLoginCount);
+
+        Start();
+
+        Assert.Equal((2, 2), (Settings.CurrentSet.TotalLoginCount, Common.TotalLoginCount));
+        Assert.Equal("en", Settings.CurrentSet.GameLang);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void ASavedRecordWithoutLanguageReadsAsChinese(string? lang)
+    {
+        PrepareGame();
+        DataCachesHelper.Instance.Save(SettingModel.SaveName, new SettingDataInfo { GameLang = lang, UpdateRewardData = null!, RechargeOrderIdCaches = null! });
+
+        Start();
+
+        Assert.Equal("cn", Settings.CurrentSet.GameLang);
+        Assert.NotNull(Settings.CurrentSet.UpdateRewardData);
+        Assert.NotNull(Settings.CurrentSet.RechargeOrderIdCaches);
+    }
+
+    [Fact]
+    public void LoadingTipsWrapAtTheFirstIdWithoutAText()
+    {
+        Start();
+        StringUtil su = StringUtil.Instance;
+        int tips = 0;
+        while (su.GetString(SettingModel.FirstTipStringId + tips) != string.Empty)
+        {
+            tips++;
+        }
+        Assert.True(tips >= 5);
+
+        var shown = Enumerable.Range(0, tips + 2).Select(_ => Settings.GetTipStringId()).ToList();
+
+        Assert.Equal(Enumerable.Range(0, tips).Select(i => su.GetString(SettingModel.FirstTipStringId + i)), shown.Take(tips));
+        Assert.Equal(su.GetString(SettingModel.FirstTipStringId), shown[tips]);
+        Assert.Equal(su.GetString(SettingModel.FirstTipStringId + 1), shown[tips + 1]);
+        Assert.Equal(2, Settings.CurrentSet.TipIndex);
+    }
+
+    [Fact]
+    public void AnUpdateRewardIsPaidOnceAndSavedWithTheBag()
+    {
+        Start();
+        LCfgupDataAraw row = Dm.GetCfgDataElement<LCfgupDataAraw>("upDataAraw", 1)!;
+        int pearls = row.ItemNum[row.ItemID.ToList().IndexOf(Common.PearlItemId)];
+
+        Settings.SendUpdateRewardData(1, false);
+        Settings.SendUpdateRewardData(1, false);
+        Settings.SendUpdateRewardData(2, true);
+        Settings.SendUpdateRewardData(9999, false);
+        Start();
+
+        Assert.Equal(pearls, Equip.GetEquipCountWithType(EItemType.eBook, Common.PearlItemId));
+        Assert.Equal(new[] { "1:True", "2:True" }, Settings.CurrentSet.UpdateRewardData.Select(e => e.Key + ":" + e.Val));
+        Settings.SendUpdateRewardData(1, false);
+        Assert.Equal(pearls, Equip.GetEquipCountWithType(EItemType.eBook, Common.PearlItemId));
+    }
+
+    [Theory]
+    [InlineData(true, 3, 3, 0)]
+    [InlineData(false, 0, 0, 0)]
+    [InlineData(false, 3, 2, 1)]
+    public void TheNewbieCountFallsOnlyOutsideTheGuideAndNotBelowZero(bool guiding, int count, int left, int raised)
+    {
+        Start();
+        Settings.CurrentSet.NewBieFishingCount = count;
+        SetGuiding(guiding);
+        List<LNotifyParam> changes = Record(EventKey.Event_Newbie_FishingCountChange);
+
+        Settings.CountSub();
+
+        Assert.Equal(left, Settings.CurrentSet.NewBieFishingCount);
+        Assert.Equal(raised, changes.Count);
+    }
+
+    [Fact]
+    public void TheLoginCheckRunsOncePerRun()
+    {
+        Start();
+
+        Settings.SendLoginCheck();
+        Settings.SendLoginCheck();
+
+        Assert.True(Settings.IsLogining);
+        string ads = Assert.Single(Platform.CallsOf("ShowAds"));
+        Assert.Contains("\"ShowTime\":0", ads);
+        Assert.Contains("\"IsShow\":true", ads);
+    }
+
+    [Fact]
+    public void OnceADayFlagsAreEnteredUnsetAndClearedOnANewDay()
+    {
+        Start();
+
+        Assert.False(Settings.CheckOnceCach("sign"));
+        Settings.SendOnceCach("sign");
+        Settings.SendOnceCach("unknown");
+        Assert.True(Settings.CheckOnceCach("sign"));
+        Assert.False(Settings.CheckOnceCach("unknown"));
+
+        Settings.Init(true);
+
+        Assert.Empty(Settings.CurrentSet.OnceDay);
+        Assert.False(Settings.CheckOnceCach("sign"));
+    }
+
+    [Fact]
+    public void TheServerTimeAndPendingOrdersAreKeptForTheNextStart()
+    {
+        Start();
+        var now = new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Local);
+        Settings.CurrentSet.RechargeOrderIdCaches.Add(new RechargeDataCach
+        {
+            OrderId = "A17", PayOrderState = EPayOrderState.eWaittingSendItems, ProductId = 3, Couut = 2,
+            Data = "WeekBox", ProductName = "week", Amount = 6.5f, RetryCount = 5,
+        });
+
+        Dm.timeControl.RefreshTime(now.ToString("O"));
+        Start();
+
+        Assert.Equal(now, DateTime.FromFileTime(Settings.CurrentSet.LastServerLoginTime));
+        RechargeDataCach order = Assert.Single(Settings.CurrentSet.RechargeOrderIdCaches);
+        Assert.Equal(("A17", EPayOrderState.eWaittingSendItems, 3, 2, "WeekBox", "week", 6.5f, 5),
+            (order.OrderId, order.PayOrderState, order.ProductId, order.Couut, order.Data, order.ProductName, order.Amount, order.RetryCount));
+    }
+}
