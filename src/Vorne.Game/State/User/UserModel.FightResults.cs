@@ -20,9 +20,6 @@ public partial class UserModel
 
     private static readonly int[] DefaultTreasureBoxes = { 20002, 20001 };
 
-    // The mysterious fish of each habitat.
-    private Dictionary<int, List<int>> m_CurrentMySteriousFishes = new();
-
     /// <summary>Whether a crazy run is going; the fight reads the answer from <see cref="EquipInfo"/>.</summary>
     public bool CheckIsOpenCrazy()
     {

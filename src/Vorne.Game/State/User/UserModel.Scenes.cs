@@ -22,9 +22,6 @@ public partial class UserModel
     private const int NewYearScene = 5;
     private const int LastTrialStage = 8;
 
-    // Scene states of the record by scene id.
-    private LVarDic<int, SceneInfoObj> m_SceneInfos = new();
-
     private LCfgMapData? CurrentMap => mapRow(CurrentUser.LastEnterSceneId);
 
     public void initSceneInfo()
@@ -290,12 +287,11 @@ public partial class UserModel
     /// <summary>A notice with one green button that closes it and then goes on; needs a UI root.</summary>
     private static void showNotice(int textId, int buttonTextId, Action then)
     {
-        LUiManager ui = LUiManager.Instance;
-        if (ui.UiNode == null)
+        if (!CanShowUi)
         {
             return;
         }
-        UiMessageDialog? dialog = ui.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName, true);
+        UiMessageDialog? dialog = LUiManager.Instance.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName, true);
         if (dialog == null)
         {
             return;
