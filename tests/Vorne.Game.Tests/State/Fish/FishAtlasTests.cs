@@ -136,12 +136,17 @@ public class FishAtlasTests : FishRoadTestBase
         Assert.False(carp.IsGetReward);
         Assert.Equal(1, redDot);
 
+        int gold = User.Gold;
+        int reward = Row<LCfgAtlasData1>("AtlasData1", carp.StateId).GoldNum;
+        Assert.True(reward > 0);
         Assert.True(Fish.payAtlasFishReward(carp));
         Assert.False(Fish.payAtlasFishReward(carp));
         Assert.True(carp.IsGetReward);
+        Assert.Equal(gold + reward, User.Gold);
         Assert.Equal(0, redDot);
         Restart();
         Assert.True(Fish.GetHistoryFishData(FirstScene, Carp)!.IsGetReward);
+        Assert.Equal(gold + reward, User.Gold);
         Assert.Equal(0, redDot);
     }
 

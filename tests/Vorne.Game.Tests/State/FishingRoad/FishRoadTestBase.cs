@@ -8,7 +8,9 @@ using Vorne.Game.State.Equip;
 using Vorne.Game.State.Fish;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Config;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Tests.Framework;
+using Vorne.Game.Tests.Platform;
 
 namespace Vorne.Game.Tests.State.FishingRoad;
 
@@ -20,14 +22,19 @@ public abstract class FishRoadTestBase : FrameworkTestBase
 {
     private readonly List<(string Key, LNotifyParam Param)> mRaised = new();
 
+    /// <summary>The host's custom data of these tests: no new-player guide, so saves carry over between starts.</summary>
+    public const string SkipGuide = "{\"IsSkipNewbie\":true}";
+
     protected FishRoadTestBase()
     {
         FightingInfo.ResetStatics();
         TargetFishInfo.ResetStatics();
         EquipInfo.m_bIsCrazy = false;
-        PlatformManager.Instance.Init();
-        PlatformManager.Instance.Register();
+        Clock = new ManualWallClock(new DateTime(2026, 3, 10, 10, 0, 0));
+        prepare();
     }
+
+    protected ManualWallClock Clock { get; }
 
     protected static LDataManager Data => LDataManager.Instance;
 
@@ -48,12 +55,20 @@ public abstract class FishRoadTestBase : FrameworkTestBase
 
     protected void LoadTables(params (string Table, int Id, string Column, string Value)[] edits)
     {
-        foreach (IGrouping<string, (string Table, int Id, string Column, string Value)> table in edits.GroupBy(e => e.Table))
+        // A table keeps the first row of each key, so edited tables come first; a one-record table keeps the
+        // last record read, so it comes after.
+        var tables = edits.GroupBy(e => e.Table).ToList();
+        foreach (var table in tables.Where(t => CfgTables.Find(t.Key)?.IsSingle == false))
         {
             loadEdited(table.Key, table.ToList());
         }
-        // The edited tables came first: a table keeps the first row of each key.
         Assert.True(Data.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);
+        foreach (var table in tables.Where(t => CfgTables.Find(t.Key)?.IsSingle == true))
+        {
+            loadEdited(table.Key, table.ToList());
+        }
+        string strings = File.ReadAllText(Path.Combine(RepoPaths.PackagedCfgFiles, StringUtil.FileName));
+        Assert.True(StringUtil.Instance.LoadStringData(strings, "cn"), StringUtil.Instance.LastError);
     }
 
     /// <summary>Builds the models again on the same data folder, as the next start of the game does.</summary>
@@ -61,8 +76,7 @@ public abstract class FishRoadTestBase : FrameworkTestBase
     {
         SingletonRegistry.ResetAll();
         FightingInfo.ResetStatics();
-        PlatformManager.Instance.Init();
-        PlatformManager.Instance.Register();
+        prepare();
         LoadTables();
         Data.InitLocalData();
     }
@@ -82,6 +96,14 @@ public abstract class FishRoadTestBase : FrameworkTestBase
 
     protected static T Row<T>(string table, int id)
         where T : LCfgData => Data.GetCfgDataElement<T>(table, id) ?? throw new Xunit.Sdk.XunitException(table + " has no row " + id);
+
+    private void prepare()
+    {
+        WallClock.Current = Clock;
+        PlatformManager.Instance.Init(new RecordingPlatUtils { CustomData = SkipGuide });
+        PlatformManager.Instance.Register();
+        DataCachesHelper.Instance.Init();
+    }
 
     private void loadEdited(string table, List<(string Table, int Id, string Column, string Value)> edits)
     {
