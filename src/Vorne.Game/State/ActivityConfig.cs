@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.State.Activity;
 
 namespace Vorne.Game.State;
 
@@ -15,11 +16,27 @@ public class ActivityConfig
     public string? start = "0-0";
     public string? end = "0-0";
 
+    /// <summary>A switch from the calendar table.</summary>
+    public ActivityConfig(int id, bool active, bool isShowInView)
+    {
+        Id = id;
+        IsActive = active;
+        IsShowInView = isShowInView;
+    }
+
     /// <summary>A switch from the online configuration's entry for this id.</summary>
     public ActivityConfig(int id, JsonNode? value)
     {
         Id = id;
         setConfig(value);
+    }
+
+    public void cfgInit(int id)
+    {
+        Id = id;
+        CfgParam = null;
+        start = "0-0";
+        end = "0-0";
     }
 
     public void setConfig(JsonNode? value)
@@ -29,4 +46,10 @@ public class ActivityConfig
         start = JSONHelper.GetString(value, "start", null);
         end = JSONHelper.GetString(value, "end", null);
     }
+
+    /// <summary>Whether the server day lies in this switch's own window (no window at all: always).</summary>
+    public bool IsTodayActive() => new DayDate(start, end, '-').IsTodayInDate();
+
+    public string GetString() =>
+        "Id=" + Id + " IsActive=" + IsActive + " start=" + start + " end=" + end + " param=" + CfgParam;
 }

@@ -167,7 +167,10 @@ public class GameInit
 
     private void onLoadAudio()
     {
-        // The activity switches join this step with the activity model.
+        if (LDataManager.Instance.GameOlConfig.IsLoadConfig)
+        {
+            LDataManager.Instance.VariousMod.RefreshActivitysConfig();
+        }
         LDebug.Log("onLoadAudio");
         GC.Collect();
         LAudioManager.Instance.Init();

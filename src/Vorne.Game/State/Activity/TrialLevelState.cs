@@ -3,7 +3,8 @@ using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.State.Activity;
 
-/// <summary>Saved state of one trial stage: its sub-level and whether its reward was taken.</summary>
+/// <summary>Saved state of one trial stage: the sub-level reached (out of the stage's sub-levels) and whether the
+/// stage was completed and rewarded.</summary>
 [MessagePackObject(true)]
 public class TrialLevelState
 {
