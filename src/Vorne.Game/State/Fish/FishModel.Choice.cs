@@ -22,9 +22,6 @@ public partial class FishModel
     private int nSpecalFishCount;
     private int m_RandomPlace;
 
-    /// <summary>Whether a holiday activity runs today; holiday fish bite only then.</summary>
-    internal Func<int, bool> HolidayActive { get; set; } = _ => false;
-
     /// <summary>Rebuilds every pool; the current pool stays empty until the next cast selects one.</summary>
     public void initRondomDatas()
     {
@@ -68,7 +65,7 @@ public partial class FishModel
         {
             return true;
         }
-        return HolidayActive(row.ProduceCondition);
+        return m_DataMgr.VariousMod.GetHoliday(row.ProduceCondition)?.IsActive == true;
     }
 
     /// <summary>The current pool becomes the pool of the player's current scene.</summary>

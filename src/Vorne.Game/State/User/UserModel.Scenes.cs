@@ -209,13 +209,13 @@ public partial class UserModel
     /// <summary>Stage <paramref name="level"/> is completed, and so is the next one unless it is the last.</summary>
     public bool IsInTrialMax(int level)
     {
-        List<TrialLevelState> stages = m_DataMgr.VariousMod.CurrentVariousPlayed.TrailLevels;
-        if (!stageDone(stages, level))
+        VariousPlayedModel activity = m_DataMgr.VariousMod;
+        if (activity.GetTrialState(level) is not { IsGetReward: true })
         {
             return false;
         }
         bool hasNext = m_DataMgr.GetCfgDataElement("BoxData", level + Common.TrialBaseBoxId + 1) != null;
-        return !hasNext || stageDone(stages, level + 1);
+        return !hasNext || activity.GetTrialState(level + 1) is { IsGetReward: true };
     }
 
     /// <summary>The trial level view starts a stage: its first fish is set as the next ordered fish.</summary>
@@ -264,9 +264,6 @@ public partial class UserModel
     }
 
     private LCfgMapData? mapRow(int id) => m_DataMgr.GetCfgDataElement<LCfgMapData>("MapData", id);
-
-    private static bool stageDone(List<TrialLevelState> stages, int stage) =>
-        stage >= 1 && stage <= stages.Count && stages[stage - 1].IsGetReward;
 
     // Room in the aquarium for the landed fish. The aquarium boxes are not kept yet, so there always is.
     private bool checkAquaRoom() => true;

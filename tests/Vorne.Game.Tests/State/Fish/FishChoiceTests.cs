@@ -141,13 +141,14 @@ public class FishChoiceTests : FishRoadTestBase
     [Fact]
     public void AHolidayFishBitesOnlyWhileItsHolidayRuns()
     {
-        const int holiday = 1; // Christmas
-        Start(("CreatFishData", 2100003, "nProduceTyp", "1"), ("CreatFishData", 2100003, "nProduceCondition", holiday.ToString()));
+        // Christmas runs from 12-20 to 1-3; the clock starts in March.
+        Start(("CreatFishData", 2100003, "nProduceTyp", "1"), ("CreatFishData", 2100003, "nProduceCondition", "1"));
         enter(FirstScene);
         Assert.DoesNotContain(2100003, poolIds());
 
-        Fish.HolidayActive = id => id == holiday;
-        Fish.OnServerTimeReceive(DateTime.Now, DateTime.Now);
+        // The server time of Christmas Eve reaches the activity model first, then the fish model.
+        Data.timeControl.RefreshTime("2026-12-24 09:00:00");
+        Assert.Empty(Fish.CurrentPool);
         enter(FirstScene);
         Assert.Contains(2100003, poolIds());
         Assert.Equal(9, poolIds().Count);
