@@ -32,6 +32,7 @@ public static class TableRules
         .. ProgressRules.All(),
         .. Rules.ItemRules.All(),
         .. Rules.WorldRules.All(),
+        .. Rules.FishRoadRules.All(),
     ];
 
     private static IEnumerable<ContentRule> Constants()
