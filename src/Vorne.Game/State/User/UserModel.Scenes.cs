@@ -1,10 +1,10 @@
+using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
-using Vorne.Game.Activities;
 using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.State.User;
