@@ -55,6 +55,7 @@ public static class GameApp
         // Sounds are made on worker threads while the loading screen runs.
         SoundSynth.RegisterAll(store);
         UiTemplates.Register(store);
+        Ui.Shared.SharedTemplates.Register(store);
         LoadingBackdrops.Register(store);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.StartTemplateName, UiLoadingView.BuildStartTemplate);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.SceneTemplateName, UiLoadingView.BuildSceneTemplate);

@@ -14,7 +14,14 @@ public partial class LUIButton
         GameObject root = UiTemplateKit.BeginRoot(GreenTemplateName);
         var rt = (RectTransform)root.Transform;
         rt.SizeDelta = new Vector2(180f, 64f);
-        UiTemplateKit.MakeButton<LUIButton>(rt, UiTemplateKit.Confirm, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        LUIButton button = UiTemplateKit.MakeButton<LUIButton>(rt, UiTemplateKit.Confirm, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        // A small icon left of the label (a price's currency, say), off until a dialog shows it.
+        RectTransform little = UiTemplateKit.Node("LittleIcon", rt, new Vector2(-58f, 0f), new Vector2(34f, 34f));
+        Image icon = little.GameObject.AddComponent<Image>();
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        little.GameObject.SetActive(false);
+        button.LittleIcon = icon;
         return UiTemplateKit.Finish(root);
     }
 }

@@ -67,6 +67,32 @@ public partial class UiMessageDialog : LUIDialog
         return this;
     }
 
+    /// <summary>
+    /// The small icon of the button added as the <paramref name="index"/>-th: its sprite when
+    /// <paramref name="icon"/> is given, shown or hidden by <paramref name="active"/>; a shown icon moves the
+    /// label 10 units right. A button without an icon keeps its label where it is.
+    /// </summary>
+    public UiMessageDialog SetButtonInfo(int index, string? icon, bool active)
+    {
+        LUIButton button = m_Buttons[index];
+        Image? little = button.LittleIcon;
+        if (little == null)
+        {
+            return this;
+        }
+        if (icon != null)
+        {
+            little.Sprite = LAssetManager.Instance?.GetSprite(icon, LUIButton.DefaultSprite);
+        }
+        if (active && button.BtnText != null)
+        {
+            RectTransform label = button.BtnText.RectTransform;
+            label.AnchoredPosition = new Vector2(10f, label.AnchoredPosition.Y);
+        }
+        little.GameObject.SetActive(active);
+        return this;
+    }
+
     public LUIButton GetButton(int idx) => m_Buttons[idx];
 
     public int ButtonCount => m_Buttons.Count;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
 using Vorne.Game.Platform;
 
 namespace Vorne.Game.Framework.Core;
@@ -9,8 +10,8 @@ namespace Vorne.Game.Framework.Core;
 /// folders and files.
 /// </summary>
 /// <remarks>
-/// The scene-graph helpers (SetLayer, FindChildInObject, SetTransfromParent) and GetNetworkState join this
-/// class with the engine's transforms and reachability; GetFullEquipAtk with the owned items and the tables.
+/// The scene-graph helpers (SetLayer, FindChildInObject, SetTransfromParent) join this class with the
+/// engine's transforms; GetFullEquipAtk with the owned items and the tables.
 /// </remarks>
 public class LGlobFunction : LSingleton<LGlobFunction>
 {
@@ -124,6 +125,16 @@ public class LGlobFunction : LSingleton<LGlobFunction>
             File.Delete(file);
         }
     }
+
+    public const int NetworkNone = 0;
+    public const int NetworkCarrier = 1;
+    public const int NetworkLocal = 2;
+
+    /// <summary>
+    /// How the machine reaches the network: 0 none, 1 a carrier's data network, 2 a local network. A desktop
+    /// has no carrier network, so a reachable network counts as local.
+    /// </summary>
+    public int GetNetworkState() => Reachability.IsNetworkAvailable ? NetworkLocal : NetworkNone;
 
     /// <summary>The label of real-money buy buttons: text 1010 on the "Oppo" and "4399" channels, else 2703.</summary>
     public string GetRechargeBtnTitle()

@@ -1,14 +1,49 @@
+using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Screens.Dialogs;
 
-/// <summary>The repair dialog for a worn-out rod or reel. (Outline.)</summary>
-public class UiRepairDialog : LUIDialog
+/// <summary>The repair popup of a rod or reel: the item and what a repair does. The repair itself arrives with
+/// the upgrades; until then the confirm button closes the popup.</summary>
+public partial class UiRepairDialog : LUIDialog
 {
-    public const string TemplateName = "UiRepairDialog";
+    public const int TitleId = 1006;
+    public const int TextId = 1015;
+
+    public UiItemIcon? ItemIcon;
+    public Text? LbDesc;
+    public LUIButton? BtnOk;
+
+    private ItemObj? m_Item;
+
+    public ItemObj? Item => m_Item;
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        if (BtnOk != null)
+        {
+            BtnOk.OnClick = onCloseClick;
+        }
+        if (LbTitle != null)
+        {
+            LbTitle.Value = GetString(TitleId);
+        }
+        BtnOk?.LabelText = GetString(TitleId);
+    }
 
     public void SetParam(ItemObj obj)
     {
+        m_Item = obj;
+        LCfgItemData? row = ItemIcon != null ? ItemIcon.SetItem(obj, 1) : null;
+        row ??= LDataManager.Instance.GetCfgDataElement<LCfgItemData>(UiItemIcon.ItemTable, obj.Id);
+        if (LbDesc != null)
+        {
+            LbDesc.Value = GetString(TextId, row?.Name ?? string.Empty);
+        }
     }
 }

@@ -2,8 +2,48 @@ using Vorne.Game.Screens;
 
 namespace Vorne.Game.Ui.Shared;
 
-/// <summary>One opener per main view on the UI manager. (Outline: the shared-popups module fills it in.)</summary>
+/// <summary>
+/// One opener per main view on the UI manager, each naming the view's template. Views whose screens are not
+/// built yet come back as plain views.
+/// </summary>
 public static class Extension
 {
-    public static UiItemView? ShowItemView(this LUiManager ui) => ui.ShowUI<UiItemView>("UiItemView");
+    public const string LevelSelectView = "UiLevelSelectView";
+    public const string AtlasView = "UiAtlasViewN";
+    public const string TrialLevelView = "UiTrialLevelView";
+    public const string TrialLoseView = "UiTrialLoseView";
+    public const string FightView = "UiFightMainView";
+    public const string WinView = "UiWinView";
+    public const string TrialWinView = "UiTrialWinView";
+    public const string SpecialWinView = "UiSpecialWinView";
+    public const string LoseView = "UiLoseView";
+    public const string AquaView = "UiAquaView";
+    public const string TreasureBoxView = "UiTreasureBoxView";
+
+    public static UiMainView? ShowMainView(this LUiManager ui) => ui.ShowUI<UiMainView>(UiMainView.TemplateName);
+
+    public static UiItemView? ShowItemView(this LUiManager ui) => ui.ShowUI<UiItemView>(UiItemView.TemplateName);
+
+    /// <summary>The world map.</summary>
+    public static LUIView? ShowWould(this LUiManager ui) => ui.ShowUI<LUIView>(LevelSelectView);
+
+    public static LUIView? ShowAtlasView(this LUiManager ui) => ui.ShowUI<LUIView>(AtlasView);
+
+    public static LUIView? ShowTrialLevelView(this LUiManager ui) => ui.ShowUI<LUIView>(TrialLevelView);
+
+    public static LUIView? ShowTrialLoseView(this LUiManager ui) => ui.ShowUI<LUIView>(TrialLoseView);
+
+    public static LUIView? ShowFightView(this LUiManager ui) => ui.ShowUI<LUIView>(FightView);
+
+    public static LUIView? ShowWinView(this LUiManager ui) => ui.ShowUI<LUIView>(WinView);
+
+    public static LUIView? ShowTrialWinView(this LUiManager ui) => ui.ShowUI<LUIView>(TrialWinView);
+
+    public static LUIView? ShowSpecialWinView(this LUiManager ui) => ui.ShowUI<LUIView>(SpecialWinView);
+
+    public static LUIView? ShowLoseView(this LUiManager ui) => ui.ShowUI<LUIView>(LoseView);
+
+    public static LUIView? ShowAquaView(this LUiManager ui) => ui.ShowUI<LUIView>(AquaView);
+
+    public static LUIView? ShowTreasureBoxView(this LUiManager ui) => ui.ShowUI<LUIView>(TreasureBoxView);
 }

@@ -1,18 +1,220 @@
+using System.Globalization;
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Mathx;
+using Vorne.Engine.Tween;
+using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.State.Equip;
+using Vorne.Game.State.User;
+
 namespace Vorne.Game.Ui.Shared;
 
-/// <summary>Reward popup: item icons of a box's contents or of added lines, one OK button.
-/// (Outline: the shared-popups module fills it in.)</summary>
-public class UiRewardBoxDialog : LUIDialog
+/// <summary>
+/// The reward popup: item icons of a reward box's contents or of added (item, count) lines, and one OK button.
+/// A purchase delivered for the box it shows closes it with a toast.
+/// </summary>
+public partial class UiRewardBoxDialog : LUIDialog
 {
-    public const string TemplateName = "UiRewardBoxDialog";
+    public const string ItemAttributeTable = "ItemAttributeData";
+    public const int BoughtTextId = 1213;
+    public const int GiftPackTextId = 1201;
 
-    public UiRewardBoxDialog SetParam(int id) => this;
+    /// <summary>From this many rewards the content frame takes its large size.</summary>
+    public const int LargeFrom = 5;
 
-    public UiRewardBoxDialog AddReward(int id, int count) => this;
+    public static readonly Vector2 LargeSize = new(520f, 380f);
 
-    public UiRewardBoxDialog SetParam(string title) => this;
+    /// <summary>The icon slots, in display order.</summary>
+    public UiItemIcon[] Items = [];
 
+    public LUIButton? BtnOk;
+
+    /// <summary>Shown only when there is nothing to list.</summary>
+    public Text? LbDesc;
+
+    /// <summary>The content frame; enlarged for five rewards or more.</summary>
+    public RectTransform? RectContent;
+
+    /// <summary>The celebration behind the frame; it plays from the first frame.</summary>
+    public RectTransform? Effect;
+
+    private EquipModel? m_EquipMod;
+    private List<RewardItemInfo> m_Rewards = new();
+    private int m_BoxId;
+    private float m_EffectAngle;
+
+    /// <summary>The reward box shown, 0 for listed lines.</summary>
+    public int BoxId => m_BoxId;
+
+    public IReadOnlyList<RewardItemInfo> Rewards => m_Rewards;
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        LDataManager dm = LDataManager.Instance;
+        m_EquipMod = dm.HasModels ? dm.EquipMod : null;
+        m_Rewards = new List<RewardItemInfo>();
+        if (BtnOk != null)
+        {
+            BtnOk.OnClick = onCloseClick;
+        }
+    }
+
+    protected override void onStart()
+    {
+        base.onStart();
+        if (Effect != null)
+        {
+            Effect.GameObject.SetActive(true);
+            // A slow turn on real time, so it also plays while the game stands still.
+            Tweens.To(this, static o => ((UiRewardBoxDialog)o).m_EffectAngle, static (o, v) => ((UiRewardBoxDialog)o).SetEffectAngle(v), 360f, 24f)
+                .SetEase(Ease.Linear)
+                .SetLoops(-1)
+                .SetUpdate(true);
+        }
+    }
+
+    protected override void onRegistEventHandle()
+    {
+        base.onRegistEventHandle();
+        LNotifyManager.Instance.Subscribe(EventKey.Event_ActiveBox_Buy, onActiveBoxBuy);
+    }
+
+    protected override void onUnRegistEventHandle()
+    {
+        base.onUnRegistEventHandle();
+        LNotifyManager.Instance.UnSubscribe(EventKey.Event_ActiveBox_Buy, onActiveBoxBuy);
+    }
+
+    /// <summary>Shows the contents of reward box <paramref name="id"/> (an "ItemData" id).</summary>
+    public UiRewardBoxDialog SetParam(int id)
+    {
+        m_BoxId = id;
+        if (LbTitle != null)
+        {
+            LbTitle.Value = LDataManager.Instance.GetCfgDataElement<LCfgItemData>(UiItemIcon.ItemTable, id)?.Name ?? string.Empty;
+        }
+        List<int> rows = m_EquipMod != null ? m_EquipMod.GetRewardItemsInBox(id) : new List<int>();
+        for (int i = 0; i < Items.Length; i++)
+        {
+            UiItemIcon slot = Items[i];
+            LCfgPeckData? row = i < rows.Count ? LDataManager.Instance.GetCfgDataElement<LCfgPeckData>(EquipModel.PeckTable, rows[i]) : null;
+            if (row == null)
+            {
+                slot.GameObject.SetActive(false);
+                continue;
+            }
+            slot.GameObject.SetActive(true);
+            LCfgItemData? item = slot.SetItem(row.ItemId, row.ItemTypeNum, EQualityType.eColor);
+            if (slot.LbStrength != null)
+            {
+                slot.LbStrength.Value = item != null && item.Attributes.Count > 0 && item.AttributeVals.Count > 0
+                    ? getAttValue(item.Attributes[0], item.AttributeVals[0])
+                    : string.Empty;
+            }
+        }
+        resize(rows.Count);
+        return this;
+    }
+
+    /// <summary>Adds a line (item, count) for <see cref="SetParam(string)"/>.</summary>
+    public UiRewardBoxDialog AddReward(int id, int count)
+    {
+        m_Rewards.Add(new RewardItemInfo(id, count));
+        return this;
+    }
+
+    /// <summary>Shows the added lines under the title.</summary>
+    public UiRewardBoxDialog SetParam(string title)
+    {
+        if (LbTitle != null)
+        {
+            LbTitle.Value = title;
+        }
+        for (int i = 0; i < Items.Length; i++)
+        {
+            UiItemIcon slot = Items[i];
+            if (i < m_Rewards.Count)
+            {
+                slot.GameObject.SetActive(true);
+                slot.SetItem(m_Rewards[i].Id, m_Rewards[i].Count, EQualityType.eColor);
+            }
+            else
+            {
+                slot.GameObject.SetActive(false);
+            }
+        }
+        resize(m_Rewards.Count);
+        return this;
+    }
+
+    /// <summary>The OK button's text and click; a null click closes the popup.</summary>
     public void SetButton(string name, LUIButton.LEventDelegate? onClick)
     {
+        if (BtnOk == null)
+        {
+            return;
+        }
+        BtnOk.LabelText = name;
+        BtnOk.OnClick = onClick ?? onCloseClick;
+    }
+
+    public void SetNullText(string desc)
+    {
+        if (LbDesc != null)
+        {
+            LbDesc.Value = desc;
+        }
+    }
+
+    /// <summary>
+    /// An attribute as "name:value": a percentage attribute shows val × 100 and "%", any other val cut to a
+    /// whole number. An attribute the table lacks (the 0 of items without one) gives no text.
+    /// </summary>
+    public string getAttValue(int id, float val)
+    {
+        LCfgItemAttributeData? row = LDataManager.Instance.GetCfgDataElement<LCfgItemAttributeData>(ItemAttributeTable, id);
+        if (row == null)
+        {
+            return string.Empty;
+        }
+        string value = row.IsPercentage > 0
+            ? MathF.Round(val * 100f, 2).ToString(CultureInfo.InvariantCulture) + "%"
+            : ((int)val).ToString(CultureInfo.InvariantCulture);
+        return row.Name + ":" + value;
+    }
+
+    private void resize(int count)
+    {
+        if (LbDesc != null)
+        {
+            LbDesc.GameObject.SetActive(count == 0);
+        }
+        if (count >= LargeFrom && RectContent != null)
+        {
+            RectContent.SizeDelta = LargeSize;
+        }
+        layoutSlots(Math.Min(count, Items.Length));
+    }
+
+    private void onActiveBoxBuy(string key, LNotifyParam param)
+    {
+        if (param.nNum != m_BoxId)
+        {
+            return;
+        }
+        Close(true);
+        WholeOperator.ShowToast(GetString(BoughtTextId, GetString(GiftPackTextId)));
+    }
+
+    private void SetEffectAngle(float degrees)
+    {
+        m_EffectAngle = degrees;
+        if (Effect != null)
+        {
+            Effect.LocalRotation = MathEx.Euler(0f, 0f, -degrees);
+        }
     }
 }

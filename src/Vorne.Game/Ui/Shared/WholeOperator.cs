@@ -1,52 +1,222 @@
+using System.Globalization;
+using Vorne.Engine.Core;
+using Vorne.Game.Activities;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Platform;
+using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.State.User;
+
 namespace Vorne.Game.Ui.Shared;
 
-/// <summary>UI operations many parts share: toasts, quick buy, the network check, reward popups, offers and
-/// the login dialog queue. (Outline: the shared-popups module fills it in.)</summary>
+/// <summary>
+/// UI operations many parts share: toasts, quick buy, the network check, reward popups, the gift-box offers
+/// after a level-up or a lost fight, and the dialogs shown once after login. The models call these when a
+/// purchase or a reward needs the player's attention; they never build screens themselves.
+/// </summary>
 public static class WholeOperator
 {
+    public const int NewbieBoxId = 252014;
+    public const string MonthBoxKey = "MonthBox";
+    public const int MonthBoxTab = 3;
+
+    /// <summary>Gift-box offers start at this level.</summary>
+    public const int OfferLevel = 4;
+
+    /// <summary>The month-box offer replaces the gift-box offer up to this level.</summary>
+    public const int MonthBoxLastLevel = 8;
+
+    public const int NotEnoughId = 18;
+    public const int NetworkTitleId = 1237;
+    public const int NetworkTextId = 81181;
+    public const int AnnouncementTitleId = 81162;
+    public const int RewardTitleId = 10073;
+    public const int MonthBoxTitleId = 81223;
+    public const int MonthBoxTextId = 81222;
+    public const int MonthBoxButtonId = 81224;
+
+    public const string MessageDialog = UiMessageDialog.TemplateName;
+    public const string GreenButton = LUIButton.GreenTemplateName;
+
+    private static LUiManager Ui => LUiManager.Instance;
+
+    private static string Text(int id) => StringUtil.Instance.GetString(id);
+
+    /// <summary>A toast of the text on the effect layer.</summary>
     public static void ShowToast(string text)
     {
+        GameObject? go = LAssetManager.Instance?.LoadUiTemplate(UiToastLabel.TemplateName);
+        if (go == null)
+        {
+            return;
+        }
+        Ui.resetTransform(go.Transform, Ui.GetLayerNode(LEViewType.eEffect));
+        go.GetComponent<UiToastLabel>()?.SetParam(text);
     }
 
-    public static void ToastItemNotEnough(string item)
+    /// <summary>The item's name in red, then "not enough".</summary>
+    public static void ToastItemNotEnough(string item) =>
+        ShowToast("<color=red>" + item + "</color>" + Text(NotEnoughId));
+
+    /// <summary>The item's name, "not enough", then the count in red.</summary>
+    public static void ToastCountNotEnough(string item, int count) =>
+        ShowToast(item + Text(NotEnoughId) + "<color=red>" + count.ToString(CultureInfo.InvariantCulture) + "</color>");
+
+    public static void ShowQuickBuyGold(int gold) =>
+        Ui.ShowDialog<UiQuickBuyDialog>(UiQuickBuyDialog.TemplateName, true)?.SetParam(gold, 0);
+
+    public static void ShowQuickBuyDiamond(int diamond) =>
+        Ui.ShowDialog<UiQuickBuyDialog>(UiQuickBuyDialog.TemplateName, true)?.SetParam(0, diamond);
+
+    /// <summary>True with a network; without one, a message says so (one more each call) and the answer is false.</summary>
+    public static bool CheckNetworkDialog()
     {
+        if (LGlobFunction.Instance.GetNetworkState() != LGlobFunction.NetworkNone)
+        {
+            return true;
+        }
+        Ui.ShowDialog<UiMessageDialog>(MessageDialog, true)?
+            .SetParam(Text(NetworkTitleId), Text(NetworkTextId))
+            .AddButton(Text(StringKey.SID_OK), GreenButton, null, 0f);
+        return false;
     }
 
-    public static void ToastCountNotEnough(string item, int count)
-    {
-    }
-
-    public static void ShowQuickBuyGold(int gold)
-    {
-    }
-
-    public static void ShowQuickBuyDiamond(int diamond)
-    {
-    }
-
-    public static bool CheckNetworkDialog() => true;
-
+    /// <summary>
+    /// The dialogs shown once after login, one after another through the dialog queue: the announcement, the
+    /// new player's reward box, an update reward, the current gift box, the daily sign-in and the limited
+    /// activity; then the platform hears that play has started.
+    /// </summary>
     public static void ShowDialogLogin(bool isNewbe)
     {
+        LDataManager dm = LDataManager.Instance;
+        dm.SettingMod.IsLogining = true;
+
+        string? notice = dm.GameOlConfig.GetNotice();
+        if (notice != null)
+        {
+            Ui.ShowDialogQueue<UiAnnouncementDialog>(UiAnnouncementDialog.TemplateName)?.SetParam(Text(AnnouncementTitleId), notice);
+        }
+        if (isNewbe)
+        {
+            UiRewardBoxDialog? box = Ui.ShowDialogQueue<UiRewardBoxDialog>(UiRewardBoxDialog.TemplateName);
+            if (box != null)
+            {
+                box.SetParam(NewbieBoxId);
+                box.SetButton(Text(StringKey.SID_OK), _ =>
+                {
+                    // A second tap while the popup closes must not open the box again.
+                    if (box.IsClosing)
+                    {
+                        return;
+                    }
+                    box.Close(true);
+                    LDataManager.Instance.EquipMod.SendUseItemBox(NewbieBoxId, true);
+                });
+            }
+        }
+        dm.SettingMod.SendUpdateRewardData(PlatformManager.Instance.GetVersionCode(), isNewbe);
+        if (dm.UserMod.CurrentUser.Level >= OfferLevel)
+        {
+            ShowActiveBox(isNewbe, true);
+        }
+        if (!dm.UserMod.CurrentUser.DaySign.IsMax(0))
+        {
+            Ui.ShowDialogQueue<UiDaySignDialog>(UiDaySignDialog.TemplateName);
+        }
+        if (IsLimitActivity())
+        {
+            Ui.ShowDialogQueue<UiActivityLimitDialog>(UiActivityLimitDialog.TemplateName);
+        }
+        PlatformManager.Instance.OnGameStart();
     }
 
+    /// <summary>Offers the player's current gift-box activity, never to a new player.</summary>
     public static void ShowActiveBox(bool isNewbe, bool isAuto)
     {
+        ActiveObj? entry = LDataManager.Instance.UserMod.GetActiveBoxObj();
+        if (entry != null && !isNewbe && IsOffered(entry))
+        {
+            Ui.ShowDialogQueue<UiActiveBoxView>(UiActiveBoxView.TemplateName)?.SetParam(entry.Id, isAuto);
+        }
     }
 
+    /// <summary>After a level change: the month-box message from level 4 to 8 when it runs, else the gift-box offer.</summary>
     public static void ShowDialogLevelUp()
     {
+        UserModel user = LDataManager.Instance.UserMod;
+        int level = user.CurrentUser.Level;
+        if (level >= OfferLevel && level <= MonthBoxLastLevel)
+        {
+            ActiveObj? month = user.GetActiveWithKey(MonthBoxKey);
+            if (month != null && IsOffered(month))
+            {
+                ShowMonthBoxMessage(level);
+                return;
+            }
+        }
+        if (level >= OfferLevel)
+        {
+            ShowActiveBox(false, true);
+        }
     }
 
+    /// <summary>Offers the gift-box activity of the player's level bracket.</summary>
     public static void ShowEnhancedBoxDialog()
     {
+        int id = EnhancedBoxId(LDataManager.Instance.UserMod.CurrentUser.Level);
+        ActiveObj? entry = LDataManager.Instance.UserMod.GetActiveById(id);
+        if (entry != null && IsOffered(entry))
+        {
+            Ui.ShowDialogQueue<UiActiveBoxView>(UiActiveBoxView.TemplateName)?.SetParam(id, true);
+        }
     }
 
-    public static void ShowGoldRewardBox(int reward)
+    /// <summary>The "ActiveData" id of a level's bracket offer: 3 up to 15, 4 to 30, 7 to 45, 15 beyond.</summary>
+    internal static int EnhancedBoxId(int level) => level switch
     {
+        <= 15 => 3,
+        <= 30 => 4,
+        <= 45 => 7,
+        _ => 15,
+    };
+
+    public static void ShowGoldRewardBox(int reward) => ShowRewardBox(Common.GoldItemId, reward);
+
+    public static void ShowDiamondRewardBox(int reward) => ShowRewardBox(Common.DiamondItemId, reward);
+
+    private static void ShowRewardBox(int item, int reward)
+    {
+        UiRewardBoxDialog? box = Ui.ShowDialog<UiRewardBoxDialog>(UiRewardBoxDialog.TemplateName, true);
+        if (box == null)
+        {
+            return;
+        }
+        box.AddReward(item, reward).SetParam(Text(RewardTitleId));
+        box.SetButton(Text(StringKey.SID_OK), null);
     }
 
-    public static void ShowDiamondRewardBox(int reward)
+    private static void ShowMonthBoxMessage(int level)
     {
+        UiMessageDialog? message = Ui.ShowDialog<UiMessageDialog>(MessageDialog, true);
+        if (message == null)
+        {
+            return;
+        }
+        message.SetParam(StringUtil.Instance.GetString(MonthBoxTitleId, level), StringUtil.Instance.GetString(MonthBoxTextId, level))
+            .AddButton(Text(MonthBoxButtonId), GreenButton, _ =>
+            {
+                if (message.IsClosing)
+                {
+                    return;
+                }
+                message.Close(true);
+                Ui.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName, true)?.SetParam(MonthBoxTab);
+            }, 0f);
     }
+
+    private static bool IsOffered(ActiveObj entry) => entry.isActive && entry.IsShow;
+
+    // The limited activity belongs to the activity model, which does not run yet: no limited activity.
+    private static bool IsLimitActivity() => false;
 }

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+
+namespace Vorne.Game.Screens.Dialogs;
+
+public partial class UiAnnouncementDialog
+{
+    public const string TemplateName = "UiAnnouncementDialog";
+
+    /// <summary>A wide frame with the title on its banner, the news in a dark well and the OK button.</summary>
+    public static GameObject BuildTemplate()
+    {
+        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(640f, 420f), closeButton: true);
+        PopupKit.Well("Well", frame.Panel, new Vector2(0f, 22f), new Vector2(580f, 250f));
+        Text content = PopupKit.Body("LbContent", frame.Panel, new Vector2(0f, 22f), new Vector2(540f, 224f));
+        content.Alignment = TextAnchor.UpperLeft;
+        LUIButton ok = PopupKit.RowButton("BtnOk", frame.Panel, 0f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
+        UiAnnouncementDialog dialog = frame.Root.AddComponent<UiAnnouncementDialog>();
+        dialog.BelowBackGround = frame.Dimmer;
+        dialog.BtnClose = frame.Close;
+        dialog.LbTitle = frame.Title;
+        dialog.LbContent = content;
+        dialog.BtnOk = ok;
+        return PopupKit.Finish(frame.Root);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.State.Equip;
+
+namespace Vorne.Game.Ui.Shared;
+
+/// <summary>
+/// An item slot: the item's picture in a frame of its quality, its count and, where the template has them,
+/// its name in the quality colour and a line of strength or attribute text. A slot without an item shows the
+/// empty frame.
+/// </summary>
+public partial class UiItemIcon : Component
+{
+    public const int EmptyNameId = 17;
+    public const string ItemTable = "ItemData";
+
+    public LUIButton? BtnItem;
+    public Image? Icon;
+    public Image? Quality;
+    public Text? LbStrength;
+    public Text? LbName;
+    public Text? LbCount;
+
+    /// <summary>The dark pill behind the count, sized to it; optional.</summary>
+    public RectTransform? CountBg;
+
+    public ItemObj? itemObj;
+    public int nId;
+    public int nCount;
+    public EQualityType m_QualityType;
+
+    /// <summary>Shows the table item <paramref name="id"/>; id 0 or one the table lacks gives the empty slot (null).</summary>
+    public LCfgItemData? SetItem(int id, int count, EQualityType qt = EQualityType.eColor)
+    {
+        m_QualityType = qt;
+        nId = id;
+        LCfgItemData? row = id == 0 ? null : LDataManager.Instance.GetCfgDataElement<LCfgItemData>(ItemTable, id);
+        if (row == null)
+        {
+            SetEmpty();
+            return null;
+        }
+        SetInfo(row.Name, row.Icon, count, row.Star);
+        return row;
+    }
+
+    /// <summary>Shows an owned item, quality by colour.</summary>
+    public LCfgItemData? SetItem(ItemObj obj, int count)
+    {
+        itemObj = obj;
+        return SetItem(obj.Id, count, EQualityType.eColor);
+    }
+
+    /// <summary>Shows the row's item (never the empty slot).</summary>
+    public LCfgItemData SetItem(LCfgItemData itemdat, int count, EQualityType qt)
+    {
+        m_QualityType = qt;
+        nId = itemdat.Id;
+        SetInfo(itemdat.Name, itemdat.Icon, count, itemdat.Star);
+        return itemdat;
+    }
+
+    public void SetInfo(string name, string icon, int count, int quality)
+    {
+        Color color = UiStyle.Quality(quality);
+        if (LbName != null)
+        {
+            LbName.Value = name;
+            LbName.Color = color;
+        }
+        nCount = count;
+        SetCount(count.ToString(CultureInfo.InvariantCulture));
+        if (Icon != null)
+        {
+            Icon.Enabled = true;
+            Icon.Sprite = LAssetManager.Instance?.GetSprite(icon, LUIButton.DefaultSprite);
+            Icon.Color = Color.White;
+        }
+        if (Quality != null)
+        {
+            if (m_QualityType == EQualityType.eColor)
+            {
+                Quality.Color = color;
+            }
+            else
+            {
+                Quality.Sprite = LAssetManager.Instance?.GetSprite(Common.GetQualitySprite(Math.Clamp(quality, 1, 6)), LUIButton.DefaultSprite);
+                Quality.Color = Color.White;
+            }
+        }
+    }
+
+    // The frame of an empty place.
+    private void SetEmpty()
+    {
+        itemObj = null;
+        nCount = 0;
+        if (LbName != null)
+        {
+            LbName.Value = StringUtil.Instance.GetString(EmptyNameId);
+            LbName.Color = Color.White;
+        }
+        if (Quality != null)
+        {
+            if (m_QualityType == EQualityType.eColor)
+            {
+                Quality.Color = Color.White;
+            }
+            else
+            {
+                Quality.Sprite = LAssetManager.Instance?.GetSprite(Common.GetQualitySprite(1), LUIButton.DefaultSprite);
+            }
+        }
+        if (Icon != null)
+        {
+            Icon.Enabled = false;
+        }
+        SetCount(string.Empty);
+        if (LbStrength != null)
+        {
+            LbStrength.Value = string.Empty;
+        }
+    }
+
+    private void SetCount(string text)
+    {
+        if (LbCount == null)
+        {
+            return;
+        }
+        LbCount.Value = text;
+        if (CountBg != null)
+        {
+            CountBg.GameObject.SetActive(text.Length > 0);
+            // Never wider than the frame; a longer count shrinks into the pill.
+            float most = Math.Max(0f, ((RectTransform)Transform).Rect.Width - 8f);
+            CountBg.SizeDelta = new Vector2(Math.Min(LbCount.PreferredWidth + 14f, most), CountBg.SizeDelta.Y);
+        }
+    }
+}
