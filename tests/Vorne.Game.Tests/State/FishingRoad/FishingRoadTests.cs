@@ -51,68 +51,57 @@ public class FishingRoadTests
     {
         FightingInfo.ResetStatics();
         TargetFishInfo.ResetStatics();
-        string folder;
-        int strength, gold, diamonds, crazy;
-        using (var first = new GameTestHost(customData: SkipGuide))
-        {
-            startGame(first);
-            folder = first.DataFolder;
-            UserModel user = Data.UserMod;
-            FishModel fish = Data.FishMod;
-            Assert.Equal(3101, user.CurrentUser.LastEnterSceneId);
-            (strength, gold, diamonds) = (user.StrengthValCurr, user.Gold, user.Diamond);
-            int toNextLevel = user.CurrentUser.Exp.nMax;
-            int levelUpDiamonds = user.m_ConstData.UPlevelJewel;
+        using var first = new GameTestHost(customData: SkipGuide);
+        startGame(first);
+        UserModel user = Data.UserMod;
+        FishModel fish = Data.FishMod;
+        Assert.Equal(3101, user.CurrentUser.LastEnterSceneId);
+        (int strength, int gold, int diamonds) = (user.StrengthValCurr, user.Gold, user.Diamond);
+        int toNextLevel = user.CurrentUser.Exp.nMax;
+        int levelUpDiamonds = user.m_ConstData.UPlevelJewel;
 
-            // The beginners' scene hands out its fish in order: first the first, then the second.
-            int firstFish = cast();
-            Assert.Equal(fish.CurrentPool[0].Id, firstFish);
-            Assert.Equal(strength - 1, user.StrengthValCurr);
-            Assert.Equal(strength - 1, DataCachesHelper.Instance.Load<UserInfoData>(UserModel.SaveName).Strength.nCurrent);
-            sell(firstFish, 0.7f, 2, 10, 120, 0);
+        // The beginners' scene hands out its fish in order: first the first, then the second.
+        int firstFish = cast();
+        Assert.Equal(fish.CurrentPool[0].Id, firstFish);
+        Assert.Equal(strength - 1, user.StrengthValCurr);
+        Assert.Equal(strength - 1, DataCachesHelper.Instance.Load<UserInfoData>(UserModel.SaveName).Strength.nCurrent);
+        sell(firstFish, 0.7f, 2, 10, 120, 0);
 
-            int secondFish = cast();
-            Assert.Equal(fish.CurrentPool[1].Id, secondFish);
-            sell(secondFish, 1.2f, 3, toNextLevel, 0, 4);
+        int secondFish = cast();
+        Assert.Equal(fish.CurrentPool[1].Id, secondFish);
+        sell(secondFish, 1.2f, 3, toNextLevel, 0, 4);
 
-            // The level-up refills strength up to its limit.
-            strength = Math.Min(strength - 2 + user.m_ConstData.UPlevelVit, user.StrengthValMax);
-            Assert.Equal(strength, user.StrengthValCurr);
-            Assert.Equal(gold + 120, user.Gold);
-            Assert.Equal(diamonds + 4 + levelUpDiamonds, user.Diamond);
-            Assert.Equal(2, user.Level);
-            crazy = user.CurrentUser.CrazyPoint.nCurrent;
-            Assert.Equal(2 * user.m_ConstData.CrazyPoint, crazy);
-            Assert.Equal(0.7f, fish.GetHistoryFishData(3101, firstFish)!.FishLen);
-            Assert.Equal(2, fish.GetAtlasCountByMap(3101)!.nCurrent);
+        // The level-up refills strength up to its limit.
+        strength = Math.Min(strength - 2 + user.m_ConstData.UPlevelVit, user.StrengthValMax);
+        Assert.Equal(strength, user.StrengthValCurr);
+        Assert.Equal(gold + 120, user.Gold);
+        Assert.Equal(diamonds + 4 + levelUpDiamonds, user.Diamond);
+        Assert.Equal(2, user.Level);
+        int crazy = user.CurrentUser.CrazyPoint.nCurrent;
+        Assert.Equal(2 * user.m_ConstData.CrazyPoint, crazy);
+        Assert.Equal(0.7f, fish.GetHistoryFishData(3101, firstFish)!.FishLen);
+        Assert.Equal(2, fish.GetAtlasCountByMap(3101)!.nCurrent);
 
-            // Every record is in its file already.
-            UserInfoData savedUser = DataCachesHelper.Instance.Load<UserInfoData>(UserModel.SaveName);
-            Assert.Equal((2, gold + 120, strength), (savedUser.Level, savedUser.Gold, savedUser.Strength.nCurrent));
-            AtlasDataInfo savedAtlas = DataCachesHelper.Instance.Load<AtlasDataInfo>(FishModel.SaveName);
-            Assert.Equal(1.2f, savedAtlas.AtlasStateListN.Find(f => f.FishId == secondFish)!.FishLen);
-            Assert.Equal(2, savedAtlas.LastFishIndex);
-            Assert.True(first.Errors.Count == 0, string.Join(" | ", first.Errors));
-        }
+        // Every record is in its file already.
+        UserInfoData savedUser = DataCachesHelper.Instance.Load<UserInfoData>(UserModel.SaveName);
+        Assert.Equal((2, gold + 120, strength), (savedUser.Level, savedUser.Gold, savedUser.Strength.nCurrent));
+        AtlasDataInfo savedAtlas = DataCachesHelper.Instance.Load<AtlasDataInfo>(FishModel.SaveName);
+        Assert.Equal(1.2f, savedAtlas.AtlasStateListN.Find(f => f.FishId == secondFish)!.FishLen);
+        Assert.Equal(2, savedAtlas.LastFishIndex);
+        Assert.True(first.Errors.Count == 0, string.Join(" | ", first.Errors));
 
-        using var second = new GameTestHost(customData: SkipGuide, dataFolder: folder);
-        try
-        {
-            startGame(second);
-            UserModel again = Data.UserMod;
-            Assert.Equal((2, gold + 120), (again.Level, again.Gold));
-            Assert.Equal(crazy, again.CurrentUser.CrazyPoint.nCurrent);
-            Assert.Equal(strength, again.StrengthValCurr);
-            Assert.Equal(diamonds + 4 + again.m_ConstData.UPlevelJewel, again.Diamond);
-            HistoryFish record = Data.FishMod.GetAtlasSceneFishes(3101)!.Find(f => f.FishLen > 1f)!;
-            Assert.Equal((1.2f, 3, 1), (record.FishLen, record.Grade, record.DifctNum));
-            Assert.Equal(2, EventNotifyManager.Instance.GetCount(ENotifyEventType.eAtlas));
-            Assert.Equal(2, Data.FishMod.CurrentAtlas.LastFishIndex);
-            Assert.Empty(second.Errors);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        // The next start of the game on the same data folder.
+        using var second = new GameTestHost(customData: SkipGuide, dataFolder: first.DataFolder);
+        startGame(second);
+        UserModel again = Data.UserMod;
+        Assert.Equal((2, gold + 120), (again.Level, again.Gold));
+        Assert.Equal(crazy, again.CurrentUser.CrazyPoint.nCurrent);
+        Assert.Equal(strength, again.StrengthValCurr);
+        Assert.Equal(diamonds + 4 + again.m_ConstData.UPlevelJewel, again.Diamond);
+        HistoryFish record = Data.FishMod.GetAtlasSceneFishes(3101)!.Find(f => f.FishLen > 1f)!;
+        Assert.Equal((1.2f, 3, 1), (record.FishLen, record.Grade, record.DifctNum));
+        Assert.Equal(2, EventNotifyManager.Instance.GetCount(ENotifyEventType.eAtlas));
+        Assert.Equal(2, Data.FishMod.CurrentAtlas.LastFishIndex);
+        Assert.True(second.Errors.Count == 0, string.Join(" | ", second.Errors));
     }
 }
