@@ -1,6 +1,7 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
 using Vorne.Game.Ui;
@@ -34,6 +35,16 @@ public partial class UiMainView : LUIView
             BtnBack.OnClick = _ => GoBack();
         }
         RefreshTexts();
+    }
+
+    /// <summary>The dialogs of a start of play (announcement, rewards, sign-in, offers) once per run.</summary>
+    protected override void onStart()
+    {
+        base.onStart();
+        if (LDataManager.Instance.HasModels)
+        {
+            LDataManager.Instance.SettingMod.SendLoginCheck();
+        }
     }
 
     protected override void onUpdate()

@@ -13,8 +13,12 @@ public class SceneSwitchTests
 
     private static int ActiveScene(GameTestHost host) => host.Engine.Scenes.ActiveScene.Index;
 
-    private static void WaitForMainView(GameTestHost host) =>
+    private static void WaitForMainView(GameTestHost host)
+    {
         host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
+        host.StepFrames(2);
+        host.CloseDialogs();
+    }
 
     [Fact]
     public void Start_up_runs_behind_the_loading_dialog_whose_bar_never_passes_the_progress_then_the_world_shows_the_main_view()

@@ -15,6 +15,7 @@ public abstract class PopupFixture : IDisposable
         Host = new GameTestHost();
         Host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
         Host.StepFrames(2);
+        Host.CloseDialogs();
     }
 
     protected GameTestHost Host { get; }
