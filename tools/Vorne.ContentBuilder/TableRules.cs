@@ -33,6 +33,7 @@ public static class TableRules
         .. StatisticsRules.All(),
         .. Rules.ItemRules.All(),
         .. Rules.WorldRules.All(),
+        .. Rules.FishRoadRules.All(),
     ];
 
     private static IEnumerable<ContentRule> Constants()
