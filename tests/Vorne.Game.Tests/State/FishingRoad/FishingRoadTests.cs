@@ -44,6 +44,8 @@ public class FishingRoadTests
         Data.UserMod.SendCrazyPointChange();
         Data.UserMod.SendGetFightResult(exp, gold, diamond);
         Data.SaveHistoryFishData(fishId, len, TargetFishInfo.currentFish!.IsFishBoos == 1, grade);
+        LNotifyManager.Instance.Notify(EventKey.Event_Fishing_Success,
+            new LNotifyParam { nNum = fishId, fnumb = len, fnumb2 = 8f, nNum2 = 1 });
     }
 
     [Fact]
@@ -88,6 +90,11 @@ public class FishingRoadTests
         AtlasDataInfo savedAtlas = DataCachesHelper.Instance.Load<AtlasDataInfo>(FishModel.SaveName);
         Assert.Equal(1.2f, savedAtlas.AtlasStateListN.Find(f => f.FishId == secondFish)!.FishLen);
         Assert.Equal(2, savedAtlas.LastFishIndex);
+        // The catches are counted and the first main-line task ("land 3 fish") has two of them.
+        Assert.Equal(2, Data.DataCollectorMod.GetFishingSuccessCount());
+        Assert.Equal(2, Data.TaskMod.GetTaskById(1001)!.CurrentVal);
+        Assert.Equal(2, DataCachesHelper.Instance.Load<Vorne.Game.State.Progress.TaskDataInfo>("TaskData")
+            .MainTasks.Find(t => t.TaskId == 1001)!.CurrentVal);
         Assert.True(first.Errors.Count == 0, string.Join(" | ", first.Errors));
 
         // The next start of the game on the same data folder.
@@ -102,6 +109,8 @@ public class FishingRoadTests
         Assert.Equal((1.2f, 3, 1), (record.FishLen, record.Grade, record.DifctNum));
         Assert.Equal(2, EventNotifyManager.Instance.GetCount(ENotifyEventType.eAtlas));
         Assert.Equal(2, Data.FishMod.CurrentAtlas.LastFishIndex);
+        Assert.Equal(2, Data.DataCollectorMod.GetFishingSuccessCount());
+        Assert.Equal(2, Data.TaskMod.GetTaskById(1001)!.CurrentVal);
         Assert.True(second.Errors.Count == 0, string.Join(" | ", second.Errors));
     }
 }
