@@ -3,9 +3,7 @@ using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Platform;
-using Vorne.Engine.Ui;
 using Vorne.Game.Platform;
-using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Host;
 
@@ -88,27 +86,7 @@ public sealed class GameTestHost : IDisposable
     /// Closes every dialog, the ones queued behind others included (the start of play queues its sign-in and
     /// offers over the main view), so a test can go on from the bare view.
     /// </summary>
-    public void CloseDialogs()
-    {
-        for (int i = 0; i < 20; i++)
-        {
-            RectTransform? layer = LUiManager.Instance.GetLayerNode(LEViewType.eDialog);
-            var open = new List<LUIDialog>();
-            layer?.GameObject.GetComponentsInChildren(open, includeInactive: true);
-            open.RemoveAll(d => !d.IsAlive || d.IsRemoved);
-            if (open.Count == 0)
-            {
-                return;
-            }
-            LUiManager.Instance.ClearAllDialog();
-            foreach (LUIDialog dialog in open)
-            {
-                EngineObject.Destroy(dialog.GameObject);
-            }
-            StepFrames(2);
-        }
-        Assert.Fail("dialogs kept coming back");
-    }
+    public void CloseDialogs() => DialogCloser.CloseAll(StepFrames);
 
     /// <summary>
     /// Runs frames until the condition holds; fails the test when it has not held after the given seconds of

@@ -1,19 +1,13 @@
-using Vorne.Engine.Backends.Raylib;
 using Vorne.Engine.Core;
-using Vorne.Engine.Platform;
-using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
-using Vorne.Game.Platform;
-using Vorne.Game.Screens;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;
 
 namespace Vorne.Game.Tests.Window;
 
 /// <summary>
-/// Runs the whole game in a real window in this process up to the main view, asks to leave so the message
-/// dialog opens over it, and keeps the picture in screenshots/ for review, in Chinese and in English.
+/// Asks to leave from the main view so the message dialog opens over it, in Chinese and in English.
 /// </summary>
 public sealed class MessageDialogWindowTests : IDisposable
 {
@@ -38,58 +32,10 @@ public sealed class MessageDialogWindowTests : IDisposable
     [SkippableTheory]
     [InlineData("zh-CN", "cn")]
     [InlineData("en-US", "en")]
-    public void The_quit_question_shows_over_the_main_view_with_every_glyph(string language, string code)
-    {
-        using XDisplay? display = XDisplay.Open(out string? whyNot);
-        Skip.If(display == null, $"no display for the window test: {whyNot}");
-        NativeEnvironment.Set("DISPLAY", display!.Name);
-        GameEngine.ResetStatics();
-        GameApp.ResetStatics();
-        DataFolders.Configure(Path.Combine(_dir, "data-" + code));
-        string custom = Path.Combine(_dir, "custom-" + code + ".json");
-        File.WriteAllText(custom, "{\"IsDebug\": false, \"Language\": \"" + language + "\"}");
-        LPlatDesktop.CustomDataOverridePath = custom;
-
-        var errors = new List<string>();
-        void OnLog(LogEntry e)
+    public void The_quit_question_shows_over_the_main_view_with_every_glyph(string language, string code) =>
+        MainViewWindow.Capture(_out, _dir, language, code, "message-dialog-" + code + ".png", () =>
         {
-            if (e.Kind >= LogKind.Error || e.Message.Contains(Font.MissingGlyphMessage, StringComparison.Ordinal))
-            {
-                lock (errors)
-                {
-                    errors.Add(e.Message);
-                }
-            }
-        }
-        Log.MessageReceived += OnLog;
-        string shot = Path.Combine(_dir, "dialog-" + code + ".png");
-        try
-        {
-            using var backend = new RaylibBackend(1280, 720, "Vorne dialog test");
-            using (var engine = new GameEngine(backend))
-            {
-                GameApp.RegisterScenes(engine);
-                engine.Scenes.LoadScene(GameApp.LoadingScene);
-                for (int i = 0; i < 1200 && LUiManager.Instance.SeekView<UiMainView>() == null; i++)
-                {
-                    engine.RunFrame();
-                }
-                Assert.NotNull(LUiManager.Instance.SeekView<UiMainView>());
-                ((LUFrameWorkMain)VorneManager.Instance.MainObj!).OnExitGame(null);
-                engine.Run(40);
-                Assert.NotNull(GameObject.FindObjectOfType<UiMessageDialog>());
-            }
-            Assert.True(backend.SaveScreenshot(shot), "no screenshot was written");
-        }
-        finally
-        {
-            Log.MessageReceived -= OnLog;
-        }
-        _out.WriteLine(string.Join('\n', errors));
-        Assert.Empty(errors);
-        Assert.Equal(0, Font.MissingGlyphCount);
-        ScreenshotReview.Keep(shot, "message-dialog-" + code + ".png", _out);
-        Assert.True(PngReader.Read(shot).Pixels.Distinct().Count() > 50, "the frame is nearly flat");
-    }
-
+            ((LUFrameWorkMain)VorneManager.Instance.MainObj!).OnExitGame(null);
+            return () => Assert.NotNull(GameObject.FindObjectOfType<UiMessageDialog>());
+        });
 }

@@ -1,0 +1,79 @@
+using Vorne.Engine.Backends.Raylib;
+using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
+using Vorne.Engine.Render;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Platform;
+using Vorne.Game.Screens;
+using Vorne.Game.Tests.Host;
+using Vorne.Game.Ui;
+using Xunit.Abstractions;
+
+namespace Vorne.Game.Tests.Window;
+
+/// <summary>
+/// The whole game in a real window in this process, run up to the bare main view in one language; a test then
+/// opens what it wants to look at, and the last frame is kept in screenshots/ for review.
+/// </summary>
+internal static class MainViewWindow
+{
+    /// <param name="act">Opens the panel under test; answers the check to make once it has been drawn.</param>
+    public static void Capture(ITestOutputHelper output, string dir, string language, string code, string keepAs,
+        Func<Action> act)
+    {
+        using XDisplay? display = XDisplay.Open(out string? whyNot);
+        Skip.If(display == null, $"no display for the window test: {whyNot}");
+        NativeEnvironment.Set("DISPLAY", display!.Name);
+        GameEngine.ResetStatics();
+        GameApp.ResetStatics();
+        DataFolders.Configure(Path.Combine(dir, "data-" + code));
+        string custom = Path.Combine(dir, "custom-" + code + ".json");
+        File.WriteAllText(custom, "{\"IsDebug\": false, \"Language\": \"" + language + "\"}");
+        LPlatDesktop.CustomDataOverridePath = custom;
+
+        var errors = new List<string>();
+        void OnLog(LogEntry e)
+        {
+            if (e.Kind >= LogKind.Error || e.Message.Contains(Font.MissingGlyphMessage, StringComparison.Ordinal))
+            {
+                lock (errors)
+                {
+                    errors.Add(e.Message);
+                }
+            }
+        }
+        Log.MessageReceived += OnLog;
+        string shot = Path.Combine(dir, keepAs);
+        try
+        {
+            using var backend = new RaylibBackend(1280, 720, "Vorne window test");
+            using (var engine = new GameEngine(backend))
+            {
+                GameApp.RegisterScenes(engine);
+                engine.Scenes.LoadScene(GameApp.LoadingScene);
+                for (int i = 0; i < 1200 && LUiManager.Instance.SeekView<UiMainView>() == null; i++)
+                {
+                    engine.RunFrame();
+                }
+                Assert.NotNull(LUiManager.Instance.SeekView<UiMainView>());
+                // The player's own setting decides the language once the game runs: set it to the one under test.
+                VorneManager.Instance.ChangeLanguage(code);
+                engine.Run(10);
+                DialogCloser.CloseAll(n => engine.Run(n));
+                Action check = act();
+                engine.Run(40);
+                check();
+            }
+            Assert.True(backend.SaveScreenshot(shot), "no screenshot was written");
+        }
+        finally
+        {
+            Log.MessageReceived -= OnLog;
+        }
+        output.WriteLine(string.Join('\n', errors));
+        Assert.Empty(errors);
+        Assert.Equal(0, Font.MissingGlyphCount);
+        ScreenshotReview.Keep(shot, keepAs, output);
+        Assert.True(PngReader.Read(shot).Pixels.Distinct().Count() > 50, "the frame is nearly flat");
+    }
+}
