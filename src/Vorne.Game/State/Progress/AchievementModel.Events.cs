@@ -17,10 +17,6 @@ public partial class AchievementModel
 
     public void onExpanAqua(int id) => refreshAchi(TaskDataDefine.Task_aqua_expan_num);
 
-    public void onChangeEquip(int id)
-    {
-    }
-
     public void onStrengthenEquip(int id) => refreshAchi(TaskDataDefine.Task_equip_strengthen_num);
 
     public void onOpenBox(int id) => refreshAchi(TaskDataDefine.Task_box_open_num);
@@ -33,23 +29,11 @@ public partial class AchievementModel
         refreshAchi(TaskDataDefine.Task_strength_buy_count);
     }
 
-    public void onLevelUp()
-    {
-    }
-
     public void onAngerSkill(int count) => refreshAchi(TaskDataDefine.Task_fishing_anger_num);
 
     public void onDragSkill(int count) => refreshAchi(TaskDataDefine.Task_fishing_drag_num);
 
     public void onComboSkill(int cbType, int count) => refreshAchi(TaskDataDefine.Task_fishing_combo_num);
-
-    public void onChangeScene(int sceneId)
-    {
-    }
-
-    public void onShopBuyGold(int count)
-    {
-    }
 
     public void onEquipFeed() => refreshAchi(TaskDataDefine.Task_equip_feed);
 
@@ -59,7 +43,4 @@ public partial class AchievementModel
 
     public void onGetDiamond() => refreshAchi(TaskDataDefine.Task_diamond_num);
 
-    public void onEquipCost()
-    {
-    }
 }

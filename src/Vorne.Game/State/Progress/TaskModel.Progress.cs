@@ -100,18 +100,6 @@ public partial class TaskModel
 
     public void onTrialCount() => plainAndSave(TaskDataDefine.Task_trial_count, 1);
 
-    public void onGetGold()
-    {
-    }
-
-    public void onGetDiamond()
-    {
-    }
-
-    public void onEquipCost()
-    {
-    }
-
     private void countAndSave(string keyword, int id, int amount)
     {
         checkListIdCount(tasksOf(keyword), id, amount);
