@@ -42,6 +42,8 @@ public static class GameApp
         LPlatDesktop.CustomDataOverridePath = null;
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
+        Fishing.FightingInfo.ResetStatics();
+        Fishing.TargetFishInfo.ResetStatics();
     }
 
     /// <summary>The bundles of the world map's pieces.</summary>

@@ -58,10 +58,7 @@ public abstract class UiActivityStandIn : LUIDialog
         PopupKit.Well("Well", panel, new Vector2(0f, -22f), new Vector2(470f, 96f));
         Text text = PopupKit.Body("LbText", panel, new Vector2(0f, -22f), new Vector2(440f, 84f));
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
-        T dialog = frame.Root.AddComponent<T>();
-        dialog.BelowBackGround = frame.Dimmer;
-        dialog.BtnClose = frame.Close;
-        dialog.LbTitle = frame.Title;
+        T dialog = frame.Attach<T>();
         dialog.LbText = text;
         dialog.BtnOk = ok;
         dialog.TitleId = titleId;

@@ -19,10 +19,7 @@ public partial class UiAnnouncementDialog
         Text content = PopupKit.Body("LbContent", frame.Panel, new Vector2(0f, 22f), new Vector2(540f, 224f));
         content.Alignment = TextAnchor.UpperLeft;
         LUIButton ok = PopupKit.RowButton("BtnOk", frame.Panel, 0f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
-        UiAnnouncementDialog dialog = frame.Root.AddComponent<UiAnnouncementDialog>();
-        dialog.BelowBackGround = frame.Dimmer;
-        dialog.BtnClose = frame.Close;
-        dialog.LbTitle = frame.Title;
+        UiAnnouncementDialog dialog = frame.Attach<UiAnnouncementDialog>();
         dialog.LbContent = content;
         dialog.BtnOk = ok;
         return PopupKit.Finish(frame.Root);

@@ -26,9 +26,7 @@ public partial class UiBuyStrengthDialog
         Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, -34f), new Vector2(470f, 96f));
         LUIButton cancel = PopupKit.RowButton("BtnCancel", panel, -110f, 180f, UiStyle.SeaBlue, UiSprites.ButtonBlue);
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 110f, 180f, UiStyle.Green, UiSprites.ButtonGreen);
-        UiBuyStrengthDialog dialog = frame.Root.AddComponent<UiBuyStrengthDialog>();
-        dialog.BelowBackGround = frame.Dimmer;
-        dialog.LbTitle = frame.Title;
+        UiBuyStrengthDialog dialog = frame.Attach<UiBuyStrengthDialog>();
         dialog.CostIcon = cost;
         dialog.BoughtIcon = bought;
         dialog.LbDesc = desc;

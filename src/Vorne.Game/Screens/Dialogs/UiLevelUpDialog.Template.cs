@@ -42,9 +42,7 @@ public partial class UiLevelUpDialog
         UiItemIcon diamond = UiItemIcon.Build("RewardDiamond", panel, new Vector2(65f, -70f), 76f, withName: true, withStrength: false);
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
 
-        UiLevelUpDialog dialog = frame.Root.AddComponent<UiLevelUpDialog>();
-        dialog.BelowBackGround = frame.Dimmer;
-        dialog.LbTitle = frame.Title;
+        UiLevelUpDialog dialog = frame.Attach<UiLevelUpDialog>();
         (dialog.LbLevelName, dialog.LbLevelOld, dialog.LbLevelNew) = (levelName, levelOld, levelNew);
         (dialog.LbHurtName, dialog.LbHurtOld, dialog.LbHurtNew) = (hurtName, hurtOld, hurtNew);
         (dialog.LbLenName, dialog.LbLenOld, dialog.LbLenNew) = (lenName, lenOld, lenNew);

@@ -29,10 +29,7 @@ public partial class UiQuickBuyDialog
         price.Color = UiStyle.TextGold;
 
         LUIButton buy = PopupKit.RowButton("BtnBuy", panel, 0f, 220f, UiStyle.Sand, UiSprites.ButtonGold);
-        UiQuickBuyDialog dialog = frame.Root.AddComponent<UiQuickBuyDialog>();
-        dialog.BelowBackGround = frame.Dimmer;
-        dialog.BtnClose = frame.Close;
-        dialog.LbTitle = frame.Title;
+        UiQuickBuyDialog dialog = frame.Attach<UiQuickBuyDialog>();
         dialog.LbNeed = need;
         dialog.PackNode = pack;
         dialog.PackIcon = packIcon;

@@ -22,10 +22,7 @@ public partial class UiRepairDialog
         icon.LbCount = null;
         Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, -40f), new Vector2(440f, 76f));
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
-        UiRepairDialog dialog = frame.Root.AddComponent<UiRepairDialog>();
-        dialog.BelowBackGround = frame.Dimmer;
-        dialog.BtnClose = frame.Close;
-        dialog.LbTitle = frame.Title;
+        UiRepairDialog dialog = frame.Attach<UiRepairDialog>();
         dialog.ItemIcon = icon;
         dialog.LbDesc = desc;
         dialog.BtnOk = ok;

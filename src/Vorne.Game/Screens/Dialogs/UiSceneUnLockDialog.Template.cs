@@ -23,10 +23,7 @@ public partial class UiSceneUnLockDialog
         top.Color = UiStyle.TextGold;
         Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, -76f), new Vector2(460f, 80f));
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Sand, UiSprites.ButtonGold);
-        UiSceneUnLockDialog dialog = frame.Root.AddComponent<UiSceneUnLockDialog>();
-        dialog.BelowBackGround = frame.Dimmer;
-        dialog.BtnClose = frame.Close;
-        dialog.LbTitle = frame.Title;
+        UiSceneUnLockDialog dialog = frame.Attach<UiSceneUnLockDialog>();
         dialog.SceneIcon = icon;
         dialog.LbTop = top;
         dialog.LbDesc = desc;

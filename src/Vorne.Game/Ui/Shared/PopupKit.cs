@@ -27,6 +27,17 @@ internal static class PopupKit
         public required RectTransform Panel { get; init; }
         public required Text Title { get; init; }
         public LUIButton? Close { get; init; }
+
+        /// <summary>Adds the dialog's component to the root, wired to the frame's dimmer, close button and title.</summary>
+        public T Attach<T>()
+            where T : LUIDialog, new()
+        {
+            T dialog = Root.AddComponent<T>();
+            dialog.BelowBackGround = Dimmer;
+            dialog.BtnClose = Close;
+            dialog.LbTitle = Title;
+            return dialog;
+        }
     }
 
     /// <summary>An inactive dialog root with its frame; end it with <see cref="Finish"/>.</summary>

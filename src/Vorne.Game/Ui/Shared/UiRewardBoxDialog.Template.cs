@@ -51,9 +51,7 @@ public partial class UiRewardBoxDialog
 
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
 
-        UiRewardBoxDialog dialog = frame.Root.AddComponent<UiRewardBoxDialog>();
-        dialog.BelowBackGround = frame.Dimmer;
-        dialog.LbTitle = frame.Title;
+        UiRewardBoxDialog dialog = frame.Attach<UiRewardBoxDialog>();
         dialog.Items = items;
         dialog.BtnOk = ok;
         dialog.LbDesc = desc;
