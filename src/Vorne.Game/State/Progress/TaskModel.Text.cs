@@ -35,7 +35,8 @@ public partial class TaskModel
                     : m_DataMgr.GetCfgDataElement<LCfgFishData>("FishData", target)?.Name ?? string.Empty;
                 return [fish, goal];
             case TaskDataDefine.Task_fishing_length:
-                return [target, row.TargetNum * 100f];
+                // Metres to centimetres: 1.2 × 100 is 120.00001 in floats, which would print as such.
+                return [target, MathF.Round(row.TargetNum * 100f, 2)];
             case TaskDataDefine.Task_fishing_star:
             case TaskDataDefine.Task_fishing_combo_num:
             case TaskDataDefine.Task_fishing_anger_num:

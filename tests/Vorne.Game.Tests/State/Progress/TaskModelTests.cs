@@ -353,4 +353,18 @@ public sealed class TaskModelTests : ProgressFixture
         Assert.Contains(Row<LCfgFishData>("FishData", fish.QuestTarget).Name, Tasks.GetTaskTargetString(fish));
         Assert.DoesNotContain(Logs, l => l.Message.Contains("does not fit", StringComparison.Ordinal));
     }
+
+    [Theory]
+    // A goal length in metres reads in whole centimetres, also where metres × 100 is not exact in floats.
+    [InlineData(1006, "Land 2 fish of 50cm+")]
+    [InlineData(1054, "Land 5 fish of 150cm+")]
+    [InlineData(2046, "Land 3 fish of 80cm+")]
+    [InlineData(2047, "Land 3 fish of 120cm+")]
+    public void ALengthGoalReadsInCentimetres(int id, string expected)
+    {
+        string xml = File.ReadAllText(Path.Combine(RepoPaths.Content, "strings", StringUtil.FileName));
+        Assert.True(StringUtil.Instance.LoadStringData(xml, "en"), StringUtil.Instance.LastError);
+
+        Assert.Equal(expected, Tasks.GetTaskTargetString(quest(id)));
+    }
 }
