@@ -15,15 +15,33 @@ namespace Vorne.Game.Tests.Window;
 /// The whole game in a real window in this process, run up to the bare main view in one language; a test then
 /// opens what it wants to look at, and the last frame is kept in screenshots/ for review.
 /// </summary>
-internal static class MainViewWindow
+public abstract class MainViewWindow : IDisposable
 {
-    /// <param name="act">Opens the panel under test; answers the check to make once it has been drawn.</param>
-    public static void Capture(ITestOutputHelper output, string dir, string language, string code, string keepAs,
-        Func<Action> act)
+    private readonly ITestOutputHelper output;
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "vorne-window-" + Guid.NewGuid().ToString("N"));
+    private readonly string? display = Environment.GetEnvironmentVariable("DISPLAY");
+
+    protected MainViewWindow(ITestOutputHelper output)
     {
-        using XDisplay? display = XDisplay.Open(out string? whyNot);
-        Skip.If(display == null, $"no display for the window test: {whyNot}");
-        NativeEnvironment.Set("DISPLAY", display!.Name);
+        this.output = output;
+        Directory.CreateDirectory(dir);
+    }
+
+    public void Dispose()
+    {
+        GameEngine.ResetStatics();
+        GameApp.ResetStatics();
+        NativeEnvironment.Set("DISPLAY", display);
+        Directory.Delete(dir, true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <param name="act">Opens the panel under test; answers the check to make once it has been drawn.</param>
+    protected void Capture(string language, string code, string keepAs, Func<Action> act)
+    {
+        using XDisplay? x = XDisplay.Open(out string? whyNot);
+        Skip.If(x == null, $"no display for the window test: {whyNot}");
+        NativeEnvironment.Set("DISPLAY", x!.Name);
         GameEngine.ResetStatics();
         GameApp.ResetStatics();
         DataFolders.Configure(Path.Combine(dir, "data-" + code));

@@ -9,31 +9,13 @@ namespace Vorne.Game.Tests.Window;
 /// <summary>
 /// Opens the reward popup with three items over the main view, in Chinese and in English.
 /// </summary>
-public sealed class RewardPopupWindowTests : IDisposable
+public sealed class RewardPopupWindowTests(ITestOutputHelper output) : MainViewWindow(output)
 {
-    private readonly ITestOutputHelper _out;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "vorne-rewardwindow-" + Guid.NewGuid().ToString("N"));
-    private readonly string? _display = Environment.GetEnvironmentVariable("DISPLAY");
-
-    public RewardPopupWindowTests(ITestOutputHelper output)
-    {
-        _out = output;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        GameEngine.ResetStatics();
-        GameApp.ResetStatics();
-        NativeEnvironment.Set("DISPLAY", _display);
-        Directory.Delete(_dir, true);
-    }
-
     [SkippableTheory]
     [InlineData("zh-CN", "cn")]
     [InlineData("en-US", "en")]
     public void Three_rewards_show_over_the_main_view_with_every_glyph(string language, string code) =>
-        MainViewWindow.Capture(_out, _dir, language, code, "reward-popup-" + code + ".png", () =>
+        Capture(language, code, "reward-popup-" + code + ".png", () =>
         {
             UiRewardBoxDialog popup = LUiManager.Instance.ShowDialog<UiRewardBoxDialog>(UiRewardBoxDialog.TemplateName)!;
             popup.AddReward(Common.GoldItemId, 2000).AddReward(Common.DiamondItemId, 50).AddReward(203002, 20)
