@@ -97,6 +97,25 @@ public sealed class SaveFileTests : FrameworkTestBase
         Assert.Equal(File.ReadAllBytes(Bin + ".bk"), File.ReadAllBytes(Bin));
     }
 
+    [Fact]
+    public void ABackupThatCannotBeWrittenKeepsTheRecordThatWasRead()
+    {
+        DataCachesHelper helper = Fresh();
+        SampleRecord record = helper.Load<SampleRecord>(Name);
+        record.Gold = 654;
+        helper.Save(Name, record);
+        // A folder in the backup's place makes every copy onto it fail, as a full or locked disk would.
+        File.Delete(Bin + ".bk");
+        Directory.CreateDirectory(Bin + ".bk");
+
+        SampleRecord loaded = Fresh().Load<SampleRecord>(Name);
+
+        Assert.Equal(654, loaded.Gold);
+        Assert.False(loaded.IsInit);
+        Assert.Empty(Directory.GetFiles(DataCachesHelper.DataFullPath, Name + ".vnf*.bad-*"));
+        Assert.Contains(Lines(LogKind.Warning), l => l.Contains("DataCachesHelper"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

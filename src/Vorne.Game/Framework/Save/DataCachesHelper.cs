@@ -52,7 +52,7 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
                 Xml.removeFile(xml);
                 Xml.removeFile(xml + LDataCachObj.BackupSuffix);
                 Save(fileName, moved);
-                Bin.backupFile(bin);
+                tryBackup(Bin, bin);
                 return moved;
             }
             // An XML save that cannot be read at all is set aside like a damaged current one.
@@ -85,7 +85,7 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         Save(fileName, t);
         if (Bin.checkFile(bin))
         {
-            Bin.backupFile(bin);
+            tryBackup(Bin, bin);
         }
         return t;
     }
@@ -94,15 +94,20 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
     private static T? carefulRead<T>(LDataCachObj store, string path)
         where T : LDataInfo
     {
+        T? read = null;
         try
         {
-            T record = store.Load<T>(path) ?? throw new InvalidDataException("the file holds no record");
-            store.backupFile(path);
-            return record;
+            read = store.Load<T>(path) ?? throw new InvalidDataException("the file holds no record");
         }
         catch (Exception e) when (isReadFailure(e))
         {
             LDebug.LogW(Title, e.Message);
+        }
+        if (read != null)
+        {
+            // A backup that cannot be refreshed keeps its older copy; the record itself was read whole.
+            tryBackup(store, path);
+            return read;
         }
         try
         {
@@ -134,6 +139,18 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         Log.Error(Title + ": " + Path.GetFileName(path) + " and its backup cannot be read; they are kept as "
             + BadSuffix + " files and the record starts fresh");
         return createNew<T>(fileName, Bin.FullPath(fileName));
+    }
+
+    private static void tryBackup(LDataCachObj store, string path)
+    {
+        try
+        {
+            store.backupFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LDebug.LogW(Title, "backup of " + Path.GetFileName(path) + " not refreshed: " + e.Message);
+        }
     }
 
     private static void setAside(string path, string asName, string stamp)

@@ -65,9 +65,12 @@ public partial class EquipModel : LModel, IServerTimeReceive
 
     public ItemObj? SeekByUid(int uid) => Bag.Find(i => i.UId == uid);
 
-    /// <summary>The first stack of the id that still has room for <paramref name="count"/> more.</summary>
+    /// <summary>
+    /// The first stack of the id that still has room for <paramref name="count"/> more. An unlimited stack (a
+    /// starter piece) takes nothing: adding to its -1 would make it a small stack that runs out.
+    /// </summary>
     public ItemObj? SeekByCountId(int id, int count) =>
-        Bag.Find(i => i.Id == id && i.Number.nCurrent + count <= Common.MaxItemCount);
+        Bag.Find(i => i.Id == id && i.Number.nMax != -1 && i.Number.nCurrent + count <= Common.MaxItemCount);
 
     /// <summary>
     /// <see cref="EItemType.eAll"/>: every bag entry. Otherwise only items of the type: id 0 counts them; an id

@@ -47,12 +47,7 @@ public partial class UserModel : LModel, IServerTimeReceive
             ?? throw new InvalidOperationException("the user model needs the \"ConstData\" table loaded");
         CurrentUser = DataCachesHelper.Instance.Load<UserInfoData>(SaveName);
         CurrentUser.DataUpdate();
-        Level = CurrentUser.Level;
-        Gold = CurrentUser.Gold;
-        Diamond = CurrentUser.Diamond;
-        Conch = CurrentUser.Conch;
-        Coral = CurrentUser.Coral;
-        ChristmasSock = CurrentUser.ChristmasSock;
+        takeWorkingCopies();
         nActiveBoxIndex = -1;
     }
 
@@ -66,6 +61,9 @@ public partial class UserModel : LModel, IServerTimeReceive
     public override void Init(bool isReset)
     {
         CurrentUser.NewDayReset = isReset;
+        // Start-up may have changed the record since construction (an unfinished guide starts over with the
+        // starting gold and diamonds); the working copies follow it, or the next change would undo that.
+        takeWorkingCopies();
         StrengthValCurr = CurrentUser.Strength.CurrentVal;
         StrengthValMax = CurrentUser.Strength.MaxVal;
         MainAquaBox = CurrentUser.AquaFishList.Find(b => b.Id == CurrentUser.MainAquaBoxId);
@@ -296,6 +294,16 @@ public partial class UserModel : LModel, IServerTimeReceive
     {
         CurrentUser.DaySign.CurrentVal += 1;
         Update();
+    }
+
+    private void takeWorkingCopies()
+    {
+        Level = CurrentUser.Level;
+        Gold = CurrentUser.Gold;
+        Diamond = CurrentUser.Diamond;
+        Conch = CurrentUser.Conch;
+        Coral = CurrentUser.Coral;
+        ChristmasSock = CurrentUser.ChristmasSock;
     }
 
     /// <summary>Only gains count toward the collected totals; spending and setting do not.</summary>

@@ -26,6 +26,19 @@ public class EquipBagTests : PlayerStateTestBase
     }
 
     [Fact]
+    public void BaitsOfTheStarterIdMakeAStackOfTheirOwnAndTheStarterBaitStaysUnlimited()
+    {
+        ItemObj starter = Equip.SeekByUid(EquipDataInfo.StarterBaitUId)!;
+
+        ItemObj got = Equip.SendGetItem(Const.BaitId, 50, true)!;
+
+        Assert.NotSame(starter, got);
+        Assert.Equal((-1, -1), (starter.Number.nCurrent, starter.Number.nMax));
+        Assert.Equal((50, 999), (got.Number.nCurrent, got.Number.nMax));
+        Assert.Same(starter, Equip.GetBodyItemByType(EItemType.eBait));
+    }
+
+    [Fact]
     public void ARodComesAloneWithItsDurabilityLinesAndStartingBonus()
     {
         LCfgItemData row = Dm.GetCfgDataElement<LCfgItemData>("ItemData", 201005)!;

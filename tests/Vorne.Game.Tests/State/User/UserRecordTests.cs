@@ -214,6 +214,24 @@ public sealed class UserRecordTests : UserStateFixture
     }
 
     [Fact]
+    public void A_guide_that_starts_over_gives_back_the_starting_gold_and_diamonds_for_good()
+    {
+        TestUserModel first = StartModel();
+        first.SendGoldChange(5000, true);
+        first.SendDiamondChange(40, true);
+
+        // Start-up of a run whose guide is unfinished: the record is reset between construction and Init.
+        var second = new TestUserModel(Data);
+        second.CurrentUser.ResetIfGuide();
+        second.Init(false);
+        second.SendGoldChange(10, true);
+        second.SendDiamondChange(1, true);
+
+        Assert.Equal((Const.Gold + 10, Const.Diamond + 1), (second.Gold, second.Diamond));
+        Assert.Equal((Const.Gold + 10, Const.Diamond + 1), (Saved().Gold, Saved().Diamond));
+    }
+
+    [Fact]
     public void A_box_holds_at_most_twenty_fish_however_often_it_was_expanded()
     {
         var box = new AquaBoxObj { Id = 1004, ExpandLevel = 2 };
