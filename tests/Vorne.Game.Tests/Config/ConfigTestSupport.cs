@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Tests.Config;
 
@@ -23,6 +24,24 @@ internal static class RepoPaths
             }
         }
         throw new InvalidOperationException("repository root not found above " + AppContext.BaseDirectory);
+    }
+}
+
+/// <summary>The packaged game data as start-up loads it, into the process-wide registries.</summary>
+internal static class PackagedData
+{
+    /// <summary>Every table, into <see cref="LDataManager"/>'s registry.</summary>
+    public static void LoadTables()
+    {
+        Assert.True(LDataManager.Instance.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);
+    }
+
+    /// <summary>Every table and the string table in one language.</summary>
+    public static void LoadTablesAndStrings(string lang = "cn")
+    {
+        LoadTables();
+        string strings = File.ReadAllText(Path.Combine(RepoPaths.PackagedCfgFiles, StringUtil.FileName));
+        Assert.True(StringUtil.Instance.LoadStringData(strings, lang), StringUtil.Instance.LastError);
     }
 }
 

@@ -20,7 +20,7 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
         PlatformManager.Instance.Init();
         PlatformManager.Instance.Register();
         // The player models start from the real tables; the sound table is each test's own.
-        Assert.True(LDataManager.Instance.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);
+        PackagedData.LoadTables();
         LDataManager.Instance.GetCfgData("Sound").DataList.Clear();
         LDataManager.Instance.InitLocalData();
     }

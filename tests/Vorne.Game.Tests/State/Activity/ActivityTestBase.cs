@@ -34,7 +34,7 @@ public abstract class ActivityTestBase : FrameworkTestBase
         Clock = new ManualWallClock(day);
         WallClock.Current = Clock;
         Dm.Init();
-        Assert.True(Dm.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);
+        PackagedData.LoadTables();
         beforeModels?.Invoke();
         Dm.InitLocalData();
     }

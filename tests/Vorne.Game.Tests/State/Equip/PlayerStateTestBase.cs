@@ -34,9 +34,7 @@ public abstract class PlayerStateTestBase : FrameworkTestBase
         var platform = new RecordingPlatUtils { CustomData = customData };
         PlatformManager.Instance.Init(platform);
         PlatformManager.Instance.Register();
-        Assert.True(LDataManager.Instance.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);
-        string strings = File.ReadAllText(Path.Combine(RepoPaths.PackagedCfgFiles, StringUtil.FileName));
-        Assert.True(StringUtil.Instance.LoadStringData(strings, "cn"), StringUtil.Instance.LastError);
+        PackagedData.LoadTablesAndStrings();
         return platform;
     }
 

@@ -45,7 +45,7 @@ public abstract class ProgressFixture : FrameworkTestBase
     protected void BuildModels()
     {
         SingletonRegistry.ResetAll();
-        Assert.True(LDataManager.Instance.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);
+        PackagedData.LoadTables();
         PlatformManager.Instance.Init();
         PlatformManager.Instance.Register();
         EventNotifyManager.Instance.Init();

@@ -16,9 +16,7 @@ public abstract class UserStateFixture : FrameworkTestBase
 {
     protected UserStateFixture()
     {
-        Assert.True(Data.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);
-        string strings = File.ReadAllText(Path.Combine(RepoPaths.PackagedCfgFiles, StringUtil.FileName));
-        Assert.True(StringUtil.Instance.LoadStringData(strings, "cn"), StringUtil.Instance.LastError);
+        PackagedData.LoadTablesAndStrings();
         DataCachesHelper.Instance.Init();
         Clock = new ManualWallClock(new DateTime(2026, 3, 10, 10, 0, 0));
         WallClock.Current = Clock;
