@@ -109,12 +109,15 @@ public partial class UiItemView : LUIView
         {
             return list;
         }
-        foreach (ItemObj item in LDataManager.Instance.EquipMod.CurrentEquip.BagItemList)
+        List<ItemObj>? items = LDataManager.Instance.EquipMod.GetItemListByType(m_Type);
+        if (items == null)
         {
-            if (item.ItemType == m_Type)
-            {
-                list.Add((item.Id, Math.Max(1, item.Number.CurrentVal)));
-            }
+            return list;
+        }
+        // Worn first; a stable order keeps the rest as the bag has them.
+        foreach (ItemObj item in items.OrderBy(i => i, new EquipItemCompitor()))
+        {
+            list.Add((item.Id, Math.Max(1, item.Number.CurrentVal)));
         }
         return list;
     }
