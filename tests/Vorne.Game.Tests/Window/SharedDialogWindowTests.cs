@@ -44,7 +44,7 @@ public sealed class SharedDialogWindowTests : IDisposable
     public static TheoryData<string, string, string> Dialogs()
     {
         var data = new TheoryData<string, string, string>();
-        foreach (string dialog in new[] { "levelup", "quickbuy", "buystrength", "unlock", "repair", "announcement", "newbiebox", "sixrewards", "itemview", "daysign" })
+        foreach (string dialog in new[] { "levelup", "quickbuy", "buystrength", "unlock", "repair", "announcement", "newbiebox", "sixrewards", "itemview", "monthbox", "daysign" })
         {
             data.Add("zh-CN", "cn", dialog);
             data.Add("en-US", "en", dialog);
@@ -105,6 +105,13 @@ public sealed class SharedDialogWindowTests : IDisposable
                     six.SetParam(StringUtil.Instance.GetString(WholeOperator.RewardTitleId));
                     six.SetButton(StringUtil.Instance.GetString(StringKey.SID_OK), null);
                     panel = six;
+                    break;
+                case "monthbox":
+                    // The month-box offer: the longest message a model opens, with one button in the middle.
+                    UiMessageDialog message = Open<UiMessageDialog>(UiMessageDialog.TemplateName);
+                    message.SetParam(StringUtil.Instance.GetString(WholeOperator.MonthBoxTitleId, 6), StringUtil.Instance.GetString(WholeOperator.MonthBoxTextId, 6))
+                        .AddButton(StringUtil.Instance.GetString(WholeOperator.MonthBoxButtonId), WholeOperator.GreenButton, null, 0f);
+                    panel = message;
                     break;
                 case "itemview":
                     UiItemView view = Ui.ShowItemView()!;
