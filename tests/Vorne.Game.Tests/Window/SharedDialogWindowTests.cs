@@ -44,7 +44,7 @@ public sealed class SharedDialogWindowTests : IDisposable
     public static TheoryData<string, string, string> Dialogs()
     {
         var data = new TheoryData<string, string, string>();
-        foreach (string dialog in new[] { "levelup", "quickbuy", "buystrength", "unlock", "repair", "announcement", "newbiebox", "sixrewards", "itemview", "monthbox", "daysign" })
+        foreach (string dialog in new[] { "levelup", "quickbuy", "quickbuygold", "buystrength", "unlock", "repair", "announcement", "newbiebox", "sixrewards", "itemview", "monthbox", "daysign" })
         {
             data.Add("zh-CN", "cn", dialog);
             data.Add("en-US", "en", dialog);
@@ -70,6 +70,11 @@ public sealed class SharedDialogWindowTests : IDisposable
                     UiQuickBuyDialog quick = Open<UiQuickBuyDialog>(UiQuickBuyDialog.TemplateName);
                     quick.SetParam(0, 100);
                     panel = quick;
+                    break;
+                case "quickbuygold":
+                    UiQuickBuyDialog gold = Open<UiQuickBuyDialog>(UiQuickBuyDialog.TemplateName);
+                    gold.SetParam(5000, 0);
+                    panel = gold;
                     break;
                 case "buystrength":
                     UiBuyStrengthDialog buy = Open<UiBuyStrengthDialog>(UiBuyStrengthDialog.TemplateName);
