@@ -36,7 +36,7 @@ public partial class UiItemView : LUIView
         base.onCtor();
         if (BtnBack != null)
         {
-            BtnBack.OnClick = _ => LUiManager.Instance.CloseUI(true);
+            BtnBack.OnClick = _ => Back();
         }
         Fill();
     }
@@ -45,7 +45,17 @@ public partial class UiItemView : LUIView
     {
         if (GameInput.BackPressed && LUiManager.Instance.DialogCount == 0 && LUiManager.Instance.CurrentView == this)
         {
-            LUiManager.Instance.CloseUI(true);
+            Back();
+        }
+    }
+
+    // Leaving the bag puts the starter bait or line back on when the worn one is used up.
+    private void Back()
+    {
+        LUiManager.Instance.CloseUI(true);
+        if (LDataManager.Instance.HasModels)
+        {
+            LDataManager.Instance.EquipMod.CheckBodyEquipCount();
         }
     }
 
@@ -99,12 +109,15 @@ public partial class UiItemView : LUIView
         {
             return list;
         }
-        foreach (ItemObj item in LDataManager.Instance.EquipMod.CurrentEquip.BagItemList)
+        List<ItemObj>? items = LDataManager.Instance.EquipMod.GetItemListByType(m_Type);
+        if (items == null)
         {
-            if (item.ItemType == m_Type)
-            {
-                list.Add((item.Id, Math.Max(1, item.Number.CurrentVal)));
-            }
+            return list;
+        }
+        // Worn first; a stable order keeps the rest as the bag has them.
+        foreach (ItemObj item in items.OrderBy(i => i, new EquipItemCompitor()))
+        {
+            list.Add((item.Id, Math.Max(1, item.Number.CurrentVal)));
         }
         return list;
     }

@@ -69,14 +69,20 @@ public partial class UiRewardBoxDialog
         }
         int perRow = shown < LargeFrom ? shown : 3;
         int rows = (shown + perRow - 1) / perRow;
-        float top = ((rows * SlotHeight) + ((rows - 1) * RowGap)) / 2f;
+        // Without any attribute line the rows close up, so the icons stay centred between banner and button.
+        float slotHeight = SlotHeight;
+        if (!Items.Take(shown).Any(i => i.LbStrength != null && !string.IsNullOrEmpty(i.LbStrength.Value)))
+        {
+            slotHeight -= UiItemIcon.StrengthHeight;
+        }
+        float top = ((rows * slotHeight) + ((rows - 1) * RowGap)) / 2f;
         for (int i = 0; i < shown; i++)
         {
             int row = i / perRow;
             int inRow = Math.Min(perRow, shown - (row * perRow));
             float x = ((i % perRow) - ((inRow - 1) / 2f)) * Pitch;
             // From the top of the block to the frame's centre.
-            float y = top - (row * (SlotHeight + RowGap)) - (Frame / 2f);
+            float y = top - (row * (slotHeight + RowGap)) - (Frame / 2f);
             ((RectTransform)Items[i].Transform).AnchoredPosition = new Vector2(x, y);
         }
     }

@@ -124,7 +124,7 @@ public static class WholeOperator
         {
             Ui.ShowDialogQueue<UiDaySignDialog>(UiDaySignDialog.TemplateName);
         }
-        if (IsLimitActivity())
+        if (dm.VariousMod.IsLimitActivity())
         {
             Ui.ShowDialogQueue<UiActivityLimitDialog>(UiActivityLimitDialog.TemplateName);
         }
@@ -216,7 +216,4 @@ public static class WholeOperator
     }
 
     private static bool IsOffered(ActiveObj entry) => entry.isActive && entry.IsShow;
-
-    // The limited activity belongs to the activity model, which does not run yet: no limited activity.
-    private static bool IsLimitActivity() => false;
 }

@@ -61,6 +61,30 @@ public class SharedPopupTests : PopupFixture
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void Listed_lines_without_attribute_lines_stand_centred_in_the_room_under_the_title(int count)
+    {
+        UiRewardBoxDialog dialog = OpenRewardBox();
+        for (int i = 0; i < count; i++)
+        {
+            dialog.AddReward(Common.GoldItemId, 100 + i);
+        }
+        dialog.SetParam("t");
+
+        // From the top of the first frame to the foot of the last name, around the middle of the room.
+        static Vector2 At(UiItemIcon s) => ((Vorne.Engine.Ui.RectTransform)s.Transform).AnchoredPosition;
+        List<UiItemIcon> shown = Shown(dialog);
+        UiItemIcon first = shown[0];
+        UiItemIcon last = shown[^1];
+        float top = At(first).Y + (((Vorne.Engine.Ui.RectTransform)first.Transform).SizeDelta.Y / 2f);
+        Vorne.Engine.Ui.RectTransform name = last.LbName!.RectTransform;
+        float bottom = At(last).Y + name.AnchoredPosition.Y - (name.SizeDelta.Y / 2f);
+        Assert.Equal(0f, (top + bottom) / 2f, 1f);
+    }
+
+    [Theory]
     [InlineData(9, 0.15f, "15%")]
     [InlineData(4, 0.025f, "2.5%")]
     [InlineData(1, 12.9f, "12")]

@@ -143,6 +143,19 @@ public class WholeOperatorTests : PopupFixture
     }
 
     [Fact]
+    public void While_the_seven_day_activity_runs_the_login_queue_ends_with_its_dialog()
+    {
+        Data.GameOlConfig.Notice = null;
+        Data.UserMod.CurrentUser.DaySign = new LLimitIntValue { nCurrent = 7, nMax = 7 };
+        Data.GameOlConfig.InitActivitys("{\"19\":{\"active\":true}}");
+        Data.VariousMod.RefreshActivitysConfig();
+        Assert.True(Data.VariousMod.IsLimitActivity());
+
+        WholeOperator.ShowDialogLogin(false);
+        Assert.IsType<UiActivityLimitDialog>(Assert.Single(OnDialogLayer<LUIDialog>()));
+    }
+
+    [Fact]
     public void Offers_without_their_gift_box_entry_show_nothing_at_any_level()
     {
         UserInfoData user = Data.UserMod.CurrentUser;
