@@ -37,7 +37,11 @@ public abstract class MainViewWindow : IDisposable
     }
 
     /// <param name="act">Opens the panel under test; answers the check to make once it has been drawn.</param>
-    protected void Capture(string language, string code, string keepAs, Func<Action> act)
+    protected void Capture(string language, string code, string keepAs, Func<Action> act) =>
+        CaptureEach(language, code, [(keepAs, act)]);
+
+    /// <summary>One start of the game, then each panel in turn over the bare main view, each kept as its own picture.</summary>
+    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots)
     {
         using XDisplay? x = XDisplay.Open(out string? whyNot);
         Skip.If(x == null, $"no display for the window test: {whyNot}");
@@ -61,7 +65,6 @@ public abstract class MainViewWindow : IDisposable
             }
         }
         Log.MessageReceived += OnLog;
-        string shot = Path.Combine(dir, keepAs);
         try
         {
             using var backend = new RaylibBackend(1280, 720, "Vorne window test");
@@ -77,12 +80,15 @@ public abstract class MainViewWindow : IDisposable
                 // The player's own setting decides the language once the game runs: set it to the one under test.
                 VorneManager.Instance.ChangeLanguage(code);
                 engine.Run(10);
-                DialogCloser.CloseAll(n => engine.Run(n));
-                Action check = act();
-                engine.Run(40);
-                check();
+                foreach ((string keepAs, Func<Action> act) in shots)
+                {
+                    DialogCloser.CloseAll(n => engine.Run(n));
+                    Action check = act();
+                    engine.Run(40);
+                    check();
+                    Assert.True(backend.SaveScreenshot(Path.Combine(dir, keepAs)), "no screenshot was written");
+                }
             }
-            Assert.True(backend.SaveScreenshot(shot), "no screenshot was written");
         }
         finally
         {
@@ -91,7 +97,11 @@ public abstract class MainViewWindow : IDisposable
         output.WriteLine(string.Join('\n', errors));
         Assert.Empty(errors);
         Assert.Equal(0, Font.MissingGlyphCount);
-        ScreenshotReview.Keep(shot, keepAs, output);
-        Assert.True(PngReader.Read(shot).Pixels.Distinct().Count() > 50, "the frame is nearly flat");
+        foreach ((string keepAs, _) in shots)
+        {
+            string shot = Path.Combine(dir, keepAs);
+            ScreenshotReview.Keep(shot, keepAs, output);
+            Assert.True(PngReader.Read(shot).Pixels.Distinct().Count() > 50, keepAs + ": the frame is nearly flat");
+        }
     }
 }
