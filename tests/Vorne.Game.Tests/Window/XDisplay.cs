@@ -42,6 +42,9 @@ internal sealed class XDisplay : IDisposable
             whyNot = "DISPLAY is not set and Xvfb is not installed (apt-get install xvfb, or run .ci/run)";
             return null;
         }
+        // Test runs of several checkouts can start servers at the same moment: one at a time picks a number,
+        // so none takes another's half-started server for a stale one.
+        using FileStream guard = LockChoice();
         for (int n = 90; n < 190; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
@@ -131,6 +134,23 @@ internal sealed class XDisplay : IDisposable
     }
 
     // A lock file names its server's process; one whose process is gone was left by a server that was killed.
+    private static FileStream LockChoice()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "vorne-xvfb-choice.lock");
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                Thread.Sleep(100);
+            }
+        }
+    }
+
     private static bool ServerAlive(int n)
     {
         try
