@@ -129,4 +129,33 @@ public class PlayerStartTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void Strength_comes_back_one_point_per_interval_of_play_and_is_saved()
+    {
+        string folder = NewFolder();
+        try
+        {
+            // Frames of a tenth of a second: the game's timers still tick on their fixed steps.
+            using var host = new GameTestHost(frameIncrement: 0.1, dataFolder: folder, customData: "{\"IsSkipNewbie\": true}");
+            WallClock.Current = new ManualWallClock(new DateTime(2026, 12, 27, 10, 0, 0));
+            host.WaitUntil(() => MainComponent().IsStarted, 30, "the end of start-up");
+            var user = Dm.UserMod;
+            int interval = Dm.GetConstData<LCfgConstData>("ConstData")!.StrengthTime;
+            user.SendStrengthChange(user.StrengthValMax - 2, false);
+
+            host.StepSeconds(interval + 1);
+            Assert.Equal(user.StrengthValMax - 1, user.StrengthValCurr);
+            host.StepSeconds(interval);
+            Assert.Equal(user.StrengthValMax, user.StrengthValCurr);
+            host.StepSeconds(interval);
+            Assert.Equal(user.StrengthValMax, user.StrengthValCurr);
+            Assert.Equal(user.StrengthValMax, DataCachesHelper.Instance.Load<Vorne.Game.State.User.UserInfoData>("UserData").Strength.nCurrent);
+            Assert.Empty(host.Errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
