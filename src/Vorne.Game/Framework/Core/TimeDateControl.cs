@@ -18,6 +18,9 @@ public class TimeDateControl
 
     public int ReceiverCount => timeResetCalls.Count;
 
+    /// <summary>The receivers in the order they take the server time.</summary>
+    internal IReadOnlyList<IServerTimeReceive> Receivers => timeResetCalls;
+
     public void AddDayResetCall(IServerTimeReceive recObj) => timeResetCalls.Add(recObj);
 
     public DateTime GetLoginDate() => loginTime;
