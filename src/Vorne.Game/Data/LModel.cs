@@ -22,7 +22,10 @@ public abstract class LModel
     /// <summary>Saves the model's record.</summary>
     public abstract void Update();
 
-    public abstract void SendPacket(LIPacket packet);
+    /// <summary>No model of this game talks to a server by packets; the hook stays for the model pattern.</summary>
+    public virtual void SendPacket(LIPacket packet)
+    {
+    }
 
     /// <summary>Called after every scene load.</summary>
     public virtual void Refresh()

@@ -77,10 +77,6 @@ public partial class VariousPlayedModel : LModel, IServerTimeReceive, IDataColle
 
     public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentVariousPlayed);
 
-    public override void SendPacket(LIPacket packet)
-    {
-    }
-
     public void OnServerTimeReceive(DateTime last, DateTime now)
     {
         VariousPlayedDataInfo rec = CurrentVariousPlayed;

@@ -53,10 +53,6 @@ public partial class EquipModel : LModel, IServerTimeReceive
 
     public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentEquip);
 
-    public override void SendPacket(LIPacket packet)
-    {
-    }
-
     public void OnServerTimeReceive(DateTime last, DateTime now) => CurrentEquip.OnServerTimeReceive(last, now);
 
     // ---- queries ----

@@ -48,10 +48,6 @@ public partial class FishModel : LModel, IServerTimeReceive
 
     public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentAtlas);
 
-    public override void SendPacket(LIPacket packet)
-    {
-    }
-
     /// <summary>A holiday may have started or ended with the new server day, so the pools are rebuilt.</summary>
     public void OnServerTimeReceive(DateTime last, DateTime now)
     {

@@ -40,10 +40,6 @@ public partial class AchievementModel : LModel, IDataCollectorEvent, IServerTime
 
     public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentAchievement);
 
-    public override void SendPacket(LIPacket packet)
-    {
-    }
-
     public void OnServerTimeReceive(DateTime last, DateTime now)
     {
     }

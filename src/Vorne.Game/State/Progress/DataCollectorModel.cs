@@ -51,10 +51,6 @@ public partial class DataCollectorModel : LModel, IServerTimeReceive
 
     public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentDataStorage);
 
-    public override void SendPacket(LIPacket packet)
-    {
-    }
-
     public void OnServerTimeReceive(DateTime last, DateTime now) => CurrentDataStorage.OnServerTimeReceive(last, now);
 
     public void AddDataEventer(IDataCollectorEvent evt)

@@ -72,10 +72,6 @@ public partial class TaskModel : LModel, IServerTimeReceive, IDataCollectorEvent
 
     public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentTask);
 
-    public override void SendPacket(LIPacket packet)
-    {
-    }
-
     public override void Refresh()
     {
     }

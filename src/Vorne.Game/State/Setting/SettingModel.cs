@@ -57,10 +57,6 @@ public class SettingModel : LModel, IServerTimeReceive
 
     public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentSet);
 
-    public override void SendPacket(LIPacket packet)
-    {
-    }
-
     public void OnServerTimeReceive(DateTime last, DateTime now)
     {
         CurrentSet.LastServerLoginTime = SettingDataInfo.ToFileTime(now);

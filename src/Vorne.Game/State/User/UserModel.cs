@@ -78,10 +78,6 @@ public partial class UserModel : LModel, IServerTimeReceive
     /// <summary>Saves the whole record.</summary>
     public override void Update() => DataCachesHelper.Instance.Save(SaveName, CurrentUser);
 
-    public override void SendPacket(LIPacket packet)
-    {
-    }
-
     public void OnServerTimeReceive(DateTime last, DateTime now)
     {
         CurrentUser.OnServerTimeReceive(last, now);
