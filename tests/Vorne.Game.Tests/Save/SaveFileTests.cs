@@ -1,5 +1,6 @@
 using MessagePack;
 using Vorne.Engine.Core;
+using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.Tests.Framework;
 
@@ -152,6 +153,8 @@ public sealed class SaveFileTests : FrameworkTestBase
         Action<string, string> commit = LBinCachesHelper.Commit;
         try
         {
+            // A release start keeps the game's debug log quiet; a lost save is still reported.
+            LDebug.IsPrintLog = false;
             LBinCachesHelper.Commit = (_, _) => throw new IOException("power lost");
             record.Gold = 1;
             helper.Save(Name, record);
@@ -162,6 +165,7 @@ public sealed class SaveFileTests : FrameworkTestBase
         }
         Assert.Equal(500, Fresh().Load<SampleRecord>(Name).Gold);
         Assert.False(File.Exists(Bin + ".tmp"));
+        Assert.Contains(Lines(LogKind.Error), l => l.Contains("save of " + Name) && l.Contains("power lost"));
     }
 
     [Fact]

@@ -71,8 +71,9 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The previous file is still whole; the next save tries again.
-            LDebug.LogE(Title, "save of " + fileName + " failed: " + e.Message);
+            // The previous file is still whole; the next save tries again. Logged whatever the debug switch
+            // says: progress that did not reach the disk must be visible in a player's log.
+            Log.Error(Title + ": save of " + fileName + " failed: " + e.Message);
         }
     }
 
@@ -149,7 +150,7 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LDebug.LogW(Title, "backup of " + Path.GetFileName(path) + " not refreshed: " + e.Message);
+            Log.Warning(Title + ": backup of " + Path.GetFileName(path) + " not refreshed: " + e.Message);
         }
     }
 
