@@ -119,8 +119,7 @@ public class SettingModel : LModel, IServerTimeReceive
         {
             return;
         }
-        // The queue sets this itself as well; setting it first keeps a second check out whatever the queue does.
-        IsLogining = true;
+        // The queue marks the run as logged in first thing, so a second check does nothing.
         WholeOperator.ShowDialogLogin(false);
         PlatformManager.Instance.ShowAds(true, AdsDefine.eGameStart, null, null, null);
     }
