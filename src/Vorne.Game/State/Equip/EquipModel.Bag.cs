@@ -134,7 +134,8 @@ public partial class EquipModel
                 break;
             }
         }
-        if (left > 0)
+        // An unlimited stack gives without running out, so only a counted shortfall is worth a line.
+        if (left > 0 && !Bag.Exists(i => i.Id == id && i.Number.nCurrent < 0))
         {
             LDebug.LogW("EquipModel", "used more than the bag holds of " + id, left);
         }
