@@ -25,6 +25,7 @@ public static class GameApp
     {
         RegisterTemplates();
         Art.ArtLibrary.RegisterAll();
+        RequestManager.Instance.Hooks = new BackendScreenHooks();
         engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
         engine.Scenes.Register(WorldScene, "WorldScene", BuildWorldScene);
         engine.Scenes.Register(FishingScene, "Fishing", scene => BuildStubScene(UiSceneStubView.FishingTemplateName));
@@ -40,6 +41,7 @@ public static class GameApp
         ConstSwitch.Reset();
         Common.Reset();
         LPlatDesktop.CustomDataOverridePath = null;
+        BackendSettings.CommandLineFile = null;
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
         Fishing.FightingInfo.ResetStatics();

@@ -174,7 +174,7 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
         {
             return;
         }
-        int level = 0; // the user model's level joins here with the player state
+        int level = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod.CurrentUser.Level : 0;
         var json = new JsonObject
         {
             ["IsShow"] = isShow,
