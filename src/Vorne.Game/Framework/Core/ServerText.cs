@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Vorne.Game.Platform;
+namespace Vorne.Game.Framework.Core;
 
 /// <summary>Text from outside the game made safe for one log line: quoted, cut short, control characters escaped.</summary>
 public static class ServerText
