@@ -54,22 +54,13 @@ public sealed class ExchangeCodeGrant
                 rechargeCheck(itemId);
                 break;
             case EItemType.eWeekCard:
-                showItem(dialog, itemId, count, row.Name);
-                notifyBought(itemId, ERechargeType.eWeek);
-                Paid.SendKeyRangeTime(ERechargeType.eWeek, WeekDays);
-                rechargeCheck(itemId);
+                grantPaid(dialog, itemId, count, row.Name, ERechargeType.eWeek, () => Paid.SendKeyRangeTime(ERechargeType.eWeek, WeekDays));
                 break;
             case EItemType.eMonthCard:
-                showItem(dialog, itemId, count, row.Name);
-                notifyBought(itemId, ERechargeType.eMonth);
-                Paid.SendKeyRangeTime(ERechargeType.eMonth, MonthDays);
-                rechargeCheck(itemId);
+                grantPaid(dialog, itemId, count, row.Name, ERechargeType.eMonth, () => Paid.SendKeyRangeTime(ERechargeType.eMonth, MonthDays));
                 break;
             case EItemType.eInvestment:
-                showItem(dialog, itemId, count, row.Name);
-                notifyBought(itemId, ERechargeType.eOther);
-                Paid.SendBuyInvestment();
-                rechargeCheck(itemId);
+                grantPaid(dialog, itemId, count, row.Name, ERechargeType.eOther, Paid.SendBuyInvestment);
                 break;
             default:
                 dm.EquipMod.SendGetItem(itemId, count, true);
@@ -100,6 +91,15 @@ public sealed class ExchangeCodeGrant
             }
             return;
         }
+    }
+
+    // Cards and the investment plan: shown, announced, started, and counted as a top-up, in that order.
+    private void grantPaid(UiRewardBoxDialog? dialog, int itemId, int count, string name, ERechargeType kind, Action start)
+    {
+        showItem(dialog, itemId, count, name);
+        notifyBought(itemId, kind);
+        start();
+        rechargeCheck(itemId);
     }
 
     private static void showItem(UiRewardBoxDialog? dialog, int itemId, int count, string name) =>
