@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Guide;
 
 namespace Vorne.Game.Platform;
 
@@ -38,6 +37,9 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// "/{word}PayNotify" is added to it.
     /// </summary>
     public string PayNotifyBaseUrl { get; set; } = string.Empty;
+
+    /// <summary>The player's level for the advert requests; start-up hands in the player model's.</summary>
+    public Func<int> PlayerLevel { get; set; } = () => 0;
 
     private LIPlatUtils Bridge => mPlatUtil ?? throw new InvalidOperationException("PlatformManager.Init has not run");
 
@@ -170,11 +172,11 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// </summary>
     public void ShowAds(bool isShow, AdsDefine showTime, string? callBack, string? exData, string? exData2)
     {
-        if (GuideContorller.Instance.IsGuiding || !LDataManager.Instance.GameOlConfig.Ad_Switch)
+        if (GuideProgress.Instance.Current.IsGuiding || !LDataManager.Instance.GameOlConfig.Ad_Switch)
         {
             return;
         }
-        int level = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod.CurrentUser.Level : 0;
+        int level = PlayerLevel();
         var json = new JsonObject
         {
             ["IsShow"] = isShow,

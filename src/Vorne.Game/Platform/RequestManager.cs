@@ -33,7 +33,11 @@ public class RequestManager : LSingleton<RequestManager>, IManager
     {
     }
 
-    public void SetBackendRoot(IBackendClient backend) => m_Backend = backend;
+    public void SetBackendRoot(IBackendClient backend)
+    {
+        m_Backend = backend;
+        LGlobFunction.Instance.IsBackendLocal = backend.IsLocal;
+    }
 
     /// <summary>The name of an order or server-time function: "Test" in front in debug mode.</summary>
     public static string getFunction(string name) =>

@@ -1,6 +1,7 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens;

@@ -45,7 +45,7 @@ public sealed class BackendWindowTests(ITestOutputHelper output) : MainViewWindo
                 {
                     // The login dialogs showed it once; it is opened again as they open it, over the bare main view.
                     LUiManager.Instance.ShowDialog<UiAnnouncementDialog>(UiAnnouncementDialog.TemplateName)!
-                        .SetParam(StringUtil.Instance.GetString(Vorne.Game.Ui.Shared.WholeOperator.AnnouncementTitleId), LDataManager.Instance.GameOlConfig.GetNotice()!);
+                        .SetParam(StringUtil.Instance.GetString(Vorne.Game.Screens.WholeOperator.AnnouncementTitleId), LDataManager.Instance.GameOlConfig.GetNotice()!);
                     return () => Assert.Equal(notice, GameObject.FindObjectOfType<UiAnnouncementDialog>()?.LbContent?.Value);
                 }),
             ]);

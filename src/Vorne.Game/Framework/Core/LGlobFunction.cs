@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Game.Platform;
 
 namespace Vorne.Game.Framework.Core;
 
@@ -134,14 +133,16 @@ public class LGlobFunction : LSingleton<LGlobFunction>
     /// How the machine reaches the network: 0 none, 1 a carrier's data network, 2 a local network. A desktop
     /// has no carrier network, so a reachable network counts as local.
     /// </summary>
-    // The local backend answers on this machine, so with it the game counts as online.
+    /// <remarks>The local backend answers on this machine, so with it the game counts as online.</remarks>
     public int GetNetworkState() =>
-        RequestManager.Instance.IsLocalBackend || Reachability.IsNetworkAvailable ? NetworkLocal : NetworkNone;
+        IsBackendLocal || Reachability.IsNetworkAvailable ? NetworkLocal : NetworkNone;
 
-    /// <summary>The label of real-money buy buttons: text 1010 on the "Oppo" and "4399" channels, else 2703.</summary>
-    public string GetRechargeBtnTitle()
+    /// <summary>The backend in use answers on this machine; set when the backend client is handed over.</summary>
+    public bool IsBackendLocal { get; set; }
+
+    /// <summary>The label of real-money buy buttons: text 1010 on the "Oppo" and "4399" pay channels, else 2703.</summary>
+    public string GetRechargeBtnTitle(string channel)
     {
-        string channel = PlatformManager.Instance.GetCustomDataObj().PayCannel;
         int textId = channel == "Oppo" || channel == "4399" ? 1010 : 2703;
         return StringUtil.Instance.GetString(textId);
     }

@@ -4,6 +4,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
 using Vorne.Game.Screens;
+using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;

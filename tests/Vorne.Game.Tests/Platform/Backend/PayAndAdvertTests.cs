@@ -1,5 +1,7 @@
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Startup;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
 using Vorne.Game.State.Setting;
 using Vorne.Game.Tests.State.Equip;
 
@@ -34,6 +36,7 @@ public sealed class PayAndAdvertTests : PlayerStateTestBase
     public void With_adverts_on_the_main_view_request_carries_the_players_level()
     {
         Start();
+        GameComposition.InstallSeams();
         Dm.GameOlConfig.Ad_Switch = true;
         Dm.UserMod.CurrentUser.Level = 7;
         Platform.Calls.Clear();
