@@ -7,7 +7,7 @@ namespace Vorne.Engine.Backends.Raylib;
 /// <summary>
 /// The one shader of the scene pass (GLSL 330, which Mesa's llvmpipe runs): vertex colours times the texture
 /// times the material colour; lit surfaces add a Lambert term of the directional light over the ambient colour
-/// and a soft highlight; fog fades far surfaces. The matrices are the engine's own (row vectors), so the
+/// and a soft highlight; fog fades far surfaces; a material with a wave height swells its surface (the sea). The matrices are the engine's own (row vectors), so the
 /// shader multiplies vector by matrix.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
@@ -20,20 +20,34 @@ internal sealed unsafe class SceneShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 uMvp;
+        uniform mat4 uViewProj;
         uniform mat4 uModel;
         uniform vec4 uUv;
+        uniform vec4 uWave;
         out vec2 fragUv;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragWorld;
         void main()
         {
-            fragWorld = (vec4(vertexPosition, 1.0) * uModel).xyz;
-            fragNormal = (vec4(vertexNormal, 0.0) * uModel).xyz;
+            vec4 world = vec4(vertexPosition, 1.0) * uModel;
+            vec3 normal = (vec4(vertexNormal, 0.0) * uModel).xyz;
+            if (uWave.x > 0.0)
+            {
+                // Two crossing swells over the world's x and z; the normal leans with their slopes.
+                float k = 6.2831853 / uWave.y;
+                float t = uWave.w * uWave.z * k;
+                float a = k * world.x + t;
+                float b = k * 0.7 * (0.8 * world.z + 0.6 * world.x) + 1.3 * t;
+                world.y += uWave.x * (sin(a) + 0.5 * sin(b));
+                float db = uWave.x * k * 0.35 * cos(b);
+                normal = vec3(-(uWave.x * k * cos(a) + 0.6 * db), 1.0, -0.8 * db);
+            }
+            fragWorld = world.xyz;
+            fragNormal = normal;
             fragUv = vec2(vertexTexCoord.x * uUv.x + uUv.z, vertexTexCoord.y * uUv.y + uUv.w);
             fragColor = vertexColor;
-            gl_Position = vec4(vertexPosition, 1.0) * uMvp;
+            gl_Position = world * uViewProj;
         }
         """;
 
@@ -80,12 +94,13 @@ internal sealed unsafe class SceneShader : IDisposable
         }
         """;
 
-    private readonly int _mvp, _model, _uv, _color, _mode, _lightDir, _lightColor, _ambient, _eye, _fog;
+    private readonly int _viewProj, _model, _uv, _wave, _color, _mode, _lightDir, _lightColor, _ambient, _eye, _fog;
 
     public SceneShader()
     {
         Shader = Rl.Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        _mvp = Rl.Raylib.GetShaderLocation(Shader, "uMvp");
+        _viewProj = Rl.Raylib.GetShaderLocation(Shader, "uViewProj");
+        _wave = Rl.Raylib.GetShaderLocation(Shader, "uWave");
         _model = Rl.Raylib.GetShaderLocation(Shader, "uModel");
         _uv = Rl.Raylib.GetShaderLocation(Shader, "uUv");
         _color = Rl.Raylib.GetShaderLocation(Shader, "uColor");
@@ -104,10 +119,11 @@ internal sealed unsafe class SceneShader : IDisposable
     /// <summary>A material over the shader whose first map carries the texture of the draw.</summary>
     public Rl.Material Material;
 
-    public bool IsValid => Shader.Id != 0 && _mvp >= 0;
+    public bool IsValid => Shader.Id != 0 && _viewProj >= 0;
 
-    public void SetScene(Vector3 lightDir, Color light, Color ambient, Vector3 eye, Color fog, float fogDensity)
+    public void SetScene(in Matrix4x4 viewProjection, Vector3 lightDir, Color light, Color ambient, Vector3 eye, Color fog, float fogDensity)
     {
+        Rl.Raylib.SetShaderValueMatrix(Shader, _viewProj, viewProjection);
         Rl.Raylib.SetShaderValue(Shader, _lightDir, lightDir, Rl.ShaderUniformDataType.Vec3);
         Rl.Raylib.SetShaderValue(Shader, _lightColor, new Vector3(light.R, light.G, light.B), Rl.ShaderUniformDataType.Vec3);
         Rl.Raylib.SetShaderValue(Shader, _ambient, new Vector3(ambient.R, ambient.G, ambient.B), Rl.ShaderUniformDataType.Vec3);
@@ -116,9 +132,9 @@ internal sealed unsafe class SceneShader : IDisposable
     }
 
     /// <summary>The texture transform is given in engine coordinates (v up) and turned into the stored rows' (v down).</summary>
-    public void SetDraw(in Matrix4x4 mvp, in Matrix4x4 model, Color color, int mode, Vector2 uvScale, Vector2 uvOffset)
+    public void SetDraw(in Matrix4x4 model, Color color, int mode, Vector2 uvScale, Vector2 uvOffset, Vector4 wave)
     {
-        Rl.Raylib.SetShaderValueMatrix(Shader, _mvp, mvp);
+        Rl.Raylib.SetShaderValue(Shader, _wave, wave, Rl.ShaderUniformDataType.Vec4);
         Rl.Raylib.SetShaderValueMatrix(Shader, _model, model);
         Rl.Raylib.SetShaderValue(Shader, _color, new Vector4(color.R, color.G, color.B, color.A), Rl.ShaderUniformDataType.Vec4);
         Rl.Raylib.SetShaderValue(Shader, _mode, mode, Rl.ShaderUniformDataType.Int);
