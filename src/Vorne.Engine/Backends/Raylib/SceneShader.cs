@@ -6,9 +6,9 @@ namespace Vorne.Engine.Backends.Raylib;
 
 /// <summary>
 /// The one shader of the scene pass (GLSL 330, which Mesa's llvmpipe runs): vertex colours times the texture
-/// times the material colour; lit surfaces add a Lambert term of the directional light over the ambient colour
-/// and a soft highlight; fog fades far surfaces; a material with a wave height swells its surface (the sea). The matrices are the engine's own (row vectors), so the
-/// shader multiplies vector by matrix.
+/// times the material colour; lit surfaces take a Lambert term of the directional light over the ambient colour
+/// and a soft highlight, worked out per vertex; fog fades far surfaces; a material with a wave height swells its
+/// surface (the sea). The matrices are the engine's own (row vectors), so the shader multiplies vector by matrix.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
@@ -24,10 +24,17 @@ internal sealed unsafe class SceneShader : IDisposable
         uniform mat4 uModel;
         uniform vec4 uUv;
         uniform vec4 uWave;
+        uniform int uMode;
+        uniform vec3 uLightDir;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uEye;
+        uniform vec4 uFog;
         out vec2 fragUv;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
+        out vec3 fragLight;
+        out vec3 fragSpecular;
+        out float fragFog;
         void main()
         {
             vec4 world = vec4(vertexPosition, 1.0) * uModel;
@@ -43,8 +50,22 @@ internal sealed unsafe class SceneShader : IDisposable
                 float db = uWave.x * k * 0.35 * cos(b);
                 normal = vec3(-(uWave.x * k * cos(a) + 0.6 * db), 1.0, -0.8 * db);
             }
-            fragWorld = world.xyz;
-            fragNormal = normal;
+            // Lit per vertex: every pixel is shaded on the CPU under a software renderer, so the pixel
+            // stage only multiplies.
+            fragLight = vec3(1.0);
+            fragSpecular = vec3(0.0);
+            vec3 toEye = uEye - world.xyz;
+            if (uMode == 0)
+            {
+                vec3 n = normalize(normal);
+                vec3 e = normalize(toEye);
+                // Seen from behind (a two-sided leaf), the face's other side takes the light.
+                if (dot(n, e) < 0.0) n = -n;
+                float diffuse = max(dot(n, -uLightDir), 0.0);
+                fragLight = uAmbient + uLightColor * diffuse;
+                fragSpecular = uLightColor * (pow(max(dot(reflect(uLightDir, n), e), 0.0), 24.0) * 0.25);
+            }
+            fragFog = uFog.a > 0.0 ? clamp(exp(-uFog.a * length(toEye)), 0.0, 1.0) : 1.0;
             fragUv = vec2(vertexTexCoord.x * uUv.x + uUv.z, vertexTexCoord.y * uUv.y + uUv.w);
             fragColor = vertexColor;
             gl_Position = world * uViewProj;
@@ -55,15 +76,12 @@ internal sealed unsafe class SceneShader : IDisposable
         #version 330
         in vec2 fragUv;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragWorld;
+        in vec3 fragLight;
+        in vec3 fragSpecular;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 uColor;
         uniform int uMode;
-        uniform vec3 uLightDir;
-        uniform vec3 uLightColor;
-        uniform vec3 uAmbient;
-        uniform vec3 uEye;
         uniform vec4 uFog;
         out vec4 finalColor;
         void main()
@@ -75,21 +93,7 @@ internal sealed unsafe class SceneShader : IDisposable
                 return;
             }
             vec4 c = tex * uColor * fragColor;
-            if (uMode == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                // Front faces are the clockwise ones, which GL calls back faces.
-                if (gl_FrontFacing) n = -n;
-                float diffuse = max(dot(n, -uLightDir), 0.0);
-                vec3 toEye = normalize(uEye - fragWorld);
-                float spec = pow(max(dot(reflect(uLightDir, n), toEye), 0.0), 24.0) * 0.25;
-                c.rgb = c.rgb * (uAmbient + uLightColor * diffuse) + uLightColor * spec;
-            }
-            if (uFog.a > 0.0)
-            {
-                float f = exp(-uFog.a * distance(uEye, fragWorld));
-                c.rgb = mix(uFog.rgb, c.rgb, clamp(f, 0.0, 1.0));
-            }
+            c.rgb = mix(uFog.rgb, c.rgb * fragLight + fragSpecular, fragFog);
             finalColor = c;
         }
         """;
