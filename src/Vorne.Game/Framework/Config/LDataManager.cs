@@ -1,5 +1,6 @@
 using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.Equip;
@@ -72,66 +73,116 @@ public sealed partial class LDataManager : LSingleton<LDataManager>
 
     /// <summary>
     /// Builds the player models in their order. The new-day decision is taken once, from the local clock,
-    /// before any server time is known, and every model's Init gets it.
+    /// before any server time is known, and every model's Init gets it. A record that cannot start its model
+    /// is started again from its backup, then from scratch (the save layer tells the player).
     /// </summary>
     public void InitLocalData()
     {
-        UserMod = new UserModel(this);
-        UserInfoData user = UserMod.CurrentUser;
-        if (PlatformManager.Instance.GetCustomDataObj().IsSkipNewbie || user.GuideStepIndex > 0)
+        DataCachesHelper saves = DataCachesHelper.Instance;
+        saves.DeferBackups = true;
+        try
         {
-            user.GuideCurrentKey = GuideEndKey;
+            buildModels();
         }
-        bool guideRuns = user.GuideCurrentKey != GuideEndKey;
-        if (guideRuns)
+        finally
         {
-            user.ResetIfGuide();
+            saves.DeferBackups = false;
         }
-        bool isReset = user.IsNewDay();
 
-        VariousMod = new VariousPlayedModel(this);
+        PlatformCustomData channel = PlatformManager.Instance.GetCustomDataObj();
+        RequestManager.Instance.GetGameConfig(channel.PayCannel, channel.IsDebug, onGetGameConfigDone);
+    }
+
+    private void buildModels()
+    {
+        UserMod = startModel(UserModel.SaveName, newUser, null);
+        bool isReset = UserMod.CurrentUser.IsNewDay();
+
+        VariousMod = startModel(VariousPlayedModel.SaveName, () => new VariousPlayedModel(this), m => m.Init(isReset));
         timeControl.AddDayResetCall(VariousMod);
-        VariousMod.Init(isReset);
 
+        // The user model was built first for the new-day decision; its start ends here.
+        UserMod = startModel(UserModel.SaveName, newUser, m => m.Init(isReset), UserMod);
         timeControl.AddDayResetCall(UserMod);
-        UserMod.Init(isReset);
 
-        EquipMod = new EquipModel(this);
-        if (guideRuns)
+        EquipMod = startModel(EquipModel.SaveName, () =>
         {
-            EquipMod.CurrentEquip.ResetIfGuide();
-        }
+            var m = new EquipModel(this);
+            if (UserMod.CurrentUser.GuideCurrentKey != GuideEndKey)
+            {
+                m.CurrentEquip.ResetIfGuide();
+            }
+            return m;
+        }, m => m.Init(isReset));
         timeControl.AddDayResetCall(EquipMod);
-        EquipMod.Init(isReset);
 
-        SettingMod = new SettingModel(this);
+        SettingMod = startModel(SettingModel.SaveName, () => new SettingModel(this), m => m.Init(isReset));
         timeControl.AddDayResetCall(SettingMod);
-        SettingMod.Init(isReset);
 
-        FishMod = new FishModel(this);
+        FishMod = startModel(FishModel.SaveName, () => new FishModel(this), m => m.Init(isReset));
         timeControl.AddDayResetCall(FishMod);
-        FishMod.Init(isReset);
 
-        DataCollectorMod = new DataCollectorModel(this);
+        DataCollectorMod = startModel(DataCollectorModel.SaveName, () => new DataCollectorModel(this), m => m.Init(isReset));
         timeControl.AddDayResetCall(DataCollectorMod);
-        DataCollectorMod.Init(isReset);
 
-        TaskMod = new TaskModel(this);
+        TaskMod = startModel(TaskModel.SaveName, () => new TaskModel(this), m => m.Init(isReset));
         timeControl.AddDayResetCall(TaskMod);
-        TaskMod.Init(isReset);
 
         // The achievement record, not the model, takes the server day.
-        AchievementMod = new AchievementModel(this);
+        AchievementMod = startModel(AchievementModel.SaveName, () => new AchievementModel(this), m => m.Init(isReset));
         timeControl.AddDayResetCall(AchievementMod.CurrentAchievement);
-        AchievementMod.Init(isReset);
 
         // Every statistics event reaches the listeners in this order.
         DataCollectorMod.AddDataEventer(TaskMod);
         DataCollectorMod.AddDataEventer(AchievementMod);
         DataCollectorMod.AddDataEventer(VariousMod);
+    }
 
-        PlatformCustomData channel = PlatformManager.Instance.GetCustomDataObj();
-        RequestManager.Instance.GetGameConfig(channel.PayCannel, channel.IsDebug, onGetGameConfigDone);
+    /// <summary>The user model with the guide's start applied: a skipped or begun guide counts as finished, and
+    /// a guide that will run starts its record over.</summary>
+    private UserModel newUser()
+    {
+        var model = new UserModel(this);
+        UserInfoData user = model.CurrentUser;
+        if (PlatformManager.Instance.GetCustomDataObj().IsSkipNewbie || user.GuideStepIndex > 0)
+        {
+            user.GuideCurrentKey = GuideEndKey;
+        }
+        if (user.GuideCurrentKey != GuideEndKey)
+        {
+            user.ResetIfGuide();
+        }
+        return model;
+    }
+
+    /// <summary>
+    /// Builds a model and runs its start (<paramref name="init"/>, when given); the backup of its record is
+    /// refreshed only then. A record that throws on the way is tried from its backup, then made fresh; a fresh
+    /// record that still throws is a fault of the game and is not caught.
+    /// </summary>
+    private M startModel<M>(string saveName, Func<M> create, Action<M>? init, M? built = null)
+        where M : class
+    {
+        DataCachesHelper saves = DataCachesHelper.Instance;
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                M model = built ?? create();
+                built = null;
+                init?.Invoke(model);
+                if (init != null)
+                {
+                    saves.ConfirmLoad(saveName);
+                }
+                return model;
+            }
+            catch (Exception e) when (attempt < 2 && e is not OutOfMemoryException)
+            {
+                built = null;
+                saves.StartFailed(saveName, e);
+            }
+        }
     }
 
     /// <summary>The guide key of a finished new-player guide.</summary>

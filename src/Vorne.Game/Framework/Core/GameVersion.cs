@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Vorne.Engine.Platform;
 
 namespace Vorne.Game.Framework.Core;
 
@@ -59,18 +60,8 @@ public class GameVersion
         return o.ToJsonString();
     }
 
-    /// <summary>Writes the record whole: a temporary file first, then renamed over the old one.</summary>
-    public void WriteFile(string path)
-    {
-        string tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            byte[] bytes = new UTF8Encoding(false).GetBytes(ToString());
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(tmp, path, overwrite: true);
-    }
+    /// <summary>Writes the record whole through the atomic writer.</summary>
+    public void WriteFile(string path) => AtomicFile.WriteAllText(path, ToString());
 
     private static GameVersionData ReadPart(JsonObject doc, string key)
     {

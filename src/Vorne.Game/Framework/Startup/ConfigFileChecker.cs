@@ -67,7 +67,7 @@ public class ConfigFileChecker : Component
 
     private void fileListDone(byte[] bytes)
     {
-        WriteReplacing(Path.Combine(DataFolders.Writable, FileListName), bytes);
+        AtomicFile.WriteAllBytes(Path.Combine(DataFolders.Writable, FileListName), bytes);
         m_Files.Clear();
         m_Files.AddRange(GetFileList(Encoding.UTF8.GetString(bytes)));
         m_Index = 0;
@@ -92,7 +92,7 @@ public class ConfigFileChecker : Component
         LAssetManager am = LAssetManager.Instance!;
         am.LoadAsset(Path.Combine(am.CfgFilesOldPath, name), bytes =>
         {
-            WriteReplacing(Path.Combine(am.CfgFilesPath, name), bytes);
+            AtomicFile.WriteAllBytes(Path.Combine(am.CfgFilesPath, name), bytes);
             m_Index++;
             onProgress?.Invoke(m_Index, m_Files.Count);
             if (m_Index >= m_Files.Count)
@@ -117,12 +117,5 @@ public class ConfigFileChecker : Component
         {
             LDebug.LogE("ConfigFileChecker", message);
         }
-    }
-
-    private static void WriteReplacing(string path, byte[] bytes)
-    {
-        string tmp = path + ".tmp";
-        File.WriteAllBytes(tmp, bytes);
-        File.Move(tmp, path, overwrite: true);
     }
 }

@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Reflection;
+using MessagePack;
+
+namespace Vorne.Game.Framework.Save;
+
+/// <summary>
+/// Mends a record that decoded but holds what the models never expect: a list, map or small record written as
+/// nil becomes a new empty one, and nil entries of lists and maps are dropped. Runs on every loaded record
+/// before a model sees it.
+/// </summary>
+public static class RecordMender
+{
+    private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance;
+
+    /// <summary>Mends <paramref name="record"/> in place; answers how many values it had to mend.</summary>
+    public static int Mend(object record)
+    {
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        return mendObject(record, seen);
+    }
+
+    private static int mendObject(object obj, HashSet<object> seen)
+    {
+        if (!seen.Add(obj))
+        {
+            return 0;
+        }
+        int mended = 0;
+        Type type = obj.GetType();
+        foreach (FieldInfo f in type.GetFields(Members))
+        {
+            if (f.IsInitOnly || f.IsDefined(typeof(IgnoreMemberAttribute)))
+            {
+                continue;
+            }
+            object? value = f.GetValue(obj);
+            mended += mendValue(f.FieldType, ref value, seen, out bool replaced);
+            if (replaced)
+            {
+                f.SetValue(obj, value);
+            }
+        }
+        foreach (PropertyInfo p in type.GetProperties(Members))
+        {
+            if (!p.CanRead || !p.CanWrite || p.GetIndexParameters().Length > 0 || p.SetMethod?.IsPublic != true
+                || p.IsDefined(typeof(IgnoreMemberAttribute)))
+            {
+                continue;
+            }
+            object? value = p.GetValue(obj);
+            mended += mendValue(p.PropertyType, ref value, seen, out bool replaced);
+            if (replaced)
+            {
+                p.SetValue(obj, value);
+            }
+        }
+        return mended;
+    }
+
+    private static int mendValue(Type declared, ref object? value, HashSet<object> seen, out bool replaced)
+    {
+        replaced = false;
+        if (value == null)
+        {
+            object? empty = emptyOf(declared);
+            if (empty == null)
+            {
+                return 0;
+            }
+            value = empty;
+            replaced = true;
+            return 1;
+        }
+        return mendContents(value, seen);
+    }
+
+    private static int mendContents(object value, HashSet<object> seen)
+    {
+        switch (value)
+        {
+            case string:
+                return 0;
+            case IList list when !list.IsFixedSize:
+                int removed = 0;
+                for (int i = list.Count - 1; i >= 0; i--)
+                {
+                    if (list[i] == null)
+                    {
+                        list.RemoveAt(i);
+                        removed++;
+                    }
+                    else
+                    {
+                        removed += mendContents(list[i]!, seen);
+                    }
+                }
+                return removed;
+            case IDictionary map:
+                var nilKeys = new List<object>();
+                int inner = 0;
+                foreach (DictionaryEntry e in map)
+                {
+                    if (e.Value == null)
+                    {
+                        nilKeys.Add(e.Key);
+                    }
+                    else
+                    {
+                        inner += mendContents(e.Value, seen);
+                    }
+                }
+                foreach (object k in nilKeys)
+                {
+                    map.Remove(k);
+                }
+                return inner + nilKeys.Count;
+            default:
+                return isOwn(value.GetType()) ? mendObject(value, seen) : 0;
+        }
+    }
+
+    /// <summary>A new empty value of a collection or of one of the game's own small records; null for
+    /// anything else (texts and other types keep their nil).</summary>
+    private static object? emptyOf(Type t)
+    {
+        if (t.IsArray)
+        {
+            return Array.CreateInstance(t.GetElementType()!, 0);
+        }
+        bool collection = typeof(IEnumerable).IsAssignableFrom(t) && t != typeof(string);
+        if ((collection || isOwn(t)) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null)
+        {
+            return Activator.CreateInstance(t);
+        }
+        return null;
+    }
+
+    private static bool isOwn(Type t) => t.IsClass && t.Namespace?.StartsWith("Vorne", StringComparison.Ordinal) == true;
+}

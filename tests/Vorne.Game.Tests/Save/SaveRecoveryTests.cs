@@ -1,0 +1,220 @@
+using MessagePack;
+using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
+using Vorne.Game.Framework.Save;
+using Vorne.Game.Tests.Framework;
+
+namespace Vorne.Game.Tests.Save;
+
+/// <summary>
+/// The road from a damaged, missing or unusable save back to the player's last good state: every interruption
+/// of a restore, a missing file, a record that decodes but cannot start its model.
+/// </summary>
+public sealed class SaveRecoveryTests : FrameworkTestBase
+{
+    private const string Name = "SampleData";
+
+    private static string Bin => Path.Combine(DataCachesHelper.DataFullPath, Name + ".vnf");
+
+    private static DataCachesHelper Fresh()
+    {
+        var helper = new DataCachesHelper();
+        helper.Init();
+        return helper;
+    }
+
+    /// <summary>A save holding <paramref name="gold"/> whose last start also copied it to the backup.</summary>
+    private static void SavedAndBackedUp(int gold)
+    {
+        DataCachesHelper helper = Fresh();
+        SampleRecord record = helper.Load<SampleRecord>(Name);
+        record.Gold = gold;
+        helper.Save(Name, record);
+        Fresh().Load<SampleRecord>(Name);
+        Assert.Equal(File.ReadAllBytes(Bin), File.ReadAllBytes(Bin + ".bk"));
+    }
+
+    /// <summary>Stands for the process dying: not an I/O failure, so nothing on the way catches it.</summary>
+    private sealed class Killed : Exception;
+
+    public static TheoryData<int> RestoreSteps()
+    {
+        // Restoring writes the record (temporary file, rename, folder flush), then keeps the damaged copy aside
+        // (the same three steps); a kill before each of them and one after the last.
+        var steps = new TheoryData<int>();
+        for (int i = 0; i <= 6; i++)
+        {
+            steps.Add(i);
+        }
+        return steps;
+    }
+
+    [Theory]
+    [MemberData(nameof(RestoreSteps))]
+    public void ARestoreKilledAtAnyStepStillLoadsTheBackupAtTheNextStart(int killAt)
+    {
+        SavedAndBackedUp(321);
+        File.WriteAllBytes(Bin, [0xC1, 0x00, 0x13]);
+        int step = 0;
+        AtomicFile.StepHook = (_, _) =>
+        {
+            if (step++ == killAt)
+            {
+                throw new Killed();
+            }
+        };
+        try
+        {
+            if (killAt < 6)
+            {
+                Assert.Throws<Killed>(() => Fresh().Load<SampleRecord>(Name));
+            }
+            else
+            {
+                Assert.Equal(321, Fresh().Load<SampleRecord>(Name).Gold);
+            }
+        }
+        finally
+        {
+            AtomicFile.StepHook = null;
+        }
+
+        Assert.True(File.Exists(Bin + ".bk"));
+        SampleRecord next = Fresh().Load<SampleRecord>(Name);
+        Assert.Equal(321, next.Gold);
+        Assert.False(next.IsInit);
+        Assert.Equal(File.ReadAllBytes(Bin + ".bk"), File.ReadAllBytes(Bin));
+    }
+
+    [Fact]
+    public void AMissingFileIsRestoredFromItsBackupWithAWarningAndTheBackupStays()
+    {
+        SavedAndBackedUp(777);
+        byte[] backup = File.ReadAllBytes(Bin + ".bk");
+        File.Delete(Bin);
+
+        SampleRecord loaded = Fresh().Load<SampleRecord>(Name);
+
+        Assert.Equal(777, loaded.Gold);
+        Assert.False(loaded.IsInit);
+        Assert.Equal(backup, File.ReadAllBytes(Bin + ".bk"));
+        Assert.Equal(backup, File.ReadAllBytes(Bin));
+        Assert.Contains(Lines(LogKind.Warning), l => l.Contains("missing"));
+    }
+
+    [Fact]
+    public void ABackupRefreshKilledMidwayKeepsTheOlderBackupWhole()
+    {
+        SavedAndBackedUp(50);
+        DataCachesHelper helper = Fresh();
+        SampleRecord record = helper.Load<SampleRecord>(Name);
+        record.Gold = 60;
+        helper.Save(Name, record);
+        AtomicFile.StepHook = (step, path) =>
+        {
+            if (path.EndsWith(".bk", StringComparison.Ordinal) && step == AtomicFile.Step.Rename)
+            {
+                throw new Killed();
+            }
+        };
+        try
+        {
+            Assert.Throws<Killed>(() => Fresh().Load<SampleRecord>(Name));
+        }
+        finally
+        {
+            AtomicFile.StepHook = null;
+        }
+        File.Delete(Bin);
+        Assert.Equal(50, Fresh().Load<SampleRecord>(Name).Gold);
+    }
+
+    [Fact]
+    public void ARecordThatCannotStartItsModelTriesTheBackupThenStartsOverAndSaysSo()
+    {
+        SavedAndBackedUp(400);
+        DataCachesHelper helper = Fresh();
+        helper.DeferBackups = true;
+
+        // The file loads, but its model fails: the backup, untouched by that load, is tried next.
+        SampleRecord first = helper.Load<SampleRecord>(Name);
+        first.Gold = 5;
+        helper.Save(Name, first);
+        helper.StartFailed(Name, new InvalidOperationException("index past its table"));
+        SampleRecord second = helper.Load<SampleRecord>(Name);
+        Assert.Equal(400, second.Gold);
+        Assert.Empty(helper.ResetRecords);
+
+        // The backup fails too: both are kept aside, a fresh record starts, and the reset is reported.
+        helper.StartFailed(Name, new InvalidOperationException("still broken"));
+        SampleRecord third = helper.Load<SampleRecord>(Name);
+        helper.ConfirmLoad(Name);
+        Assert.True(third.IsInit);
+        Assert.Equal(100, third.Gold);
+        Assert.Equal([Name], helper.ResetRecords);
+        Assert.NotEmpty(Directory.GetFiles(DataCachesHelper.DataFullPath, Name + ".vnf.bk.bad-*"));
+        Assert.Contains(Lines(LogKind.Error), l => l.Contains("starts fresh"));
+    }
+
+    [Fact]
+    public void ADeferredBackupFollowsTheLoadedFileOnlyOnceConfirmed()
+    {
+        SavedAndBackedUp(10);
+        DataCachesHelper helper = Fresh();
+        SampleRecord record = helper.Load<SampleRecord>(Name);
+        record.Gold = 20;
+        helper.Save(Name, record);
+        byte[] saved20 = File.ReadAllBytes(Bin);
+
+        DataCachesHelper next = Fresh();
+        next.DeferBackups = true;
+        next.Load<SampleRecord>(Name);
+        Assert.NotEqual(saved20, File.ReadAllBytes(Bin + ".bk"));
+        next.ConfirmLoad(Name);
+        Assert.Equal(saved20, File.ReadAllBytes(Bin + ".bk"));
+    }
+
+    [Fact]
+    public void NilListsAndEntriesOfADecodedRecordAreMendedToEmpty()
+    {
+        Directory.CreateDirectory(DataCachesHelper.DataFullPath);
+        var damaged = new MendRecord { Items = null!, Nested = null!, Map = new() { [1] = null! } };
+        damaged.Nested2.Items = [null!, new SampleItem { Id = 3 }];
+        File.WriteAllBytes(Bin, LBinCachesHelper.Serialize(damaged));
+
+        MendRecord loaded = Fresh().Load<MendRecord>(Name);
+
+        Assert.NotNull(loaded.Items);
+        Assert.Empty(loaded.Items);
+        Assert.NotNull(loaded.Nested);
+        Assert.Empty(loaded.Map);
+        Assert.Equal(3, Assert.Single(loaded.Nested2.Items).Id);
+    }
+}
+
+[MessagePackObject(true)]
+public class MendRecord : LDataInfo
+{
+    public List<SampleItem> Items = new();
+    public MendNested Nested = new();
+    public MendNested Nested2 = new();
+    public Dictionary<int, SampleItem> Map = new();
+
+    public override void DataUpdate()
+    {
+    }
+
+    public override void InitData()
+    {
+    }
+
+    public override void onDayReset()
+    {
+    }
+}
+
+[MessagePackObject(true)]
+public class MendNested
+{
+    public List<SampleItem> Items { get; set; } = new();
+}
