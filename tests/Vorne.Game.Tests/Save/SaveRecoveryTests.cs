@@ -175,20 +175,23 @@ public sealed class SaveRecoveryTests : FrameworkTestBase
     }
 
     [Fact]
-    public void NilListsAndEntriesOfADecodedRecordAreMendedToEmpty()
+    public void NilListsAndEntriesOfADecodedRecordAreMendedToEmptyWhereTheRecordNeverExpectsNil()
     {
         Directory.CreateDirectory(DataCachesHelper.DataFullPath);
-        var damaged = new MendRecord { Items = null!, Nested = null!, Map = new() { [1] = null! } };
-        damaged.Nested2.Items = [null!, new SampleItem { Id = 3 }];
+        var damaged = new MendRecord { Items = null!, Map = new() { [1] = null! }, Optional = null };
+        damaged.Nested.Items = [null!, new SampleItem { Id = 3 }];
+        damaged.Nested.Counts = null!;
         File.WriteAllBytes(Bin, LBinCachesHelper.Serialize(damaged));
 
         MendRecord loaded = Fresh().Load<MendRecord>(Name);
 
         Assert.NotNull(loaded.Items);
         Assert.Empty(loaded.Items);
-        Assert.NotNull(loaded.Nested);
         Assert.Empty(loaded.Map);
-        Assert.Equal(3, Assert.Single(loaded.Nested2.Items).Id);
+        Assert.Equal(3, Assert.Single(loaded.Nested.Items).Id);
+        Assert.Empty(loaded.Nested.Counts);
+        // Nil where the record allows it means something, and stays.
+        Assert.Null(loaded.Optional);
     }
 }
 
@@ -197,8 +200,8 @@ public class MendRecord : LDataInfo
 {
     public List<SampleItem> Items = new();
     public MendNested Nested = new();
-    public MendNested Nested2 = new();
     public Dictionary<int, SampleItem> Map = new();
+    public List<int>? Optional = new();
 
     public override void DataUpdate()
     {
@@ -217,4 +220,6 @@ public class MendRecord : LDataInfo
 public class MendNested
 {
     public List<SampleItem> Items { get; set; } = new();
+
+    public Dictionary<string, int> Counts { get; set; } = new();
 }

@@ -95,8 +95,13 @@ public sealed partial class LDataManager : LSingleton<LDataManager>
 
     private void buildModels()
     {
-        UserMod = startModel(UserModel.SaveName, newUser, null);
-        bool isReset = UserMod.CurrentUser.IsNewDay();
+        bool isReset = false;
+        UserMod = startModel(UserModel.SaveName, () =>
+        {
+            UserModel m = newUser();
+            isReset = m.CurrentUser.IsNewDay();
+            return m;
+        }, null);
 
         VariousMod = startModel(VariousPlayedModel.SaveName, () => new VariousPlayedModel(this), m => m.Init(isReset));
         timeControl.AddDayResetCall(VariousMod);
@@ -158,7 +163,7 @@ public sealed partial class LDataManager : LSingleton<LDataManager>
     /// <summary>
     /// Builds a model and runs its start (<paramref name="init"/>, when given); the backup of its record is
     /// refreshed only then. A record that throws on the way is tried from its backup, then made fresh; a fresh
-    /// record that still throws is a fault of the game and is not caught.
+    /// record that still throws is a fault of the game, not of the files: they are put back and it is not caught.
     /// </summary>
     private M startModel<M>(string saveName, Func<M> create, Action<M>? init, M? built = null)
         where M : class
@@ -177,9 +182,14 @@ public sealed partial class LDataManager : LSingleton<LDataManager>
                 }
                 return model;
             }
-            catch (Exception e) when (attempt < 2 && e is not OutOfMemoryException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 built = null;
+                if (attempt >= 2)
+                {
+                    saves.UndoReset(saveName);
+                    throw;
+                }
                 saves.StartFailed(saveName, e);
             }
         }

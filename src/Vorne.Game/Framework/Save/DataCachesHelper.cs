@@ -21,10 +21,16 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
     /// <summary>Where the record of each save name came from in this run.</summary>
     private readonly Dictionary<string, Source> m_Sources = new();
 
+    /// <summary>What the next load of a save name takes after its record failed to start its model.</summary>
+    private readonly Dictionary<string, Source> m_Retries = new();
+
     /// <summary>Backups held back until the record's model has started (see <see cref="DeferBackups"/>).</summary>
     private readonly Dictionary<string, (string Path, byte[] Bytes)> m_PendingBackups = new();
 
     private readonly List<string> m_ResetRecords = new();
+
+    /// <summary>Files set aside for each save name that started over in this run: (aside, original).</summary>
+    private readonly Dictionary<string, List<(string Aside, string Original)>> m_SetAside = new();
 
     private enum Source
     {
@@ -86,7 +92,30 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         m_PendingBackups.Remove(fileName);
         Source from = m_Sources.GetValueOrDefault(fileName, Source.File);
         LDebug.LogW(Title, fileName + " cannot start its model: " + e.Message);
-        m_Sources[fileName] = from == Source.File ? Source.Backup : Source.Fresh;
+        m_Retries[fileName] = from == Source.File ? Source.Backup : Source.Fresh;
+    }
+
+    /// <summary>
+    /// Even the fresh record of <paramref name="fileName"/> failed to start its model, so the fault lies in the
+    /// game, not in the player's files: they are put back as they were and the reset is withdrawn.
+    /// </summary>
+    public void UndoReset(string fileName)
+    {
+        m_PendingBackups.Remove(fileName);
+        m_Retries.Remove(fileName);
+        if (!m_SetAside.Remove(fileName, out List<(string Aside, string Original)>? moved))
+        {
+            return;
+        }
+        // Latest first, so a fresh record set aside by a later try never ends up over the player's own file.
+        for (int i = moved.Count - 1; i >= 0; i--)
+        {
+            (string aside, string original) = moved[i];
+            File.Move(aside, original, true);
+        }
+        AtomicFile.FlushFolder(DataFullPath);
+        m_ResetRecords.Remove(fileName);
+        Log.Error(Title + ": " + fileName + " fails to start even when fresh; the saved files are kept as they were");
     }
 
     /// <summary>Rewrites the record's file whole; the backup is not touched.</summary>
@@ -110,9 +139,8 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
     {
         string bin = Bin.FullPath(fileName);
         // A retry after a failed start: the file was tried, now the backup; then nothing is left.
-        if (m_Sources.TryGetValue(fileName, out Source retry) && retry != Source.File)
+        if (m_Retries.Remove(fileName, out Source retry))
         {
-            m_Sources.Remove(fileName);
             return (retry == Source.Backup ? restore<T>(fileName, bin, null) : null) ?? startFresh<T>(fileName, bin);
         }
         if (File.Exists(bin))
@@ -209,13 +237,15 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         where T : LDataInfo, new()
     {
         string time = stamp();
-        setAside(path, time);
-        setAside(path + LDataCachObj.BackupSuffix, time);
+        List<(string Aside, string Original)> moved = m_SetAside.TryGetValue(fileName, out var earlier) ? earlier : new();
+        setAside(path, time, moved);
+        setAside(path + LDataCachObj.BackupSuffix, time, moved);
         string bin = Bin.FullPath(fileName);
         if (bin != path)
         {
-            setAside(bin + LDataCachObj.BackupSuffix, time);
+            setAside(bin + LDataCachObj.BackupSuffix, time, moved);
         }
+        m_SetAside[fileName] = moved;
         Log.Error(Title + ": " + Path.GetFileName(path) + " and its backup cannot be read; they are kept as "
             + BadSuffix + " files and the record starts fresh");
         if (!m_ResetRecords.Contains(fileName))
@@ -282,12 +312,14 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         }
     }
 
-    private static void setAside(string path, string time)
+    private static void setAside(string path, string time, List<(string Aside, string Original)> moved)
     {
         if (File.Exists(path))
         {
-            File.Move(path, uniqueBadName(path, time), true);
+            string aside = uniqueBadName(path, time);
+            File.Move(path, aside, true);
             AtomicFile.FlushFolder(Path.GetDirectoryName(path));
+            moved.Add((aside, path));
         }
     }
 

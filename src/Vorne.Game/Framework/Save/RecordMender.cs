@@ -5,13 +5,16 @@ using MessagePack;
 namespace Vorne.Game.Framework.Save;
 
 /// <summary>
-/// Mends a record that decoded but holds what the models never expect: a list, map or small record written as
-/// nil becomes a new empty one, and nil entries of lists and maps are dropped. Runs on every loaded record
-/// before a model sees it.
+/// Mends a record that decoded but holds what the models never expect: a list or map that its class declares
+/// never nil but that was written as nil becomes a new empty one, and nil entries of lists and maps are dropped. Members declared nullable keep their nil (it means something there), and arrays are left
+/// to the record's own <see cref="LDataInfo.DataUpdate"/>, which knows their lengths. Runs on every decoded
+/// record before a model sees it.
 /// </summary>
 public static class RecordMender
 {
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance;
+
+    private static readonly NullabilityInfoContext Nullability = new();
 
     /// <summary>Mends <paramref name="record"/> in place; answers how many values it had to mend.</summary>
     public static int Mend(object record)
@@ -35,7 +38,7 @@ public static class RecordMender
                 continue;
             }
             object? value = f.GetValue(obj);
-            mended += mendValue(f.FieldType, ref value, seen, out bool replaced);
+            mended += mendValue(f.FieldType, Nullability.Create(f).WriteState, ref value, seen, out bool replaced);
             if (replaced)
             {
                 f.SetValue(obj, value);
@@ -49,7 +52,7 @@ public static class RecordMender
                 continue;
             }
             object? value = p.GetValue(obj);
-            mended += mendValue(p.PropertyType, ref value, seen, out bool replaced);
+            mended += mendValue(p.PropertyType, Nullability.Create(p).WriteState, ref value, seen, out bool replaced);
             if (replaced)
             {
                 p.SetValue(obj, value);
@@ -58,11 +61,16 @@ public static class RecordMender
         return mended;
     }
 
-    private static int mendValue(Type declared, ref object? value, HashSet<object> seen, out bool replaced)
+    private static int mendValue(Type declared, NullabilityState nullability, ref object? value, HashSet<object> seen,
+        out bool replaced)
     {
         replaced = false;
         if (value == null)
         {
+            if (nullability == NullabilityState.Nullable)
+            {
+                return 0;
+            }
             object? empty = emptyOf(declared);
             if (empty == null)
             {
@@ -120,16 +128,16 @@ public static class RecordMender
         }
     }
 
-    /// <summary>A new empty value of a collection or of one of the game's own small records; null for
-    /// anything else (texts and other types keep their nil).</summary>
+    /// <summary>A new empty list or map; null for anything else (texts, arrays and small records keep their nil
+    /// for the record's own <see cref="LDataInfo.DataUpdate"/>, which gives them their starting values).</summary>
     private static object? emptyOf(Type t)
     {
         if (t.IsArray)
         {
-            return Array.CreateInstance(t.GetElementType()!, 0);
+            return null;
         }
         bool collection = typeof(IEnumerable).IsAssignableFrom(t) && t != typeof(string);
-        if ((collection || isOwn(t)) && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null)
+        if (collection && !t.IsAbstract && !t.IsInterface && t.GetConstructor(Type.EmptyTypes) != null)
         {
             return Activator.CreateInstance(t);
         }
