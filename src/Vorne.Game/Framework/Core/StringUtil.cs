@@ -14,6 +14,9 @@ public sealed class StringUtil : LSingleton<StringUtil>
 
     public const string DefaultLanguage = "cn";
 
+    /// <summary>The languages of the string table; each is an element name of its rows.</summary>
+    public static readonly IReadOnlyList<string> Languages = ["cn", "hk", "en"];
+
     private XmlStringData? m_StrData;
     private string m_StrLang = DefaultLanguage;
 
@@ -107,6 +110,8 @@ public sealed class StringUtil : LSingleton<StringUtil>
         }
     }
 
+    public static bool IsLanguage(string? code) => code != null && Languages.Contains(code);
+
     /// <summary>The plain text followed by <paramref name="ex"/>.</summary>
     public string GetStringEx(int strId, string ex) => GetString(strId) + ex;
 
@@ -117,6 +122,11 @@ public sealed class StringUtil : LSingleton<StringUtil>
         if (lan == m_StrLang)
         {
             return true;
+        }
+        if (!IsLanguage(lan))
+        {
+            // Only a table language may reach the reader, which takes it as an element name.
+            return failed("not a language of the string table: " + lan);
         }
         m_StrLang = lan;
         if (m_StrData == null)

@@ -63,6 +63,7 @@ public class AchievementDataInfo : LDataInfo, IServerTimeReceive
     private static void mend(AchievementState s)
     {
         s.AchType ??= string.Empty;
+        s.Star ??= new LLimitIntValue();
         int current = Math.Clamp(s.Star.CurrentVal, 0, AchievementState.MaxStars);
         int reached = Math.Clamp(s.Star.MaxVal, current, Math.Min(current + 1, AchievementState.MaxStars));
         if (current != s.Star.CurrentVal || reached != s.Star.MaxVal)
