@@ -121,19 +121,26 @@ public class DamagedStartFileTests
         }
     }
 
-    [Fact]
-    public void ADamagedPackagedTableStopsStartUpWithAnErrorNamingIt()
+    /// <summary>A copy of the built packaged data with one table's bytes changed.</summary>
+    private static string PackagedWith(string file, Func<byte[], byte[]> change)
     {
         string packaged = Path.Combine(Path.GetTempPath(), "vorne-packaged-" + Guid.NewGuid().ToString("N"));
         string built = Path.Combine(AppContext.BaseDirectory, DataFolders.PackagedFolderName);
-        foreach (string file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        foreach (string f in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
         {
-            string target = Path.Combine(packaged, Path.GetRelativePath(built, file));
+            string target = Path.Combine(packaged, Path.GetRelativePath(built, f));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            File.Copy(f, target);
         }
-        string table = Path.Combine(packaged, "CfgFiles", Table);
-        File.WriteAllBytes(table, HugeCount(File.ReadAllBytes(table)));
+        string table = Path.Combine(packaged, "CfgFiles", file);
+        File.WriteAllBytes(table, change(File.ReadAllBytes(table)));
+        return packaged;
+    }
+
+    [Fact]
+    public void ADamagedPackagedTableStopsStartUpWithAnErrorNamingIt()
+    {
+        string packaged = PackagedWith(Table, HugeCount);
         try
         {
             using var host = new GameTestHost(packagedFolder: packaged);
@@ -141,6 +148,27 @@ public class DamagedStartFileTests
             Assert.Contains("ActivityExchangeData row 0 (id ", MainComponent().LoadingView!.ErrorText);
             Assert.Contains("field nLsCostItemID", MainComponent().LoadingView!.ErrorText);
             Assert.False(MainComponent().IsStarted);
+        }
+        finally
+        {
+            Directory.Delete(packaged, true);
+        }
+    }
+
+    [Fact]
+    public void AnActivityRowWithAnIdBeyondItsPlaceIsLeftOutAndTheGameStarts()
+    {
+        string packaged = PackagedWith("ActiveData.bytes", bytes =>
+        {
+            byte[] changed = (byte[])bytes.Clone();
+            BinaryPrimitives.WriteInt32BigEndian(changed, 999);
+            return changed;
+        });
+        try
+        {
+            using var host = new GameTestHost(packagedFolder: packaged);
+            WaitForStart(host);
+            Assert.Empty(host.Errors);
         }
         finally
         {

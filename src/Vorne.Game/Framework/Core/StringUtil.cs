@@ -82,10 +82,14 @@ public sealed class StringUtil : LSingleton<StringUtil>
         return m_StrData.GetString(id, string.Empty);
     }
 
+    /// <summary>Widths and precisions above this in a format text are damage, not layout.</summary>
+    public const int MaxFormatSize = 1000;
+
     /// <summary>
     /// The text used as a composite format ("{0}", "{1:F2}", "{{" …). A text of exactly "0" answers the empty
-    /// text. Arguments that do not fit the text (a placeholder without its argument, a stray brace) give the
-    /// raw text and a warning naming the id.
+    /// text. Arguments that do not fit the text (a placeholder without its argument, a stray brace), or a width
+    /// or precision above <see cref="MaxFormatSize"/> (which would build a text of that many characters), give
+    /// the raw text and a warning naming the id.
     /// </summary>
     public string GetString(int id, params object?[]? args)
     {
@@ -99,6 +103,11 @@ public sealed class StringUtil : LSingleton<StringUtil>
         {
             return string.Empty;
         }
+        if (hasAbsurdSize(text))
+        {
+            LDebug.LogW("StringUtil", "text asks for a width or precision over " + MaxFormatSize, id);
+            return text;
+        }
         try
         {
             return string.Format(CultureInfo.InvariantCulture, text, args);
@@ -108,6 +117,41 @@ public sealed class StringUtil : LSingleton<StringUtil>
             LDebug.LogW("StringUtil", "text does not fit its arguments", id);
             return text;
         }
+    }
+
+    /// <summary>Whether a format item of the text has an alignment, or a number in its format string, above
+    /// <see cref="MaxFormatSize"/>; escaped braces are skipped.</summary>
+    private static bool hasAbsurdSize(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] != '{')
+            {
+                continue;
+            }
+            if (i + 1 < text.Length && text[i + 1] == '{')
+            {
+                i++;
+                continue;
+            }
+            int end = text.IndexOf('}', i);
+            if (end < 0)
+            {
+                return false;
+            }
+            long run = 0;
+            for (int j = i + 1; j < end; j++)
+            {
+                run = char.IsAsciiDigit(text[j]) ? Math.Min((run * 10) + (text[j] - '0'), int.MaxValue) : 0;
+                // The argument index comes first and is not a size; everything after it is.
+                if (run > MaxFormatSize && text.AsSpan(i + 1, j - i).ContainsAny(",:"))
+                {
+                    return true;
+                }
+            }
+            i = end;
+        }
+        return false;
     }
 
     public static bool IsLanguage(string? code) => code != null && Languages.Contains(code);
