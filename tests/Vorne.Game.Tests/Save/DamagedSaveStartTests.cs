@@ -9,7 +9,7 @@ using Vorne.Game.State.Progress;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
-using Vorne.Game.Ui.Shared;
+using Vorne.Game.State;
 
 namespace Vorne.Game.Tests.Save;
 
