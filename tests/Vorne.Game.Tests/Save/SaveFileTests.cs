@@ -3,7 +3,6 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
-using Vorne.Game.Tests.Framework;
 
 namespace Vorne.Game.Tests.Save;
 
@@ -33,19 +32,8 @@ public class SampleItem : LDataObj
     public int Count;
 }
 
-public sealed class SaveFileTests : FrameworkTestBase
+public sealed class SaveFileTests : SaveTestBase
 {
-    private const string Name = "SampleData";
-
-    private static string Bin => Path.Combine(DataCachesHelper.DataFullPath, Name + ".vnf");
-
-    private static DataCachesHelper Fresh()
-    {
-        var helper = new DataCachesHelper();
-        helper.Init();
-        return helper;
-    }
-
     [Fact]
     public void FirstLoadCreatesTheRecordWithItsBackupAndLaterLoadsReadItBack()
     {

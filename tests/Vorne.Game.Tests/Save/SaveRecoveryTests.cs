@@ -2,7 +2,6 @@ using MessagePack;
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Save;
-using Vorne.Game.Tests.Framework;
 
 namespace Vorne.Game.Tests.Save;
 
@@ -10,26 +9,12 @@ namespace Vorne.Game.Tests.Save;
 /// The road from a damaged, missing or unusable save back to the player's last good state: every interruption
 /// of a restore, a missing file, a record that decodes but cannot start its model.
 /// </summary>
-public sealed class SaveRecoveryTests : FrameworkTestBase
+public sealed class SaveRecoveryTests : SaveTestBase
 {
-    private const string Name = "SampleData";
-
-    private static string Bin => Path.Combine(DataCachesHelper.DataFullPath, Name + ".vnf");
-
-    private static DataCachesHelper Fresh()
-    {
-        var helper = new DataCachesHelper();
-        helper.Init();
-        return helper;
-    }
-
     /// <summary>A save holding <paramref name="gold"/> whose last start also copied it to the backup.</summary>
     private static void SavedAndBackedUp(int gold)
     {
-        DataCachesHelper helper = Fresh();
-        SampleRecord record = helper.Load<SampleRecord>(Name);
-        record.Gold = gold;
-        helper.Save(Name, record);
+        SaveGold(Fresh(), gold);
         Fresh().Load<SampleRecord>(Name);
         Assert.Equal(File.ReadAllBytes(Bin), File.ReadAllBytes(Bin + ".bk"));
     }
@@ -106,10 +91,7 @@ public sealed class SaveRecoveryTests : FrameworkTestBase
     public void ABackupRefreshKilledMidwayKeepsTheOlderBackupWhole()
     {
         SavedAndBackedUp(50);
-        DataCachesHelper helper = Fresh();
-        SampleRecord record = helper.Load<SampleRecord>(Name);
-        record.Gold = 60;
-        helper.Save(Name, record);
+        SaveGold(Fresh(), 60);
         AtomicFile.StepHook = (step, path) =>
         {
             if (path.EndsWith(".bk", StringComparison.Ordinal) && step == AtomicFile.Step.Rename)
@@ -160,10 +142,7 @@ public sealed class SaveRecoveryTests : FrameworkTestBase
     public void ADeferredBackupFollowsTheLoadedFileOnlyOnceConfirmed()
     {
         SavedAndBackedUp(10);
-        DataCachesHelper helper = Fresh();
-        SampleRecord record = helper.Load<SampleRecord>(Name);
-        record.Gold = 20;
-        helper.Save(Name, record);
+        SaveGold(Fresh(), 20);
         byte[] saved20 = File.ReadAllBytes(Bin);
 
         DataCachesHelper next = Fresh();

@@ -125,7 +125,7 @@ public sealed class SaveTortureTests
         /// <summary>The complete lines the child wrote, and whether the kill cut a last line short.</summary>
         private (List<string> Lines, bool Cut) RunChild(int? killAfterMs)
         {
-            var psi = new ProcessStartInfo(DotnetHost())
+            var psi = new ProcessStartInfo(Window.DesktopProcess.DotnetHost())
             {
                 UseShellExecute = false,
                 RedirectStandardOutput = true,
@@ -160,16 +160,5 @@ public sealed class SaveTortureTests
             Assert.True(errors.Length == 0, "the child wrote errors:\n" + errors);
             return ([.. parts[..^1]], parts[^1].Length > 0);
         }
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-        string? self = Environment.ProcessPath;
-        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }

@@ -33,10 +33,13 @@ public class DamagedStartFileTests
         return bytes;
     }
 
-    private static string NewFolder()
+    /// <summary>A data folder after one whole start; the caller deletes it.</summary>
+    private static string StartedOnce()
     {
         string folder = Path.Combine(Path.GetTempPath(), "vorne-damaged-start-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        using var first = new GameTestHost(dataFolder: folder);
+        WaitForStart(first);
         return folder;
     }
 
@@ -53,11 +56,7 @@ public class DamagedStartFileTests
     [MemberData(nameof(VersionTexts))]
     public void AVersionRecordThatIsNotOneIsReadAsVersionZeroAndRewritten(string text)
     {
-        string folder = NewFolder();
-        using (var first = new GameTestHost(dataFolder: folder))
-        {
-            WaitForStart(first);
-        }
+        string folder = StartedOnce();
         string record = Path.Combine(folder, GameVersion.LocalFileName);
         File.WriteAllText(record, text);
         try
@@ -79,11 +78,7 @@ public class DamagedStartFileTests
     [MemberData(nameof(TableDamages))]
     public void ADamagedTableCopyIsReplacedByThePackagedOneAtTheNextStart(string damage)
     {
-        string folder = NewFolder();
-        using (var first = new GameTestHost(dataFolder: folder))
-        {
-            WaitForStart(first);
-        }
+        string folder = StartedOnce();
         string copy = Path.Combine(folder, "CfgFiles", Table);
         string other = Path.Combine(folder, "CfgFiles", "FishData.bytes");
         DateTime untouched = new(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
