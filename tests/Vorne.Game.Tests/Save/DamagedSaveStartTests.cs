@@ -5,6 +5,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.Framework.Startup;
 using Vorne.Game.Screens;
+using Vorne.Game.State.Equip;
 using Vorne.Game.State.Progress;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Host;
@@ -63,6 +64,7 @@ public sealed class DamagedSaveStartTests
         { "nil lists", FileGold },
         { "stars out of range", FileGold },
         { "time beyond the calendar", FileGold },
+        { "an item the tables lack", FileGold },
         { "truncated", BackupGold },
         { "random bytes", BackupGold },
         { "missing", BackupGold },
@@ -90,6 +92,9 @@ public sealed class DamagedSaveStartTests
                     r.AchiList[0].Star.SetVal(-5, 40);
                     r.AchiList[1].AchType = null!;
                 });
+                break;
+            case "an item the tables lack":
+                Rewrite<EquipDataInfo>(EquipModel.SaveName, r => r.BagItemList.Add(new ItemObj { Id = 999999, UId = 123456 }));
                 break;
             case "time beyond the calendar":
                 Rewrite<UserInfoData>(UserModel.SaveName, r => r.LastLoginTime = long.MaxValue);
@@ -131,6 +136,7 @@ public sealed class DamagedSaveStartTests
             int startGold = Dm.GetConstData<LCfgConstData>("ConstData")!.Gold;
             Assert.Equal(startGold + (extraGold ?? 0), Dm.UserMod.Gold);
             Assert.Equal(extraGold == null ? [UserModel.SaveName] : [], DataCachesHelper.Instance.ResetRecords);
+            Assert.DoesNotContain(Dm.EquipMod.CurrentEquip.BagItemList, i => i.Id == 999999);
             foreach (AchievementState s in Dm.AchievementMod.CurrentAchievement.AchiList)
             {
                 Assert.InRange(s.Star.CurrentVal, 0, AchievementState.MaxStars);
