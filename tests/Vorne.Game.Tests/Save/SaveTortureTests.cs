@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorne.Game.Framework.Save;
+using Vorne.Game.State.Setting;
 using Xunit.Abstractions;
 
 namespace Vorne.Game.Tests.Save;
@@ -41,6 +43,65 @@ public sealed class SaveTortureTests
         {
             Directory.Delete(root, true);
         }
+    }
+
+    [Fact]
+    public void KillsDuringTheGamesOwnStartNeverResetARecordNorStallTheNextStart()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "vorne-torture-game-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        string custom = Path.Combine(root, "custom.json");
+        File.WriteAllText(custom, "{\"IsSkipNewbie\": true, \"IsDebug\": false}");
+        try
+        {
+            Parallel.For(0, 2, new ParallelOptions { MaxDegreeOfParallelism = 2 }, lane =>
+            {
+                var random = new Random(2000 + lane);
+                string data = Path.Combine(root, "lane" + lane);
+                string[] game = ["--headless", "--data-dir", data, "--custom-data", custom, "--frames"];
+                int logins = 0;
+                for (int i = 0; i < 12; i++)
+                {
+                    // The game's start (table copy, version record, eight records and their backups) takes
+                    // a second or two here; the kills fall all over it.
+                    RunKilled(DesktopProcess, [.. game, "100000"], random.Next(0, 2500));
+                    logins = CheckRecords(data, logins);
+                }
+                ChildResult last = RunKilled(DesktopProcess, [.. game, "300"], null);
+                Assert.True(last.ExitCode == 0, "the last start failed:\n" + last.Output + last.Errors);
+                Assert.DoesNotContain("starts fresh", last.Output + last.Errors, StringComparison.Ordinal);
+                Assert.True(CheckRecords(data, logins) > logins, "the last start was not counted");
+            });
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static string DesktopProcess => Window.DesktopProcess.Executable;
+
+    /// <summary>
+    /// No record was set aside as unreadable, and the settings record's start counter never went back (a lost
+    /// save or a reset record would take it back). Answers the counter.
+    /// </summary>
+    private static int CheckRecords(string data, int logins)
+    {
+        string folder = Path.Combine(data, "Data");
+        if (!Directory.Exists(folder))
+        {
+            return logins;
+        }
+        Assert.Empty(Directory.GetFiles(folder, "*.bad-*"));
+        string settings = Path.Combine(folder, "SettingData.vnf");
+        if (!File.Exists(settings))
+        {
+            Assert.Equal(0, logins);
+            return logins;
+        }
+        int now = new LBinCachesHelper().Load<SettingDataInfo>(settings)!.TotalLoginCount;
+        Assert.True(now >= logins, $"the start counter went back from {logins} to {now}");
+        return now;
     }
 
     /// <summary>One data folder and what its record file and backup may hold, given what the child said.</summary>
@@ -125,40 +186,55 @@ public sealed class SaveTortureTests
         /// <summary>The complete lines the child wrote, and whether the kill cut a last line short.</summary>
         private (List<string> Lines, bool Cut) RunChild(int? killAfterMs)
         {
-            var psi = new ProcessStartInfo(Window.DesktopProcess.DotnetHost())
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            psi.ArgumentList.Add(Child);
-            psi.ArgumentList.Add(folder);
-            psi.ArgumentList.Add(killAfterMs == null ? "once" : "loop");
-            using Process p = Process.Start(psi)!;
-            Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-            Task<string> stderr = p.StandardError.ReadToEndAsync();
-            try
-            {
-                // Only a guard against a hang; on a busy machine a start may take long.
-                if (!p.WaitForExit(killAfterMs ?? 120_000))
-                {
-                    Assert.True(killAfterMs != null, "the last start hung");
-                    p.Kill(entireProcessTree: true);
-                }
-                p.WaitForExit();
-            }
-            finally
-            {
-                if (!p.HasExited)
-                {
-                    p.Kill(entireProcessTree: true);
-                    p.WaitForExit();
-                }
-            }
-            string[] parts = stdout.GetAwaiter().GetResult().Split('\n');
-            string errors = stderr.GetAwaiter().GetResult();
-            Assert.True(errors.Length == 0, "the child wrote errors:\n" + errors);
+            ChildResult run = RunKilled(Child, [folder, killAfterMs == null ? "once" : "loop"], killAfterMs);
+            Assert.True(run.Errors.Length == 0, "the child wrote errors:\n" + run.Errors);
+            string[] parts = run.Output.Split('\n');
             return ([.. parts[..^1]], parts[^1].Length > 0);
         }
+    }
+
+    private sealed record ChildResult(string Output, string Errors, int? ExitCode);
+
+    /// <summary>
+    /// Runs a .NET program and kills it after <paramref name="killAfterMs"/>, or lets it end (a generous guard
+    /// stops a hang). The exit code is null for a killed run.
+    /// </summary>
+    private static ChildResult RunKilled(string dll, IEnumerable<string> args, int? killAfterMs)
+    {
+        var psi = new ProcessStartInfo(Window.DesktopProcess.DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        psi.ArgumentList.Add(dll);
+        foreach (string a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+        using Process p = Process.Start(psi)!;
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        bool killed = false;
+        try
+        {
+            // Only a guard against a hang; on a busy machine a start may take long.
+            if (!p.WaitForExit(killAfterMs ?? 120_000))
+            {
+                Assert.True(killAfterMs != null, "a start that was let run hung");
+                p.Kill(entireProcessTree: true);
+                killed = true;
+            }
+            p.WaitForExit();
+        }
+        finally
+        {
+            if (!p.HasExited)
+            {
+                p.Kill(entireProcessTree: true);
+                p.WaitForExit();
+            }
+        }
+        return new ChildResult(stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult(), killed ? null : p.ExitCode);
     }
 }
