@@ -139,6 +139,30 @@ public sealed class SaveRecoveryTests : SaveTestBase
     }
 
     [Fact]
+    public void WhenEvenAFreshRecordCannotStartThePlayersFilesArePutBackUntouched()
+    {
+        SavedAndBackedUp(400);
+        SaveGold(Fresh(), 500);
+        byte[] file = File.ReadAllBytes(Bin);
+        byte[] backup = File.ReadAllBytes(Bin + ".bk");
+        DataCachesHelper helper = Fresh();
+        helper.DeferBackups = true;
+
+        // The fault is the game's: the file, the backup and a fresh record all fail the same way.
+        helper.Load<SampleRecord>(Name);
+        helper.StartFailed(Name, new InvalidOperationException("a table is missing"));
+        helper.Load<SampleRecord>(Name);
+        helper.StartFailed(Name, new InvalidOperationException("a table is missing"));
+        helper.Load<SampleRecord>(Name);
+        helper.UndoReset(Name);
+
+        Assert.Equal(file, File.ReadAllBytes(Bin));
+        Assert.Equal(backup, File.ReadAllBytes(Bin + ".bk"));
+        Assert.Empty(Directory.GetFiles(DataCachesHelper.DataFullPath, "*.bad-*"));
+        Assert.Empty(helper.ResetRecords);
+    }
+
+    [Fact]
     public void ADeferredBackupFollowsTheLoadedFileOnlyOnceConfirmed()
     {
         SavedAndBackedUp(10);

@@ -29,6 +29,10 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
 
     private readonly List<string> m_ResetRecords = new();
 
+    /// <summary>The file a record was first loaded from, kept when that record failed to start its model, and
+    /// where a copy of it was put aside.</summary>
+    private readonly Dictionary<string, (string Path, byte[] Bytes, string Aside)> m_Originals = new();
+
     /// <summary>Files set aside for each save name that started over in this run: (aside, original).</summary>
     private readonly Dictionary<string, List<(string Aside, string Original)>> m_SetAside = new();
 
@@ -77,6 +81,7 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
     /// <summary>The record's model has started: the backup now follows the file that was loaded.</summary>
     public void ConfirmLoad(string fileName)
     {
+        m_Originals.Remove(fileName);
         if (m_PendingBackups.Remove(fileName, out (string Path, byte[] Bytes) pending))
         {
             writeBackup(pending.Path, pending.Bytes);
@@ -89,9 +94,16 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
     /// </summary>
     public void StartFailed(string fileName, Exception e)
     {
-        m_PendingBackups.Remove(fileName);
         Source from = m_Sources.GetValueOrDefault(fileName, Source.File);
         LDebug.LogW(Title, fileName + " cannot start its model: " + e.Message);
+        if (m_PendingBackups.Remove(fileName, out (string Path, byte[] Bytes) loaded) && from == Source.File)
+        {
+            // The backup is about to take the file's place: the file is kept aside, and in memory in case the
+            // fault turns out to be the game's.
+            string aside = uniqueBadName(loaded.Path, stamp());
+            tryWrite(aside, loaded.Bytes);
+            m_Originals[fileName] = (loaded.Path, loaded.Bytes, aside);
+        }
         m_Retries[fileName] = from == Source.File ? Source.Backup : Source.Fresh;
     }
 
@@ -103,17 +115,22 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
     {
         m_PendingBackups.Remove(fileName);
         m_Retries.Remove(fileName);
-        if (!m_SetAside.Remove(fileName, out List<(string Aside, string Original)>? moved))
+        if (m_SetAside.Remove(fileName, out List<(string Aside, string Original)>? moved))
         {
-            return;
+            // Latest first, so a fresh record set aside by a later try never ends up over the player's own file.
+            for (int i = moved.Count - 1; i >= 0; i--)
+            {
+                (string aside, string original) = moved[i];
+                File.Move(aside, original, true);
+            }
+            AtomicFile.FlushFolder(DataFullPath);
         }
-        // Latest first, so a fresh record set aside by a later try never ends up over the player's own file.
-        for (int i = moved.Count - 1; i >= 0; i--)
+        // The backup's restore (and the failed starts' own saves) went over the file: it is put back as loaded.
+        if (m_Originals.Remove(fileName, out (string Path, byte[] Bytes, string Aside) first))
         {
-            (string aside, string original) = moved[i];
-            File.Move(aside, original, true);
+            AtomicFile.WriteAllBytes(first.Path, first.Bytes);
+            File.Delete(first.Aside);
         }
-        AtomicFile.FlushFolder(DataFullPath);
         m_ResetRecords.Remove(fileName);
         Log.Error(Title + ": " + fileName + " fails to start even when fresh; the saved files are kept as they were");
     }
@@ -289,14 +306,19 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
 
     private static void writeBackup(string bin, byte[] bytes)
     {
+        // A backup that cannot be refreshed keeps its older copy; the record itself was read whole.
+        tryWrite(bin + LDataCachObj.BackupSuffix, bytes);
+    }
+
+    private static void tryWrite(string path, byte[] bytes)
+    {
         try
         {
-            AtomicFile.WriteAllBytes(bin + LDataCachObj.BackupSuffix, bytes);
+            AtomicFile.WriteAllBytes(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A backup that cannot be refreshed keeps its older copy; the record itself was read whole.
-            Log.Warning(Title + ": backup of " + Path.GetFileName(bin) + " not refreshed: " + e.Message);
+            Log.Warning(Title + ": " + Path.GetFileName(path) + " not written: " + e.Message);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using MessagePack;
 
@@ -14,8 +15,6 @@ public static class RecordMender
 {
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance;
 
-    private static readonly NullabilityInfoContext Nullability = new();
-
     /// <summary>Mends <paramref name="record"/> in place; answers how many values it had to mend.</summary>
     public static int Mend(object record)
     {
@@ -30,44 +29,51 @@ public static class RecordMender
             return 0;
         }
         int mended = 0;
-        Type type = obj.GetType();
-        foreach (FieldInfo f in type.GetFields(Members))
+        foreach (Member m in membersOf(obj.GetType()))
         {
-            if (f.IsInitOnly || f.IsDefined(typeof(IgnoreMemberAttribute)))
-            {
-                continue;
-            }
-            object? value = f.GetValue(obj);
-            mended += mendValue(f.FieldType, Nullability.Create(f).WriteState, ref value, seen, out bool replaced);
+            object? value = m.Get(obj);
+            mended += mendValue(m.Type, m.Nullable, ref value, seen, out bool replaced);
             if (replaced)
             {
-                f.SetValue(obj, value);
-            }
-        }
-        foreach (PropertyInfo p in type.GetProperties(Members))
-        {
-            if (!p.CanRead || !p.CanWrite || p.GetIndexParameters().Length > 0 || p.SetMethod?.IsPublic != true
-                || p.IsDefined(typeof(IgnoreMemberAttribute)))
-            {
-                continue;
-            }
-            object? value = p.GetValue(obj);
-            mended += mendValue(p.PropertyType, Nullability.Create(p).WriteState, ref value, seen, out bool replaced);
-            if (replaced)
-            {
-                p.SetValue(obj, value);
+                m.Set(obj, value);
             }
         }
         return mended;
     }
 
-    private static int mendValue(Type declared, NullabilityState nullability, ref object? value, HashSet<object> seen,
-        out bool replaced)
+    /// <summary>A saved member of a record class: public, writable, not marked as left out of the file.</summary>
+    private sealed record Member(Type Type, bool Nullable, Func<object, object?> Get, Action<object, object?> Set);
+
+    private static readonly ConcurrentDictionary<Type, Member[]> MembersByType = new();
+
+    private static Member[] membersOf(Type type) => MembersByType.GetOrAdd(type, t =>
+    {
+        var context = new NullabilityInfoContext();
+        var members = new List<Member>();
+        foreach (FieldInfo f in t.GetFields(Members))
+        {
+            if (!f.IsInitOnly && !f.IsDefined(typeof(IgnoreMemberAttribute)))
+            {
+                members.Add(new Member(f.FieldType, context.Create(f).WriteState == NullabilityState.Nullable, f.GetValue, f.SetValue));
+            }
+        }
+        foreach (PropertyInfo p in t.GetProperties(Members))
+        {
+            if (p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0 && p.SetMethod?.IsPublic == true
+                && !p.IsDefined(typeof(IgnoreMemberAttribute)))
+            {
+                members.Add(new Member(p.PropertyType, context.Create(p).WriteState == NullabilityState.Nullable, p.GetValue, p.SetValue));
+            }
+        }
+        return [.. members];
+    });
+
+    private static int mendValue(Type declared, bool nullable, ref object? value, HashSet<object> seen, out bool replaced)
     {
         replaced = false;
         if (value == null)
         {
-            if (nullability == NullabilityState.Nullable)
+            if (nullable)
             {
                 return 0;
             }
