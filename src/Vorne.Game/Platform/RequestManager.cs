@@ -175,7 +175,7 @@ public class RequestManager : LSingleton<RequestManager>, IManager
             {
                 version = new GameVersion(res);
             }
-            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
             {
                 throw new BackendReplyException("\"res\" is not a version record");
             }
