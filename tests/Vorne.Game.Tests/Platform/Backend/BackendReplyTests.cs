@@ -139,4 +139,20 @@ public sealed class BackendReplyTests : BackendClientTestBase
         Assert.Equal(hooks, string.Join("|", Hooks.Events));
         Assert.Equal(used ? 1 : 0, uses.Count);
     }
+
+    [Theory]
+    [InlineData("""{"res":"{\"DataVer\":{\"version\":5},\"ResVer\":{\"version\":2}}"}""", "done 5 2")]
+    [InlineData("""{"res":"not a record"}""", "error")]
+    [InlineData("""{"res":{"DataVer":{}}}""", "error")]
+    [InlineData("""{}""", "error")]
+    public void A_version_check_continues_only_with_a_version_record_text(string result, string end)
+    {
+        Connect();
+        Server.Script("VersionCheck", ScriptedReply.Result(result));
+
+        Rm.RequestCheckVersion(v => Ended($"done {v.DataVer.VerNum} {v.ResVer.VerNum}"));
+        Pump();
+
+        Assert.StartsWith(end == "error" ? "error [" + RequestManager.QueryFailed : end, Assert.Single(Ends), StringComparison.Ordinal);
+    }
 }
