@@ -41,7 +41,7 @@ public class UiSceneStubView : LUIView
 
     protected override void onUpdate()
     {
-        if (GameInput.BackPressed && LUiManager.Instance.DialogCount == 0)
+        if (LUiManager.Instance.TakeBackKey())
         {
             GoBack();
         }

@@ -119,6 +119,15 @@ public class LUIDialog : LUIContent
 
     public virtual void onCloseClick(LUIButton go) => Close(true);
 
+    /// <summary>The back key while this dialog is on top: its close button, when it has one that shows.</summary>
+    public virtual void onBackKey()
+    {
+        if (BtnClose != null && BtnClose.GameObject.ActiveInHierarchy)
+        {
+            onCloseClick(BtnClose);
+        }
+    }
+
     public virtual void onRefreshAllUI(string notifyKey, LNotifyParam param)
     {
     }

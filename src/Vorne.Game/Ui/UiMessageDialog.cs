@@ -18,6 +18,9 @@ public partial class UiMessageDialog : LUIDialog
 
     private List<LUIButton> m_Buttons = new();
 
+    // The first added button that only closes the dialog: its cancel, which the back key presses.
+    private LUIButton? m_CancelButton;
+
     protected override void onCtor()
     {
         base.onCtor();
@@ -59,6 +62,10 @@ public partial class UiMessageDialog : LUIDialog
         }
         button.LabelText = btnText;
         button.OnClick = callBack ?? onCloseClick;
+        if (callBack == null)
+        {
+            m_CancelButton ??= button;
+        }
         go.Transform.SetParent(BtnNode, false);
         go.Transform.LocalPosition = Vector3.Zero;
         go.Transform.LocalScale = Vector3.One;
@@ -94,6 +101,16 @@ public partial class UiMessageDialog : LUIDialog
     }
 
     public LUIButton GetButton(int idx) => m_Buttons[idx];
+
+    public override void onBackKey()
+    {
+        if (m_CancelButton != null)
+        {
+            onCloseClick(m_CancelButton);
+            return;
+        }
+        base.onBackKey();
+    }
 
     public int ButtonCount => m_Buttons.Count;
 }
