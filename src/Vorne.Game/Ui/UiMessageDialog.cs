@@ -18,8 +18,8 @@ public partial class UiMessageDialog : LUIDialog
 
     private List<LUIButton> m_Buttons = new();
 
-    // The first added button that only closes the dialog: its cancel, which the back key presses.
-    private LUIButton? m_CancelButton;
+    // Whether a button that only closes the dialog (its cancel, which the back key presses) has been added.
+    private bool m_HasCancel;
 
     protected override void onCtor()
     {
@@ -46,7 +46,8 @@ public partial class UiMessageDialog : LUIDialog
 
     /// <summary>
     /// Adds a button made from the widget template <paramref name="buttonPre"/> at <paramref name="vp"/> along the
-    /// button row (0 the centre, ±1 half the row's width to either side); a null callback closes the dialog.
+    /// button row (0 the centre, ±1 half the row's width to either side). A press closes the dialog and then
+    /// runs the callback, once; the first button without one is the dialog's cancel.
     /// </summary>
     public UiMessageDialog AddButton(string btnText, string buttonPre, LUIButton.LEventDelegate? callBack, float vp)
     {
@@ -60,12 +61,9 @@ public partial class UiMessageDialog : LUIDialog
             }
             return this;
         }
+        SetButton(new DialogButton(button, 0, callBack, IsBack: callBack == null && !m_HasCancel));
+        m_HasCancel |= callBack == null;
         button.LabelText = btnText;
-        button.OnClick = callBack ?? onCloseClick;
-        if (callBack == null)
-        {
-            m_CancelButton ??= button;
-        }
         go.Transform.SetParent(BtnNode, false);
         go.Transform.LocalPosition = Vector3.Zero;
         go.Transform.LocalScale = Vector3.One;
@@ -102,15 +100,6 @@ public partial class UiMessageDialog : LUIDialog
 
     public LUIButton GetButton(int idx) => m_Buttons[idx];
 
-    public override void onBackKey()
-    {
-        if (m_CancelButton != null)
-        {
-            onCloseClick(m_CancelButton);
-            return;
-        }
-        base.onBackKey();
-    }
 
     public int ButtonCount => m_Buttons.Count;
 }

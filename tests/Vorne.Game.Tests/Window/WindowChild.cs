@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Text;
 using Xunit.Abstractions;
 
 namespace Vorne.Game.Tests.Window;
@@ -33,38 +31,13 @@ public static class WindowChild
         }
         using XDisplay? display = XDisplay.Open(out string? whyNot);
         Skip.If(display == null, $"no display for the window test: {whyNot}");
-        var psi = new ProcessStartInfo(DesktopProcess.DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (string a in new[] { "exec", typeof(WindowChild).Assembly.Location, Verb, type.FullName!, test }.Concat(args))
-        {
-            psi.ArgumentList.Add(a);
-        }
-        psi.Environment["DISPLAY"] = display!.Name;
-        var text = new StringBuilder();
-        int exit;
-        using (Process p = Process.Start(psi)!)
-        {
-            p.OutputDataReceived += (_, e) => append(text, e.Data);
-            p.ErrorDataReceived += (_, e) => append(text, e.Data);
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            p.StandardInput.Close();
-            if (!p.WaitForExit(Limit))
-            {
-                p.Kill(entireProcessTree: true);
-                p.WaitForExit();
-                Assert.Fail($"the window test did not end within {Limit.TotalMinutes} minutes:\n{read(text)}");
-            }
-            p.WaitForExit();
-            exit = p.ExitCode;
-        }
-        string said = read(text);
+        DesktopProcess.Result run = DesktopProcess.RunAssembly(
+            typeof(WindowChild).Assembly.Location,
+            new[] { Verb, type.FullName!, test }.Concat(args),
+            new Dictionary<string, string?> { ["DISPLAY"] = display!.Name },
+            Limit);
+        int exit = run.ExitCode;
+        string said = run.Output;
         output.WriteLine(said);
         Skip.If(exit == SkippedExit, said);
         Assert.True(exit == 0, $"the window test's process ended with {exit}:\n{said}");
@@ -109,25 +82,6 @@ public static class WindowChild
         finally
         {
             (instance as IDisposable)?.Dispose();
-        }
-    }
-
-    private static void append(StringBuilder sb, string? line)
-    {
-        if (line != null)
-        {
-            lock (sb)
-            {
-                sb.AppendLine(line);
-            }
-        }
-    }
-
-    private static string read(StringBuilder sb)
-    {
-        lock (sb)
-        {
-            return sb.ToString();
         }
     }
 

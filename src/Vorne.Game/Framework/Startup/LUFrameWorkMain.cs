@@ -205,7 +205,6 @@ public class LUFrameWorkMain : LUObject, IGameExit
 
     private static void onQuitConfirmed(LUIButton button)
     {
-        button.GetComponentInParent<UiMessageDialog>()?.Close(true);
         GameEngine.Current?.Quit();
         DataStatistic.Instance.ExitGame();
     }

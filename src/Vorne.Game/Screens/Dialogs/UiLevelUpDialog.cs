@@ -30,13 +30,11 @@ public partial class UiLevelUpDialog : LUIDialog
     public UiItemIcon? RewardDiamond;
     public LUIButton? BtnOk;
 
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, StringKey.SID_OK)];
+
     protected override void onCtor()
     {
         base.onCtor();
-        if (BtnOk != null)
-        {
-            BtnOk.OnClick = onCloseClick;
-        }
         onRefreshText();
     }
 
@@ -48,7 +46,6 @@ public partial class UiLevelUpDialog : LUIDialog
         Set(LbHurtName, GetString(HurtId));
         Set(LbLenName, GetString(LengthId));
         Set(LbRewards, GetString(RewardsId));
-        BtnOk?.LabelText = GetString(StringKey.SID_OK);
     }
 
     public void SetParams(LCfgLevelData oldRow, LCfgLevelData newRow)

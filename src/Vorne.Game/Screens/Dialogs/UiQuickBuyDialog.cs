@@ -37,18 +37,15 @@ public partial class UiQuickBuyDialog : LUIDialog
     /// <summary>The pack offered, or null when no pack covers the amount.</summary>
     public LCfgShopPricData? Pack => m_Pack;
 
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnBuy, BuyId)];
+
     protected override void onCtor()
     {
         base.onCtor();
-        if (BtnBuy != null)
-        {
-            BtnBuy.OnClick = onCloseClick;
-        }
         if (LbTitle != null)
         {
             LbTitle.Value = GetString(TitleId);
         }
-        BtnBuy?.LabelText = GetString(BuyId);
     }
 
     /// <summary>Offers a diamond pack when diamonds are missing, otherwise a gold pack.</summary>

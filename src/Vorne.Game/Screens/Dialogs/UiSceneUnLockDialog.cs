@@ -24,14 +24,7 @@ public partial class UiSceneUnLockDialog : LUIDialog
 
     private LCfgMapData? m_Map;
 
-    protected override void onCtor()
-    {
-        base.onCtor();
-        if (BtnOk != null)
-        {
-            BtnOk.OnClick = onCloseClick;
-        }
-    }
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, 0)];
 
     /// <summary>Remembers the scene's map and shows its picture; the callback runs when the popup closes.</summary>
     public UiSceneUnLockDialog SetParam(SceneInfoObj scene, Action? callback)
@@ -62,18 +55,6 @@ public partial class UiSceneUnLockDialog : LUIDialog
         {
             LbDesc.Value = GetString(UnlockTextId, levelText, m_Map?.Name ?? string.Empty);
         }
-        if (BtnOk != null)
-        {
-            BtnOk.LabelText = GetString(GoId);
-            BtnOk.OnClick = _ =>
-            {
-                if (IsClosing)
-                {
-                    return;
-                }
-                Close(true);
-                LUiManager.Instance.ShowWould();
-            };
-        }
+        SetButton(new DialogButton(BtnOk, GoId, _ => LUiManager.Instance.ShowWould()));
     }
 }
