@@ -182,7 +182,7 @@ public class LUFrameWorkMain : LUObject, IGameExit
         }
     }
 
-    private static int StrengthTime() => LDataManager.Instance.GetConstData<LCfgConstData>("ConstData")?.StrengthTime ?? 0;
+    private static int StrengthTime() => LDataManager.Instance.GetConst<LCfgConstData>()?.StrengthTime ?? 0;
 
     public void OnExitGame(string? param)
     {

@@ -56,7 +56,7 @@ public partial class UiLevelUpDialog : LUIDialog
         Set(LbHurtNew, Plus(newRow.AddHurtlevel));
         Set(LbLenOld, Plus(oldRow.AddLenLevel));
         Set(LbLenNew, Plus(newRow.AddLenLevel));
-        LCfgConstData? consts = LDataManager.Instance.GetConstData<LCfgConstData>("ConstData");
+        LCfgConstData? consts = LDataManager.Instance.GetConst<LCfgConstData>();
         RewardStrength?.SetItem(Common.StrengthItemId, consts?.UPlevelVit ?? 0, EQualityType.eColor);
         RewardDiamond?.SetItem(Common.DiamondItemId, consts?.UPlevelJewel ?? 0, EQualityType.eColor);
     }
