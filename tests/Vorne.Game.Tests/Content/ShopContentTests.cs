@@ -94,70 +94,19 @@ public class ShopContentTests
     [InlineData("RechGiveDataGoogle", "3:fRMBJG=3.99", "RechGiveDataGoogle", 3, "fRMBJG", "more than the one before")]
     public void ABrokenOfferTableFailsTheBuildWhereItBreaks(string table, string edits, string file, int row, string? field, string fragment)
     {
-        string dir = Directory.CreateTempSubdirectory("vorne-shop-").FullName;
-        try
-        {
-            copy(RepoPaths.Content, dir);
-            edit(Path.Combine(dir, "tables", table + ".csv"), edits);
+        using var content = new ContentCopy();
+        content.Edit(table, edits);
 
-            (_, List<ContentError> errors) = ContentBuild.Compile(dir);
+        List<ContentError> errors = content.Compile();
 
-            Assert.Contains(errors, e => e.File == file + ".csv" && (e.RowId ?? 0) == row && e.Field == field && e.Message.Contains(fragment));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        Assert.Contains(errors, e => e.File == file + ".csv" && (e.RowId ?? 0) == row && e.Field == field && e.Message.Contains(fragment));
     }
 
     [Fact]
     public void TheFullPriceChannelKeepsItsMonthCardRowsFreeOfTheLevelDiscount()
     {
-        string dir = Directory.CreateTempSubdirectory("vorne-shop-").FullName;
-        try
-        {
-            copy(RepoPaths.Content, dir);
-            edit(Path.Combine(dir, "tables", "ShopPricDataGoogle.csv"), "32:fRmbPrice=4.99|33:fRmbPrice=4.99");
-            Assert.Empty(ContentBuild.Compile(dir).Errors);
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
-    }
-
-    /// <summary>Edits "id:column=value" (or "id:-" to drop the row), separated by "|".</summary>
-    private static void edit(string path, string edits)
-    {
-        var lines = File.ReadAllLines(path).ToList();
-        string[] header = lines[0].Split(',');
-        foreach (string change in edits.Split('|'))
-        {
-            string id = change[..change.IndexOf(':')];
-            string what = change[(change.IndexOf(':') + 1)..];
-            int at = lines.FindIndex(1, l => l.Split(',')[0] == id);
-            Assert.True(at > 0, "no row " + id + " in " + path);
-            if (what == "-")
-            {
-                lines.RemoveAt(at);
-                continue;
-            }
-            string[] cells = lines[at].Split(',');
-            int column = Array.IndexOf(header, what[..what.IndexOf('=')]);
-            Assert.True(column >= 0, what);
-            cells[column] = what[(what.IndexOf('=') + 1)..];
-            lines[at] = string.Join(',', cells);
-        }
-        File.WriteAllLines(path, lines);
-    }
-
-    private static void copy(string from, string to)
-    {
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        using var content = new ContentCopy();
+        content.Edit("ShopPricDataGoogle", "32:fRmbPrice=4.99|33:fRmbPrice=4.99");
+        Assert.Empty(content.Compile());
     }
 }

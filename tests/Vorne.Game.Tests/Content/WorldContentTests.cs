@@ -162,26 +162,13 @@ public class WorldContentTests
     [InlineData("tables/MapData.csv", "\n9001,43018,6,0,scene_icon_9001,0,3", "\n9001,43018,6,0,scene_icon_9001,0,4", "MapData.csv", "nScenTyp")]
     public void BrokenWorldContentFailsTheBuild(string file, string from, string to, string table, string field)
     {
-        string dir = Directory.CreateTempSubdirectory("vorne-world-").FullName;
-        try
-        {
-            foreach (string f in Directory.EnumerateFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
-            {
-                string target = Path.Combine(dir, Path.GetRelativePath(RepoPaths.Content, f));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(f, target);
-            }
-            string path = Path.Combine(dir, file);
-            string text = File.ReadAllText(path);
-            Assert.Contains(from, text);
-            File.WriteAllText(path, text.Replace(from, to));
-            List<ContentError> errors = ContentBuild.Run(dir, Path.Combine(dir, "out"));
-            Assert.Contains(errors, e => e.File == table && e.Field == field);
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        using var content = new ContentCopy();
+        string path = Path.Combine(content.Dir, file);
+        string text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+        List<ContentError> errors = ContentBuild.Run(content.Dir, Path.Combine(content.Dir, "out"));
+        Assert.Contains(errors, e => e.File == table && e.Field == field);
     }
 
     private static float hp(LCfgFishData f, float length)
