@@ -20,7 +20,7 @@ public class ContentTests
 
     [Theory]
     [MemberData(nameof(TableNames))]
-    public void EveryTableSurvivesCsvToBytesToRecords(string table)
+    public void Every_table_survives_csv_to_bytes_to_records(string table)
     {
         ContentTable authored = Authored.Value[table];
         Assert.NotEmpty(authored.Rows);
@@ -43,7 +43,7 @@ public class ContentTests
     }
 
     [Fact]
-    public void ThePackagedFolderListsItsFilesAndVersion()
+    public void The_packaged_folder_lists_its_files_and_version()
     {
         string[] listed = File.ReadAllLines(Path.Combine(RepoPaths.PackagedCfgFiles, ContentBuild.FileListName));
         // every table file, channel variants included, and the string file
@@ -55,7 +55,7 @@ public class ContentTests
     }
 
     [Fact]
-    public void TheCommittedStringsCoverEveryLanguage()
+    public void The_committed_strings_cover_every_language()
     {
         StringUtil su = StringUtil.Instance;
         string xml = File.ReadAllText(Path.Combine(RepoPaths.Content, "strings", StringUtil.FileName));
@@ -78,7 +78,7 @@ public class ContentTests
     [InlineData("tables/ShopPricData.csv", 5, ",1280;130,", ",,", "ShopPricData.csv", "row 4", "nLsExBuyPres")]
     [InlineData("tables/ItemData.csv", 2, "1;9;0;0", "1;9;0", "ItemData.csv", "row 201001", "m_LsiAttributes")]
     [InlineData("strings/StringData.xml", 0, "<hk value=\"鑽石\" />", "", "StringData.xml", "row 1227", "hk")]
-    public void BrokenContentFailsNamingTableRowAndField(string file, int line, string from, string to, string table, string row, string field)
+    public void Broken_content_fails_naming_table_row_and_field(string file, int line, string from, string to, string table, string row, string field)
     {
         using var content = new ContentCopy();
         string dir = content.Dir;
@@ -111,7 +111,7 @@ public class ContentTests
     }
 
     [Fact]
-    public void AMissingTableFileAndAStrayCsvAreFaults()
+    public void A_missing_table_file_and_a_stray_csv_are_faults()
     {
         using var content = new ContentCopy();
         string dir = content.Dir;
@@ -123,7 +123,7 @@ public class ContentTests
     }
 
     [Fact]
-    public void AChannelVariantIsCompiledAndCheckedLikeItsBaseTable()
+    public void A_channel_variant_is_compiled_and_checked_like_its_base_table()
     {
         using var content = new ContentCopy();
         string dir = content.Dir;

@@ -22,7 +22,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void RecordsAreReadInFileOrderAndTheFirstOfARepeatedKeyWins()
+    public void Records_are_read_in_file_order_and_the_first_of_a_repeated_key_wins()
     {
         var reader = new LCfgDataReader("LevelData");
         byte[] bytes = levels(3, 1, 3, 2);
@@ -37,7 +37,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void AnEmptyFileIsAnEmptyTable()
+    public void An_empty_file_is_an_empty_table()
     {
         var reader = new LCfgDataReader("LevelData");
         Assert.True(reader.Load<LCfgLevelData>(Array.Empty<byte>()));
@@ -48,7 +48,7 @@ public class TableReaderTests
     [Theory]
     [InlineData(2000, 2000, false)]
     [InlineData(2001, 2000, true)]
-    public void AFileHoldsAtMost2000Records(int records, int kept, bool logged)
+    public void A_file_holds_at_most_2000_records(int records, int kept, bool logged)
     {
         using var log = new LogCapture();
         var reader = new LCfgDataReader("LevelData");
@@ -68,7 +68,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void StrayBytesAfterTheLastRecordGiveOneZeroRecordAndTheLimitError()
+    public void Stray_bytes_after_the_last_record_give_one_zero_record_and_the_limit_error()
     {
         using var log = new LogCapture();
         var reader = new LCfgDataReader("LevelData");
@@ -82,7 +82,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void ANegativeArrayCountReadsAsEmptyAndNamesTableAndRecord()
+    public void A_negative_array_count_reads_as_empty_and_names_table_and_record()
     {
         using var log = new LogCapture();
         var arr = new LByteArray(64);
@@ -107,7 +107,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void SplitListsHoldTheirValuesInFileOrder()
+    public void Split_lists_hold_their_values_in_file_order()
     {
         // Written by hand in the file's order: one value of BehavRunCoe and of FishHpMult early, two more
         // of each after the retry price.
@@ -161,7 +161,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void InterleavedPairsMixIntsAndFloats()
+    public void Interleaved_pairs_mix_ints_and_floats()
     {
         var w = new LByteArray(128);
         w.WriteInt(201001);
@@ -193,7 +193,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void TheSingleRecordReaderTellsWhetherTheRecordUsedEveryByte()
+    public void The_single_record_reader_tells_whether_the_record_used_every_byte()
     {
         byte[] one = levels(1);
         var reader = new LCfgSingleDataReader("LevelData");

@@ -18,7 +18,7 @@ public class ItemContentTests
     [InlineData(EItemType.eRod)]
     [InlineData(EItemType.eReel)]
     [InlineData(EItemType.eLine)]
-    public void EachShopUpgradeNeedsMoreLevelCostsMoreAndPullsHarder(EItemType type)
+    public void Each_shop_upgrade_needs_more_level_costs_more_and_pulls_harder(EItemType type)
     {
         List<LCfgItemData> ladder = [.. items().Where(r => r.ItemType == (int)type && r.ShopHter >= 0).OrderBy(r => r.BuyLevel)];
         Assert.True(ladder.Count >= 4, "a ladder of " + type);
@@ -38,7 +38,7 @@ public class ItemContentTests
     }
 
     [Fact]
-    public void StrengtheningATackleToTheTopCostsAFewTimesItsPrice()
+    public void Strengthening_a_tackle_to_the_top_costs_a_few_times_its_price()
     {
         ContentTable strength = Authored.Value["StrengthenAttributeData"];
         var steps = Authored.Value["StrengthData"].Records<LCfgStrengthData>().Select(x => x.Record).ToList();
@@ -55,7 +55,7 @@ public class ItemContentTests
     }
 
     [Fact]
-    public void TheStarterSetAndTheGuideChestMakeAWorkingFirstOutfit()
+    public void The_starter_set_and_the_guide_chest_make_a_working_first_outfit()
     {
         LCfgConstData c = (LCfgConstData)Authored.Value["ConstData"].Rows[0].Record;
         LCfgItemData guideRod = Authored.Value["ItemData"].Find<LCfgItemData>(c.NewBieGuideBuyRod)!;

@@ -40,7 +40,7 @@ public class ProgressContentTests
     public ProgressContentTests() => SingletonRegistry.ResetAll();
 
     [Fact]
-    public void TheGuideChainWalksFromStartToEndThroughEveryStepOnce()
+    public void The_guide_chain_walks_from_start_to_end_through_every_step_once()
     {
         List<LCfgGuideData> rows = records<LCfgGuideData>("GuideData");
         var byKey = new Dictionary<string, LCfgGuideData>();
@@ -63,7 +63,7 @@ public class ProgressContentTests
     }
 
     [Fact]
-    public void GuideStepsThatWaitForButtonsPointAtThemAndTheOthersExplainWhatToDo()
+    public void Guide_steps_that_wait_for_buttons_point_at_them_and_the_others_explain_what_to_do()
     {
         loadStrings("cn");
         Dictionary<string, LCfgGuideData> steps = records<LCfgGuideData>("GuideData").ToDictionary(r => r.GuideKey);
@@ -80,7 +80,7 @@ public class ProgressContentTests
     }
 
     [Fact]
-    public void LevelsRunOneToSixtyWithRisingExperienceAndBonuses()
+    public void Levels_run_one_to_sixty_with_rising_experience_and_bonuses()
     {
         List<LCfgLevelData> levels = records<LCfgLevelData>("LevelData");
         Assert.Equal(Enumerable.Range(1, 60), levels.Select(l => l.Id));
@@ -93,7 +93,7 @@ public class ProgressContentTests
     }
 
     [Fact]
-    public void TheMainLineIsOneChainAndTheTasksCoverEveryFedKeywordAndGuide()
+    public void The_main_line_is_one_chain_and_the_tasks_cover_every_fed_keyword_and_guide()
     {
         List<LCfgQuestData> quests = records<LCfgQuestData>("QuestData");
         List<LCfgQuestData> main = [.. quests.Where(q => q.QuesType == 0)];
@@ -120,7 +120,7 @@ public class ProgressContentTests
     }
 
     [Fact]
-    public void GoalAndProgressTextsFormatWithTheArgumentsTheModelsPassInEveryLanguage()
+    public void Goal_and_progress_texts_format_with_the_arguments_the_models_pass_in_every_language()
     {
         List<LCfgQuestData> quests = records<LCfgQuestData>("QuestData");
         List<LCfgAchievementData> achievements = records<LCfgAchievementData>("AchievementData");
@@ -202,7 +202,7 @@ public class ProgressContentTests
     }
 
     [Fact]
-    public void LevelsStoppingBelowTheTopAndStepsLeftOffTheGuideChainAreReported()
+    public void Levels_stopping_below_the_top_and_steps_left_off_the_guide_chain_are_reported()
     {
         using var content = new ContentCopy();
         string dir = content.Dir;

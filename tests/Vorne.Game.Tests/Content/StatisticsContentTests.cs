@@ -12,7 +12,7 @@ public class StatisticsContentTests
     [InlineData("6", true)]
     [InlineData("1", false)]
     [InlineData("5", false)]
-    public void AFishStarOutsideOneToFiveIsReportedWithItsRow(string star, bool reported)
+    public void A_fish_star_outside_one_to_five_is_reported_with_its_row(string star, bool reported)
     {
         const int fish = 2100001;
         using var content = new ContentCopy();

@@ -1,11 +1,13 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Tests.Config;
 
 namespace Vorne.Game.Tests.House;
 
 /// <summary>House rules that the compiler does not check.</summary>
-public class HouseRuleTests
+public partial class HouseRuleTests
 {
     private static readonly string[] EngineHooks = ["Awake", "Start", "Update", "LateUpdate", "FixedUpdate", "OnEnable", "OnDisable", "OnDestroy"];
 
@@ -26,4 +28,27 @@ public class HouseRuleTests
         }
         Assert.Empty(mixed);
     }
+
+    [Fact]
+    public void Every_test_is_named_as_a_sentence_of_words_joined_by_underscores()
+    {
+        var odd = new List<string>();
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "tests"), "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (Match m in TestMethod().Matches(File.ReadAllText(file)))
+            {
+                if (!SentenceName().IsMatch(m.Groups[1].Value))
+                {
+                    odd.Add(Path.GetFileName(file) + ": " + m.Groups[1].Value);
+                }
+            }
+        }
+        Assert.Empty(odd);
+    }
+
+    [GeneratedRegex(@"\[(?:Skippable)?(?:Fact|Theory)\b[^\]]*\](?:\s*\[[^\]]*\])*\s*public\s+(?:async\s+Task|void)\s+(\w+)")]
+    private static partial Regex TestMethod();
+
+    [GeneratedRegex(@"^[A-Za-z0-9]+(?:_[A-Za-z0-9]+)+$")]
+    private static partial Regex SentenceName();
 }
