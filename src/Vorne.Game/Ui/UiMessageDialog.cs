@@ -11,10 +11,10 @@ public partial class UiMessageDialog : LUIDialog
     /// <summary>A text wider than this reads better aligned to the left.</summary>
     public const float WideText = 400f;
 
-    public Text? LbContent;
+    public Text LbContent = null!;
 
     /// <summary>The parent of the added buttons.</summary>
-    public RectTransform? BtnNode;
+    public RectTransform BtnNode = null!;
 
     private List<LUIButton> m_Buttons = new();
 
@@ -33,13 +33,10 @@ public partial class UiMessageDialog : LUIDialog
         {
             LbTitle.Value = title;
         }
-        if (LbContent != null)
+        LbContent.Value = content;
+        if (LbContent.PreferredWidth > WideText)
         {
-            LbContent.Value = content;
-            if (LbContent.PreferredWidth > WideText)
-            {
-                LbContent.Alignment = TextAnchor.MiddleLeft;
-            }
+            LbContent.Alignment = TextAnchor.MiddleLeft;
         }
         return this;
     }
@@ -53,7 +50,7 @@ public partial class UiMessageDialog : LUIDialog
     {
         GameObject? go = LAssetManager.Instance?.LoadUiTemplate(buttonPre);
         LUIButton? button = go?.GetComponent<LUIButton>();
-        if (go == null || button == null || BtnNode == null)
+        if (go == null || button == null)
         {
             if (go != null)
             {

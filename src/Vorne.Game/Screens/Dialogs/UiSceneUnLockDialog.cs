@@ -17,10 +17,10 @@ public partial class UiSceneUnLockDialog : LUIDialog
     public const int GoId = 122;
     public const int LevelId = 19;
 
-    public Image? SceneIcon;
-    public Text? LbTop;
-    public Text? LbDesc;
-    public LUIButton? BtnOk;
+    public Image SceneIcon = null!;
+    public Text LbTop = null!;
+    public Text LbDesc = null!;
+    public LUIButton BtnOk = null!;
 
     private LCfgMapData? m_Map;
 
@@ -47,14 +47,8 @@ public partial class UiSceneUnLockDialog : LUIDialog
         {
             LbTitle.Value = GetString(UnlockTitleId);
         }
-        if (LbTop != null)
-        {
-            LbTop.Value = GetString(LevelId) + " " + levelText;
-        }
-        if (LbDesc != null)
-        {
-            LbDesc.Value = GetString(UnlockTextId, levelText, m_Map?.Name ?? string.Empty);
-        }
+        LbTop.Value = GetString(LevelId) + " " + levelText;
+        LbDesc.Value = GetString(UnlockTextId, levelText, m_Map?.Name ?? string.Empty);
         SetButton(new DialogButton(BtnOk, GoId, _ => LUiManager.Instance.ShowWould()));
     }
 }
