@@ -161,6 +161,23 @@ public sealed class ModelSpecTests
     }
 
     [Fact]
+    public void The_packaged_data_has_a_listed_bundle_for_every_model_the_tables_name()
+    {
+        string files = Path.Combine(AppContext.BaseDirectory, "GameData", "Files");
+        Engine.Assets.AssetBundleManifest manifest = Engine.Assets.AssetBundle.LoadFromFile(Path.Combine(files, "Files"))!
+            .LoadAsset<Engine.Assets.AssetBundleManifest>(Engine.Assets.AssetBundleManifest.AssetName)!;
+        var listed = manifest.GetAllAssetBundles().ToHashSet();
+        var named = Rows<LCfgFishData>("FishData").Select(f => (f.FishPatch, f.FishMolde))
+            .Concat(Rows<LCfgItemData>("ItemData").Where(i => i.ItemType is >= 1 and <= 3).Select(i => (i.Model, i.Model)));
+        foreach ((string bundle, string model) in named)
+        {
+            Assert.True(listed.Contains(bundle), $"{bundle} is not in the manifest");
+            Engine.Assets.AssetBundle? loaded = Engine.Assets.AssetBundle.LoadFromFile(Path.Combine(files, bundle));
+            Assert.True(loaded?.LoadAsset<Engine.Assets.Template>(model) != null, $"{bundle} holds no model {model}");
+        }
+    }
+
+    [Fact]
     public void Every_effect_the_scene_names_has_emitters()
     {
         foreach (string name in Effects.SceneEffects.Append(Effects.PowerLight).Append(Effects.SpecialGlow))
