@@ -119,7 +119,7 @@ public sealed class ModelSpecTests
     [InlineData(new[] { 230f, 0f, 0f, 0f, 0f, 0f, 0f }, -1f)]
     public void Bending_the_bones_moves_the_tip_the_way_the_rod_code_expects(float[] z, float sign)
     {
-        ModelSpec rod = ModelCatalog.Find("rod003_4")!;
+        ModelSpec rod = RodModel.Build("rod003_4", 3);
         int tip = rod.IndexOf(RodModel.GuideName(5));
         Vector3 rest = rod.RestMatrix(tip).Translation;
         for (int i = 0; i < RodModel.BoneCount; i++)

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Render;
+using Vorne.Game.Fishing.Stage;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Framework.Startup;
+using Xunit.Abstractions;
+
+namespace Vorne.Game.Tests.Window;
+
+/// <summary>
+/// The fishing scene's stage in the window: each normal scene as the player enters it, a fish swimming close
+/// to the camera, the rod and reel up close and the water effects, each kept in screenshots/ for review.
+/// </summary>
+public sealed class FishingStageWindowTests(ITestOutputHelper output) : MainViewWindow(output)
+{
+    private static readonly int[] NormalScenes = [3101, 3102, 3103, 3104, 3105, 3106, 3107, 3108];
+
+    private Func<bool> settled = () => true;
+
+    protected override bool IsSettled() => settled();
+
+    protected override int SettleFrames => 30;
+
+    [SkippableFact]
+    public void Each_normal_scene_the_fish_the_tackle_and_the_effects_show_on_the_stage()
+    {
+        var shots = NormalScenes.Select(id => ("stage-" + id + ".png", (Func<Action>)(() => Enter(id)))).ToList();
+        shots.Add(("stage-fish-close.png", () => Enter(3103, stage => stage.SpawnFish(true), s => s.Fish != null)));
+        shots.Add(("stage-tackle-close.png", () => Enter(3105, LookAtReel)));
+        shots.Add(("stage-effects.png", () => Enter(3106, PlayEffects)));
+        CaptureEach("zh-CN", "cn", shots);
+    }
+
+    private Action Enter(int mapId, Action<FishingStage>? then = null, Func<FishingStage, bool>? ready = null)
+    {
+        LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId = mapId;
+        UiLoadingView.SwitchTo(ESceneType.eFishing);
+        bool done = false;
+        settled = () =>
+        {
+            FishingStage? stage = FishingStage.Instance;
+            if (stage == null || !stage.IsReady || stage.MapRow?.Id != mapId || UiLoadingView.IsAnyLoading())
+            {
+                return false;
+            }
+            if (!done)
+            {
+                done = true;
+                then?.Invoke(stage);
+            }
+            return ready == null || ready(stage);
+        };
+        return () =>
+        {
+            FishingStage stage = FishingStage.Instance!;
+            Assert.Equal(mapId, stage.MapRow!.Id);
+            foreach (string name in new[] { FishingStage.MainCameraName, FishingStage.SecondCameraName, FishingStage.InGameParentName, FishingStage.BoatName, FishingStage.LandingPointName, FishingStage.MapObjectName, FishingStage.TwinkleObjectName })
+            {
+                Assert.NotNull(GameObject.Find(name));
+            }
+        };
+    }
+
+    private static void LookAtReel(FishingStage stage)
+    {
+        Transform reel = stage.Reel!.Transform;
+        Vector3 at = reel.Position;
+        foreach (Camera cam in new[] { stage.MainCamera!, stage.SecondCamera! })
+        {
+            cam.Transform.Position = at + new Vector3(0.55f, 0.25f, -0.45f);
+            cam.Transform.LookAt(at + new Vector3(0f, 0.15f, 0.25f));
+        }
+    }
+
+    private static void PlayEffects(FishingStage stage)
+    {
+        Transform? effects = GameObject.Find(FishingStage.EffectsName)?.Transform;
+        Assert.NotNull(effects);
+        float[] xs = [-1.6f, -0.6f, 0.4f, 1.4f, 2.4f];
+        for (int i = 0; i < effects!.ChildCount; i++)
+        {
+            Transform fx = effects.GetChild(i);
+            fx.Position = new Vector3(xs[i % xs.Length] - 0.4f, 0.05f, 7.5f + (i % 2));
+            var systems = new List<ParticleSystem>();
+            fx.GameObject.GetComponentsInChildren(systems);
+            foreach (ParticleSystem ps in systems)
+            {
+                ps.Play(false);
+            }
+        }
+    }
+}
