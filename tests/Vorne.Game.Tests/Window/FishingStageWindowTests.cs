@@ -28,7 +28,7 @@ public sealed class FishingStageWindowTests(ITestOutputHelper output) : MainView
     public void Each_normal_scene_the_fish_the_tackle_and_the_effects_show_on_the_stage()
     {
         var shots = NormalScenes.Select(id => ("stage-" + id + ".png", (Func<Action>)(() => Enter(id)))).ToList();
-        shots.Add(("stage-fish-close.png", () => Enter(3103, stage => stage.SpawnFish(true), s => s.Fish != null)));
+        shots.Add(("stage-fish-close.png", () => Enter(3103, stage => stage.SpawnFish(true), LookAtFish)));
         shots.Add(("stage-tackle-close.png", () => Enter(3105, LookAtReel)));
         shots.Add(("stage-effects.png", () => Enter(3106, PlayEffects)));
         CaptureEach("zh-CN", "cn", shots);
@@ -62,6 +62,22 @@ public sealed class FishingStageWindowTests(ITestOutputHelper output) : MainView
                 Assert.NotNull(GameObject.Find(name));
             }
         };
+    }
+
+    // Down by the water, looking at the fish once it has come.
+    private static bool LookAtFish(FishingStage stage)
+    {
+        if (stage.Fish == null)
+        {
+            return false;
+        }
+        Vector3 at = stage.Fish.Transform.Position;
+        foreach (Camera cam in new[] { stage.MainCamera!, stage.SecondCamera! })
+        {
+            cam.Transform.Position = new Vector3(at.X * 0.3f, 0.4f, at.Z - 2f);
+            cam.Transform.LookAt(at + new Vector3(0f, 0.1f, 0f));
+        }
+        return true;
     }
 
     private static void LookAtReel(FishingStage stage)

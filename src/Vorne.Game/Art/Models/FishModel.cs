@@ -60,7 +60,8 @@ public static class FishModel
         for (int i = 0; i < Bones.Length; i++)
         {
             var mesh = new MeshData(Bones[i]);
-            BodyPiece(mesh, shape, layout, look, from[i], to[i]);
+            // Each piece reaches a little past its joint, so the body shows no gap where it bends.
+            BodyPiece(mesh, shape, layout, look, from[i], i == Bones.Length - 1 ? to[i] : to[i] + 3f);
             if (i == Bones.Length - 1)
             {
                 Flat(mesh, shape.Tail, layout);

@@ -23,8 +23,9 @@ public static class MapModel
         if ((s & Scenery.Hills) != 0)
         {
             SceneryKit.HillRange(land, -85f, 85f, 230f, 38f, far, ArtColor.Mix(far, look.Horizon, 0.3f), seed);
-            SceneryKit.HillRange(land, -80f, -18f, 140f, 30f, look.Land, ArtColor.Lighten(look.Land, 0.15f), seed + 50);
-            SceneryKit.HillRange(land, 22f, 80f, 150f, 34f, look.Land, ArtColor.Lighten(look.Land, 0.15f), seed + 90);
+            float near = (s & Scenery.Reeds) != 0 ? 14f : 24f;
+            SceneryKit.HillRange(land, -80f, -18f, 140f, near, look.Land, ArtColor.Lighten(look.Land, 0.15f), seed + 50);
+            SceneryKit.HillRange(land, 22f, 80f, 150f, near * 1.1f, look.Land, ArtColor.Lighten(look.Land, 0.15f), seed + 90);
         }
         if ((s & Scenery.Mountains) != 0)
         {

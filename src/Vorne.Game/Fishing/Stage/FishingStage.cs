@@ -164,6 +164,12 @@ public sealed class FishingStage : Component
                 // At rest the bait dangles a hand's breadth under the tip.
                 Lure.Transform.Position = (tip?.Position ?? RodRestPosition) - new Vector3(0f, 0.35f, 0f);
                 SetLayer(Lure, TackleLayer);
+                var rest = new GameObject("RestLine") { Layer = TackleLayer };
+                rest.Transform.SetParent(InGameParent, false);
+                RestLine line = rest.AddComponent<RestLine>();
+                line.Tip = tip;
+                line.Bait = Lure.Transform;
+                rest.AddComponent<LineRenderer>().OwnerCamera = SecondCamera;
             });
         });
     }
@@ -192,7 +198,8 @@ public sealed class FishingStage : Component
             Swimmer swim = go.AddComponent<Swimmer>();
             if (close)
             {
-                swim.Path(new Vector3(-1.4f, 2.35f, 3.2f), new Vector3(1.4f, 2.45f, 3.4f), 0.25f);
+                // Finning along just under the surface, a few metres off the bow.
+                swim.Path(new Vector3(-1.2f, 0.03f, 7.2f), new Vector3(1.2f, 0.03f, 7.4f), 0.3f);
             }
             else
             {
