@@ -30,7 +30,7 @@ public static class MapModel
         if ((s & Scenery.Mountains) != 0)
         {
             Color snow = ArtColor.Hex(0xF4FAFF);
-            SceneryKit.HillRange(land, -88f, 88f, 260f, 110f, ArtColor.Mix(look.Rock, look.Horizon, 0.35f), ArtColor.Mix(look.LandFar, look.Horizon, 0.2f), seed + 7, snow, 0.3f);
+            SceneryKit.HillRange(land, -88f, 88f, 320f, 62f, ArtColor.Mix(look.Rock, look.Horizon, 0.35f), ArtColor.Mix(look.LandFar, look.Horizon, 0.2f), seed + 7, snow, 0.3f);
         }
         if ((s & Scenery.Dunes) != 0)
         {
