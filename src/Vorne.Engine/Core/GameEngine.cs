@@ -160,6 +160,8 @@ public sealed partial class GameEngine : IDisposable
         Time.Reset();
         MainThreadQueue.Clear();
         WallClock.Current = WallClock.System;
+        Vorne.Engine.Render.RenderSettings.Reset();
+        Vorne.Engine.Physics.Physics.Reset();
     }
 
     private void NotifyQuit()
