@@ -5,7 +5,8 @@ using Vorne.Game.Fishing.Stage;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Framework.Startup;
+using Vorne.Game.State;
+using Vorne.Game.Ui;
 using Xunit.Abstractions;
 
 namespace Vorne.Game.Tests.Window;

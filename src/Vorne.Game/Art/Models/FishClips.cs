@@ -30,6 +30,19 @@ public static class FishClips
         spec.Clips.Add(Struggle(bend));
     }
 
+    // Keys of the body's pivot over the clip, from its pose at each fraction of the clip's length.
+    private static void Body(ClipData clip, int keys, Func<float, (Vector3 Position, Quaternion Rotation)> pose)
+    {
+        NodeTrack body = clip.Track(FishModel.BodyNode);
+        for (int k = 0; k <= keys; k++)
+        {
+            float u = (float)k / keys;
+            (Vector3 position, Quaternion rotation) = pose(u);
+            body.Positions.Add((u * clip.Length, position));
+            body.Rotations.Add((u * clip.Length, rotation));
+        }
+    }
+
     // A travelling wave: each bone lags the one before it, the amplitude growing toward the tail.
     private static ClipData Swim(string name, float length, float amplitude, ClipWrap wrap)
     {
@@ -58,18 +71,8 @@ public static class FishClips
     private static ClipData Jump(float bend)
     {
         var clip = new ClipData(FishModel.JumpClip, JumpLength, ClipWrap.Once);
-        NodeTrack body = clip.Track(FishModel.BodyNode);
-        const int keys = 16;
-        for (int k = 0; k <= keys; k++)
-        {
-            float u = (float)k / keys, t = u * JumpLength;
-            float height = JumpHeight * 4f * u * (1f - u);
-            body.Positions.Add((t, new Vector3(0f, height, 0.6f * u)));
-            // Nose up (negative pitch) rising, nose down falling; a roll through the top.
-            float pitch = -70f * MathF.Cos(u * MathF.PI);
-            float roll = 35f * MathF.Sin(u * MathF.PI * 2f);
-            body.Rotations.Add((t, MathEx.Euler(pitch, 0f, roll)));
-        }
+        // Nose up (negative pitch) rising, nose down falling; a roll through the top.
+        Body(clip, 16, u => (new Vector3(0f, JumpHeight * 4f * u * (1f - u), 0.6f * u), MathEx.Euler(-70f * MathF.Cos(u * MathF.PI), 0f, 35f * MathF.Sin(u * MathF.PI * 2f))));
         Wave(clip, 0.4f, 22f * bend, 4, 0f, JumpLength);
         return clip;
     }
@@ -78,15 +81,7 @@ public static class FishClips
     private static ClipData Splash(float bend)
     {
         var clip = new ClipData(FishModel.SplashClip, SplashLength, ClipWrap.Once);
-        NodeTrack body = clip.Track(FishModel.BodyNode);
-        const int keys = 12;
-        for (int k = 0; k <= keys; k++)
-        {
-            float u = (float)k / keys, t = u * SplashLength;
-            float lift = 0.5f * MathF.Sin(u * MathF.PI);
-            body.Positions.Add((t, new Vector3(0f, lift, 0f)));
-            body.Rotations.Add((t, MathEx.Euler(-30f * MathF.Sin(u * MathF.PI), 0f, 40f * MathF.Sin(u * MathF.PI * 4f))));
-        }
+        Body(clip, 12, u => (new Vector3(0f, 0.5f * MathF.Sin(u * MathF.PI), 0f), MathEx.Euler(-30f * MathF.Sin(u * MathF.PI), 0f, 40f * MathF.Sin(u * MathF.PI * 4f))));
         Wave(clip, 0.3f, 26f * bend, 4, 0f, SplashLength);
         return clip;
     }
@@ -95,15 +90,11 @@ public static class FishClips
     private static ClipData Struggle(float bend)
     {
         var clip = new ClipData(FishModel.StruggleClip, StruggleLength, ClipWrap.Loop);
-        NodeTrack body = clip.Track(FishModel.BodyNode);
-        const int keys = 12;
-        for (int k = 0; k <= keys; k++)
+        Body(clip, 12, u =>
         {
-            float u = (float)k / keys, t = u * StruggleLength;
             float s = MathF.Sin(u * 2f * MathF.PI);
-            body.Positions.Add((t, new Vector3(0.05f * s, 0.45f * MathF.Max(0f, s), 0f)));
-            body.Rotations.Add((t, MathEx.Euler(-25f * MathF.Max(0f, s), 0f, 30f * MathF.Sin(u * 4f * MathF.PI))));
-        }
+            return (new Vector3(0.05f * s, 0.45f * MathF.Max(0f, s), 0f), MathEx.Euler(-25f * MathF.Max(0f, s), 0f, 30f * MathF.Sin(u * 4f * MathF.PI)));
+        });
         Wave(clip, StruggleLength / 2f, 30f * bend, 2, 0f, StruggleLength);
         return clip;
     }

@@ -7,6 +7,7 @@ using Vorne.Game.Art.Models;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
+using Vorne.Game.State;
 
 namespace Vorne.Game.Fishing.Stage;
 
