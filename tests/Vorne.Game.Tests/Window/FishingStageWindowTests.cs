@@ -15,8 +15,16 @@ namespace Vorne.Game.Tests.Window;
 /// The fishing scene's stage in the window: each normal scene as the player enters it, a fish swimming close
 /// to the camera, the rod and reel up close and the water effects, each kept in screenshots/ for review.
 /// </summary>
-public sealed class FishingStageWindowTests(ITestOutputHelper output) : MainViewWindow(output)
+public sealed class FishingStageWindowTests : MainViewWindow
 {
+    private readonly ITestOutputHelper log;
+
+    public FishingStageWindowTests(ITestOutputHelper output)
+        : base(output)
+    {
+        log = output;
+    }
+
     private static readonly int[] NormalScenes = [3101, 3102, 3103, 3104, 3105, 3106, 3107, 3108];
 
     private Func<bool> settled = () => true;
@@ -32,6 +40,7 @@ public sealed class FishingStageWindowTests(ITestOutputHelper output) : MainView
         shots.Add(("stage-fish-close.png", () => Enter(3103, stage => stage.SpawnFish(true), LookAtFish)));
         shots.Add(("stage-tackle-close.png", () => Enter(3105, LookAtReel)));
         shots.Add(("stage-effects.png", () => Enter(3106, PlayEffects)));
+        shots.Add(("stage-timed.png", () => Timed(3103)));
         CaptureEach("zh-CN", "cn", shots);
     }
 
@@ -79,6 +88,37 @@ public sealed class FishingStageWindowTests(ITestOutputHelper output) : MainView
             cam.Transform.LookAt(at + new Vector3(0f, 0.1f, 0f));
         }
         return true;
+    }
+
+    // The stage with five fish swimming, timed over a few seconds of frames; the figures go to the test output.
+    private Action Timed(int mapId)
+    {
+        var frames = new List<FrameTimings>();
+        Action check = Enter(mapId, stage =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                stage.SpawnFish(false);
+            }
+        }, stage =>
+        {
+            if (stage.Swimmers.Count < 5)
+            {
+                return false;
+            }
+            frames.Add(GameEngine.Current!.LastFrameTimings);
+            return frames.Count >= 300;
+        });
+        return () =>
+        {
+            check();
+            static string Stat(IEnumerable<double> seconds)
+            {
+                double[] ms = seconds.Skip(60).Select(x => x * 1000.0).Order().ToArray();
+                return $"median {ms[ms.Length / 2]:0.00} ms, p95 {ms[(int)(ms.Length * 0.95)]:0.00} ms";
+            }
+            log.WriteLine($"stage {mapId}, 1280x720: frame {Stat(frames.Select(f => f.FrameSeconds))}; update {Stat(frames.Select(f => f.UpdateSeconds))}; draw {Stat(frames.Select(f => f.DrawSeconds))}; present {Stat(frames.Select(f => f.PresentSeconds))}");
+        };
     }
 
     private static void LookAtReel(FishingStage stage)

@@ -205,7 +205,7 @@ public sealed class FishingStage : Component
             else
             {
                 float z = 8f + (GameRandom.Range(0f, 6f));
-                swim.Path(new Vector3(-5f, -0.35f, z), new Vector3(5f, -0.35f, z + 1f), 0.9f);
+                swim.Path(new Vector3(-4f, 0.02f, z), new Vector3(4f, 0.02f, z + 1f), 0.9f);
             }
             Fish = go;
             Swimmers.Add(go);
