@@ -27,6 +27,9 @@ public sealed class FishingStageWindowTests : MainViewWindow
 
     private static readonly int[] NormalScenes = [3101, 3102, 3103, 3104, 3105, 3106, 3107, 3108];
 
+    // The mysterious, weekend, new-year and trial scenes each have a look of their own too.
+    private static readonly int[] SpecialScenes = [3201, 3202, 3203, 4101, 4201, 5301, 5302, 5303, 5304, 9001];
+
     private Func<bool> settled = () => true;
 
     protected override bool IsSettled() => settled();
@@ -36,7 +39,7 @@ public sealed class FishingStageWindowTests : MainViewWindow
     [SkippableFact]
     public void Each_normal_scene_the_fish_the_tackle_and_the_effects_show_on_the_stage()
     {
-        var shots = NormalScenes.Select(id => ("stage-" + id + ".png", (Func<Action>)(() => Enter(id)))).ToList();
+        var shots = NormalScenes.Concat(SpecialScenes).Select(id => ("stage-" + id + ".png", (Func<Action>)(() => Enter(id)))).ToList();
         shots.Add(("stage-fish-close.png", () => Enter(3103, stage => stage.SpawnFish(true), LookAtFish)));
         shots.Add(("stage-tackle-close.png", () => Enter(3105, LookAtReel)));
         shots.Add(("stage-effects.png", () => Enter(3106, PlayEffects)));
