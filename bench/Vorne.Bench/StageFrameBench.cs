@@ -4,26 +4,24 @@ using BenchmarkDotNet.Attributes;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
+using Vorne.Engine.Physics;
 using Vorne.Engine.Render;
 using Vorne.Engine.Ui;
-using Vorne.Game.Art.Fish;
-using Vorne.Game.Art.Models;
 using Color = Vorne.Engine.Core.Color;
 
 namespace Vorne.Bench;
 
 /// <summary>
-/// One headless frame of the fishing scene's stage: the map (sky, water with drifting pictures, land, boat),
-/// the rod with its reel and bait, 20 fish models swimming, the fishing line of 16 points, 50 UI panels and
-/// 40 Chinese labels. Measures the update (clips, particles, drift) and the draw submission of both passes.
+/// One headless frame of a fishing stage made in code: a water grid, 20 generated fish (skinned bodies on a
+/// bone chain with a looping swim clip), the 15-node line on springs drawn by the second camera, five looping
+/// particle effects, and over it 50 UI panels and 40 CJK labels. Measures the update (clips, particles,
+/// physics) and the draw submission of both passes.
 /// </summary>
 [MemoryDiagnoser]
 public class StageFrameBench
 {
     private HeadlessBackend _backend = null!;
     private GameEngine _engine = null!;
-    private LineRenderer _line = null!;
-    private int _frame;
 
     [GlobalSetup]
     public void Setup()
@@ -35,9 +33,8 @@ public class StageFrameBench
         }
         _backend = new HeadlessBackend(1.0 / 60.0);
         _engine = new GameEngine(_backend);
-        BuildStage();
-        BuildUi();
-        for (int i = 0; i < 60; i++)
+        Build();
+        for (int i = 0; i < 120; i++)
         {
             _engine.RunFrame();
         }
@@ -50,54 +47,87 @@ public class StageFrameBench
         _backend.Dispose();
         GameEngine.ResetStatics();
         FontLibrary.Reset();
-        ModelBinder.ClearCache();
     }
 
     [Benchmark]
-    public void Frame()
+    public void Frame() => _engine.RunFrame();
+
+    /// <summary>Builds the stage and its UI on the running engine (the bundled fonts loaded), also for a window run.</summary>
+    public static void Build(bool stage = true, bool ui = true)
     {
-        // The line moves every frame, as it does while a fish runs.
-        _frame++;
-        for (int i = 0; i < _line.PositionCount; i++)
+        if (stage)
         {
-            _line.SetPosition(i, new Vector3(-0.2f + (0.01f * i), 4.2f - (0.27f * i), 2f + (0.5f * i) + (0.01f * (_frame % 30))));
+            BuildStage();
         }
-        _engine.RunFrame();
+        if (ui)
+        {
+            BuildUi();
+        }
     }
 
-    private void BuildStage()
+    private static void BuildStage()
     {
-        var cam = new GameObject("MainCamera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0f, 3.5f, 0f);
-        cam.Transform.EulerAngles = new Vector3(10f, 0f, 0f);
-        cam.AddComponent<Camera>().FarClipPlane = 1000f;
-        new GameObject("Directional Light").AddComponent<Light>();
-        MapLook map = MapLooks.Find("Scene_QiandaoLake")!;
-        ModelBinder.Bind(MapModel.Build(map.Name, map));
-        GameObject rod = ModelBinder.Bind(RodModel.Build("rod003_3", 3));
-        rod.Transform.Position = new Vector3(-0.26f, 2.99f, 0.371f);
-        rod.Transform.EulerAngles = new Vector3(56.9f, 8f, 6f);
-        GameObject reel = ModelBinder.Bind(ReelModel.Build("reel_003_03", 3));
-        reel.Transform.SetParent(rod.Transform.FindDescendant(RodModel.GuideName(0)), false);
-        ModelBinder.Bind(LureModel.Build("bait_001", 1, 0)).Transform.Position = new Vector3(-0.2f, 3.9f, 2.2f);
-        FishTail[] tails = [FishTail.Forked, FishTail.Lunate, FishTail.Rounded];
-        FishDorsal[] dorsals = [FishDorsal.Soft, FishDorsal.Spiny, FishDorsal.Long, FishDorsal.Sail, FishDorsal.Small];
+        var main = new GameObject("MainCamera") { Tag = Camera.MainCameraTag };
+        main.Transform.Position = new Vector3(0f, 3.5f, 0f);
+        main.Transform.LookAt(new Vector3(0f, 2f, 10f));
+        main.AddComponent<Camera>();
+        var second = new GameObject("SecondCamera");
+        second.Transform.Position = main.Transform.Position;
+        second.Transform.Rotation = main.Transform.Rotation;
+        Camera secondCam = second.AddComponent<Camera>();
+        secondCam.ClearFlags = CameraClearFlags.Nothing;
+        secondCam.Depth = 1f;
+        secondCam.CullingMask = 0;
+        new GameObject("sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(45f, 30f, 0f);
+
+        MeshRenderer water = new GameObject("water").AddComponent<MeshRenderer>();
+        water.Mesh = StageMeshes.Grid(80f, 40);
+        water.Material = new Material(MaterialKind.Lit) { Color = new Color(0.1f, 0.35f, 0.6f) };
+        water.Transform.Position = new Vector3(0f, 0f, 20f);
+
         for (int i = 0; i < 20; i++)
         {
-            var look = new FishLook { Depth = 0.2f + (0.02f * i), Tail = tails[i % 3], Dorsal = dorsals[i % 5], Seed = i };
-            GameObject fish = ModelBinder.Bind(FishModel.Build("BenchFish" + i, look));
-            fish.Transform.Position = new Vector3(-4f + (0.4f * i), 0.1f, 8f + (i % 5));
-            fish.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+            StageMeshes.Fish("fish" + i, new Vector3(i - 10f, 0.2f, 10f + (i % 5)));
         }
-        var lineObject = new GameObject("line");
-        _line = lineObject.AddComponent<LineRenderer>();
-        _line.PositionCount = 16;
-        _line.Width = 0.01f;
+
+        Rigidbody tip = new GameObject("tip").AddComponent<Rigidbody>();
+        tip.IsKinematic = true;
+        tip.Position = new Vector3(-0.3f, 3f, 0.4f);
+        Rigidbody previous = tip;
+        var nodes = new Transform[15];
+        for (int k = 0; k < 15; k++)
+        {
+            var node = new GameObject("LineNode" + k);
+            node.Transform.Position = tip.Position + new Vector3(0f, 0f, (k + 1) * 0.6f);
+            SpringJoint j = node.AddComponent<SpringJoint>();
+            j.ConnectedBody = previous;
+            j.Spring = 0.09f;
+            j.Damper = 0.01f;
+            j.MaxDistance = 0.01f;
+            j.Body.Mass = 0.0003f;
+            j.Body.Drag = 7.9f;
+            previous = j.Body;
+            nodes[k] = node.Transform;
+        }
+        LineRenderer line = second.AddComponent<LineRenderer>();
+        second.AddComponent<LineFollower>().Nodes = nodes;
+        line.Width = 0.01f;
+
+        for (int i = 0; i < 5; i++)
+        {
+            var fx = new GameObject("fx" + i);
+            fx.Transform.Position = new Vector3((i * 2f) - 4f, 0f, 8f);
+            ParticleSystem p = fx.AddComponent<ParticleSystem>();
+            p.EmissionRate = 30f;
+            p.StartSpeed = new MinMax(1f, 2f);
+            p.GravityModifier = 0.4f;
+            p.Bursts = [new ParticleBurst(0.1f, 8)];
+        }
     }
 
     private static void BuildUi()
     {
-        var atlas = new Texture2D(64, 64, "atlas");
+        var atlas = new Texture2D(32, 32, "atlas");
         atlas.Fill(Color.White);
         var panel = new Sprite("panel", atlas, new RectangleF(0, 0, 32, 32), new Vector2(0.5f, 0.5f), new Vector4(8, 8, 8, 8));
         GameObject root = UiObjects.Create("hud");
@@ -109,26 +139,40 @@ public class StageFrameBench
         var strings = new List<string>();
         for (int i = 0; i < 50; i++)
         {
-            GameObject go = UiObjects.Create("panel" + i, root.Transform);
-            var rt = (RectTransform)go.Transform;
-            rt.SizeDelta = new Vector2(90, 40);
-            rt.AnchoredPosition = new Vector2(-520 + ((i % 10) * 115), 280 - ((i / 10) * 60));
-            Image image = go.AddComponent<Image>();
+            GameObject p = UiObjects.Create("panel" + i, root.Transform);
+            var rt = (RectTransform)p.Transform;
+            rt.SizeDelta = new Vector2(100, 90);
+            rt.AnchoredPosition = new Vector2(-540 + ((i % 10) * 120), 260 - ((i / 10) * 110));
+            Image image = p.AddComponent<Image>();
             image.Sprite = panel;
             image.Type = ImageType.Sliced;
-            image.Color = new Color(0.1f, 0.5f, 0.6f, 0.8f);
-        }
-        for (int i = 0; i < 40; i++)
-        {
-            GameObject label = UiObjects.Create("label" + i, root.Transform);
-            var rt = (RectTransform)label.Transform;
-            rt.SizeDelta = new Vector2(200, 30);
-            rt.AnchoredPosition = new Vector2(-480 + ((i % 4) * 320), -60 - ((i / 4) * 24));
-            Text text = label.AddComponent<Text>();
-            text.Value = "张力 " + i + " 米 · 鱼的体力";
-            text.FontSize = 17;
-            strings.Add(text.Value);
+            image.Color = new Color(1f, 1f, 1f, 0.5f);
+            if (i < 40)
+            {
+                GameObject label = UiObjects.Create("label", p.Transform);
+                ((RectTransform)label.Transform).SizeDelta = new Vector2(140, 30);
+                Text text = label.AddComponent<Text>();
+                text.Value = "金币 12345 钻石";
+                text.FontSize = 22;
+                strings.Add(text.Value);
+            }
         }
         FontLibrary.Build(strings);
+    }
+
+    /// <summary>Copies the line nodes into the line each frame, as the fishing line does after the frame.</summary>
+    private sealed class LineFollower : Component
+    {
+        public Transform[] Nodes = [];
+
+        protected override void LateUpdate()
+        {
+            LineRenderer line = GetComponent<LineRenderer>()!;
+            line.PositionCount = Nodes.Length;
+            for (int i = 0; i < Nodes.Length; i++)
+            {
+                line.SetPosition(i, Nodes[i].Position);
+            }
+        }
     }
 }
