@@ -1,4 +1,3 @@
-using System.Drawing;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vorne.Engine.Assets;
@@ -8,7 +7,6 @@ using Vorne.Engine.Render;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art.Fish;
 using Vorne.Game.Art.Models;
-using Color = Vorne.Engine.Core.Color;
 
 namespace Vorne.Bench;
 
@@ -36,7 +34,8 @@ public class GameStageFrameBench
         _backend = new HeadlessBackend(1.0 / 60.0);
         _engine = new GameEngine(_backend);
         BuildStage();
-        BuildUi();
+        // The same 50 panels and 40 labels as the engine's stage benchmark.
+        StageFrameBench.Build(stage: false, ui: true);
         for (int i = 0; i < 60; i++)
         {
             _engine.RunFrame();
@@ -93,42 +92,5 @@ public class GameStageFrameBench
         _line = lineObject.AddComponent<LineRenderer>();
         _line.PositionCount = 16;
         _line.Width = 0.01f;
-    }
-
-    private static void BuildUi()
-    {
-        var atlas = new Texture2D(64, 64, "atlas");
-        atlas.Fill(Color.White);
-        var panel = new Sprite("panel", atlas, new RectangleF(0, 0, 32, 32), new Vector2(0.5f, 0.5f), new Vector4(8, 8, 8, 8));
-        GameObject root = UiObjects.Create("hud");
-        var rootRt = (RectTransform)root.Transform;
-        rootRt.AnchorMin = Vector2.Zero;
-        rootRt.AnchorMax = Vector2.One;
-        rootRt.SizeDelta = Vector2.Zero;
-        root.AddComponent<Canvas>();
-        var strings = new List<string>();
-        for (int i = 0; i < 50; i++)
-        {
-            GameObject go = UiObjects.Create("panel" + i, root.Transform);
-            var rt = (RectTransform)go.Transform;
-            rt.SizeDelta = new Vector2(90, 40);
-            rt.AnchoredPosition = new Vector2(-520 + ((i % 10) * 115), 280 - ((i / 10) * 60));
-            Image image = go.AddComponent<Image>();
-            image.Sprite = panel;
-            image.Type = ImageType.Sliced;
-            image.Color = new Color(0.1f, 0.5f, 0.6f, 0.8f);
-        }
-        for (int i = 0; i < 40; i++)
-        {
-            GameObject label = UiObjects.Create("label" + i, root.Transform);
-            var rt = (RectTransform)label.Transform;
-            rt.SizeDelta = new Vector2(200, 30);
-            rt.AnchoredPosition = new Vector2(-480 + ((i % 4) * 320), -60 - ((i / 4) * 24));
-            Text text = label.AddComponent<Text>();
-            text.Value = "张力 " + i + " 米 · 鱼的体力";
-            text.FontSize = 17;
-            strings.Add(text.Value);
-        }
-        FontLibrary.Build(strings);
     }
 }
