@@ -28,6 +28,8 @@ public sealed class ModelSpecTests
             Assert.True(spec != null, $"fish {fish.Id}: no model for {fish.FishMolde}");
             Assert.Equal(fish.FishMolde, spec!.Name);
             Assert.True(spec.IndexOf(FishModel.MouthNode) > 0 && spec.IndexOf(FishModel.BodyNode) > 0, $"{spec.Name}: nodes missing");
+            // The clips play on the model's first child.
+            Assert.Equal((1, 0), (spec.AnimatedPart, spec.Parts[spec.AnimatedPart].Parent));
             Assert.Equal(ClipWrap.Loop, spec.Clip(FishModel.SwimClip)?.Wrap);
             Assert.Equal(ClipWrap.Once, spec.Clip(FishModel.JumpClip)?.Wrap);
             Assert.NotNull(spec.Clip(FishModel.SplashClip));

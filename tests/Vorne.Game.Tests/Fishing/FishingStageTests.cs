@@ -71,7 +71,7 @@ public sealed class FishingStageTests
         Assert.NotNull(fish.Transform.FindDescendant(FishModel.MouthNode));
         Vector3 before = fish.Transform.Position;
         host.StepSeconds(2);
-        Assert.True(fish.GetComponent<Animation>()!.IsPlayingClip(FishModel.SwimClip));
+        Assert.True(fish.Transform.GetChild(0).GameObject.GetComponent<Animation>()!.IsPlayingClip(FishModel.SwimClip));
         Assert.True(Vector3.Distance(before, fish.Transform.Position) > 0.3f, "the fish stands still");
         Assert.Empty(host.Errors);
     }

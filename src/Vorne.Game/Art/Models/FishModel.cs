@@ -17,6 +17,9 @@ public static class FishModel
     /// <summary>The mouth, where the lure hangs.</summary>
     public const string MouthNode = "001";
 
+    /// <summary>The model's first child, which carries the animation.</summary>
+    public const string AnimatedNode = "Model";
+
     /// <summary>The body's pivot that the clips lift and turn.</summary>
     public const string BodyNode = "Dummy01";
 
@@ -45,7 +48,10 @@ public static class FishModel
             PictureName = "fish:" + name,
         };
         var spec = new ModelSpec(name);
-        int body = spec.Add(BodyNode, 0, Vector3.Zero);
+        // The model's first child carries the animation (the aquarium plays the clips there), the body under it.
+        int animated = spec.Add(AnimatedNode, 0, Vector3.Zero);
+        spec.AnimatedPart = animated;
+        int body = spec.Add(BodyNode, animated, Vector3.Zero);
         int parent = body;
         var bones = new int[Bones.Length];
         for (int i = 0; i < Bones.Length; i++)

@@ -61,7 +61,7 @@ public static class ModelBinder
         }
         if (spec.Clips.Count > 0)
         {
-            Animation animation = made[0].AddComponent<Animation>();
+            Animation animation = made[spec.AnimatedPart].AddComponent<Animation>();
             foreach (ClipData clip in spec.Clips)
             {
                 animation.AddClip(ToClip(clip));

@@ -20,6 +20,9 @@ public sealed class ModelSpec
 
     public List<ClipData> Clips { get; } = new();
 
+    /// <summary>The part that carries the clips' animation (the root unless a model says otherwise).</summary>
+    public int AnimatedPart { get; set; }
+
     /// <summary>The clip that plays when the model is made, or none.</summary>
     public string? DefaultClip { get; set; }
 
