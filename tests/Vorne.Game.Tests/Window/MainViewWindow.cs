@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorne.Engine.Backends.Raylib;
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
@@ -36,13 +37,24 @@ public abstract class MainViewWindow : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Whether what a shot opened has arrived (a scene that loads over many frames); checked before the settling frames.</summary>
+    protected virtual bool IsSettled() => true;
+
+    /// <summary>Frames run after a shot's panel has arrived, before the picture is taken.</summary>
+    protected virtual int SettleFrames => 40;
+
     /// <param name="act">Opens the panel under test; answers the check to make once it has been drawn.</param>
-    protected void Capture(string language, string code, string keepAs, Func<Action> act) =>
-        CaptureEach(language, code, [(keepAs, act)]);
+    protected void Capture(string language, string code, string keepAs, Func<Action> act, [CallerMemberName] string test = "") =>
+        CaptureEach(language, code, [(keepAs, act)], test);
 
     /// <summary>One start of the game, then each panel in turn over the bare main view, each kept as its own picture.</summary>
-    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots)
+    /// <remarks>The test method takes (language, code): its child process runs it again with them.</remarks>
+    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots, [CallerMemberName] string test = "")
     {
+        if (WindowChild.RunInChild(GetType(), [language, code], output, test))
+        {
+            return;
+        }
         using XDisplay? x = XDisplay.Open(out string? whyNot);
         Skip.If(x == null, $"no display for the window test: {whyNot}");
         NativeEnvironment.Set("DISPLAY", x!.Name);
@@ -84,7 +96,11 @@ public abstract class MainViewWindow : IDisposable
                 {
                     DialogCloser.CloseAll(n => engine.Run(n));
                     Action check = act();
-                    engine.Run(40);
+                    for (int i = 0; i < 1500 && !IsSettled(); i++)
+                    {
+                        engine.RunFrame();
+                    }
+                    engine.Run(SettleFrames);
                     check();
                     Assert.True(backend.SaveScreenshot(Path.Combine(dir, keepAs)), "no screenshot was written");
                 }
