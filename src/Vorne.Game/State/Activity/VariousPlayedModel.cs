@@ -243,7 +243,7 @@ public partial class VariousPlayedModel : LModel, IServerTimeReceive, IDataColle
         }
         DateTime now = m_DataMgr.GetServerTime();
         CurrentVariousPlayed.RangeTimeList = cards
-            .Where(c => c.DayCount >= LGlobFunction.Instance.GetDistanceNowDay(now, DateTime.FromFileTime(c.StartTime)))
+            .Where(c => c.DayCount >= LGlobFunction.Instance.GetDistanceNowDay(now, Vorne.Game.State.User.LocalFileTime.ToLocal(c.StartTime)))
             .ToList();
     }
 }
