@@ -25,9 +25,11 @@ public static class GameApp
     {
         RegisterTemplates();
         Art.ArtLibrary.RegisterAll();
+        Fishing.FishingGuide.Source = new Guide.GuideFishingLink();
+        UWorldScene.OnWorldStart = () => Fishing.InGameProc.Instance.m_SceneType = Fishing.EInSceneType.eMainUi;
         engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
         engine.Scenes.Register(WorldScene, "WorldScene", BuildWorldScene);
-        engine.Scenes.Register(FishingScene, "Fishing", scene => BuildStubScene(UiSceneStubView.FishingTemplateName));
+        engine.Scenes.Register(FishingScene, "Fishing", Fishing.FishingSceneBuilder.Build);
         engine.Scenes.Register(AquariumScene, "Aquarium", scene => BuildStubScene(UiSceneStubView.AquariumTemplateName));
     }
 
@@ -42,8 +44,7 @@ public static class GameApp
         LPlatDesktop.CustomDataOverridePath = null;
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
-        Fishing.FightingInfo.ResetStatics();
-        Fishing.TargetFishInfo.ResetStatics();
+        Fishing.FishingStatics.ResetAll();
     }
 
     /// <summary>The bundles of the world map's pieces.</summary>
@@ -62,7 +63,7 @@ public static class GameApp
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.StartTemplateName, UiLoadingView.BuildStartTemplate);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.SceneTemplateName, UiLoadingView.BuildSceneTemplate);
         store.RegisterTemplate(LAssetManager.ViewsFolder + UiMainView.TemplateName, UiMainView.BuildTemplate);
-        store.RegisterTemplate(LAssetManager.ViewsFolder + UiSceneStubView.FishingTemplateName, UiSceneStubView.BuildFishingTemplate);
+        store.RegisterTemplate(LAssetManager.ViewsFolder + Fishing.UMainScene.FightViewName, Hud.UiFightMainView.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ViewsFolder + UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
     }
 

@@ -5,10 +5,19 @@ namespace Vorne.Game.Guide;
 /// <summary>The new-player guide.</summary>
 public class GuideContorller : LSingleton<GuideContorller>
 {
-    /// <summary>True while the guide runs; adverts, the exit dialog and several popups wait for its end.</summary>
-    public bool IsGuiding { get; private set; }
+    /// <summary>The key of the finished guide.</summary>
+    public const string EndKey = "End";
 
-    /// <summary>Reads the guide's position at start-up; the step chain comes with the guide itself.</summary>
+    /// <summary>The key of the current step; the step chain comes with the guide itself, so until then it stays
+    /// at the end, and tests set a step here.</summary>
+    public string CurrentKey { get; set; } = EndKey;
+
+    /// <summary>True while the guide runs; adverts, the exit dialog and several popups wait for its end.</summary>
+    public bool IsGuiding => CurrentKey != EndKey;
+
+    public bool IsStep(string key) => CurrentKey == key;
+
+    /// <summary>Reads the guide's position at start-up.</summary>
     public void Init()
     {
     }

@@ -11,12 +11,11 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Screens;
 
 /// <summary>
-/// What the fishing and aquarium scenes show until their own screens exist: the scene's name over a sea
+/// What the aquarium scene shows until its own screens exist: the scene's name over a sea
 /// backdrop and a way back to the scene the player came from (the button or the back key).
 /// </summary>
 public class UiSceneStubView : LUIView
 {
-    public const string FishingTemplateName = "UiFishingStubView";
     public const string AquariumTemplateName = "UiAquariumStubView";
 
     private static readonly Color Shadow = new(0.02f, 0.06f, 0.16f, 0.75f);
@@ -48,8 +47,6 @@ public class UiSceneStubView : LUIView
     }
 
     public static void GoBack() => UiLoadingView.SwitchTo(TempCacheData.LastScene);
-
-    public static GameObject BuildFishingTemplate() => Build(FishingTemplateName, StringKey.SID_GoFishing, UiLoadingView.StartBgPath + "en");
 
     public static GameObject BuildAquariumTemplate() => Build(AquariumTemplateName, StringKey.SID_Aquarium, LoadingBackdrops.SeaPath);
 

@@ -18,8 +18,12 @@ public class UWorldScene : LUObject
 
     public bool IsLoad => isLoad;
 
+    /// <summary>Runs on the world scene's first frame; start-up hands in what the floors above must hear of it.</summary>
+    public static Action? OnWorldStart;
+
     protected override void onStart()
     {
+        OnWorldStart?.Invoke();
         isLoad = false;
         mapLoad = GameObject.Find("SceneMain")?.GetComponent<UMapLoad>();
     }
