@@ -48,6 +48,15 @@ public static class FightingInfo
 
     private static Values v = new();
 
+    /// <summary>The one writer of the cast's scene: the scene fished, the first difficulty, and the wild zone whose
+    /// fish the bait draws on (0 for the scene's own).</summary>
+    public static void SetCast(int sceneId, int wildZhou)
+    {
+        CurrentSceneId = sceneId;
+        CurrentSceneDifct = 1;
+        CurrentWildZhou = wildZhou;
+    }
+
     /// <summary>Clears the fight's counters and flags for a new cast or a retry; thresholds and the scene stay.</summary>
     public static void Reset()
     {

@@ -210,7 +210,7 @@ public partial class InGameProc
     // The worn tackle changed: only in the fishing scene, the changed piece's model comes again.
     private void onBodyItemChanged(string key, LNotifyParam param)
     {
-        if (m_SceneType != EInSceneType.eFightUi || param.oSender is not ItemObj item)
+        if (m_SceneType != EInSceneType.eFightUi || FishingEvents.BodyEquipChange.From(param).Item is not ItemObj item)
         {
             return;
         }

@@ -47,7 +47,7 @@ public abstract class PlayerStateTestBase : FrameworkTestBase
     }
 
     protected static void SetGuiding(bool guiding) =>
-        typeof(GuideContorller).GetProperty(nameof(GuideContorller.IsGuiding))!.SetValue(GuideContorller.Instance, guiding);
+        GuideContorller.Instance.CurrentKey = guiding ? "SelectRod" : GuideContorller.EndKey;
 
     /// <summary>Every notification of the key raised from now on.</summary>
     protected static List<LNotifyParam> Record(string key)

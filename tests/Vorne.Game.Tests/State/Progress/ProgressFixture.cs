@@ -62,7 +62,7 @@ public abstract class ProgressFixture : FrameworkTestBase
 
     /// <summary>The guide runs or not; its own start-up is not part of these tests.</summary>
     protected static void SetGuiding(bool on) =>
-        typeof(GuideContorller).GetProperty(nameof(GuideContorller.IsGuiding))!.SetValue(GuideContorller.Instance, on);
+        GuideContorller.Instance.CurrentKey = on ? "SelectRod" : GuideContorller.EndKey;
 
     protected static int RedDots(ENotifyEventType kind) => EventNotifyManager.Instance.GetCount(kind);
 
