@@ -73,6 +73,9 @@ public partial class InGameProc : FSMState<SceneProcedure>
         m_eFishingState = eState;
     }
 
+    /// <summary>Puts another object in the place of a state's (tests follow the machine with recording states).</summary>
+    internal void SetStateObject(FISHING_STATE n, FSMState<FishingState> state) => m_States[(int)n] = state;
+
     /// <summary>Requests the guide's fight unless it is the recorded state.</summary>
     public void ChangeTutFightingState()
     {
