@@ -58,6 +58,7 @@ public sealed partial class GameEngine
     {
         IRenderer renderer = Backend.Renderer;
         renderer.BeginDraw(ClearColor);
+        RaiseRender(SceneRender, renderer, "scene pass");
         if (Lifecycle.RenderHookCount > 0)
         {
             List<Scene> scenes = Scenes.LoadedScenes;
