@@ -140,6 +140,7 @@ public partial class InGameProc
         ItemObj? item = m_EquipMod?.GetBodyItemByType(type);
         LCfgItemData? row = item == null ? null : LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", item.Id);
         string name = row?.Model ?? string.Empty;
+        ModelLoadsRequested++;
         void missing(string why)
         {
             LDebug.LogE(Title, "model of " + type + " " + (item?.Id ?? 0) + " (" + name + ") not loaded", why);

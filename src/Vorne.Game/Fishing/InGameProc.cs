@@ -36,6 +36,12 @@ public partial class InGameProc : FSMState<SceneProcedure>
     public GameObject? m_objMap, m_objBoat, m_objRod, m_objReel, m_objLure, m_objFish;
     public Transform? m_tmParentForInGame;
 
+    /// <summary>Hears each loading step as it runs (tests follow the table with it).</summary>
+    internal static Action<LOADING_STATE>? StepObserver;
+
+    /// <summary>How many tackle models were asked of the asset manager.</summary>
+    internal int ModelLoadsRequested { get; private set; }
+
     private readonly Action[] m_delLoadingFunc;
     private readonly FSMState<FishingState>?[] m_States;
 
@@ -167,7 +173,11 @@ public partial class InGameProc : FSMState<SceneProcedure>
         m_tmParentForInGame = new GameObject("InGameParent").Transform;
     }
 
-    public override void Execute(SceneProcedure entity) => m_delLoadingFunc[(int)m_eLoadingState]();
+    public override void Execute(SceneProcedure entity)
+    {
+        StepObserver?.Invoke(m_eLoadingState);
+        m_delLoadingFunc[(int)m_eLoadingState]();
+    }
 
     private static FSMState<FishingState>?[] buildStates() =>
     [

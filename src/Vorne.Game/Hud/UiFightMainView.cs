@@ -28,7 +28,12 @@ public class UiFightMainView : LUIView
         }
     }
 
-    public static void GoBack() => UiLoadingView.SwitchTo(ESceneType.eWorldScene);
+    /// <summary>To the world; a scene left while paused or in slow motion must not hold the switch or the next scene.</summary>
+    public static void GoBack()
+    {
+        Time.TimeScale = 1f;
+        UiLoadingView.SwitchTo(ESceneType.eWorldScene);
+    }
 
     /// <summary>The view with the HUD root and its controllers; nothing covers the screen, so a press on the
     /// scene reels.</summary>
