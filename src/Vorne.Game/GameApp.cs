@@ -2,7 +2,9 @@ using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
+using Vorne.Game.Activities;
 using Vorne.Game.Art;
+using Vorne.Game.Art.Painters;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Startup;
@@ -25,8 +27,6 @@ public static class GameApp
     {
         RegisterTemplates();
         Art.ArtLibrary.RegisterAll();
-        Fishing.FishingGuide.Source = new Guide.GuideFishingLink();
-        UWorldScene.OnWorldStart = () => Fishing.InGameProc.Instance.m_SceneType = Fishing.EInSceneType.eMainUi;
         engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
         engine.Scenes.Register(WorldScene, "WorldScene", BuildWorldScene);
         engine.Scenes.Register(FishingScene, "Fishing", Fishing.FishingSceneBuilder.Build);
@@ -57,19 +57,19 @@ public static class GameApp
         ResourceStore store = ResourceStore.Shared;
         // Sounds are made on worker threads while the loading screen runs.
         SoundSynth.RegisterAll(store);
+        LoadingBackdrops.Register(store);
+        // Each floor registers its own panels.
         UiTemplates.Register(store);
         Ui.Shared.SharedTemplates.Register(store);
-        LoadingBackdrops.Register(store);
-        store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.StartTemplateName, UiLoadingView.BuildStartTemplate);
-        store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.SceneTemplateName, UiLoadingView.BuildSceneTemplate);
-        store.RegisterTemplate(LAssetManager.ViewsFolder + UiMainView.TemplateName, UiMainView.BuildTemplate);
-        store.RegisterTemplate(LAssetManager.ViewsFolder + Fishing.UMainScene.FightViewName, Hud.UiFightMainView.BuildTemplate);
-        store.RegisterTemplate(LAssetManager.ViewsFolder + UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
+        ScreenTemplates.Register(store);
+        ActivityTemplates.Register(store);
+        Hud.HudTemplates.Register(store);
     }
 
     // The first scene: the main component with the asset manager and the timers, and the UI root.
     private static void BuildLoadingScene(Scene scene)
     {
+        GameComposition.Compose();
         var main = new GameObject("FrameWorkMain");
         EngineObject.DontDestroyOnLoad(main);
         main.AddComponent<LAssetManager>();

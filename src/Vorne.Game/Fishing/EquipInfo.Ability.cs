@@ -1,4 +1,5 @@
 using Vorne.Game.Framework.Config;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 
 namespace Vorne.Game.Fishing;

@@ -1,4 +1,5 @@
 using Vorne.Game.Framework.Config;
+using Vorne.Game.State;
 
 namespace Vorne.Game.Fishing;
 

@@ -1,17 +1,15 @@
+using Vorne.Game.Framework.Core;
+
 namespace Vorne.Game.Fishing;
 
-/// <summary>The guide as the fishing sees it; start-up wires the real one, and without it no guide runs.</summary>
+/// <summary>The new-player guide as the fishing asks it, and the step keys the fishing tests.</summary>
 public static class FishingGuide
 {
-    /// <summary>The guide to ask; null means none runs.</summary>
-    public static IFishingGuide? Source;
-
-    public static bool IsGuiding => Source?.IsGuiding ?? false;
+    public static bool IsGuiding => GuideProgress.Instance.Current.IsGuiding;
 
     /// <summary>The guide runs and its current step has this key.</summary>
-    public static bool IsStep(string key) => Source is { IsGuiding: true } g && g.CurrentKey == key;
+    public static bool IsStep(string key) => GuideProgress.Instance.Current is { IsGuiding: true } g && g.CurrentKey == key;
 
-    // Step keys the fishing tests.
     public const string PreTension = "PreTension";
     public const string FreeFight = "FreeFight";
     public const string ChargePower = "ChargePower";

@@ -1,6 +1,7 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.State;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Equip;
 

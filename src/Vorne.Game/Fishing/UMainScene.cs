@@ -1,8 +1,8 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.State;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Fishing;

@@ -3,7 +3,6 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Hud;

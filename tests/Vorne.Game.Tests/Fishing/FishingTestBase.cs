@@ -1,5 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Core;
 using Vorne.Game.Tests.Config;
 using Vorne.Game.Tests.Framework;
 
@@ -16,7 +17,7 @@ public abstract class FishingTestBase : FrameworkTestBase, IDisposable
     protected FishingTestBase()
     {
         FishingStatics.ResetAll();
-        FishingGuide.Source = Guide;
+        GuideProgress.Instance.Current = Guide;
         PackagedData.LoadTables();
         Time.FixedDeltaTime = Step;
         Time.InFixedStep = true;
@@ -27,16 +28,17 @@ public abstract class FishingTestBase : FrameworkTestBase, IDisposable
     public new void Dispose()
     {
         Time.InFixedStep = false;
-        FishingGuide.Source = null;
         FishingStatics.ResetAll();
         base.Dispose();
     }
 
     /// <summary>A guide whose step the test sets; "End" is no guide.</summary>
-    public sealed class TestGuide : IFishingGuide
+    public sealed class TestGuide : IGuideProgress
     {
         public string CurrentKey { get; set; } = "End";
 
         public bool IsGuiding => CurrentKey != "End";
+
+        public bool IsFinished => !IsGuiding;
     }
 }

@@ -1,5 +1,7 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.State;
+using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Tests.Platform;
 using Vorne.Game.Tests.State.FishingRoad;
@@ -17,7 +19,7 @@ public class VibrationTests : FishRoadTestBase, IDisposable
         FishingStatics.ResetAll();
         Start();
         PlatformManager.Instance.Init(host);
-        FishingGuide.Source = guide;
+        GuideProgress.Instance.Current = guide;
         VibratorCtrl.Instance.Init(Data.SettingMod);
         Time.FixedDeltaTime = 0.02f;
         Time.InFixedStep = true;
@@ -26,7 +28,6 @@ public class VibrationTests : FishRoadTestBase, IDisposable
     public new void Dispose()
     {
         Time.InFixedStep = false;
-        FishingGuide.Source = null;
         base.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Vorne.Game.Fishing;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
@@ -18,12 +19,9 @@ public class UWorldScene : LUObject
 
     public bool IsLoad => isLoad;
 
-    /// <summary>Runs on the world scene's first frame; start-up hands in what the floors above must hear of it.</summary>
-    public static Action? OnWorldStart;
-
     protected override void onStart()
     {
-        OnWorldStart?.Invoke();
+        InGameProc.Instance.m_SceneType = EInSceneType.eMainUi;
         isLoad = false;
         mapLoad = GameObject.Find("SceneMain")?.GetComponent<UMapLoad>();
     }
