@@ -33,6 +33,29 @@ public class FishRoadContentTests
         }
     }
 
+    [Theory]
+    [InlineData("FishDataPrpo", 2100001, "m_LsfBehavRunCoe", "0.3;0.4")]
+    [InlineData("FishDataPrpo", 2100001, "m_LsfFishHpMult", "1;1.3")]
+    [InlineData("FishDataPrpo", 2100001, "m_LsfFishGoldMult", "2;1")]
+    [InlineData("FishDataPrpo", 2100001, "m_LsiGrowupGold", "2;2;3")]
+    [InlineData("FishDataPrpo", 2100001, "m_LsiMaxJewelGrow", "0;0")]
+    [InlineData("ItemData", 201001, "m_LsfAttributeVals", "0;0.02;0;0")]
+    [InlineData("ItemData", 204001, "m_LsfAttributeVals", "80;0;0;0")]
+    public void AFightNumberTheFightCannotUseFailsTheBuild(string table, int id, string column, string value)
+    {
+        string dir = copyContent();
+        try
+        {
+            setCell(dir, table, id, column, value);
+            (_, List<ContentError> errors) = ContentBuild.Compile(dir);
+            Assert.Contains(errors, e => e.File == table + ".csv" && e.RowId == id && e.Field == column);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     private static string copyContent()
     {
         string dir = Directory.CreateTempSubdirectory("vorne-fishroad-").FullName;
