@@ -1,4 +1,5 @@
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
@@ -11,6 +12,8 @@ public partial class InGameProc
 {
     /// <summary>The render layer of the reel, drawn over the scene.</summary>
     public const int ReelLayer = 9;
+
+    public const int RodRenderQueue = 3100;
 
     private Action[] buildSteps() =>
     [
@@ -183,6 +186,11 @@ public partial class InGameProc
         go.Transform.SetParent(m_tmParentForInGame, false);
         m_RodObject = go.AddComponent<RodObject>();
         m_RodObject.Init();
+        // The rod is drawn after the scene's transparent water, on a copy of its material (models share theirs).
+        if (go.GetComponentInChildren<Renderer>() is { Material: { } material } renderer)
+        {
+            renderer.Material = new Material(material) { RenderQueue = RodRenderQueue };
+        }
         m_bLoading = false;
     }
 

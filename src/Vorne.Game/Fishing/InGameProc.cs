@@ -1,4 +1,5 @@
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
@@ -159,6 +160,7 @@ public partial class InGameProc : FSMState<SceneProcedure>
 
     public override void Enter(SceneProcedure entity)
     {
+        RenderSettings.FogDensity = 0f;
         m_bLoadMap = false;
         m_bLoadBoat = false;
         m_bLoadEndBoad = false;
