@@ -8,23 +8,37 @@ internal sealed partial class RenderSystem
 {
     private readonly record struct DrawItem(Renderer Renderer, Material Material, int Queue, int Order, float DistanceSquared);
 
-    private readonly struct DrawItemOrder : IComparer<DrawItem>
+    // Insertion sort: the span sort with a comparer allocates a delegate per call, and a camera's list is short.
+    private void SortItems(int n)
     {
-        public int Compare(DrawItem a, DrawItem b)
+        DrawItem[] items = _items;
+        for (int i = 1; i < n; i++)
         {
-            if (a.Queue != b.Queue)
+            DrawItem item = items[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(in items[j], in item) > 0)
             {
-                return a.Queue.CompareTo(b.Queue);
+                items[j + 1] = items[j];
+                j--;
             }
-            if (a.Order != b.Order)
-            {
-                return a.Order.CompareTo(b.Order);
-            }
-            // Opaque: near first, so hidden pixels are skipped; blended: far first, so they layer right.
-            return a.Queue < Material.FirstBlendedQueue
-                ? a.DistanceSquared.CompareTo(b.DistanceSquared)
-                : b.DistanceSquared.CompareTo(a.DistanceSquared);
+            items[j + 1] = item;
         }
+    }
+
+    private static int Compare(in DrawItem a, in DrawItem b)
+    {
+        if (a.Queue != b.Queue)
+        {
+            return a.Queue.CompareTo(b.Queue);
+        }
+        if (a.Order != b.Order)
+        {
+            return a.Order.CompareTo(b.Order);
+        }
+        // Opaque: near first, so hidden pixels are skipped; blended: far first, so they layer right.
+        return a.Queue < Material.FirstBlendedQueue
+            ? a.DistanceSquared.CompareTo(b.DistanceSquared)
+            : b.DistanceSquared.CompareTo(a.DistanceSquared);
     }
 
     /// <summary>The camera's view volume, tested in camera space against a box's bounding sphere.</summary>

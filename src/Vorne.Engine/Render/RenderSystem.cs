@@ -137,7 +137,7 @@ internal sealed partial class RenderSystem
         renderer.BeginScene(in view);
         Vector3 eye = view.CameraPosition;
         int n = Collect(cam, in view);
-        _items.AsSpan(0, n).Sort(new DrawItemOrder());
+        SortItems(n);
         for (int i = 0; i < n; i++)
         {
             Renderer r = _items[i].Renderer;
@@ -231,6 +231,7 @@ internal sealed partial class RenderSystem
             Ambient = new Color(ambient.R * ai, ambient.G * ai, ambient.B * ai, 1f),
             FogColor = RenderSettings.FogColor,
             FogDensity = RenderSettings.FogDensity,
+            Time = Core.Time.UnscaledTime,
         };
     }
 
