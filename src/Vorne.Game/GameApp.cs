@@ -45,6 +45,7 @@ public static class GameApp
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
         Fishing.FishingStatics.ResetAll();
+        Art.Models.ModelLibrary.ClearCache();
     }
 
     /// <summary>The bundles of the world map's pieces.</summary>

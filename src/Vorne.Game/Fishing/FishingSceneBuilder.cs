@@ -1,32 +1,29 @@
 using Vorne.Engine.Core;
+using Vorne.Game.Fishing.Stage;
 
 namespace Vorne.Game.Fishing;
 
 /// <summary>
-/// The fishing scene's objects that the procedure finds by name and tag: the root with the procedure's
-/// component, the main and second cameras, the line, the map and the twinkle effects. The procedure makes
-/// "InGameParent" and "boat" itself and loads the tackle.
+/// The fishing scene: the stage with the components the procedure finds there by name and tag (the cameras,
+/// the line on the object named "SecondCamera", the twinkle effects) and the root that runs the procedure.
 /// </summary>
 public static class FishingSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        FishingStage stage = FishingStage.Create();
+        stage.MainCamera?.GameObject.AddComponent<MainCamObject>();
+        if (stage.SecondCamera is { } second)
+        {
+            second.GameObject.AddComponent<SecondCamObject>();
+            second.GameObject.AddComponent<FishLineObject>();
+        }
+        GameObject.Find(FishingStage.TwinkleObjectName)?.AddComponent<TwinkleObject>();
+
         var root = new GameObject("SceneRoot");
         root.SetActive(false);
         root.AddComponent<ParticleEffManager>();
         root.AddComponent<UMainScene>();
         root.SetActive(true);
-
-        var main = new GameObject("Main Camera") { Tag = MainCamObject.CameraTag };
-        main.Transform.LocalPosition = Framework.Core.Common.vMainCamInitPos;
-        main.Transform.LocalEulerAngles = Framework.Core.Common.vMainCamInitRot;
-        main.AddComponent<MainCamObject>();
-
-        var second = new GameObject(SecondCamObject.CameraTag) { Tag = SecondCamObject.CameraTag };
-        second.AddComponent<SecondCamObject>();
-        second.AddComponent<FishLineObject>();
-
-        _ = new GameObject("MapObject");
-        new GameObject("TwinkleObject").AddComponent<TwinkleObject>();
     }
 }

@@ -147,7 +147,7 @@ public partial class InGameProc
         void missing(string why)
         {
             LDebug.LogE(Title, "model of " + type + " " + (item?.Id ?? 0) + " (" + name + ") not loaded", why);
-            arrived(ModelPlaceholder.Create(name));
+            arrived(LAssetManager.PlaceholderModel(name));
         }
         if (row == null)
         {

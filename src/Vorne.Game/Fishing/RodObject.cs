@@ -1,4 +1,5 @@
 using Vorne.Engine.Core;
+using Vorne.Game.Art.Models;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 
@@ -13,17 +14,18 @@ public class RodObject : LUObject
     private Transform? reelGuide;
     private readonly Transform[] guides = new Transform[GuideCount];
 
-    /// <summary>Puts the rod at its rest pose and finds (or makes) its reel seat and guides.</summary>
+    /// <summary>Puts the rod at its rest pose and finds its six guides (a placeholder gets plain ones); the reel
+    /// hangs on the first.</summary>
     public void Init()
     {
         Calls.Add(nameof(Init));
         Transform.LocalPosition = TackleData.vRodInitPos;
         Transform.LocalEulerAngles = TackleData.vRodInitRot;
-        reelGuide = child("ReelGuide", new System.Numerics.Vector3(0f, 0.3f, 0f));
         for (int i = 0; i < GuideCount; i++)
         {
-            guides[i] = child("Guide" + (i + 1), new System.Numerics.Vector3(0f, 0.5f + (i * 0.45f), 0f));
+            guides[i] = child(RodModel.GuideName(i), new System.Numerics.Vector3(0f, 0.3f + (i * 0.4f), 0f));
         }
+        reelGuide = guides[0];
     }
 
     public Transform? GetReelGuide() => reelGuide;

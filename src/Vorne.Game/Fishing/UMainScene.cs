@@ -58,6 +58,8 @@ public class UMainScene : LUObject
         if (data.GetCfgDataElement<LCfgMapData>("MapData", scene) is { TemplateName.Length: > 0 } map && LAssetManager.Instance is { IsAlive: true } assets)
         {
             GoScene = assets.LoadSceneTemplate(map.TemplateName);
+            // The stage keeps a place for the map.
+            GoScene?.Transform.SetParent(GameObject.Find(Stage.FishingStage.MapObjectName)?.Transform, false);
         }
     }
 

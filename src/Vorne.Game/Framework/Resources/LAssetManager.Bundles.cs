@@ -64,9 +64,21 @@ public sealed partial class LAssetManager
 
     /// <summary>
     /// Loads the bundle after its dependencies and calls back with a copy of its first model; then releases it.
-    /// Before the manifest is in, and for a bundle without a model, nothing is called back.
+    /// Before the manifest is in, for a name that is no bundle and for a bundle without a model, nothing is called
+    /// back; a bundle that cannot be read gives a placeholder.
     /// </summary>
-    public void LoadAbAsset(string name, Action<GameObject> onObject) => LoadAbAsset(name, onObject, null);
+    public void LoadAbAsset(string name, Action<GameObject> onObject) =>
+        LoadAbAsset(name, onObject, why =>
+        {
+            // A bundle that cannot be read gives a placeholder; a name that is no bundle gives nothing.
+            if (why is BundleNotLoaded or BundleNotValid)
+            {
+                onObject(placeholder(name));
+            }
+        });
+
+    /// <summary>Why a model did not come: its bundle could not be read, or is no bundle.</summary>
+    public const string BundleNotLoaded = "bundle not loaded", BundleNotValid = "not a valid bundle";
 
     /// <summary>
     /// The same, and when no model can come (no manifest yet, a bad name, a missing, broken or empty bundle)
@@ -173,6 +185,18 @@ public sealed partial class LAssetManager
         yield return loadBundleStep(name, bundle => handOutAndRelease(name, bundle, onObject, onMissing), onMissing);
     }
 
+    /// <summary>
+    /// Makes the stand-in for a model whose bundle cannot be had, named as the bundle; the art code sets one
+    /// that looks like something. Without it the caller would wait for ever for a model that never comes.
+    /// </summary>
+    public static Func<string, GameObject> PlaceholderModel { get; set; } = name => new GameObject(name);
+
+    private static GameObject placeholder(string name)
+    {
+        LDebug.LogE(Title, "no model for " + name + ", a placeholder stands in");
+        return PlaceholderModel(name);
+    }
+
     private IEnumerator loadBundleStep(string name, Action<AssetBundle>? done, Action<string>? onMissing = null)
     {
         FileReadOperation op = FileReadOperation.Start(Path.Combine(DataFolders.Packaged, BundlesFolder, name));
@@ -180,13 +204,13 @@ public sealed partial class LAssetManager
         if (op.Error != null)
         {
             Log.Error("bundle " + name + " not loaded: " + op.Error);
-            onMissing?.Invoke("bundle not loaded");
+            onMissing?.Invoke(BundleNotLoaded);
             yield break;
         }
         if (!AssetBundle.TryLoadFromMemory(op.Bytes, out AssetBundle? bundle, out string? error))
         {
             Log.Warning("bundle " + name + " is not a valid bundle: " + error);
-            onMissing?.Invoke("not a valid bundle");
+            onMissing?.Invoke(BundleNotValid);
             yield break;
         }
         m_SceneObjCaches.SetVar(name, bundle!);
