@@ -3,6 +3,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Art;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Hud;
@@ -39,7 +40,7 @@ public class UiFightMainView : LUIView
     public static GameObject BuildTemplate()
     {
         GameObject root = UiTemplateKit.BeginRoot(UMainScene.FightViewName);
-        LUIButton back = UiTemplateKit.Button("BtnBack", root.Transform, Vector2.Zero, new Vector2(160f, 64f), UiTemplateKit.Confirm, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        LUIButton back = UiTemplateKit.Button("BtnBack", root.Transform, Vector2.Zero, new Vector2(160f, 64f), UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
         var rt = (Engine.Ui.RectTransform)back.Transform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
         rt.AnchoredPosition = new Vector2(100f, -50f);

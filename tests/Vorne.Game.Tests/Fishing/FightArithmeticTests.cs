@@ -30,7 +30,7 @@ public class FightArithmeticTests : FishingTestBase
     }
 
     [Fact]
-    public void ATensionExactlyAtTheZoneRatioIsOutsideTheZone()
+    public void A_tension_exactly_at_the_zone_ratio_is_outside_the_zone()
     {
         tension(0.93f);
         FightingInfo.m_bActivePowerZone = true;
@@ -44,7 +44,7 @@ public class FightArithmeticTests : FishingTestBase
     }
 
     [Fact]
-    public void OverTheCapacityTheLineIsHeldAtItAndTheTimeRunsUntilAStepEndsBelowIt()
+    public void Over_the_capacity_the_line_is_held_at_it_and_the_time_runs_until_a_step_ends_below_it()
     {
         tension(0.95f);
         reelAdding(0.25f);
@@ -58,7 +58,7 @@ public class FightArithmeticTests : FishingTestBase
     }
 
     [Fact]
-    public void EnteringTheZoneOnASmallStepEscapesALineBreakOncePerEntry()
+    public void Entering_the_zone_on_a_small_step_escapes_a_line_break_once_per_entry()
     {
         tension(0.85f);
         reelAdding(0.1f);
@@ -83,7 +83,7 @@ public class FightArithmeticTests : FishingTestBase
     [InlineData(FIGHTING_LOOPSTATE.RunAwayCycle, 5f, 360f, 5f)]
     [InlineData(FIGHTING_LOOPSTATE.Nil, 100f, 360f, 100f)]
     [InlineData(FIGHTING_LOOPSTATE.Nil, 5f, 360f, 5f)]
-    public void ReelingMovesTheFishByItsCycle(FIGHTING_LOOPSTATE cycle, float from, float rot, float to)
+    public void Reeling_moves_the_fish_by_its_cycle(FIGHTING_LOOPSTATE cycle, float from, float rot, float to)
     {
         TargetFishInfo.m_eCycleState = cycle;
         TargetFishInfo.m_fVirtualDist = from;
@@ -98,7 +98,7 @@ public class FightArithmeticTests : FishingTestBase
     [InlineData(FIGHTING_LOOPSTATE.Nil, 5f, 5f + (2f * 1.5f * Step))]
     [InlineData(FIGHTING_LOOPSTATE.GroggyCycle, 5f, 5f + (3f * Step))]
     [InlineData(FIGHTING_LOOPSTATE.Fighting3StepCycle, 100f, 100f + (2f * 10f * Step))]
-    public void ReleasedTheFishTakesLineByItsCycle(FIGHTING_LOOPSTATE cycle, float from, float to)
+    public void Released_the_fish_takes_line_by_its_cycle(FIGHTING_LOOPSTATE cycle, float from, float to)
     {
         TargetFishInfo.m_eCycleState = cycle;
         TargetFishInfo.m_fVirtualDist = from;
@@ -113,7 +113,7 @@ public class FightArithmeticTests : FishingTestBase
     [InlineData(FIGHTING_LOOPSTATE.StunCycle, 15f)]
     [InlineData(FIGHTING_LOOPSTATE.Fighting2StepCycle, 1f)]
     [InlineData(FIGHTING_LOOPSTATE.DirectionalJumpCycle, 1f)]
-    public void TheTurnWeightMultipliesOnlyTheFirstStunAndTempGroggyCyclesFarOut(FIGHTING_LOOPSTATE cycle, float factor)
+    public void The_turn_weight_multiplies_only_the_first_stun_and_temp_groggy_cycles_far_out(FIGHTING_LOOPSTATE cycle, float factor)
     {
         TargetFishInfo.m_eCycleState = cycle;
         EquipInfo.m_fReelingDist = 1f;
@@ -127,7 +127,7 @@ public class FightArithmeticTests : FishingTestBase
     }
 
     [Fact]
-    public void DamageCountsInFullButNeverLeavesTheFishBelowZero()
+    public void Damage_counts_in_full_but_never_leaves_the_fish_below_zero()
     {
         EquipInfo.m_fPower = 10f;
         TargetFishInfo.m_fCurrHP = 50f;
@@ -137,7 +137,7 @@ public class FightArithmeticTests : FishingTestBase
     }
 
     [Fact]
-    public void ACriticalHitAddsAQuarterOfThePendingDamage()
+    public void A_critical_hit_adds_a_quarter_of_the_pending_damage()
     {
         EquipInfo.lastAbility = new EquipExAttributes { m_RodCrit = 1e7f };
         TargetFishInfo.m_fCurrHP = 100f;
@@ -154,7 +154,7 @@ public class FightArithmeticTests : FishingTestBase
     [InlineData("FInishFstFishing", 600f - 5f - 10f)]
     [InlineData("PreTension", 600f - 10f)]
     [InlineData("End", 600f - 10f)]
-    public void GuideStepsShapeTheDamage(string step, float left)
+    public void Guide_steps_shape_the_damage(string step, float left)
     {
         Guide.CurrentKey = step;
         EquipInfo.m_fPower = 1f;
@@ -168,7 +168,7 @@ public class FightArithmeticTests : FishingTestBase
     [InlineData("FInishFstFishing", 0.5f, 50f + Step)]
     [InlineData("FInishFstFishing", 1f, 97f)]
     [InlineData("TensionMid", 0.5f, 50f)]
-    public void TheGuidesLastLessonPullsTheLineTighterBeforeTheCycle(string step, float ratio, float before)
+    public void The_guides_last_lesson_pulls_the_line_tighter_before_the_cycle(string step, float ratio, float before)
     {
         Guide.CurrentKey = step;
         tension(ratio);
@@ -178,7 +178,7 @@ public class FightArithmeticTests : FishingTestBase
     }
 
     [Fact]
-    public void ChargingPowerHoldsTheLineJustUnderFull()
+    public void Charging_power_holds_the_line_just_under_full()
     {
         Guide.CurrentKey = "ChargePower";
         tension(0.9f);
@@ -191,7 +191,7 @@ public class FightArithmeticTests : FishingTestBase
     [InlineData("FInishFstFishing", 20f, 20f - (10f * Step))]
     [InlineData("FinishSecFishing", 10.6f, 10.4f)]
     [InlineData("TensionMid", 20f, 20f)]
-    public void GuideStepsReelTheFishFarOut(string step, float from, float to)
+    public void Guide_steps_reel_the_fish_far_out(string step, float from, float to)
     {
         Guide.CurrentKey = step;
         TargetFishInfo.m_fVirtualDist = from;
@@ -203,7 +203,7 @@ public class FightArithmeticTests : FishingTestBase
     [Theory]
     [InlineData("FInishFstFishing", 20f, 20f + (2f * Step) + (1.5f * Step))]
     [InlineData("TensionMid", 20f, 20f + (1.5f * Step))]
-    public void GuideStepsLetTheFishTakeLine(string step, float from, float to)
+    public void Guide_steps_let_the_fish_take_line(string step, float from, float to)
     {
         Guide.CurrentKey = step;
         TargetFishInfo.m_fVirtualDist = from;
@@ -214,7 +214,7 @@ public class FightArithmeticTests : FishingTestBase
     }
 
     [Fact]
-    public void TheGuidesFishStopsShortOfTheLinesEnd()
+    public void The_guides_fish_stops_short_of_the_lines_end()
     {
         Guide.CurrentKey = "TensionMax";
         TargetFishInfo.m_fVirtualDist = 79.99f;

@@ -47,7 +47,7 @@ public partial class FightSimBarTests : FrameworkTestBase
     }
 
     [Fact]
-    public void EveryFishIsLandedInEverySeedWithinTheFightLengthsOfTheContent()
+    public void Every_fish_is_landed_in_every_seed_within_the_fight_lengths_of_the_content()
     {
         List<FishStats> all = Fights.Value;
         Assert.NotEmpty(all);
@@ -59,7 +59,7 @@ public partial class FightSimBarTests : FrameworkTestBase
     }
 
     [Fact]
-    public void EachScenesMedianIsWithinHalfOfTheContentsTable()
+    public void Each_scenes_median_is_within_half_of_the_contents_table()
     {
         List<FishStats> all = Fights.Value;
         Dictionary<int, (float Typical, float Boss)> table = readmeTable();

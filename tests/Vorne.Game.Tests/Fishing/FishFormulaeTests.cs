@@ -13,7 +13,7 @@ public class FishFormulaeTests : FishRoadTestBase
     [Theory]
     [InlineData(4100001)]
     [InlineData(2100001)]
-    public void KindsThreeAndFiveIgnoreTheBigFishAdd(int id)
+    public void Kinds_three_and_five_ignore_the_big_fish_add(int id)
     {
         Start(("FishData", 2100001, "nFishType", "5"));
         LCfgFishData fish = Row<LCfgFishData>("FishData", id);
@@ -27,7 +27,7 @@ public class FishFormulaeTests : FishRoadTestBase
     }
 
     [Fact]
-    public void ALengthBeyondEveryBoundGetsTheLastGrade()
+    public void A_length_beyond_every_bound_gets_the_last_grade()
     {
         Start();
         FishFormulae.FishLength(Row<LCfgFishData>("FishData", 2100001), 20f, out float length, out int grade);
@@ -36,7 +36,7 @@ public class FishFormulaeTests : FishRoadTestBase
     }
 
     [Fact]
-    public void FullHpUsesTheRolledLengthAndNotTheFishRow()
+    public void Full_hp_uses_the_rolled_length_and_not_the_fish_row()
     {
         Start();
         LCfgFishDataPrpo p = Row<LCfgFishDataPrpo>("FishDataPrpo", 2100001);
@@ -45,7 +45,7 @@ public class FishFormulaeTests : FishRoadTestBase
     }
 
     [Fact]
-    public void NumbersAreTruncatedTowardZero()
+    public void Numbers_are_truncated_toward_zero()
     {
         Start(("FishDataPrpo", 2100001, "fFishExpCoe", "1"));
         LCfgFishDataPrpo p = Row<LCfgFishDataPrpo>("FishDataPrpo", 2100001);
@@ -58,7 +58,7 @@ public class FishFormulaeTests : FishRoadTestBase
     [InlineData(5, false)]
     [InlineData(25, true)]
     [InlineData(40, true)]
-    public void TheMysteriousShopNeverOpensAtFiveAndAlwaysFromTwentyFive(int strength, bool shows)
+    public void The_mysterious_shop_never_opens_at_five_and_always_from_twenty_five(int strength, bool shows)
     {
         for (int seed = 0; seed < 200; seed++)
         {

@@ -51,7 +51,7 @@ public class FishingScenePlayTests : IDisposable
     }
 
     [Fact]
-    public void TheSceneLoadsStepByStepIntoReadyAndASecondVisitDoesItAgain()
+    public void The_scene_loads_step_by_step_into_ready_and_a_second_visit_does_it_again()
     {
         using GameTestHost host = startInWorld();
         Assert.Equal(EInSceneType.eMainUi, proc.m_SceneType);
@@ -87,7 +87,7 @@ public class FishingScenePlayTests : IDisposable
     }
 
     [Fact]
-    public void WhilePausedNoStepRunsAndLeavingTheSceneUnfreezesTime()
+    public void While_paused_no_step_runs_and_leaving_the_scene_unfreezes_time()
     {
         using GameTestHost host = startInWorld();
         enterFishing(host);
@@ -106,7 +106,7 @@ public class FishingScenePlayTests : IDisposable
     }
 
     [Fact]
-    public void ChangingTheWornTackleReloadsWhatItMustOnlyInTheFishingScene()
+    public void Changing_the_worn_tackle_reloads_what_it_must_only_in_the_fishing_scene()
     {
         using GameTestHost host = startInWorld();
         EquipModel equip = LDataManager.Instance.EquipMod;
@@ -137,7 +137,7 @@ public class FishingScenePlayTests : IDisposable
     }
 
     [Fact]
-    public void WhileTheGuideRunsLoadingEndsInTheGuidesReady()
+    public void While_the_guide_runs_loading_ends_in_the_guides_ready()
     {
         using GameTestHost host = startInWorld();
         GuideContorller.Instance.CurrentKey = "PreTension";

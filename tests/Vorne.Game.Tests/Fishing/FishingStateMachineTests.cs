@@ -22,7 +22,7 @@ public class FishingStateMachineTests : FishingTestBase
     [InlineData(new[] { 3, 25 }, 25, "Ready", "Enter Ready")]
     [InlineData(new[] { 3, -1 }, -1, "Ready", "Enter Ready")]
     [InlineData(new[] { 3, 6, 3 }, 3, "Ready", "Enter Ready|Exit Ready|Enter Waiting|Exit Waiting|Enter Ready")]
-    public void RequestsRunExitAndEnterOnlyForANewNumberOfAState(int[] requests, int recorded, string running, string log)
+    public void Requests_run_exit_and_enter_only_for_a_new_number_of_a_state(int[] requests, int recorded, string running, string log)
     {
         stand(FISHING_STATE.Ready);
         stand(FISHING_STATE.Waiting);
@@ -37,7 +37,7 @@ public class FishingStateMachineTests : FishingTestBase
     }
 
     [Fact]
-    public void ARequestInsideEnterIsRecordedFirstAndTheOuterOneLast()
+    public void A_request_inside_enter_is_recorded_first_and_the_outer_one_last()
     {
         stand(FISHING_STATE.Loading);
         stand(FISHING_STATE.Waiting, () => InGameProc.Instance.ChangeFishingState(FISHING_STATE.Loading));
@@ -50,7 +50,7 @@ public class FishingStateMachineTests : FishingTestBase
     }
 
     [Fact]
-    public void PostLandingGoesBackToReadyOnItsFirstStep()
+    public void Post_landing_goes_back_to_ready_on_its_first_step()
     {
         stand(FISHING_STATE.Ready);
         InGameProc.Instance.ChangeFishingState(FISHING_STATE.PostLanding);

@@ -13,7 +13,7 @@ public class ReelRateTests
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
-    public void HoldingTheReelOneGameSecondGivesFiftyStepsOfTheSameTurn(int fps)
+    public void Holding_the_reel_one_game_second_gives_fifty_steps_of_the_same_turn(int fps)
     {
         GameEngine.ResetStatics();
         FishingStatics.ResetAll();
@@ -45,7 +45,7 @@ public class ReelRateTests
     }
 
     [Fact]
-    public void TheReelCoastsAtTwoFifthsAfterAStunAndRestsOtherwise()
+    public void The_reel_coasts_at_two_fifths_after_a_stun_and_rests_otherwise()
     {
         GameEngine.ResetStatics();
         FishingStatics.ResetAll();

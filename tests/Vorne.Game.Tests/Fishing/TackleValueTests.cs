@@ -23,7 +23,7 @@ public class TackleValueTests : FishRoadTestBase
     [InlineData(1f, 60000f, 60000f, 300000f, 0.005f, 3f)]
     [InlineData(1f, 54221f, 54221f, 271105f, 0.005f, 3f)]
     [InlineData(1f, 27110.5099f, 27110.5099f, 135552.55f, 0.003f, 1.55f)]
-    public void PowerIsRaisedToItsLeastWhileTheCapacityFollowsTheRawPower(float rate, float atk, float power, float capacity, float gear, float inv)
+    public void Power_is_raised_to_its_least_while_the_capacity_follows_the_raw_power(float rate, float atk, float power, float capacity, float gear, float inv)
     {
         var ability = new EquipExAttributes { m_LineRate = rate, m_RodBaseAtk = atk, m_LineLen = 80f };
         EquipUtil.SetEquipInfo(ability, null);
@@ -36,7 +36,7 @@ public class TackleValueTests : FishRoadTestBase
     }
 
     [Fact]
-    public void TheStarterTackleGivesThePowerAndLineTheTablesAreTunedTo()
+    public void The_starter_tackle_gives_the_power_and_line_the_tables_are_tuned_to()
     {
         Start();
         EquipInfo.ResetAbility();
@@ -46,7 +46,7 @@ public class TackleValueTests : FishRoadTestBase
     }
 
     [Fact]
-    public void DerivingBeforeTheFirstRebuildBuildsTheAttributeRecordFirst()
+    public void Deriving_before_the_first_rebuild_builds_the_attribute_record_first()
     {
         Start();
         Assert.Null(EquipInfo.GetEquipAbility());
@@ -56,7 +56,7 @@ public class TackleValueTests : FishRoadTestBase
     }
 
     [Fact]
-    public void TheLineIsLongerByTheLevelsBonus()
+    public void The_line_is_longer_by_the_levels_bonus()
     {
         Start();
         LCfgLevelData level = Row<LCfgLevelData>("LevelData", 20);
@@ -69,7 +69,7 @@ public class TackleValueTests : FishRoadTestBase
     [InlineData(203008, 3101, 0f, 0f, false)]
     [InlineData(203008, 3105, 0.05f, 0.05f, true)]
     [InlineData(203002, 3101, 0.02f, 0.01f, false)]
-    public void ABaitOfAnotherZoneGivesNothing(int bait, int scene, float big, float rare, bool wild)
+    public void A_bait_of_another_zone_gives_nothing(int bait, int scene, float big, float rare, bool wild)
     {
         Start();
         var a = new EquipExAttributes();
@@ -78,7 +78,7 @@ public class TackleValueTests : FishRoadTestBase
     }
 
     [Fact]
-    public void AConsumableOfAKindReplacesTheEarlierOneAndAnEmptyOneGivesNothing()
+    public void A_consumable_of_a_kind_replaces_the_earlier_one_and_an_empty_one_gives_nothing()
     {
         Start();
         var a = new EquipExAttributes();
@@ -91,7 +91,7 @@ public class TackleValueTests : FishRoadTestBase
     }
 
     [Fact]
-    public void OnAMapWithoutBigFishNothingRaisesTheBigFishChance()
+    public void On_a_map_without_big_fish_nothing_raises_the_big_fish_chance()
     {
         Start();
         var a = new EquipExAttributes();
@@ -104,7 +104,7 @@ public class TackleValueTests : FishRoadTestBase
     }
 
     [Fact]
-    public void AFeatureNamedTwiceCountsOnce()
+    public void A_feature_named_twice_counts_once()
     {
         Start(("FishDataPrpo", 2100001, "nFishChts1", "7"), ("FishDataPrpo", 2100001, "nFishChts2", "7"));
         ItemObj rod = item(201001);

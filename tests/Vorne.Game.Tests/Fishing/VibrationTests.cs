@@ -44,7 +44,7 @@ public class VibrationTests : FishRoadTestBase, IDisposable
     [Theory]
     [InlineData(false, "End")]
     [InlineData(true, "PreTension")]
-    public void NothingReachesTheHostWhileSwitchedOffOrGuiding(bool switchOn, string step)
+    public void Nothing_reaches_the_host_while_switched_off_or_guiding(bool switchOn, string step)
     {
         Data.SettingMod.CurrentSet.IsVibrator = switchOn;
         guide.CurrentKey = step;
@@ -67,7 +67,7 @@ public class VibrationTests : FishRoadTestBase, IDisposable
     [InlineData(0.5f, 1)]
     [InlineData(0.2f, 2)]
     [InlineData(0.9f, 9)]
-    public void TensionPulsesQuickenAsTheLineTightens(float ratio, int pulses)
+    public void Tension_pulses_quicken_as_the_line_tightens(float ratio, int pulses)
     {
         // 100 steps are 2 s; the interval is 2.5 (1 − t) between 0.15 and 0.8, 2 (1 − t) outside and 1 − t at 0.8 itself.
         tensionFor(ratio, 100);
@@ -75,7 +75,7 @@ public class VibrationTests : FishRoadTestBase, IDisposable
     }
 
     [Fact]
-    public void TheCastPatternPlaysOnce() =>
+    public void The_cast_pattern_plays_once() =>
         Assert.Equal(["700,100,50,100,50,100,50,100,50,50,50,50,50,50/-1"], Act(VibratorCtrl.Instance.VibrateThrow));
 
     private List<string> Act(Action a)
