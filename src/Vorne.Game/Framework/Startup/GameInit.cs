@@ -1,3 +1,4 @@
+using Vorne.Game.Fishing;
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 using Vorne.Engine.Render;
@@ -163,6 +164,10 @@ public class GameInit
         }
         dm.InitRate();
         GuideContorller.Instance.Init();
+        if (dm.SettingMod is { } settings)
+        {
+            VibratorCtrl.Instance.Init(settings);
+        }
         VorneManager.Instance.Language = dm.SettingMod?.CurrentSet.GameLang;
         GameInitState = EGameInitType.eLoadImage;
     }
