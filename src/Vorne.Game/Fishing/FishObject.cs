@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 
@@ -8,6 +9,9 @@ public class FishObject : LUObject
 {
     public readonly RecordedCalls Calls = new();
 
+    /// <summary>The speed of the fish's clips (the camera's slow motion sets it).</summary>
+    public float AniSpeed { get; private set; } = 1f;
+
     public void SetDefaultPosition()
     {
         Calls.Add(nameof(SetDefaultPosition));
@@ -15,4 +19,10 @@ public class FishObject : LUObject
     }
 
     public void Resume() => Calls.Add(nameof(Resume));
+
+    public virtual Vector3 GetPosition() => Transform.Position;
+
+    public virtual Vector3 GetLureDummyPosition() => Transform.Position;
+
+    public void SetAniSpeed(float speed) => AniSpeed = speed;
 }

@@ -12,6 +12,7 @@ public static class FishingStatics
         InGameInfo.ResetStatics();
         InGameData.ResetStatics();
         EquipUtil.ResetStatics();
+        CastingResultData.ResetStatics();
         FishingHud.Current = null;
     }
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Vorne.Engine.Backends.Headless;
+using Vorne.Engine.Core;
+using Vorne.Engine.Render;
+using Vorne.Game.Fishing;
+
+namespace Vorne.Game.Tests.Fishing.Camera;
+
+/// <summary>A headless engine at 50 frames a second with the main camera, a lure and a fish the test moves.</summary>
+public abstract class CameraRig : FishingTestBase, IDisposable
+{
+    private readonly HeadlessBackend backend;
+    private readonly GameEngine engine;
+
+    protected CameraRig()
+    {
+        GameEngine.ResetStatics();
+        FishingStatics.ResetAll();
+        backend = new HeadlessBackend(0.02);
+        engine = new GameEngine(backend);
+        Time.InFixedStep = false;
+        var go = new GameObject(MainCamObject.CameraTag) { Tag = MainCamObject.CameraTag };
+        View = go.AddComponent<Vorne.Engine.Render.Camera>();
+        Cam = go.AddComponent<MainCamObject>();
+        Lure = new GameObject("lure").AddComponent<LureObject>();
+        Fish = new GameObject("fish").AddComponent<MovedFish>();
+        InGameProc.Instance.m_LureObject = Lure;
+        InGameProc.Instance.m_FishObject = Fish;
+        Frames(1);
+    }
+
+    protected Vorne.Engine.Render.Camera View { get; }
+
+    protected MainCamObject Cam { get; }
+
+    protected LureObject Lure { get; }
+
+    protected MovedFish Fish { get; }
+
+    protected void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            engine.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until the camera reaches the state; false when it did not within the frames.</summary>
+    protected bool FramesUntil(MAIN_CAM_STATE state, int most)
+    {
+        for (int i = 0; i < most && Cam.GetCamState() != state; i++)
+        {
+            engine.RunFrame();
+        }
+        return Cam.GetCamState() == state;
+    }
+
+    public new void Dispose()
+    {
+        engine.Dispose();
+        backend.Dispose();
+        GameEngine.ResetStatics();
+        base.Dispose();
+    }
+
+    /// <summary>A hooked fish standing where the test puts it.</summary>
+    public sealed class MovedFish : FishObject
+    {
+        public Vector3 At { get; set; } = TackleData.vWatingLurePos;
+
+        public Vector3 Mouth { get; set; } = TackleData.vWatingLurePos;
+
+        public override Vector3 GetPosition() => At;
+
+        public override Vector3 GetLureDummyPosition() => Mouth;
+    }
+}
