@@ -1,20 +1,15 @@
 namespace Vorne.Game.Fishing;
 
-/// <summary>Quality of the last cast, written by the casting gauge and read by the cast, the camera and the popup.</summary>
+/// <summary>The quality of the last cast, written by the casting gauge and read by the casting state and its popup.</summary>
 public static class CastingResultData
 {
     public static bool bSuccess;
     public static bool bNice;
     public static bool bPerfect;
 
-    /// <summary>The casting gauge's result state; 3 means the cast is retried.</summary>
-    public static int eResultState;
+    public static readonly float[] ThrowBigAddition = [0f, 0.04f, 0.08f];
+    public static readonly float[] ThrowRareAddition = [0f, 0.04f, 0.08f];
 
-    public const int ResultRetry = 3;
-
-    public static void ResetStatics()
-    {
-        bSuccess = bNice = bPerfect = false;
-        eResultState = 0;
-    }
+    /// <summary>0 for a missed cast (whatever earlier casts left set), 2 perfect, 1 nice, else 0.</summary>
+    public static int ThrowType => !bSuccess ? 0 : bPerfect ? 2 : bNice ? 1 : 0;
 }

@@ -22,7 +22,14 @@ public static class FishingSceneBuilder
 
         var root = new GameObject("SceneRoot");
         root.SetActive(false);
-        root.AddComponent<ParticleEffManager>();
+        ParticleEffManager effects = root.AddComponent<ParticleEffManager>();
+        if (GameObject.Find(FishingStage.EffectsName) is { } placed)
+        {
+            for (int i = 0; i < placed.Transform.ChildCount && i < ParticleEffManager.KindCount; i++)
+            {
+                effects.EffectObjs[i] = placed.Transform.GetChild(i).GameObject;
+            }
+        }
         root.AddComponent<UMainScene>();
         root.SetActive(true);
     }

@@ -12,7 +12,6 @@ public static class FishingStatics
         InGameInfo.ResetStatics();
         InGameData.ResetStatics();
         EquipUtil.ResetStatics();
-        CastingResultData.ResetStatics();
         FishingHud.Current = null;
     }
 }

@@ -53,7 +53,7 @@ public partial class MainCamObject
         if (AtRestPitch)
         {
             m_tmThis.EulerAngles = Common.vMainCamInitRot;
-            if (CastingResultData.eResultState != CastingResultData.ResultRetry)
+            if (!Proc.m_bCastingRetry)
             {
                 Proc.ChangeFishingState(FISHING_STATE.Waiting);
             }

@@ -16,6 +16,11 @@ public partial class MainCamObject : LUObject
     public const string CameraTag = "MainCamera";
     public const int Ready = (int)MAIN_CAM_STATE.Ready;
     public const int Idle = (int)MAIN_CAM_STATE.Idle;
+    public const int CastLookUp = (int)MAIN_CAM_STATE.CastLookUp;
+    public const int Waiting = (int)MAIN_CAM_STATE.Waiting;
+    public const int FishChase = (int)MAIN_CAM_STATE.FishChase;
+    public const int Landing = (int)MAIN_CAM_STATE.Landing;
+    public const int Retry = (int)MAIN_CAM_STATE.Retry;
 
     private const float RestFov = 60f;
     private const float CastFov = 37f;

@@ -37,6 +37,8 @@ public abstract class CameraRig : FishingTestBase, IDisposable
 
     protected MovedFish Fish { get; }
 
+    protected void Seconds(float s) => Frames((int)MathF.Round(s / 0.02f));
+
     protected void Frames(int n)
     {
         for (int i = 0; i < n; i++)

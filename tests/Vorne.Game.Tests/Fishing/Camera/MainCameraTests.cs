@@ -12,7 +12,7 @@ public sealed class MainCameraTests : CameraRig
     {
         InGameProc.Instance.ChangeFishingState(FISHING_STATE.Casting);
         CastingResultData.bSuccess = great;
-        CastingResultData.eResultState = retry ? CastingResultData.ResultRetry : 0;
+        InGameProc.Instance.m_bCastingRetry = retry;
         // The lure flies up and ahead, then drops behind the view's lower edge.
         Lure.Transform.Position = new Vector3(0f, 30f, 12f);
         Cam.SetCamState(MAIN_CAM_STATE.CastLookUp);
@@ -170,5 +170,27 @@ public sealed class MainCameraTests : CameraRig
         Assert.Equal(60f, View.FieldOfView);
         Assert.Equal(10f, Cam.Transform.EulerAngles.X, 3);
         Assert.Equal(Common.vMainCamInitPos, Cam.Transform.Position);
+    }
+
+    [Fact]
+    public void The_second_camera_takes_the_main_cameras_pose_and_field_of_view_after_each_frame_and_clears_nothing()
+    {
+        var go = new GameObject(SecondCamObject.CameraTag) { Tag = SecondCamObject.CameraTag };
+        Vorne.Engine.Render.Camera second = go.AddComponent<Vorne.Engine.Render.Camera>();
+        go.AddComponent<SecondCamObject>();
+        Fish.At = new Vector3(0.4f, 0.6f, 8f);
+        Cam.SetCamState(MAIN_CAM_STATE.FishChase);
+        Frames(1);
+        Cam.PlayZoomInOut();
+        for (int i = 0; i < 30; i++)
+        {
+            Frames(1);
+            Assert.Equal(Cam.Transform.Position, go.Transform.Position);
+            Assert.True(Quaternion.Dot(Cam.Transform.Rotation, go.Transform.Rotation) > 0.99999f);
+            Assert.Equal(View.FieldOfView, second.FieldOfView);
+        }
+        Assert.True(View.FieldOfView < 59f);
+        Assert.Equal(Vorne.Engine.Render.CameraClearFlags.Nothing, second.ClearFlags);
+        Assert.Equal(0f, second.BackgroundColor.A);
     }
 }
