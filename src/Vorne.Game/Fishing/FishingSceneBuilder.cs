@@ -19,6 +19,7 @@ public static class FishingSceneBuilder
             second.GameObject.AddComponent<FishLineObject>();
         }
         GameObject.Find(FishingStage.TwinkleObjectName)?.AddComponent<TwinkleObject>();
+        AmbienceStage.Build(GameObject.Find("Directional Light")?.GetComponent<Engine.Render.Light>());
 
         var root = new GameObject("SceneRoot");
         root.SetActive(false);

@@ -17,7 +17,7 @@ public class DynamicMaterial : LUObject
         if (GetComponent<Renderer>() is { } renderer)
         {
             MaterialKind kind = Enum.TryParse(m_Shader, out MaterialKind k) ? k : MaterialKind.Transparent;
-            renderer.Material = new Material(kind, m_Shader) { MainTexture = m_Texture2D };
+            renderer.Material = new Material(kind, m_Shader) { MainTexture = m_Texture2D, DoubleSided = true };
         }
     }
 
