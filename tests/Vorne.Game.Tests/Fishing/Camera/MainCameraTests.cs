@@ -193,4 +193,53 @@ public sealed class MainCameraTests : CameraRig
         Assert.Equal(Vorne.Engine.Render.CameraClearFlags.Nothing, second.ClearFlags);
         Assert.Equal(0f, second.BackgroundColor.A);
     }
+
+    [Fact]
+    public void The_throw_swing_with_one_repeat_goes_out_and_back_once_in_twice_its_leg_time()
+    {
+        var go = new GameObject("throw");
+        go.SetActive(false);
+        FishCmaThrowAction swing = go.AddComponent<FishCmaThrowAction>();
+        swing.fDTime = 0.5f;
+        swing.m_StartZ = 0f;
+        swing.m_EndZ = 2f;
+        swing.m_EndRot = new Vector3(0f, 20f, 0f);
+        swing.IsPlayOnStart = true;
+        int done = 0;
+        swing.OnCompleted = () => done++;
+        go.SetActive(true);
+        Frames(1);
+        Seconds(0.5f);
+        Assert.InRange(go.Transform.Position.Z, 1.6f, 2f);
+        Assert.InRange(go.Transform.EulerAngles.Y, 16f, 20f);
+        Assert.True(swing.IsPlaying());
+        Seconds(0.56f);
+        Assert.Equal(0f, go.Transform.Position.Z, 2);
+        Assert.Equal(1, done);
+        Assert.False(swing.IsPlaying());
+        Seconds(1f);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void Nothing_in_the_game_asks_for_the_perfect_cast_or_big_fish_camera_states()
+    {
+        string src = Path.Combine(RepoRoot(), "src");
+        string[] unasked = ["PerfectCasting", "BigFishLookYaw", "BigFishReady", "BigFishLookDown", "BigFishLookUp", "NamedFailZoomInOut"];
+        var asks = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.EndsWith("MAIN_CAM_STATE.cs", StringComparison.Ordinal))
+            .SelectMany(f => File.ReadLines(f).Where(l => unasked.Any(n => l.Contains("MAIN_CAM_STATE." + n, StringComparison.Ordinal))).Select(l => f + ": " + l))
+            .ToList();
+        Assert.Empty(asks);
+    }
+
+    private static string RepoRoot()
+    {
+        string dir = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(dir, "Vorne.sln")))
+        {
+            dir = Path.GetDirectoryName(dir)!;
+        }
+        return dir;
+    }
 }
