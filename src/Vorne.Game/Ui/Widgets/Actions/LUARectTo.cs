@@ -1,0 +1,44 @@
+using System.Numerics;
+using Vorne.Engine.Tween;
+using Vorne.Engine.Ui;
+
+namespace Vorne.Game.Ui.Widgets.Actions;
+
+/// <summary>Grows or shrinks a rectangle between two sizes.</summary>
+public class LUARectTo : LUUiAction
+{
+    protected TweenHandle mActionTween;
+    public Vector3 m_StartV3;
+    public Vector3 m_EndV3;
+    public RectTransform? mTrans;
+
+    public TweenHandle ActionTween => mActionTween;
+
+    protected override void onStartAction() => mTrans ??= Transform as RectTransform;
+
+    public override bool IsPlaying() => Running(mActionTween);
+
+    public override void Play() => SizeTo(m_EndV3);
+
+    public override void PlayBack() => SizeTo(m_StartV3);
+
+    public override void Reset()
+    {
+        if (mTrans != null)
+        {
+            mTrans.SizeDelta = new Vector2(m_StartV3.X, m_StartV3.Y);
+        }
+    }
+
+    public override void Stop() => RewindAndKill(ref mActionTween);
+
+    private void SizeTo(Vector3 to)
+    {
+        if (IsPlaying() || mTrans == null)
+        {
+            return;
+        }
+        mActionTween = Tweens.To(mTrans, r => ((RectTransform)r).SizeDelta, (r, v) => ((RectTransform)r).SizeDelta = v, new Vector2(to.X, to.Y), fDTime)
+            .SetEase(m_EsayType).SetLoops(nRepeatTimes, m_LoopType).SetTarget(this).OnComplete(onComplete);
+    }
+}
