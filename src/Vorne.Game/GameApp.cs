@@ -39,6 +39,7 @@ public static class GameApp
         LDebug.IsPrintLog = true;
         ConstSwitch.Reset();
         Common.Reset();
+        EquipUtil.ResetDebugFish();
         LPlatDesktop.CustomDataOverridePath = null;
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
@@ -57,6 +58,7 @@ public static class GameApp
         // Sounds are made on worker threads while the loading screen runs.
         SoundSynth.RegisterAll(store);
         UiTemplates.Register(store);
+        store.RegisterTemplate(LAssetManager.WidgetsFolder + Framework.Console.LUIDebug.TemplateName, Framework.Console.LUIDebug.BuildTemplate);
         Ui.Shared.SharedTemplates.Register(store);
         LoadingBackdrops.Register(store);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.StartTemplateName, UiLoadingView.BuildStartTemplate);
