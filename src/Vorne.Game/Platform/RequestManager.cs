@@ -9,6 +9,42 @@ public class RequestManager : LSingleton<RequestManager>, IManager
     {
     }
 
+    /// <summary>Where the stand-in version check asks for the newest version record; none until a backend exists.</summary>
+    public string? VersionCheckUrl { get; set; }
+
+    /// <summary>
+    /// Asks for the newest version record. Until the backend client exists this is a plain GET of
+    /// <see cref="VersionCheckUrl"/>; without an address, or when the answer is no version record, it is logged and
+    /// the callback never runs.
+    /// </summary>
+    public void RequestCheckVersion(Action<GameVersion> callback)
+    {
+        if (string.IsNullOrEmpty(VersionCheckUrl))
+        {
+            LDebug.LogE("RequestCheckVersion", "no backend client");
+            return;
+        }
+        Vorne.Engine.Platform.WebRequests.Get(VersionCheckUrl, r =>
+        {
+            if (!r.IsSuccess)
+            {
+                LDebug.LogE("RequestCheckVersion", r.ToString());
+                return;
+            }
+            GameVersion ver;
+            try
+            {
+                ver = new GameVersion(r.Text);
+            }
+            catch (System.Text.Json.JsonException e)
+            {
+                LDebug.LogE("RequestCheckVersion", "not a version record: " + e.Message);
+                return;
+            }
+            callback(ver);
+        });
+    }
+
     /// <summary>
     /// Creates a backend order for the request and runs the callback with its id. There is no backend client
     /// yet, so every creation fails: it is logged and the callback never runs, which ends the purchase.
