@@ -4,7 +4,7 @@ using Vorne.Game.Ui.Widgets;
 
 namespace Vorne.Game.Ui;
 
-/// <summary>Registers the UI framework's own templates: the UI root, the shared button looks and the message box.</summary>
+/// <summary>Registers the UI framework's own templates: the UI root, the shared button looks, the message box and the loading dialogs.</summary>
 public static class UiTemplates
 {
     public static void Register(ResourceStore store)
@@ -15,5 +15,7 @@ public static class UiTemplates
         store.RegisterTemplate(LAssetManager.WidgetsFolder + ItemInfoTip.TemplateName, ItemInfoTip.BuildTemplate);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + ItemInfoTip.EquipTemplateName, ItemInfoTip.BuildEquipTemplate);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + URedPoint.TemplateName, URedPoint.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.StartTemplateName, UiLoadingView.BuildStartTemplate);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.SceneTemplateName, UiLoadingView.BuildSceneTemplate);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 
 namespace Vorne.Game.Framework.Console;

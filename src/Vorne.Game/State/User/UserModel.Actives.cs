@@ -1,4 +1,3 @@
-using Vorne.Game.Activities;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.State.User;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.State;
 using Vorne.Game.Tests.Ui.Shared;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

@@ -1,6 +1,6 @@
 using Vorne.Game.State.User;
 
-namespace Vorne.Game.Activities;
+namespace Vorne.Game.State.User;
 
 /// <summary>A live gift-pack activity entry, bound to its saved state.</summary>
 public interface IUIActive
