@@ -12,7 +12,9 @@ public class LUITabGroup : LUObject
     {
         // Only the buttons active now belong to the group.
         var found = new List<LUITabButton>();
-        GameObject.GetComponentsInChildren(found, includeInactive: false);
+        GameObject.GetComponentsInChildren(found, includeInactive: true);
+        // Judged by the switches below the group: the group itself may be waking up with its template.
+        found.RemoveAll(b => !ActiveBelowGroup(b.Transform));
         uiTabButtons = found.ToArray();
         foreach (LUITabButton b in uiTabButtons)
         {
@@ -22,6 +24,18 @@ public class LUITabGroup : LUObject
                 OnTabSelect(b.NMark);
             }
         }
+    }
+
+    private bool ActiveBelowGroup(Vorne.Engine.Core.Transform t)
+    {
+        for (Vorne.Engine.Core.Transform? at = t; at != null && at != Transform; at = at.Parent)
+        {
+            if (!at.GameObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public void OnTabSelect(int markIdx)
