@@ -61,6 +61,16 @@ public partial class UiLoadingView
         // The update download has no bar of its own until it runs.
         update.GameObject.SetActive(false);
 
+        if (!startUp)
+        {
+            // The next loading tip, rolled out under the bar.
+            RectTransform tipRt = UiTemplateKit.Node("TextTips", root.Transform, new Vector2(0f, -292f), new Vector2(720f, 40f));
+            UiTemplateKit.Picture(tipRt, Art.UiStyle.NavyDeep, Art.UiSprites.Toast).Color = Art.UiStyle.NavyDeep.WithAlpha(0.8f);
+            Text tipText = UiTemplateKit.Label("LbContent", tipRt, Vector2.Zero, new Vector2(700f, 34f), string.Empty, Art.UiStyle.SmallSize);
+            tipText.Color = Art.UiStyle.TextSoft;
+            tipRt.GameObject.AddComponent<Widgets.UiTextTips>().LbContent = tipText;
+        }
+
         UiLoadingView view = root.AddComponent<UiLoadingView>();
         view.LoadingBar = bar;
         view.UpdateBar = update;

@@ -167,4 +167,26 @@ public class SmallWidgetTests() : UiFixture(0.02)
         cost.SetItem("gold", 123456789, null);
         Assert.Equal(cost.LbCost.PreferredWidth + 10f - 40f + 28f, rt.SizeDelta.X, 3);
     }
+
+    [Fact]
+    public void A_tip_bubble_that_widens_only_keeps_its_height_when_its_text_wraps()
+    {
+        RectTransform rt = UiTemplateKit.Node("Tip", Layer, Vector2.Zero, new Vector2(200f, 40f));
+        UiTipText tip = rt.GameObject.AddComponent<UiTipText>();
+        tip.BgImage = UiTemplateKit.Picture(UiTemplateKit.Node("Bg", rt, Vector2.Zero, new Vector2(200f, 40f)), Color.White);
+        tip.LbContent = UiTemplateKit.Label("Lb", rt, Vector2.Zero, new Vector2(200f, 40f), string.Empty);
+        tip.LbContent.ResizeTextForBestFit = false;
+        tip.bResizeWidth = true;
+        tip.StrText = "one\ntwo";
+        Assert.Equal(new Vector2(tip.LbContent.PreferredWidth + 10f, 40f), tip.BgImage.RectTransform.SizeDelta);
+    }
+
+    [Fact]
+    public void A_toast_of_no_text_is_ten_by_thirty()
+    {
+        Vorne.Game.Ui.Shared.UiToastLabel toast = Vorne.Game.Ui.Shared.UiToastLabel.BuildTemplate().GetComponent<Vorne.Game.Ui.Shared.UiToastLabel>()!;
+        toast.Transform.SetParent(Layer, false);
+        toast.SetParam(string.Empty);
+        Assert.Equal(new Vector2(10f, 30f), toast.m_RectTransSelf.SizeDelta);
+    }
 }
