@@ -57,7 +57,8 @@ public partial class UiLoadingView
 
         Scrollbar bar = Bar("LoadingBar", root.Transform, new Vector2(0f, -256f), new Vector2(760f, 22f), UiTemplateKit.Sand);
         Scrollbar update = Bar("UpdateBar", root.Transform, new Vector2(0f, -286f), new Vector2(760f, 14f), UiTemplateKit.SeaBlue);
-        Text updateLabel = UiTemplateKit.Label("LbUpdateBar", update.Transform, new Vector2(0f, 18f), new Vector2(400f, 24f), string.Empty, UiTemplateKit.SmallSize);
+        // Under its bar: above it would sit on the loading bar.
+        Text updateLabel = UiTemplateKit.Label("LbUpdateBar", update.Transform, new Vector2(0f, -20f), new Vector2(400f, 22f), string.Empty, UiTemplateKit.SmallSize);
         // The update download has no bar of its own until it runs.
         update.GameObject.SetActive(false);
 

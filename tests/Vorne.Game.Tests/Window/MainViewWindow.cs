@@ -41,7 +41,8 @@ public abstract class MainViewWindow : IDisposable
         CaptureEach(language, code, [(keepAs, act)]);
 
     /// <summary>One start of the game, then each panel in turn over the bare main view, each kept as its own picture.</summary>
-    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots)
+    /// <param name="frames">Frames drawn after each act before its picture is taken.</param>
+    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots, int frames = 40, string? customData = null)
     {
         using XDisplay? x = XDisplay.Open(out string? whyNot);
         Skip.If(x == null, $"no display for the window test: {whyNot}");
@@ -50,7 +51,7 @@ public abstract class MainViewWindow : IDisposable
         GameApp.ResetStatics();
         DataFolders.Configure(Path.Combine(dir, "data-" + code));
         string custom = Path.Combine(dir, "custom-" + code + ".json");
-        File.WriteAllText(custom, "{\"IsDebug\": false, \"Language\": \"" + language + "\"}");
+        File.WriteAllText(custom, customData ?? "{\"IsDebug\": false, \"Language\": \"" + language + "\"}");
         LPlatDesktop.CustomDataOverridePath = custom;
 
         var errors = new List<string>();
@@ -84,7 +85,7 @@ public abstract class MainViewWindow : IDisposable
                 {
                     DialogCloser.CloseAll(n => engine.Run(n));
                     Action check = act();
-                    engine.Run(40);
+                    engine.Run(frames);
                     check();
                     Assert.True(backend.SaveScreenshot(Path.Combine(dir, keepAs)), "no screenshot was written");
                 }

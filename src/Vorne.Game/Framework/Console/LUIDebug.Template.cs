@@ -65,7 +65,7 @@ public partial class LUIDebug
         rt.AnchorMax = edge;
         rt.Pivot = edge;
         rt.AnchoredPosition = Vector2.Zero;
-        Image bg = UiTemplateKit.Picture(rt, UiStyle.NavyDeep, UiSprites.PanelDark);
+        Image bg = Vorne.Game.Ui.Widgets.LateSprite.Picture(rt, UiStyle.NavyDeep, UiSprites.PanelDark);
         bg.Color = UiStyle.NavyDeep.WithAlpha(0.93f);
         bg.RaycastTarget = true;
         return rt;
@@ -91,7 +91,7 @@ public partial class LUIDebug
     private static InputField Field(RectTransform parent, Vector2 position, Vector2 size)
     {
         RectTransform rt = UiTemplateKit.Node("InputCommond", parent, position, size);
-        Image bg = UiTemplateKit.Picture(rt, UiStyle.TextSoft, UiSprites.PanelSand);
+        Image bg = Vorne.Game.Ui.Widgets.LateSprite.Picture(rt, UiStyle.TextSoft, UiSprites.PanelSand);
         bg.Color = UiStyle.TextSoft;
         bg.RaycastTarget = true;
         Text text = UiTemplateKit.Label("Text", rt, Vector2.Zero, size - new Vector2(20f, 8f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
@@ -107,9 +107,9 @@ public partial class LUIDebug
     private static void IconButton(string name, RectTransform parent, Vector2 position, string sprite, Color color, LUIButton.LEventDelegate click)
     {
         RectTransform rt = UiTemplateKit.Node(name, parent, position, new Vector2(44f, 44f));
-        UiTemplateKit.Picture(rt, color, UiSprites.ButtonRoundBlue).Color = color;
+        Vorne.Game.Ui.Widgets.LateSprite.Picture(rt, color, UiSprites.ButtonRoundBlue).Color = color;
         RectTransform iconRt = UiTemplateKit.Node("Icon", rt, Vector2.Zero, new Vector2(26f, 26f));
-        UiTemplateKit.Picture(iconRt, UiStyle.TextWhite, sprite).RaycastTarget = false;
+        Vorne.Game.Ui.Widgets.LateSprite.Picture(iconRt, UiStyle.TextWhite, sprite).RaycastTarget = false;
         LUIButton button = rt.GameObject.AddComponent<LUIButton>();
         button.IsDisImage = false;
         button.OnClick = click;

@@ -92,6 +92,11 @@ public partial class LUIDebug : LUObject
         {
             return;
         }
+        // Sent on the frame the console opened, before its first frame.
+        if (!isInit)
+        {
+            Init();
+        }
         string text = InputCommond.Text.Trim(' ');
         if (text.Length > 0)
         {

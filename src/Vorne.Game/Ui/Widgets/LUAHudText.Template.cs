@@ -23,8 +23,10 @@ public partial class LUAHudText
     private static LUAHudText Build(Transform parent, int index)
     {
         RectTransform rt = UiTemplateKit.Node("HudText" + index, parent, ParkedAt, new Vector2(150f, 48f));
-        RectTransform badge = UiTemplateKit.Stretch("ImgBg", rt);
-        Image bg = UiTemplateKit.Picture(badge, UiStyle.SandLight, UiSprites.Glow);
+        // The critical badge: a dark pill the orange number stands out on.
+        RectTransform badge = UiTemplateKit.Node("ImgBg", rt, Vector2.Zero, new Vector2(132f, 46f));
+        Image bg = LateSprite.Picture(badge, UiStyle.NavyDeep, UiSprites.Toast);
+        bg.Color = UiStyle.NavyDeep.WithAlpha(0.85f);
         bg.RaycastTarget = false;
         bg.Enabled = false;
         Text text = UiTemplateKit.Label("HudText", rt, Vector2.Zero, new Vector2(150f, 48f), string.Empty, UiStyle.TitleSize);

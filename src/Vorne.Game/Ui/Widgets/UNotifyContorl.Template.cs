@@ -19,7 +19,7 @@ public partial class UNotifyContorl
         banner.LineTemplate = new Template(LineTemplateName, BuildLine);
         banner.PoolCount = 1;
         banner.StartPos = new Vector3(0f, (UiRoot.DesignHeight / 2f) + LineSize.Y, 0f);
-        banner.EndPos = new Vector3(0f, 205f, 0f);
+        banner.EndPos = new Vector3(0f, (UiRoot.DesignHeight / 2f) - 24f, 0f);
         return banner;
     }
 
@@ -31,16 +31,16 @@ public partial class UNotifyContorl
         rt.SizeDelta = LineSize;
         // Folding shrinks it toward its top edge, as if rolled up.
         rt.Pivot = new Vector2(0.5f, 1f);
-        Image rim = UiTemplateKit.Picture(rt, UiStyle.SandDark, UiSprites.Toast);
+        Image rim = LateSprite.Picture(rt, UiStyle.SandDark, UiSprites.Toast);
         rim.Color = UiStyle.Sand;
         rim.RaycastTarget = false;
         RectTransform fill = UiTemplateKit.Stretch("Fill", rt);
         fill.SizeDelta = new Vector2(-4f, -4f);
-        UiTemplateKit.Picture(fill, UiStyle.NavyDeep, UiSprites.Toast).Color = UiStyle.NavyDeep.WithAlpha(0.94f);
+        LateSprite.Picture(fill, UiStyle.NavyDeep, UiSprites.Toast).Color = UiStyle.NavyDeep.WithAlpha(0.94f);
         fill.GameObject.GetComponent<Image>()!.RaycastTarget = false;
 
         RectTransform iconRt = UiTemplateKit.Node("Icon", rt, new Vector2((-LineSize.X / 2f) + 30f, 0f), new Vector2(28f, 28f));
-        Image icon = UiTemplateKit.Picture(iconRt, UiStyle.Green, UiSprites.Check);
+        Image icon = LateSprite.Picture(iconRt, UiStyle.Green, UiSprites.Check);
         icon.RaycastTarget = false;
 
         Text desc = UiTemplateKit.Label("LbDesc", rt, new Vector2(16f, 0f), new Vector2(LineSize.X - 90f, LineSize.Y - 8f), string.Empty, UiStyle.BodySize);
