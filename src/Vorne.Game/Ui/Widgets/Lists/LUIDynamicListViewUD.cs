@@ -12,7 +12,7 @@ namespace Vorne.Game.Ui.Widgets.Lists;
 /// spare exist, and a cell that scrolls out at one end moves to the other end, its items refilled by the
 /// screen's callback with the entries of its new row. Scrolling allocates nothing.
 /// </summary>
-public class LUIDynamicListViewUD : LUObject
+public partial class LUIDynamicListViewUD : LUObject
 {
     public ScrollRect? ListView;
     public Template? ListItemTemplate;
