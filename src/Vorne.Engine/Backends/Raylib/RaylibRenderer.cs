@@ -43,6 +43,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             _back = Rl.Raylib.LoadRenderTexture(w, h);
         }
         RaylibTextures.ReleaseOrphans();
+        RaylibMeshes.ReleaseOrphans();
+        MeshesDrawn = 0;
         Rl.Raylib.BeginTextureMode(_back);
         Rl.Raylib.ClearBackground(ToRaylib(clear));
         _clips.Clear();
@@ -109,6 +111,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DisposeScene();
         DisposeUi();
         Unload(ref _back);
         Unload(ref _front);
