@@ -53,10 +53,16 @@ public class StageFrameBench
     public void Frame() => _engine.RunFrame();
 
     /// <summary>Builds the stage and its UI on the running engine (the bundled fonts loaded), also for a window run.</summary>
-    public static void Build()
+    public static void Build(bool stage = true, bool ui = true)
     {
-        BuildStage();
-        BuildUi();
+        if (stage)
+        {
+            BuildStage();
+        }
+        if (ui)
+        {
+            BuildUi();
+        }
     }
 
     private static void BuildStage()

@@ -12,6 +12,9 @@ namespace Vorne.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsWorld
 {
+    /// <summary>A kinematic body put further than this in one step jumps there instead of sweeping.</summary>
+    public const float TeleportDistance = 0.5f;
+
     private static PhysicsWorld? _current;
     private static PhysicsWorld? _detached;
 
@@ -104,8 +107,13 @@ internal sealed class PhysicsWorld
                 b.StepForce = Vector3.Zero;
                 if (b.IsKinematic)
                 {
-                    // Kinematic bodies slide to where their transform was put, over the step.
+                    // Kinematic bodies slide to where their transform was put, over the step; a jump further
+                    // than a body could move is a teleport, which must not hit the springs as a blow.
                     Vector3 to = b.Transform.Position;
+                    if (Vector3.DistanceSquared(to, b.KinematicFrom) > TeleportDistance * TeleportDistance)
+                    {
+                        b.KinematicFrom = to;
+                    }
                     b.Velocity = (to - b.KinematicFrom) / dt;
                     b.StepPosition = Vector3.Lerp(b.KinematicFrom, to, (float)s / slices);
                 }

@@ -21,6 +21,15 @@ public sealed class Material
     /// <summary>Queues from here on are drawn back to front, without writing depth.</summary>
     public const int FirstBlendedQueue = 2500;
 
+    /// <summary>Named float: metres a wave lifts the surface (0: flat); with <see cref="WaveLength"/> and <see cref="WaveSpeed"/>, the sea's swell, made when drawn.</summary>
+    public const string WaveHeight = "_WaveHeight";
+
+    /// <summary>Named float: metres from crest to crest.</summary>
+    public const string WaveLength = "_WaveLength";
+
+    /// <summary>Named float: metres a second the swell runs.</summary>
+    public const string WaveSpeed = "_WaveSpeed";
+
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private int _renderQueue = -1;

@@ -231,6 +231,7 @@ internal sealed partial class RenderSystem
             Ambient = new Color(ambient.R * ai, ambient.G * ai, ambient.B * ai, 1f),
             FogColor = RenderSettings.FogColor,
             FogDensity = RenderSettings.FogDensity,
+            Time = Core.Time.UnscaledTime,
         };
     }
 

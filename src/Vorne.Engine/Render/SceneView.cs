@@ -41,4 +41,7 @@ public readonly struct SceneView
     public Color FogColor { get; init; }
 
     public float FogDensity { get; init; }
+
+    /// <summary>Real seconds since start, for surfaces that move by themselves (the sea's swell).</summary>
+    public float Time { get; init; }
 }

@@ -118,6 +118,22 @@ public class SpringPhysicsTests : EngineTestBase
     }
 
     [Fact]
+    public void A_kinematic_end_put_far_away_at_once_does_not_fling_the_light_line()
+    {
+        Rigidbody tip = MakeTip();
+        Rigidbody node = MakeNode("LineNode0", Tip, 0.0003f, 7.9f, tip, 0.09f, 0.01f);
+        Step(50);
+
+        // A reset puts the tip (and the node) somewhere else between two steps.
+        tip.Transform.Position = Tip + new Vector3(0f, 0f, 8f);
+        node.Position = Tip + new Vector3(0f, 0f, 8f);
+        Step();
+
+        Assert.Equal(Vector3.Zero, tip.Velocity);
+        Assert.True(node.Velocity.Length() < 1f, $"the node was flung at {node.Velocity}");
+    }
+
+    [Fact]
     public void A_spring_is_slack_between_its_distances_and_a_joint_without_body_holds_to_its_world_anchor()
     {
         Rigidbody lure = new GameObject("lure").AddComponent<Rigidbody>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
+using Vorne.Engine.Tween;
 using Vorne.Engine.Ui;
 
 namespace Vorne.Engine.Tests.Render;
@@ -64,6 +65,26 @@ public class ScenePassTests : EngineTestBase
         Assert.Equal(new Vector3(640f + 112.5f, 360f - 56.25f, 0f), Vector3.Transform(Vector3.Zero, toScreen), new VectorComparer(1e-3f));
         Assert.Equal(45f, Vector3.Transform(Vector3.UnitX, toScreen).X - Vector3.Transform(Vector3.Zero, toScreen).X, 1e-3f);
         Assert.True(fish.IsVisible);
+    }
+
+    [Fact]
+    public void The_light_and_ambient_reach_the_pass_and_the_light_can_be_tweened_to_dusk()
+    {
+        CameraTests.MakeCamera(Vector3.Zero, Vector3.Zero);
+        Light sun = new GameObject("sun").AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        sun.Color = new Color(1f, 0.5f, 0.25f);
+        RenderSettings.AmbientLight = new Color(0.2f, 0.4f, 0.6f);
+        RenderSettings.AmbientIntensity = 0.5f;
+        sun.TweenIntensity(0.5f, 0.5f);
+
+        Step(25); // half a second at the 0.02 s frame
+
+        SceneView view = Backend.Renderer.LastScene;
+        Assert.Equal(-1f, view.LightDirection.Y, 1e-4f);
+        Assert.Equal(0.5f, view.LightColor.R, 1e-3f);
+        Assert.Equal(0.125f, view.LightColor.B, 1e-3f);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f), view.Ambient);
     }
 
     [Fact]

@@ -128,6 +128,7 @@ public sealed class HeadlessRenderer : IRenderer
     {
         _scenes++;
         _viewProjection = view.ViewProjection;
+        LastScene = view;
     }
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material)
@@ -146,6 +147,9 @@ public sealed class HeadlessRenderer : IRenderer
 
     /// <summary>The view and projection of the last camera pass begun.</summary>
     public Matrix4x4 LastViewProjection => _viewProjection;
+
+    /// <summary>What the last camera pass begun was given (matrices, clear, light).</summary>
+    public SceneView LastScene { get; private set; }
 
     public void PushClip(ScreenRect rect) => _clips.Push(rect);
 

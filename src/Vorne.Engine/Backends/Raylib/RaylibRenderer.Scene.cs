@@ -21,6 +21,7 @@ public sealed unsafe partial class RaylibRenderer
     private bool _inScene;
     private bool _inTarget;
     private bool _viewportChanged;
+    private float _time;
 
     /// <summary>Meshes drawn since the last BeginDraw.</summary>
     public int MeshesDrawn { get; private set; }
@@ -59,7 +60,8 @@ public sealed unsafe partial class RaylibRenderer
                 break;
         }
         _viewProjection = view.ViewProjection;
-        _shader!.SetScene(view.LightDirection, view.LightColor, view.Ambient, view.CameraPosition, view.FogColor, view.FogDensity);
+        _time = view.Time;
+        _shader!.SetScene(in _viewProjection, view.LightDirection, view.LightColor, view.Ambient, view.CameraPosition, view.FogColor, view.FogDensity);
         Begin3D();
         _inScene = true;
     }
@@ -70,7 +72,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             return;
         }
-        Draw(mesh, world * _viewProjection, world, material);
+        Draw(mesh, in world, material);
     }
 
     public void EndScene()
@@ -106,10 +108,6 @@ public sealed unsafe partial class RaylibRenderer
         }
         Rl.Rlgl.DrawRenderBatchActive();
         ClearDepth();
-        // A light from the upper left, in front: the UI's pixels run right, down and away.
-        _shader!.SetScene(Vector3.Normalize(new Vector3(0.35f, 0.55f, 0.75f)), new Color(0.85f, 0.85f, 0.85f), new Color(0.45f, 0.45f, 0.5f), new Vector3(_back.Texture.Width * 0.5f, _back.Texture.Height * 0.5f, -UiDepthRange), Color.Black, 0f);
-        Begin3D();
-        _inScene = true;
         float w = _back.Texture.Width, h = _back.Texture.Height;
         // Window pixels (y down, z away) to clip space.
         _viewProjection = new Matrix4x4(
@@ -117,6 +115,10 @@ public sealed unsafe partial class RaylibRenderer
             0f, -2f / h, 0f, 0f,
             0f, 0f, 1f / UiDepthRange, 0f,
             -1f, 1f, 0f, 1f);
+        // A light from the upper left, in front: the UI's pixels run right, down and away.
+        _shader!.SetScene(in _viewProjection, Vector3.Normalize(new Vector3(0.35f, 0.55f, 0.75f)), new Color(0.85f, 0.85f, 0.85f), new Color(0.45f, 0.45f, 0.5f), new Vector3(w * 0.5f, h * 0.5f, -UiDepthRange), Color.Black, 0f);
+        Begin3D();
+        _inScene = true;
     }
 
     public void DrawUiMesh(Mesh mesh, in Matrix4x4 toScreen, Material material)
@@ -125,12 +127,12 @@ public sealed unsafe partial class RaylibRenderer
         {
             return;
         }
-        Draw(mesh, toScreen * _viewProjection, toScreen, material);
+        Draw(mesh, in toScreen, material);
     }
 
     public void EndUiModel() => EndScene();
 
-    private void Draw(Mesh mesh, in Matrix4x4 mvp, in Matrix4x4 model, Material material)
+    private void Draw(Mesh mesh, in Matrix4x4 model, Material material)
     {
         if (mesh.IndexCount < 3 || mesh.VertexCount == 0)
         {
@@ -166,7 +168,11 @@ public sealed unsafe partial class RaylibRenderer
         }
         shader.Material.Maps[0].Texture = tex;
         shader.Material.Maps[0].Color = new Rl.Color(255, 255, 255, 255);
-        shader.SetDraw(in mvp, in model, material.Color, mode, material.MainTextureScale, material.MainTextureOffset);
+        float wave = material.GetFloat(Material.WaveHeight);
+        var waveParams = wave > 0f
+            ? new Vector4(wave, MathF.Max(0.01f, material.GetFloat(Material.WaveLength)), material.GetFloat(Material.WaveSpeed), _time)
+            : Vector4.Zero;
+        shader.SetDraw(in model, material.Color, mode, material.MainTextureScale, material.MainTextureOffset, waveParams);
         Rl.Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Identity);
         MeshesDrawn++;
         if (tiled && material.MainTexture != null)
