@@ -5,18 +5,11 @@ using Vorne.Engine.Ui;
 namespace Vorne.Game.Ui.Widgets.Actions;
 
 /// <summary>Grows or shrinks a rectangle between two sizes.</summary>
-public class LUARectTo : LUUiAction
+public class LUARectTo : LUAFromTo
 {
-    protected TweenHandle mActionTween;
-    public Vector3 m_StartV3;
-    public Vector3 m_EndV3;
     public RectTransform? mTrans;
 
-    public TweenHandle ActionTween => mActionTween;
-
     protected override void onStartAction() => mTrans ??= Transform as RectTransform;
-
-    public override bool IsPlaying() => Running(mActionTween);
 
     public override void Play() => SizeTo(m_EndV3);
 
@@ -30,15 +23,12 @@ public class LUARectTo : LUUiAction
         }
     }
 
-    public override void Stop() => RewindAndKill(ref mActionTween);
-
     private void SizeTo(Vector3 to)
     {
         if (IsPlaying() || mTrans == null)
         {
             return;
         }
-        mActionTween = Tweens.To(mTrans, r => ((RectTransform)r).SizeDelta, (r, v) => ((RectTransform)r).SizeDelta = v, new Vector2(to.X, to.Y), fDTime)
-            .SetEase(m_EsayType).SetLoops(nRepeatTimes, m_LoopType).SetTarget(this).OnComplete(onComplete);
+        mActionTween = Own(Tweens.To(mTrans, r => ((RectTransform)r).SizeDelta, (r, v) => ((RectTransform)r).SizeDelta = v, new Vector2(to.X, to.Y), fDTime).SetEase(m_EsayType));
     }
 }
