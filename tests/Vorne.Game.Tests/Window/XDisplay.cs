@@ -122,7 +122,8 @@ internal sealed class XDisplay : IDisposable
                 p.Dispose();
                 return null;
             }
-            if (File.Exists($"/tmp/.X11-unix/X{n}"))
+            // The socket file comes before the server listens on it; a window opened too early crashes the process.
+            if (File.Exists($"/tmp/.X11-unix/X{n}") && Accepts($"/tmp/.X11-unix/X{n}"))
             {
                 return p;
             }
@@ -131,6 +132,20 @@ internal sealed class XDisplay : IDisposable
         p.Kill();
         p.Dispose();
         return null;
+    }
+
+    private static bool Accepts(string socketPath)
+    {
+        try
+        {
+            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     // A lock file names its server's process; one whose process is gone was left by a server that was killed.
