@@ -11,13 +11,13 @@ namespace Vorne.Engine.Ui;
 internal static class RichText
 {
     [ThreadStatic]
-    private static List<Color>? s_Colors;
+    private static List<Color>? _colors;
 
     /// <summary>Adds every shown character of the text to the layout with its source index and colour (null: the text's own).</summary>
     public static void Parse(string text, bool rich, TextLayout into)
     {
         // Reused: a label whose text changes every frame (a list refilling its rows) makes no garbage here.
-        List<Color> colors = s_Colors ??= new List<Color>(4);
+        List<Color> colors = _colors ??= new List<Color>(4);
         colors.Clear();
         int i = 0;
         while (i < text.Length)

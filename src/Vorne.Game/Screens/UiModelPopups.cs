@@ -74,11 +74,7 @@ public sealed class UiModelPopups : IModelPopups
             return;
         }
         UiBuyStrengthDialog? dialog = Ui.ShowDialog<UiBuyStrengthDialog>(UiBuyStrengthDialog.TemplateName, true);
-        dialog?.SetParam(val, left, _ =>
-        {
-            dialog.Close(false);
-            confirm();
-        });
+        dialog?.SetParam(val, left, _ => confirm());
     }
 
     public void ShowQuickBuyDiamond(int diamond)
@@ -96,11 +92,7 @@ public sealed class UiModelPopups : IModelPopups
             return;
         }
         dialog.SetParam(Text(StringKey.SID_Notice), Text(textId))
-            .AddButton(Text(buttonTextId), LUIButton.GreenTemplateName, _ =>
-            {
-                dialog.Close(true);
-                then();
-            }, 0f);
+            .AddButton(Text(buttonTextId), LUIButton.GreenTemplateName, _ => then(), 0f);
     }
 
     public void ShowRepair(ItemObj piece)
@@ -118,11 +110,7 @@ public sealed class UiModelPopups : IModelPopups
             return;
         }
         dialog.SetParam(Text(StringKey.SID_Notice), Text(100 + (int)type))
-            .AddButton(Text(GoToTextId), LUIButton.GreenTemplateName, _ =>
-            {
-                dialog.Close(true);
-                Ui.ShowItemView()?.SetParam(type, 0, false);
-            }, 0);
+            .AddButton(Text(GoToTextId), LUIButton.GreenTemplateName, _ => Ui.ShowItemView()?.SetParam(type, 0, false), 0);
     }
 
     public IRewardPopup? OpenRewards(bool queued)

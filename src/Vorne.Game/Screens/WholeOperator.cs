@@ -4,6 +4,7 @@ using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.State;
@@ -38,6 +39,8 @@ public static class WholeOperator
     public const int MonthBoxTitleId = 81223;
     public const int MonthBoxTextId = 81222;
     public const int MonthBoxButtonId = 81224;
+    public const int RecordResetTitleId = 81300;
+    public const int RecordResetTextId = 81301;
 
     public const string MessageDialog = UiMessageDialog.TemplateName;
     public const string GreenButton = LUIButton.GreenTemplateName;
@@ -86,6 +89,14 @@ public static class WholeOperator
         LDataManager dm = LDataManager.Instance;
         dm.SettingMod.IsLogining = true;
 
+        // A record that had to start over is never reset silently: the player hears of it first.
+        if (DataCachesHelper.Instance.ResetRecords.Count > 0)
+        {
+            Ui.ShowDialogQueue<UiMessageDialog>(MessageDialog)?
+                .SetParam(Text(RecordResetTitleId), Text(RecordResetTextId))
+                .AddButton(Text(StringKey.SID_OK), GreenButton, null, 0f);
+        }
+
         string? notice = dm.GameOlConfig.GetNotice();
         if (notice != null)
         {
@@ -97,16 +108,7 @@ public static class WholeOperator
             if (box != null)
             {
                 box.SetParam(NewbieBoxId);
-                box.SetButton(Text(StringKey.SID_OK), _ =>
-                {
-                    // A second tap while the popup closes must not open the box again.
-                    if (box.IsClosing)
-                    {
-                        return;
-                    }
-                    box.Close(true);
-                    LDataManager.Instance.EquipMod.SendUseItemBox(NewbieBoxId, true);
-                });
+                box.SetButton(Text(StringKey.SID_OK), _ => LDataManager.Instance.EquipMod.SendUseItemBox(NewbieBoxId, true));
             }
         }
         dm.SettingMod.SendUpdateRewardData(PlatformManager.Instance.GetVersionCode(), isNewbe);
@@ -198,15 +200,7 @@ public static class WholeOperator
             return;
         }
         message.SetParam(StringUtil.Instance.GetString(MonthBoxTitleId, level), StringUtil.Instance.GetString(MonthBoxTextId, level))
-            .AddButton(Text(MonthBoxButtonId), GreenButton, _ =>
-            {
-                if (message.IsClosing)
-                {
-                    return;
-                }
-                message.Close(true);
-                Ui.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName, true)?.SetParam(MonthBoxTab);
-            }, 0f);
+            .AddButton(Text(MonthBoxButtonId), GreenButton, _ => Ui.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName, true)?.SetParam(MonthBoxTab), 0f);
     }
 
     private static bool IsOffered(ActiveObj entry) => entry.isActive && entry.IsShow;

@@ -1,8 +1,8 @@
 using MessagePack;
 using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
-using Vorne.Game.Tests.Framework;
 
 namespace Vorne.Game.Tests.Save;
 
@@ -32,21 +32,10 @@ public class SampleItem : LDataObj
     public int Count;
 }
 
-public sealed class SaveFileTests : FrameworkTestBase
+public sealed class SaveFileTests : SaveTestBase
 {
-    private const string Name = "SampleData";
-
-    private static string Bin => Path.Combine(DataCachesHelper.DataFullPath, Name + ".vnf");
-
-    private static DataCachesHelper Fresh()
-    {
-        var helper = new DataCachesHelper();
-        helper.Init();
-        return helper;
-    }
-
     [Fact]
-    public void FirstLoadCreatesTheRecordWithItsBackupAndLaterLoadsReadItBack()
+    public void First_load_creates_the_record_with_its_backup_and_later_loads_read_it_back()
     {
         SampleRecord first = Fresh().Load<SampleRecord>(Name);
         Assert.True(first.IsInit);
@@ -67,7 +56,7 @@ public sealed class SaveFileTests : FrameworkTestBase
     }
 
     [Fact]
-    public void SavingLeavesTheBackupAtTheLastSuccessfulLoad()
+    public void Saving_leaves_the_backup_at_the_last_successful_load()
     {
         DataCachesHelper helper = Fresh();
         SampleRecord record = helper.Load<SampleRecord>(Name);
@@ -83,7 +72,7 @@ public sealed class SaveFileTests : FrameworkTestBase
     }
 
     [Fact]
-    public void ADamagedFileRecoversFromItsBackup()
+    public void A_damaged_file_recovers_from_its_backup()
     {
         DataCachesHelper helper = Fresh();
         SampleRecord record = helper.Load<SampleRecord>(Name);
@@ -99,7 +88,7 @@ public sealed class SaveFileTests : FrameworkTestBase
     }
 
     [Fact]
-    public void ABackupThatCannotBeWrittenKeepsTheRecordThatWasRead()
+    public void A_backup_that_cannot_be_written_keeps_the_record_that_was_read()
     {
         DataCachesHelper helper = Fresh();
         SampleRecord record = helper.Load<SampleRecord>(Name);
@@ -120,7 +109,7 @@ public sealed class SaveFileTests : FrameworkTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void FileAndBackupBothUnreadableStartFreshAndKeepTheBadFiles(bool backupExists)
+    public void File_and_backup_both_unreadable_start_fresh_and_keep_the_bad_files(bool backupExists)
     {
         Fresh().Load<SampleRecord>(Name);
         File.WriteAllText(Bin, "not a record");
@@ -144,24 +133,29 @@ public sealed class SaveFileTests : FrameworkTestBase
     }
 
     [Fact]
-    public void ACrashBeforeTheRenameKeepsThePreviousSave()
+    public void A_crash_before_the_rename_keeps_the_previous_save()
     {
         DataCachesHelper helper = Fresh();
         SampleRecord record = helper.Load<SampleRecord>(Name);
         record.Gold = 500;
         helper.Save(Name, record);
-        Action<string, string> commit = LBinCachesHelper.Commit;
         try
         {
             // A release start keeps the game's debug log quiet; a lost save is still reported.
             LDebug.IsPrintLog = false;
-            LBinCachesHelper.Commit = (_, _) => throw new IOException("power lost");
+            AtomicFile.StepHook = (step, _) =>
+            {
+                if (step == AtomicFile.Step.Rename)
+                {
+                    throw new IOException("power lost");
+                }
+            };
             record.Gold = 1;
             helper.Save(Name, record);
         }
         finally
         {
-            LBinCachesHelper.Commit = commit;
+            AtomicFile.StepHook = null;
         }
         Assert.Equal(500, Fresh().Load<SampleRecord>(Name).Gold);
         Assert.False(File.Exists(Bin + ".tmp"));
@@ -169,7 +163,7 @@ public sealed class SaveFileTests : FrameworkTestBase
     }
 
     [Fact]
-    public void AnOlderXmlSaveMovesOverOnceAndIsLeftAloneWhenTheCurrentFileExists()
+    public void An_older_xml_save_moves_over_once_and_is_left_alone_when_the_current_file_exists()
     {
         Directory.CreateDirectory(DataCachesHelper.DataFullPath);
         string xml = Path.Combine(DataCachesHelper.DataFullPath, Name + ".xml");
@@ -189,7 +183,7 @@ public sealed class SaveFileTests : FrameworkTestBase
     }
 
     [Fact]
-    public void TheDayResetRunsOnlyWhenSetTrue()
+    public void The_day_reset_runs_only_when_set_true()
     {
         var record = new SampleRecord();
         record.NewDayReset = false;

@@ -10,7 +10,11 @@ internal static class DesktopProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Vorne.dll");
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit) =>
+        RunAssembly(Executable, args, environment, limit);
+
+    /// <summary>Any built assembly with an entry point, run by the same host.</summary>
+    public static Result RunAssembly(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit)
     {
         var psi = new ProcessStartInfo(DotnetHost())
         {
@@ -20,7 +24,7 @@ internal static class DesktopProcess
             RedirectStandardInput = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        psi.ArgumentList.Add(Executable);
+        psi.ArgumentList.Add(assembly);
         foreach (string a in args)
         {
             psi.ArgumentList.Add(a);
@@ -41,7 +45,7 @@ internal static class DesktopProcess
         {
             p.Kill(entireProcessTree: true);
             p.WaitForExit();
-            throw new TimeoutException($"Vorne did not finish within {limit.TotalSeconds} s; output so far:\n{Text(output)}");
+            throw new TimeoutException($"{Path.GetFileName(assembly)} did not finish within {limit.TotalSeconds} s; output so far:\n{Text(output)}");
         }
         p.WaitForExit();
         return new Result(p.ExitCode, Text(output));
@@ -68,7 +72,7 @@ internal static class DesktopProcess
     }
 
     // The SDK names its own host while tests run; the host running the tests is the next best.
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host))

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorne.Engine.Backends.Raylib;
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
@@ -36,14 +37,27 @@ public abstract class MainViewWindow : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Whether what a shot opened has arrived (a scene that loads over many frames); checked before the settling frames.</summary>
+    protected virtual bool IsSettled() => true;
+
+    /// <summary>The host's custom data of the start.</summary>
+    protected virtual string CustomData(string language) => "{\"IsDebug\": false, \"Language\": \"" + language + "\"}";
+
+    /// <summary>Frames run after a shot's panel has arrived, before the picture is taken.</summary>
+    protected virtual int SettleFrames => 40;
+
     /// <param name="act">Opens the panel under test; answers the check to make once it has been drawn.</param>
-    protected void Capture(string language, string code, string keepAs, Func<Action> act) =>
-        CaptureEach(language, code, [(keepAs, act)]);
+    protected void Capture(string language, string code, string keepAs, Func<Action> act, [CallerMemberName] string test = "") =>
+        CaptureEach(language, code, [(keepAs, act)], test);
 
     /// <summary>One start of the game, then each panel in turn over the bare main view, each kept as its own picture.</summary>
-    /// <param name="frames">Frames drawn after each act before its picture is taken.</param>
-    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots, int frames = 40, string? customData = null)
+    /// <remarks>The test method takes (language, code): its child process runs it again with them.</remarks>
+    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots, [CallerMemberName] string test = "")
     {
+        if (WindowChild.RunInChild(GetType(), [language, code], output, test))
+        {
+            return;
+        }
         using XDisplay? x = XDisplay.Open(out string? whyNot);
         Skip.If(x == null, $"no display for the window test: {whyNot}");
         NativeEnvironment.Set("DISPLAY", x!.Name);
@@ -51,7 +65,7 @@ public abstract class MainViewWindow : IDisposable
         GameApp.ResetStatics();
         DataFolders.Configure(Path.Combine(dir, "data-" + code));
         string custom = Path.Combine(dir, "custom-" + code + ".json");
-        File.WriteAllText(custom, customData ?? "{\"IsDebug\": false, \"Language\": \"" + language + "\"}");
+        File.WriteAllText(custom, CustomData(language));
         LPlatDesktop.CustomDataOverridePath = custom;
 
         var errors = new List<string>();
@@ -85,7 +99,11 @@ public abstract class MainViewWindow : IDisposable
                 {
                     DialogCloser.CloseAll(n => engine.Run(n));
                     Action check = act();
-                    engine.Run(frames);
+                    for (int i = 0; i < 1500 && !IsSettled(); i++)
+                    {
+                        engine.RunFrame();
+                    }
+                    engine.Run(SettleFrames);
                     check();
                     Assert.True(backend.SaveScreenshot(Path.Combine(dir, keepAs)), "no screenshot was written");
                 }

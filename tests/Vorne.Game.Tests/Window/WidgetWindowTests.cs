@@ -26,9 +26,12 @@ public sealed class WidgetWindowTests(ITestOutputHelper output) : MainViewWindow
             ("widgets-console-" + code + ".png", Console),
             ("widgets-loadingtip-" + code + ".png", LoadingTip),
             ("widgets-updatebar-" + code + ".png", UpdateBar),
-        ],
-        frames: 80,
-        customData: "{\"IsDebug\": true, \"Language\": \"" + language + "\"}");
+        ]);
+
+    // The console comes with a debug start; the floating texts need their rise before they pop up.
+    protected override string CustomData(string language) => "{\"IsDebug\": true, \"Language\": \"" + language + "\"}";
+
+    protected override int SettleFrames => 80;
 
     private Action Show(GameObject? go)
     {

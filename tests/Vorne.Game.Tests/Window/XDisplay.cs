@@ -113,8 +113,9 @@ internal sealed class XDisplay : IDisposable
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
 
+        // A loaded machine can take long to bring a server up; it is ready once its socket takes a connection.
         var ready = Stopwatch.StartNew();
-        while (ready.Elapsed < TimeSpan.FromSeconds(15))
+        while (ready.Elapsed < TimeSpan.FromSeconds(60))
         {
             if (p.HasExited)
             {
@@ -122,8 +123,7 @@ internal sealed class XDisplay : IDisposable
                 p.Dispose();
                 return null;
             }
-            // The socket file comes before the server listens on it; a window opened too early crashes the process.
-            if (File.Exists($"/tmp/.X11-unix/X{n}") && Accepts($"/tmp/.X11-unix/X{n}"))
+            if (Accepts($"/tmp/.X11-unix/X{n}"))
             {
                 return p;
             }
@@ -136,6 +136,10 @@ internal sealed class XDisplay : IDisposable
 
     private static bool Accepts(string socketPath)
     {
+        if (!File.Exists(socketPath))
+        {
+            return false;
+        }
         try
         {
             using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);

@@ -17,6 +17,9 @@ namespace Vorne.Game.Framework.Startup;
 /// </summary>
 public class GameInit
 {
+    // "Loading...", shown once the bundles are known.
+    private const int LoadingTextId = 95005;
+
     private readonly LEventN?[] m_InitList = new LEventN?[9];
     public EGameInitType GameInitState = EGameInitType.eNone;
     private EGameInitType m_lastInitState = EGameInitType.eNone;
@@ -76,7 +79,7 @@ public class GameInit
     {
         LDebug.Log("onVersionCheck");
         string local = Path.Combine(DataFolders.Writable, GameVersion.LocalFileName);
-        LDataManager.Instance.LocalVersion = GameVersion.ReadFile(local);
+        LDataManager.Instance.LocalVersion = GameVersion.ReadFileOrDefault(local);
         LDebug.Log("checkConfigDone", ConstSwitch.IsLocalAsset);
         if (!ConstSwitch.IsLocalAsset)
         {
@@ -147,7 +150,7 @@ public class GameInit
         LAssetManager.Instance!.LoadManifestFile(bytes =>
         {
             LAssetManager.Instance!.LoadAssetBundleManifest(bytes);
-            OnTipText?.Invoke("Loading...");
+            OnTipText?.Invoke(StringUtil.Instance.GetString(LoadingTextId));
             LDataManager dm = LDataManager.Instance;
             dm.LocalVersion.SetResVersion(dm.NewVersion.ResVer.VerNum);
             dm.SaveVersionConfig();
@@ -167,7 +170,18 @@ public class GameInit
     {
         LDebug.Log("onLoadUserdata");
         LDataManager dm = LDataManager.Instance;
-        dm.InitLocalData();
+        try
+        {
+            dm.InitLocalData();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The save layer has already tried every file, the backups and fresh records and put the player's
+            // files back; what is left is a fault of the game, shown on the loading screen instead of a hang.
+            Log.Exception("onLoadUserdata", e);
+            Fail("the player data could not be started: " + e.Message);
+            return;
+        }
         dm.InitRate();
         GuideContorller.Instance.Init();
         VorneManager.Instance.Language = dm.SettingMod?.CurrentSet.GameLang;

@@ -56,7 +56,7 @@ public class SettingDataInfo : LDataInfo, IServerTimeReceive
         IsVibrator = true;
         GameLang = PlatformManager.Instance.GetCustomDataObj().Language;
         LastUId = FirstHandedOutUId;
-        NewBieFishingCount = (LDataManager.Instance.GetConstData<LCfgConstData>("ConstData")?.NewBieCount ?? 0) + 1;
+        NewBieFishingCount = (LDataManager.Instance.GetConst<LCfgConstData>()?.NewBieCount ?? 0) + 1;
         OnceDay = new List<KeyValB>();
         UpdateRewardData = new List<KeyValB>();
         TotalLoginCount = 0;
@@ -70,6 +70,13 @@ public class SettingDataInfo : LDataInfo, IServerTimeReceive
         if (string.IsNullOrEmpty(GameLang))
         {
             GameLang = StringUtil.DefaultLanguage;
+        }
+        else if (!StringUtil.IsLanguage(GameLang))
+        {
+            // A damaged value would reach the string table's reader as an element name.
+            string os = PlatformManager.Instance.GetCustomDataObj().Language;
+            LDebug.LogW("SettingDataInfo", "saved language " + GameLang + " is not one of the game's; " + os + " is used");
+            GameLang = os;
         }
         RechargeOrderIdCaches ??= new List<RechargeDataCach>();
     }

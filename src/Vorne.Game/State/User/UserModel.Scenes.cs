@@ -257,7 +257,7 @@ public partial class UserModel
     // The activity dialog's tab of the new-year tickets.
     private const int NewYearActivityTab = 6;
 
-    private LCfgMapData? mapRow(int id) => m_DataMgr.GetCfgDataElement<LCfgMapData>("MapData", id);
+    private LCfgMapData? mapRow(int id) => m_DataMgr.GetRow<LCfgMapData>(id);
 
     // Room in the aquarium for the landed fish. The aquarium boxes are not kept yet, so there always is.
     private bool checkAquaRoom() => true;
