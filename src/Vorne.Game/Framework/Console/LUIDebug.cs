@@ -29,8 +29,8 @@ public partial class LUIDebug : LUObject
     public RectTransform? LogInfoWindow;
     public ScrollRect? LogList;
 
-    public List<string> LsCmds = null!;
-    public List<LogItemData> LsLog = null!;
+    public List<string> LsCmds = new();
+    public List<LogItemData> LsLog = new();
     private Dictionary<string, Func<string[], bool>> m_Call = null!;
     private Dictionary<string, int> m_Log = null!;
     private readonly Queue<LogItemData> pendingLog = new();
