@@ -43,6 +43,7 @@ public static class GameApp
         Common.Reset();
         EquipUtil.ResetDebugFish();
         LPlatDesktop.CustomDataOverridePath = null;
+        BackendSettings.CommandLineFile = null;
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
         Fishing.FightingInfo.ResetStatics();

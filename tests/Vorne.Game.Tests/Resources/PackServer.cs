@@ -174,6 +174,22 @@ public sealed class PackServer : IDisposable
         string[] lines = head.ToString().Split("\r\n");
         string path = lines[0].Split(' ') is { Length: > 1 } parts ? parts[1] : "/";
         string range = lines.FirstOrDefault(l => l.StartsWith("Range:", StringComparison.OrdinalIgnoreCase))?[6..].Trim() ?? string.Empty;
+        // A posted body is read whole, so closing after the answer never resets the connection under the client.
+        string? length = lines.FirstOrDefault(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))?[15..].Trim();
+        if (int.TryParse(length, out int bodyLength))
+        {
+            byte[] body = new byte[bodyLength];
+            int read = 0;
+            while (read < bodyLength)
+            {
+                int n = await net.ReadAsync(body.AsMemory(read), stop.Token).ConfigureAwait(false);
+                if (n == 0)
+                {
+                    break;
+                }
+                read += n;
+            }
+        }
         return (path, range);
     }
 

@@ -47,7 +47,10 @@ public sealed class UpdateStartPlayTests : IDisposable
 
         ConstSwitch.IsLocalAsset = false;
         Reachability.Override = true;
-        RequestManager.Instance.VersionCheckUrl = server.Add("/version", Encoding.UTF8.GetBytes(record));
+        // The backend of this start is the test's server; its version function answers the record.
+        string reply = new System.Text.Json.Nodes.JsonObject { ["result"] = new System.Text.Json.Nodes.JsonObject { ["res"] = record } }.ToJsonString();
+        server.Add("/functions/VersionCheck", Encoding.UTF8.GetBytes(reply));
+        File.WriteAllText(Path.Combine(host.DataFolder, BackendSettings.FileName), $"{{\"url\": \"http://127.0.0.1:{server.Port}\"}}");
         host.Engine.Scenes.LoadScene(GameApp.LoadingScene);
 
         UiMessageDialog? ask = null;

@@ -8,6 +8,7 @@ namespace Vorne.Game.Framework.Resources;
 public class DownlaodFile : Component
 {
     private static DownlaodFile? s_Instance;
+    private static GameEngine? s_Engine;
 
     private readonly Dictionary<string, (WebStream Request, _DownloadHandler Handler)> listRequest = new();
 
@@ -18,11 +19,13 @@ public class DownlaodFile : Component
     {
         get
         {
-            if (s_Instance == null || !s_Instance.IsAlive)
+            // One of an engine that has ended (a test's, or a scene's) is of no use: its frames no longer run.
+            if (s_Instance == null || !s_Instance.IsAlive || s_Engine != GameEngine.Current)
             {
                 var go = new GameObject("Download");
                 DontDestroyOnLoad(go);
                 s_Instance = go.AddComponent<DownlaodFile>();
+                s_Engine = GameEngine.Current;
             }
             return s_Instance;
         }

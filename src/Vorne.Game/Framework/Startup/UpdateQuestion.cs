@@ -20,8 +20,9 @@ public static class UpdateQuestion
         {
             return null;
         }
-        // The loading screen locks input; the question must be answerable.
+        // The loading screen locks input, also when it starts after the question came: the question keeps it open.
         LUiManager.Instance.LockScreen = false;
+        dialog.GameObject.AddComponent<KeepInputOpen>();
         if (!Reachability.IsNetworkAvailable)
         {
             dialog.SetParam(su.GetString(TitleId), su.GetString(NoNetworkId))
@@ -31,12 +32,27 @@ public static class UpdateQuestion
         dialog.SetParam(su.GetString(TitleId), su.GetString(NewResourcesId))
             .AddButton(su.GetString(StringKey.SID_OK), LUIButton.GreenTemplateName, b =>
             {
+                if (b.GetComponentInParent<UiMessageDialog>()?.GetComponent<KeepInputOpen>() is { } keep)
+                {
+                    EngineObject.Destroy(keep);
+                }
                 Close(b);
                 LUiManager.Instance.LockScreen = true;
                 agreed();
             }, 0.4f)
             .AddButton(su.GetString(StringKey.SID_Cancel), LUIButton.GreenTemplateName, Quit, -0.4f);
         return dialog;
+    }
+
+    private sealed class KeepInputOpen : Component
+    {
+        protected override void Update()
+        {
+            if (LUiManager.Instance.LockScreen)
+            {
+                LUiManager.Instance.LockScreen = false;
+            }
+        }
     }
 
     private static void Close(LUIButton b) => b.GetComponentInParent<UiMessageDialog>()?.Close(true);
