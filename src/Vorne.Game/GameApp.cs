@@ -59,6 +59,7 @@ public static class GameApp
         UiTemplates.Register(store);
         Ui.Shared.SharedTemplates.Register(store);
         LoadingBackdrops.Register(store);
+        Aquarium.UiBuyAquaDialog.Register(store);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.StartTemplateName, UiLoadingView.BuildStartTemplate);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.SceneTemplateName, UiLoadingView.BuildSceneTemplate);
         store.RegisterTemplate(LAssetManager.ViewsFolder + UiMainView.TemplateName, UiMainView.BuildTemplate);
