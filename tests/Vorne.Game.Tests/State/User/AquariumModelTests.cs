@@ -27,13 +27,6 @@ public class AquariumModelTests : FishRoadTestBase
         User.Update();
     }
 
-    private static void Purse(int gold, int diamonds)
-    {
-        (User.Gold, User.Diamond) = (gold, diamonds);
-        (Record.Gold, Record.Diamond) = (gold, diamonds);
-        User.Update();
-    }
-
     [Theory]
     [InlineData(6, 0, 6)]
     [InlineData(6, 5, 16)]

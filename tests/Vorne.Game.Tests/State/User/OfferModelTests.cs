@@ -16,13 +16,6 @@ public class OfferModelTests : FishRoadTestBase
 
     private static UserInfoData Saved() => DataCachesHelper.Instance.Load<UserInfoData>(UserModel.SaveName);
 
-    private static void Purse(int gold, int diamonds)
-    {
-        (User.Gold, User.Diamond) = (gold, diamonds);
-        (Record.Gold, Record.Diamond) = (gold, diamonds);
-        User.Update();
-    }
-
     private static bool ShownAt(int id, int level)
     {
         User.Level = level;
