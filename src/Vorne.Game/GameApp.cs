@@ -2,7 +2,9 @@ using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
+using Vorne.Game.Activities;
 using Vorne.Game.Art;
+using Vorne.Game.Art.Painters;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Startup;
@@ -56,20 +58,19 @@ public static class GameApp
         ResourceStore store = ResourceStore.Shared;
         // Sounds are made on worker threads while the loading screen runs.
         SoundSynth.RegisterAll(store);
+        LoadingBackdrops.Register(store);
+        // Each floor registers its own panels.
         UiTemplates.Register(store);
         Ui.Shared.SharedTemplates.Register(store);
-        LoadingBackdrops.Register(store);
+        ScreenTemplates.Register(store);
+        ActivityTemplates.Register(store);
         Aquarium.UiBuyAquaDialog.Register(store);
-        store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.StartTemplateName, UiLoadingView.BuildStartTemplate);
-        store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.SceneTemplateName, UiLoadingView.BuildSceneTemplate);
-        store.RegisterTemplate(LAssetManager.ViewsFolder + UiMainView.TemplateName, UiMainView.BuildTemplate);
-        store.RegisterTemplate(LAssetManager.ViewsFolder + UiSceneStubView.FishingTemplateName, UiSceneStubView.BuildFishingTemplate);
-        store.RegisterTemplate(LAssetManager.ViewsFolder + UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
     }
 
     // The first scene: the main component with the asset manager and the timers, and the UI root.
     private static void BuildLoadingScene(Scene scene)
     {
+        GameComposition.Compose();
         var main = new GameObject("FrameWorkMain");
         EngineObject.DontDestroyOnLoad(main);
         main.AddComponent<LAssetManager>();

@@ -12,7 +12,7 @@ namespace Vorne.Game.Aquarium;
 
 public partial class UiBuyAquaDialog
 {
-    public const string TemplateName = StatePopups.BuyAquaDialogName;
+    public const string TemplateName = IAquaBoxDialog.TemplateName;
 
     public static void Register(ResourceStore store) =>
         store.RegisterTemplate(LAssetManager.DialogsFolder + TemplateName, BuildTemplate);

@@ -1,4 +1,5 @@
 using Vorne.Game.Framework.Config;
+using Vorne.Game.State;
 using Vorne.Game.State.Fish;
 
 namespace Vorne.Game.Fishing;

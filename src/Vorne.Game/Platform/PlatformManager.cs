@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Guide;
 
 namespace Vorne.Game.Platform;
 
@@ -173,7 +172,7 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// </summary>
     public void ShowAds(bool isShow, AdsDefine showTime, string? callBack, string? exData, string? exData2)
     {
-        if (GuideContorller.Instance.IsGuiding || !LDataManager.Instance.GameOlConfig.Ad_Switch)
+        if (GuideProgress.Instance.Current.IsGuiding || !LDataManager.Instance.GameOlConfig.Ad_Switch)
         {
             return;
         }

@@ -1,5 +1,4 @@
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens;

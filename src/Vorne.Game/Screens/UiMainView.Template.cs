@@ -3,7 +3,6 @@ using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens;

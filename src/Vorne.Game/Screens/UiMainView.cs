@@ -3,7 +3,7 @@ using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
+using Vorne.Game.State;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens;
@@ -69,7 +69,7 @@ public partial class UiMainView : LUIView
         {
             UiLoadingView.SwitchTo(last);
         }
-        else if (VorneManager.Instance.MainObj is LUFrameWorkMain main)
+        else if (VorneManager.Instance.MainObj is IGameExit main)
         {
             main.OnExitGame(null);
         }

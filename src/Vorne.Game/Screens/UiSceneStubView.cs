@@ -3,9 +3,9 @@ using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art.Painters;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens;

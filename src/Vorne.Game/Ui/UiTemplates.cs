@@ -3,7 +3,7 @@ using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Ui;
 
-/// <summary>Registers the UI framework's own templates: the UI root, the shared button looks and the message box.</summary>
+/// <summary>Registers the UI framework's own templates: the UI root, the shared button looks, the message box and the loading dialogs.</summary>
 public static class UiTemplates
 {
     public static void Register(ResourceStore store)
@@ -11,5 +11,7 @@ public static class UiTemplates
         store.RegisterTemplate(LAssetManager.WidgetsFolder + LUiNodeMain.TemplateName, LUiNodeMain.BuildTemplate);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + LUIButton.GreenTemplateName, LUIButton.BuildGreenTemplate);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiMessageDialog.TemplateName, UiMessageDialog.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.StartTemplateName, UiLoadingView.BuildStartTemplate);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.SceneTemplateName, UiLoadingView.BuildSceneTemplate);
     }
 }

@@ -5,6 +5,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
 using Vorne.Game.State.Setting;
 using Vorne.Game.Tests.Config;
 

@@ -4,6 +4,7 @@ using Vorne.Engine.Render;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
+using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Host;
 

@@ -1,7 +1,8 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Screens.Dialogs;
-using Vorne.Game.Ui;
+using Vorne.Game.State;
 using Vorne.Game.Tests.Ui.Shared;
+using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.State;
 

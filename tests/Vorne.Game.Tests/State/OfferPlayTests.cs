@@ -8,6 +8,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Host;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
 using Vorne.Game.Tests.State.Equip;
 
 namespace Vorne.Game.Tests.State;

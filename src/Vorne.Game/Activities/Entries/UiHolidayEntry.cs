@@ -1,3 +1,5 @@
+using Vorne.Game.State;
+
 namespace Vorne.Game.Activities.Entries;
 
 /// <summary>An offer that shows while its holiday runs.</summary>

@@ -1,12 +1,5 @@
 using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Platform;
-using Vorne.Game.State.Activity;
-using Vorne.Game.State.Equip;
-using Vorne.Game.State.Fish;
-using Vorne.Game.State.Progress;
-using Vorne.Game.State.Setting;
-using Vorne.Game.State.User;
 
 namespace Vorne.Game.Framework.Config;
 
@@ -27,30 +20,13 @@ public sealed partial class LDataManager : LSingleton<LDataManager>
     /// <summary>The version record of the packaged data.</summary>
     public GameVersion NewVersion { get; set; } = new(null);
 
-    // The player models are null until start-up builds them; every later part relies on them being set.
-    public UserModel UserMod { get; private set; } = null!;
-
-    public EquipModel EquipMod { get; private set; } = null!;
-
-    public SettingModel SettingMod { get; private set; } = null!;
-
-    public FishModel FishMod { get; private set; } = null!;
-
-    public DataCollectorModel DataCollectorMod { get; private set; } = null!;
-
-    public TaskModel TaskMod { get; private set; } = null!;
-
-    public AchievementModel AchievementMod { get; private set; } = null!;
-
-    public VariousPlayedModel VariousMod { get; private set; } = null!;
-
-    /// <summary>Whether start-up has built the player models.</summary>
-    public bool HasModels => UserMod != null;
+    /// <summary>The player's settings once the models are built; the sound manager and the server time read them.</summary>
+    public IPlayerSettings? Settings { get; set; }
 
     /// <summary>The 300-second wall-clock keeper the main view uses for its countdown.</summary>
     public TimeKeeper GlobTimeKeeper { get; private set; } = new(300);
 
-    public TimeDateControl timeControl { get; private set; } = new();
+    public TimeDateControl timeControl { get; private set; }
 
     /// <summary>The online configuration, made empty on first read.</summary>
     public GameOnlineConfig GameOlConfig => m_GameOlConfig ??= new GameOnlineConfig();
@@ -60,98 +36,19 @@ public sealed partial class LDataManager : LSingleton<LDataManager>
     {
         m_LocalDataDic.Clear();
         m_LocalConstDataDic.Clear();
-        timeControl = new TimeDateControl();
+        timeControl = new TimeDateControl(lastServerLogin);
         GlobTimeKeeper = new TimeKeeper(300);
     }
+
+    public LDataManager() => timeControl = new TimeDateControl(lastServerLogin);
+
+    private long lastServerLogin() => Settings?.LastServerLoginTime ?? 0;
 
     public DateTime GetServerTime() => timeControl.GetLoginDate();
 
     /// <summary>Writes the device's version record as "Config.zip" in the writable folder.</summary>
     public void SaveVersionConfig() =>
         LocalVersion.WriteFile(Path.Combine(DataFolders.Writable, GameVersion.LocalFileName));
-
-    /// <summary>
-    /// Builds the player models in their order. The new-day decision is taken once, from the local clock,
-    /// before any server time is known, and every model's Init gets it.
-    /// </summary>
-    public void InitLocalData()
-    {
-        UserMod = new UserModel(this);
-        UserInfoData user = UserMod.CurrentUser;
-        if (PlatformManager.Instance.GetCustomDataObj().IsSkipNewbie || user.GuideStepIndex > 0)
-        {
-            user.GuideCurrentKey = GuideEndKey;
-        }
-        bool guideRuns = user.GuideCurrentKey != GuideEndKey;
-        if (guideRuns)
-        {
-            user.ResetIfGuide();
-        }
-        bool isReset = user.IsNewDay();
-
-        VariousMod = new VariousPlayedModel(this);
-        timeControl.AddDayResetCall(VariousMod);
-        VariousMod.Init(isReset);
-
-        timeControl.AddDayResetCall(UserMod);
-        UserMod.Init(isReset);
-
-        EquipMod = new EquipModel(this);
-        if (guideRuns)
-        {
-            EquipMod.CurrentEquip.ResetIfGuide();
-        }
-        timeControl.AddDayResetCall(EquipMod);
-        EquipMod.Init(isReset);
-
-        SettingMod = new SettingModel(this);
-        timeControl.AddDayResetCall(SettingMod);
-        SettingMod.Init(isReset);
-
-        FishMod = new FishModel(this);
-        timeControl.AddDayResetCall(FishMod);
-        FishMod.Init(isReset);
-
-        DataCollectorMod = new DataCollectorModel(this);
-        timeControl.AddDayResetCall(DataCollectorMod);
-        DataCollectorMod.Init(isReset);
-
-        TaskMod = new TaskModel(this);
-        timeControl.AddDayResetCall(TaskMod);
-        TaskMod.Init(isReset);
-
-        // The achievement record, not the model, takes the server day.
-        AchievementMod = new AchievementModel(this);
-        timeControl.AddDayResetCall(AchievementMod.CurrentAchievement);
-        AchievementMod.Init(isReset);
-
-        // Every statistics event reaches the listeners in this order.
-        DataCollectorMod.AddDataEventer(TaskMod);
-        DataCollectorMod.AddDataEventer(AchievementMod);
-        DataCollectorMod.AddDataEventer(VariousMod);
-
-        PlatformCustomData channel = PlatformManager.Instance.GetCustomDataObj();
-        RequestManager.Instance.GetGameConfig(channel.PayCannel, channel.IsDebug, onGetGameConfigDone);
-    }
-
-    /// <summary>The guide key of a finished new-player guide.</summary>
-    public const string GuideEndKey = "End";
-
-    /// <summary>After every scene load: each model refreshes (the achievement model does not).</summary>
-    public void RefreshAllModel()
-    {
-        if (!HasModels)
-        {
-            return;
-        }
-        UserMod.Refresh();
-        EquipMod.Refresh();
-        FishMod.Refresh();
-        SettingMod.Refresh();
-        DataCollectorMod.Refresh();
-        TaskMod.Refresh();
-        VariousMod.Refresh();
-    }
 
     /// <summary>The reply to the online configuration request: fans the server time out.</summary>
     public void onGetGameConfigDone() => timeControl.RefreshTime(GameOlConfig.ServerTime);

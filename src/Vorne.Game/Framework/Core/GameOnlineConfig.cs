@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Vorne.Game.State;
 
 namespace Vorne.Game.Framework.Core;
 

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Game.Platform;
 
 namespace Vorne.Game.Framework.Core;
 
@@ -136,10 +135,9 @@ public class LGlobFunction : LSingleton<LGlobFunction>
     /// </summary>
     public int GetNetworkState() => Reachability.IsNetworkAvailable ? NetworkLocal : NetworkNone;
 
-    /// <summary>The label of real-money buy buttons: text 1010 on the "Oppo" and "4399" channels, else 2703.</summary>
-    public string GetRechargeBtnTitle()
+    /// <summary>The label of real-money buy buttons: text 1010 on the "Oppo" and "4399" pay channels, else 2703.</summary>
+    public string GetRechargeBtnTitle(string channel)
     {
-        string channel = PlatformManager.Instance.GetCustomDataObj().PayCannel;
         int textId = channel == "Oppo" || channel == "4399" ? 1010 : 2703;
         return StringUtil.Instance.GetString(textId);
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
 
 namespace Vorne.Game.Framework.Core;
 
@@ -14,7 +13,14 @@ public class TimeDateControl
     private readonly List<IServerTimeReceive> timeResetCalls = new();
     private DateTime lastDate;
 
-    public TimeDateControl() => loginTime = WallClock.Now;
+    // Where the server time of the previous start is kept (the settings record); handed in by the data manager.
+    private readonly Func<long> lastLoginTime;
+
+    public TimeDateControl(Func<long>? lastLoginTime = null)
+    {
+        loginTime = WallClock.Now;
+        this.lastLoginTime = lastLoginTime ?? (() => 0);
+    }
 
     public int ReceiverCount => timeResetCalls.Count;
 
@@ -40,7 +46,7 @@ public class TimeDateControl
             }
         }
         LDebug.Log("loginTime", loginTime);
-        long last = LDataManager.Instance.SettingMod?.CurrentSet.LastServerLoginTime ?? 0;
+        long last = lastLoginTime();
         lastDate = FromFileTime(last);
         for (int i = 0; i < timeResetCalls.Count; i++)
         {

@@ -1,14 +1,11 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Framework.Save;
-using Vorne.Game.Platform;
-using Vorne.Game.Ui;
 
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>
-/// The root manager: creating it creates the core managers in their fixed order. Holds the main component,
+/// The root manager (start-up creates the core managers around it, in their fixed order). Holds the main component,
 /// the language, the per-scene registries (emptied at every scene switch) and global delayed calls.
 /// </summary>
 public class VorneManager : LSingleton<VorneManager>
@@ -22,15 +19,10 @@ public class VorneManager : LSingleton<VorneManager>
     {
         mSceneObjectList = new Dictionary<string, GameObject>();
         mSingletonScrpitList = new Dictionary<Type, LUObject>();
-        DataCachesHelper.Instance.Init();
-        PlatformManager.Instance.Init();
-        _ = LEventManager.Instance;
-        _ = LNotifyManager.Instance;
-        LDataManager.Instance.Init();
-        LUiManager.Instance.Init();
-        EventNotifyManager.Instance.Init();
-        StringUtil.Instance.Init();
     }
+
+    /// <summary>Set once start-up has created the managers around the root manager.</summary>
+    public bool IsComposed { get; set; }
 
     /// <summary>Current language code ("cn", "hk", "en"); null until start-up takes it from the settings.</summary>
     public string? Language { get; set; }
@@ -53,7 +45,7 @@ public class VorneManager : LSingleton<VorneManager>
             return;
         }
         Language = lang;
-        LDataManager.Instance.SettingMod?.SetGameLanguage(lang);
+        LDataManager.Instance.Settings?.SetGameLanguage(lang);
         StringUtil.Instance.ReloadLanguage(lang);
         LAssetManager.Instance?.LoadAtlas("font_" + lang);
         LNotifyManager.Instance.Notify(LCommon.System_Event_UI_LanguageChange, LNotifyParam.None);

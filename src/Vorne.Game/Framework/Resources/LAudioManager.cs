@@ -2,7 +2,6 @@ using Vorne.Engine.Audio;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.State.Setting;
 
 namespace Vorne.Game.Framework.Resources;
 
@@ -27,7 +26,7 @@ public class LAudioManager : LSingleton<LAudioManager>
     public AudioSource? mBGM;
 
     /// <summary>The settings model whose record holds the two switches.</summary>
-    public SettingModel? m_SetMod;
+    public IPlayerSettings? m_SetMod;
 
     /// <summary>The music last asked for, also while music is switched off.</summary>
     public string lastBgm = string.Empty;
@@ -37,7 +36,7 @@ public class LAudioManager : LSingleton<LAudioManager>
         mAudioList = new Dictionary<string, AudioSource>();
         mSoundParent = new GameObject(SoundParentName);
         EngineObject.DontDestroyOnLoad(mSoundParent);
-        m_SetMod = LDataManager.Instance.SettingMod;
+        m_SetMod = LDataManager.Instance.Settings;
         LNotifyManager.Instance.Subscribe(EventKey.Event_Setting_Music, onSettingMusic);
         LNotifyManager.Instance.Subscribe(EventKey.Event_Setting_Sound, onSettingSound);
     }
@@ -74,7 +73,7 @@ public class LAudioManager : LSingleton<LAudioManager>
     /// <paramref name="loop"/> is not used: effects play once.</summary>
     public void PlayEffect(string key, bool loop = false, float delay = 0f)
     {
-        if (m_SetMod == null || !m_SetMod.CurrentSet.IsSound)
+        if (m_SetMod == null || !m_SetMod.IsSound)
         {
             return;
         }
@@ -97,7 +96,7 @@ public class LAudioManager : LSingleton<LAudioManager>
     public void PlayBGM(string key, bool loop = true)
     {
         lastBgm = key;
-        if (m_SetMod == null || !m_SetMod.CurrentSet.IsMusic)
+        if (m_SetMod == null || !m_SetMod.IsMusic)
         {
             return;
         }
@@ -132,7 +131,7 @@ public class LAudioManager : LSingleton<LAudioManager>
 
     public void onSettingMusic(string key, LNotifyParam param)
     {
-        if (m_SetMod != null && m_SetMod.CurrentSet.IsMusic)
+        if (m_SetMod != null && m_SetMod.IsMusic)
         {
             PlayBGM(lastBgm, true);
         }
@@ -145,7 +144,7 @@ public class LAudioManager : LSingleton<LAudioManager>
     /// <summary>With music off, every source stops; with music on, running sounds play out.</summary>
     public void onSettingSound(string key, LNotifyParam param)
     {
-        if (m_SetMod != null && m_SetMod.CurrentSet.IsMusic)
+        if (m_SetMod != null && m_SetMod.IsMusic)
         {
             return;
         }

@@ -6,6 +6,8 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Guide;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
+using Vorne.Game.Ui;
 
 namespace Vorne.Game.Framework.Startup;
 

@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Framework.Startup;
@@ -11,7 +12,7 @@ namespace Vorne.Game.Framework.Startup;
 /// steps after every frame and, for the rest of the run, the global keeper, the strength timer and the
 /// strength catch-up on resume.
 /// </summary>
-public class LUFrameWorkMain : LUObject
+public class LUFrameWorkMain : LUObject, IGameExit
 {
     /// <summary>The host's message that allows the world scene to show its main view.</summary>
     public const string CanLoadingKey = "CanLoading";

@@ -1,6 +1,5 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.State.Equip;
 
@@ -112,10 +111,7 @@ public partial class EquipModel
         }
         if (SeekById(id) == null)
         {
-            if (hasUi)
-            {
-                WholeOperator.ToastItemNotEnough(StringUtil.Instance.GetString(id));
-            }
+            ModelPopups.Show.ToastItemNotEnough(StringUtil.Instance.GetString(id));
             return;
         }
         int left = count;

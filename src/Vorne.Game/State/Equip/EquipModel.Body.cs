@@ -1,9 +1,5 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Screens;
-using Vorne.Game.Screens.Dialogs;
-using Vorne.Game.Ui;
-using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.State.Equip;
 
@@ -13,8 +9,6 @@ public partial class EquipModel
     private const int SID_Equiped = 1013;
     private const int SID_UnEquiped = 81096;
     private const int SID_CannotRepair = 10103;
-    private const int SID_Notice = 1237;
-    private const int SID_GoTo = 122;
 
     /// <summary>Wears a rod, reel, bait or line in place of the piece of its type. Saves.</summary>
     public void SendChangeBodyEquip(int uid)
@@ -109,10 +103,7 @@ public partial class EquipModel
             {
                 continue;
             }
-            if (hasUi)
-            {
-                showWornOut(piece);
-            }
+            showWornOut(piece);
             return false;
         }
         return true;
@@ -161,20 +152,13 @@ public partial class EquipModel
             LCfgItemData? row = itemRow(piece.Id);
             if (row == null || row.IsRepair <= 0)
             {
-                WholeOperator.ShowToast("<color=yellow>" + (row?.Name ?? string.Empty) + "</color>" + su.GetString(SID_CannotRepair));
+                ModelPopups.Show.ShowToast("<color=yellow>" + (row?.Name ?? string.Empty) + "</color>" + su.GetString(SID_CannotRepair));
                 return;
             }
-            LUiManager.Instance.ShowDialog<UiRepairDialog>(UiRepairDialog.TemplateName)?.SetParam(piece);
+            ModelPopups.Show.ShowRepair(piece);
             return;
         }
-        EItemType type = piece.ItemType;
-        UiMessageDialog? dialog = LUiManager.Instance.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName);
-        dialog?.SetParam(su.GetString(SID_Notice), su.GetString(100 + (int)type))
-            .AddButton(su.GetString(SID_GoTo), LUIButton.GreenTemplateName, button =>
-            {
-                dialog.Close(true);
-                LUiManager.Instance.ShowItemView()?.SetParam(type, 0, false);
-            }, 0);
+        ModelPopups.Show.ShowWornOut(piece.ItemType);
     }
 
     /// <summary>The kind of effect of a consumable: the first attribute of its row.</summary>
@@ -186,9 +170,6 @@ public partial class EquipModel
 
     private static void toast(string text)
     {
-        if (hasUi)
-        {
-            WholeOperator.ShowToast(text);
-        }
+        ModelPopups.Show.ShowToast(text);
     }
 }

@@ -4,7 +4,6 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.State.Setting;
 using Vorne.Game.State.User;
-using Vorne.Game.Ui;
 
 namespace Vorne.Game.State.Equip;
 
@@ -222,7 +221,4 @@ public partial class EquipModel : LModel, IServerTimeReceive
     private static LCfgConstData? constData() => LDataManager.Instance.GetConstData<LCfgConstData>("ConstData");
 
     private static LCfgItemData? itemRow(int id) => LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", id);
-
-    /// <summary>Model operations also run without a UI root (start-up, tools, tests); popups need one.</summary>
-    private static bool hasUi => LUiManager.Instance.UiNode != null;
 }

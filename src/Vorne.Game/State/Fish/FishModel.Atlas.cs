@@ -2,8 +2,6 @@ using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
-using Vorne.Game.Ui;
-using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.State.Fish;
 
@@ -87,7 +85,7 @@ public partial class FishModel
             LDebug.LogW("FishModel", "no atlas reward row", fish.StateId);
             return;
         }
-        UiRewardBoxDialog? dialog = openRewardDialog();
+        IRewardPopup? dialog = ModelPopups.Show.OpenRewards(false);
         if (dialog == null)
         {
             return;
@@ -101,12 +99,8 @@ public partial class FishModel
             dialog.AddReward(Common.GoldItemId, row.GoldNum);
         }
         StringUtil su = StringUtil.Instance;
-        dialog.SetParam(su.GetString(AtlasRewardTitle));
-        dialog.SetButton(su.GetString(AtlasRewardButton), button =>
-        {
-            dialog.Close(true);
-            payAtlasFishReward(fish);
-        });
+        dialog.SetTitle(su.GetString(AtlasRewardTitle));
+        dialog.SetButton(su.GetString(AtlasRewardButton), () => payAtlasFishReward(fish));
     }
 
     /// <summary>Pays a fish's atlas reward once: gold, or diamonds when the row gives them.</summary>
@@ -151,7 +145,7 @@ public partial class FishModel
             LDebug.LogW("FishModel", "no atlas group reward row", mapId);
             return;
         }
-        UiRewardBoxDialog? dialog = openRewardDialog();
+        IRewardPopup? dialog = ModelPopups.Show.OpenRewards(false);
         if (dialog == null)
         {
             return;
@@ -159,12 +153,8 @@ public partial class FishModel
         dialog.AddReward(row.AtalsRward1[index], row.AtalsRwardNum1[index]);
         dialog.AddReward(row.AtalsRward2[index], row.AtalsRwardNum2[index]);
         StringUtil su = StringUtil.Instance;
-        dialog.SetParam(su.GetString(AtlasGroupRewardTitle));
-        dialog.SetButton(su.GetString(AtlasRewardButton), button =>
-        {
-            dialog.Close(true);
-            payAtlasGroupReward(mapId, index);
-        });
+        dialog.SetTitle(su.GetString(AtlasGroupRewardTitle));
+        dialog.SetButton(su.GetString(AtlasRewardButton), () => payAtlasGroupReward(mapId, index));
     }
 
     /// <summary>Gives a group reward once.</summary>
@@ -302,12 +292,5 @@ public partial class FishModel
             }
         }
         return unclaimed;
-    }
-
-    // Popups need a UI root; without one (tools, model tests) nothing is offered.
-    private static UiRewardBoxDialog? openRewardDialog()
-    {
-        LUiManager ui = LUiManager.Instance;
-        return ui.UiNode == null ? null : ui.ShowDialog<UiRewardBoxDialog>(UiRewardBoxDialog.TemplateName);
     }
 }

@@ -1,4 +1,3 @@
-using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 
@@ -127,7 +126,7 @@ public partial class FishModel
     /// weigh nothing once the player has been in a mysterious scene today.</summary>
     internal LFProbability buildRandomWeights(float rate)
     {
-        FightingInfo.CurrentSceneDifct = 1;
+        FightRecords.Instance.Current.SetSceneDifficulty(1);
         const int d = 1;
         List<LCfgCreatFishData> pool = m_RandomDatas ?? new List<LCfgCreatFishData>();
         bool mysticalDone = User.CurrentUser.IsEnterMyStical;

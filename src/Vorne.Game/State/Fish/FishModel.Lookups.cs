@@ -1,6 +1,5 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.State.Fish;
 
@@ -46,11 +45,11 @@ public partial class FishModel
     {
         if (isBoss)
         {
-            WholeOperator.ShowEnhancedBoxDialog();
+            ModelPopups.Show.ShowEnhancedBox();
         }
         else
         {
-            WholeOperator.ShowActiveBox(false, true);
+            ModelPopups.Show.ShowActiveBox(false, true);
         }
     }
 

@@ -3,7 +3,6 @@ using Vorne.Game.Data;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
-using Vorne.Game.Guide;
 using Vorne.Game.State.User;
 
 namespace Vorne.Game.State.Progress;
@@ -113,7 +112,7 @@ public partial class DataCollectorModel : LModel, IServerTimeReceive
         return total;
     }
 
-    private static bool isGuiding => GuideContorller.Instance.IsGuiding;
+    private static bool isGuiding => GuideProgress.Instance.Current.IsGuiding;
 
     private void forward(Action<IDataCollectorEvent> call)
     {

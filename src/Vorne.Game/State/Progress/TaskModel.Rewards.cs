@@ -1,11 +1,7 @@
-using Vorne.Engine.Assets;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.State.Equip;
-using Vorne.Game.Ui;
-using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.State.Progress;
 
@@ -23,14 +19,12 @@ public partial class TaskModel
     /// <summary>A daily claim shows its items in the reward popup and pays the activity points.</summary>
     private void payDailyReward(LCfgQuestData? row)
     {
-        UiRewardBoxDialog? dialog = canShowDialog(UiRewardBoxDialog.TemplateName)
-            ? LUiManager.Instance.ShowDialog<UiRewardBoxDialog>(UiRewardBoxDialog.TemplateName)
-            : null;
+        IRewardPopup? dialog = ModelPopups.Show.OpenRewards(false);
         payItems(row, dialog);
         if (dialog != null)
         {
             dialog.SetButton(StringUtil.Instance.GetString(StringKey.SID_OK), null);
-            dialog.SetParam(StringUtil.Instance.GetString(SidRewardTitle));
+            dialog.SetTitle(StringUtil.Instance.GetString(SidRewardTitle));
         }
         if (row is { ActiveAward: > 0 })
         {
@@ -39,7 +33,7 @@ public partial class TaskModel
     }
 
     /// <summary>Gives every reward item of the row, lists it in the dialog when there is one, then saves the bag once.</summary>
-    private void payItems(LCfgQuestData? row, UiRewardBoxDialog? dialog)
+    private void payItems(LCfgQuestData? row, IRewardPopup? dialog)
     {
         if (row == null || m_EquipMod == null)
         {
@@ -91,19 +85,11 @@ public partial class TaskModel
         }
     }
 
-    /// <summary>A screen is there to show the dialog; the payment never depends on it.</summary>
-    private static bool canShowDialog(string name) =>
-        LUiManager.Instance.UiNode != null
-        && ResourceStore.Shared.Contains(LAssetManager.TemplatesRoot + LAssetManager.DialogsFolder + name);
-
     /// <summary>The main-quest dialog is a screen of its own; the claim is made from there. Skipped while it
     /// is not part of the game.</summary>
     private static void openQuestRewardDialog(TaskState task)
     {
-        if (canShowDialog(QuestRewardDialogName))
-        {
-            LUiManager.Instance.ShowDialog(QuestRewardDialogName);
-        }
+        ModelPopups.Show.ShowDialog(QuestRewardDialogName);
     }
 
     /// <summary>Whether a fish fight is running in the fishing scene's main view.</summary>

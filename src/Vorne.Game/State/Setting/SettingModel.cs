@@ -3,10 +3,7 @@ using Vorne.Game.Data;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
-using Vorne.Game.Guide;
 using Vorne.Game.Platform;
-using Vorne.Game.Ui;
-using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.State.Setting;
 
@@ -14,7 +11,7 @@ namespace Vorne.Game.State.Setting;
 /// The settings model: switches and language, the instance-id counter of owned objects, newbie protection,
 /// loading tips, update rewards, once-a-day flags and the login check. Saves its record after each change.
 /// </summary>
-public class SettingModel : LModel, IServerTimeReceive
+public class SettingModel : LModel, IServerTimeReceive, IPlayerSettings
 {
     public const string SaveName = "SettingData";
 
@@ -71,6 +68,12 @@ public class SettingModel : LModel, IServerTimeReceive
         Update();
     }
 
+    bool IPlayerSettings.IsSound => CurrentSet.IsSound;
+
+    bool IPlayerSettings.IsMusic => CurrentSet.IsMusic;
+
+    long IPlayerSettings.LastServerLoginTime => CurrentSet.LastServerLoginTime;
+
     public void SetGameLanguage(string lang)
     {
         CurrentSet.GameLang = lang;
@@ -80,7 +83,7 @@ public class SettingModel : LModel, IServerTimeReceive
     /// <summary>One normal cast fewer under newbie protection; the guide's casts do not count.</summary>
     public void CountSub()
     {
-        if (GuideContorller.Instance.IsGuiding || CurrentSet.NewBieFishingCount <= 0)
+        if (GuideProgress.Instance.Current.IsGuiding || CurrentSet.NewBieFishingCount <= 0)
         {
             return;
         }
@@ -120,7 +123,8 @@ public class SettingModel : LModel, IServerTimeReceive
             return;
         }
         // The queue marks the run as logged in first thing, so a second check does nothing.
-        WholeOperator.ShowDialogLogin(false);
+        IsLogining = true;
+        ModelPopups.Show.ShowLoginQueue(false);
         PlatformManager.Instance.ShowAds(true, AdsDefine.eGameStart, null, null, null);
     }
 
@@ -187,9 +191,7 @@ public class SettingModel : LModel, IServerTimeReceive
     {
         LDataManager dm = LDataManager.Instance;
         // The grant does not depend on a screen being there to show it.
-        UiRewardBoxDialog? dialog = LUiManager.Instance.UiNode != null
-            ? LUiManager.Instance.ShowDialogQueue<UiRewardBoxDialog>(UiRewardBoxDialog.TemplateName, true)
-            : null;
+        IRewardPopup? dialog = ModelPopups.Show.OpenRewards(true);
         for (int i = 0; i < row.ItemID.Count; i++)
         {
             int itemId = row.ItemID[i];
@@ -204,7 +206,7 @@ public class SettingModel : LModel, IServerTimeReceive
         if (dialog != null)
         {
             StringUtil su = StringUtil.Instance;
-            dialog.SetParam(su.GetString(SID_UpdateRewardTitle));
+            dialog.SetTitle(su.GetString(SID_UpdateRewardTitle));
             dialog.SetButton(su.GetString(StringKey.SID_OK), null);
         }
         dm.EquipMod.Update();

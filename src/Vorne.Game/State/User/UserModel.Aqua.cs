@@ -1,5 +1,4 @@
 using Vorne.Engine.Core;
-using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
@@ -136,8 +135,8 @@ public partial class UserModel
         m_DataMgr.SettingMod.DistributionItemUId(fish);
         addFishToAqua(fish);
         Update();
-        int caught = TargetFishInfo.currentFish?.Id ?? 0;
-        Notify(EventKey.Event_Fish_To_Aqua, new LNotifyParam(null, caught, 0, null, 0f, 0f));
+        // The kept fish is the fight's landed fish, so its id is the one the statistics count.
+        Notify(EventKey.Event_Fish_To_Aqua, new LNotifyParam(null, fishId, 0, null, 0f, 0f));
         return true;
     }
 

@@ -1,4 +1,3 @@
-using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
@@ -20,11 +19,11 @@ public partial class UserModel
 
     private static readonly int[] DefaultTreasureBoxes = { 20002, 20001 };
 
-    /// <summary>Whether a crazy run is going; the fight reads the answer from <see cref="EquipInfo"/>.</summary>
+    /// <summary>Whether a crazy run is going; the fight reads the answer from its records (<see cref="FightRecords"/>).</summary>
     public bool CheckIsOpenCrazy()
     {
         bool running = CurrentUser.CrazyPowerCount.nCurrent > 0;
-        EquipInfo.m_bIsCrazy = running;
+        FightRecords.Instance.Current.SetCrazy(running);
         return running;
     }
 

@@ -1,11 +1,8 @@
-using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.Equip;
-using Vorne.Game.Ui;
-using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.State.User;
 
@@ -156,7 +153,7 @@ public partial class UserModel
         if (state.MysticalFishingCount <= 0 || !state.IsExcute)
         {
             state.Clear();
-            showNotice(10053, 10054, () => LUiManager.Instance.ShowWould());
+            ModelPopups.Show.ShowNotice(10053, 10054, () => ModelPopups.Show.OpenWorldMap());
             LNotifyManager.Instance.Notify(EventKey.Event_MySterious_FishingFish, LNotifyParam.None);
             return false;
         }
@@ -174,13 +171,7 @@ public partial class UserModel
         }
         if (m_DataMgr.EquipMod.GetEquipCountWithType(EItemType.eBook, Common.NewYearTicketId) <= 0)
         {
-            showNotice(81182, 41, () =>
-            {
-                if (WholeOperator.CheckNetworkDialog())
-                {
-                    LUiManager.Instance.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName, true)?.SetParam(6);
-                }
-            });
+            ModelPopups.Show.ShowNotice(81182, 41, () => ModelPopups.Show.OpenActivity(NewYearActivityTab));
             return false;
         }
         useNewYearTicket(1);
@@ -202,7 +193,7 @@ public partial class UserModel
             LNotifyManager.Instance.Notify(EventKey.Event_Trial_Count, LNotifyParam.None);
             return true;
         }
-        showNotice(level == LastTrialStage ? 10129 : 10131, StringKey.SID_Back, () => LUiManager.Instance.ShowTrialLevelView());
+        ModelPopups.Show.ShowNotice(level == LastTrialStage ? 10129 : 10131, StringKey.SID_Back, () => ModelPopups.Show.OpenTrialLevels());
         return false;
     }
 
@@ -282,6 +273,9 @@ public partial class UserModel
         }
     }
 
+    // The activity dialog's tab of the new-year tickets.
+    private const int NewYearActivityTab = 6;
+
     private LCfgMapData? mapRow(int id) => m_DataMgr.GetCfgDataElement<LCfgMapData>("MapData", id);
 
     // Uses new-year tickets from the bag; false when fewer than asked are there.
@@ -295,26 +289,5 @@ public partial class UserModel
         equip.SendUseItem(Common.NewYearTicketId, count);
         equip.Update();
         return true;
-    }
-
-    /// <summary>A notice with one green button that closes it and then goes on; needs a UI root.</summary>
-    private static void showNotice(int textId, int buttonTextId, Action then)
-    {
-        if (!CanShowUi)
-        {
-            return;
-        }
-        UiMessageDialog? dialog = LUiManager.Instance.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName, true);
-        if (dialog == null)
-        {
-            return;
-        }
-        StringUtil su = StringUtil.Instance;
-        dialog.SetParam(su.GetString(StringKey.SID_Notice), su.GetString(textId))
-            .AddButton(su.GetString(buttonTextId), LUIButton.GreenTemplateName, button =>
-            {
-                dialog.Close(true);
-                then();
-            }, 0f);
     }
 }

@@ -56,7 +56,7 @@ public partial class UserModel
         if (changed)
         {
             Notify(EventKey.Event_User_ResChange, LNotifyParam.None);
-            ShowToast(StringUtil.Instance.GetString(1620, add));
+            ModelPopups.Show.ShowToast(StringUtil.Instance.GetString(1620, add));
         }
         Update();
     }
@@ -101,7 +101,7 @@ public partial class UserModel
         }
         else
         {
-            ShowToast(StringUtil.Instance.GetString(1619));
+            ModelPopups.Show.ShowToast(StringUtil.Instance.GetString(1619));
         }
         return false;
     }
@@ -113,11 +113,11 @@ public partial class UserModel
         int bought = CurrentUser.TodayBuyTime;
         if (bought >= prices.Length)
         {
-            ShowToast(StringUtil.Instance.GetString(1612));
+            ModelPopups.Show.ShowToast(StringUtil.Instance.GetString(1612));
             return;
         }
         int val = prices[bought];
-        ShowBuyStrengthDialog(val, prices.Length - bought, () => buyStrength(val, val));
+        ModelPopups.Show.ShowBuyStrength(val, prices.Length - bought, () => buyStrength(val, val));
     }
 
     /// <summary>Buys <paramref name="val"/> strength for <paramref name="cost"/> diamonds, or offers diamonds when short.</summary>
@@ -125,7 +125,7 @@ public partial class UserModel
     {
         if (Diamond < cost)
         {
-            ShowQuickBuyDiamond(cost);
+            ModelPopups.Show.ShowQuickBuyDiamond(cost);
             return;
         }
         SendDiamondChange(-cost, true);

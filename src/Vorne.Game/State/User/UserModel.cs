@@ -212,13 +212,13 @@ public partial class UserModel : LModel, IServerTimeReceive
         SceneInfoObj? unlocked = checkSceneLevel();
         stats.SetUserLevel(level);
         Notify(EventKey.Event_User_LevelChange, LNotifyParam.None);
-        ShowLevelUpDialog(oldRow, newRow);
+        ModelPopups.Show.ShowLevelUp(oldRow, newRow);
         if (unlocked != null)
         {
-            ShowSceneUnlockDialog(unlocked);
+            ModelPopups.Show.ShowSceneUnlock(unlocked);
             stats.CustomEvent("解锁新场景", Num(level) + "-" + Num(unlocked.Id));
         }
-        ShowSharedLevelUp();
+        ModelPopups.Show.ShowSharedLevelUp();
         Notify(EventKey.Event_Level_Up, LNotifyParam.None);
         CheckActivesCondition();
         Notify(EventKey.Event_Active_Activing, LNotifyParam.None);
@@ -268,7 +268,7 @@ public partial class UserModel : LModel, IServerTimeReceive
             m_FeedbackStartTime = now;
             return true;
         }
-        ShowToast(StringUtil.Instance.GetString(10060, m_ConstData.feedbackttime));
+        ModelPopups.Show.ShowToast(StringUtil.Instance.GetString(10060, m_ConstData.feedbackttime));
         return false;
     }
 

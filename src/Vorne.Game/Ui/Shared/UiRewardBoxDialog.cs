@@ -6,6 +6,7 @@ using Vorne.Engine.Tween;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.User;
 
@@ -15,7 +16,7 @@ namespace Vorne.Game.Ui.Shared;
 /// The reward popup: item icons of a reward box's contents or of added (item, count) lines, and one OK button.
 /// A purchase delivered for the box it shows closes it with a toast.
 /// </summary>
-public partial class UiRewardBoxDialog : LUIDialog
+public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
 {
     public const string ItemAttributeTable = "ItemAttributeData";
     public const int BoughtTextId = 1213;
@@ -150,6 +151,17 @@ public partial class UiRewardBoxDialog : LUIDialog
         return this;
     }
 
+    void IRewardPopup.AddReward(int id, int count) => AddReward(id, count);
+
+    void IRewardPopup.SetTitle(string title) => SetParam(title);
+
+    void IRewardPopup.SetButton(string text, Action? then) =>
+        SetButton(text, then == null ? null : _ =>
+        {
+            Close(true);
+            then();
+        });
+
     /// <summary>The OK button's text and click; a null click closes the popup.</summary>
     public void SetButton(string name, LUIButton.LEventDelegate? onClick)
     {
@@ -206,7 +218,7 @@ public partial class UiRewardBoxDialog : LUIDialog
             return;
         }
         Close(true);
-        WholeOperator.ShowToast(GetString(BoughtTextId, GetString(GiftPackTextId)));
+        UiToastLabel.Show(GetString(BoughtTextId, GetString(GiftPackTextId)));
     }
 
     private void SetEffectAngle(float degrees)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Ui.Shared;
 
@@ -13,6 +15,19 @@ public partial class UiToastLabel : LUIContent
 
     public Image? BgImg;
     public Text? LbText;
+
+    /// <summary>A toast of the text on the effect layer.</summary>
+    public static void Show(string text)
+    {
+        GameObject? go = LAssetManager.Instance?.LoadUiTemplate(TemplateName);
+        if (go == null)
+        {
+            return;
+        }
+        LUiManager ui = LUiManager.Instance;
+        ui.resetTransform(go.Transform, ui.GetLayerNode(LEViewType.eEffect));
+        go.GetComponent<UiToastLabel>()?.SetParam(text);
+    }
 
     /// <summary>Shows the text: the toast takes the text's size (10 units wider, at least 30 high) and plays.</summary>
     public void SetParam(string text)

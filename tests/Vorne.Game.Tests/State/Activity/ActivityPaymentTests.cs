@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.Progress;
 using Vorne.Game.Tests.State.FishingRoad;

@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
+using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 
 namespace Vorne.Game.Tests.State.Activity;

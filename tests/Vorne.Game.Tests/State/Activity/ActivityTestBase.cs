@@ -3,6 +3,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.Tests.Config;
 using Vorne.Game.Tests.Framework;

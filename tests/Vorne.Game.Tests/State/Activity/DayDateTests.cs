@@ -1,3 +1,4 @@
+using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Activity;
 using Vorne.Game.Tests.Framework;
 

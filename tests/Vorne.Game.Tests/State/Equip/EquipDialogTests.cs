@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Tests.Ui;
 using Vorne.Game.Ui;

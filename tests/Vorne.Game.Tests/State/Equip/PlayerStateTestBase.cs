@@ -2,6 +2,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Guide;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.Setting;
 using Vorne.Game.Tests.Config;
@@ -46,8 +47,11 @@ public abstract class PlayerStateTestBase : FrameworkTestBase
         Dm.InitLocalData();
     }
 
-    protected static void SetGuiding(bool guiding) =>
+    protected static void SetGuiding(bool guiding)
+    {
+        GuideProgress.Instance.Current = GuideContorller.Instance;
         typeof(GuideContorller).GetProperty(nameof(GuideContorller.IsGuiding))!.SetValue(GuideContorller.Instance, guiding);
+    }
 
     /// <summary>Every notification of the key raised from now on.</summary>
     protected static List<LNotifyParam> Record(string key)

@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
 using Vorne.Game.State.Fish;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Ui.Shared;

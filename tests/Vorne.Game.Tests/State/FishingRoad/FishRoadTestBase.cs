@@ -3,12 +3,13 @@ using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.Fish;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Config;
-using Vorne.Game.Framework.Save;
 using Vorne.Game.Tests.Framework;
 using Vorne.Game.Tests.Platform;
 
@@ -111,6 +112,8 @@ public abstract class FishRoadTestBase : FrameworkTestBase
         PlatformManager.Instance.Init(new RecordingPlatUtils { CustomData = SkipGuide });
         PlatformManager.Instance.Register();
         DataCachesHelper.Instance.Init();
+        // The fight's records take what the models find out, as in the game.
+        FightRecords.Instance.Current = new FightRecordSink();
     }
 
     private void loadEdited(string table, List<(string Table, int Id, string Column, string Value)> edits)

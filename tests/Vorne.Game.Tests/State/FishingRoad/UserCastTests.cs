@@ -1,6 +1,7 @@
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
+using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.User;
 

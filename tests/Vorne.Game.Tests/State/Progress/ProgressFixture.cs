@@ -2,6 +2,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Guide;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
 using Vorne.Game.State.Progress;
 using Vorne.Game.Tests.Config;
 using Vorne.Game.Tests.Framework;
@@ -61,8 +62,11 @@ public abstract class ProgressFixture : FrameworkTestBase
         LNotifyManager.Instance.Notify(key, new LNotifyParam(null, num, num2, null, f, f2));
 
     /// <summary>The guide runs or not; its own start-up is not part of these tests.</summary>
-    protected static void SetGuiding(bool on) =>
+    protected static void SetGuiding(bool on)
+    {
+        GuideProgress.Instance.Current = GuideContorller.Instance;
         typeof(GuideContorller).GetProperty(nameof(GuideContorller.IsGuiding))!.SetValue(GuideContorller.Instance, on);
+    }
 
     protected static int RedDots(ENotifyEventType kind) => EventNotifyManager.Instance.GetCount(kind);
 

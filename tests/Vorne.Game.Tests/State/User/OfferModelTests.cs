@@ -2,6 +2,7 @@ using System.Globalization;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
+using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.State.FishingRoad;

@@ -125,27 +125,15 @@ public abstract class UserStateFixture : FrameworkTestBase
 /// <summary>The user model with what it would show on screen written down instead.</summary>
 public sealed class TestUserModel(LDataManager mgr) : UserModel(mgr)
 {
-    public List<string> Toasts { get; } = new();
+    private readonly RecordingPopups popups = RecordingPopups.Install();
 
-    public List<(int Old, int New)> LevelUpDialogs { get; } = new();
+    public List<string> Toasts => popups.Toasts;
 
-    public List<int> SceneUnlockDialogs { get; } = new();
+    public List<(int Old, int New)> LevelUpDialogs => popups.LevelUpDialogs;
 
-    public List<(int Val, int Left, Action Confirm)> BuyStrengthDialogs { get; } = new();
+    public List<int> SceneUnlockDialogs => popups.SceneUnlockDialogs;
 
-    public List<int> QuickBuyDiamonds { get; } = new();
+    public List<(int Val, int Left, Action Confirm)> BuyStrengthDialogs => popups.BuyStrengthDialogs;
 
-    protected override void ShowToast(string text) => Toasts.Add(text);
-
-    protected override void ShowLevelUpDialog(LCfgLevelData oldRow, LCfgLevelData newRow) => LevelUpDialogs.Add((oldRow.Id, newRow.Id));
-
-    protected override void ShowSceneUnlockDialog(SceneInfoObj scene) => SceneUnlockDialogs.Add(scene.Id);
-
-    protected override void ShowSharedLevelUp()
-    {
-    }
-
-    protected override void ShowBuyStrengthDialog(int val, int left, Action confirm) => BuyStrengthDialogs.Add((val, left, confirm));
-
-    protected override void ShowQuickBuyDiamond(int diamond) => QuickBuyDiamonds.Add(diamond);
+    public List<int> QuickBuyDiamonds => popups.QuickBuyDiamonds;
 }

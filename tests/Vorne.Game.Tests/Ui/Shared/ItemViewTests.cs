@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Screens;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Screens;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

@@ -1,4 +1,4 @@
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.Framework.Core;
 
 /// <summary>The scenes by their index in the build.</summary>
 public enum ESceneType

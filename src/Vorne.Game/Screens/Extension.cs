@@ -1,6 +1,7 @@
 using Vorne.Game.Screens;
+using Vorne.Game.Ui;
 
-namespace Vorne.Game.Ui.Shared;
+namespace Vorne.Game.Screens;
 
 /// <summary>
 /// One opener per main view on the UI manager, each naming the view's template. Views whose screens are not

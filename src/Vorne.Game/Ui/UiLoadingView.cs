@@ -1,13 +1,15 @@
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art.Painters;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.Ui;
 
 /// <summary>
 /// Performs every scene switch: records it, empties the registries, grows its bar on the fixed step toward
@@ -17,7 +19,7 @@ namespace Vorne.Game.Framework.Startup;
 public partial class UiLoadingView : LUIDialog
 {
     /// <summary>The start-up backdrop, one picture per language code.</summary>
-    public const string StartBgPath = "PlatformRes/StartBg_";
+    public const string StartBgPath = LoadingBackdrops.StartBgPath;
 
     /// <summary>The tip texts run from this id up to <see cref="LastTipId"/>, ending before the first empty one.</summary>
     public const int FirstTipId = 1402;

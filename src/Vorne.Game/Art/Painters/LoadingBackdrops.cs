@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.Art.Painters;
 
 /// <summary>
 /// The loading screens' pictures, painted at first use: a sunset over the sea for start-up (one per language
@@ -11,6 +11,9 @@ namespace Vorne.Game.Framework.Startup;
 public static class LoadingBackdrops
 {
     public const string SeaPath = "PlatformRes/LoadingSea";
+
+    /// <summary>The start-up pictures, one per language code appended to this path.</summary>
+    public const string StartBgPath = "PlatformRes/StartBg_";
 
     private const int Width = 640;
     private const int Height = 360;
@@ -21,7 +24,7 @@ public static class LoadingBackdrops
     {
         foreach (string lang in Languages)
         {
-            store.RegisterFactory(UiLoadingView.StartBgPath + lang, PaintSunset);
+            store.RegisterFactory(StartBgPath + lang, PaintSunset);
         }
         store.RegisterFactory(SeaPath, PaintUnderwater);
     }

@@ -1,8 +1,7 @@
 using System.Text.Json.Nodes;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.State.Activity;
 
-namespace Vorne.Game.State;
+namespace Vorne.Game.Framework.Core;
 
 /// <summary>One activity switch: whether it runs, its parameter text and its "M-d" date window.</summary>
 public class ActivityConfig

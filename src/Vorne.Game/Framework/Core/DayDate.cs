@@ -1,8 +1,7 @@
 using System.Globalization;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
-namespace Vorne.Game.State.Activity;
+namespace Vorne.Game.Framework.Core;
 
 /// <summary>
 /// A month-day window ("12-20" to "1-3") tested against the server day. A month or day of 0 is a wildcard:

@@ -6,9 +6,12 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.State;
 using Vorne.Game.State.User;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
 
-namespace Vorne.Game.Ui.Shared;
+namespace Vorne.Game.Screens;
 
 /// <summary>
 /// UI operations many parts share: toasts, quick buy, the network check, reward popups, the gift-box offers
@@ -44,16 +47,7 @@ public static class WholeOperator
     private static string Text(int id) => StringUtil.Instance.GetString(id);
 
     /// <summary>A toast of the text on the effect layer.</summary>
-    public static void ShowToast(string text)
-    {
-        GameObject? go = LAssetManager.Instance?.LoadUiTemplate(UiToastLabel.TemplateName);
-        if (go == null)
-        {
-            return;
-        }
-        Ui.resetTransform(go.Transform, Ui.GetLayerNode(LEViewType.eEffect));
-        go.GetComponent<UiToastLabel>()?.SetParam(text);
-    }
+    public static void ShowToast(string text) => UiToastLabel.Show(text);
 
     /// <summary>The item's name in red, then "not enough".</summary>
     public static void ToastItemNotEnough(string item) =>

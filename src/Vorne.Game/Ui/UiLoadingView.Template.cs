@@ -2,11 +2,12 @@ using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art.Painters;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.Ui;
 
 public partial class UiLoadingView
 {

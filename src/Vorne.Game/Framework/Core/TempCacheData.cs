@@ -1,4 +1,4 @@
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.Framework.Core;
 
 /// <summary>The latest scene switch: recorded when it starts, not when it ends.</summary>
 public static class TempCacheData

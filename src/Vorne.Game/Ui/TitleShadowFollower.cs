@@ -1,7 +1,7 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.Ui;
 
 /// <summary>Keeps a title's drop shadow showing the same text as the title.</summary>
 public sealed class TitleShadowFollower : Component

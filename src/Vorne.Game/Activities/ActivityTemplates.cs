@@ -1,0 +1,20 @@
+using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
+using Vorne.Game.Framework.Resources;
+
+namespace Vorne.Game.Activities;
+
+/// <summary>Registers the templates of the activity dialogs.</summary>
+public static class ActivityTemplates
+{
+    public static void Register(ResourceStore store)
+    {
+        Dialog(store, UiDaySignDialog.TemplateName, UiDaySignDialog.BuildTemplate);
+        Dialog(store, UiActivityLimitDialog.TemplateName, UiActivityLimitDialog.BuildTemplate);
+        Dialog(store, UiActiveBoxView.TemplateName, UiActiveBoxView.BuildTemplate);
+        Dialog(store, UiActivityDialog.TemplateName, UiActivityDialog.BuildTemplate);
+    }
+
+    private static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
+        store.RegisterTemplate(LAssetManager.DialogsFolder + name, build);
+}

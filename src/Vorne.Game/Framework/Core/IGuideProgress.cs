@@ -1,0 +1,29 @@
+namespace Vorne.Game.Framework.Core;
+
+/// <summary>
+/// Where the new-player guide stands. The guide sits above the models and the host bridge that ask, so it
+/// registers itself in <see cref="GuideProgress"/> at start-up.
+/// </summary>
+public interface IGuideProgress
+{
+    /// <summary>True while the guide runs; adverts, the exit dialog and several popups wait for its end.</summary>
+    bool IsGuiding { get; }
+
+    /// <summary>True once the guide has nothing left to show, so a start must not set the player up for it again.</summary>
+    bool IsFinished { get; }
+}
+
+/// <summary>Holds the guide's progress; until start-up installs the guide, no guide runs and none has finished.</summary>
+public sealed class GuideProgress : LSingleton<GuideProgress>
+{
+    public IGuideProgress Current { get; set; } = NoGuide.Shared;
+
+    private sealed class NoGuide : IGuideProgress
+    {
+        public static readonly NoGuide Shared = new();
+
+        public bool IsGuiding => false;
+
+        public bool IsFinished => false;
+    }
+}

@@ -1,0 +1,30 @@
+using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Screens.Dialogs;
+
+namespace Vorne.Game.Screens;
+
+/// <summary>Registers the templates of the screens: the main view, the bag, the scene stand-ins and their dialogs.</summary>
+public static class ScreenTemplates
+{
+    public static void Register(ResourceStore store)
+    {
+        Dialog(store, UiAnnouncementDialog.TemplateName, UiAnnouncementDialog.BuildTemplate);
+        Dialog(store, UiLevelUpDialog.TemplateName, UiLevelUpDialog.BuildTemplate);
+        Dialog(store, UiSceneUnLockDialog.TemplateName, UiSceneUnLockDialog.BuildTemplate);
+        Dialog(store, UiBuyStrengthDialog.TemplateName, UiBuyStrengthDialog.BuildTemplate);
+        Dialog(store, UiQuickBuyDialog.TemplateName, UiQuickBuyDialog.BuildTemplate);
+        Dialog(store, UiRepairDialog.TemplateName, UiRepairDialog.BuildTemplate);
+        View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
+        View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
+        View(store, UiSceneStubView.FishingTemplateName, UiSceneStubView.BuildFishingTemplate);
+        View(store, UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
+    }
+
+    private static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
+        store.RegisterTemplate(LAssetManager.DialogsFolder + name, build);
+
+    private static void View(ResourceStore store, string name, Func<GameObject> build) =>
+        store.RegisterTemplate(LAssetManager.ViewsFolder + name, build);
+}
