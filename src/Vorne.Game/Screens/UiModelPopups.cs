@@ -89,19 +89,7 @@ public sealed class UiModelPopups : IModelPopups
         }
     }
 
-    public void ShowNotice(int textId, int buttonTextId, Action then)
-    {
-        if (!HasRoot || Ui.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName, true) is not { } dialog)
-        {
-            return;
-        }
-        dialog.SetParam(Text(StringKey.SID_Notice), Text(textId))
-            .AddButton(Text(buttonTextId), LUIButton.GreenTemplateName, _ =>
-            {
-                dialog.Close(true);
-                then();
-            }, 0f);
-    }
+    public void ShowNotice(int textId, int buttonTextId, Action then) => ShowMessage(Text(textId), [(buttonTextId, 0f, then)]);
 
     public void ShowRepair(ItemObj piece)
     {

@@ -242,6 +242,19 @@ public class ActivityPaymentTests : FishRoadTestBase
         Assert.Equal((VariousPlayedModel.FreeTickets + row.MaxDurable, diamonds - row.JewelPuice), (Tickets(), User.Diamond));
     }
 
+    [Theory]
+    [InlineData(0, "800025")]
+    [InlineData(2100001, "fish")]
+    public void A_fishing_task_names_its_fish_or_any_fish_and_its_progress(int target, string fish)
+    {
+        Start(("WeekPackageData", 1901, "nQuestTarget", target.ToString(CultureInfo.InvariantCulture)));
+        var row = Row<LCfgWeekPackageData>("WeekPackageData", 1901);
+        var task = new TaskState { TaskId = 1901, CurrentVal = 3 };
+        string name = fish == "fish" ? Row<LCfgFishData>("FishData", target).Name : StringUtil.Instance.GetString(800025);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, StringUtil.Instance.GetString(800008) + "({2}/{3})", name, 10, 3, 10),
+            Various.GetTaskTargetString(row, task));
+    }
+
     [Fact]
     public void A_claimed_seven_day_task_keeps_its_rewards_in_the_bag()
     {

@@ -5,6 +5,7 @@ using Vorne.Game.Framework.Save;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.User;
+using Vorne.Game.Tests.State;
 using Vorne.Game.Tests.State.FishingRoad;
 
 namespace Vorne.Game.Tests.State.User;
@@ -231,6 +232,40 @@ public class OfferModelTests : FishRoadTestBase
         int bonus = User.GetShopItemPrice(row);
         Assert.True(User.SendBuyGoldInShop(row));
         Assert.Equal((row.BuyItem + bonus, 0, 1), (Saved().Gold, Saved().Diamond, Saved().ShopBuyCounts[GoldRow - 1]));
+    }
+
+    [Theory]
+    // conches, corals: short of both, the toast names the conches
+    [InlineData(10, 0, false, "81020:120")]
+    [InlineData(10, 500, false, "81020:120")]
+    [InlineData(500, 0, false, "81021:30")]
+    [InlineData(500, 500, true, null)]
+    public void The_exchange_shop_takes_conches_and_corals_only_when_both_are_there(int conches, int corals, bool bought, string? toast)
+    {
+        Start();
+        RecordingPopups popups = RecordingPopups.Install();
+        (User.Conch, User.Coral) = (conches, corals);
+        int pearls = Equip.GetEquipCountWithType(EItemType.eBook, Common.PearlItemId);
+        Assert.Equal(bought, User.SendExchangeShopItem(Common.PearlItemId, 20, 120, 30));
+        Assert.False(User.SendExchangeShopItem(Common.PearlItemId, 20, -5, 0)); // a price below 0 never pays the player
+        Assert.Equal(bought ? (conches - 120, corals - 30, pearls + 20) : (conches, corals, pearls),
+            (User.Conch, User.Coral, Equip.GetEquipCountWithType(EItemType.eBook, Common.PearlItemId)));
+        string? expected = toast == null ? null : StringUtil.Instance.GetString(int.Parse(toast[..5], CultureInfo.InvariantCulture)) + toast[5..];
+        Assert.Equal(expected, popups.Toasts.SingleOrDefault());
+    }
+
+    [Fact]
+    public void Socks_buy_a_holiday_exchange_once_there_are_enough()
+    {
+        Start();
+        var row = Data.GetCfgData(UserModel.ExchangeTable).DataList.Values.OfType<LCfgActivityExchangeData>()
+            .First(r => r.CostItemID[0] == Common.ChristmasSockId);
+        User.SendChristmasSockChange(row.CostItemNum[0] - 1, false);
+        Assert.False(User.SendExchangeChristmas(row.Id));
+        User.SendChristmasSockChange(row.CostItemNum[0], false);
+        Assert.True(User.SendExchangeChristmas(row.Id));
+        Restart();
+        Assert.Equal(0, User.ChristmasSock);
     }
 
     [Fact]
