@@ -10,7 +10,11 @@ internal static class DesktopProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Vorne.dll");
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit) =>
+        Run(Executable, args, environment, limit);
+
+    /// <summary>Runs another program built beside the tests (a .dll) the same way.</summary>
+    public static Result Run(string executable, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit)
     {
         var psi = new ProcessStartInfo(DotnetHost())
         {
@@ -20,7 +24,7 @@ internal static class DesktopProcess
             RedirectStandardInput = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        psi.ArgumentList.Add(Executable);
+        psi.ArgumentList.Add(executable);
         foreach (string a in args)
         {
             psi.ArgumentList.Add(a);
@@ -41,7 +45,7 @@ internal static class DesktopProcess
         {
             p.Kill(entireProcessTree: true);
             p.WaitForExit();
-            throw new TimeoutException($"Vorne did not finish within {limit.TotalSeconds} s; output so far:\n{Text(output)}");
+            throw new TimeoutException($"{Path.GetFileName(executable)} did not finish within {limit.TotalSeconds} s; output so far:\n{Text(output)}");
         }
         p.WaitForExit();
         return new Result(p.ExitCode, Text(output));
