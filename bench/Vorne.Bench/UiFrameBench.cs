@@ -68,7 +68,7 @@ public class UiFrameBench
     }
 
     // The benchmark runs from a copy of its project, so the fonts are taken from the repository's content.
-    private static string FontFolder()
+    internal static string FontFolder()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {

@@ -14,6 +14,7 @@ public sealed class DesktopOptions
           --data-dir DIR      keep saves and settings in DIR instead of the user's data folder
           --headless          run without a window, stepping as fast as possible
           --custom-data FILE  read the host settings (CustomData.json) from FILE
+          --frame-stats FILE  after the run, write the per-frame times to FILE as JSON (the frame cap is lifted)
           --help              show this text
         """;
 
@@ -28,6 +29,8 @@ public sealed class DesktopOptions
 
     public string? CustomDataPath { get; private set; }
 
+    public string? FrameStatsPath { get; private set; }
+
     public bool ShowHelp { get; private set; }
 
     // Each option: whether it takes a value, and what it does with it (an error message, or null when fine).
@@ -39,6 +42,7 @@ public sealed class DesktopOptions
             ["--screenshot"] = (true, (o, v) => SetPath(v!, "--screenshot needs a file name", p => o.ScreenshotPath = p)),
             ["--data-dir"] = (true, (o, v) => SetPath(v!, "--data-dir needs a folder", p => o.DataDir = p)),
             ["--custom-data"] = (true, (o, v) => SetPath(v!, "--custom-data needs a file name", p => o.CustomDataPath = p)),
+            ["--frame-stats"] = (true, (o, v) => SetPath(v!, "--frame-stats needs a file name", p => o.FrameStatsPath = p)),
             ["--headless"] = (false, (o, _) => { o.Headless = true; return null; }),
             ["--help"] = (false, (o, _) => { o.ShowHelp = true; return null; }),
         };

@@ -89,7 +89,14 @@ public static class Program
             using var engine = new GameEngine(backend);
             GameApp.RegisterScenes(engine);
             engine.Scenes.LoadScene(0);
-            engine.Run(options.Frames);
+            if (options.FrameStatsPath != null)
+            {
+                RunMeasured(engine, options);
+            }
+            else
+            {
+                engine.Run(options.Frames);
+            }
 
             if (options.ScreenshotPath != null)
             {
@@ -113,4 +120,28 @@ public static class Program
             backend.Dispose();
         }
     }
+
+    // Frame by frame, so each frame's times can be taken; uncapped, so they show the frame's own cost.
+    private static void RunMeasured(GameEngine engine, DesktopOptions options)
+    {
+        var stats = new FrameStats();
+        bool ready = false;
+        int frames = 0;
+        while (!engine.QuitRequested && !engine.Backend.CloseRequested && (options.Frames <= 0 || frames < options.Frames))
+        {
+            // The game sets its cap of 60 while it starts; the measurement keeps it off.
+            if (engine.TargetFrameRate != 0)
+            {
+                engine.TargetFrameRate = 0;
+            }
+            engine.Run(1);
+            frames++;
+            ready = ready || MainViewShown();
+            stats.Add(engine.LastFrameTimings, ready);
+        }
+        stats.Write(options.FrameStatsPath!);
+        Log.Info($"frame times of {stats.Frames} frames written to {options.FrameStatsPath}");
+    }
+
+    private static bool MainViewShown() => GameObject.FindObjectOfType<Vorne.Game.Screens.UiMainView>() is { IsActiveAndEnabled: true };
 }

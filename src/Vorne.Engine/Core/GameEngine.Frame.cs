@@ -12,6 +12,8 @@ public sealed partial class GameEngine
             Log.Error("RunFrame called from inside a frame");
             return;
         }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long renderStart = start, renderEnd = start;
         double delta = Backend.BeginFrame();
         InFrame = true;
         try
@@ -39,7 +41,9 @@ public sealed partial class GameEngine
             Raise(AfterLateUpdate, "after-late-update handler");
             Audio.Update(Time.UnscaledDeltaTime);
 
+            renderStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Render();
+            renderEnd = System.Diagnostics.Stopwatch.GetTimestamp();
 
             Routines.RunEndOfFramePhase();
             Lifecycle.RunDeferredDestroys();
@@ -52,12 +56,24 @@ public sealed partial class GameEngine
             InFrame = false;
         }
         Backend.EndFrame();
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastFrameTimings = new FrameTimings(
+            Seconds(end - start),
+            Seconds(renderStart - start),
+            Seconds(renderEnd - renderStart),
+            Seconds(end - renderEnd));
     }
+
+    /// <summary>Where the wall time of the last frame went.</summary>
+    public FrameTimings LastFrameTimings { get; private set; }
+
+    private static double Seconds(long ticks) => (double)ticks / System.Diagnostics.Stopwatch.Frequency;
 
     private void Render()
     {
         IRenderer renderer = Backend.Renderer;
         renderer.BeginDraw(ClearColor);
+        RaiseRender(SceneRender, renderer, "scene pass");
         if (Lifecycle.RenderHookCount > 0)
         {
             List<Scene> scenes = Scenes.LoadedScenes;

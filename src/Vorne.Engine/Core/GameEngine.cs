@@ -7,7 +7,7 @@ namespace Vorne.Engine.Core;
 /// The engine loop over a backend. One frame runs: Start for new components, the fixed steps (none, one or
 /// several), Update, tweens, routines, LateUpdate, the audio mix, rendering (<see cref="IRenderHook"/>
 /// components in hierarchy order, then <see cref="PostRender"/>, then <see cref="OverlayRender"/>), end-of-frame
-/// routines, deferred destruction and scene loads.
+/// routines, deferred destruction and scene loads. Rendering starts with <see cref="SceneRender"/>, the cameras' pass.
 /// </summary>
 public sealed partial class GameEngine : IDisposable
 {
@@ -70,6 +70,9 @@ public sealed partial class GameEngine : IDisposable
 
     /// <summary>After LateUpdate, before rendering.</summary>
     public event Action? AfterLateUpdate;
+
+    /// <summary>First of the frame's drawing: the cameras' 3-D pass, before the render hooks and the UI.</summary>
+    public event Action<IRenderer>? SceneRender;
 
     /// <summary>After the render hooks have drawn, still inside the frame's drawing (the fishing line draws here).</summary>
     public event Action<IRenderer>? PostRender;
@@ -157,6 +160,8 @@ public sealed partial class GameEngine : IDisposable
         Time.Reset();
         MainThreadQueue.Clear();
         WallClock.Current = WallClock.System;
+        Vorne.Engine.Render.RenderSettings.Reset();
+        Vorne.Engine.Physics.Physics.Reset();
     }
 
     private void NotifyQuit()

@@ -47,4 +47,41 @@ public interface IRenderer
     void PopClip()
     {
     }
+
+    /// <summary>
+    /// Starts one camera's pass: clears what its flags say inside its viewport, then draws meshes with depth
+    /// testing, back faces culled, until <see cref="EndScene"/>.
+    /// </summary>
+    void BeginScene(in SceneView view)
+    {
+    }
+
+    /// <summary>Draws the mesh placed by the world matrix (row vectors) with the material, inside a scene pass.</summary>
+    void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material)
+    {
+    }
+
+    void EndScene()
+    {
+    }
+
+    /// <summary>
+    /// Starts a model drawn by the UI pass: the depth buffer is cleared, so the model sorts only against itself
+    /// and lies over everything drawn before it.
+    /// </summary>
+    void BeginUiModel()
+    {
+    }
+
+    /// <summary>
+    /// Draws a mesh of a UI model; the matrix maps it to window pixels (x right, y down, z away from the viewer,
+    /// in pixels), drawn with an orthographic projection.
+    /// </summary>
+    void DrawUiMesh(Mesh mesh, in Matrix4x4 toScreen, Material material)
+    {
+    }
+
+    void EndUiModel()
+    {
+    }
 }

@@ -77,6 +77,7 @@ public partial class Transform : Component
             scene?.RemoveRoot(GameObject);
         }
         _parent = parent;
+        HierarchyVersion++;
         if (parent != null)
         {
             parent._children.Add(this);
@@ -194,17 +195,22 @@ public partial class Transform : Component
         return null;
     }
 
+    /// <summary>Raised by every change of a parent anywhere; renderers recheck what they hang under only then.</summary>
+    internal static int HierarchyVersion;
+
     // Used by object destruction: the children go with their parent.
     internal List<Transform> ChildList => _children;
 
     internal void SetParentRaw(Transform? parent)
     {
         _parent = parent;
+        HierarchyVersion++;
         parent?._children.Add(this);
     }
 
     internal void ReplaceWith(Transform other)
     {
+        HierarchyVersion++;
         other._parent = _parent;
         if (_parent != null)
         {

@@ -176,6 +176,15 @@ internal sealed class UiSystem
         Transform t = go.Transform;
         var node = parent;
         var rt = t as RectTransform;
+        if (rt == null && go.GetComponentInChildren<Renderer>() != null)
+        {
+            // A 3-D model hung under a panel: drawn here, at its canvas's place in the order.
+            if (!_raycasting && _renderer != null && !parent.Clip.IsEmpty)
+            {
+                UiModels.Draw(go, parent.ToScreen, _renderer, Engine);
+            }
+            return;
+        }
         Vector2 size = Vector2.Zero;
         if (rt != null)
         {

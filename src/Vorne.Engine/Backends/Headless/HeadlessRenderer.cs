@@ -21,7 +21,12 @@ public sealed class HeadlessRenderer : IRenderer
     private List<DrawnQuad> _lastQuads = new();
     private List<DrawnGlyph> _drawingGlyphs = new();
     private List<DrawnGlyph> _lastGlyphs = new();
+    private List<DrawnMesh> _drawingMeshes = new();
+    private List<DrawnMesh> _lastMeshes = new();
+    private Matrix4x4 _viewProjection;
     private int _drawCalls;
+    private int _meshes;
+    private int _scenes;
 
     /// <summary>Draw calls of the last finished frame.</summary>
     public int LastFrameDrawCalls { get; private set; }
@@ -80,6 +85,9 @@ public sealed class HeadlessRenderer : IRenderer
     {
         LastClearColor = clear;
         _drawCalls = 0;
+        _meshes = 0;
+        _scenes = 0;
+        _drawingMeshes.Clear();
         _drawing.Clear();
         _drawingTexts.Clear();
         _drawingQuads.Clear();
@@ -106,6 +114,42 @@ public sealed class HeadlessRenderer : IRenderer
         }
         _drawingTexts.Add(new DrawnText(run.Text, run.Bounds, pixelSize, color, _clips.Current, first, run.Glyphs.Length));
     }
+
+    /// <summary>Meshes drawn in the last finished frame, by cameras and by the UI pass.</summary>
+    public int LastFrameMeshes { get; private set; }
+
+    /// <summary>Camera passes begun in the last finished frame.</summary>
+    public int LastFrameScenes { get; private set; }
+
+    /// <summary>The meshes of the last finished frame with where they were drawn, in drawing order.</summary>
+    public IReadOnlyList<DrawnMesh> LastFrameMeshList => _lastMeshes;
+
+    public void BeginScene(in SceneView view)
+    {
+        _scenes++;
+        _viewProjection = view.ViewProjection;
+        LastScene = view;
+    }
+
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material)
+    {
+        Count();
+        _meshes++;
+        _drawingMeshes.Add(new DrawnMesh(mesh, material, world, false));
+    }
+
+    public void DrawUiMesh(Mesh mesh, in Matrix4x4 toScreen, Material material)
+    {
+        Count();
+        _meshes++;
+        _drawingMeshes.Add(new DrawnMesh(mesh, material, toScreen, true));
+    }
+
+    /// <summary>The view and projection of the last camera pass begun.</summary>
+    public Matrix4x4 LastViewProjection => _viewProjection;
+
+    /// <summary>What the last camera pass begun was given (matrices, clear, light).</summary>
+    public SceneView LastScene { get; private set; }
 
     public void PushClip(ScreenRect rect) => _clips.Push(rect);
 
@@ -138,6 +182,9 @@ public sealed class HeadlessRenderer : IRenderer
         (_lastTexts, _drawingTexts) = (_drawingTexts, _lastTexts);
         (_lastQuads, _drawingQuads) = (_drawingQuads, _lastQuads);
         (_lastGlyphs, _drawingGlyphs) = (_drawingGlyphs, _lastGlyphs);
+        (_lastMeshes, _drawingMeshes) = (_drawingMeshes, _lastMeshes);
+        LastFrameMeshes = _meshes;
+        LastFrameScenes = _scenes;
         UnbalancedClips = _clips.Depth;
         LastFrameDrawCalls = _drawCalls;
         FramesDrawn++;

@@ -44,7 +44,15 @@ public static unsafe class DisplayCheck
         {
             return "libX11.so.6 lacks XOpenDisplay";
         }
-        nint display = ((delegate* unmanaged[Cdecl]<byte*, nint>)open)(null);
+        // Name the display: the runtime's view of DISPLAY is not always the C library's.
+        string name = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        byte[] utf8 = new byte[System.Text.Encoding.UTF8.GetByteCount(name) + 1];
+        System.Text.Encoding.UTF8.GetBytes(name, utf8);
+        nint display;
+        fixed (byte* p = utf8)
+        {
+            display = ((delegate* unmanaged[Cdecl]<byte*, nint>)open)(name.Length == 0 ? null : p);
+        }
         if (display == 0)
         {
             return $"cannot open the X display {Environment.GetEnvironmentVariable("DISPLAY")}";

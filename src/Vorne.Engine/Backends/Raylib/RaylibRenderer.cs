@@ -43,6 +43,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             _back = Rl.Raylib.LoadRenderTexture(w, h);
         }
         RaylibTextures.ReleaseOrphans();
+        RaylibMeshes.ReleaseOrphans();
+        MeshesDrawn = 0;
         Rl.Raylib.BeginTextureMode(_back);
         Rl.Raylib.ClearBackground(ToRaylib(clear));
         _clips.Clear();
@@ -109,6 +111,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DisposeScene();
         DisposeUi();
         Unload(ref _back);
         Unload(ref _front);
@@ -129,7 +132,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             _drewThisFrame = false;
         }
         Rl.Raylib.BeginDrawing();
-        Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
+        // The frame covers the whole window unless the window changed size since it was drawn.
+        if (!_hasFront || _front.Texture.Width != Rl.Raylib.GetScreenWidth() || _front.Texture.Height != Rl.Raylib.GetScreenHeight())
+        {
+            Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
+        }
         if (_hasFront)
         {
             // Copied as it is: blending would darken whatever the frame left partly transparent.

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
+
+namespace Vorne.Engine.Render;
+
+/// <summary>
+/// How a surface looks: its kind (lit, unlit, transparent, additive, silhouette), a colour with alpha, an
+/// optional texture with offset and scale, and named float and colour properties that effects read and tweens
+/// drive. Render queue and sorting order decide when it draws among the others: opaque queues below 2500 draw
+/// first, front to back; higher queues draw later, back to front.
+/// </summary>
+public sealed class Material
+{
+    /// <summary>The queue of opaque kinds unless set.</summary>
+    public const int GeometryQueue = 2000;
+
+    /// <summary>The queue of transparent and additive kinds unless set.</summary>
+    public const int TransparentQueue = 3000;
+
+    /// <summary>Queues from here on are drawn back to front, without writing depth.</summary>
+    public const int FirstBlendedQueue = 2500;
+
+    /// <summary>Named float: metres a wave lifts the surface (0: flat); with <see cref="WaveLength"/> and <see cref="WaveSpeed"/>, the sea's swell, made when drawn.</summary>
+    public const string WaveHeight = "_WaveHeight";
+
+    /// <summary>Named float: metres from crest to crest.</summary>
+    public const string WaveLength = "_WaveLength";
+
+    /// <summary>Named float: metres a second the swell runs.</summary>
+    public const string WaveSpeed = "_WaveSpeed";
+
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private int _renderQueue = -1;
+
+    public Material(MaterialKind kind = MaterialKind.Lit, string name = "")
+    {
+        Kind = kind;
+        Name = name ?? string.Empty;
+    }
+
+    /// <summary>A copy with its own properties, so changing it leaves the source alone.</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Name = source.Name;
+        Kind = source.Kind;
+        Color = source.Color;
+        MainTexture = source.MainTexture;
+        MainTextureOffset = source.MainTextureOffset;
+        MainTextureScale = source.MainTextureScale;
+        DoubleSided = source.DoubleSided;
+        _renderQueue = source._renderQueue;
+        foreach (KeyValuePair<string, float> p in source._floats)
+        {
+            _floats[p.Key] = p.Value;
+        }
+        foreach (KeyValuePair<string, Color> p in source._colors)
+        {
+            _colors[p.Key] = p.Value;
+        }
+    }
+
+    public string Name { get; set; }
+
+    public MaterialKind Kind { get; set; }
+
+    /// <summary>Multiplied with the texture and the vertex colours; its alpha fades blended kinds.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public Texture2D? MainTexture { get; set; }
+
+    /// <summary>Added to the texture coordinates after the scale (a moving water pattern, a sprite-sheet cell).</summary>
+    public Vector2 MainTextureOffset { get; set; }
+
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+
+    /// <summary>Draws both faces (a sky dome seen from inside, thin fins).</summary>
+    public bool DoubleSided { get; set; }
+
+    /// <summary>Draw order class; 2000 for opaque kinds and 3000 for blended ones unless set.</summary>
+    public int RenderQueue
+    {
+        get => _renderQueue >= 0 ? _renderQueue : IsBlendedKind(Kind) ? TransparentQueue : GeometryQueue;
+        set => _renderQueue = value;
+    }
+
+    /// <summary>Drawn back to front after the opaque queues, not writing depth.</summary>
+    public bool IsBlended => RenderQueue >= FirstBlendedQueue || IsBlendedKind(Kind);
+
+    public bool HasProperty(string name) => _floats.ContainsKey(name) || _colors.ContainsKey(name);
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    /// <summary>The named float, or 0 when never set.</summary>
+    public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;
+
+    public void SetColor(string name, Color value) => _colors[name] = value;
+
+    /// <summary>The named colour, or white when never set.</summary>
+    public Color GetColor(string name) => _colors.TryGetValue(name, out Color v) ? v : Color.White;
+
+    private static bool IsBlendedKind(MaterialKind kind) => kind is MaterialKind.Transparent or MaterialKind.Additive;
+
+    public override string ToString() => $"Material '{Name}' ({Kind})";
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Vorne.Engine.Backends.Headless;
+using Vorne.Engine.Core;
+using Vorne.Engine.Render;
+using Vorne.Engine.Tween;
+using Vorne.Engine.Ui;
+
+namespace Vorne.Engine.Tests.Render;
+
+public class ScenePassTests : EngineTestBase
+{
+    [Fact]
+    public void Cameras_draw_in_depth_order_what_their_mask_and_view_take_opaque_near_first_blended_far_first()
+    {
+        Camera main = CameraTests.MakeCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        main.CullingMask = ~(1 << 9);
+        Camera second = CameraTests.MakeCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        second.GameObject.Name = "SecondCamera";
+        second.CullingMask = 1 << 9;
+        second.Depth = 1f;
+        second.ClearFlags = CameraClearFlags.Nothing;
+        var glass = new Material(MaterialKind.Transparent);
+        TestMeshes.Place("far", new Vector3(0f, 0f, 5f));
+        TestMeshes.Place("near", new Vector3(0f, 0f, 0f));
+        TestMeshes.Place("glass far", new Vector3(0.2f, 0f, 4f), glass);
+        TestMeshes.Place("glass near", new Vector3(0.2f, 0f, 1f), glass);
+        TestMeshes.Place("behind", new Vector3(0f, 0f, -20f));
+        TestMeshes.Place("rod", new Vector3(0f, 0f, 2f), layer: 9);
+        TestMeshes.Place("late", new Vector3(0f, 0f, 0f)).SortingOrder = 0;
+        TestMeshes.Place("overlay", new Vector3(0f, 0f, 3f), new Material(MaterialKind.Unlit) { RenderQueue = 2400 });
+        LineRenderer line = second.GameObject.AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(0f, 0f, 0f), new Vector3(0f, 1f, 5f)]);
+        bool heard = false;
+        second.Rendered += c => heard = c == second;
+
+        Step();
+
+        string[] drawn = Backend.Renderer.LastFrameMeshList.Select(m => m.Mesh.Name).ToArray();
+        Assert.Equal(new[] { "near", "late", "far", "overlay", "glass far", "glass near", "rod", "line" }, drawn);
+        Assert.Equal(2, Backend.Renderer.LastFrameScenes);
+        Assert.True(heard);
+        Assert.Same(main, Camera.Main);
+    }
+
+    [Fact]
+    public void A_model_under_a_panel_is_drawn_by_the_ui_pass_at_the_panel_not_by_the_cameras()
+    {
+        CameraTests.MakeCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        GameObject canvasGo = UiObjects.Create("canvas");
+        canvasGo.AddComponent<Canvas>();
+        GameObject panel = UiObjects.Create("card", canvasGo.Transform);
+        ((RectTransform)panel.Transform).AnchoredPosition = new Vector2(100f, 50f);
+        MeshRenderer fish = TestMeshes.Place("fish", Vector3.Zero, new Material(MaterialKind.Silhouette) { Color = Color.Black });
+        fish.Transform.SetParent(panel.Transform, false);
+        fish.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+        fish.Transform.LocalScale = new Vector3(40f, 40f, 40f);
+        TestMeshes.Place("sea", new Vector3(0f, 0f, 5f));
+
+        Step();
+
+        IReadOnlyList<DrawnMesh> meshes = Backend.Renderer.LastFrameMeshList;
+        Assert.Equal(new[] { ("sea", false), ("fish", true) }, meshes.Select(m => (m.Mesh.Name, m.InUi)).ToArray());
+        // The panel sits 100 right and 50 up of the centre, at 1.125 pixels per unit; the quad is 40 units wide.
+        Matrix4x4 toScreen = meshes[1].Matrix;
+        Assert.Equal(new Vector3(640f + 112.5f, 360f - 56.25f, 0f), Vector3.Transform(Vector3.Zero, toScreen), new VectorComparer(1e-3f));
+        Assert.Equal(45f, Vector3.Transform(Vector3.UnitX, toScreen).X - Vector3.Transform(Vector3.Zero, toScreen).X, 1e-3f);
+        Assert.True(fish.IsVisible);
+    }
+
+    [Fact]
+    public void The_light_and_ambient_reach_the_pass_and_the_light_can_be_tweened_to_dusk()
+    {
+        CameraTests.MakeCamera(Vector3.Zero, Vector3.Zero);
+        Light sun = new GameObject("sun").AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        sun.Color = new Color(1f, 0.5f, 0.25f);
+        RenderSettings.AmbientLight = new Color(0.2f, 0.4f, 0.6f);
+        RenderSettings.AmbientIntensity = 0.5f;
+        sun.TweenIntensity(0.5f, 0.5f);
+
+        Step(25); // half a second at the 0.02 s frame
+
+        SceneView view = Backend.Renderer.LastScene;
+        Assert.Equal(-1f, view.LightDirection.Y, 1e-4f);
+        Assert.Equal(0.5f, view.LightColor.R, 1e-3f);
+        Assert.Equal(0.125f, view.LightColor.B, 1e-3f);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f), view.Ambient);
+    }
+
+    [Fact]
+    public void A_disabled_camera_or_renderer_draws_nothing()
+    {
+        Camera cam = CameraTests.MakeCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        MeshRenderer r = TestMeshes.Place("boat", Vector3.Zero);
+        Step();
+        Assert.Equal(1, Backend.Renderer.LastFrameMeshes);
+        Assert.True(r.IsVisible);
+
+        r.Enabled = false;
+        Step();
+        Assert.Equal(0, Backend.Renderer.LastFrameMeshes);
+        Assert.False(r.IsVisible);
+
+        r.Enabled = true;
+        cam.GameObject.SetActive(false);
+        Step();
+        Assert.Equal(0, Backend.Renderer.LastFrameScenes);
+    }
+}
