@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
 
 namespace Vorne.Desktop;
 
@@ -50,7 +51,7 @@ public sealed class FrameStats
         return sb.ToString();
     }
 
-    /// <summary>Writes the JSON beside a temporary copy first, so a reader never sees half a file.</summary>
+    /// <summary>Writes the JSON through the atomic writer, so a reader never sees half a file.</summary>
     public void Write(string path)
     {
         string? folder = Path.GetDirectoryName(path);
@@ -58,9 +59,7 @@ public sealed class FrameStats
         {
             Directory.CreateDirectory(folder);
         }
-        string temp = path + ".tmp";
-        File.WriteAllText(temp, ToJson());
-        File.Move(temp, path, true);
+        AtomicFile.WriteAllText(path, ToJson());
     }
 
     /// <summary>The value below which the share of the sorted samples lies (nearest rank); 0 without samples.</summary>

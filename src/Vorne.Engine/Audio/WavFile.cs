@@ -33,7 +33,7 @@ public static class WavFile
         return bytes;
     }
 
-    public static void Write(AudioClip clip, string path) => File.WriteAllBytes(path, Encode(clip));
+    public static void Write(AudioClip clip, string path) => Platform.AtomicFile.WriteAllBytes(path, Encode(clip));
 
     /// <summary>A clip from 16-bit PCM WAVE bytes; null when the bytes are not such a file.</summary>
     public static AudioClip? Decode(ReadOnlySpan<byte> bytes, string name)

@@ -39,7 +39,8 @@ public class PlatformCustomData
 
         LDebug.Log(null, "PlatformCustomData PayCannel= " + PayCannel);
         LDebug.Log(null, "PlatformCustomData IsDebug= " + (IsDebug ? "True" : "False"));
-        LDebug.Log(null, "PlatformCustomData DataStatisticKey= " + DataStatisticKey);
+        // The analytics key is a secret: the log only says whether one is set.
+        LDebug.Log(null, "PlatformCustomData DataStatisticKey= " + (string.IsNullOrEmpty(DataStatisticKey) ? "none" : "set"));
 
         Language = ToLanguageCode(systemLang);
 

@@ -106,7 +106,7 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
         RequestManager.Instance.RequestPayOrder(info, orderId =>
         {
             info.OrderId = orderId;
-            info.Url = getNotifyUrl();
+            info.Url = getNotifyUrl() ?? string.Empty;
             Common.IsRecharging = true;
             LDebug.Log("NotifyUrl", info.Url);
             payAction(info);
@@ -231,9 +231,11 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
 
     /// <summary>
     /// Where the payment provider notifies the backend: the base address and "/{word}PayNotify", the word being
-    /// "Test" in debug mode, else the channel name ("a" in front when it starts with a digit).
+    /// "Test" in debug mode, else the channel name ("a" in front when it starts with a digit). The channel comes
+    /// from the custom data, so it is escaped; when no valid http(s) address results, the order goes without one
+    /// (the notify is off) and a warning says why.
     /// </summary>
-    internal string getNotifyUrl()
+    internal string? getNotifyUrl()
     {
         PlatformCustomData cfg = GetCustomDataObj();
         string word;
@@ -249,7 +251,13 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
                 word = "a" + word;
             }
         }
-        return PayNotifyBaseUrl + "/" + word + "PayNotify";
+        string url = PayNotifyBaseUrl + "/" + Uri.EscapeDataString(word + "PayNotify");
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            LDebug.LogW("NotifyUrl", "no valid pay-notify address can be made; orders go without one");
+            return null;
+        }
+        return url;
     }
 
     /// <summary>The 5-second tick of the pending-order check.</summary>

@@ -4,6 +4,7 @@ using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.State;
@@ -38,6 +39,8 @@ public static class WholeOperator
     public const int MonthBoxTitleId = 81223;
     public const int MonthBoxTextId = 81222;
     public const int MonthBoxButtonId = 81224;
+    public const int RecordResetTitleId = 81300;
+    public const int RecordResetTextId = 81301;
 
     public const string MessageDialog = UiMessageDialog.TemplateName;
     public const string GreenButton = LUIButton.GreenTemplateName;
@@ -85,6 +88,14 @@ public static class WholeOperator
     {
         LDataManager dm = LDataManager.Instance;
         dm.SettingMod.IsLogining = true;
+
+        // A record that had to start over is never reset silently: the player hears of it first.
+        if (DataCachesHelper.Instance.ResetRecords.Count > 0)
+        {
+            Ui.ShowDialogQueue<UiMessageDialog>(MessageDialog)?
+                .SetParam(Text(RecordResetTitleId), Text(RecordResetTextId))
+                .AddButton(Text(StringKey.SID_OK), GreenButton, null, 0f);
+        }
 
         string? notice = dm.GameOlConfig.GetNotice();
         if (notice != null)

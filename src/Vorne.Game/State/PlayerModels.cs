@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.Equip;
@@ -41,68 +42,129 @@ public sealed class PlayerModels : LSingleton<PlayerModels>
 
     /// <summary>
     /// Builds the player models in their order. The new-day decision is taken once, from the local clock,
-    /// before any server time is known, and every model's Init gets it.
+    /// before any server time is known, and every model's Init gets it. A record that cannot start its model
+    /// is started again from its backup, then from scratch (the save layer tells the player).
     /// </summary>
     public void Build(LDataManager dm)
     {
+        DataCachesHelper saves = DataCachesHelper.Instance;
+        saves.DeferBackups = true;
+        try
+        {
+            buildModels(dm);
+        }
+        finally
+        {
+            saves.DeferBackups = false;
+        }
+
+        PlatformCustomData channel = PlatformManager.Instance.GetCustomDataObj();
+        RequestManager.Instance.GetGameConfig(channel.PayCannel, channel.IsDebug, dm.onGetGameConfigDone);
+    }
+
+    private void buildModels(LDataManager dm)
+    {
         TimeDateControl timeControl = dm.timeControl;
-        UserMod = new UserModel(dm);
-        UserInfoData user = UserMod.CurrentUser;
-        if (PlatformManager.Instance.GetCustomDataObj().IsSkipNewbie || user.GuideStepIndex > 0)
+        bool isReset = false;
+        UserMod = startModel(UserModel.SaveName, () =>
         {
-            user.GuideCurrentKey = GuideEndKey;
-        }
-        bool guideRuns = user.GuideCurrentKey != GuideEndKey && !GuideProgress.Instance.Current.IsFinished;
-        if (guideRuns)
-        {
-            user.ResetIfGuide();
-        }
-        bool isReset = user.IsNewDay();
+            UserModel m = newUser(dm);
+            isReset = m.CurrentUser.IsNewDay();
+            return m;
+        }, null);
+        bool guideRuns = UserMod.CurrentUser.GuideCurrentKey != GuideEndKey && !GuideProgress.Instance.Current.IsFinished;
 
-        VariousMod = new VariousPlayedModel(dm);
+        VariousMod = startModel(VariousPlayedModel.SaveName, () => new VariousPlayedModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(VariousMod);
-        VariousMod.Init(isReset);
 
+        // The user model was built first for the new-day decision; its start ends here.
+        UserMod = startModel(UserModel.SaveName, () => newUser(dm), m => m.Init(isReset), UserMod);
         timeControl.AddDayResetCall(UserMod);
-        UserMod.Init(isReset);
 
-        EquipMod = new EquipModel(dm);
-        if (guideRuns)
+        EquipMod = startModel(EquipModel.SaveName, () =>
         {
-            EquipMod.CurrentEquip.ResetIfGuide();
-        }
+            var m = new EquipModel(dm);
+            if (guideRuns)
+            {
+                m.CurrentEquip.ResetIfGuide();
+            }
+            return m;
+        }, m => m.Init(isReset));
         timeControl.AddDayResetCall(EquipMod);
-        EquipMod.Init(isReset);
 
-        SettingMod = new SettingModel(dm);
+        SettingMod = startModel(SettingModel.SaveName, () => new SettingModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(SettingMod);
-        SettingMod.Init(isReset);
         dm.Settings = SettingMod;
 
-        FishMod = new FishModel(dm);
+        FishMod = startModel(FishModel.SaveName, () => new FishModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(FishMod);
-        FishMod.Init(isReset);
 
-        DataCollectorMod = new DataCollectorModel(dm);
+        DataCollectorMod = startModel(DataCollectorModel.SaveName, () => new DataCollectorModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(DataCollectorMod);
-        DataCollectorMod.Init(isReset);
 
-        TaskMod = new TaskModel(dm);
+        TaskMod = startModel(TaskModel.SaveName, () => new TaskModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(TaskMod);
-        TaskMod.Init(isReset);
 
         // The achievement record, not the model, takes the server day.
-        AchievementMod = new AchievementModel(dm);
+        AchievementMod = startModel(AchievementModel.SaveName, () => new AchievementModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(AchievementMod.CurrentAchievement);
-        AchievementMod.Init(isReset);
 
         // Every statistics event reaches the listeners in this order.
         DataCollectorMod.AddDataEventer(TaskMod);
         DataCollectorMod.AddDataEventer(AchievementMod);
         DataCollectorMod.AddDataEventer(VariousMod);
+    }
 
-        PlatformCustomData channel = PlatformManager.Instance.GetCustomDataObj();
-        RequestManager.Instance.GetGameConfig(channel.PayCannel, channel.IsDebug, dm.onGetGameConfigDone);
+    /// <summary>The user model with the guide's start applied: a skipped or begun guide counts as finished, and
+    /// a guide that will run starts its record over.</summary>
+    private static UserModel newUser(LDataManager dm)
+    {
+        var model = new UserModel(dm);
+        UserInfoData user = model.CurrentUser;
+        if (PlatformManager.Instance.GetCustomDataObj().IsSkipNewbie || user.GuideStepIndex > 0)
+        {
+            user.GuideCurrentKey = GuideEndKey;
+        }
+        if (user.GuideCurrentKey != GuideEndKey && !GuideProgress.Instance.Current.IsFinished)
+        {
+            user.ResetIfGuide();
+        }
+        return model;
+    }
+
+    /// <summary>
+    /// Builds a model and runs its start (<paramref name="init"/>, when given); the backup of its record is
+    /// refreshed only then. A record that throws on the way is tried from its backup, then made fresh; a fresh
+    /// record that still throws is a fault of the game, not of the files: they are put back and it is not caught.
+    /// </summary>
+    private static M startModel<M>(string saveName, Func<M> create, Action<M>? init, M? built = null)
+        where M : class
+    {
+        DataCachesHelper saves = DataCachesHelper.Instance;
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                M model = built ?? create();
+                built = null;
+                init?.Invoke(model);
+                if (init != null)
+                {
+                    saves.ConfirmLoad(saveName);
+                }
+                return model;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                built = null;
+                if (attempt >= 2)
+                {
+                    saves.UndoReset(saveName);
+                    throw;
+                }
+                saves.StartFailed(saveName, e);
+            }
+        }
     }
 
     /// <summary>After every scene load: each model refreshes (the achievement model does not).</summary>

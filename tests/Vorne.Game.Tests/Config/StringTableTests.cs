@@ -14,6 +14,7 @@ public class StringTableTests
           <RowItem Id="3"><cn value="0" /><hk value="0" /><en value="0" /></RowItem>
           <RowItem Id="4"><cn value="第一行\n第二行" /><hk value="第一行\n第二行" /><en value="line one\nline two" /></RowItem>
           <RowItem Id="5"><cn value="{0}与{1}" /><hk value="{0}與{1}" /><en value="{0} and {1}" /></RowItem>
+          <RowItem Id="6"><cn value="{0,100000}" /><hk value="{0:D5000}" /><en value="{0,-1000}|{1:F3}|{{0,5000}}" /></RowItem>
           <RowItem Id="1"><cn value="老渔夫" /><hk value="老漁夫" /><en value="Old Angler" /></RowItem>
         </Data>
         """;
@@ -64,6 +65,24 @@ public class StringTableTests
         Assert.Equal("{0} and {1}", su.GetString(5, "only one"));
         Assert.Contains(log.Of(LogKind.Warning), m => m.Contains('5'));
         Assert.Equal("{0} and {1}", su.GetString(5, null));
+    }
+
+    [Theory]
+    [InlineData("cn", "{0,100000}")]
+    [InlineData("hk", "{0:D5000}")]
+    public void AbsurdWidthsAndPrecisionsGiveTheRawTextAndAWarning(string lang, string raw)
+    {
+        StringUtil su = loaded(lang);
+        using var log = new LogCapture();
+        Assert.Equal(raw, su.GetString(6, 7, 1.5f));
+        Assert.Contains(log.Of(LogKind.Warning), m => m.Contains('6'));
+    }
+
+    [Fact]
+    public void WidthsUpToTheLimitAndEscapedBracesStillFormat()
+    {
+        string text = loaded("en").GetString(6, 7, 1.5f);
+        Assert.Equal("7".PadRight(1000) + "|1.500|{0,5000}", text);
     }
 
     [Fact]

@@ -81,29 +81,48 @@ public class TableReaderTests
         Assert.Single(log.Of(LogKind.Error));
     }
 
-    [Fact]
-    public void ANegativeArrayCountReadsAsEmptyAndNamesTableAndRecord()
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(-1)]
+    [InlineData(4)] // one element more than the 12 bytes left can hold
+    [InlineData(0x40000000)] // a damaged count of a small file would ask for gigabytes
+    public void ADamagedArrayCountRefusesTheTableNamingTableRowAndField(int count)
     {
-        using var log = new LogCapture();
         var arr = new LByteArray(64);
-        arr.WriteInt(7); // nId
-        arr.WriteInt(5); // nActivityTyp
-        arr.WriteInt(-3); // nLsCostItemID: damaged count
-        arr.WriteInt(1); // nLsCostItemNum
+        foreach (int id in new[] { 6, 7 })
+        {
+            arr.WriteInt(id); // nId
+            arr.WriteInt(5); // nActivityTyp
+            arr.WriteInt(id == 7 ? count : 0); // nLsCostItemID
+            arr.WriteInt(0); // nLsCostItemNum
+            arr.WriteInt(0);
+            arr.WriteInt(0);
+        }
+        var reader = new LCfgDataReader("ActivityExchangeData");
+
+        var e = Assert.Throws<InvalidDataException>(() => reader.Load<LCfgActivityExchangeData>(arr.ToWrittenArray()));
+
+        Assert.Contains("ActivityExchangeData row 1 (id 7) field nLsCostItemID", e.Message);
+        Assert.Contains("count " + count, e.Message);
+    }
+
+    [Fact]
+    public void AnArrayCountThatFitsTheBytesLeftIsRead()
+    {
+        var arr = new LByteArray(64);
+        arr.WriteInt(7);
+        arr.WriteInt(5);
+        arr.WriteInt(2); // nLsCostItemID
+        arr.WriteInt(4);
         arr.WriteInt(9);
+        arr.WriteInt(0);
         arr.WriteInt(0);
         arr.WriteInt(0);
         var reader = new LCfgDataReader("ActivityExchangeData");
 
         Assert.True(reader.Load<LCfgActivityExchangeData>(arr.ToWrittenArray()));
 
-        var row = reader.GetCfgDataById<LCfgActivityExchangeData>(7)!;
-        Assert.Empty(row.CostItemID);
-        Assert.Equal([9], row.CostItemNum);
-        string warning = Assert.Single(log.Of(LogKind.Warning));
-        Assert.Contains("ActivityExchangeData", warning);
-        Assert.Contains("nLsCostItemID", warning);
-        Assert.Contains("record 7", warning);
+        Assert.Equal([4, 9], reader.GetCfgDataById<LCfgActivityExchangeData>(7)!.CostItemID);
     }
 
     [Fact]

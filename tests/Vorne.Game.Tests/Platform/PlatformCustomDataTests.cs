@@ -60,9 +60,11 @@ public class PlatformCustomDataTests : FrameworkTestBase
     {
         var c = new PlatformCustomData(
             "{\"Channel\":\"360\",\"IsDebug\":false,\"IsNoSDK\":true,\"IsSkipNewbie\":true,\"Language\":\"en\"," +
-            "\"EvaluationUrl\":\"https://store\",\"DataStatisticKey\":\"k\",\"IsHasPayServer\":true,\"IsCanLoadingDone\":false,\"CanPlayVideo\":true}");
+            "\"EvaluationUrl\":\"https://store\",\"DataStatisticKey\":\"k-7f3a9\",\"IsHasPayServer\":true,\"IsCanLoadingDone\":false,\"CanPlayVideo\":true}");
 
-        Assert.Equal(("360", "en", "https://store", "k"), (c.PayCannel, c.Language, c.EvaluationUrl, c.DataStatisticKey));
+        Assert.Equal(("360", "en", "https://store", "k-7f3a9"), (c.PayCannel, c.Language, c.EvaluationUrl, c.DataStatisticKey));
+        // The key is a secret: never written to the log.
+        Assert.DoesNotContain(Logs, l => l.Message.Contains("k-7f3a9", StringComparison.Ordinal));
         Assert.Equal((false, true, true, true, false), (c.IsDebug, c.IsNoSDK, c.IsSkipNewbie, c.IsHasPayServer, c.IsCanLoadingDone));
         Assert.True(c.IsCanPlayVideo());
         Assert.Contains("IsCanPlayVideo ---------- True", Lines(LogKind.Info));

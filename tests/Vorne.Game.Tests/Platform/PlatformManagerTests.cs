@@ -125,11 +125,24 @@ public class PlatformManagerTests : PlatformTestBase
     [InlineData("{\"Channel\":\"Google\",\"IsDebug\":false}", "https://pay.example/GooglePayNotify")]
     [InlineData("{\"Channel\":\"Google\",\"IsDebug\":true}", "https://pay.example/TestPayNotify")]
     [InlineData("{\"Channel\":\"\",\"IsDebug\":false}", "https://pay.example/PayNotify")]
+    [InlineData("{\"Channel\":\"x/../../admin?a=1#\",\"IsDebug\":false}", "https://pay.example/x%2F..%2F..%2Fadmin%3Fa%3D1%23PayNotify")]
     public void Notify_address_per_channel(string custom, string url)
     {
         Start(custom);
         Pm.PayNotifyBaseUrl = "https://pay.example";
         Assert.Equal(url, Pm.getNotifyUrl());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("ftp://pay.example")]
+    [InlineData("javascript:alert(1)//")]
+    public void Without_a_valid_http_base_the_notify_address_is_off_with_a_warning(string baseUrl)
+    {
+        Start("{\"Channel\":\"Google\",\"IsDebug\":false}");
+        Pm.PayNotifyBaseUrl = baseUrl;
+        Assert.Null(Pm.getNotifyUrl());
+        Assert.Contains(Lines(LogKind.Warning), l => l.Contains("pay-notify"));
     }
 
     [Theory]

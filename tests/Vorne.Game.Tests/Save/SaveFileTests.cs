@@ -1,8 +1,8 @@
 using MessagePack;
 using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
-using Vorne.Game.Tests.Framework;
 
 namespace Vorne.Game.Tests.Save;
 
@@ -32,19 +32,8 @@ public class SampleItem : LDataObj
     public int Count;
 }
 
-public sealed class SaveFileTests : FrameworkTestBase
+public sealed class SaveFileTests : SaveTestBase
 {
-    private const string Name = "SampleData";
-
-    private static string Bin => Path.Combine(DataCachesHelper.DataFullPath, Name + ".vnf");
-
-    private static DataCachesHelper Fresh()
-    {
-        var helper = new DataCachesHelper();
-        helper.Init();
-        return helper;
-    }
-
     [Fact]
     public void FirstLoadCreatesTheRecordWithItsBackupAndLaterLoadsReadItBack()
     {
@@ -150,18 +139,23 @@ public sealed class SaveFileTests : FrameworkTestBase
         SampleRecord record = helper.Load<SampleRecord>(Name);
         record.Gold = 500;
         helper.Save(Name, record);
-        Action<string, string> commit = LBinCachesHelper.Commit;
         try
         {
             // A release start keeps the game's debug log quiet; a lost save is still reported.
             LDebug.IsPrintLog = false;
-            LBinCachesHelper.Commit = (_, _) => throw new IOException("power lost");
+            AtomicFile.StepHook = (step, _) =>
+            {
+                if (step == AtomicFile.Step.Rename)
+                {
+                    throw new IOException("power lost");
+                }
+            };
             record.Gold = 1;
             helper.Save(Name, record);
         }
         finally
         {
-            LBinCachesHelper.Commit = commit;
+            AtomicFile.StepHook = null;
         }
         Assert.Equal(500, Fresh().Load<SampleRecord>(Name).Gold);
         Assert.False(File.Exists(Bin + ".tmp"));

@@ -72,7 +72,7 @@ internal static class DesktopProcess
     }
 
     // The SDK names its own host while tests run; the host running the tests is the next best.
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host))

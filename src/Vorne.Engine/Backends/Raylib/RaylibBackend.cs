@@ -1,6 +1,7 @@
 using Vorne.Engine.Audio;
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
+using Vorne.Engine.Platform;
 using Rl = Raylib_cs;
 
 namespace Vorne.Engine.Backends.Raylib;
@@ -117,7 +118,7 @@ public sealed class RaylibBackend : IBackend
                 Directory.CreateDirectory(dir);
             }
             // Written by .NET rather than raylib, which keeps the folders and non-ASCII names of the path.
-            File.WriteAllBytes(full, png);
+            AtomicFile.WriteAllBytes(full, png);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -26,7 +26,8 @@ public class LCfgDataReader
         where T : LCfgData, new() => Load<T>(new LByteArray(bs));
 
     /// <summary>Reads records until the data ends. The first record of a key wins; a later one with the same
-    /// key is read (its bytes consumed) and dropped.</summary>
+    /// key is read (its bytes consumed) and dropped. A damaged array count throws
+    /// <see cref="InvalidDataException"/> naming the table, row and field.</summary>
     public bool Load<T>(LByteArray? arr)
         where T : LCfgData, new()
     {
@@ -44,6 +45,7 @@ public class LCfgDataReader
                 break;
             }
             var record = new T();
+            reader.RowIndex = count;
             record.ResolveData(reader);
             count++;
             mDataList.TryAdd(record.Id, record);

@@ -1,4 +1,3 @@
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Framework.Config;
 
@@ -14,8 +13,11 @@ public sealed class LCfgFieldReader : ICfgFieldVisitor
         TableName = tableName;
     }
 
-    /// <summary>Named in the log when a record holds a damaged count.</summary>
+    /// <summary>Named in the error when a record holds a damaged count.</summary>
     public string? TableName { get; set; }
+
+    /// <summary>The position of the record being read in its file, from 0; named in the same error.</summary>
+    public int RowIndex { get; set; }
 
     internal void BeginRecord(LCfgData record) => mRecord = record;
 
@@ -53,14 +55,18 @@ public sealed class LCfgFieldReader : ICfgFieldVisitor
     public void FloatItem(string name, List<float> list, int index) =>
         CfgFieldVisitorExtensions.SetItem(list, index, mArr.ReadFloat());
 
+    /// <summary>
+    /// An array's element count. A count below zero, or one that the bytes left cannot hold, is damage: it
+    /// would allocate gigabytes or shift every later record, so the table is refused, naming where.
+    /// </summary>
     private int readCount(string name)
     {
         int count = mArr.ReadInt();
-        if (count < 0)
+        long left = Math.Max(0, mArr.ByteArraySize - mArr.Cursor);
+        if (count < 0 || count > left / 4)
         {
-            // A damaged count would otherwise stop the whole table; the record keeps an empty array.
-            LDebug.LogW("LCfgDataReader", TableName ?? "?", "negative count " + count, name, "record " + (mRecord?.Id ?? 0));
-            return 0;
+            throw new InvalidDataException((TableName ?? "?") + " row " + RowIndex + " (id " + (mRecord?.Id ?? 0)
+                + ") field " + name + ": count " + count + " does not fit the " + left + " bytes left");
         }
         return count;
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Vorne.Engine.Platform;
 
 namespace Vorne.Game.Framework.Core;
 
@@ -23,6 +24,38 @@ public class GameVersion
 
     /// <summary>The record in a file; a file that is not there means versions 0 and 0.</summary>
     public static GameVersion ReadFile(string path) => new(File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null);
+
+    /// <summary>
+    /// The record in a file, or versions 0 and 0 with a warning when the file cannot be read or is not the
+    /// record's JSON: the packaged data is then copied again, which is always safe.
+    /// </summary>
+    public static GameVersion ReadFileOrDefault(string path)
+    {
+        try
+        {
+            return ReadFile(path);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException
+            or InvalidOperationException or FormatException)
+        {
+            LDebug.LogW("GameVersion", Path.GetFileName(path) + " is not a version record (" + e.Message + "); read as version 0");
+            return new GameVersion(null);
+        }
+    }
+
+    /// <summary>A version text, or versions 0 and 0 with a warning when it is not the record's JSON.</summary>
+    public static GameVersion ParseOrDefault(string? text, string what)
+    {
+        try
+        {
+            return new GameVersion(text);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        {
+            LDebug.LogW("GameVersion", what + " is not a version record (" + e.Message + "); read as version 0");
+            return new GameVersion(null);
+        }
+    }
 
     /// <summary>A text that is not a JSON object is refused with a <see cref="System.Text.Json.JsonException"/>.</summary>
     public void initData(string? data)
@@ -59,18 +92,8 @@ public class GameVersion
         return o.ToJsonString();
     }
 
-    /// <summary>Writes the record whole: a temporary file first, then renamed over the old one.</summary>
-    public void WriteFile(string path)
-    {
-        string tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            byte[] bytes = new UTF8Encoding(false).GetBytes(ToString());
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(tmp, path, overwrite: true);
-    }
+    /// <summary>Writes the record whole through the atomic writer.</summary>
+    public void WriteFile(string path) => AtomicFile.WriteAllText(path, ToString());
 
     private static GameVersionData ReadPart(JsonObject doc, string key)
     {

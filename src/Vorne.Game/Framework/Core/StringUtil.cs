@@ -14,6 +14,9 @@ public sealed class StringUtil : LSingleton<StringUtil>
 
     public const string DefaultLanguage = "cn";
 
+    /// <summary>The languages of the string table; each is an element name of its rows.</summary>
+    public static readonly IReadOnlyList<string> Languages = ["cn", "hk", "en"];
+
     private XmlStringData? m_StrData;
     private string m_StrLang = DefaultLanguage;
 
@@ -79,10 +82,14 @@ public sealed class StringUtil : LSingleton<StringUtil>
         return m_StrData.GetString(id, string.Empty);
     }
 
+    /// <summary>Widths and precisions above this in a format text are damage, not layout.</summary>
+    public const int MaxFormatSize = 1000;
+
     /// <summary>
     /// The text used as a composite format ("{0}", "{1:F2}", "{{" …). A text of exactly "0" answers the empty
-    /// text. Arguments that do not fit the text (a placeholder without its argument, a stray brace) give the
-    /// raw text and a warning naming the id.
+    /// text. Arguments that do not fit the text (a placeholder without its argument, a stray brace), or a width
+    /// or precision above <see cref="MaxFormatSize"/> (which would build a text of that many characters), give
+    /// the raw text and a warning naming the id.
     /// </summary>
     public string GetString(int id, params object?[]? args)
     {
@@ -96,6 +103,11 @@ public sealed class StringUtil : LSingleton<StringUtil>
         {
             return string.Empty;
         }
+        if (hasAbsurdSize(text))
+        {
+            LDebug.LogW("StringUtil", "text asks for a width or precision over " + MaxFormatSize, id);
+            return text;
+        }
         try
         {
             return string.Format(CultureInfo.InvariantCulture, text, args);
@@ -107,6 +119,43 @@ public sealed class StringUtil : LSingleton<StringUtil>
         }
     }
 
+    /// <summary>Whether a format item of the text has an alignment, or a number in its format string, above
+    /// <see cref="MaxFormatSize"/>; escaped braces are skipped.</summary>
+    private static bool hasAbsurdSize(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] != '{')
+            {
+                continue;
+            }
+            if (i + 1 < text.Length && text[i + 1] == '{')
+            {
+                i++;
+                continue;
+            }
+            int end = text.IndexOf('}', i);
+            if (end < 0)
+            {
+                return false;
+            }
+            long run = 0;
+            for (int j = i + 1; j < end; j++)
+            {
+                run = char.IsAsciiDigit(text[j]) ? Math.Min((run * 10) + (text[j] - '0'), int.MaxValue) : 0;
+                // The argument index comes first and is not a size; everything after it is.
+                if (run > MaxFormatSize && text.AsSpan(i + 1, j - i).ContainsAny(",:"))
+                {
+                    return true;
+                }
+            }
+            i = end;
+        }
+        return false;
+    }
+
+    public static bool IsLanguage(string? code) => code != null && Languages.Contains(code);
+
     /// <summary>The plain text followed by <paramref name="ex"/>.</summary>
     public string GetStringEx(int strId, string ex) => GetString(strId) + ex;
 
@@ -117,6 +166,11 @@ public sealed class StringUtil : LSingleton<StringUtil>
         if (lan == m_StrLang)
         {
             return true;
+        }
+        if (!IsLanguage(lan))
+        {
+            // Only a table language may reach the reader, which takes it as an element name.
+            return failed("not a language of the string table: " + lan);
         }
         m_StrLang = lan;
         if (m_StrData == null)

@@ -1,3 +1,5 @@
+using Vorne.Engine.Platform;
+
 namespace Vorne.Game.Framework.Save;
 
 /// <summary>One store of save files: how a record is written and read, and the file chores around it.</summary>
@@ -7,9 +9,13 @@ public abstract class LDataCachObj
 
     public abstract string FileSuffix { get; }
 
-    /// <summary>Reads a record of class T from the file; throws when it cannot.</summary>
-    public abstract T? Load<T>(string fullPath)
+    /// <summary>Decodes a record of class T from a file's bytes; throws when it cannot.</summary>
+    public abstract T? Decode<T>(byte[] bytes)
         where T : class;
+
+    /// <summary>Reads a record of class T from the file; throws when it cannot.</summary>
+    public T? Load<T>(string fullPath)
+        where T : class => Decode<T>(File.ReadAllBytes(fullPath));
 
     /// <summary>Writes <paramref name="t"/> under the save name <paramref name="fileName"/>.</summary>
     public abstract void Save<T>(string fileName, T t)
@@ -19,18 +25,11 @@ public abstract class LDataCachObj
 
     public virtual bool checkFile(string fullPath) => File.Exists(fullPath);
 
-    public virtual void backupFile(string fullPath)
-    {
-        removeFile(fullPath + BackupSuffix);
-        File.Copy(fullPath, fullPath + BackupSuffix);
-    }
+    /// <summary>The backup becomes a copy of the file; a crash meanwhile keeps the older backup whole.</summary>
+    public virtual void backupFile(string fullPath) => AtomicFile.Copy(fullPath, fullPath + BackupSuffix);
 
-    /// <summary>Puts the backup in place of the file.</summary>
-    public virtual void resetFile(string fullPath)
-    {
-        removeFile(fullPath);
-        File.Copy(fullPath + BackupSuffix, fullPath);
-    }
+    /// <summary>Puts a copy of the backup in place of the file, never leaving the file's name empty.</summary>
+    public virtual void resetFile(string fullPath) => AtomicFile.Copy(fullPath + BackupSuffix, fullPath);
 
     public virtual void removeFile(string fullPath)
     {

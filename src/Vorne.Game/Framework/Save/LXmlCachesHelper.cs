@@ -1,6 +1,7 @@
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
+using Vorne.Engine.Platform;
 
 namespace Vorne.Game.Framework.Save;
 
@@ -16,12 +17,12 @@ public sealed class LXmlCachesHelper : LDataCachObj
 
     public override string FileSuffix => Suffix;
 
-    public override T? Load<T>(string fullPath)
+    public override T? Decode<T>(byte[] bytes)
         where T : class
     {
         // No DTD processing: the file is plain data.
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-        using var stream = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = new MemoryStream(bytes, writable: false);
         using var reader = XmlReader.Create(stream, settings);
         return (T?)new XmlSerializer(typeof(T)).Deserialize(reader);
     }
@@ -29,7 +30,11 @@ public sealed class LXmlCachesHelper : LDataCachObj
     public override void Save<T>(string fileName, T t)
         where T : class
     {
-        using var writer = new StreamWriter(FullPath(fileName), false, new UTF8Encoding(false));
-        new XmlSerializer(typeof(T)).Serialize(writer, t);
+        using var bytes = new MemoryStream();
+        using (var writer = XmlWriter.Create(bytes, new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true }))
+        {
+            new XmlSerializer(typeof(T)).Serialize(writer, t);
+        }
+        AtomicFile.WriteAllBytes(FullPath(fileName), bytes.ToArray());
     }
 }

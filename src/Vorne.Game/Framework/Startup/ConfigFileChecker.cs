@@ -9,7 +9,8 @@ namespace Vorne.Game.Framework.Startup;
 
 /// <summary>
 /// Start-up step 0: copies the packaged tables into the writable table folder when the packaged data version
-/// is newer than the device's.
+/// is newer than the device's, and copies again any table whose copy no longer matches the checksum recorded
+/// when it was copied.
 /// </summary>
 public class ConfigFileChecker : Component
 {
@@ -20,6 +21,7 @@ public class ConfigFileChecker : Component
     private CheckFailed? onFailed;
     private int m_Index;
     private readonly List<string> m_Files = new();
+    private Dictionary<string, string> m_Sums = new(StringComparer.Ordinal);
 
     public void StartCheck(CheckProgress progress, CheckDone done, CheckFailed? failed = null)
     {
@@ -54,23 +56,55 @@ public class ConfigFileChecker : Component
     {
         LDebug.Log("downloadVersionDone");
         LDataManager dm = LDataManager.Instance;
-        dm.NewVersion = new GameVersion(Encoding.UTF8.GetString(bytes));
+        dm.NewVersion = GameVersion.ParseOrDefault(Encoding.UTF8.GetString(bytes), GameVersion.PackagedFileName);
         if (!dm.LocalVersion.DiffDataVersion(dm.NewVersion))
         {
-            onDone?.Invoke();
-            return;
+            List<string>? stale = staleCopies();
+            if (stale != null)
+            {
+                if (stale.Count == 0)
+                {
+                    onDone?.Invoke();
+                    return;
+                }
+                LDebug.LogW("ConfigFileChecker", "damaged table copies are copied again: " + string.Join(", ", stale));
+                m_Files.Clear();
+                m_Files.AddRange(stale);
+                m_Index = 0;
+                CopyNext();
+                return;
+            }
+            LDebug.LogW("ConfigFileChecker", "the table copies have no checksums; all are copied again");
         }
         LDebug.Log("onDownLoadFileList");
         LAssetManager am = LAssetManager.Instance!;
         am.LoadAsset(Path.Combine(am.CfgFilesOldPath, FileListName), fileListDone, Fail);
     }
 
+    /// <summary>
+    /// The tables whose copies no longer match the checksums recorded when they were copied; null when the
+    /// checksums are not known, so everything is copied again.
+    /// </summary>
+    private List<string>? staleCopies()
+    {
+        string listPath = Path.Combine(DataFolders.Writable, FileListName);
+        List<string>? files = File.Exists(listPath) ? GetFileList(File.ReadAllText(listPath, Encoding.UTF8)) : null;
+        Dictionary<string, string>? sums = CfgCopySums.Read(Path.Combine(DataFolders.Writable, CfgCopySums.FileName));
+        List<string>? stale = CfgCopySums.Stale(files, sums, LAssetManager.Instance!.CfgFilesPath);
+        if (stale != null)
+        {
+            m_Sums = sums!;
+        }
+        return stale;
+    }
+
     private void fileListDone(byte[] bytes)
     {
-        WriteReplacing(Path.Combine(DataFolders.Writable, FileListName), bytes);
+        AtomicFile.WriteAllBytes(Path.Combine(DataFolders.Writable, FileListName), bytes);
         m_Files.Clear();
         m_Files.AddRange(GetFileList(Encoding.UTF8.GetString(bytes)));
         m_Index = 0;
+        m_Sums = new Dictionary<string, string>(StringComparer.Ordinal);
         if (m_Files.Count == 0)
         {
             Fail("the packaged " + FileListName + " names no file");
@@ -92,11 +126,14 @@ public class ConfigFileChecker : Component
         LAssetManager am = LAssetManager.Instance!;
         am.LoadAsset(Path.Combine(am.CfgFilesOldPath, name), bytes =>
         {
-            WriteReplacing(Path.Combine(am.CfgFilesPath, name), bytes);
+            AtomicFile.WriteAllBytes(Path.Combine(am.CfgFilesPath, name), bytes);
+            m_Sums[name] = CfgCopySums.Of(bytes);
             m_Index++;
             onProgress?.Invoke(m_Index, m_Files.Count);
             if (m_Index >= m_Files.Count)
             {
+                // Recorded last: a start cut short before this line copies again.
+                CfgCopySums.Write(Path.Combine(DataFolders.Writable, CfgCopySums.FileName), m_Sums);
                 onDone?.Invoke();
             }
             else
@@ -117,12 +154,5 @@ public class ConfigFileChecker : Component
         {
             LDebug.LogE("ConfigFileChecker", message);
         }
-    }
-
-    private static void WriteReplacing(string path, byte[] bytes)
-    {
-        string tmp = path + ".tmp";
-        File.WriteAllBytes(tmp, bytes);
-        File.Move(tmp, path, overwrite: true);
     }
 }

@@ -76,7 +76,7 @@ public class GameInit
     {
         LDebug.Log("onVersionCheck");
         string local = Path.Combine(DataFolders.Writable, GameVersion.LocalFileName);
-        LDataManager.Instance.LocalVersion = GameVersion.ReadFile(local);
+        LDataManager.Instance.LocalVersion = GameVersion.ReadFileOrDefault(local);
         LDebug.Log("checkConfigDone", ConstSwitch.IsLocalAsset);
         // The update download is not part of this game: the packaged data is always local.
         var go = new GameObject("[ConfigFileChecker]");
@@ -146,7 +146,18 @@ public class GameInit
     {
         LDebug.Log("onLoadUserdata");
         LDataManager dm = LDataManager.Instance;
-        dm.InitLocalData();
+        try
+        {
+            dm.InitLocalData();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The save layer has already tried every file, the backups and fresh records and put the player's
+            // files back; what is left is a fault of the game, shown on the loading screen instead of a hang.
+            Log.Exception("onLoadUserdata", e);
+            Fail("the player data could not be started: " + e.Message);
+            return;
+        }
         dm.InitRate();
         GuideContorller.Instance.Init();
         VorneManager.Instance.Language = dm.SettingMod?.CurrentSet.GameLang;

@@ -1,6 +1,7 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Equip;
+using Vorne.Game.State.User;
 
 namespace Vorne.Game.State.Activity;
 
@@ -181,7 +182,7 @@ public partial class VariousPlayedModel
         var card = new RangeTimeState
         {
             RangeType = (int)key,
-            StartTime = now.ToFileTime(),
+            StartTime = LocalFileTime.Of(now),
             DayCount = days,
             RewardData = new string('0', days),
         };
@@ -196,7 +197,7 @@ public partial class VariousPlayedModel
 
     /// <summary>The card's day index today: calendar days from its start to the server time.</summary>
     public int GetRangeTimeDay(RangeTimeState card) =>
-        LGlobFunction.Instance.GetDistanceNowDay(m_DataMgr.GetServerTime(), DateTime.FromFileTime(card.StartTime));
+        LGlobFunction.Instance.GetDistanceNowDay(m_DataMgr.GetServerTime(), LocalFileTime.ToLocal(card.StartTime));
 
     /// <summary>
     /// Today's box of a running card, once: refused for a card that has run out, a day already taken and any

@@ -29,6 +29,13 @@ public class EquipDataInfo : LDataInfo, IServerTimeReceive
     public override void DataUpdate()
     {
         BagItemList ??= new List<ItemObj>();
+        // A damaged save may name items the tables do not have; every later use of them would find no row.
+        LCfgDataReader items = LDataManager.Instance.GetCfgData("ItemData");
+        int unknown = items.DataList.Count == 0 ? 0 : BagItemList.RemoveAll(i => items.GetCfgDataById(i.Id) == null);
+        if (unknown > 0)
+        {
+            LDebug.LogW("EquipDataInfo", unknown + " items of the bag are not in the item table; left out");
+        }
         int max = Common.MaxItemCount;
 
         // Index: the first worn holder of each tackle id, one worn stack per consumable id, groups by id.

@@ -28,6 +28,7 @@ public class AchievementDataInfo : LDataInfo, IServerTimeReceive
         foreach (AchievementState s in AchiList)
         {
             known.Add(s.Id);
+            mend(s);
         }
         foreach (LCfgAchievementData row in rows())
         {
@@ -54,6 +55,22 @@ public class AchievementDataInfo : LDataInfo, IServerTimeReceive
             {
                 yield return row;
             }
+        }
+    }
+
+    /// <summary>A damaged save may hold stars outside 0 to 3, or a reached star far ahead of the claimed one;
+    /// they are clamped so the star lookups stay inside the row's lists.</summary>
+    private static void mend(AchievementState s)
+    {
+        s.AchType ??= string.Empty;
+        s.Star ??= new LLimitIntValue();
+        int current = Math.Clamp(s.Star.CurrentVal, 0, AchievementState.MaxStars);
+        int reached = Math.Clamp(s.Star.MaxVal, current, Math.Min(current + 1, AchievementState.MaxStars));
+        if (current != s.Star.CurrentVal || reached != s.Star.MaxVal)
+        {
+            LDebug.LogW("AchievementDataInfo", "achievement " + s.Id + " had stars " + s.Star.CurrentVal + "/"
+                + s.Star.MaxVal + "; clamped");
+            s.Star.SetVal(current, reached);
         }
     }
 

@@ -107,6 +107,26 @@ public class DataStorageDataInfo : LDataInfo, IServerTimeReceive
         {
             FishingDifcCount = freshCounters(DifficultyCount);
         }
+        // A damaged save may hold the star counters as nil, short, or with nil slots; the missing ones start at 0.
+        FishingStarCount = mended(FishingStarCount, StarCount);
+        FishingDifcCount = mended(FishingDifcCount, DifficultyCount);
+    }
+
+    private static DataTargetCounter[] mended(DataTargetCounter[]? counters, int n)
+    {
+        if (counters != null && counters.Length >= n && Array.TrueForAll(counters, c => c != null))
+        {
+            return counters;
+        }
+        DataTargetCounter[] fresh = freshCounters(Math.Max(n, counters?.Length ?? 0));
+        for (int i = 0; counters != null && i < counters.Length; i++)
+        {
+            if (counters[i] != null)
+            {
+                fresh[i] = counters[i];
+            }
+        }
+        return fresh;
     }
 
     public override void onDayReset() => DayCostStrength = 0;

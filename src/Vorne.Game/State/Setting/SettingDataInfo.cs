@@ -71,6 +71,13 @@ public class SettingDataInfo : LDataInfo, IServerTimeReceive
         {
             GameLang = StringUtil.DefaultLanguage;
         }
+        else if (!StringUtil.IsLanguage(GameLang))
+        {
+            // A damaged value would reach the string table's reader as an element name.
+            string os = PlatformManager.Instance.GetCustomDataObj().Language;
+            LDebug.LogW("SettingDataInfo", "saved language " + GameLang + " is not one of the game's; " + os + " is used");
+            GameLang = os;
+        }
         RechargeOrderIdCaches ??= new List<RechargeDataCach>();
     }
 

@@ -13,5 +13,19 @@ public static class LocalFileTime
 
     public static long Of(DateTime local) => local.ToFileTime();
 
-    public static DateTime ToLocal(long fileTime) => DateTime.FromFileTime(fileTime);
+    /// <summary>
+    /// A damaged record may hold a number no calendar has: it reads as the earliest file time, which at worst
+    /// makes the next start a new day.
+    /// </summary>
+    public static DateTime ToLocal(long fileTime)
+    {
+        try
+        {
+            return DateTime.FromFileTime(fileTime);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return DateTime.FromFileTimeUtc(0).ToLocalTime();
+        }
+    }
 }

@@ -12,6 +12,9 @@ public class MysticalObj
     /// <summary>Casts a freshly opened scene allows.</summary>
     public const int FishingCount = 10;
 
+    /// <summary>One slot per mysterious fish star (3, 4 and 5).</summary>
+    public const int FishSlots = 3;
+
     /// <summary>Its "MapData" row id.</summary>
     public int SceneId;
 
@@ -19,7 +22,7 @@ public class MysticalObj
     public int SceneType;
 
     /// <summary>Slot k holds the caught mysterious fish of star k + 3; 0 is empty.</summary>
-    public int[] FishIds = new int[3];
+    public int[] FishIds = new int[FishSlots];
 
     /// <summary>Casts left in the opened scene.</summary>
     public int MysticalFishingCount;
@@ -37,7 +40,7 @@ public class MysticalObj
     public void Clear()
     {
         MysticalFishingCount = FishingCount;
-        FishIds = new int[3];
+        FishIds = new int[FishSlots];
         IsExcute = false;
     }
 }

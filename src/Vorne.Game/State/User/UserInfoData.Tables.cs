@@ -1,4 +1,5 @@
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.State.User;
 
@@ -16,6 +17,9 @@ public partial class UserInfoData
     public override void DataUpdate()
     {
         LCfgConstData c = Const;
+        // A damaged save may hold these as nil: they start over from the tables rather than stop the start.
+        Strength ??= NewPair(c.Strength, c.Strength);
+        TodayFishingCount ??= NewPair(0, c.FreeOpenCount);
         // Raising the table's strength limit reaches saved players; lowering it takes nothing from them.
         if (Strength.MaxVal < c.Strength)
         {
@@ -30,6 +34,15 @@ public partial class UserInfoData
             present.Add(scene.Id);
         }
         MysticalInfos ??= new List<MysticalObj>();
+        foreach (MysticalObj m in MysticalInfos)
+        {
+            if (m.FishIds == null || m.FishIds.Length < MysticalObj.FishSlots)
+            {
+                int[] ids = m.FishIds ?? [];
+                Array.Resize(ref ids, MysticalObj.FishSlots);
+                m.FishIds = ids;
+            }
+        }
         foreach (LCfgMapData row in Rows<LCfgMapData>("MapData"))
         {
             if (row.ScenTyp == MapTypeMystical)
@@ -121,10 +134,18 @@ public partial class UserInfoData
         int n = ActiveList.Count;
         foreach (LCfgActiveData row in Rows<LCfgActiveData>("ActiveData"))
         {
-            if (row.Id > n)
+            if (row.Id <= n)
             {
-                ActiveList.Insert(row.Id - 1, new ActiveObj { Id = row.Id, isActive = true, IsShow = false });
+                continue;
             }
+            if (row.Id - 1 > ActiveList.Count)
+            {
+                // A row whose id skips ahead has no place in the list; inserting it would throw at every start.
+                LDebug.LogW("UserInfoData", "ActiveData row " + row.Id + " is beyond the " + ActiveList.Count
+                    + " activities before it; left out");
+                continue;
+            }
+            ActiveList.Insert(row.Id - 1, new ActiveObj { Id = row.Id, isActive = true, IsShow = false });
         }
     }
 

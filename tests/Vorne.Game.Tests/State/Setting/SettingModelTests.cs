@@ -45,6 +45,25 @@ public class SettingModelTests : PlayerStateTestBase
     }
 
     [Theory]
+    [InlineData("#n", "en-US", "en")]
+    [InlineData("de", "zh-TW", "hk")]
+    [InlineData("CN", "zh-CN", "cn")]
+    public void ASavedLanguageTheGameDoesNotHaveFallsBackToTheOsLanguage(string saved, string os, string expected)
+    {
+        // The desktop host passes the OS language as the custom data's "Language".
+        string custom = "{\"IsSkipNewbie\":true,\"Language\":\"" + os + "\"}";
+        PrepareGame(custom);
+        DataCachesHelper.Instance.Save(SettingModel.SaveName, new SettingDataInfo { GameLang = saved });
+
+        Start(custom);
+
+        Assert.Equal(expected, Settings.CurrentSet.GameLang);
+        Assert.True(StringUtil.Instance.ReloadLanguage(Settings.CurrentSet.GameLang!));
+        Assert.False(StringUtil.Instance.ReloadLanguage(saved));
+        Assert.Equal(expected, StringUtil.Instance.Language);
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("")]
     public void ASavedRecordWithoutLanguageReadsAsChinese(string? lang)
