@@ -22,13 +22,11 @@ public abstract class UiActivityStandIn : LUIDialog
     public int TextId;
     public int ButtonId = StringKey.SID_OK;
 
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, ButtonId)];
+
     protected override void onCtor()
     {
         base.onCtor();
-        if (BtnOk != null)
-        {
-            BtnOk.OnClick = onCloseClick;
-        }
         onRefreshText();
     }
 
@@ -43,7 +41,6 @@ public abstract class UiActivityStandIn : LUIDialog
         {
             LbText.Value = GetString(TextId);
         }
-        BtnOk?.LabelText = GetString(ButtonId);
     }
 
     /// <summary>The frame with the title, the activity's badge, its line in a well and the button.</summary>

@@ -18,24 +18,23 @@ public partial class UiBuyAquaDialog : LUIDialog, IAquaBoxDialog
     public const int TitleId = 1123;
     public const int AskId = 1125;
 
-    public Text? LbName;
-    public Text? LbDesc;
-    public LUIButton? BtnOk;
-    public LUIButton? BtnCancel;
+    public Text LbName = null!;
+    public Text LbDesc = null!;
+    public LUIButton BtnOk = null!;
+    public LUIButton BtnCancel = null!;
 
     private int m_BoxId;
+
+    // OK expands (the press closes the dialog first, once); cancel only closes.
+    protected override IEnumerable<DialogButton> Buttons =>
+    [
+        new(BtnOk, StringKey.SID_OK, _ => LDataManager.Instance.UserMod.SendExpandAquaBox(m_BoxId)),
+        new(BtnCancel, StringKey.SID_Cancel, IsBack: true),
+    ];
 
     protected override void onCtor()
     {
         base.onCtor();
-        if (BtnOk != null)
-        {
-            BtnOk.OnClick = onOkClick;
-        }
-        if (BtnCancel != null)
-        {
-            BtnCancel.OnClick = onCloseClick;
-        }
         onRefreshText();
     }
 
@@ -49,8 +48,6 @@ public partial class UiBuyAquaDialog : LUIDialog, IAquaBoxDialog
     {
         base.onRefreshText();
         LbTitle?.Value = GetString(TitleId);
-        BtnOk?.LabelText = GetString(StringKey.SID_OK);
-        BtnCancel?.LabelText = GetString(StringKey.SID_Cancel);
         UserModel user = LDataManager.Instance.UserMod;
         AquaBoxObj? box = user?.GetAquaBoxById(m_BoxId);
         LCfgAquriumData? row = box == null ? null : LDataManager.Instance.GetCfgDataElement<LCfgAquriumData>(UserModel.AquaTable, box.Id);
@@ -58,24 +55,13 @@ public partial class UiBuyAquaDialog : LUIDialog, IAquaBoxDialog
         {
             return;
         }
-        LbName?.Value = row.Name + "  " + box.CurrBoxCount2String(row, "/");
+        LbName.Value = row.Name + "  " + box.CurrBoxCount2String(row, "/");
         if (user.GetExpandPrice(box) is { } price)
         {
             string cost = price.Price.ToString(CultureInfo.InvariantCulture) + " "
                 + GetString(price.ByDiamond ? StringKey.SID_Diamond : StringKey.SID_Gold);
             int places = Math.Min(box.GetCurrBoxCount(row) + 2, AquaBoxObj.MaxCapacity);
-            LbDesc?.Value = GetString(AskId, cost, places.ToString(CultureInfo.InvariantCulture));
+            LbDesc.Value = GetString(AskId, cost, places.ToString(CultureInfo.InvariantCulture));
         }
-    }
-
-    // Once: a second tap during the close animation must not expand again.
-    private void onOkClick(LUIButton button)
-    {
-        if (IsClosing)
-        {
-            return;
-        }
-        Close(true);
-        LDataManager.Instance.UserMod.SendExpandAquaBox(m_BoxId);
     }
 }

@@ -55,6 +55,17 @@ public static class UiStyle
     /// <summary>Shadows under panels, buttons and icons.</summary>
     public static readonly Color Shadow = new(0f, 0.02f, 0.08f, 0.45f);
 
+    // The loading screens' pictures: a sunset over the sea, and the view under water.
+    public static readonly Color SunsetSkyTop = Color.FromBytes(14, 30, 70);
+    public static readonly Color SunsetSkyMid = Color.FromBytes(70, 80, 140);
+    public static readonly Color SunsetSkyLow = Color.FromBytes(246, 170, 96);
+    public static readonly Color SunsetSeaNear = Color.FromBytes(8, 30, 62);
+    public static readonly Color SunsetSeaFar = Color.FromBytes(28, 92, 128);
+    public static readonly Color SunCore = Color.FromBytes(255, 236, 170);
+    public static readonly Color UnderwaterTop = Color.FromBytes(40, 140, 176);
+    public static readonly Color UnderwaterDeep = Color.FromBytes(6, 22, 52);
+    public static readonly Color UnderwaterLight = Color.FromBytes(170, 230, 240);
+
     // Shapes, in layout units (one sprite pixel is one unit).
     public const float CornerRadius = 14f;
     public const float SmallCornerRadius = 8f;

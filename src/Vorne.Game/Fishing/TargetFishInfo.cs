@@ -31,8 +31,8 @@ public static class TargetFishInfo
         set
         {
             LDataManager data = LDataManager.Instance;
-            currentFish = data.GetCfgDataElement<LCfgFishData>("FishData", value);
-            currentFishPrpo = data.GetCfgDataElement<LCfgFishDataPrpo>("FishDataPrpo", value);
+            currentFish = data.GetRow<LCfgFishData>(value);
+            currentFishPrpo = data.GetRow<LCfgFishDataPrpo>(value);
         }
     }
 

@@ -2,7 +2,10 @@ using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Guide;
 
-/// <summary>The new-player guide.</summary>
+/// <summary>
+/// Stands in for the new-player guide until its steps are built: no step runs, so <see cref="IsGuiding"/> stays
+/// false, and the guide counts as finished.
+/// </summary>
 public class GuideContorller : LSingleton<GuideContorller>, IGuideProgress
 {
     /// <summary>True while the guide runs; adverts, the exit dialog and several popups wait for its end.</summary>
@@ -15,7 +18,7 @@ public class GuideContorller : LSingleton<GuideContorller>, IGuideProgress
     /// </summary>
     public bool IsFinished => true;
 
-    /// <summary>Reads the guide's position at start-up; the step chain comes with the guide itself.</summary>
+    /// <summary>Called at start-up once the models are built; does nothing yet, the step chain comes with the guide.</summary>
     public void Init()
     {
     }

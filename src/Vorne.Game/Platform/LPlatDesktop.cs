@@ -137,7 +137,20 @@ public class LPlatDesktop : LIPlatUtils
         {
             return text;
         }
-        obj["Language"] = UiCultureName();
+        obj["Language"] = OsLanguage(UiCultureName());
         return obj.ToJsonString();
     }
+
+    /// <summary>
+    /// The OS's UI language as the game reads it. A system that names none (the invariant culture of the C or
+    /// POSIX locale) gets English: a player on such a system is not best served by simplified Chinese.
+    /// </summary>
+    public static string OsLanguage(string? cultureName) =>
+        string.IsNullOrEmpty(cultureName)
+        || cultureName.Equals("C", StringComparison.OrdinalIgnoreCase)
+        || cultureName.StartsWith("C.", StringComparison.OrdinalIgnoreCase)
+        || cultureName.Equals("POSIX", StringComparison.OrdinalIgnoreCase)
+        || cultureName.Equals("iv", StringComparison.OrdinalIgnoreCase)
+            ? "en"
+            : cultureName;
 }

@@ -23,7 +23,7 @@ public partial class UiItemView
 
         RectTransform bar = PopupKit.TopNode("TitleBg", back, 46f, new Vector2(320f, 60f));
         UiTemplateKit.Picture(bar, UiStyle.SeaBlue, UiSprites.PanelTitle).RaycastTarget = false;
-        Text title = UiTemplateKit.Label("LbTitle", bar, new Vector2(0f, 1f), new Vector2(280f, 44f), string.Empty, UiTemplateKit.TitleSize);
+        Text title = UiTemplateKit.Label("LbTitle", bar, new Vector2(0f, 1f), new Vector2(280f, 44f), string.Empty, UiStyle.TitleSize);
 
         RectTransform backRt = UiTemplateKit.Node("BtnBack", back, new Vector2(56f, -46f), new Vector2(60f, 60f));
         backRt.AnchorMin = new Vector2(0f, 1f);
@@ -31,7 +31,7 @@ public partial class UiItemView
         LUIButton backButton = UiTemplateKit.MakeButton<LUIButton>(backRt, UiStyle.SeaBlue, UiSprites.ButtonBack, string.Empty);
 
         Image well = PopupKit.Well("Well", back, new Vector2(0f, -30f), new Vector2(900f, 440f));
-        Text kind = UiTemplateKit.Label("LbKind", well.RectTransform, new Vector2(0f, 190f), new Vector2(300f, 36f), string.Empty, UiTemplateKit.BodySize);
+        Text kind = UiTemplateKit.Label("LbKind", well.RectTransform, new Vector2(0f, 190f), new Vector2(300f, 36f), string.Empty, UiStyle.BodySize);
         kind.Color = UiStyle.TextGold;
         var items = new UiItemIcon[Columns * Rows];
         for (int i = 0; i < items.Length; i++)
@@ -41,7 +41,7 @@ public partial class UiItemView
             items[i] = UiItemIcon.Build("Item" + i, well.RectTransform, new Vector2(x, y), 100f, withName: true, withStrength: false, labelWidth: 130f);
             items[i].GameObject.SetActive(false);
         }
-        Text empty = UiTemplateKit.Label("LbEmpty", well.RectTransform, Vector2.Zero, new Vector2(400f, 40f), string.Empty, UiTemplateKit.BodySize);
+        Text empty = UiTemplateKit.Label("LbEmpty", well.RectTransform, Vector2.Zero, new Vector2(400f, 40f), string.Empty, UiStyle.BodySize);
         empty.Color = UiStyle.TextSoft;
 
         UiItemView view = root.AddComponent<UiItemView>();

@@ -44,7 +44,7 @@ public partial class UiItemView : LUIView
 
     protected override void onUpdate()
     {
-        if (GameInput.BackPressed && LUiManager.Instance.DialogCount == 0 && LUiManager.Instance.CurrentView == this)
+        if (LUiManager.Instance.CurrentView == this && LUiManager.Instance.TakeBackKey())
         {
             Back();
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
 
@@ -19,9 +20,9 @@ public partial class UiMainView
         back.RaycastTarget = true;
         Text title = UiSceneStubView.Title(root.Transform, new Vector2(0f, 150f), 64);
         Vector2 size = new(220f, 72f);
-        LUIButton fishing = UiTemplateKit.Button("BtnFishing", root.Transform, new Vector2(-260f, -180f), size, UiTemplateKit.Sand, UiTemplateKit.ButtonGoldSprite, string.Empty);
-        LUIButton aquarium = UiTemplateKit.Button("BtnAquarium", root.Transform, new Vector2(0f, -180f), size, UiTemplateKit.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
-        LUIButton backButton = UiTemplateKit.Button("BtnBack", root.Transform, new Vector2(260f, -180f), size, UiTemplateKit.Confirm, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        LUIButton fishing = UiTemplateKit.Button("BtnFishing", root.Transform, new Vector2(-260f, -180f), size, UiStyle.Sand, UiTemplateKit.ButtonGoldSprite, string.Empty);
+        LUIButton aquarium = UiTemplateKit.Button("BtnAquarium", root.Transform, new Vector2(0f, -180f), size, UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
+        LUIButton backButton = UiTemplateKit.Button("BtnBack", root.Transform, new Vector2(260f, -180f), size, UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
         UiMainView view = root.AddComponent<UiMainView>();
         view.LbGameTitle = title;
         view.BtnFishing = fishing;

@@ -49,7 +49,7 @@ public partial class UiMainView : LUIView
 
     protected override void onUpdate()
     {
-        if (GameInput.BackPressed && LUiManager.Instance.DialogCount == 0)
+        if (LUiManager.Instance.TakeBackKey())
         {
             GoBack();
         }

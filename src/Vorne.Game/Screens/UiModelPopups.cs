@@ -74,11 +74,7 @@ public sealed class UiModelPopups : IModelPopups
             return;
         }
         UiBuyStrengthDialog? dialog = Ui.ShowDialog<UiBuyStrengthDialog>(UiBuyStrengthDialog.TemplateName, true);
-        dialog?.SetParam(val, left, _ =>
-        {
-            dialog.Close(false);
-            confirm();
-        });
+        dialog?.SetParam(val, left, _ => confirm());
     }
 
     public void ShowQuickBuyDiamond(int diamond)
@@ -89,7 +85,15 @@ public sealed class UiModelPopups : IModelPopups
         }
     }
 
-    public void ShowNotice(int textId, int buttonTextId, Action then) => ShowMessage(Text(textId), [(buttonTextId, 0f, then)]);
+    public void ShowNotice(int textId, int buttonTextId, Action then)
+    {
+        if (!HasRoot || Ui.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName, true) is not { } dialog)
+        {
+            return;
+        }
+        dialog.SetParam(Text(StringKey.SID_Notice), Text(textId))
+            .AddButton(Text(buttonTextId), LUIButton.GreenTemplateName, _ => then(), 0f);
+    }
 
     public void ShowRepair(ItemObj piece)
     {
@@ -106,11 +110,7 @@ public sealed class UiModelPopups : IModelPopups
             return;
         }
         dialog.SetParam(Text(StringKey.SID_Notice), Text(100 + (int)type))
-            .AddButton(Text(GoToTextId), LUIButton.GreenTemplateName, _ =>
-            {
-                dialog.Close(true);
-                Ui.ShowItemView()?.SetParam(type, 0, false);
-            }, 0);
+            .AddButton(Text(GoToTextId), LUIButton.GreenTemplateName, _ => Ui.ShowItemView()?.SetParam(type, 0, false), 0);
     }
 
     public IRewardPopup? OpenRewards(bool queued)
@@ -201,16 +201,8 @@ public sealed class UiModelPopups : IModelPopups
         dialog.SetParam(Text(StringKey.SID_Notice), text);
         foreach ((int label, float position, Action? then) in buttons)
         {
-            dialog.AddButton(Text(label), LUIButton.GreenTemplateName, _ =>
-            {
-                // A second tap while the notice closes must not act twice.
-                if (dialog.IsClosing)
-                {
-                    return;
-                }
-                dialog.Close(true);
-                then?.Invoke();
-            }, position);
+            // A press closes the notice and then acts, once; a button without an action only closes it.
+            dialog.AddButton(Text(label), LUIButton.GreenTemplateName, then == null ? null : _ => then(), position);
         }
     }
 
@@ -220,11 +212,7 @@ public sealed class UiModelPopups : IModelPopups
         {
             return;
         }
-        dialog.SetParam(null, boughtIcon, desc, _ =>
-        {
-            dialog.Close(true);
-            confirm();
-        });
+        dialog.SetParam(null, boughtIcon, desc, _ => confirm());
         dialog.LbTitle?.Value = Text(titleId);
     }
 

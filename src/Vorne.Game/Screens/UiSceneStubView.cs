@@ -4,6 +4,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art.Painters;
+using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
@@ -41,7 +42,7 @@ public class UiSceneStubView : LUIView
 
     protected override void onUpdate()
     {
-        if (GameInput.BackPressed && LUiManager.Instance.DialogCount == 0)
+        if (LUiManager.Instance.TakeBackKey())
         {
             GoBack();
         }
@@ -57,8 +58,8 @@ public class UiSceneStubView : LUIView
     {
         GameObject root = UiTemplateKit.BeginRoot(name);
         Backdrop(root.Transform, picture).RaycastTarget = true;
-        Text title = Title(root.Transform, new Vector2(0f, 200f), UiTemplateKit.TitleSize + 18);
-        LUIButton back = UiTemplateKit.Button("BtnBack", root.Transform, new Vector2(0f, -200f), new Vector2(220f, 72f), UiTemplateKit.Confirm, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        Text title = Title(root.Transform, new Vector2(0f, 200f), UiStyle.TitleSize + 18);
+        LUIButton back = UiTemplateKit.Button("BtnBack", root.Transform, new Vector2(0f, -200f), new Vector2(220f, 72f), UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
         UiSceneStubView view = root.AddComponent<UiSceneStubView>();
         view.LbTitle = title;
         view.BtnBack = back;
@@ -70,7 +71,7 @@ public class UiSceneStubView : LUIView
     internal static Image Backdrop(Transform parent, string picture)
     {
         RectTransform rt = UiTemplateKit.Stretch("Backdrop", parent);
-        Image image = UiTemplateKit.Picture(rt, UiTemplateKit.Navy);
+        Image image = UiTemplateKit.Picture(rt, UiStyle.Navy);
         if (LAssetManager.Instance?.LoadObject<Texture2D>(picture) is { } tex)
         {
             image.Sprite = Sprite.FromTexture(tex);

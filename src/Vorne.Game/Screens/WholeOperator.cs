@@ -108,16 +108,7 @@ public static class WholeOperator
             if (box != null)
             {
                 box.SetParam(NewbieBoxId);
-                box.SetButton(Text(StringKey.SID_OK), _ =>
-                {
-                    // A second tap while the popup closes must not open the box again.
-                    if (box.IsClosing)
-                    {
-                        return;
-                    }
-                    box.Close(true);
-                    LDataManager.Instance.EquipMod.SendUseItemBox(NewbieBoxId, true);
-                });
+                box.SetButton(Text(StringKey.SID_OK), _ => LDataManager.Instance.EquipMod.SendUseItemBox(NewbieBoxId, true));
             }
         }
         dm.SettingMod.SendUpdateRewardData(PlatformManager.Instance.GetVersionCode(), isNewbe);
@@ -209,15 +200,7 @@ public static class WholeOperator
             return;
         }
         message.SetParam(StringUtil.Instance.GetString(MonthBoxTitleId, level), StringUtil.Instance.GetString(MonthBoxTextId, level))
-            .AddButton(Text(MonthBoxButtonId), GreenButton, _ =>
-            {
-                if (message.IsClosing)
-                {
-                    return;
-                }
-                message.Close(true);
-                Ui.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName, true)?.SetParam(MonthBoxTab);
-            }, 0f);
+            .AddButton(Text(MonthBoxButtonId), GreenButton, _ => Ui.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName, true)?.SetParam(MonthBoxTab), 0f);
     }
 
     private static bool IsOffered(ActiveObj entry) => entry.isActive && entry.IsShow;

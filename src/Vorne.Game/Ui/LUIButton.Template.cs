@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art;
 
 namespace Vorne.Game.Ui;
 
@@ -14,7 +15,7 @@ public partial class LUIButton
         GameObject root = UiTemplateKit.BeginRoot(GreenTemplateName);
         var rt = (RectTransform)root.Transform;
         rt.SizeDelta = new Vector2(180f, 64f);
-        LUIButton button = UiTemplateKit.MakeButton<LUIButton>(rt, UiTemplateKit.Confirm, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        LUIButton button = UiTemplateKit.MakeButton<LUIButton>(rt, UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
         // A small icon left of the label (a price's currency, say), off until a dialog shows it.
         RectTransform little = UiTemplateKit.Node("LittleIcon", rt, new Vector2(-58f, 0f), new Vector2(34f, 34f));
         Image icon = little.GameObject.AddComponent<Image>();

@@ -11,6 +11,8 @@ public class LUIDialog : LUIContent
 {
     private bool m_IsClosing;
     private bool m_IsNextShown;
+    private LUIButton? m_BackButton;
+    private readonly List<DialogButton> m_DataButtons = new();
 
     /// <summary>The dialog queued behind this one; shown when this one closes.</summary>
     public LUIDialog? Next;
@@ -47,6 +49,10 @@ public class LUIDialog : LUIContent
         if (BtnClose != null)
         {
             BtnClose.OnClick = onCloseClick;
+        }
+        foreach (DialogButton button in Buttons)
+        {
+            SetButton(button);
         }
         ScrollRect? scroll = ListView != null ? ListView.ListView : null;
         if (scroll != null)
@@ -118,6 +124,67 @@ public class LUIDialog : LUIContent
     }
 
     public virtual void onCloseClick(LUIButton go) => Close(true);
+
+    /// <summary>The dialog's own buttons, wired when it is made (<see cref="SetButton"/>).</summary>
+    protected virtual IEnumerable<DialogButton> Buttons => [];
+
+    /// <summary>
+    /// Labels the button and makes it close the dialog and then run its action, once: a second tap while the
+    /// dialog closes (a double tap during the close animation) does nothing. Also used to re-wire a button.
+    /// </summary>
+    protected void SetButton(DialogButton data)
+    {
+        LUIButton? button = data.Button;
+        if (button == null)
+        {
+            return;
+        }
+        m_DataButtons.RemoveAll(b => b.Button == button);
+        m_DataButtons.Add(data);
+        label(data);
+        LUIButton.LEventDelegate? then = data.Then;
+        button.OnClick = pressed =>
+        {
+            if (IsClosing)
+            {
+                return;
+            }
+            Close(true);
+            then?.Invoke(pressed);
+        };
+        if (data.IsBack)
+        {
+            m_BackButton = button;
+        }
+    }
+
+    /// <summary>A language change labels the buttons again.</summary>
+    public override void onRefreshText()
+    {
+        base.onRefreshText();
+        foreach (DialogButton data in m_DataButtons)
+        {
+            label(data);
+        }
+    }
+
+    private void label(DialogButton data)
+    {
+        if (data.TextId != 0 && data.Button != null)
+        {
+            data.Button.LabelText = GetString(data.TextId);
+        }
+    }
+
+    /// <summary>The back key while this dialog is on top: its cancel, else its close button, when it shows.</summary>
+    public virtual void onBackKey()
+    {
+        LUIButton? back = m_BackButton != null && m_BackButton.GameObject.ActiveInHierarchy ? m_BackButton : BtnClose;
+        if (back != null && back.GameObject.ActiveInHierarchy)
+        {
+            back.OnClick?.Invoke(back);
+        }
+    }
 
     public virtual void onRefreshAllUI(string notifyKey, LNotifyParam param)
     {

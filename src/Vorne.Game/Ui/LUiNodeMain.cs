@@ -26,19 +26,27 @@ public partial class LUiNodeMain : LUObject
     /// <summary>The window width seen at the last resize.</summary>
     public int nWidth;
 
+    // The window height seen at the last resize: a change of height alone changes the design width too.
+    private int m_Height;
+
     protected override void onCtor()
     {
         nWidth = 0;
         resize();
     }
 
+    // Every frame, so the top dialog takes the back key even when no view is listening for it.
+    protected override void onUpdate() => LUiManager.Instance.TakeBackKey();
+
     protected override void onFixedUpdate()
     {
         int width = UiRoot.ScreenWidth;
-        if (width != nWidth)
+        int height = UiRoot.ScreenHeight;
+        if (width != nWidth || height != m_Height)
         {
             resize();
             nWidth = width;
+            m_Height = height;
         }
     }
 
@@ -51,5 +59,6 @@ public partial class LUiNodeMain : LUObject
         {
             UiScaler.ReferenceResolution = new Vector2(width, UiRoot.DesignHeight);
         }
+        LUiManager.Instance.FitOpenPanels();
     }
 }

@@ -3,6 +3,7 @@ using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art.Painters;
+using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
@@ -32,7 +33,7 @@ public partial class UiLoadingView
     {
         GameObject root = UiTemplateKit.BeginRoot(name);
         RectTransform back = UiTemplateKit.Stretch("Bground", root.Transform);
-        Image backdrop = UiTemplateKit.Picture(back, UiTemplateKit.Navy);
+        Image backdrop = UiTemplateKit.Picture(back, UiStyle.Navy);
         backdrop.RaycastTarget = true;
         if (!startUp && LAssetManager.Instance?.LoadObject<Texture2D>(LoadingBackdrops.SeaPath) is { } sea)
         {
@@ -45,19 +46,19 @@ public partial class UiLoadingView
         Text shadow = UiTemplateKit.Label("TitleShadow", root.Transform, new Vector2(3f, titleY - 4f), new Vector2(900f, 96f), string.Empty, titleSize);
         shadow.Color = TitleShadow;
         Text title = UiTemplateKit.Label("LbGameTitle", root.Transform, new Vector2(0f, titleY), new Vector2(900f, 96f), string.Empty, titleSize);
-        title.Color = UiTemplateKit.TextLight;
+        title.Color = UiStyle.TextWhite;
 
-        Text error = UiTemplateKit.Label("LbError", root.Transform, new Vector2(0f, -120f), new Vector2(900f, 96f), string.Empty, UiTemplateKit.BodySize);
-        error.Color = UiTemplateKit.Coral;
+        Text error = UiTemplateKit.Label("LbError", root.Transform, new Vector2(0f, -120f), new Vector2(900f, 96f), string.Empty, UiStyle.BodySize);
+        error.Color = UiStyle.Coral;
         error.HorizontalOverflow = HorizontalWrapMode.Wrap;
         error.GameObject.SetActive(false);
 
-        Text tips = UiTemplateKit.Label("LbTips", root.Transform, new Vector2(0f, -212f), new Vector2(900f, 56f), string.Empty, UiTemplateKit.SmallSize + 3);
+        Text tips = UiTemplateKit.Label("LbTips", root.Transform, new Vector2(0f, -212f), new Vector2(900f, 56f), string.Empty, UiStyle.SmallSize + 3);
         tips.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
-        Scrollbar bar = Bar("LoadingBar", root.Transform, new Vector2(0f, -256f), new Vector2(760f, 22f), UiTemplateKit.Sand);
-        Scrollbar update = Bar("UpdateBar", root.Transform, new Vector2(0f, -286f), new Vector2(760f, 14f), UiTemplateKit.SeaBlue);
-        Text updateLabel = UiTemplateKit.Label("LbUpdateBar", update.Transform, new Vector2(0f, 18f), new Vector2(400f, 24f), string.Empty, UiTemplateKit.SmallSize);
+        Scrollbar bar = Bar("LoadingBar", root.Transform, new Vector2(0f, -256f), new Vector2(760f, 22f), UiStyle.Sand);
+        Scrollbar update = Bar("UpdateBar", root.Transform, new Vector2(0f, -286f), new Vector2(760f, 14f), UiStyle.SeaBlue);
+        Text updateLabel = UiTemplateKit.Label("LbUpdateBar", update.Transform, new Vector2(0f, 18f), new Vector2(400f, 24f), string.Empty, UiStyle.SmallSize);
         // The update download has no bar of its own until it runs.
         update.GameObject.SetActive(false);
 
@@ -77,10 +78,10 @@ public partial class UiLoadingView
     private static Scrollbar Bar(string name, Transform parent, Vector2 position, Vector2 size, Color fill)
     {
         RectTransform rim = UiTemplateKit.Node(name, parent, position, size + new Vector2(6f, 6f));
-        UiTemplateKit.Picture(rim, UiTemplateKit.PanelBorder.WithAlpha(0.85f), BarTrackSprite).RaycastTarget = false;
+        UiTemplateKit.Picture(rim, UiStyle.BorderLight.WithAlpha(0.85f), BarTrackSprite).RaycastTarget = false;
         RectTransform track = UiTemplateKit.Stretch("Track", rim);
         track.SizeDelta = new Vector2(-6f, -6f);
-        UiTemplateKit.Picture(track, UiTemplateKit.Navy).RaycastTarget = false;
+        UiTemplateKit.Picture(track, UiStyle.Navy).RaycastTarget = false;
         RectTransform handle = UiTemplateKit.Stretch("Handle", track);
         UiTemplateKit.Picture(handle, fill, BarFillSprite).RaycastTarget = false;
         RectTransform shine = UiTemplateKit.Node("Shine", handle, Vector2.Zero, Vector2.Zero);

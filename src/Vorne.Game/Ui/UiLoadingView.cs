@@ -130,17 +130,12 @@ public partial class UiLoadingView : LUIDialog
         return false;
     }
 
-    protected override void Awake()
+    protected override void onCtor()
     {
         Current = 0;
         Max = 100;
         asyncOperation = null;
         LoadingBarSize = 0f;
-        base.Awake();
-    }
-
-    protected override void onCtor()
-    {
         base.onCtor();
         ErrorText = m_ErrorText;
     }

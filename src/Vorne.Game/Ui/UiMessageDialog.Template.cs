@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art;
 
 namespace Vorne.Game.Ui;
 
@@ -15,9 +16,9 @@ public partial class UiMessageDialog
         LUIButton dimmer = UiTemplateKit.Dimmer(root.Transform);
         Image panel = UiTemplateKit.Panel("Panel", root.Transform, Vector2.Zero, new Vector2(620f, 360f));
         Transform p = panel.Transform;
-        Text title = UiTemplateKit.Label("LbTitle", p, new Vector2(0f, 140f), new Vector2(560f, 48f), string.Empty, UiTemplateKit.TitleSize);
-        title.Color = UiTemplateKit.Sand;
-        Text content = UiTemplateKit.Label("LbContent", p, new Vector2(0f, 20f), new Vector2(540f, 150f), string.Empty, UiTemplateKit.BodySize);
+        Text title = UiTemplateKit.Label("LbTitle", p, new Vector2(0f, 140f), new Vector2(560f, 48f), string.Empty, UiStyle.TitleSize);
+        title.Color = UiStyle.Sand;
+        Text content = UiTemplateKit.Label("LbContent", p, new Vector2(0f, 20f), new Vector2(540f, 150f), string.Empty, UiStyle.BodySize);
         content.HorizontalOverflow = HorizontalWrapMode.Wrap;
         RectTransform buttons = UiTemplateKit.Node("BtnNode", p, new Vector2(0f, -118f), new Vector2(620f, 70f));
         UiMessageDialog dialog = root.AddComponent<UiMessageDialog>();

@@ -11,12 +11,15 @@ public partial class UiMessageDialog : LUIDialog
     /// <summary>A text wider than this reads better aligned to the left.</summary>
     public const float WideText = 400f;
 
-    public Text? LbContent;
+    public Text LbContent = null!;
 
     /// <summary>The parent of the added buttons.</summary>
-    public RectTransform? BtnNode;
+    public RectTransform BtnNode = null!;
 
     private List<LUIButton> m_Buttons = new();
+
+    // Whether a button that only closes the dialog (its cancel, which the back key presses) has been added.
+    private bool m_HasCancel;
 
     protected override void onCtor()
     {
@@ -30,26 +33,24 @@ public partial class UiMessageDialog : LUIDialog
         {
             LbTitle.Value = title;
         }
-        if (LbContent != null)
+        LbContent.Value = content;
+        if (LbContent.PreferredWidth > WideText)
         {
-            LbContent.Value = content;
-            if (LbContent.PreferredWidth > WideText)
-            {
-                LbContent.Alignment = TextAnchor.MiddleLeft;
-            }
+            LbContent.Alignment = TextAnchor.MiddleLeft;
         }
         return this;
     }
 
     /// <summary>
     /// Adds a button made from the widget template <paramref name="buttonPre"/> at <paramref name="vp"/> along the
-    /// button row (0 the centre, ±1 half the row's width to either side); a null callback closes the dialog.
+    /// button row (0 the centre, ±1 half the row's width to either side). A press closes the dialog and then
+    /// runs the callback, once; the first button without one is the dialog's cancel.
     /// </summary>
     public UiMessageDialog AddButton(string btnText, string buttonPre, LUIButton.LEventDelegate? callBack, float vp)
     {
         GameObject? go = LAssetManager.Instance?.LoadUiTemplate(buttonPre);
         LUIButton? button = go?.GetComponent<LUIButton>();
-        if (go == null || button == null || BtnNode == null)
+        if (go == null || button == null)
         {
             if (go != null)
             {
@@ -57,8 +58,9 @@ public partial class UiMessageDialog : LUIDialog
             }
             return this;
         }
+        SetButton(new DialogButton(button, 0, callBack, IsBack: callBack == null && !m_HasCancel));
+        m_HasCancel |= callBack == null;
         button.LabelText = btnText;
-        button.OnClick = callBack ?? onCloseClick;
         go.Transform.SetParent(BtnNode, false);
         go.Transform.LocalPosition = Vector3.Zero;
         go.Transform.LocalScale = Vector3.One;
@@ -94,6 +96,7 @@ public partial class UiMessageDialog : LUIDialog
     }
 
     public LUIButton GetButton(int idx) => m_Buttons[idx];
+
 
     public int ButtonCount => m_Buttons.Count;
 }

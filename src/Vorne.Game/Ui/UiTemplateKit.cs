@@ -20,27 +20,11 @@ namespace Vorne.Game.Ui;
 /// </summary>
 public static class UiTemplateKit
 {
-    public const int TitleSize = 30;
-    public const int BodySize = 22;
-    public const int SmallSize = 17;
-
     /// <summary>Sprite names the templates ask the Art module for.</summary>
     public const string PanelSprite = UiSprites.PanelTeal;
     public const string ButtonGreenSprite = UiSprites.ButtonGreen;
     public const string ButtonGoldSprite = UiSprites.ButtonGold;
     public const string ButtonBlueSprite = UiSprites.ButtonBlue;
-
-    public static readonly Color Navy = Color.FromBytes(12, 30, 58);
-    public static readonly Color PanelTeal = Color.FromBytes(24, 96, 120);
-    public static readonly Color PanelBorder = Color.FromBytes(150, 214, 224);
-    public static readonly Color SeaBlue = Color.FromBytes(36, 104, 168);
-    public static readonly Color Sand = Color.FromBytes(232, 190, 92);
-    public static readonly Color Confirm = Color.FromBytes(70, 168, 92);
-    public static readonly Color Coral = Color.FromBytes(236, 104, 88);
-    public static readonly Color TextLight = Color.White;
-
-    /// <summary>What a dialog lays over the screen below it.</summary>
-    public static readonly Color Dim = new(0.02f, 0.05f, 0.12f, 0.6f);
 
     /// <summary>A sprite of the loaded atlases, or null.</summary>
     public static Sprite? FindSprite(string? name) => name == null ? null : LAssetManager.Instance?.GetSprite(name, null);
@@ -110,25 +94,25 @@ public static class UiTemplateKit
         RectTransform rt = Node(name, parent, position, size);
         if (FindSprite(PanelSprite) != null)
         {
-            return Picture(rt, PanelTeal, PanelSprite);
+            return Picture(rt, UiStyle.Teal, PanelSprite);
         }
-        Image border = Picture(rt, PanelBorder);
+        Image border = Picture(rt, UiStyle.BorderLight);
         border.RaycastTarget = true;
         RectTransform fill = Stretch("Fill", rt);
         fill.SizeDelta = new Vector2(-4f, -4f);
-        Picture(fill, PanelTeal).RaycastTarget = false;
+        Picture(fill, UiStyle.Teal).RaycastTarget = false;
         return border;
     }
 
     /// <summary>A label that shrinks to fit its box rather than run over it.</summary>
-    public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize = BodySize, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize = UiStyle.BodySize, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         RectTransform rt = Node(name, parent, position, size);
         Text label = rt.GameObject.AddComponent<Text>();
         label.Value = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;
-        label.Color = TextLight;
+        label.Color = UiStyle.TextWhite;
         label.ResizeTextForBestFit = true;
         label.ResizeTextMaxSize = fontSize;
         label.ResizeTextMinSize = Math.Max(10, fontSize / 2);
@@ -169,7 +153,7 @@ public static class UiTemplateKit
         RectTransform rt = Stretch("BelowBackGround", parent);
         // Wider than any window, so the dim also covers the edges while the dialog pops in.
         rt.SizeDelta = new Vector2(UiRoot.DesignHeight, UiRoot.DesignHeight);
-        Picture(rt, Dim);
+        Picture(rt, UiStyle.Dim);
         LUIButton button = rt.GameObject.AddComponent<LUIButton>();
         button.AudioName = string.Empty;
         button.IsDisImage = false;

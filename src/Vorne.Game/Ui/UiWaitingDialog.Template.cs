@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art;
 
 namespace Vorne.Game.Ui;
 
@@ -20,7 +21,7 @@ public partial class UiWaitingDialog
         {
             float a = i * MathF.Tau / Dots;
             RectTransform dot = UiTemplateKit.Node("Dot" + i, ring, new Vector2(MathF.Sin(a), MathF.Cos(a)) * 24f, new Vector2(10f, 10f));
-            Image image = UiTemplateKit.Picture(dot, UiTemplateKit.Sand.WithAlpha(1f - (i / (float)Dots)));
+            Image image = UiTemplateKit.Picture(dot, UiStyle.Sand.WithAlpha(1f - (i / (float)Dots)));
             image.RaycastTarget = false;
         }
         UiWaitingDialog dialog = root.GameObject.AddComponent<UiWaitingDialog>();

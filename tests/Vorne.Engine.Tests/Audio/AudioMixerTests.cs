@@ -33,7 +33,7 @@ public class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void AMonoClipReachesBothSidesAtItsVolumeAndEndsInSilence()
+    public void A_mono_clip_reaches_both_sides_at_its_volume_and_ends_in_silence()
     {
         AudioSource s = Source(Constant(0.5f, 150));
         s.Volume = 0.5f;
@@ -47,7 +47,7 @@ public class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void ALoopingClipKeepsSoundingAndTwoSourcesAddUpWithoutPassingFullScale()
+    public void A_looping_clip_keeps_sounding_and_two_sources_add_up_without_passing_full_scale()
     {
         AudioSource a = Source(Constant(0.7f, 30));
         AudioSource b = Source(Constant(0.7f, 1000));
@@ -67,7 +67,7 @@ public class AudioMixerTests : IDisposable
     [InlineData(1000, 0.5f, 0.001f)]
     [InlineData(2000, 1f, 0.004f)]
     [InlineData(2000, 1.5f, 0.006f)]
-    public void ClipRateAndPitchSetHowFastTheClipIsRead(int clipRate, float pitch, float atThirdFrame)
+    public void Clip_rate_and_pitch_set_how_fast_the_clip_is_read(int clipRate, float pitch, float atThirdFrame)
     {
         // Sample i of the ramp holds i / 1000, so the value read shows where the clip was read.
         float[] ramp = Enumerable.Range(0, 1000).Select(i => i / 1000f).ToArray();
@@ -82,7 +82,7 @@ public class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void MutedAndPausedSourcesAddNothingWhileTheirClocksDoWhatTheyShould()
+    public void Muted_and_paused_sources_add_nothing_while_their_clocks_do_what_they_should()
     {
         AudioSource muted = Source(Constant(0.5f, 10000));
         AudioSource paused = Source(Constant(0.5f, 10000));
@@ -99,7 +99,7 @@ public class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void SteadyPlayingAllocatesNothingPerFrame()
+    public void Steady_playing_allocates_nothing_per_frame()
     {
         for (int i = 0; i < 12; i++)
         {

@@ -18,7 +18,7 @@ public class AudioSourceTests : EngineTestBase
     private void Seconds(float s) => Step((int)MathF.Round(s / 0.05f));
 
     [Fact]
-    public void APlayedClipRunsItsLengthSilentlyAndThenStops()
+    public void A_played_clip_runs_its_length_silently_and_then_stops()
     {
         Assert.False(Engine.Audio.Device.IsAvailable);
         _source.Play();
@@ -35,7 +35,7 @@ public class AudioSourceTests : EngineTestBase
     }
 
     [Fact]
-    public void ADelayedPlayWaitsOnRealTimeAndCountsAsPlaying()
+    public void A_delayed_play_waits_on_real_time_and_counts_as_playing()
     {
         Time.TimeScale = 0f;
         _source.PlayDelayed(0.3f);
@@ -53,7 +53,7 @@ public class AudioSourceTests : EngineTestBase
     [InlineData(1f, 1.2f, 0.2f)]
     [InlineData(2f, 0.6f, 0.2f)]
     [InlineData(0.5f, 1.2f, 0.1f)]
-    public void ALoopingClipWrapsAtItsEndAtTheSpeedOfItsPitch(float pitch, float after, float expectedTime)
+    public void A_looping_clip_wraps_at_its_end_at_the_speed_of_its_pitch(float pitch, float after, float expectedTime)
     {
         _source.Loop = true;
         _source.Pitch = pitch;
@@ -64,7 +64,7 @@ public class AudioSourceTests : EngineTestBase
     }
 
     [Fact]
-    public void StopPauseAndPlayAgain()
+    public void Stop_pause_and_play_again()
     {
         _source.Play();
         Seconds(0.2f);
@@ -87,7 +87,7 @@ public class AudioSourceTests : EngineTestBase
     }
 
     [Fact]
-    public void ASourceWithoutAClipOrOnAnInactiveObjectDoesNotPlay()
+    public void A_source_without_a_clip_or_on_an_inactive_object_does_not_play()
     {
         var empty = new GameObject("empty").AddComponent<AudioSource>();
         empty.Play();
@@ -102,7 +102,7 @@ public class AudioSourceTests : EngineTestBase
     }
 
     [Fact]
-    public void ACopyTakesTheSettingsButNotThePlaying()
+    public void A_copy_takes_the_settings_but_not_the_playing()
     {
         _source.Volume = 0.4f;
         _source.Loop = true;

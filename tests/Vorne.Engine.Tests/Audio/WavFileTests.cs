@@ -5,7 +5,7 @@ namespace Vorne.Engine.Tests.Audio;
 public class WavFileTests
 {
     [Fact]
-    public void AStereoClipSurvivesTheRoundTripToSixteenBitsAndClipsAreClampedOnTheWayIn()
+    public void A_stereo_clip_survives_the_round_trip_to_sixteen_bits_and_clips_are_clamped_on_the_way_in()
     {
         float[] samples = { 0f, 0.5f, -0.5f, 1f, 2f, -3f };
         AudioClip clip = AudioClip.FromSamples("s", samples, 2, 44100);
@@ -22,10 +22,10 @@ public class WavFileTests
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 })]
-    public void BytesThatAreNoWaveFileGiveNoClip(byte[] bytes) => Assert.Null(WavFile.Decode(bytes, "x"));
+    public void Bytes_that_are_no_wave_file_give_no_clip(byte[] bytes) => Assert.Null(WavFile.Decode(bytes, "x"));
 
     [Fact]
-    public void PcmSamplesAndRangesAreChecked()
+    public void Pcm_samples_and_ranges_are_checked()
     {
         AudioClip clip = AudioClip.FromPcm16("p", new short[] { 16384, -32768 }, 1, 8000);
         var read = new float[2];

@@ -10,7 +10,7 @@ public class AnimationCurveTests
     [InlineData(1f, 1f)]
     [InlineData(-1f, 0f)]
     [InlineData(1.04f, 1f)]
-    public void TheDefaultStraightLineHoldsItsEndValuesOutsideItsKeys(float t, float expected) =>
+    public void The_default_straight_line_holds_its_end_values_outside_its_keys(float t, float expected) =>
         Assert.Equal(expected, AnimationCurve.Linear(0f, 0f, 1f, 1f).Evaluate(t), 1e-5f);
 
     [Theory]
@@ -18,11 +18,11 @@ public class AnimationCurveTests
     [InlineData(0.25f, 0.15625f)]
     [InlineData(0.5f, 0.5f)]
     [InlineData(1f, 1f)]
-    public void FlatTangentsGiveTheSmoothStep(float t, float expected) =>
+    public void Flat_tangents_give_the_smooth_step(float t, float expected) =>
         Assert.Equal(expected, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f).Evaluate(t), 1e-5f);
 
     [Fact]
-    public void KeysAreHitExactlyAndTangentsShapeTheWayBetween()
+    public void Keys_are_hit_exactly_and_tangents_shape_the_way_between()
     {
         // A rise that leaves steeply (slope 2) and arrives flat, then falls along a straight line.
         var curve = new AnimationCurve(
@@ -45,7 +45,7 @@ public class AnimationCurveTests
     [InlineData(CurveWrapMode.PingPong, 1.25f, 0.75f)]
     [InlineData(CurveWrapMode.PingPong, 2.25f, 0.25f)]
     [InlineData(CurveWrapMode.Clamp, 5f, 1f)]
-    public void WrapModesRepeatTheKeysAfterTheLast(CurveWrapMode mode, float t, float expected)
+    public void Wrap_modes_repeat_the_keys_after_the_last(CurveWrapMode mode, float t, float expected)
     {
         AnimationCurve curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
         curve.PostWrapMode = mode;
@@ -56,7 +56,7 @@ public class AnimationCurveTests
     [InlineData(CurveWrapMode.Loop, -0.25f, 0.75f)]
     [InlineData(CurveWrapMode.PingPong, -0.25f, 0.25f)]
     [InlineData(CurveWrapMode.Clamp, -3f, 0f)]
-    public void WrapModesRepeatTheKeysBeforeTheFirst(CurveWrapMode mode, float t, float expected)
+    public void Wrap_modes_repeat_the_keys_before_the_first(CurveWrapMode mode, float t, float expected)
     {
         AnimationCurve curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
         curve.PreWrapMode = mode;
@@ -64,7 +64,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void AnInfiniteTangentHoldsTheValueUntilTheNextKey()
+    public void An_infinite_tangent_holds_the_value_until_the_next_key()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 2f, 0f, float.PositiveInfinity), new Keyframe(1f, 5f));
         Assert.Equal(2f, curve.Evaluate(0.99f));
@@ -72,7 +72,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void FewKeysAndAddedKeys()
+    public void Few_keys_and_added_keys()
     {
         Assert.Equal(0f, new AnimationCurve().Evaluate(3f));
         var curve = new AnimationCurve(new Keyframe(1f, 7f));

@@ -16,7 +16,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryEaseStartsAtZeroAndEndsAtOne(Ease ease)
+    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 1e-5f);
         Assert.Equal(1f, Easing.Evaluate(ease, 1f), 1e-5f);
@@ -41,7 +41,7 @@ public class EasingTests
     [InlineData(Ease.OutElastic, 0.5f, 1.01563f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.76563f)]
     [InlineData(Ease.OutBounce, 0.9f, 0.98813f)]
-    public void EasesPassThroughTheirKnownValues(Ease ease, float t, float expected) =>
+    public void Eases_pass_through_their_known_values(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 1e-4f);
 
     [Theory]
@@ -55,7 +55,7 @@ public class EasingTests
     [InlineData(Ease.InOutBack)]
     [InlineData(Ease.InOutElastic)]
     [InlineData(Ease.InOutBounce)]
-    public void InOutEasesAreHalfWayAtTheMiddleAndPointSymmetric(Ease ease)
+    public void In_out_eases_are_half_way_at_the_middle_and_point_symmetric(Ease ease)
     {
         Assert.Equal(0.5f, Easing.Evaluate(ease, 0.5f), 1e-4f);
         Assert.Equal(1f - Easing.Evaluate(ease, 0.2f), Easing.Evaluate(ease, 0.8f), 1e-4f);
@@ -72,7 +72,7 @@ public class EasingTests
     [InlineData(Ease.InBack, Ease.OutBack)]
     [InlineData(Ease.InElastic, Ease.OutElastic)]
     [InlineData(Ease.InBounce, Ease.OutBounce)]
-    public void AnOutEaseIsItsInEaseTurnedAround(Ease inEase, Ease outEase)
+    public void An_out_ease_is_its_in_ease_turned_around(Ease inEase, Ease outEase)
     {
         foreach (float t in new[] { 0.1f, 0.3f, 0.65f })
         {

@@ -17,7 +17,7 @@ public class SequenceTests : EngineTestBase
     private void Seconds(float s) => Step((int)MathF.Round(s / 0.05f));
 
     [Fact]
-    public void AppendJoinInsertIntervalAndCallbackLandWhereTheyShould()
+    public void Append_join_insert_interval_and_callback_land_where_they_should()
     {
         int called = 0, completed = 0;
         SequenceHandle s = Tweens.Sequence()
@@ -44,7 +44,7 @@ public class SequenceTests : EngineTestBase
     }
 
     [Fact]
-    public void TweensOfOnePropertyInARowChainFromWhereTheLastEnded()
+    public void Tweens_of_one_property_in_a_row_chain_from_where_the_last_ended()
     {
         SequenceHandle s = Tweens.Sequence().Append(To(0, 1f, 0.5f)).Append(To(0, 3f, 0.5f)).SetLoops(2, LoopType.Yoyo);
         Seconds(0.75f);
@@ -59,7 +59,7 @@ public class SequenceTests : EngineTestBase
     }
 
     [Fact]
-    public void ARestartingSequenceRunsItsTweensFromTheirFirstStartAgain()
+    public void A_restarting_sequence_runs_its_tweens_from_their_first_start_again()
     {
         int called = 0;
         Tweens.Sequence().AppendCallback(() => called++).Append(To(0, 1f, 0.5f)).Append(To(0, 3f, 0.5f)).SetLoops(3);
@@ -72,7 +72,7 @@ public class SequenceTests : EngineTestBase
     }
 
     [Fact]
-    public void ARewoundSequencePutsEveryTweenBackAndAStartedOneTakesNoMore()
+    public void A_rewound_sequence_puts_every_tween_back_and_a_started_one_takes_no_more()
     {
         SequenceHandle s = Tweens.Sequence().Append(To(0, 1f, 0.5f)).Join(To(1, 2f, 1f)).SetAutoKill(false);
         Seconds(0.75f);
@@ -89,7 +89,7 @@ public class SequenceTests : EngineTestBase
     }
 
     [Fact]
-    public void KillingASequenceKillsTheTweensInItAndTheyCannotBeKilledAlone()
+    public void Killing_a_sequence_kills_the_tweens_in_it_and_they_cannot_be_killed_alone()
     {
         TweenHandle inner = To(0, 1f, 1f);
         SequenceHandle s = Tweens.Sequence().Append(inner);

@@ -12,7 +12,7 @@ public class TweenAllocationTests : EngineTestBase
     }
 
     [Fact]
-    public void AHundredRunningTweensAllocateNothingPerFrame()
+    public void A_hundred_running_tweens_allocate_nothing_per_frame()
     {
         var values = new float[40];
         for (int i = 0; i < 40; i++)
@@ -42,7 +42,7 @@ public class TweenAllocationTests : EngineTestBase
     }
 
     [Fact]
-    public void TweensMadeAfterWarmUpReuseTheObjectsOfFinishedOnes()
+    public void Tweens_made_after_warm_up_reuse_the_objects_of_finished_ones()
     {
         var go = new GameObject("pooled");
         for (int round = 0; round < 3; round++)

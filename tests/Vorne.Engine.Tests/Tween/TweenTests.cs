@@ -20,7 +20,7 @@ public class TweenTests : EngineTestBase
     private void Seconds(float s) => Step((int)MathF.Round(s / 0.05f));
 
     [Fact]
-    public void ATweenStartsFromTheValueItFindsAndCompletesOnce()
+    public void A_tween_starts_from_the_value_it_finds_and_completes_once()
     {
         _x = 2f;
         int completed = 0, started = 0, killed = 0;
@@ -40,7 +40,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void ADelayHoldsTheStartValueAndIsNotRepeatedByLoops()
+    public void A_delay_holds_the_start_value_and_is_not_repeated_by_loops()
     {
         Linear(10f, 1f).SetDelay(0.5f).SetLoops(2);
         Seconds(0.45f);
@@ -64,7 +64,7 @@ public class TweenTests : EngineTestBase
     [InlineData(LoopType.Incremental, 3, 9f, 30f)]
     [InlineData(LoopType.Restart, -1, 10.5f, 5f)]
     [InlineData(LoopType.Yoyo, -1, 11.5f, 5f)]
-    public void LoopsRestartGoBackAndForthOrAddUp(LoopType type, int loops, float at, float expected)
+    public void Loops_restart_go_back_and_forth_or_add_up(LoopType type, int loops, float at, float expected)
     {
         TweenHandle t = Linear(10f, 1f).SetLoops(loops, type);
         Seconds(at);
@@ -73,7 +73,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void AnEaseShapesTheWayAndAYoyoComesBackTheSameWay()
+    public void An_ease_shapes_the_way_and_a_yoyo_comes_back_the_same_way()
     {
         Tweens.To(() => _x, v => _x = v, 1f, 1f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo);
         Seconds(0.5f);
@@ -83,7 +83,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void UnscaledTweensRunAtTimeScaleZeroAndScaledOnesWait()
+    public void Unscaled_tweens_run_at_time_scale_zero_and_scaled_ones_wait()
     {
         float scaled = 0f;
         Tweens.To(() => _x, v => _x = v, 10f, 1f).SetEase(Ease.Linear).SetUpdate(true);
@@ -100,7 +100,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void KillingByTargetEndsOnlyThatTargetsTweensAndCanCompleteThem()
+    public void Killing_by_target_ends_only_that_targets_tweens_and_can_complete_them()
     {
         object a = new(), b = new();
         float ya = 0f, yb = 0f;
@@ -122,7 +122,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void ATweenOfAShortcutEndsWithItsObject()
+    public void A_tween_of_a_shortcut_ends_with_its_object()
     {
         var go = new GameObject("mover");
         int killed = 0;
@@ -140,7 +140,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void PauseRewindAndRestartOfAKeptTween()
+    public void Pause_rewind_and_restart_of_a_kept_tween()
     {
         TweenHandle t = Linear(10f, 1f).SetAutoKill(false);
         Seconds(0.5f);
@@ -165,7 +165,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void AHandleOfAKilledTweenDoesNotReachTheTweenThatReusesItsObject()
+    public void A_handle_of_a_killed_tween_does_not_reach_the_tween_that_reuses_its_object()
     {
         TweenHandle old = Linear(10f, 1f);
         old.Kill();
@@ -184,7 +184,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void ShortcutsTweenScaleRotationAndColour()
+    public void Shortcuts_tween_scale_rotation_and_colour()
     {
         var go = new GameObject("t");
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 350f);

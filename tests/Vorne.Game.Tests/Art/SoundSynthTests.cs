@@ -20,7 +20,7 @@ public class SoundSynthTests
             .Where(l => l.Length > 0).Select(l => l.Split(',')[1]);
 
     [Fact]
-    public void EverySoundOfTheTableLoadsFromTheStoreUnderItsAudioPath()
+    public void Every_sound_of_the_table_loads_from_the_store_under_its_audio_path()
     {
         var store = new ResourceStore();
         SoundSynth.RegisterAll(store);
@@ -35,7 +35,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public async Task AllClipsTogetherAreMadeWellWithinTheStartUpBudget()
+    public async Task All_clips_together_are_made_well_within_the_start_up_budget()
     {
         await SoundSynth.GenerateAll(); // the code itself compiled once
         var watch = Stopwatch.StartNew();
@@ -46,7 +46,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void EveryClipIsAudibleUnclippedAndOfItsKindOfLength()
+    public void Every_clip_is_audible_unclipped_and_of_its_kind_of_length()
     {
         foreach (string name in SoundSynth.Names)
         {
@@ -72,7 +72,7 @@ public class SoundSynthTests
     [InlineData("BG_sevacation")]
     [InlineData("BG_Fishing")]
     [InlineData("BG_aquarium")]
-    public void AMusicLoopJoinsItsEndToItsStartWithoutAJump(string name)
+    public void A_music_loop_joins_its_end_to_its_start_without_a_jump(string name)
     {
         float[] s = samples(SoundSynth.Generate(name)!);
         float typicalStep = 0f;
@@ -89,7 +89,7 @@ public class SoundSynthTests
     [InlineData("combat_surface_02")]
     [InlineData("com_LevelUP")]
     [InlineData("BG_sevacation")]
-    public void AClipWrittenAsWaveReadsBackTheSame(string name)
+    public void A_clip_written_as_wave_reads_back_the_same(string name)
     {
         string dir = Path.Combine(Path.GetTempPath(), "vorne-sounds-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

@@ -1,6 +1,7 @@
 using Vorne.ContentBuilder;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Tests.Content;
 
 namespace Vorne.Game.Tests.Config;
 
@@ -19,7 +20,7 @@ public class ContentTests
 
     [Theory]
     [MemberData(nameof(TableNames))]
-    public void EveryTableSurvivesCsvToBytesToRecords(string table)
+    public void Every_table_survives_csv_to_bytes_to_records(string table)
     {
         ContentTable authored = Authored.Value[table];
         Assert.NotEmpty(authored.Rows);
@@ -42,7 +43,7 @@ public class ContentTests
     }
 
     [Fact]
-    public void ThePackagedFolderListsItsFilesAndVersion()
+    public void The_packaged_folder_lists_its_files_and_version()
     {
         string[] listed = File.ReadAllLines(Path.Combine(RepoPaths.PackagedCfgFiles, ContentBuild.FileListName));
         // every table file, channel variants included, and the string file
@@ -54,7 +55,7 @@ public class ContentTests
     }
 
     [Fact]
-    public void TheCommittedStringsCoverEveryLanguage()
+    public void The_committed_strings_cover_every_language()
     {
         StringUtil su = StringUtil.Instance;
         string xml = File.ReadAllText(Path.Combine(RepoPaths.Content, "strings", StringUtil.FileName));
@@ -77,103 +78,73 @@ public class ContentTests
     [InlineData("tables/ShopPricData.csv", 5, ",1280;130,", ",,", "ShopPricData.csv", "row 4", "nLsExBuyPres")]
     [InlineData("tables/ItemData.csv", 2, "1;9;0;0", "1;9;0", "ItemData.csv", "row 201001", "m_LsiAttributes")]
     [InlineData("strings/StringData.xml", 0, "<hk value=\"鑽石\" />", "", "StringData.xml", "row 1227", "hk")]
-    public void BrokenContentFailsNamingTableRowAndField(string file, int line, string from, string to, string table, string row, string field)
+    public void Broken_content_fails_naming_table_row_and_field(string file, int line, string from, string to, string table, string row, string field)
     {
-        string dir = copyContent();
+        using var content = new ContentCopy();
+        string dir = content.Dir;
+        string path = Path.Combine(dir, file);
+        string[] lines = File.ReadAllLines(path);
+        int at = line > 0 ? line - 1 : Array.FindIndex(lines, l => l.Contains(from));
+        Assert.Contains(from, lines[at]);
+        lines[at] = replaceFirst(lines[at], from, to);
+        File.WriteAllLines(path, lines);
+        string output = Path.Combine(dir, "out");
+
+        var stderr = new StringWriter();
+        TextWriter was = Console.Error;
+        Console.SetError(stderr);
+        int rc;
         try
         {
-            string path = Path.Combine(dir, file);
-            string[] lines = File.ReadAllLines(path);
-            int at = line > 0 ? line - 1 : Array.FindIndex(lines, l => l.Contains(from));
-            Assert.Contains(from, lines[at]);
-            lines[at] = replaceFirst(lines[at], from, to);
-            File.WriteAllLines(path, lines);
-            string output = Path.Combine(dir, "out");
-
-            var stderr = new StringWriter();
-            TextWriter was = Console.Error;
-            Console.SetError(stderr);
-            int rc;
-            try
-            {
-                rc = Program.Main([dir, output]);
-            }
-            finally
-            {
-                Console.SetError(was);
-            }
-
-            Assert.Equal(1, rc);
-            string message = stderr.ToString().Split('\n').First(l => l.Contains(field));
-            Assert.Contains(table, message);
-            Assert.Contains(row, message);
-            Assert.False(Directory.Exists(output));
+            rc = Program.Main([dir, output]);
         }
         finally
         {
-            Directory.Delete(dir, true);
+            Console.SetError(was);
         }
+
+        Assert.Equal(1, rc);
+        string message = stderr.ToString().Split('\n').First(l => l.Contains(field));
+        Assert.Contains(table, message);
+        Assert.Contains(row, message);
+        Assert.False(Directory.Exists(output));
     }
 
     [Fact]
-    public void AMissingTableFileAndAStrayCsvAreFaults()
+    public void A_missing_table_file_and_a_stray_csv_are_faults()
     {
-        string dir = copyContent();
-        try
-        {
-            File.Delete(Path.Combine(dir, "tables", "Sound.csv"));
-            File.Copy(Path.Combine(dir, "tables", "LevelData.csv"), Path.Combine(dir, "tables", "LevelDatas.csv"));
-            List<ContentError> errors = ContentBuild.Run(dir, Path.Combine(dir, "out"));
-            Assert.Contains(errors, e => e.File == "Sound.csv");
-            Assert.Contains(errors, e => e.File == "LevelDatas.csv");
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        using var content = new ContentCopy();
+        string dir = content.Dir;
+        File.Delete(Path.Combine(dir, "tables", "Sound.csv"));
+        File.Copy(Path.Combine(dir, "tables", "LevelData.csv"), Path.Combine(dir, "tables", "LevelDatas.csv"));
+        List<ContentError> errors = ContentBuild.Run(dir, Path.Combine(dir, "out"));
+        Assert.Contains(errors, e => e.File == "Sound.csv");
+        Assert.Contains(errors, e => e.File == "LevelDatas.csv");
     }
 
     [Fact]
-    public void AChannelVariantIsCompiledAndCheckedLikeItsBaseTable()
+    public void A_channel_variant_is_compiled_and_checked_like_its_base_table()
     {
-        string dir = copyContent();
-        try
-        {
-            string tables = Path.Combine(dir, "tables");
-            string[] shop = File.ReadAllLines(Path.Combine(tables, "ShopPricData.csv"));
-            File.WriteAllLines(Path.Combine(tables, "ShopPricDataGoogle.csv"), shop);
-            string output = Path.Combine(dir, "out");
-            Assert.Empty(ContentBuild.Run(dir, output));
-            Assert.True(File.Exists(Path.Combine(output, CfgFolderSource.FolderName, "ShopPricDataGoogle.bytes")));
-            Assert.Contains("ShopPricDataGoogle.bytes", File.ReadAllLines(Path.Combine(output, CfgFolderSource.FolderName, ContentBuild.FileListName)));
+        using var content = new ContentCopy();
+        string dir = content.Dir;
+        string tables = Path.Combine(dir, "tables");
+        string[] shop = File.ReadAllLines(Path.Combine(tables, "ShopPricData.csv"));
+        File.WriteAllLines(Path.Combine(tables, "ShopPricDataGoogle.csv"), shop);
+        string output = Path.Combine(dir, "out");
+        Assert.Empty(ContentBuild.Run(dir, output));
+        Assert.True(File.Exists(Path.Combine(output, CfgFolderSource.FolderName, "ShopPricDataGoogle.bytes")));
+        Assert.Contains("ShopPricDataGoogle.bytes", File.ReadAllLines(Path.Combine(output, CfgFolderSource.FolderName, ContentBuild.FileListName)));
 
-            // Without row 13 the keys are no longer contiguous, and the gift pack paid with row 13 loses its price.
-            File.WriteAllLines(Path.Combine(tables, "ShopPricDataGoogle.csv"), shop.Where((_, i) => i != 13));
-            List<ContentError> errors = ContentBuild.Run(dir, Path.Combine(dir, "out2"));
-            Assert.Contains(errors, e => e.File == "ShopPricDataGoogle.csv" && e.Field == "nId");
-            Assert.Contains(errors, e => e.File == "ActiveData.csv" && e.Field == "nShopID" && e.Message.Contains("ShopPricDataGoogle"));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        // Without row 13 the keys are no longer contiguous, and the gift pack paid with row 13 loses its price.
+        File.WriteAllLines(Path.Combine(tables, "ShopPricDataGoogle.csv"), shop.Where((_, i) => i != 13));
+        List<ContentError> errors = ContentBuild.Run(dir, Path.Combine(dir, "out2"));
+        Assert.Contains(errors, e => e.File == "ShopPricDataGoogle.csv" && e.Field == "nId");
+        Assert.Contains(errors, e => e.File == "ActiveData.csv" && e.Field == "nShopID" && e.Message.Contains("ShopPricDataGoogle"));
     }
 
     private static string replaceFirst(string text, string from, string to)
     {
         int i = text.IndexOf(from, StringComparison.Ordinal);
         return text[..i] + to + text[(i + from.Length)..];
-    }
-
-    private static string copyContent()
-    {
-        string dir = Directory.CreateTempSubdirectory("vorne-content-").FullName;
-        foreach (string file in Directory.EnumerateFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(dir, Path.GetRelativePath(RepoPaths.Content, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        return dir;
     }
 }

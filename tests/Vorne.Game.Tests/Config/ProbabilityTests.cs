@@ -25,10 +25,10 @@ public class ProbabilityTests
     [InlineData(new[] { 1f, 3f }, 4f, 1)] // the top of the range, both ends drawn
     [InlineData(new[] { 1f, 0f }, 1f, 1)] // a draw that reaches the end takes the last, weight 0 or not
     [InlineData(new[] { 0f, 2f, 0f }, 0f, 1)] // weight 0 is skipped inside the range
-    public void FloatPickWalksTheWeights(float[] w, float draw, int expected) => Assert.Equal(expected, weights(w).pick(draw));
+    public void Float_pick_walks_the_weights(float[] w, float draw, int expected) => Assert.Equal(expected, weights(w).pick(draw));
 
     [Fact]
-    public void FloatPickerTotals()
+    public void Float_picker_totals()
     {
         LFProbability p = weights(1f, 3f);
         p.AddExtraPb(2, 5f);
@@ -40,7 +40,7 @@ public class ProbabilityTests
     }
 
     [Fact]
-    public void SeededFloatDrawsFollowTheWeights()
+    public void Seeded_float_draws_follow_the_weights()
     {
         GameRandom.Seed(1234);
         LFProbability p = weights(1f, 0f, 3f);
@@ -61,7 +61,7 @@ public class ProbabilityTests
     [InlineData(1, 1)]
     [InlineData(2, 3)]
     [InlineData(6, 3)]
-    public void GroupPickSkipsWeightZero(int draw, int expectedRow)
+    public void Group_pick_skips_weight_zero(int draw, int expectedRow)
     {
         var group = new LProbabilityItem(7);
         group.AddItem(rate(1, 7, 2));
@@ -72,7 +72,7 @@ public class ProbabilityTests
     }
 
     [Fact]
-    public void AGroupOfZeroWeightsGivesItsLastRowAndRefusesForeignRows()
+    public void A_group_of_zero_weights_gives_its_last_row_and_refuses_foreign_rows()
     {
         using var log = new LogCapture();
         var group = new LProbabilityItem(7);
@@ -89,7 +89,7 @@ public class ProbabilityTests
     [InlineData(1, 1, new[] { 1 })]
     [InlineData(1, 3, new[] { 1, 2 })]
     [InlineData(5, 11, new[] { 5, 6, 7, 8, 9, 10 })]
-    public void CountsExcludeTheUpperBoundUnlessBothAreEqual(int min, int max, int[] possible)
+    public void Counts_exclude_the_upper_bound_unless_both_are_equal(int min, int max, int[] possible)
     {
         GameRandom.Seed(42);
         var seen = new HashSet<int>();
@@ -101,7 +101,7 @@ public class ProbabilityTests
     }
 
     [Fact]
-    public void BoxesDrawFromTheRateGroupOfTheirRow()
+    public void Boxes_draw_from_the_rate_group_of_their_row()
     {
         LDataManager data = LDataManager.Instance;
         Assert.True(data.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);

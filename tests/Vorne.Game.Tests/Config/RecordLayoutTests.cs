@@ -40,7 +40,7 @@ public class RecordLayoutTests
     private static object[] ints(int from, int count) => [.. Enumerable.Range(from, count).Cast<object>()];
 
     [Fact]
-    public void CreatFishDataSplitsItsWeights()
+    public void Creat_fish_data_splits_its_weights()
     {
         var row = read<LCfgCreatFishData>(2100001, 40, 1, 19, 50, 60, 1);
         Assert.Equal([40, 50, 60], row.StarPro);
@@ -50,7 +50,7 @@ public class RecordLayoutTests
     }
 
     [Fact]
-    public void AquariumExpansionPricesAreInterleaved()
+    public void Aquarium_expansion_prices_are_interleaved()
     {
         var row = read<LCfgAquriumData>([1001, 47101, 6, 5, 0, 0, 100, 1, 200, 2, 300, 3, 400, 4, 500, 5, "1", 2]);
         Assert.Equal([100, 200, 300, 400, 500], row.ExpandGold);
@@ -60,7 +60,7 @@ public class RecordLayoutTests
     }
 
     [Fact]
-    public void MapDataReadsItsTwelveAtlasValuesBeforeItsBoxes()
+    public void Map_data_reads_its_twelve_atlas_values_before_its_boxes()
     {
         var row = read<LCfgMapData>([
             3101, 43001, 1, 3, "scene_icon", 50, 1, 1, 2, 0, 1, "level_icon", 2, 3100, "Scene_JadeLake", 1, 1, 0, 1,
@@ -76,7 +76,7 @@ public class RecordLayoutTests
     }
 
     [Fact]
-    public void RewardListsAreIdsThenCountsOrPairs()
+    public void Reward_lists_are_ids_then_counts_or_pairs()
     {
         var streak = read<LCfgContinuityRechargeData>(1, 47701, 252005, 252001, 0, 20, 2, 0);
         Assert.Equal([252005, 252001, 0], streak.RewardID);
@@ -89,7 +89,7 @@ public class RecordLayoutTests
     }
 
     [Fact]
-    public void EachCountedArrayReadsItsOwnCount()
+    public void Each_counted_array_reads_its_own_count()
     {
         var row = read<LCfgActivityExchangeData>(2, 1, new[] { 252094 }, new[] { 10 }, new[] { 252005, 252002 }, new[] { 30, 5000 });
         Assert.Equal([252094], row.CostItemID);
@@ -99,7 +99,7 @@ public class RecordLayoutTests
     }
 
     [Fact]
-    public void ConstantsKeepTheUnusedValuesInPlace()
+    public void Constants_keep_the_unused_values_in_place()
     {
         var c = read<LCfgConstData>([
             1, 5000, 100, 3, 30, 201001, 202001, 203001, 204001, 60, 300, 3, 3101, 3, 100, 1001, 5,

@@ -29,7 +29,7 @@ public class StringTableTests
     }
 
     [Fact]
-    public void IdZeroAndUnknownIdsAnswerTheEmptyText()
+    public void Id_zero_and_unknown_ids_answer_the_empty_text()
     {
         Assert.Equal(string.Empty, StringUtil.Instance.GetString(0));
         Assert.Equal(string.Empty, StringUtil.Instance.GetString(1));
@@ -45,10 +45,10 @@ public class StringTableTests
     [InlineData("hk", 1, "老漁夫")]
     [InlineData("en", 4, "line one\nline two")]
     [InlineData("en", 3, "0")] // plain lookups keep "0"
-    public void PlainLookups(string lang, int id, string expected) => Assert.Equal(expected, loaded(lang).GetString(id));
+    public void Plain_lookups(string lang, int id, string expected) => Assert.Equal(expected, loaded(lang).GetString(id));
 
     [Fact]
-    public void FormattedLookups()
+    public void Formatted_lookups()
     {
         StringUtil su = loaded("en");
         Assert.Equal("3 caught, 1.5 m", su.GetString(2, 3, 1.5f));
@@ -58,7 +58,7 @@ public class StringTableTests
     }
 
     [Fact]
-    public void ArgumentsThatDoNotFitGiveTheRawTextAndAWarning()
+    public void Arguments_that_do_not_fit_give_the_raw_text_and_a_warning()
     {
         StringUtil su = loaded("en");
         using var log = new LogCapture();
@@ -70,7 +70,7 @@ public class StringTableTests
     [Theory]
     [InlineData("cn", "{0,100000}")]
     [InlineData("hk", "{0:D5000}")]
-    public void AbsurdWidthsAndPrecisionsGiveTheRawTextAndAWarning(string lang, string raw)
+    public void Absurd_widths_and_precisions_give_the_raw_text_and_a_warning(string lang, string raw)
     {
         StringUtil su = loaded(lang);
         using var log = new LogCapture();
@@ -79,14 +79,14 @@ public class StringTableTests
     }
 
     [Fact]
-    public void WidthsUpToTheLimitAndEscapedBracesStillFormat()
+    public void Widths_up_to_the_limit_and_escaped_braces_still_format()
     {
         string text = loaded("en").GetString(6, 7, 1.5f);
         Assert.Equal("7".PadRight(1000) + "|1.500|{0,5000}", text);
     }
 
     [Fact]
-    public void ChangingTheLanguageReadsTheTextsAgain()
+    public void Changing_the_language_reads_the_texts_again()
     {
         StringUtil su = loaded("cn");
         using var log = new LogCapture();
@@ -101,7 +101,7 @@ public class StringTableTests
     }
 
     [Fact]
-    public void TranslatedRecordFieldsFollowTheLanguage()
+    public void Translated_record_fields_follow_the_language()
     {
         var data = new LDataManager();
         Assert.True(data.LoadAllTables(RepoPaths.PackagedCfgFiles, out string? error), error);
@@ -118,7 +118,7 @@ public class StringTableTests
     [InlineData("""<Data><RowItem Id="1"><cn value="a" /></RowItem><RowItem Id="x"><cn value="b" /></RowItem><RowItem Id="3"><cn value="c" /></RowItem></Data>""", "x")]
     [InlineData("""<Data><RowItem Id="1"><cn value="a" /></RowItem><RowItem Id="2"><en value="b" /></RowItem><RowItem Id="3"><cn value="c" /></RowItem></Data>""", "2")]
     [InlineData("""<Data><RowItem Id="1"><cn value="a" /></RowItem><RowItem Id="2"><cn /></RowItem><RowItem Id="3"><cn value="c" /></RowItem></Data>""", "2")]
-    public void ABadRowEndsTheReadThere(string xml, string named)
+    public void A_bad_row_ends_the_read_there(string xml, string named)
     {
         using var log = new LogCapture();
         StringUtil su = StringUtil.Instance;
@@ -132,7 +132,7 @@ public class StringTableTests
     }
 
     [Fact]
-    public void AMissingStringFileFailsNamingIt()
+    public void A_missing_string_file_fails_naming_it()
     {
         string? failure = null;
         bool done = false;

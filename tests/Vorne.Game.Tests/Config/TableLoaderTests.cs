@@ -12,7 +12,7 @@ public class TableLoaderTests
         Directory.EnumerateFiles(RepoPaths.PackagedCfgFiles, "*.bytes").ToDictionary(p => Path.GetFileName(p), File.ReadAllBytes);
 
     [Fact]
-    public void ADirectSourceLoadsOneTablePerUpdateAndReportsProgressThenDone()
+    public void A_direct_source_loads_one_table_per_update_and_reports_progress_then_done()
     {
         var data = new LDataManager();
         LocalConfigLoader loader = data.CreateConfigLoader(new CfgFolderSource(RepoPaths.PackagedCfgFiles));
@@ -37,7 +37,7 @@ public class TableLoaderTests
     }
 
     [Fact]
-    public void ANextFrameSourceLoadsOneTablePerFrame()
+    public void A_next_frame_source_loads_one_table_per_frame()
     {
         var source = new DeferredSource(new CfgMemorySource(packagedFiles()));
         var data = new LDataManager();
@@ -59,7 +59,7 @@ public class TableLoaderTests
     }
 
     [Fact]
-    public void AMissingTableEndsTheLoadingWithAnErrorNamingTheFile()
+    public void A_missing_table_ends_the_loading_with_an_error_naming_the_file()
     {
         Dictionary<string, byte[]> files = packagedFiles();
         files.Remove("Sound.bytes");
@@ -80,7 +80,7 @@ public class TableLoaderTests
     }
 
     [Fact]
-    public void TheFolderSourceNamesTheMissingFileAndRefusesPaths()
+    public void The_folder_source_names_the_missing_file_and_refuses_paths()
     {
         string dir = Directory.CreateTempSubdirectory("vorne-cfg-").FullName;
         try
@@ -106,7 +106,7 @@ public class TableLoaderTests
     [InlineData("", "ShopPricData")]
     [InlineData("../../etc/passwd", "ShopPricData")]
     [InlineData("ActiveDataGoogle", "ShopPricData")] // a variant of another table
-    public void ChannelFileNamesAreTakenOnlyWhenKnown(string? setting, string file)
+    public void Channel_file_names_are_taken_only_when_known(string? setting, string file)
     {
         using var log = new LogCapture();
         CfgChannelTables names = CfgChannelTables.FromSettings(setting, null, null, null);
@@ -117,7 +117,7 @@ public class TableLoaderTests
     }
 
     [Fact]
-    public void AChannelVariantIsReadUnderItsBaseTableName()
+    public void A_channel_variant_is_read_under_its_base_table_name()
     {
         Dictionary<string, byte[]> files = packagedFiles();
         var variant = new LByteArray(64);
@@ -149,7 +149,7 @@ public class TableLoaderTests
     }
 
     [Fact]
-    public void MissingRowsAndTablesAnswerNull()
+    public void Missing_rows_and_tables_answer_null()
     {
         var data = new LDataManager();
         Assert.True(data.CreateConfigLoader(new CfgMemorySource(packagedFiles())).LoadAll());

@@ -22,7 +22,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void RecordsAreReadInFileOrderAndTheFirstOfARepeatedKeyWins()
+    public void Records_are_read_in_file_order_and_the_first_of_a_repeated_key_wins()
     {
         var reader = new LCfgDataReader("LevelData");
         byte[] bytes = levels(3, 1, 3, 2);
@@ -37,7 +37,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void AnEmptyFileIsAnEmptyTable()
+    public void An_empty_file_is_an_empty_table()
     {
         var reader = new LCfgDataReader("LevelData");
         Assert.True(reader.Load<LCfgLevelData>(Array.Empty<byte>()));
@@ -48,7 +48,7 @@ public class TableReaderTests
     [Theory]
     [InlineData(2000, 2000, false)]
     [InlineData(2001, 2000, true)]
-    public void AFileHoldsAtMost2000Records(int records, int kept, bool logged)
+    public void A_file_holds_at_most_2000_records(int records, int kept, bool logged)
     {
         using var log = new LogCapture();
         var reader = new LCfgDataReader("LevelData");
@@ -68,7 +68,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void StrayBytesAfterTheLastRecordGiveOneZeroRecordAndTheLimitError()
+    public void Stray_bytes_after_the_last_record_give_one_zero_record_and_the_limit_error()
     {
         using var log = new LogCapture();
         var reader = new LCfgDataReader("LevelData");
@@ -86,7 +86,7 @@ public class TableReaderTests
     [InlineData(-1)]
     [InlineData(4)] // one element more than the 12 bytes left can hold
     [InlineData(0x40000000)] // a damaged count of a small file would ask for gigabytes
-    public void ADamagedArrayCountRefusesTheTableNamingTableRowAndField(int count)
+    public void A_damaged_array_count_refuses_the_table_naming_table_row_and_field(int count)
     {
         var arr = new LByteArray(64);
         foreach (int id in new[] { 6, 7 })
@@ -107,7 +107,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void AnArrayCountThatFitsTheBytesLeftIsRead()
+    public void An_array_count_that_fits_the_bytes_left_is_read()
     {
         var arr = new LByteArray(64);
         arr.WriteInt(7);
@@ -126,7 +126,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void SplitListsHoldTheirValuesInFileOrder()
+    public void Split_lists_hold_their_values_in_file_order()
     {
         // Written by hand in the file's order: one value of BehavRunCoe and of FishHpMult early, two more
         // of each after the retry price.
@@ -180,7 +180,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void InterleavedPairsMixIntsAndFloats()
+    public void Interleaved_pairs_mix_ints_and_floats()
     {
         var w = new LByteArray(128);
         w.WriteInt(201001);
@@ -212,7 +212,7 @@ public class TableReaderTests
     }
 
     [Fact]
-    public void TheSingleRecordReaderTellsWhetherTheRecordUsedEveryByte()
+    public void The_single_record_reader_tells_whether_the_record_used_every_byte()
     {
         byte[] one = levels(1);
         var reader = new LCfgSingleDataReader("LevelData");

@@ -30,7 +30,7 @@ public class FightBalanceContentTests
             .MaxBy(r => r.BuyLevel)!;
 
     [Fact]
-    public void TheTackleOnSaleAtEachSceneLandsItsOrdinaryFish()
+    public void The_tackle_on_sale_at_each_scene_lands_its_ordinary_fish()
     {
         LCfgConstData c = rows<LCfgConstData>("ConstData").Single();
         var prpo = Authored.Value["FishDataPrpo"];
@@ -56,7 +56,7 @@ public class FightBalanceContentTests
     }
 
     [Fact]
-    public void CriticalHitsLandNowAndThenWithTheTackleOfEachScene()
+    public void Critical_hits_land_now_and_then_with_the_tackle_of_each_scene()
     {
         var prpo = Authored.Value["FishDataPrpo"];
         LCfgConstData c = rows<LCfgConstData>("ConstData").Single();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorne.ContentBuilder;
-using Vorne.Game.Tests.Config;
 
 namespace Vorne.Game.Tests.Content;
 
@@ -15,46 +14,13 @@ public class FishRoadContentTests
     public void APlaceWithoutAFishToDrawFailsTheBuild(string errorTable, int errorRow, string errorField,
         string table, string ids, string column, string value)
     {
-        string dir = copyContent();
-        try
+        using var content = new ContentCopy();
+        Assert.Empty(content.Compile());
+        foreach (string id in ids.Split(';'))
         {
-            (_, List<ContentError> before) = ContentBuild.Compile(dir);
-            Assert.Empty(before);
-            foreach (string id in ids.Split(';'))
-            {
-                setCell(dir, table, int.Parse(id, CultureInfo.InvariantCulture), column, value);
-            }
-            (_, List<ContentError> errors) = ContentBuild.Compile(dir);
-            Assert.Contains(errors, e => e.File == errorTable + ".csv" && e.RowId == errorRow && e.Field == errorField);
+            content.SetCell(table, int.Parse(id, CultureInfo.InvariantCulture), column, value);
         }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
-    }
-
-    private static string copyContent()
-    {
-        string dir = Directory.CreateTempSubdirectory("vorne-fishroad-").FullName;
-        foreach (string file in Directory.EnumerateFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(dir, Path.GetRelativePath(RepoPaths.Content, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        return dir;
-    }
-
-    private static void setCell(string dir, string table, int id, string column, string value)
-    {
-        string path = Path.Combine(dir, "tables", table + ".csv");
-        string[] lines = File.ReadAllLines(path);
-        int col = Array.IndexOf(lines[0].Split(','), column);
-        int at = Array.FindIndex(lines, 1, l => l.Split(',')[0] == id.ToString(CultureInfo.InvariantCulture));
-        Assert.True(col >= 0 && at > 0, table + " has no cell " + id + "/" + column);
-        string[] cells = lines[at].Split(',');
-        cells[col] = value;
-        lines[at] = string.Join(',', cells);
-        File.WriteAllLines(path, lines);
+        List<ContentError> errors = content.Compile();
+        Assert.Contains(errors, e => e.File == errorTable + ".csv" && e.RowId == errorRow && e.Field == errorField);
     }
 }

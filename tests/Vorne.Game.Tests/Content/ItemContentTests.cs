@@ -18,7 +18,7 @@ public class ItemContentTests
     [InlineData(EItemType.eRod)]
     [InlineData(EItemType.eReel)]
     [InlineData(EItemType.eLine)]
-    public void EachShopUpgradeNeedsMoreLevelCostsMoreAndPullsHarder(EItemType type)
+    public void Each_shop_upgrade_needs_more_level_costs_more_and_pulls_harder(EItemType type)
     {
         List<LCfgItemData> ladder = [.. items().Where(r => r.ItemType == (int)type && r.ShopHter >= 0).OrderBy(r => r.BuyLevel)];
         Assert.True(ladder.Count >= 4, "a ladder of " + type);
@@ -38,7 +38,7 @@ public class ItemContentTests
     }
 
     [Fact]
-    public void StrengtheningATackleToTheTopCostsAFewTimesItsPrice()
+    public void Strengthening_a_tackle_to_the_top_costs_a_few_times_its_price()
     {
         ContentTable strength = Authored.Value["StrengthenAttributeData"];
         var steps = Authored.Value["StrengthData"].Records<LCfgStrengthData>().Select(x => x.Record).ToList();
@@ -55,7 +55,7 @@ public class ItemContentTests
     }
 
     [Fact]
-    public void TheStarterSetAndTheGuideChestMakeAWorkingFirstOutfit()
+    public void The_starter_set_and_the_guide_chest_make_a_working_first_outfit()
     {
         LCfgConstData c = (LCfgConstData)Authored.Value["ConstData"].Rows[0].Record;
         LCfgItemData guideRod = Authored.Value["ItemData"].Find<LCfgItemData>(c.NewBieGuideBuyRod)!;
@@ -104,39 +104,11 @@ public class ItemContentTests
     [InlineData("MapData", "3101", "m_LsiSceneRewardBox", "259001;252031;252032", "MapData.csv", "3101", "m_LsiSceneRewardBox")]
     public void BrokenItemContentIsRefused(string table, string key, string? column, string? value, string file, string? row, string field)
     {
-        string dir = Directory.CreateTempSubdirectory("vorne-items-").FullName;
-        try
-        {
-            foreach (string f in Directory.EnumerateFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
-            {
-                string target = Path.Combine(dir, Path.GetRelativePath(RepoPaths.Content, f));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(f, target);
-            }
-            string path = Path.Combine(dir, "tables", table + ".csv");
-            List<string> lines = [.. File.ReadAllLines(path)];
-            int at = lines.FindIndex(l => l.Split(',')[0] == key);
-            Assert.True(at > 0, table + " has a row " + key);
-            if (column == null)
-            {
-                lines.RemoveAt(at);
-            }
-            else
-            {
-                int col = Array.IndexOf(lines[0].Split(','), column);
-                string[] cells = lines[at].Split(',');
-                cells[col] = value!;
-                lines[at] = string.Join(',', cells);
-            }
-            File.WriteAllLines(path, lines);
+        using var content = new ContentCopy();
+        content.Edit(table, key + ":" + (column == null ? "-" : column + "=" + value));
 
-            (_, List<ContentError> errors) = ContentBuild.Compile(dir);
-            Assert.Contains(errors, e => e.File == file && e.Field == field && (row == null || e.RowId?.ToString() == row));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        List<ContentError> errors = content.Compile();
+        Assert.Contains(errors, e => e.File == file && e.Field == field && (row == null || e.RowId?.ToString() == row));
     }
 
     private static IEnumerable<LCfgItemData> items() => Authored.Value["ItemData"].Records<LCfgItemData>().Select(x => x.Record);

@@ -40,7 +40,7 @@ public class ProgressContentTests
     public ProgressContentTests() => SingletonRegistry.ResetAll();
 
     [Fact]
-    public void TheGuideChainWalksFromStartToEndThroughEveryStepOnce()
+    public void The_guide_chain_walks_from_start_to_end_through_every_step_once()
     {
         List<LCfgGuideData> rows = records<LCfgGuideData>("GuideData");
         var byKey = new Dictionary<string, LCfgGuideData>();
@@ -63,7 +63,7 @@ public class ProgressContentTests
     }
 
     [Fact]
-    public void GuideStepsThatWaitForButtonsPointAtThemAndTheOthersExplainWhatToDo()
+    public void Guide_steps_that_wait_for_buttons_point_at_them_and_the_others_explain_what_to_do()
     {
         loadStrings("cn");
         Dictionary<string, LCfgGuideData> steps = records<LCfgGuideData>("GuideData").ToDictionary(r => r.GuideKey);
@@ -80,7 +80,7 @@ public class ProgressContentTests
     }
 
     [Fact]
-    public void LevelsRunOneToSixtyWithRisingExperienceAndBonuses()
+    public void Levels_run_one_to_sixty_with_rising_experience_and_bonuses()
     {
         List<LCfgLevelData> levels = records<LCfgLevelData>("LevelData");
         Assert.Equal(Enumerable.Range(1, 60), levels.Select(l => l.Id));
@@ -93,7 +93,7 @@ public class ProgressContentTests
     }
 
     [Fact]
-    public void TheMainLineIsOneChainAndTheTasksCoverEveryFedKeywordAndGuide()
+    public void The_main_line_is_one_chain_and_the_tasks_cover_every_fed_keyword_and_guide()
     {
         List<LCfgQuestData> quests = records<LCfgQuestData>("QuestData");
         List<LCfgQuestData> main = [.. quests.Where(q => q.QuesType == 0)];
@@ -120,7 +120,7 @@ public class ProgressContentTests
     }
 
     [Fact]
-    public void GoalAndProgressTextsFormatWithTheArgumentsTheModelsPassInEveryLanguage()
+    public void Goal_and_progress_texts_format_with_the_arguments_the_models_pass_in_every_language()
     {
         List<LCfgQuestData> quests = records<LCfgQuestData>("QuestData");
         List<LCfgAchievementData> achievements = records<LCfgAchievementData>("AchievementData");
@@ -194,38 +194,26 @@ public class ProgressContentTests
     public void BrokenProgressContentFailsNamingRowAndField(string table, int row, string column, string value,
         string errorTable, int? errorRow, string errorField)
     {
-        string dir = copyContent();
-        try
-        {
-            setCell(dir, table, row, column, value);
-            (_, List<ContentError> errors) = ContentBuild.Compile(dir);
-            Assert.Contains(errors, e => e.File == errorTable + ".csv" && e.Field == errorField && (errorRow == null || e.RowId == errorRow));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        using var content = new ContentCopy();
+        string dir = content.Dir;
+        content.SetCell(table, row, column, value);
+        (_, List<ContentError> errors) = ContentBuild.Compile(dir);
+        Assert.Contains(errors, e => e.File == errorTable + ".csv" && e.Field == errorField && (errorRow == null || e.RowId == errorRow));
     }
 
     [Fact]
-    public void LevelsStoppingBelowTheTopAndStepsLeftOffTheGuideChainAreReported()
+    public void Levels_stopping_below_the_top_and_steps_left_off_the_guide_chain_are_reported()
     {
-        string dir = copyContent();
-        try
-        {
-            string levels = Path.Combine(dir, "tables", "LevelData.csv");
-            File.WriteAllLines(levels, File.ReadAllLines(levels).SkipLast(1));
-            // TensionMid now leads straight to the second catch; the first landing's steps hang off the chain.
-            setCell(dir, "GuideData", 8, "sNextKey", "FstContinue");
-            (_, List<ContentError> errors) = ContentBuild.Compile(dir);
-            Assert.Contains(errors, e => e.File == "LevelData.csv" && e.Field == "nId" && e.Message.Contains("59"));
-            Assert.Contains(errors, e => e.File == "GuideData.csv" && e.RowId == 9 && e.Field == "sGuideKey");
-            Assert.Contains(errors, e => e.File == "GuideData.csv" && e.RowId == 10 && e.Field == "sGuideKey");
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        using var content = new ContentCopy();
+        string dir = content.Dir;
+        string levels = Path.Combine(dir, "tables", "LevelData.csv");
+        File.WriteAllLines(levels, File.ReadAllLines(levels).SkipLast(1));
+        // TensionMid now leads straight to the second catch; the first landing's steps hang off the chain.
+        content.SetCell("GuideData", 8, "sNextKey", "FstContinue");
+        (_, List<ContentError> errors) = ContentBuild.Compile(dir);
+        Assert.Contains(errors, e => e.File == "LevelData.csv" && e.Field == "nId" && e.Message.Contains("59"));
+        Assert.Contains(errors, e => e.File == "GuideData.csv" && e.RowId == 9 && e.Field == "sGuideKey");
+        Assert.Contains(errors, e => e.File == "GuideData.csv" && e.RowId == 10 && e.Field == "sGuideKey");
     }
 
     private static void loadStrings(string lang)
@@ -240,34 +228,5 @@ public class ProgressContentTests
         List<T> rows = [.. Authored.Value[table].Records<T>().Select(x => x.Record)];
         Assert.NotEmpty(rows);
         return rows;
-    }
-
-    /// <summary>Rewrites one cell of a table in the copy, found by row key and column name.</summary>
-    private static void setCell(string dir, string table, int id, string column, string value)
-    {
-        string path = Path.Combine(dir, "tables", table + ".csv");
-        string[] lines = File.ReadAllLines(path);
-        string[] header = lines[0].Split(',');
-        int col = Array.IndexOf(header, column);
-        Assert.True(col >= 0, table + " has no column " + column);
-        int at = Array.FindIndex(lines, 1, l => l.Split(',')[0] == id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.True(at > 0, table + " has no row " + id);
-        Assert.DoesNotContain("\"", lines[at]);
-        string[] cells = lines[at].Split(',');
-        cells[col] = value;
-        lines[at] = string.Join(',', cells);
-        File.WriteAllLines(path, lines);
-    }
-
-    private static string copyContent()
-    {
-        string dir = Directory.CreateTempSubdirectory("vorne-progress-").FullName;
-        foreach (string file in Directory.EnumerateFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(dir, Path.GetRelativePath(RepoPaths.Content, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        return dir;
     }
 }

@@ -28,7 +28,7 @@ public class ShopContentTests
 
     [Theory]
     [MemberData(nameof(PriceFiles))]
-    public void QuickBuyOffersAShopPackThatCoversTheAmountOnEveryChannel(string file)
+    public void Quick_buy_offers_a_shop_pack_that_covers_the_amount_on_every_channel(string file)
     {
         ContentTable prices = Authored.Value[file];
         foreach (int type in new[] { 1, 2 })
@@ -46,7 +46,7 @@ public class ShopContentTests
     }
 
     [Fact]
-    public void TheMysteryShopCanAlwaysFillItsSixSlotsWithAffordableOffers()
+    public void The_mystery_shop_can_always_fill_its_six_slots_with_affordable_offers()
     {
         var rows = Authored.Value["MysticalDate"].Records<LCfgMysticalDate>().Select(x => x.Record).ToList();
         int largestPack = Authored.Value["ShopPricData"].Records<LCfgShopPricData>().Where(x => x.Record.BuyType == 1).Take(6).Max(x => x.Record.BuyItem);
@@ -59,7 +59,7 @@ public class ShopContentTests
     }
 
     [Fact]
-    public void TheSevenDayTasksRunOneFishingTaskADayBeforeTheOtherPages()
+    public void The_seven_day_tasks_run_one_fishing_task_a_day_before_the_other_pages()
     {
         var tasks = Authored.Value["WeekPackageData"].Records<LCfgWeekPackageData>().Select(x => x.Record).ToList();
         Assert.All(tasks.Take(7), t => Assert.Equal((19, "fishing_num"), (t.ActiveId, t.QuesEvtType)));
@@ -92,72 +92,21 @@ public class ShopContentTests
     [InlineData("ContinuityRechargeData", "5:-|6:-|7:-", "ContinuityRechargeData", 0, null, "reads 5")]
     [InlineData("ActivityExchangeData", "3:nLsCostItemID=252052", "ActivityExchangeData", 3, "nLsCostItemID", "252094")]
     [InlineData("RechGiveDataGoogle", "3:fRMBJG=3.99", "RechGiveDataGoogle", 3, "fRMBJG", "more than the one before")]
-    public void ABrokenOfferTableFailsTheBuildWhereItBreaks(string table, string edits, string file, int row, string? field, string fragment)
+    public void A_broken_offer_table_fails_the_build_where_it_breaks(string table, string edits, string file, int row, string? field, string fragment)
     {
-        string dir = Directory.CreateTempSubdirectory("vorne-shop-").FullName;
-        try
-        {
-            copy(RepoPaths.Content, dir);
-            edit(Path.Combine(dir, "tables", table + ".csv"), edits);
+        using var content = new ContentCopy();
+        content.Edit(table, edits);
 
-            (_, List<ContentError> errors) = ContentBuild.Compile(dir);
+        List<ContentError> errors = content.Compile();
 
-            Assert.Contains(errors, e => e.File == file + ".csv" && (e.RowId ?? 0) == row && e.Field == field && e.Message.Contains(fragment));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        Assert.Contains(errors, e => e.File == file + ".csv" && (e.RowId ?? 0) == row && e.Field == field && e.Message.Contains(fragment));
     }
 
     [Fact]
-    public void TheFullPriceChannelKeepsItsMonthCardRowsFreeOfTheLevelDiscount()
+    public void The_full_price_channel_keeps_its_month_card_rows_free_of_the_level_discount()
     {
-        string dir = Directory.CreateTempSubdirectory("vorne-shop-").FullName;
-        try
-        {
-            copy(RepoPaths.Content, dir);
-            edit(Path.Combine(dir, "tables", "ShopPricDataGoogle.csv"), "32:fRmbPrice=4.99|33:fRmbPrice=4.99");
-            Assert.Empty(ContentBuild.Compile(dir).Errors);
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
-    }
-
-    /// <summary>Edits "id:column=value" (or "id:-" to drop the row), separated by "|".</summary>
-    private static void edit(string path, string edits)
-    {
-        var lines = File.ReadAllLines(path).ToList();
-        string[] header = lines[0].Split(',');
-        foreach (string change in edits.Split('|'))
-        {
-            string id = change[..change.IndexOf(':')];
-            string what = change[(change.IndexOf(':') + 1)..];
-            int at = lines.FindIndex(1, l => l.Split(',')[0] == id);
-            Assert.True(at > 0, "no row " + id + " in " + path);
-            if (what == "-")
-            {
-                lines.RemoveAt(at);
-                continue;
-            }
-            string[] cells = lines[at].Split(',');
-            int column = Array.IndexOf(header, what[..what.IndexOf('=')]);
-            Assert.True(column >= 0, what);
-            cells[column] = what[(what.IndexOf('=') + 1)..];
-            lines[at] = string.Join(',', cells);
-        }
-        File.WriteAllLines(path, lines);
-    }
-
-    private static void copy(string from, string to)
-    {
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        using var content = new ContentCopy();
+        content.Edit("ShopPricDataGoogle", "32:fRmbPrice=4.99|33:fRmbPrice=4.99");
+        Assert.Empty(content.Compile());
     }
 }

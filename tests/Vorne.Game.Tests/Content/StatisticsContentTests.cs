@@ -12,35 +12,14 @@ public class StatisticsContentTests
     [InlineData("6", true)]
     [InlineData("1", false)]
     [InlineData("5", false)]
-    public void AFishStarOutsideOneToFiveIsReportedWithItsRow(string star, bool reported)
+    public void A_fish_star_outside_one_to_five_is_reported_with_its_row(string star, bool reported)
     {
         const int fish = 2100001;
-        string dir = Directory.CreateTempSubdirectory("vorne-stats-").FullName;
-        try
-        {
-            foreach (string file in Directory.EnumerateFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
-            {
-                string target = Path.Combine(dir, Path.GetRelativePath(RepoPaths.Content, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-            string path = Path.Combine(dir, "tables", "FishData.csv");
-            string[] lines = File.ReadAllLines(path);
-            int col = Array.IndexOf(lines[0].Split(','), "nStar");
-            int at = Array.FindIndex(lines, l => l.StartsWith(fish.ToString(CultureInfo.InvariantCulture) + ",", StringComparison.Ordinal));
-            Assert.True(col > 0 && at > 0);
-            string[] cells = lines[at].Split(',');
-            cells[col] = star;
-            lines[at] = string.Join(',', cells);
-            File.WriteAllLines(path, lines);
+        using var content = new ContentCopy();
+        content.SetCell("FishData", fish, "nStar", star);
 
-            (_, List<ContentError> errors) = ContentBuild.Compile(dir);
+        List<ContentError> errors = content.Compile();
 
-            Assert.Equal(reported, errors.Any(e => e.File == "FishData.csv" && e.Field == "nStar" && e.RowId == fish));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        Assert.Equal(reported, errors.Any(e => e.File == "FishData.csv" && e.Field == "nStar" && e.RowId == fish));
     }
 }

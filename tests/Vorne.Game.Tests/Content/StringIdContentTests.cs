@@ -59,7 +59,7 @@ public class StringIdContentTests
     ];
 
     [Fact]
-    public void EveryStringKeyHasATextInEveryLanguage()
+    public void Every_string_key_has_a_text_in_every_language()
     {
         List<(int Id, string Where)> keys = stringKeys();
         Assert.NotEmpty(keys);
@@ -67,13 +67,13 @@ public class StringIdContentTests
     }
 
     [Fact]
-    public void EveryIdTheCodeAsksForHasATextInEveryLanguage()
+    public void Every_id_the_code_asks_for_has_a_text_in_every_language()
     {
         Assert.Empty(missing(asked()));
     }
 
     [Fact]
-    public void FormatTextsTakeTheArgumentsTheirCallersPass()
+    public void Format_texts_take_the_arguments_their_callers_pass()
     {
         var listed = asked().Select(a => a.Id).ToHashSet();
         var faults = new List<string>();
@@ -103,7 +103,7 @@ public class StringIdContentTests
 
     /// <summary>A tip run is read from its first id up to the first empty one, so a gap hides every tip after it.</summary>
     [Fact]
-    public void TipRunsStartFilledAndHaveNoGaps()
+    public void Tip_runs_start_filled_and_have_no_gaps()
     {
         foreach ((int first, int last) in TipRuns)
         {

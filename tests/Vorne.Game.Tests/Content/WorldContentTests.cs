@@ -26,7 +26,7 @@ public class WorldContentTests
         [.. rows<LCfgFishData>("FishData").Where(f => f.FishHabitat == habitat && Authored.Value["CreatFishData"].Has(f.Id))];
 
     [Fact]
-    public void EveryNormalSceneHasItsFishAndOneBossOnTwoPages()
+    public void Every_normal_scene_has_its_fish_and_one_boss_on_two_pages()
     {
         List<LCfgMapData> normal = [.. rows<LCfgMapData>("MapData").Where(m => m.ScenTyp == 1)];
         Assert.Equal(8, normal.Count);
@@ -55,7 +55,7 @@ public class WorldContentTests
     }
 
     [Fact]
-    public void GuideAndShowcaseFishExistWhereTheCodeLooks()
+    public void Guide_and_showcase_fish_exist_where_the_code_looks()
     {
         foreach (int id in new[] { 2100001, 2100002, 2100005 })
         {
@@ -73,7 +73,7 @@ public class WorldContentTests
     [InlineData("cn", "草鱼")]
     [InlineData("hk", "鯇魚")]
     [InlineData("en", "Grass Carp")]
-    public void EveryFishAndMapTextResolves(string language, string grassCarp)
+    public void Every_fish_and_map_text_resolves(string language, string grassCarp)
     {
         StringUtil su = StringUtil.Instance;
         Assert.True(su.LoadStringData(File.ReadAllText(Path.Combine(RepoPaths.Content, "strings", StringUtil.FileName)), language), su.LastError);
@@ -98,7 +98,7 @@ public class WorldContentTests
     }
 
     [Fact]
-    public void TheStarterTackleLandsEveryFishOfTheFirstSceneButNotTheLastScenes()
+    public void The_starter_tackle_lands_every_fish_of_the_first_scene_but_not_the_last_scenes()
     {
         LCfgConstData c = rows<LCfgConstData>("ConstData").Single();
         float Vals(int item, int i) => row<LCfgItemData>("ItemData", item).AttributeVals[i];
@@ -119,7 +119,7 @@ public class WorldContentTests
     }
 
     [Fact]
-    public void TrialStagesHaveTheirTargetsInOrderAndTheirBoxes()
+    public void Trial_stages_have_their_targets_in_order_and_their_boxes()
     {
         LCfgConstData c = rows<LCfgConstData>("ConstData").Single();
         List<LCfgFishData> targets = pool(9001);
@@ -137,7 +137,7 @@ public class WorldContentTests
     }
 
     [Fact]
-    public void MysteriousScenesOpenFromTheFishOfTheirPage()
+    public void Mysterious_scenes_open_from_the_fish_of_their_page()
     {
         List<LCfgMapData> maps = rows<LCfgMapData>("MapData");
         foreach (LCfgMapData mysterious in maps.Where(m => m.ScenTyp == 2 && maps.Any(n => n.ScenTyp == 1 && n.ShowZou == m.ShowZou)))
@@ -161,28 +161,15 @@ public class WorldContentTests
     [InlineData("tables/FishBookAwarData.csv", "\n4,252002", "\n5,252002", "FishBookAwarData.csv", "nId")]
     [InlineData("tables/FishData.csv", "\n1100001,1,", "\n1100001,5,", "FishData.csv", "nFishHabitat")]
     [InlineData("tables/MapData.csv", "\n9001,43018,6,0,scene_icon_9001,0,3", "\n9001,43018,6,0,scene_icon_9001,0,4", "MapData.csv", "nScenTyp")]
-    public void BrokenWorldContentFailsTheBuild(string file, string from, string to, string table, string field)
+    public void Broken_world_content_fails_the_build(string file, string from, string to, string table, string field)
     {
-        string dir = Directory.CreateTempSubdirectory("vorne-world-").FullName;
-        try
-        {
-            foreach (string f in Directory.EnumerateFiles(RepoPaths.Content, "*", SearchOption.AllDirectories))
-            {
-                string target = Path.Combine(dir, Path.GetRelativePath(RepoPaths.Content, f));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(f, target);
-            }
-            string path = Path.Combine(dir, file);
-            string text = File.ReadAllText(path);
-            Assert.Contains(from, text);
-            File.WriteAllText(path, text.Replace(from, to));
-            List<ContentError> errors = ContentBuild.Run(dir, Path.Combine(dir, "out"));
-            Assert.Contains(errors, e => e.File == table && e.Field == field);
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        using var content = new ContentCopy();
+        string path = Path.Combine(content.Dir, file);
+        string text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+        List<ContentError> errors = ContentBuild.Run(content.Dir, Path.Combine(content.Dir, "out"));
+        Assert.Contains(errors, e => e.File == table && e.Field == field);
     }
 
     private static float hp(LCfgFishData f, float length)

@@ -30,6 +30,8 @@ public sealed class GameTestHost : IDisposable
     {
         GameEngine.ResetStatics();
         GameApp.ResetStatics();
+        // Play tests run under one OS language, whatever the machine's locale is.
+        LPlatDesktop.UiCultureName = () => "zh-CN";
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vorne-test-" + Guid.NewGuid().ToString("N"));
         DataFolders.Configure(DataFolder, packagedFolder);
@@ -144,6 +146,7 @@ public sealed class GameTestHost : IDisposable
         Backend.Dispose();
         GameEngine.ResetStatics();
         GameApp.ResetStatics();
+        LPlatDesktop.UiCultureName = LPlatDesktop.DefaultUiCultureName;
         if (!_ownsFolder)
         {
             return;

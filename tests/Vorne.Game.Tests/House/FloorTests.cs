@@ -28,7 +28,7 @@ public class FloorTests
     };
 
     [Fact]
-    public void EveryFolderOfTheGameHasAFloorAndReachesOnlyItsOwnFloorOrBelowWithoutCircles()
+    public void Every_folder_of_the_game_has_a_floor_and_reaches_only_its_own_floor_or_below_without_circles()
     {
         FolderGraph graph = FolderGraph.Read(Path.Combine(RepoPaths.Root, "src", "Vorne.Game"));
 
@@ -44,7 +44,7 @@ public class FloorTests
     [InlineData("Framework/Startup/GameInit.cs", "Framework/Startup")]
     [InlineData("GameApp.cs", "GameApp")]
     [InlineData("Ui/Shared/UiToastLabel.cs", "Ui")]
-    public void AFileBelongsToItsTopFolderWithStartupOnItsOwn(string path, string folder) =>
+    public void A_file_belongs_to_its_top_folder_with_startup_on_its_own(string path, string folder) =>
         Assert.Equal(folder, FolderGraph.FolderOf(path));
 
     public static TheoryData<string, string[], string[]> Sources => new()
@@ -77,7 +77,7 @@ public class FloorTests
 
     [Theory]
     [MemberData(nameof(Sources))]
-    public void TheGraphFindsUpwardAndCircularReferences(string why, string[] pathsAndSources, string[] expected)
+    public void The_graph_finds_upward_and_circular_references(string why, string[] pathsAndSources, string[] expected)
     {
         var files = new Dictionary<string, string>();
         for (int i = 0; i < pathsAndSources.Length; i += 2)

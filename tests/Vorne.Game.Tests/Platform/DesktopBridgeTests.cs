@@ -46,19 +46,23 @@ public class DesktopBridgeTests : FrameworkTestBase
     }
 
     [Theory]
-    [InlineData("zh-CN", "cn")]
-    [InlineData("zh-TW", "hk")]
-    [InlineData("zh-HK", "hk")]
-    [InlineData("en-US", "en")]
-    [InlineData("", "cn")]
-    public void Without_a_language_setting_the_desktop_language_is_used(string culture, string code)
+    [InlineData("zh-CN", "zh-CN", "cn")]
+    [InlineData("zh-TW", "zh-TW", "hk")]
+    [InlineData("zh-HK", "zh-HK", "hk")]
+    [InlineData("en-US", "en-US", "en")]
+    // A system that names no language (the invariant culture of the C or POSIX locale) starts in English.
+    [InlineData("", "en", "en")]
+    [InlineData("C", "en", "en")]
+    [InlineData("C.UTF-8", "en", "en")]
+    [InlineData("POSIX", "en", "en")]
+    public void Without_a_language_setting_the_desktop_language_is_used(string culture, string sent, string code)
     {
         LPlatDesktop.UiCultureName = () => culture;
         Write(PackagedDir, "{\"IsDebug\":false}");
 
         string? text = bridge.GetCustomData();
 
-        Assert.Equal(culture, JSONHelper.GetString(Read(text), "Language", null));
+        Assert.Equal(sent, JSONHelper.GetString(Read(text), "Language", null));
         Assert.False(JSONHelper.GetBool(Read(text), "IsDebug", true));
         Assert.Equal(code, new PlatformCustomData(text).Language);
     }

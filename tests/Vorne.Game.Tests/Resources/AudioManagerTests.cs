@@ -59,7 +59,7 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
     }
 
     [Fact]
-    public void EverySoundOfTheGameGetsAGeneratedClipAndASourceUnderTheLastingGameSoundObject()
+    public void Every_sound_of_the_game_gets_a_generated_clip_and_a_source_under_the_lasting_game_sound_object()
     {
         LDataManager.Instance.GetCfgData("Sound").Load<LCfgSound>(File.ReadAllBytes(Path.Combine(RepoPaths.PackagedCfgFiles, "Sound.bytes")));
         SoundSynth.RegisterAll(Store);
@@ -94,7 +94,7 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
     }
 
     [Fact]
-    public void AMissingFileGivesASilentSourceAndARepeatedNameOneSourceAndOneLine()
+    public void A_missing_file_gives_a_silent_source_and_a_repeated_name_one_source_and_one_line()
     {
         StartWithTestSounds("fx", "missing", "fx");
 
@@ -111,7 +111,7 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
     }
 
     [Fact]
-    public void AnEffectRestartsWhenPlayedAgainWaitsOutItsDelayAndFollowsTheSoundSwitch()
+    public void An_effect_restarts_when_played_again_waits_out_its_delay_and_follows_the_sound_switch()
     {
         StartWithTestSounds();
         Am.PlayEffect("fx", false, 0f);
@@ -136,7 +136,7 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
     }
 
     [Fact]
-    public void MusicAskedForWhileSwitchedOffIsRememberedAndStartedByTheMusicHandler()
+    public void Music_asked_for_while_switched_off_is_remembered_and_started_by_the_music_handler()
     {
         StartWithTestSounds();
         Settings.IsMusic = false;
@@ -158,7 +158,7 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
     }
 
     [Fact]
-    public void TheMusicHandlerBeforeAnyMusicPlaysNothing()
+    public void The_music_handler_before_any_music_plays_nothing()
     {
         StartWithTestSounds();
         LNotifyManager.Instance.Notify(EventKey.Event_Setting_Music, LNotifyParam.None);
@@ -168,7 +168,7 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
     }
 
     [Fact]
-    public void SwitchingMusicStopsTheOneBeforeAndAnUnknownNameLeavesNone()
+    public void Switching_music_stops_the_one_before_and_an_unknown_name_leaves_none()
     {
         StartWithTestSounds();
         Am.PlayBGM("bgm1", true);
@@ -193,7 +193,7 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
     }
 
     [Fact]
-    public void TheSoundHandlerStopsEverySourceOnlyWhileMusicIsOff()
+    public void The_sound_handler_stops_every_source_only_while_music_is_off()
     {
         StartWithTestSounds();
         Am.PlayBGM("bgm1", true);
@@ -209,7 +209,7 @@ public class AudioManagerTests : AssetManagerFixture, IDisposable
     }
 
     [Fact]
-    public void StopPausesOrStopsTheSourceOfTheKey()
+    public void Stop_pauses_or_stops_the_source_of_the_key()
     {
         StartWithTestSounds();
         Am.PlayEffect("fx", false, 0f);

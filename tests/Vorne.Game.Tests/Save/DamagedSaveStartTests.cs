@@ -120,7 +120,7 @@ public sealed class DamagedSaveStartTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ADamagedSaveEndsInALoadedGame(string damage, int? extraGold)
+    public void A_damaged_save_ends_in_a_loaded_game(string damage, int? extraGold)
     {
         string folder = Path.Combine(Path.GetTempPath(), "vorne-damaged-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

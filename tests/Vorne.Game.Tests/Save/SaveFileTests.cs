@@ -35,7 +35,7 @@ public class SampleItem : LDataObj
 public sealed class SaveFileTests : SaveTestBase
 {
     [Fact]
-    public void FirstLoadCreatesTheRecordWithItsBackupAndLaterLoadsReadItBack()
+    public void First_load_creates_the_record_with_its_backup_and_later_loads_read_it_back()
     {
         SampleRecord first = Fresh().Load<SampleRecord>(Name);
         Assert.True(first.IsInit);
@@ -56,7 +56,7 @@ public sealed class SaveFileTests : SaveTestBase
     }
 
     [Fact]
-    public void SavingLeavesTheBackupAtTheLastSuccessfulLoad()
+    public void Saving_leaves_the_backup_at_the_last_successful_load()
     {
         DataCachesHelper helper = Fresh();
         SampleRecord record = helper.Load<SampleRecord>(Name);
@@ -72,7 +72,7 @@ public sealed class SaveFileTests : SaveTestBase
     }
 
     [Fact]
-    public void ADamagedFileRecoversFromItsBackup()
+    public void A_damaged_file_recovers_from_its_backup()
     {
         DataCachesHelper helper = Fresh();
         SampleRecord record = helper.Load<SampleRecord>(Name);
@@ -88,7 +88,7 @@ public sealed class SaveFileTests : SaveTestBase
     }
 
     [Fact]
-    public void ABackupThatCannotBeWrittenKeepsTheRecordThatWasRead()
+    public void A_backup_that_cannot_be_written_keeps_the_record_that_was_read()
     {
         DataCachesHelper helper = Fresh();
         SampleRecord record = helper.Load<SampleRecord>(Name);
@@ -109,7 +109,7 @@ public sealed class SaveFileTests : SaveTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void FileAndBackupBothUnreadableStartFreshAndKeepTheBadFiles(bool backupExists)
+    public void File_and_backup_both_unreadable_start_fresh_and_keep_the_bad_files(bool backupExists)
     {
         Fresh().Load<SampleRecord>(Name);
         File.WriteAllText(Bin, "not a record");
@@ -133,7 +133,7 @@ public sealed class SaveFileTests : SaveTestBase
     }
 
     [Fact]
-    public void ACrashBeforeTheRenameKeepsThePreviousSave()
+    public void A_crash_before_the_rename_keeps_the_previous_save()
     {
         DataCachesHelper helper = Fresh();
         SampleRecord record = helper.Load<SampleRecord>(Name);
@@ -163,7 +163,7 @@ public sealed class SaveFileTests : SaveTestBase
     }
 
     [Fact]
-    public void AnOlderXmlSaveMovesOverOnceAndIsLeftAloneWhenTheCurrentFileExists()
+    public void An_older_xml_save_moves_over_once_and_is_left_alone_when_the_current_file_exists()
     {
         Directory.CreateDirectory(DataCachesHelper.DataFullPath);
         string xml = Path.Combine(DataCachesHelper.DataFullPath, Name + ".xml");
@@ -183,7 +183,7 @@ public sealed class SaveFileTests : SaveTestBase
     }
 
     [Fact]
-    public void TheDayResetRunsOnlyWhenSetTrue()
+    public void The_day_reset_runs_only_when_set_true()
     {
         var record = new SampleRecord();
         record.NewDayReset = false;

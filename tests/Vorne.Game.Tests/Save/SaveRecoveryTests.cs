@@ -36,7 +36,7 @@ public sealed class SaveRecoveryTests : SaveTestBase
 
     [Theory]
     [MemberData(nameof(RestoreSteps))]
-    public void ARestoreKilledAtAnyStepStillLoadsTheBackupAtTheNextStart(int killAt)
+    public void A_restore_killed_at_any_step_still_loads_the_backup_at_the_next_start(int killAt)
     {
         SavedAndBackedUp(321);
         File.WriteAllBytes(Bin, [0xC1, 0x00, 0x13]);
@@ -72,7 +72,7 @@ public sealed class SaveRecoveryTests : SaveTestBase
     }
 
     [Fact]
-    public void AMissingFileIsRestoredFromItsBackupWithAWarningAndTheBackupStays()
+    public void A_missing_file_is_restored_from_its_backup_with_a_warning_and_the_backup_stays()
     {
         SavedAndBackedUp(777);
         byte[] backup = File.ReadAllBytes(Bin + ".bk");
@@ -88,7 +88,7 @@ public sealed class SaveRecoveryTests : SaveTestBase
     }
 
     [Fact]
-    public void ABackupRefreshKilledMidwayKeepsTheOlderBackupWhole()
+    public void A_backup_refresh_killed_midway_keeps_the_older_backup_whole()
     {
         SavedAndBackedUp(50);
         SaveGold(Fresh(), 60);
@@ -112,7 +112,7 @@ public sealed class SaveRecoveryTests : SaveTestBase
     }
 
     [Fact]
-    public void ARecordThatCannotStartItsModelTriesTheBackupThenStartsOverAndSaysSo()
+    public void A_record_that_cannot_start_its_model_tries_the_backup_then_starts_over_and_says_so()
     {
         SavedAndBackedUp(400);
         DataCachesHelper helper = Fresh();
@@ -139,7 +139,7 @@ public sealed class SaveRecoveryTests : SaveTestBase
     }
 
     [Fact]
-    public void WhenEvenAFreshRecordCannotStartThePlayersFilesArePutBackUntouched()
+    public void When_even_a_fresh_record_cannot_start_the_players_files_are_put_back_untouched()
     {
         SavedAndBackedUp(400);
         SaveGold(Fresh(), 500);
@@ -163,7 +163,7 @@ public sealed class SaveRecoveryTests : SaveTestBase
     }
 
     [Fact]
-    public void ADeferredBackupFollowsTheLoadedFileOnlyOnceConfirmed()
+    public void A_deferred_backup_follows_the_loaded_file_only_once_confirmed()
     {
         SavedAndBackedUp(10);
         SaveGold(Fresh(), 20);
@@ -178,7 +178,7 @@ public sealed class SaveRecoveryTests : SaveTestBase
     }
 
     [Fact]
-    public void NilListsAndEntriesOfADecodedRecordAreMendedToEmptyWhereTheRecordNeverExpectsNil()
+    public void Nil_lists_and_entries_of_a_decoded_record_are_mended_to_empty_where_the_record_never_expects_nil()
     {
         Directory.CreateDirectory(DataCachesHelper.DataFullPath);
         var damaged = new MendRecord { Items = null!, Map = new() { [1] = null! }, Optional = null };

@@ -25,7 +25,7 @@ public sealed class SaveTortureTests
     private static string Child => Path.Combine(AppContext.BaseDirectory, "Vorne.SaveLoop.dll");
 
     [Fact]
-    public void KillsAtRandomMomentsNeverLoseACompletedSaveNorStallAStart()
+    public void Kills_at_random_moments_never_lose_a_completed_save_nor_stall_a_start()
     {
         string root = Path.Combine(Path.GetTempPath(), "vorne-torture-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -46,7 +46,7 @@ public sealed class SaveTortureTests
     }
 
     [Fact]
-    public void KillsDuringTheGamesOwnStartNeverResetARecordNorStallTheNextStart()
+    public void Kills_during_the_games_own_start_never_reset_a_record_nor_stall_the_next_start()
     {
         string root = Path.Combine(Path.GetTempPath(), "vorne-torture-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);

@@ -54,7 +54,7 @@ public class DamagedStartFileTests
 
     [Theory]
     [MemberData(nameof(VersionTexts))]
-    public void AVersionRecordThatIsNotOneIsReadAsVersionZeroAndRewritten(string text)
+    public void A_version_record_that_is_not_one_is_read_as_version_zero_and_rewritten(string text)
     {
         string folder = StartedOnce();
         string record = Path.Combine(folder, GameVersion.LocalFileName);
@@ -76,7 +76,7 @@ public class DamagedStartFileTests
 
     [Theory]
     [MemberData(nameof(TableDamages))]
-    public void ADamagedTableCopyIsReplacedByThePackagedOneAtTheNextStart(string damage)
+    public void A_damaged_table_copy_is_replaced_by_the_packaged_one_at_the_next_start(string damage)
     {
         string folder = StartedOnce();
         string copy = Path.Combine(folder, "CfgFiles", Table);
@@ -133,7 +133,7 @@ public class DamagedStartFileTests
     }
 
     [Fact]
-    public void ADamagedPackagedTableStopsStartUpWithAnErrorNamingIt()
+    public void A_damaged_packaged_table_stops_start_up_with_an_error_naming_it()
     {
         string packaged = PackagedWith(Table, HugeCount);
         try
@@ -151,7 +151,7 @@ public class DamagedStartFileTests
     }
 
     [Fact]
-    public void AnActivityRowWithAnIdBeyondItsPlaceIsLeftOutAndTheGameStarts()
+    public void An_activity_row_with_an_id_beyond_its_place_is_left_out_and_the_game_starts()
     {
         string packaged = PackagedWith("ActiveData.bytes", bytes =>
         {

@@ -65,6 +65,28 @@ public class StartupSequenceTests
         Assert.Empty(host.Errors);
     }
 
+    [Theory]
+    [InlineData("zh-CN", "加载中...")]
+    [InlineData("zh-TW", "載入中...")]
+    [InlineData("en-US", "Loading...")]
+    public void Every_tip_of_start_up_comes_from_the_string_table_in_the_players_language(string language, string loading)
+    {
+        using var host = new GameTestHost(customData: "{\"Language\": \"" + language + "\"}");
+        host.StepFrames(1);
+        GameInit init = MainComponent().Init!;
+        var tips = new List<string>();
+        LEventS? show = init.OnTipText;
+        init.OnTipText = tip =>
+        {
+            tips.Add(tip);
+            show?.Invoke(tip);
+        };
+        host.WaitUntil(() => MainComponent().IsStarted, 30, "the end of start-up");
+
+        Assert.Contains(loading, tips);
+        Assert.All(tips, tip => Assert.Contains(tip, StringUtil.Instance.AllTexts()));
+    }
+
     [Fact]
     public void A_second_start_with_the_same_packaged_version_copies_nothing()
     {

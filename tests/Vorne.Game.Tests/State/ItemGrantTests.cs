@@ -9,7 +9,7 @@ namespace Vorne.Game.Tests.State;
 public sealed class ItemGrantTests : PlayerStateTestBase
 {
     [Fact]
-    public void EveryValueItemChangesItsValueAndTheChangeSurvivesARestart()
+    public void Every_value_item_changes_its_value_and_the_change_survives_a_restart()
     {
         Start();
         var user = Dm.UserMod;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
@@ -40,7 +41,7 @@ public class ButtonTests : UiFixture
     {
         GameObject root = UiTemplateKit.BeginRoot("Screen");
         root.Transform.SetParent(Layer, false);
-        T button = UiTemplateKit.Button<T>("Btn", root.Transform, position, new Vector2(160, 60), UiTemplateKit.Confirm, null, "OK");
+        T button = UiTemplateKit.Button<T>("Btn", root.Transform, position, new Vector2(160, 60), UiStyle.Green, null, "OK");
         UiTemplateKit.Finish(root);
         int[] clicks = [0];
         button.OnClick = _ => clicks[0]++;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Ui;
@@ -19,7 +20,7 @@ public class ListViewTests : UiFixture
     {
         GameObject root = UiTemplateKit.BeginRoot("TestRow");
         ((RectTransform)root.Transform).SizeDelta = new Vector2(w, h);
-        UiTemplateKit.Picture((RectTransform)root.Transform, UiTemplateKit.SeaBlue);
+        UiTemplateKit.Picture((RectTransform)root.Transform, UiStyle.SeaBlue);
         root.AddComponent<TestRow>();
         return UiTemplateKit.Finish(root);
     });

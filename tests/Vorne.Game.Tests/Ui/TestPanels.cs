@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
@@ -84,8 +85,8 @@ public static class TestPanels
         {
             UiTemplateKit.PopIn(root);
         }
-        UiTemplateKit.Picture((RectTransform)root.Transform, UiTemplateKit.Navy);
-        LUIButton btn = UiTemplateKit.Button("Btn", root.Transform, Vector2.Zero, new Vector2(120, 60), UiTemplateKit.Confirm, null, "OK");
+        UiTemplateKit.Picture((RectTransform)root.Transform, UiStyle.Navy);
+        LUIButton btn = UiTemplateKit.Button("Btn", root.Transform, Vector2.Zero, new Vector2(120, 60), UiStyle.Green, null, "OK");
         root.AddComponent<T>().Btn = btn;
         return UiTemplateKit.Finish(root);
     };
@@ -96,8 +97,8 @@ public static class TestPanels
         GameObject root = UiTemplateKit.BeginRoot(name);
         LUIButton dim = UiTemplateKit.Dimmer(root.Transform);
         UiTemplateKit.Panel("Frame", root.Transform, Vector2.Zero, new Vector2(400, 300));
-        LUIButton btn = UiTemplateKit.Button("Btn", root.Transform, Vector2.Zero, new Vector2(120, 60), UiTemplateKit.Confirm, null, "OK");
-        LUIButton close = UiTemplateKit.Button("Close", root.Transform, new Vector2(180, 130), new Vector2(40, 40), UiTemplateKit.Coral, null, "X");
+        LUIButton btn = UiTemplateKit.Button("Btn", root.Transform, Vector2.Zero, new Vector2(120, 60), UiStyle.Green, null, "OK");
+        LUIButton close = UiTemplateKit.Button("Close", root.Transform, new Vector2(180, 130), new Vector2(40, 40), UiStyle.Coral, null, "X");
         if (duration > 0f)
         {
             UiTemplateKit.PopIn(root, duration);

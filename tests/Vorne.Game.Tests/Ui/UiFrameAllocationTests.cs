@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Ui;
@@ -16,7 +17,7 @@ public class UiFrameAllocationTests : UiFixture
             GameObject root = UiTemplateKit.BeginRoot("Row");
             var rt = (RectTransform)root.Transform;
             rt.SizeDelta = new Vector2(500, 80);
-            UiTemplateKit.MakeButton<LUIListItem>(rt, UiTemplateKit.SeaBlue, null, "Row");
+            UiTemplateKit.MakeButton<LUIListItem>(rt, UiStyle.SeaBlue, null, "Row");
             return UiTemplateKit.Finish(root);
         });
         RegisterView("ListView", () =>
@@ -25,7 +26,7 @@ public class UiFrameAllocationTests : UiFixture
             UiTemplateKit.List("List", root.Transform, Vector2.Zero, new Vector2(520, 560), true, row, new Vector2(0, 10));
             for (int i = 0; i < 20; i++)
             {
-                UiTemplateKit.Label("Label" + i, root.Transform, new Vector2(-480 + ((i % 2) * 800), 280 - ((i / 2) * 50)), new Vector2(200, 30), "Label " + i, UiTemplateKit.SmallSize);
+                UiTemplateKit.Label("Label" + i, root.Transform, new Vector2(-480 + ((i % 2) * 800), 280 - ((i / 2) * 50)), new Vector2(200, 30), "Label " + i, UiStyle.SmallSize);
             }
             root.AddComponent<LUIView>();
             return UiTemplateKit.Finish(root);

@@ -11,10 +11,10 @@ internal static class DesktopProcess
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Vorne.dll");
 
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit) =>
-        Run(Executable, args, environment, limit);
+        RunAssembly(Executable, args, environment, limit);
 
-    /// <summary>Runs another program built beside the tests (a .dll) the same way.</summary>
-    public static Result Run(string executable, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit)
+    /// <summary>Any built assembly with an entry point, run by the same host.</summary>
+    public static Result RunAssembly(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit)
     {
         var psi = new ProcessStartInfo(DotnetHost())
         {
@@ -24,7 +24,7 @@ internal static class DesktopProcess
             RedirectStandardInput = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        psi.ArgumentList.Add(executable);
+        psi.ArgumentList.Add(assembly);
         foreach (string a in args)
         {
             psi.ArgumentList.Add(a);
@@ -45,7 +45,7 @@ internal static class DesktopProcess
         {
             p.Kill(entireProcessTree: true);
             p.WaitForExit();
-            throw new TimeoutException($"{Path.GetFileName(executable)} did not finish within {limit.TotalSeconds} s; output so far:\n{Text(output)}");
+            throw new TimeoutException($"{Path.GetFileName(assembly)} did not finish within {limit.TotalSeconds} s; output so far:\n{Text(output)}");
         }
         p.WaitForExit();
         return new Result(p.ExitCode, Text(output));

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorne.Engine.Backends.Raylib;
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
@@ -37,12 +38,17 @@ public abstract class MainViewWindow : IDisposable
     }
 
     /// <param name="act">Opens the panel under test; answers the check to make once it has been drawn.</param>
-    protected void Capture(string language, string code, string keepAs, Func<Action> act) =>
-        CaptureEach(language, code, [(keepAs, act)]);
+    protected void Capture(string language, string code, string keepAs, Func<Action> act, [CallerMemberName] string test = "") =>
+        CaptureEach(language, code, [(keepAs, act)], test);
 
     /// <summary>One start of the game, then each panel in turn over the bare main view, each kept as its own picture.</summary>
-    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots)
+    /// <remarks>The test method takes (language, code): its child process runs it again with them.</remarks>
+    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots, [CallerMemberName] string test = "")
     {
+        if (WindowChild.RunInChild(GetType(), [language, code], output, test))
+        {
+            return;
+        }
         using XDisplay? x = XDisplay.Open(out string? whyNot);
         Skip.If(x == null, $"no display for the window test: {whyNot}");
         NativeEnvironment.Set("DISPLAY", x!.Name);

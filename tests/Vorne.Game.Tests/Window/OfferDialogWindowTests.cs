@@ -25,7 +25,7 @@ public sealed class OfferDialogWindowTests(ITestOutputHelper output) : IDisposab
         Skip.If(display == null, $"no display for the window test: {whyNot}");
 
         string shots = Path.Combine(dir, "shots");
-        DesktopProcess.Result run = DesktopProcess.Run(Runner,
+        DesktopProcess.Result run = DesktopProcess.RunAssembly(Runner,
             [language, code, Path.Combine(dir, "data"), shots, .. Shots],
             new Dictionary<string, string?> { ["DISPLAY"] = display!.Name, ["XDG_DATA_HOME"] = dir, ["APPDATA"] = dir },
             TimeSpan.FromMinutes(4));

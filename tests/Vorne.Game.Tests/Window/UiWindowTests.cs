@@ -34,6 +34,10 @@ public sealed class UiWindowTests : IDisposable
     [SkippableFact]
     public void The_ui_test_screen_draws_cjk_and_latin_text_crisply_with_every_glyph()
     {
+        if (WindowChild.RunInChild(GetType(), [], _out))
+        {
+            return;
+        }
         using XDisplay? display = XDisplay.Open(out string? whyNot);
         Skip.If(display == null, $"no display for the window test: {whyNot}");
         NativeEnvironment.Set("DISPLAY", display!.Name);

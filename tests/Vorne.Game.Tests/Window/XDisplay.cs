@@ -113,8 +113,9 @@ internal sealed class XDisplay : IDisposable
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
 
+        // A loaded machine can take long to bring a server up; it is ready once its socket takes a connection.
         var ready = Stopwatch.StartNew();
-        while (ready.Elapsed < TimeSpan.FromSeconds(15))
+        while (ready.Elapsed < TimeSpan.FromSeconds(60))
         {
             if (p.HasExited)
             {
@@ -122,7 +123,7 @@ internal sealed class XDisplay : IDisposable
                 p.Dispose();
                 return null;
             }
-            if (File.Exists($"/tmp/.X11-unix/X{n}"))
+            if (Accepts($"/tmp/.X11-unix/X{n}"))
             {
                 return p;
             }
@@ -131,6 +132,24 @@ internal sealed class XDisplay : IDisposable
         p.Kill();
         p.Dispose();
         return null;
+    }
+
+    private static bool Accepts(string socketPath)
+    {
+        if (!File.Exists(socketPath))
+        {
+            return false;
+        }
+        try
+        {
+            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     // A lock file names its server's process; one whose process is gone was left by a server that was killed.

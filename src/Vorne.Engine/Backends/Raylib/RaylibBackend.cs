@@ -23,6 +23,11 @@ public sealed class RaylibBackend : IBackend
     private double _lastFrameStart;
     private bool _disposed;
 
+    /// <summary>The smallest window the player can resize to.</summary>
+    public const int MinWidth = 640;
+
+    public const int MinHeight = 360;
+
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display to open it on.</summary>
     public RaylibBackend(int width = DefaultWidth, int height = DefaultHeight, string title = DefaultTitle)
     {
@@ -40,6 +45,8 @@ public sealed class RaylibBackend : IBackend
             throw new DisplayUnavailableException(
                 $"the window could not be opened (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}); see the raylib messages above");
         }
+        // Below this the 640-unit layout's text gets too small to read.
+        Rl.Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape is the game's back key, not a way out of the program.
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
         TargetFrameRate = 60;

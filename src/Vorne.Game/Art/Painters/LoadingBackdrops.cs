@@ -35,12 +35,12 @@ public static class LoadingBackdrops
         var tex = new Texture2D(Width, Height, "StartBg");
         float horizon = Height * 0.58f;
         var sun = new Vector2(Width * 0.68f, horizon - 34f);
-        Color skyTop = Color.FromBytes(14, 30, 70);
-        Color skyMid = Color.FromBytes(70, 80, 140);
-        Color skyLow = Color.FromBytes(246, 170, 96);
-        Color seaNear = Color.FromBytes(8, 30, 62);
-        Color seaFar = Color.FromBytes(28, 92, 128);
-        Color sunCore = Color.FromBytes(255, 236, 170);
+        Color skyTop = UiStyle.SunsetSkyTop;
+        Color skyMid = UiStyle.SunsetSkyMid;
+        Color skyLow = UiStyle.SunsetSkyLow;
+        Color seaNear = UiStyle.SunsetSeaNear;
+        Color seaFar = UiStyle.SunsetSeaFar;
+        Color sunCore = UiStyle.SunCore;
         for (int y = 0; y < Height; y++)
         {
             for (int x = 0; x < Width; x++)
@@ -83,9 +83,9 @@ public static class LoadingBackdrops
     public static Texture2D PaintUnderwater()
     {
         var tex = new Texture2D(Width, Height, "LoadingSea");
-        Color top = Color.FromBytes(40, 140, 176);
-        Color bottom = Color.FromBytes(6, 22, 52);
-        Color light = Color.FromBytes(170, 230, 240);
+        Color top = UiStyle.UnderwaterTop;
+        Color bottom = UiStyle.UnderwaterDeep;
+        Color light = UiStyle.UnderwaterLight;
         var bubbles = new (Vector2 At, float R)[]
         {
             (new(90, 250), 7), (new(104, 210), 4), (new(96, 176), 5), (new(520, 300), 8), (new(536, 258), 5),

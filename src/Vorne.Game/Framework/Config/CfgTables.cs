@@ -51,4 +51,15 @@ public static class CfgTables
 
     /// <summary>The table of that name, or null.</summary>
     public static CfgTableDef? Find(string name) => ByName.GetValueOrDefault(name);
+
+    /// <summary>The name of the table whose records are <typeparamref name="T"/>.</summary>
+    public static string NameOf<T>()
+        where T : LCfgData => NameCache<T>.Name;
+
+    private static class NameCache<T>
+        where T : LCfgData
+    {
+        public static readonly string Name = All.SingleOrDefault(t => t.RecordType == typeof(T))?.Name
+            ?? throw new InvalidOperationException(typeof(T).Name + " is the record class of no table");
+    }
 }

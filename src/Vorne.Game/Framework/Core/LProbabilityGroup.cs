@@ -23,7 +23,7 @@ public sealed class LProbabilityGroup : LSingleton<LProbabilityGroup>
     /// <summary>The group named by the "BoxData" row of the box; null without the row or the group.</summary>
     public LProbabilityItem? GetProbability(int boxId)
     {
-        LCfgBoxData? box = LDataManager.Instance.GetCfgDataElement<LCfgBoxData>("BoxData", boxId);
+        LCfgBoxData? box = LDataManager.Instance.GetRow<LCfgBoxData>(boxId);
         if (box == null)
         {
             return null;

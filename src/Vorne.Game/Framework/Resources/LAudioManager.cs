@@ -44,7 +44,7 @@ public class LAudioManager : LSingleton<LAudioManager>
     /// <summary>One source per "Sound" record, in table order; the sources are never reloaded.</summary>
     public void LoadAudioRes()
     {
-        foreach (KeyValuePair<int, LCfgData> row in LDataManager.Instance.GetCfgData("Sound").DataList)
+        foreach (KeyValuePair<int, LCfgData> row in LDataManager.Instance.GetTable<LCfgSound>().DataList)
         {
             if (row.Value is not LCfgSound sound)
             {

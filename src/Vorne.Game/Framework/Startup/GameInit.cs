@@ -17,6 +17,9 @@ namespace Vorne.Game.Framework.Startup;
 /// </summary>
 public class GameInit
 {
+    // "Loading...", shown once the bundles are known.
+    private const int LoadingTextId = 95005;
+
     private readonly LEventN?[] m_InitList = new LEventN?[9];
     public EGameInitType GameInitState = EGameInitType.eNone;
     private EGameInitType m_lastInitState = EGameInitType.eNone;
@@ -126,7 +129,7 @@ public class GameInit
         LAssetManager.Instance!.LoadManifestFile(bytes =>
         {
             LAssetManager.Instance!.LoadAssetBundleManifest(bytes);
-            OnTipText?.Invoke("Loading...");
+            OnTipText?.Invoke(StringUtil.Instance.GetString(LoadingTextId));
             LDataManager dm = LDataManager.Instance;
             dm.LocalVersion.SetResVersion(dm.NewVersion.ResVer.VerNum);
             dm.SaveVersionConfig();

@@ -182,7 +182,7 @@ public class LUFrameWorkMain : LUObject, IGameExit
         }
     }
 
-    private static int StrengthTime() => LDataManager.Instance.GetConstData<LCfgConstData>("ConstData")?.StrengthTime ?? 0;
+    private static int StrengthTime() => LDataManager.Instance.GetConst<LCfgConstData>()?.StrengthTime ?? 0;
 
     public void OnExitGame(string? param)
     {
@@ -205,7 +205,6 @@ public class LUFrameWorkMain : LUObject, IGameExit
 
     private static void onQuitConfirmed(LUIButton button)
     {
-        button.GetComponentInParent<UiMessageDialog>()?.Close(true);
         GameEngine.Current?.Quit();
         DataStatistic.Instance.ExitGame();
     }

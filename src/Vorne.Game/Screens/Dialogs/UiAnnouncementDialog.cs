@@ -7,24 +7,10 @@ namespace Vorne.Game.Screens.Dialogs;
 /// <summary>The announcement of the online configuration, shown after login.</summary>
 public partial class UiAnnouncementDialog : LUIDialog
 {
-    public Text? LbContent;
-    public LUIButton? BtnOk;
+    public Text LbContent = null!;
+    public LUIButton BtnOk = null!;
 
-    protected override void onCtor()
-    {
-        base.onCtor();
-        if (BtnOk != null)
-        {
-            BtnOk.OnClick = onCloseClick;
-        }
-        onRefreshText();
-    }
-
-    public override void onRefreshText()
-    {
-        base.onRefreshText();
-        BtnOk?.LabelText = GetString(StringKey.SID_OK);
-    }
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, StringKey.SID_OK)];
 
     public UiAnnouncementDialog SetParam(string title, string content)
     {
@@ -32,10 +18,7 @@ public partial class UiAnnouncementDialog : LUIDialog
         {
             LbTitle.Value = title;
         }
-        if (LbContent != null)
-        {
-            LbContent.Value = content;
-        }
+        LbContent.Value = content;
         return this;
     }
 }

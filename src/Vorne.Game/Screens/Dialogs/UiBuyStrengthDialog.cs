@@ -11,28 +11,19 @@ public partial class UiBuyStrengthDialog : LUIDialog
     public const int TitleId = 1222;
     public const int DescId = 1230;
 
-    public Image? CostIcon;
-    public Image? BoughtIcon;
-    public Text? LbDesc;
-    public LUIButton? BtnOk;
-    public LUIButton? BtnCancel;
+    public Image CostIcon = null!;
+    public Image BoughtIcon = null!;
+    public Text LbDesc = null!;
+    public LUIButton BtnOk = null!;
+    public LUIButton BtnCancel = null!;
 
     private LUIButton.LEventDelegate? m_Confirm;
 
-    protected override void onCtor()
-    {
-        base.onCtor();
-        if (BtnOk != null)
-        {
-            BtnOk.OnClick = onOkClick;
-        }
-        if (BtnCancel != null)
-        {
-            BtnCancel.OnClick = onCloseClick;
-        }
-        BtnOk?.LabelText = GetString(StringKey.SID_OK);
-        BtnCancel?.LabelText = GetString(StringKey.SID_Cancel);
-    }
+    protected override IEnumerable<DialogButton> Buttons =>
+    [
+        new(BtnOk, StringKey.SID_OK, button => m_Confirm?.Invoke(button)),
+        new(BtnCancel, StringKey.SID_Cancel, IsBack: true),
+    ];
 
     /// <summary>Strength for diamonds: <paramref name="amount"/> and the purchases left today.</summary>
     public void SetParam(int amount, int left, LUIButton.LEventDelegate confirm)
@@ -41,10 +32,7 @@ public partial class UiBuyStrengthDialog : LUIDialog
         {
             LbTitle.Value = GetString(TitleId);
         }
-        if (LbDesc != null)
-        {
-            LbDesc.Value = GetString(DescId, amount, amount, left);
-        }
+        LbDesc.Value = GetString(DescId, amount, amount, left);
         m_Confirm = confirm;
     }
 
@@ -59,21 +47,7 @@ public partial class UiBuyStrengthDialog : LUIDialog
         {
             PopupKit.SetSprite(BoughtIcon, boughtIcon);
         }
-        if (LbDesc != null)
-        {
-            LbDesc.Value = desc;
-        }
+        LbDesc.Value = desc;
         m_Confirm = confirm;
-    }
-
-    // Once: a second tap during the close animation must not buy again.
-    private void onOkClick(LUIButton go)
-    {
-        if (IsClosing)
-        {
-            return;
-        }
-        Close(true);
-        m_Confirm?.Invoke(go);
     }
 }

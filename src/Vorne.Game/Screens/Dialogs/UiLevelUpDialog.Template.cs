@@ -22,7 +22,7 @@ public partial class UiLevelUpDialog
         PopupKit.Well("Well", panel, new Vector2(0f, 98f), new Vector2(480f, 156f));
         (Text, Text, Text) Row(string key, float y, int size)
         {
-            Text name = UiTemplateKit.Label("Lb" + key + "Name", panel, new Vector2(-150f, y), new Vector2(140f, 40f), string.Empty, UiTemplateKit.BodySize, TextAnchor.MiddleLeft);
+            Text name = UiTemplateKit.Label("Lb" + key + "Name", panel, new Vector2(-150f, y), new Vector2(140f, 40f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
             name.Color = UiStyle.TextSoft;
             Text old = UiTemplateKit.Label("Lb" + key + "Old", panel, new Vector2(10f, y), new Vector2(110f, 40f), string.Empty, size);
             Image arrow = PopupKit.Icon("Arrow" + key, panel, new Vector2(90f, y), new Vector2(30f, 30f));
@@ -31,12 +31,12 @@ public partial class UiLevelUpDialog
             now.Color = UiStyle.Green;
             return (name, old, now);
         }
-        (Text levelName, Text levelOld, Text levelNew) = Row("Level", 148f, UiTemplateKit.TitleSize);
+        (Text levelName, Text levelOld, Text levelNew) = Row("Level", 148f, UiStyle.TitleSize);
         levelNew.Color = UiStyle.TextGold;
-        (Text hurtName, Text hurtOld, Text hurtNew) = Row("Hurt", 98f, UiTemplateKit.BodySize);
-        (Text lenName, Text lenOld, Text lenNew) = Row("Len", 52f, UiTemplateKit.BodySize);
+        (Text hurtName, Text hurtOld, Text hurtNew) = Row("Hurt", 98f, UiStyle.BodySize);
+        (Text lenName, Text lenOld, Text lenNew) = Row("Len", 52f, UiStyle.BodySize);
 
-        Text rewards = UiTemplateKit.Label("LbRewards", panel, new Vector2(0f, -4f), new Vector2(300f, 30f), string.Empty, UiTemplateKit.SmallSize + 2);
+        Text rewards = UiTemplateKit.Label("LbRewards", panel, new Vector2(0f, -4f), new Vector2(300f, 30f), string.Empty, UiStyle.SmallSize + 2);
         rewards.Color = UiStyle.TextGold;
         UiItemIcon strength = UiItemIcon.Build("RewardStrength", panel, new Vector2(-65f, -70f), 76f, withName: true, withStrength: false);
         UiItemIcon diamond = UiItemIcon.Build("RewardDiamond", panel, new Vector2(65f, -70f), 76f, withName: true, withStrength: false);

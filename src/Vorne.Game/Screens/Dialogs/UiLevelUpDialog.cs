@@ -30,13 +30,11 @@ public partial class UiLevelUpDialog : LUIDialog
     public UiItemIcon? RewardDiamond;
     public LUIButton? BtnOk;
 
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, StringKey.SID_OK)];
+
     protected override void onCtor()
     {
         base.onCtor();
-        if (BtnOk != null)
-        {
-            BtnOk.OnClick = onCloseClick;
-        }
         onRefreshText();
     }
 
@@ -48,7 +46,6 @@ public partial class UiLevelUpDialog : LUIDialog
         Set(LbHurtName, GetString(HurtId));
         Set(LbLenName, GetString(LengthId));
         Set(LbRewards, GetString(RewardsId));
-        BtnOk?.LabelText = GetString(StringKey.SID_OK);
     }
 
     public void SetParams(LCfgLevelData oldRow, LCfgLevelData newRow)
@@ -59,7 +56,7 @@ public partial class UiLevelUpDialog : LUIDialog
         Set(LbHurtNew, Plus(newRow.AddHurtlevel));
         Set(LbLenOld, Plus(oldRow.AddLenLevel));
         Set(LbLenNew, Plus(newRow.AddLenLevel));
-        LCfgConstData? consts = LDataManager.Instance.GetConstData<LCfgConstData>("ConstData");
+        LCfgConstData? consts = LDataManager.Instance.GetConst<LCfgConstData>();
         RewardStrength?.SetItem(Common.StrengthItemId, consts?.UPlevelVit ?? 0, EQualityType.eColor);
         RewardDiamond?.SetItem(Common.DiamondItemId, consts?.UPlevelJewel ?? 0, EQualityType.eColor);
     }

@@ -24,31 +24,28 @@ public partial class UiQuickBuyDialog : LUIDialog
     /// <summary>The offered pack costs at least this much.</summary>
     public const float LeastPrice = 30f;
 
-    public Text? LbNeed;
-    public Image? PackIcon;
-    public Text? LbPackAmount;
-    public Image? PriceIcon;
-    public Text? LbPrice;
-    public RectTransform? PackNode;
-    public LUIButton? BtnBuy;
+    public Text LbNeed = null!;
+    public Image PackIcon = null!;
+    public Text LbPackAmount = null!;
+    public Image PriceIcon = null!;
+    public Text LbPrice = null!;
+    public RectTransform PackNode = null!;
+    public LUIButton BtnBuy = null!;
 
     private LCfgShopPricData? m_Pack;
 
     /// <summary>The pack offered, or null when no pack covers the amount.</summary>
     public LCfgShopPricData? Pack => m_Pack;
 
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnBuy, BuyId)];
+
     protected override void onCtor()
     {
         base.onCtor();
-        if (BtnBuy != null)
-        {
-            BtnBuy.OnClick = onCloseClick;
-        }
         if (LbTitle != null)
         {
             LbTitle.Value = GetString(TitleId);
         }
-        BtnBuy?.LabelText = GetString(BuyId);
     }
 
     /// <summary>Offers a diamond pack when diamonds are missing, otherwise a gold pack.</summary>
@@ -58,32 +55,23 @@ public partial class UiQuickBuyDialog : LUIDialog
         int need = diamonds ? diamond : gold;
         m_Pack = PickPack(gold, diamond);
         string currency = GetString(diamonds ? StringKey.SID_Diamond : StringKey.SID_Gold);
-        if (LbNeed != null)
-        {
-            LbNeed.Value = currency + GetString(WholeOperator.NotEnoughId) + "<color=red>" + Num(need) + "</color>";
-        }
-        PackNode?.GameObject.SetActive(m_Pack != null);
+        LbNeed.Value = currency + GetString(WholeOperator.NotEnoughId) + "<color=red>" + Num(need) + "</color>";
+        PackNode.GameObject.SetActive(m_Pack != null);
         if (m_Pack == null)
         {
             return;
         }
         PopupKit.SetSprite(PackIcon, m_Pack.Icon);
-        if (LbPackAmount != null)
-        {
-            LbPackAmount.Value = Num(m_Pack.BuyItem);
-        }
+        LbPackAmount.Value = Num(m_Pack.BuyItem);
         string price = Num((int)m_Pack.RmbPrice);
         // Diamonds are bought with money, gold with diamonds.
-        PriceIcon?.GameObject.SetActive(!diamonds);
+        PriceIcon.GameObject.SetActive(!diamonds);
         if (!diamonds)
         {
             PopupKit.SetSprite(PriceIcon, "lvchao_01");
         }
-        if (LbPrice != null)
-        {
-            LbPrice.Value = diamonds ? GetString(PriceId, price) : price;
-            CentrePrice();
-        }
+        LbPrice.Value = diamonds ? GetString(PriceId, price) : price;
+        CentrePrice();
     }
 
     // The price and its currency icon as one group, centred under the amount.

@@ -14,36 +14,30 @@ public partial class UiRepairDialog : LUIDialog
     public const int TitleId = 1006;
     public const int TextId = 1015;
 
-    public UiItemIcon? ItemIcon;
-    public Text? LbDesc;
-    public LUIButton? BtnOk;
+    public UiItemIcon ItemIcon = null!;
+    public Text LbDesc = null!;
+    public LUIButton BtnOk = null!;
 
     private ItemObj? m_Item;
 
     public ItemObj? Item => m_Item;
 
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, TitleId)];
+
     protected override void onCtor()
     {
         base.onCtor();
-        if (BtnOk != null)
-        {
-            BtnOk.OnClick = onCloseClick;
-        }
         if (LbTitle != null)
         {
             LbTitle.Value = GetString(TitleId);
         }
-        BtnOk?.LabelText = GetString(TitleId);
     }
 
     public void SetParam(ItemObj obj)
     {
         m_Item = obj;
-        LCfgItemData? row = ItemIcon != null ? ItemIcon.SetItem(obj, 1) : null;
+        LCfgItemData? row = ItemIcon.SetItem(obj, 1);
         row ??= LDataManager.Instance.GetCfgDataElement<LCfgItemData>(UiItemIcon.ItemTable, obj.Id);
-        if (LbDesc != null)
-        {
-            LbDesc.Value = GetString(TextId, row?.Name ?? string.Empty);
-        }
+        LbDesc.Value = GetString(TextId, row?.Name ?? string.Empty);
     }
 }

@@ -17,21 +17,14 @@ public partial class UiSceneUnLockDialog : LUIDialog
     public const int GoId = 122;
     public const int LevelId = 19;
 
-    public Image? SceneIcon;
-    public Text? LbTop;
-    public Text? LbDesc;
-    public LUIButton? BtnOk;
+    public Image SceneIcon = null!;
+    public Text LbTop = null!;
+    public Text LbDesc = null!;
+    public LUIButton BtnOk = null!;
 
     private LCfgMapData? m_Map;
 
-    protected override void onCtor()
-    {
-        base.onCtor();
-        if (BtnOk != null)
-        {
-            BtnOk.OnClick = onCloseClick;
-        }
-    }
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, 0)];
 
     /// <summary>Remembers the scene's map and shows its picture; the callback runs when the popup closes.</summary>
     public UiSceneUnLockDialog SetParam(SceneInfoObj scene, Action? callback)
@@ -54,26 +47,8 @@ public partial class UiSceneUnLockDialog : LUIDialog
         {
             LbTitle.Value = GetString(UnlockTitleId);
         }
-        if (LbTop != null)
-        {
-            LbTop.Value = GetString(LevelId) + " " + levelText;
-        }
-        if (LbDesc != null)
-        {
-            LbDesc.Value = GetString(UnlockTextId, levelText, m_Map?.Name ?? string.Empty);
-        }
-        if (BtnOk != null)
-        {
-            BtnOk.LabelText = GetString(GoId);
-            BtnOk.OnClick = _ =>
-            {
-                if (IsClosing)
-                {
-                    return;
-                }
-                Close(true);
-                LUiManager.Instance.ShowWould();
-            };
-        }
+        LbTop.Value = GetString(LevelId) + " " + levelText;
+        LbDesc.Value = GetString(UnlockTextId, levelText, m_Map?.Name ?? string.Empty);
+        SetButton(new DialogButton(BtnOk, GoId, _ => LUiManager.Instance.ShowWould()));
     }
 }

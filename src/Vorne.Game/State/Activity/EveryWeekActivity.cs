@@ -22,7 +22,7 @@ public class EveryWeekActivity
 
     public EveryWeekActivity(DateTime today)
     {
-        LCfgConstData? c = LDataManager.Instance.GetConstData<LCfgConstData>("ConstData");
+        LCfgConstData? c = LDataManager.Instance.GetConst<LCfgConstData>();
         saturday = new EveryWeekData(SaturdaySceneId, c?.GlodSceNum ?? 0, EWeekFishingType.eGold);
         sunday = new EveryWeekData(SundaySceneId, c?.JewelSceNum ?? 0, EWeekFishingType.eDiamond);
         nDayOfWeek = (int)today.DayOfWeek;

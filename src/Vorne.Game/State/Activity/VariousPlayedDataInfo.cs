@@ -64,7 +64,7 @@ public class VariousPlayedDataInfo : LDataInfo, IServerTimeReceive
 
     private static LDataManager Mgr => LDataManager.Instance;
 
-    private static LCfgConstData? Const => Mgr.GetConstData<LCfgConstData>("ConstData");
+    private static LCfgConstData? Const => Mgr.GetConst<LCfgConstData>();
 
     private static int ResetsPerDay => Const?.SLRestTime.Length ?? 0;
 
@@ -123,7 +123,7 @@ public class VariousPlayedDataInfo : LDataInfo, IServerTimeReceive
         if (LastStateList == null || LastStateList.Count == 0)
         {
             LastStateList = new List<LastActiveState>();
-            foreach (int id in Mgr.GetCfgData("ActivityTimeData").GetKeys())
+            foreach (int id in Mgr.GetTable<LCfgActivityTimeData>().GetKeys())
             {
                 LastStateList.Add(new LastActiveState { Id = id, IsActive = false });
             }
@@ -131,7 +131,7 @@ public class VariousPlayedDataInfo : LDataInfo, IServerTimeReceive
         if (FishingTaskState == null || FishingTaskState.Count == 0)
         {
             FishingTaskState = new List<TaskState>();
-            foreach (int id in Mgr.GetCfgData("WeekPackageData").GetKeys())
+            foreach (int id in Mgr.GetTable<LCfgWeekPackageData>().GetKeys())
             {
                 var task = new TaskState();
                 task.Init(id, SevenDayTaskType);
@@ -194,7 +194,7 @@ public class VariousPlayedDataInfo : LDataInfo, IServerTimeReceive
     {
         ContinueDay = 0;
         ContinueList = new List<ContinueRechargeData>();
-        int count = Mgr.GetCfgData("ContinuityRechargeData").DataList.Count;
+        int count = Mgr.GetTable<LCfgContinuityRechargeData>().DataList.Count;
         for (int i = 1; i <= count; i++)
         {
             var day = new ContinueRechargeData();
@@ -204,13 +204,13 @@ public class VariousPlayedDataInfo : LDataInfo, IServerTimeReceive
     }
 
     public void initPowerList() =>
-        PowerGetReward = Enumerable.Repeat(false, Mgr.GetCfgData("CombatpowerData").DataList.Count).ToList();
+        PowerGetReward = Enumerable.Repeat(false, Mgr.GetTable<LCfgCombatpowerData>().DataList.Count).ToList();
 
     /// <summary>A state per "RechGiveData" tier; tiers a saved record lacks (newer tables) start untaken.</summary>
     public void initRechargeRewardList()
     {
         RechargeRewardList ??= new List<RechargeRewardState>();
-        foreach (int id in Mgr.GetCfgData("RechGiveData").GetKeys())
+        foreach (int id in Mgr.GetTable<LCfgRechGiveData>().GetKeys())
         {
             if (!RechargeRewardList.Exists(s => s != null && s.Id == id))
             {
@@ -222,7 +222,7 @@ public class VariousPlayedDataInfo : LDataInfo, IServerTimeReceive
     public void initInvestment()
     {
         InvestmentReward ??= new List<bool>();
-        int count = Mgr.GetCfgData("ZonShenTouZhiData").DataList.Count;
+        int count = Mgr.GetTable<LCfgZonShenTouZhiData>().DataList.Count;
         while (InvestmentReward.Count < count)
         {
             InvestmentReward.Add(false);

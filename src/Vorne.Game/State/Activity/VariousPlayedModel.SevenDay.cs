@@ -48,7 +48,7 @@ public partial class VariousPlayedModel
         {
             return;
         }
-        LCfgWeekPackageData? row = m_DataMgr.GetCfgDataElement<LCfgWeekPackageData>("WeekPackageData", task.TaskId);
+        LCfgWeekPackageData? row = m_DataMgr.GetRow<LCfgWeekPackageData>(task.TaskId);
         if (row == null || (row.QuestTarget != 0 && row.QuestTarget != id))
         {
             return;
@@ -163,7 +163,7 @@ public partial class VariousPlayedModel
         for (int p = 0; p < rec.FishingTaskState.Count; p++)
         {
             TaskState task = rec.FishingTaskState[p];
-            LCfgWeekPackageData? row = m_DataMgr.GetCfgDataElement<LCfgWeekPackageData>("WeekPackageData", task.TaskId);
+            LCfgWeekPackageData? row = m_DataMgr.GetRow<LCfgWeekPackageData>(task.TaskId);
             if (row == null)
             {
                 // A task the table no longer lists has nothing to count.

@@ -110,7 +110,7 @@ public partial class VariousPlayedModel : LModel, IServerTimeReceive, IDataColle
     public List<LCfgActivityTimeData> GetHolidays(int actype)
     {
         var list = new List<LCfgActivityTimeData>();
-        foreach (LCfgData data in m_DataMgr.GetCfgData("ActivityTimeData").DataList.Values)
+        foreach (LCfgData data in m_DataMgr.GetTable<LCfgActivityTimeData>().DataList.Values)
         {
             if (data is LCfgActivityTimeData row
                 && GetHoliday(row.Id) is { IsActive: true }
@@ -150,7 +150,7 @@ public partial class VariousPlayedModel : LModel, IServerTimeReceive, IDataColle
             {
                 sw.IsActive = sw.IsTodayActive();
             }
-            LCfgActivityTimeData? row = m_DataMgr.GetCfgDataElement<LCfgActivityTimeData>("ActivityTimeData", sw.Id);
+            LCfgActivityTimeData? row = m_DataMgr.GetRow<LCfgActivityTimeData>(sw.Id);
             if (row?.ActiveType == LimitedActiveType && CurrentVariousPlayed.CrossDay <= LimitedDays)
             {
                 sw.IsActive = true;
@@ -181,7 +181,7 @@ public partial class VariousPlayedModel : LModel, IServerTimeReceive, IDataColle
     private void initTimeDate()
     {
         m_DayInHoliday = new LVarDic<int, ActivityConfig>();
-        foreach (LCfgData data in m_DataMgr.GetCfgData("ActivityTimeData").DataList.Values)
+        foreach (LCfgData data in m_DataMgr.GetTable<LCfgActivityTimeData>().DataList.Values)
         {
             if (data is LCfgActivityTimeData row)
             {
@@ -218,7 +218,7 @@ public partial class VariousPlayedModel : LModel, IServerTimeReceive, IDataColle
     private void initRewards()
     {
         m_HolidayRewards = new LVarDic<int, List<LCfgActivityExchangeData>>();
-        foreach (LCfgData data in m_DataMgr.GetCfgData("ActivityExchangeData").DataList.Values)
+        foreach (LCfgData data in m_DataMgr.GetTable<LCfgActivityExchangeData>().DataList.Values)
         {
             if (data is LCfgActivityExchangeData row)
             {

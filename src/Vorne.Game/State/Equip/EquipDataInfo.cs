@@ -151,7 +151,7 @@ public class EquipDataInfo : LDataInfo, IServerTimeReceive
 
     private static List<ItemObj> starterBag()
     {
-        LCfgConstData? cfg = LDataManager.Instance.GetConstData<LCfgConstData>("ConstData");
+        LCfgConstData? cfg = LDataManager.Instance.GetConst<LCfgConstData>();
         return new List<ItemObj>
         {
             starter(StarterRodUId, cfg?.RodId ?? 0, EItemType.eRod),

@@ -218,7 +218,7 @@ public partial class EquipModel : LModel, IServerTimeReceive
 
     private static EItemType listType(EItemType type) => type == EItemType.eBook ? EItemType.eItem : type;
 
-    private static LCfgConstData? constData() => LDataManager.Instance.GetConstData<LCfgConstData>("ConstData");
+    private static LCfgConstData? constData() => LDataManager.Instance.GetConst<LCfgConstData>();
 
-    private static LCfgItemData? itemRow(int id) => LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", id);
+    private static LCfgItemData? itemRow(int id) => LDataManager.Instance.GetRow<LCfgItemData>(id);
 }

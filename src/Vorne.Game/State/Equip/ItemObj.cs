@@ -60,7 +60,7 @@ public class ItemObj : LDataObj
     public void RandomVals()
     {
         LCfgStrengthenAttributeData? row =
-            LDataManager.Instance.GetCfgDataElement<LCfgStrengthenAttributeData>("StrengthenAttributeData", Id);
+            LDataManager.Instance.GetRow<LCfgStrengthenAttributeData>(Id);
         if (row == null)
         {
             return;

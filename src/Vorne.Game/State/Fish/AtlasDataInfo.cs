@@ -34,7 +34,7 @@ public class AtlasDataInfo : LDataInfo, IServerTimeReceive
             AtlasStateListN.Add(new HistoryFish { FishId = row.FishId, StateId = row.Id });
         }
         AtlasStates = new List<AtlasStateN>();
-        foreach (LCfgData map in LDataManager.Instance.GetCfgData("MapData").DataList.Values)
+        foreach (LCfgData map in LDataManager.Instance.GetTable<LCfgMapData>().DataList.Values)
         {
             AtlasStates.Add(new AtlasStateN { MapId = map.Id });
         }
@@ -81,7 +81,7 @@ public class AtlasDataInfo : LDataInfo, IServerTimeReceive
                 AtlasStates.Add(new AtlasStateN { MapId = zone });
             }
         }
-        foreach (LCfgData map in LDataManager.Instance.GetCfgData("MapData").DataList.Values)
+        foreach (LCfgData map in LDataManager.Instance.GetTable<LCfgMapData>().DataList.Values)
         {
             if (mapIds.Add(map.Id))
             {
@@ -100,7 +100,7 @@ public class AtlasDataInfo : LDataInfo, IServerTimeReceive
 
     private static IEnumerable<LCfgAtlasData1> atlasRows()
     {
-        foreach (LCfgData row in LDataManager.Instance.GetCfgData("AtlasData1").DataList.Values)
+        foreach (LCfgData row in LDataManager.Instance.GetTable<LCfgAtlasData1>().DataList.Values)
         {
             if (row is LCfgAtlasData1 atlas)
             {

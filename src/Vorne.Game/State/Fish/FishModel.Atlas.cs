@@ -79,7 +79,7 @@ public partial class FishModel
         {
             return;
         }
-        LCfgAtlasData1? row = m_DataMgr.GetCfgDataElement<LCfgAtlasData1>("AtlasData1", fish.StateId);
+        LCfgAtlasData1? row = m_DataMgr.GetRow<LCfgAtlasData1>(fish.StateId);
         if (row == null)
         {
             LDebug.LogW("FishModel", "no atlas reward row", fish.StateId);
@@ -110,7 +110,7 @@ public partial class FishModel
         {
             return false;
         }
-        LCfgAtlasData1? row = m_DataMgr.GetCfgDataElement<LCfgAtlasData1>("AtlasData1", fish.StateId);
+        LCfgAtlasData1? row = m_DataMgr.GetRow<LCfgAtlasData1>(fish.StateId);
         if (row == null)
         {
             return false;
@@ -139,7 +139,7 @@ public partial class FishModel
         {
             return;
         }
-        LCfgFishBookAwarData? row = m_DataMgr.GetCfgDataElement<LCfgFishBookAwarData>("FishBookAwarData", mapId);
+        LCfgFishBookAwarData? row = m_DataMgr.GetRow<LCfgFishBookAwarData>(mapId);
         if (row == null)
         {
             LDebug.LogW("FishModel", "no atlas group reward row", mapId);
@@ -161,7 +161,7 @@ public partial class FishModel
     internal bool payAtlasGroupReward(int mapId, int index)
     {
         if (!canTakeGroupReward(mapId, index)
-            || m_DataMgr.GetCfgDataElement<LCfgFishBookAwarData>("FishBookAwarData", mapId) is not { } row)
+            || m_DataMgr.GetRow<LCfgFishBookAwarData>(mapId) is not { } row)
         {
             return false;
         }

@@ -34,7 +34,7 @@ public partial class FishModel
             {
                 continue;
             }
-            LCfgCreatFishData? create = m_DataMgr.GetCfgDataElement<LCfgCreatFishData>("CreatFishData", fish.Id);
+            LCfgCreatFishData? create = m_DataMgr.GetRow<LCfgCreatFishData>(fish.Id);
             if (create == null)
             {
                 continue;

@@ -35,9 +35,9 @@ public partial class FishModel : LModel, IServerTimeReceive
     public override void Init(bool isReset)
     {
         CurrentAtlas.NewDayReset = isReset;
-        m_MapReader = m_DataMgr.GetCfgData("MapData");
-        m_FishDataReader = m_DataMgr.GetCfgData("FishData");
-        m_FishPrpoReader = m_DataMgr.GetCfgData("FishDataPrpo");
+        m_MapReader = m_DataMgr.GetTable<LCfgMapData>();
+        m_FishDataReader = m_DataMgr.GetTable<LCfgFishData>();
+        m_FishPrpoReader = m_DataMgr.GetTable<LCfgFishDataPrpo>();
         m_UserMod = m_DataMgr.UserMod;
         m_EquipMod = m_DataMgr.EquipMod;
         initAtlas();
@@ -58,11 +58,11 @@ public partial class FishModel : LModel, IServerTimeReceive
     // The user model is taken late: the choice may run before Init in tests and tools.
     private UserModel User => m_UserMod ??= m_DataMgr.UserMod;
 
-    private LCfgDataReader Maps => m_MapReader ?? m_DataMgr.GetCfgData("MapData");
+    private LCfgDataReader Maps => m_MapReader ?? m_DataMgr.GetTable<LCfgMapData>();
 
-    private LCfgDataReader Fishes => m_FishDataReader ?? m_DataMgr.GetCfgData("FishData");
+    private LCfgDataReader Fishes => m_FishDataReader ?? m_DataMgr.GetTable<LCfgFishData>();
 
-    private LCfgDataReader FishPrpos => m_FishPrpoReader ?? m_DataMgr.GetCfgData("FishDataPrpo");
+    private LCfgDataReader FishPrpos => m_FishPrpoReader ?? m_DataMgr.GetTable<LCfgFishDataPrpo>();
 
     private EquipModel Equip => m_EquipMod ??= m_DataMgr.EquipMod;
 

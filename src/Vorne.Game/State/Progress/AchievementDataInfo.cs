@@ -49,7 +49,7 @@ public class AchievementDataInfo : LDataInfo, IServerTimeReceive
 
     private static IEnumerable<LCfgAchievementData> rows()
     {
-        foreach (KeyValuePair<int, LCfgData> pair in LDataManager.Instance.GetCfgData("AchievementData").DataList)
+        foreach (KeyValuePair<int, LCfgData> pair in LDataManager.Instance.GetTable<LCfgAchievementData>().DataList)
         {
             if (pair.Value is LCfgAchievementData row)
             {

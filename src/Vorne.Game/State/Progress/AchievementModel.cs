@@ -96,7 +96,7 @@ public partial class AchievementModel : LModel, IDataCollectorEvent, IServerTime
         m_DicAchievement.TryGetValue(keyword, out List<AchievementState>? list) ? list : [];
 
     private LCfgAchievementData? rowOf(AchievementState state) =>
-        m_DataMgr.GetCfgDataElement<LCfgAchievementData>("AchievementData", state.Id);
+        m_DataMgr.GetRow<LCfgAchievementData>(state.Id);
 
     private void initAchievement()
     {

@@ -43,7 +43,7 @@ public partial class DataCollectorModel
         checkInList(d.FishingSuccessCount, p.nNum, 1);
         // The tables keep stars at 1 to 5 and the fishing flow difficulties at 1 to 3; anything else is not
         // counted by star or difficulty rather than stopping the event.
-        int star = m_DataMgr.GetCfgDataElement<LCfgFishData>("FishData", p.nNum)?.Star ?? 0;
+        int star = m_DataMgr.GetRow<LCfgFishData>(p.nNum)?.Star ?? 0;
         if (star >= 1 && star <= d.FishingStarCount.Length)
         {
             d.FishingStarCount[star - 1].Count++;

@@ -92,7 +92,7 @@ public class DataStorageDataInfo : LDataInfo, IServerTimeReceive
         BuyStrengthCount = 0;
         CostStrength = 0;
         DayCostStrength = 0;
-        LCfgConstData? consts = LDataManager.Instance.GetConstData<LCfgConstData>("ConstData");
+        LCfgConstData? consts = LDataManager.Instance.GetConst<LCfgConstData>();
         TotalGold = consts?.Gold ?? 0;
         TotalDiamond = consts?.Diamond ?? 0;
         TotalFeedTime = 0;

@@ -75,7 +75,7 @@ public class TaskDataInfo : LDataInfo, IServerTimeReceive
     {
         var main = new List<TaskState>();
         var day = new List<TaskState>();
-        foreach (KeyValuePair<int, LCfgData> pair in LDataManager.Instance.GetCfgData("QuestData").DataList)
+        foreach (KeyValuePair<int, LCfgData> pair in LDataManager.Instance.GetTable<LCfgQuestData>().DataList)
         {
             if (pair.Value is not LCfgQuestData row)
             {

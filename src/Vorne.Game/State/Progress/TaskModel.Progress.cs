@@ -202,7 +202,7 @@ public partial class TaskModel
 
     private void countFishingStar(int fishId)
     {
-        if ((fishDataReader ?? m_DataMgr.GetCfgData("FishData")).GetCfgDataById<LCfgFishData>(fishId) is not { } fish)
+        if ((fishDataReader ?? m_DataMgr.GetTable<LCfgFishData>()).GetCfgDataById<LCfgFishData>(fishId) is not { } fish)
         {
             return;
         }

@@ -32,7 +32,7 @@ public partial class TaskModel
             case TaskDataDefine.Task_fishing_num:
             case TaskDataDefine.Task_fishing_time:
                 string fish = target <= 0 ? s.GetString(SidAnyFish)
-                    : m_DataMgr.GetCfgDataElement<LCfgFishData>("FishData", target)?.Name ?? string.Empty;
+                    : m_DataMgr.GetRow<LCfgFishData>(target)?.Name ?? string.Empty;
                 return [fish, goal];
             case TaskDataDefine.Task_fishing_length:
                 // Metres to centimetres: 1.2 × 100 is 120.00001 in floats, which would print as such.
@@ -57,7 +57,7 @@ public partial class TaskModel
             case TaskDataDefine.Task_level_num:
                 return [string.Empty, row.TargetNum];
             case TaskDataDefine.Task_scene_difclut:
-                string map = m_DataMgr.GetCfgDataElement<LCfgMapData>("MapData", target)?.Name ?? string.Empty;
+                string map = m_DataMgr.GetRow<LCfgMapData>(target)?.Name ?? string.Empty;
                 return [map, s.GetString(goal + DifficultyTextBase)];
             case TaskDataDefine.Task_equip_wear:
             case TaskDataDefine.Task_equip_buy_num:
@@ -75,7 +75,7 @@ public partial class TaskModel
     /// <summary>"3星鱼竿": the item's star, the star word and its name; empty for any item.</summary>
     private string itemName(int id)
     {
-        if (id <= 0 || m_DataMgr.GetCfgDataElement<LCfgItemData>("ItemData", id) is not { } item)
+        if (id <= 0 || m_DataMgr.GetRow<LCfgItemData>(id) is not { } item)
         {
             return string.Empty;
         }

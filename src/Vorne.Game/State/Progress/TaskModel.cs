@@ -46,9 +46,9 @@ public partial class TaskModel : LModel, IServerTimeReceive, IDataCollectorEvent
     public override void Init(bool isReset)
     {
         CurrentTask.NewDayReset = isReset;
-        dataReader = m_DataMgr.GetCfgData("QuestData");
-        itemReader = m_DataMgr.GetCfgData("ItemData");
-        fishDataReader = m_DataMgr.GetCfgData("FishData");
+        dataReader = m_DataMgr.GetTable<LCfgQuestData>();
+        itemReader = m_DataMgr.GetTable<LCfgItemData>();
+        fishDataReader = m_DataMgr.GetTable<LCfgFishData>();
         m_UserMod = m_DataMgr.UserMod;
         m_EquipMod = m_DataMgr.EquipMod;
         m_MainTasks = new Dictionary<int, TaskState>();
@@ -342,5 +342,5 @@ public partial class TaskModel : LModel, IServerTimeReceive, IDataCollectorEvent
         }
     }
 
-    private LCfgQuestData? questRow(int id) => (dataReader ?? m_DataMgr.GetCfgData("QuestData")).GetCfgDataById<LCfgQuestData>(id);
+    private LCfgQuestData? questRow(int id) => (dataReader ?? m_DataMgr.GetTable<LCfgQuestData>()).GetCfgDataById<LCfgQuestData>(id);
 }

@@ -56,7 +56,7 @@ public class SettingDataInfo : LDataInfo, IServerTimeReceive
         IsVibrator = true;
         GameLang = PlatformManager.Instance.GetCustomDataObj().Language;
         LastUId = FirstHandedOutUId;
-        NewBieFishingCount = (LDataManager.Instance.GetConstData<LCfgConstData>("ConstData")?.NewBieCount ?? 0) + 1;
+        NewBieFishingCount = (LDataManager.Instance.GetConst<LCfgConstData>()?.NewBieCount ?? 0) + 1;
         OnceDay = new List<KeyValB>();
         UpdateRewardData = new List<KeyValB>();
         TotalLoginCount = 0;

@@ -134,7 +134,7 @@ public class SettingModel : LModel, IServerTimeReceive, IPlayerSettings
     /// </summary>
     public void SendUpdateRewardData(int id, bool isNew)
     {
-        LCfgupDataAraw? row = LDataManager.Instance.GetCfgDataElement<LCfgupDataAraw>("upDataAraw", id);
+        LCfgupDataAraw? row = LDataManager.Instance.GetRow<LCfgupDataAraw>(id);
         if (row == null)
         {
             return;

@@ -29,7 +29,7 @@ public class AquaBoxObj
     /// <summary>Places of the box with its own row; 0 when the table no longer has it.</summary>
     public int GetCurrBoxCount()
     {
-        LCfgAquriumData? row = LDataManager.Instance.GetCfgDataElement<LCfgAquriumData>("AquriumData", Id);
+        LCfgAquriumData? row = LDataManager.Instance.GetRow<LCfgAquriumData>(Id);
         return row == null ? 0 : GetCurrBoxCount(row);
     }
 

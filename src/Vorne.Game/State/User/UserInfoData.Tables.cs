@@ -186,7 +186,7 @@ public partial class UserInfoData
                     {
                         continue;
                     }
-                    if (Data.GetCfgDataElement<LCfgFishData>("FishData", id)?.Star == k + 3)
+                    if (Data.GetRow<LCfgFishData>(id)?.Star == k + 3)
                     {
                         kept++;
                     }

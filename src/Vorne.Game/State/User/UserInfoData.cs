@@ -129,7 +129,7 @@ public partial class UserInfoData : LDataInfo, IServerTimeReceive
         Diamond = c.Diamond;
         Conch = 0;
         Coral = 0;
-        Exp = NewPair(0, Data.GetCfgDataElement<LCfgLevelData>("LevelData", 1)?.UpNexLevExp ?? 0);
+        Exp = NewPair(0, Data.GetRow<LCfgLevelData>(1)?.UpNexLevExp ?? 0);
         GuideCurrentKey = GuideStartKey;
         Strength = NewPair(c.Strength, c.Strength);
         BoxOpenLimitCount = 0;
@@ -271,7 +271,7 @@ public partial class UserInfoData : LDataInfo, IServerTimeReceive
     private static LDataManager Data => LDataManager.Instance;
 
     private static LCfgConstData Const =>
-        Data.GetConstData<LCfgConstData>("ConstData")
+        Data.GetConst<LCfgConstData>()
         ?? throw new InvalidOperationException("the user record needs the \"ConstData\" table loaded");
 
     private static LLimitIntValue NewPair(int current, int limit)

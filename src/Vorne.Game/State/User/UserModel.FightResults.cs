@@ -57,7 +57,7 @@ public partial class UserModel
     public void initMySteriousFish()
     {
         m_CurrentMySteriousFishes = new Dictionary<int, List<int>>();
-        foreach (LCfgData row in m_DataMgr.GetCfgData("FishData").DataList.Values)
+        foreach (LCfgData row in m_DataMgr.GetTable<LCfgFishData>().DataList.Values)
         {
             if (row is LCfgFishData { FishType: MysteriousFishType } fish)
             {
@@ -78,7 +78,7 @@ public partial class UserModel
     public void CheckMySterious(int fishId)
     {
         MysticalObj? state = GetCurrentMySteriousObj();
-        LCfgFishData? fish = m_DataMgr.GetCfgDataElement<LCfgFishData>("FishData", fishId);
+        LCfgFishData? fish = m_DataMgr.GetRow<LCfgFishData>(fishId);
         int slot = (fish?.Star ?? 0) - 3;
         if (state == null || slot < 0 || slot >= state.FishIds.Length)
         {
@@ -115,7 +115,7 @@ public partial class UserModel
     /// <summary>The mysterious scene with that zone index, or null.</summary>
     public LCfgMapData? GetMySteriousSceneData(int idx)
     {
-        foreach (LCfgData row in m_DataMgr.GetCfgData("MapData").DataList.Values)
+        foreach (LCfgData row in m_DataMgr.GetTable<LCfgMapData>().DataList.Values)
         {
             if (row is LCfgMapData { ScenTyp: MysteriousScene } map && map.ShowZou == idx)
             {
@@ -162,7 +162,7 @@ public partial class UserModel
     {
         int[] boxes = (int[])DefaultTreasureBoxes.Clone();
         int[] best = new int[boxes.Length];
-        foreach (LCfgData row in m_DataMgr.GetCfgData("BoxData").DataList.Values)
+        foreach (LCfgData row in m_DataMgr.GetTable<LCfgBoxData>().DataList.Values)
         {
             if (row is not LCfgBoxData box || box.BoxType < 1 || box.BoxType > boxes.Length || box.OpenLvel > Level)
             {

@@ -276,7 +276,7 @@ public partial class UserModel
     // The activity dialog's tab of the new-year tickets.
     private const int NewYearActivityTab = 6;
 
-    private LCfgMapData? mapRow(int id) => m_DataMgr.GetCfgDataElement<LCfgMapData>("MapData", id);
+    private LCfgMapData? mapRow(int id) => m_DataMgr.GetRow<LCfgMapData>(id);
 
     // Uses new-year tickets from the bag; false when fewer than asked are there.
     private bool useNewYearTicket(int count)

@@ -43,7 +43,7 @@ public partial class UserModel : LModel, IServerTimeReceive
     public UserModel(LDataManager mgr)
         : base(mgr)
     {
-        m_ConstData = mgr.GetConstData<LCfgConstData>("ConstData")
+        m_ConstData = mgr.GetConst<LCfgConstData>()
             ?? throw new InvalidOperationException("the user model needs the \"ConstData\" table loaded");
         CurrentUser = DataCachesHelper.Instance.Load<UserInfoData>(SaveName);
         CurrentUser.DataUpdate();
@@ -190,8 +190,8 @@ public partial class UserModel : LModel, IServerTimeReceive
     /// </summary>
     public void SendLevelChange(int level)
     {
-        LCfgLevelData? oldRow = m_DataMgr.GetCfgDataElement<LCfgLevelData>("LevelData", level - 1);
-        LCfgLevelData? newRow = m_DataMgr.GetCfgDataElement<LCfgLevelData>("LevelData", level);
+        LCfgLevelData? oldRow = m_DataMgr.GetRow<LCfgLevelData>(level - 1);
+        LCfgLevelData? newRow = m_DataMgr.GetRow<LCfgLevelData>(level);
         if (oldRow == null || newRow == null)
         {
             return;

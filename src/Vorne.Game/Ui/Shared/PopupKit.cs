@@ -51,7 +51,7 @@ internal static class PopupKit
 
         RectTransform banner = TopNode("TitleBg", panel, 0f, new Vector2(bannerWidth, BannerHeight));
         UiTemplateKit.Picture(banner, UiStyle.SeaBlue, UiSprites.PanelTitle).RaycastTarget = false;
-        Text title = UiTemplateKit.Label("LbTitle", banner, new Vector2(0f, 1f), new Vector2(bannerWidth - 36f, BannerHeight - 14f), string.Empty, UiTemplateKit.TitleSize);
+        Text title = UiTemplateKit.Label("LbTitle", banner, new Vector2(0f, 1f), new Vector2(bannerWidth - 36f, BannerHeight - 14f), string.Empty, UiStyle.TitleSize);
 
         LUIButton? close = null;
         if (closeButton)
@@ -106,7 +106,7 @@ internal static class PopupKit
     }
 
     /// <summary>A wrapping text that shrinks to fit its box.</summary>
-    public static Text Body(string name, Transform parent, Vector2 position, Vector2 size, int fontSize = UiTemplateKit.BodySize)
+    public static Text Body(string name, Transform parent, Vector2 position, Vector2 size, int fontSize = UiStyle.BodySize)
     {
         Text text = UiTemplateKit.Label(name, parent, position, size, string.Empty, fontSize);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;

@@ -40,7 +40,7 @@ public partial class UiItemIcon
         pill.AnchorMax = new Vector2(1f, 0f);
         pill.Pivot = new Vector2(1f, 0f);
         UiTemplateKit.Picture(pill, UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.Toast).RaycastTarget = false;
-        Text count = UiTemplateKit.Label("LbCount", pill, Vector2.Zero, Vector2.Zero, string.Empty, UiTemplateKit.SmallSize - 1);
+        Text count = UiTemplateKit.Label("LbCount", pill, Vector2.Zero, Vector2.Zero, string.Empty, UiStyle.SmallSize - 1);
         UiTemplateKit.StretchOver(count.RectTransform);
         count.RectTransform.SizeDelta = new Vector2(-8f, 0f);
         count.Color = UiStyle.TextWhite;
@@ -53,12 +53,12 @@ public partial class UiItemIcon
         float y = -(frame / 2f) - 4f - (NameHeight / 2f);
         if (withName)
         {
-            slot.LbName = UiTemplateKit.Label("LbName", root, new Vector2(0f, y), new Vector2(labelWidth, NameHeight), string.Empty, UiTemplateKit.SmallSize);
+            slot.LbName = UiTemplateKit.Label("LbName", root, new Vector2(0f, y), new Vector2(labelWidth, NameHeight), string.Empty, UiStyle.SmallSize);
             y -= (NameHeight + StrengthHeight) / 2f;
         }
         if (withStrength)
         {
-            Text strength = UiTemplateKit.Label("LbStrength", root, new Vector2(0f, y), new Vector2(labelWidth, StrengthHeight), string.Empty, UiTemplateKit.SmallSize - 2);
+            Text strength = UiTemplateKit.Label("LbStrength", root, new Vector2(0f, y), new Vector2(labelWidth, StrengthHeight), string.Empty, UiStyle.SmallSize - 2);
             strength.Color = UiStyle.TextSoft;
             slot.LbStrength = strength;
         }

@@ -51,16 +51,14 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
 
     public IReadOnlyList<RewardItemInfo> Rewards => m_Rewards;
 
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, 0)];
+
     protected override void onCtor()
     {
         base.onCtor();
         LDataManager dm = LDataManager.Instance;
         m_EquipMod = dm.HasModels ? dm.EquipMod : null;
         m_Rewards = new List<RewardItemInfo>();
-        if (BtnOk != null)
-        {
-            BtnOk.OnClick = onCloseClick;
-        }
     }
 
     protected override void onStart()
@@ -155,22 +153,16 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
 
     void IRewardPopup.SetTitle(string title) => SetParam(title);
 
-    void IRewardPopup.SetButton(string text, Action? then) =>
-        SetButton(text, then == null ? null : _ =>
-        {
-            Close(true);
-            then();
-        });
+    void IRewardPopup.SetButton(string text, Action? then) => SetButton(text, then == null ? null : _ => then());
 
-    /// <summary>The OK button's text and click; a null click closes the popup.</summary>
+    /// <summary>
+    /// The OK button's text and what it does once the popup has begun to close (null: it only closes); a
+    /// second tap while the popup closes does nothing.
+    /// </summary>
     public void SetButton(string name, LUIButton.LEventDelegate? onClick)
     {
-        if (BtnOk == null)
-        {
-            return;
-        }
-        BtnOk.LabelText = name;
-        BtnOk.OnClick = onClick ?? onCloseClick;
+        SetButton(new DialogButton(BtnOk, 0, onClick));
+        BtnOk?.LabelText = name;
     }
 
     public void SetNullText(string desc)

@@ -28,7 +28,7 @@ public partial class UiToastLabel
         Image bgImg = UiTemplateKit.Picture(bg, UiStyle.NavyDeep.WithAlpha(0.85f), UiSprites.Toast);
         bgImg.RaycastTarget = false;
 
-        Text text = UiTemplateKit.Label("LbText", rt, Vector2.Zero, Vector2.Zero, string.Empty, UiTemplateKit.BodySize);
+        Text text = UiTemplateKit.Label("LbText", rt, Vector2.Zero, Vector2.Zero, string.Empty, UiStyle.BodySize);
         UiTemplateKit.StretchOver(text.RectTransform);
         text.ResizeTextForBestFit = false;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;

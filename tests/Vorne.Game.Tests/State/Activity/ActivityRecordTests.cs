@@ -19,7 +19,7 @@ public class ActivityRecordTests : ActivityTestBase
         new DataCachesHelper().Load<VariousPlayedDataInfo>(VariousPlayedModel.SaveName);
 
     [Fact]
-    public void ANewRecordHoldsOneEntryPerTableRow()
+    public void A_new_record_holds_one_entry_per_table_row()
     {
         Start(Wednesday);
 
@@ -41,7 +41,7 @@ public class ActivityRecordTests : ActivityTestBase
     }
 
     [Fact]
-    public void AnOlderRecordIsCompletedWhenItLoadsAndKeepsWhatItHad()
+    public void An_older_record_is_completed_when_it_loads_and_keeps_what_it_had()
     {
         Start(Wednesday, () =>
         {
@@ -88,7 +88,7 @@ public class ActivityRecordTests : ActivityTestBase
         return s;
     }
     [Fact]
-    public void TheRecordReadsBackAsItWasSaved()
+    public void The_record_reads_back_as_it_was_saved()
     {
         Start(Wednesday);
         Rec.TrailLevels[2].IsGetReward = true;
@@ -146,7 +146,7 @@ public class ActivityRecordTests : ActivityTestBase
     [InlineData(1, 2, 4, 1, true)]
     [InlineData(2, 1, 5, 0, false)]
     [InlineData(40, 1, 43, 0, false)]
-    public void AServerDayChangeResetsTheDailyValuesAndAGapBreaksTheStreak(int gap, int lotteries, int crossDay, int streakDay, bool streakKept)
+    public void A_server_day_change_resets_the_daily_values_and_a_gap_breaks_the_streak(int gap, int lotteries, int crossDay, int streakDay, bool streakKept)
     {
         Start(Wednesday);
         PrepareDay();
@@ -167,7 +167,7 @@ public class ActivityRecordTests : ActivityTestBase
     }
 
     [Fact]
-    public void TheFirstServerDayStartsTheSevenDayCount()
+    public void The_first_server_day_starts_the_seven_day_count()
     {
         Start(Wednesday);
 
@@ -180,7 +180,7 @@ public class ActivityRecordTests : ActivityTestBase
     [InlineData(1, 1, 1, true)]
     [InlineData(1, 1, 0, false)]
     [InlineData(1, 2, 1, false)]
-    public void OnNewYearsDayTheCombatPowerRewardsAndTheStreakStartOver(int month, int day, int gap, bool startsOver)
+    public void On_new_years_day_the_combat_power_rewards_and_the_streak_start_over(int month, int day, int gap, bool startsOver)
     {
         var now = new DateTime(2027, month, day, 9, 0, 0);
         Start(now);
@@ -198,7 +198,7 @@ public class ActivityRecordTests : ActivityTestBase
     [InlineData(3, 1, "diamond")]
     [InlineData(4, 1, "none")]
     [InlineData(2, 0, "kept")]
-    public void ANewServerDayGivesTheWeekendScenesTheirAttempts(int day, int gap, string allowance)
+    public void A_new_server_day_gives_the_weekend_scenes_their_attempts(int day, int gap, string allowance)
     {
         var now = new DateTime(2027, 1, day, 9, 0, 0);
         Start(now);
@@ -220,7 +220,7 @@ public class ActivityRecordTests : ActivityTestBase
     [InlineData(4, true)]
     [InlineData(5, true)]
     [InlineData(6, false)]
-    public void ACardIsDroppedOnceItsDaysHaveRunOut(int januaryDay, bool kept)
+    public void A_card_is_dropped_once_its_days_have_run_out(int januaryDay, bool kept)
     {
         var now = new DateTime(2027, 1, januaryDay, 9, 0, 0);
         Start(now);
@@ -237,7 +237,7 @@ public class ActivityRecordTests : ActivityTestBase
     [InlineData(1, 5, 5)]
     [InlineData(2, 1, 6)]
     [InlineData(8, 3, 38)]
-    public void ATrialStagesFishFollowsItsSubLevel(int stage, int subLevel, int fish)
+    public void A_trial_stages_fish_follows_its_sub_level(int stage, int subLevel, int fish)
     {
         Start(Wednesday);
         Rec.TrailLevels[stage - 1].Level.CurrentVal = subLevel;
@@ -247,7 +247,7 @@ public class ActivityRecordTests : ActivityTestBase
     }
 
     [Fact]
-    public void ThereIsNoTrialStageOutsideTheStages()
+    public void There_is_no_trial_stage_outside_the_stages()
     {
         Start(Wednesday);
 

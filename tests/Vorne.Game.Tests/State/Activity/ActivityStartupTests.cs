@@ -10,7 +10,7 @@ namespace Vorne.Game.Tests.State.Activity;
 public class ActivityStartupTests
 {
     [Fact]
-    public void AnOnlineConfigurationThatArrivedBeforeTheAudioStepIsAppliedThere()
+    public void An_online_configuration_that_arrived_before_the_audio_step_is_applied_there()
     {
         using var host = new GameTestHost(start: false, customData: "{\"IsDebug\": true}");
         var lines = new List<string>();

@@ -28,7 +28,7 @@ public class ActivitySwitchTests : ActivityTestBase
     }
 
     [Fact]
-    public void TheDialogsListTheirActivitiesThatAreOnInTableOrder()
+    public void The_dialogs_list_their_activities_that_are_on_in_table_order()
     {
         Start(Wednesday);
 
@@ -60,7 +60,7 @@ public class ActivitySwitchTests : ActivityTestBase
     }
 
     [Fact]
-    public void ARefreshCopiesTheOnlineSwitchIgnoresUnknownIdsGathersTheExchangesAndTellsTheScreens()
+    public void A_refresh_copies_the_online_switch_ignores_unknown_ids_gathers_the_exchanges_and_tells_the_screens()
     {
         Start(Wednesday);
         using var activing = new Raised(EventKey.Event_Active_Activing);
@@ -82,7 +82,7 @@ public class ActivitySwitchTests : ActivityTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheServerTimeRecomputesTheSwitchesAndAppliesTheOnlineOnesOnceTheyHaveArrived(bool online)
+    public void The_server_time_recomputes_the_switches_and_applies_the_online_ones_once_they_have_arrived(bool online)
     {
         Start(new DateTime(2027, 1, 3, 12, 0, 0));
         Assert.True(Model.GetHoliday(1)!.IsActive);

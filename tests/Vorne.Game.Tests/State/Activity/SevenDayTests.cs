@@ -49,7 +49,7 @@ public class SevenDayTests : ActivityTestBase
     }
 
     [Fact]
-    public void TheFirstActivationStartsDayOneWithEveryTaskFromTheStart()
+    public void The_first_activation_starts_day_one_with_every_task_from_the_start()
     {
         Start(Wednesday);
         Task(1901).CurrentVal = 4;
@@ -82,7 +82,7 @@ public class SevenDayTests : ActivityTestBase
     [InlineData(0, 101, true)]
     [InlineData(101, 101, true)]
     [InlineData(101, 102, false)]
-    public void ACatchCountsOnlyForTodaysTaskAndItsFish(int dayThreeFish, int caught, bool counts)
+    public void A_catch_counts_only_for_todays_task_and_its_fish(int dayThreeFish, int caught, bool counts)
     {
         Start(Wednesday, () => WeekTasks(dayThreeFish));
         OnDay(3);
@@ -98,7 +98,7 @@ public class SevenDayTests : ActivityTestBase
     }
 
     [Fact]
-    public void TheGoalFinishesTheTaskAndLaterCatchesAreNotCounted()
+    public void The_goal_finishes_the_task_and_later_catches_are_not_counted()
     {
         Start(Wednesday, () => WeekTasks(0));
         OnDay(3);
@@ -113,7 +113,7 @@ public class SevenDayTests : ActivityTestBase
     [Theory]
     [InlineData(7, true)]
     [InlineData(8, false)]
-    public void TheActivityEndsAfterItsSeventhDay(int crossDay, bool running)
+    public void The_activity_ends_after_its_seventh_day(int crossDay, bool running)
     {
         Start(Wednesday, () => WeekTasks(0));
         OnDay(crossDay);
@@ -125,7 +125,7 @@ public class SevenDayTests : ActivityTestBase
     }
 
     [Fact]
-    public void AGoldShopDeliveryAndTheChestPurchaseSettleTheirTasks()
+    public void A_gold_shop_delivery_and_the_chest_purchase_settle_their_tasks()
     {
         Start(Wednesday);
         OnDay(2);

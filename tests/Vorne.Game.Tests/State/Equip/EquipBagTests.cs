@@ -12,7 +12,7 @@ public class EquipBagTests : PlayerStateTestBase
     [Theory]
     [InlineData(5, new[] { 996, 5 })]
     [InlineData(3, new[] { 999 })]
-    public void AStackGrowsOnlyUpToItsLimit(int more, int[] stacks)
+    public void A_stack_grows_only_up_to_its_limit(int more, int[] stacks)
     {
         List<LNotifyParam> changes = Record(EventKey.Event_Equip_BagItemChange);
         ItemObj first = Equip.SendGetItem(203002, 996, true)!;
@@ -26,7 +26,7 @@ public class EquipBagTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void BaitsOfTheStarterIdMakeAStackOfTheirOwnAndTheStarterBaitStaysUnlimited()
+    public void Baits_of_the_starter_id_make_a_stack_of_their_own_and_the_starter_bait_stays_unlimited()
     {
         ItemObj starter = Equip.SeekByUid(EquipDataInfo.StarterBaitUId)!;
 
@@ -39,7 +39,7 @@ public class EquipBagTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void ARodComesAloneWithItsDurabilityLinesAndStartingBonus()
+    public void A_rod_comes_alone_with_its_durability_lines_and_starting_bonus()
     {
         LCfgItemData row = Dm.GetCfgDataElement<LCfgItemData>("ItemData", 201005)!;
         LCfgStrengthenAttributeData ranges = Dm.GetCfgDataElement<LCfgStrengthenAttributeData>("StrengthenAttributeData", 201005)!;
@@ -58,7 +58,7 @@ public class EquipBagTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void ACurrencyNeverEntersTheBag()
+    public void A_currency_never_enters_the_bag()
     {
         List<LNotifyParam> changes = Record(EventKey.Event_Equip_BagItemChange);
         int before = Equip.CurrentEquip.BagItemList.Count;
@@ -79,7 +79,7 @@ public class EquipBagTests : PlayerStateTestBase
     [InlineData(new[] { 2, 3, 9 }, 6, new[] { 8 })]
     [InlineData(new[] { 2, 3 }, 10, new int[0])]
     [InlineData(new[] { 4 }, 0, new[] { 4 })]
-    public void UsingTakesFromTheFirstStacksAndNeverLeavesANegativeCount(int[] before, int use, int[] after)
+    public void Using_takes_from_the_first_stacks_and_never_leaves_a_negative_count(int[] before, int use, int[] after)
     {
         ItemObj[] stacks = before.Select(n => Equip.newItem(259001, EItemType.eItem, n, 999)).ToArray();
         List<LNotifyParam> changes = Record(EventKey.Event_Equip_BagItemChange);
@@ -94,7 +94,7 @@ public class EquipBagTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void UsingAnItemTheBagLacksChangesNothing()
+    public void Using_an_item_the_bag_lacks_changes_nothing()
     {
         string before = string.Join(",", Equip.CurrentEquip.BagItemList.Select(i => i.UId + "/" + i.Number.nCurrent));
 
@@ -104,7 +104,7 @@ public class EquipBagTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void CountsByTypeAndId()
+    public void Counts_by_type_and_id()
     {
         Equip.newItem(259001, EItemType.eItem, 7, 999);
         Equip.newItem(259001, EItemType.eItem, 5, 999);

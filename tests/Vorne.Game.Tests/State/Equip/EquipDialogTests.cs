@@ -25,7 +25,7 @@ public class EquipDialogTests : UiFixture
     }
 
     [Fact]
-    public void AUsedUpBaitAsksThePlayerToChangeItAndTheButtonOpensTheBag()
+    public void A_used_up_bait_asks_the_player_to_change_it_and_the_button_opens_the_bag()
     {
         EquipModel equip = LDataManager.Instance.EquipMod;
         ItemObj bait = equip.SendGetItem(203002, 1, false)!;

@@ -10,7 +10,7 @@ namespace Vorne.Game.Tests.State.Equip;
 public class EquipRecordTests : PlayerStateTestBase
 {
     [Fact]
-    public void ANewSaveHoldsTheFourStarterPiecesWornAndUnlimited()
+    public void A_new_save_holds_the_four_starter_pieces_worn_and_unlimited()
     {
         Start();
 
@@ -55,7 +55,7 @@ public class EquipRecordTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void TheFirstMistypedReelBecomesAReelAndTheStarterRodIsWornInItsPlace()
+    public void The_first_mistyped_reel_becomes_a_reel_and_the_starter_rod_is_worn_in_its_place()
     {
         PrepareGame();
         var record = new EquipDataInfo();
@@ -77,7 +77,7 @@ public class EquipRecordTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void TheBagComesBackWholeAfterARestart()
+    public void The_bag_comes_back_whole_after_a_restart()
     {
         Start();
         ItemObj rod = Equip.SendGetItem(201005, 1, false)!;

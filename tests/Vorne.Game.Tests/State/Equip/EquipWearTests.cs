@@ -14,7 +14,7 @@ public class EquipWearTests : PlayerStateTestBase
     [InlineData("259001 259003 259005 259007", "259003 259005 259007")]
     [InlineData("259001 259003 259002", "259003 259002")]
     [InlineData("259001 259003 259001", "259003 259001")]
-    public void AConsumableReplacesOneOfItsKindOrElseTheOneWornLongest(string wear, string worn)
+    public void A_consumable_replaces_one_of_its_kind_or_else_the_one_worn_longest(string wear, string worn)
     {
         Dictionary<int, ItemObj> items = new();
         foreach (int id in ids(wear).Distinct())
@@ -34,7 +34,7 @@ public class EquipWearTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void WearingTackleTakesOffThePieceOfItsTypeAndTakingOffAConsumableClearsIt()
+    public void Wearing_tackle_takes_off_the_piece_of_its_type_and_taking_off_a_consumable_clears_it()
     {
         ItemObj rod = Equip.SendGetItem(201003, 1, false)!;
         ItemObj pill = Equip.SendGetItem(259001, 1, false)!;
@@ -55,7 +55,7 @@ public class EquipWearTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void TheLastBaitOfAStackLeavesTheBagButKeepsItsSlotUntilTheStarterBaitIsPutBack()
+    public void The_last_bait_of_a_stack_leaves_the_bag_but_keeps_its_slot_until_the_starter_bait_is_put_back()
     {
         ItemObj bait = Equip.SendGetItem(203002, 1, false)!;
         ItemObj rod = Equip.SendGetItem(201003, 1, false)!;
@@ -94,7 +94,7 @@ public class EquipWearTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void AnEmptyBaitSlotShowsTheStarterBaitAtTheNextStart()
+    public void An_empty_bait_slot_shows_the_starter_bait_at_the_next_start()
     {
         ItemObj bait = Equip.SendGetItem(203002, 1, false)!;
         Equip.SendChangeBodyEquip(bait.UId);

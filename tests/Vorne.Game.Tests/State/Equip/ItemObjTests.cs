@@ -8,7 +8,7 @@ namespace Vorne.Game.Tests.State.Equip;
 public class ItemObjTests
 {
     [Fact]
-    public void RollingNoLinesAddsNothingAndRolledLinesAreDistinct()
+    public void Rolling_no_lines_adds_nothing_and_rolled_lines_are_distinct()
     {
         var item = new ItemObj();
         item.RandomAttList(0);
@@ -28,7 +28,7 @@ public class ItemObjTests
     [InlineData(new[] { true, true, true, true })]
     [InlineData(new[] { false, false, false, false })]
     [InlineData(new[] { true, false, true, false })]
-    public void ARerollChangesEveryUnlockedLineAndKeepsTheLinesDistinct(bool[] locks)
+    public void A_reroll_changes_every_unlocked_line_and_keeps_the_lines_distinct(bool[] locks)
     {
         for (int seed = 0; seed < 30; seed++)
         {
@@ -49,7 +49,7 @@ public class ItemObjTests
     }
 
     [Fact]
-    public void AFullRerollKeepsTheNumberOfLines()
+    public void A_full_reroll_keeps_the_number_of_lines()
     {
         var rod = new ItemObj();
         rod.RandomAttList(5);
@@ -60,7 +60,7 @@ public class ItemObjTests
     }
 
     [Fact]
-    public void SetValueRenewsTheItemButKeepsItsInstanceIdAndStrengtheningRate()
+    public void Set_value_renews_the_item_but_keeps_its_instance_id_and_strengthening_rate()
     {
         var item = new ItemObj { UId = 100004, StrengthenRate = 15, StrengthenLevel = 9, CurrentAtk = 40, CurrentCrit = 0.5f, IsOnBody = true };
         item.RandomAttList(3);
@@ -74,7 +74,7 @@ public class ItemObjTests
     }
 
     [Fact]
-    public void TheComparerPutsWornItemsFirst()
+    public void The_comparer_puts_worn_items_first()
     {
         var a = new ItemObj { UId = 1 };
         var b = new ItemObj { UId = 2, IsOnBody = true };

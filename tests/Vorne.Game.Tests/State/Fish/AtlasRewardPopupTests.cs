@@ -15,7 +15,7 @@ public class AtlasRewardPopupTests : PopupFixture
     private const int Carp = 2100001;
 
     [Fact]
-    public void AFishRewardIsTakenByThePopupsButtonNotByOpeningOrClosingIt()
+    public void A_fish_reward_is_taken_by_the_popups_button_not_by_opening_or_closing_it()
     {
         FishModel fish = Data.FishMod;
         fish.SaveHistoryFishData(FirstScene, 1, Carp, 0.8f, false, 1);

@@ -17,7 +17,7 @@ public class FishAtlasTests : FishRoadTestBase
     private static int redDot => EventNotifyManager.Instance.GetCount(ENotifyEventType.eAtlas);
 
     [Fact]
-    public void AFirstStartHasAnEntryPerAtlasFishAndAStatePerMapAndZone()
+    public void A_first_start_has_an_entry_per_atlas_fish_and_a_state_per_map_and_zone()
     {
         Start();
         AtlasDataInfo atlas = Fish.CurrentAtlas;
@@ -34,7 +34,7 @@ public class FishAtlasTests : FishRoadTestBase
     }
 
     [Fact]
-    public void AFirstCatchRecordsAndRaisesTheBannerALaterShorterOneKeepsTheBest()
+    public void A_first_catch_records_and_raises_the_banner_a_later_shorter_one_keeps_the_best()
     {
         Start();
         var clock = new ManualWallClock(new DateTime(2025, 3, 1, 9, 0, 0));
@@ -71,7 +71,7 @@ public class FishAtlasTests : FishRoadTestBase
     [InlineData(3102, Carp)] // the carp lives in the first scene
     [InlineData(FirstScene, 1100001)] // a wild fish is in its zone's group
     [InlineData(77, Carp)]
-    public void ACatchOutsideTheFishsGroupChangesNothing(int scene, int fishId)
+    public void A_catch_outside_the_fishs_group_changes_nothing(int scene, int fishId)
     {
         Start();
         Listen(EventKey.Event_Global_Notify_Msg);
@@ -81,7 +81,7 @@ public class FishAtlasTests : FishRoadTestBase
     }
 
     [Fact]
-    public void TheLandedFishGoesToTheZoneOfTheWildBaitElseToTheSceneAtTheCastsDifficulty()
+    public void The_landed_fish_goes_to_the_zone_of_the_wild_bait_else_to_the_scene_at_the_casts_difficulty()
     {
         Start();
         Record.LastEnterSceneId = FirstScene;
@@ -97,7 +97,7 @@ public class FishAtlasTests : FishRoadTestBase
     }
 
     [Fact]
-    public void AGroupCaughtWhollyAtGradeSixPaysEachOfItsThreeRewardsOnce()
+    public void A_group_caught_wholly_at_grade_six_pays_each_of_its_three_rewards_once()
     {
         Start();
         Listen(EventKey.Event_Atlas_Achiment_GetReward);
@@ -125,7 +125,7 @@ public class FishAtlasTests : FishRoadTestBase
     }
 
     [Fact]
-    public void AFishRewardIsTakenOnlyByBeingPaidAndOnlyOnce()
+    public void A_fish_reward_is_taken_only_by_being_paid_and_only_once()
     {
         Start();
         Fish.SaveHistoryFishData(FirstScene, 1, Carp, 0.8f, false, 1);
@@ -151,7 +151,7 @@ public class FishAtlasTests : FishRoadTestBase
     }
 
     [Fact]
-    public void ASavedAtlasGainsTheEntriesOfNewTableRowsAndKeepsItsOwn()
+    public void A_saved_atlas_gains_the_entries_of_new_table_rows_and_keeps_its_own()
     {
         Start();
         Fish.SaveHistoryFishData(FirstScene, 1, Carp, 0.8f, false, 1);
@@ -177,7 +177,7 @@ public class FishAtlasTests : FishRoadTestBase
     [InlineData("en", 1400001, "Open Ocean")]
     [InlineData("hk", 1300001, "極地冰海")]
     [InlineData("en", Carp, "")]
-    public void AFishLivesInItsZoneOrOnItsMap(string language, int fishId, string place)
+    public void A_fish_lives_in_its_zone_or_on_its_map(string language, int fishId, string place)
     {
         Start();
         Assert.True(StringUtil.Instance.LoadStringData(File.ReadAllText(Path.Combine(RepoPaths.Content, "strings", StringUtil.FileName)), language));
@@ -188,7 +188,7 @@ public class FishAtlasTests : FishRoadTestBase
     }
 
     [Fact]
-    public void LookupsFindTheBossAndTheFishOfAStar()
+    public void Lookups_find_the_boss_and_the_fish_of_a_star()
     {
         Start();
         Assert.Equal(2100009, Fish.GetBossInMap(FirstScene)!.Id);
@@ -198,7 +198,7 @@ public class FishAtlasTests : FishRoadTestBase
     }
 
     [Fact]
-    public void TheFishOnTheLineIsNewUntilTheAtlasHasIt()
+    public void The_fish_on_the_line_is_new_until_the_atlas_has_it()
     {
         Start();
         FightingInfo.CurrentSceneId = FirstScene;

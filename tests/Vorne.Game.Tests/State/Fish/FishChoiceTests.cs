@@ -25,7 +25,7 @@ public class FishChoiceTests : FishRoadTestBase
     [InlineData(1, 10, 10, false)]
     [InlineData(1, 0, 60, true)]
     [InlineData(2, 0, 1, false)]
-    public void BeginnersMapsHandOutTheirFishInOrderBelowTheirLevel(int randomType, int randomLevel, int level, bool ordered)
+    public void Beginners_maps_hand_out_their_fish_in_order_below_their_level(int randomType, int randomLevel, int level, bool ordered)
     {
         Start(("MapData", FirstScene, "nRandomType", randomType.ToString()), ("MapData", FirstScene, "nRandomLevel", randomLevel.ToString()));
         enter(FirstScene, level);
@@ -48,7 +48,7 @@ public class FishChoiceTests : FishRoadTestBase
     }
 
     [Fact]
-    public void TheTrialSceneFightsTheFishItsStageSet()
+    public void The_trial_scene_fights_the_fish_its_stage_set()
     {
         Start();
         enter(TrialScene);
@@ -75,7 +75,7 @@ public class FishChoiceTests : FishRoadTestBase
     }
 
     [Fact]
-    public void TheRareBonusIsAShareOfTheBaseTotalAndEveryDrawUsesTheFirstDifficulty()
+    public void The_rare_bonus_is_a_share_of_the_base_total_and_every_draw_uses_the_first_difficulty()
     {
         startWeightedZone();
         FightingInfo.CurrentSceneDifct = 3;
@@ -90,7 +90,7 @@ public class FishChoiceTests : FishRoadTestBase
     }
 
     [Fact]
-    public void WeightedDrawsFollowTheWeights()
+    public void Weighted_draws_follow_the_weights()
     {
         startWeightedZone();
         GameRandom.Seed(12345);
@@ -107,7 +107,7 @@ public class FishChoiceTests : FishRoadTestBase
     }
 
     [Fact]
-    public void MysteriousFishLoseTheirWeightOnceAMysteriousSceneWasEnteredToday()
+    public void Mysterious_fish_lose_their_weight_once_a_mysterious_scene_was_entered_today()
     {
         Start();
         enter(3102, 20);
@@ -123,7 +123,7 @@ public class FishChoiceTests : FishRoadTestBase
     private float weightBefore(int index) => Fish.CurrentPool.Take(index).Sum(r => (float)r.StarPro[0]);
 
     [Fact]
-    public void APlaceWithoutFishGivesNoBiteAndSaysSo()
+    public void A_place_without_fish_gives_no_bite_and_says_so()
     {
         Start();
         enter(FirstScene);
@@ -139,7 +139,7 @@ public class FishChoiceTests : FishRoadTestBase
     }
 
     [Fact]
-    public void AHolidayFishBitesOnlyWhileItsHolidayRuns()
+    public void A_holiday_fish_bites_only_while_its_holiday_runs()
     {
         // Christmas runs from 12-20 to 1-3; the clock starts in March.
         Start(("CreatFishData", 2100003, "nProduceTyp", "1"), ("CreatFishData", 2100003, "nProduceCondition", "1"));

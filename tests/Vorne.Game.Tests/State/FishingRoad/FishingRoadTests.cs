@@ -50,7 +50,7 @@ public class FishingRoadTests
     }
 
     [Fact]
-    public void CastsCostsCatchesAndSalesAreSavedAndReadBackAtTheNextStart()
+    public void Casts_costs_catches_and_sales_are_saved_and_read_back_at_the_next_start()
     {
         FightingInfo.ResetStatics();
         TargetFishInfo.ResetStatics();

@@ -19,7 +19,7 @@ public class UserCastTests : FishRoadTestBase
     [InlineData("0", "0", "0", 0, true)]
     [InlineData("1", "0", "0", 0, false)]
     [InlineData("1", "1", "1", 3, true)]
-    public void ACastPaysOnlyWhatItsSceneAsksFor(string strength, string durability, string aqua, int strengthLeft, bool allowed)
+    public void A_cast_pays_only_what_its_scene_asks_for(string strength, string durability, string aqua, int strengthLeft, bool allowed)
     {
         Start(("MapData", FirstScene, "nIsCostStrength", strength), ("MapData", FirstScene, "nIsCostDurability", durability),
             ("MapData", FirstScene, "nIsCanAquaBox", aqua));
@@ -29,7 +29,7 @@ public class UserCastTests : FishRoadTestBase
     }
 
     [Fact]
-    public void AMysteriousSceneAllowsItsLastCastThenClosesAtTheNextAttempt()
+    public void A_mysterious_scene_allows_its_last_cast_then_closes_at_the_next_attempt()
     {
         Start();
         MysticalObj state = Record.MysticalInfos[0];
@@ -51,7 +51,7 @@ public class UserCastTests : FishRoadTestBase
     }
 
     [Fact]
-    public void ThreeMysteriousFishOfThreeStarsOpenTheirSceneASecondOfOneStarChangesNothing()
+    public void Three_mysterious_fish_of_three_stars_open_their_scene_a_second_of_one_star_changes_nothing()
     {
         Start();
         User.SendChangeScene(3102, 1);
@@ -75,7 +75,7 @@ public class UserCastTests : FishRoadTestBase
     [Theory]
     [InlineData(95, 100)]
     [InlineData(40, 50)]
-    public void WinsGatherCrazyPointsUpToAHundred(int before, int after)
+    public void Wins_gather_crazy_points_up_to_a_hundred(int before, int after)
     {
         Start();
         Record.CrazyPoint.nCurrent = before;
@@ -85,7 +85,7 @@ public class UserCastTests : FishRoadTestBase
     }
 
     [Fact]
-    public void ACrazyRunOpensOnlyAtFullPointsLastsItsCastsAndEndsThePointsOfTheDay()
+    public void A_crazy_run_opens_only_at_full_points_lasts_its_casts_and_ends_the_points_of_the_day()
     {
         Start(("ConstData", 1, "nCrazyFishTim", "3"));
         Listen(EventKey.Event_Crazy_Model_Open);
@@ -115,7 +115,7 @@ public class UserCastTests : FishRoadTestBase
     }
 
     [Fact]
-    public void TheFifthCastOfTheDayLightsTheFreeChestAndAFreeOpeningTakesFiveBack()
+    public void The_fifth_cast_of_the_day_lights_the_free_chest_and_a_free_opening_takes_five_back()
     {
         Start();
         Listen(EventKey.Event_Global_Notify_Msg);
@@ -138,7 +138,7 @@ public class UserCastTests : FishRoadTestBase
     [InlineData(false, false, 2)]
     [InlineData(true, false, 2)] // the next stage is still open
     [InlineData(true, true, 1)] // every stage done: the notice, and the cast goes on as an ordinary one
-    public void ATrialCastIsFreeWhileTheStageIsOpen(bool stageDone, bool nextDone, int answer)
+    public void A_trial_cast_is_free_while_the_stage_is_open(bool stageDone, bool nextDone, int answer)
     {
         Start();
         List<TrialLevelState> stages = Data.VariousMod.CurrentVariousPlayed.TrailLevels;
@@ -154,7 +154,7 @@ public class UserCastTests : FishRoadTestBase
     }
 
     [Fact]
-    public void TheResetPriceFollowsTheResetsUsedToday()
+    public void The_reset_price_follows_the_resets_used_today()
     {
         Start();
         LLimitIntValue resets = Data.VariousMod.CurrentVariousPlayed.TrailLevelDayResetCount;

@@ -10,7 +10,7 @@ public class UserSceneTests : FishRoadTestBase
     private static UserInfoData Saved() => DataCachesHelper.Instance.Load<UserInfoData>(UserModel.SaveName);
 
     [Fact]
-    public void ChangingTheSceneTellsTheFishModelAndASceneOfZeroIsOnlyStored()
+    public void Changing_the_scene_tells_the_fish_model_and_a_scene_of_zero_is_only_stored()
     {
         Start();
         Listen(EventKey.Event_Scene_Change_Difc, EventKey.Event_Scene_Changed);
@@ -31,7 +31,7 @@ public class UserSceneTests : FishRoadTestBase
     [InlineData(30, 200, 0, 200, 0)]
     [InlineData(30, 200, 5, 0, 5)]
     [InlineData(0, 0, 0, 0, 0)]
-    public void ASoldFishPaysDiamondsOrGoldNeverBoth(int exp, int gold, int diamond, int goldGain, int diamondGain)
+    public void A_sold_fish_pays_diamonds_or_gold_never_both(int exp, int gold, int diamond, int goldGain, int diamondGain)
     {
         Start();
         (int g, int d, int e) = (User.Gold, User.Diamond, Record.Exp.nCurrent);
@@ -44,7 +44,7 @@ public class UserSceneTests : FishRoadTestBase
     [InlineData(1, 20004, 20001)]
     [InlineData(7, 20006, 20001)]
     [InlineData(30, 20005, 20007)]
-    public void TheChestsAreThoseOfTheHighestOpeningLevelReached(int level, int gold, int diamond)
+    public void The_chests_are_those_of_the_highest_opening_level_reached(int level, int gold, int diamond)
     {
         // Gold chests at opening levels 1, 5 and 10 (the earlier row wins a tie).
         Start(("BoxData", 20004, "nOpenLvel", "1"), ("BoxData", 20006, "nOpenLvel", "5"),
@@ -56,7 +56,7 @@ public class UserSceneTests : FishRoadTestBase
     [Theory]
     [InlineData(50)]
     [InlineData(0)]
-    public void AnUnlockedSceneStaysUnlockedAtTheNextStart(int price)
+    public void An_unlocked_scene_stays_unlocked_at_the_next_start(int price)
     {
         Start();
         Listen(EventKey.Event_Scene_Unlocked);
@@ -74,7 +74,7 @@ public class UserSceneTests : FishRoadTestBase
     }
 
     [Fact]
-    public void TheSceneOfTheLevelIsTheLastUnlockedOneReached()
+    public void The_scene_of_the_level_is_the_last_unlocked_one_reached()
     {
         Start();
         Assert.Equal(3101, User.GetSceneInfoByLevel()!.Id);
@@ -86,7 +86,7 @@ public class UserSceneTests : FishRoadTestBase
     }
 
     [Fact]
-    public void ASceneRewardBoxIsTakenOnce()
+    public void A_scene_reward_box_is_taken_once()
     {
         Start();
         User.SendGetSceneAtlasCountReward(3101, 1);

@@ -16,7 +16,7 @@ public sealed class AchievementModelTests : ProgressFixture
     private static (int Claimed, int Reached) stars(AchievementState s) => (s.Star.CurrentVal, s.Star.MaxVal);
 
     [Fact]
-    public void ANewRecordHoldsOneStatePerRowAndEveryCounterIsRead()
+    public void A_new_record_holds_one_state_per_row_and_every_counter_is_read()
     {
         Assert.Equal(Data.GetCfgData("AchievementData").DataList.Keys, Achievements.CurrentAchievement.AchiList.Select(s => s.Id));
 
@@ -45,7 +45,7 @@ public sealed class AchievementModelTests : ProgressFixture
     }
 
     [Fact]
-    public void StarsAreReachedOneAtATimeAndEachClaimPaysItsOwnStar()
+    public void Stars_are_reached_one_at_a_time_and_each_claim_pays_its_own_star()
     {
         AchievementState aqua = of("aqua_fish_num");
         LCfgAchievementData row = rowOf(aqua);
@@ -81,7 +81,7 @@ public sealed class AchievementModelTests : ProgressFixture
     }
 
     [Fact]
-    public void ClaimingAStarThatIsNotReachedPaysAndChangesNothing()
+    public void Claiming_a_star_that_is_not_reached_pays_and_changes_nothing()
     {
         AchievementState aqua = of("aqua_fish_num");
         int dots = RedDots(ENotifyEventType.eAchievement);
@@ -103,7 +103,7 @@ public sealed class AchievementModelTests : ProgressFixture
     }
 
     [Fact]
-    public void AStartCountsEveryClaimableAchievementAndClaimsSurviveIt()
+    public void A_start_counts_every_claimable_achievement_and_claims_survive_it()
     {
         Counters.PutFishToAquaCount = 10_000;
         Counters.AquasExpandCount = 10_000;
@@ -128,7 +128,7 @@ public sealed class AchievementModelTests : ProgressFixture
     }
 
     [Fact]
-    public void TheScreenOrderPutsClaimableFirstAndCompleteLast()
+    public void The_screen_order_puts_claimable_first_and_complete_last()
     {
         AchievementState make(int claimed, int reached)
         {
@@ -146,7 +146,7 @@ public sealed class AchievementModelTests : ProgressFixture
     }
 
     [Fact]
-    public void TheConsoleReachesTheNextStarButNeverBeyondTheThird()
+    public void The_console_reaches_the_next_star_but_never_beyond_the_third()
     {
         AchievementState aqua = of("aqua_fish_num");
         for (int i = 0; i < 5; i++)

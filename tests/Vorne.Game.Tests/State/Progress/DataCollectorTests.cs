@@ -99,7 +99,7 @@ public sealed class DataCollectorTests : ProgressFixture
     }
 
     [Fact]
-    public void TheModelsListenInTheirOrderAndAListenerIsAddedOnce()
+    public void The_models_listen_in_their_order_and_a_listener_is_added_once()
     {
         Assert.Equal(new IDataCollectorEvent[] { Tasks, Achievements, Data.VariousMod }, Collector.DataEvents.Take(3));
         int count = Collector.DataEvents.Count;
@@ -108,7 +108,7 @@ public sealed class DataCollectorTests : ProgressFixture
     }
 
     [Fact]
-    public void CounterListsMergeByIdAndAnEntryForAnyIdTakesWhatComesAfterIt()
+    public void Counter_lists_merge_by_id_and_an_entry_for_any_id_takes_what_comes_after_it()
     {
         Raise(EventKey.Event_Fishing_Success, Fish, 1);
         Raise(EventKey.Event_Fishing_Success, Fish, 1);
@@ -127,7 +127,7 @@ public sealed class DataCollectorTests : ProgressFixture
     }
 
     [Fact]
-    public void DuringTheGuideOnlyTheCurrencyTotalsCount()
+    public void During_the_guide_only_the_currency_totals_count()
     {
         SetGuiding(true);
         int gold = Counters.TotalGold;
@@ -150,7 +150,7 @@ public sealed class DataCollectorTests : ProgressFixture
     }
 
     [Fact]
-    public void ANewRecordStartsAtTheStartingCurrenciesAndANewDayClearsOnlyTheDaysStrength()
+    public void A_new_record_starts_at_the_starting_currencies_and_a_new_day_clears_only_the_days_strength()
     {
         LCfgConstData consts = Data.GetConstData<LCfgConstData>("ConstData")!;
         Assert.Equal(consts.Gold, Counters.TotalGold);
@@ -170,7 +170,7 @@ public sealed class DataCollectorTests : ProgressFixture
     }
 
     [Fact]
-    public void ARecordSavedWithoutDifficultyCountersGetsThemAtLoad()
+    public void A_record_saved_without_difficulty_counters_gets_them_at_load()
     {
         Counters.FishingDifcCount = null!;
         Counters.FishingStarCount[4].Count = 9;
@@ -189,7 +189,7 @@ public sealed class DataCollectorTests : ProgressFixture
     [InlineData(5, 0)]
     [InlineData(25, 1)]
     [InlineData(40, 1)]
-    public void TheMysteriousShopChanceIsNoneUpToFivePointsAndCertainFromTwentyFive(int points, int expected)
+    public void The_mysterious_shop_chance_is_none_up_to_five_points_and_certain_from_twenty_five(int points, int expected)
     {
         for (int i = 0; i < 200; i++)
         {
@@ -198,7 +198,7 @@ public sealed class DataCollectorTests : ProgressFixture
     }
 
     [Fact]
-    public void TheMysteriousShopChanceAtSixPointsIsSmallButReal()
+    public void The_mysterious_shop_chance_at_six_points_is_small_but_real()
     {
         Vorne.Engine.Core.GameRandom.Seed(11);
         int opened = Enumerable.Range(0, 5000).Count(_ => DataCollectorModel.GetMysticalShow(6));

@@ -19,7 +19,7 @@ public sealed class ProgressRewardTests : ProgressFixture
     private static LCfgQuestData quest(int id) => Row<LCfgQuestData>("QuestData", id);
 
     [Fact]
-    public void AMainLineClaimPaysItsItemsOnce()
+    public void A_main_line_claim_pays_its_items_once()
     {
         TaskState first = Tasks.CurrentTask.MainTasks[0];
         LCfgQuestData row = quest(first.TaskId);
@@ -36,7 +36,7 @@ public sealed class ProgressRewardTests : ProgressFixture
     }
 
     [Fact]
-    public void ADailyClaimPaysItsItemsAndActivityPointsOnce()
+    public void A_daily_claim_pays_its_items_and_activity_points_once()
     {
         User.Level = 1;
         Tasks.searchCurrentTasks();
@@ -55,7 +55,7 @@ public sealed class ProgressRewardTests : ProgressFixture
     }
 
     [Fact]
-    public void AMainLineTaskOpeningOnTackleAlreadyWornIsFinishedAtOnce()
+    public void A_main_line_task_opening_on_tackle_already_worn_is_finished_at_once()
     {
         TaskState wear = Tasks.CurrentTask.MainTasks.First(t => quest(t.TaskId).QuesEvtType == "equip_wear");
         LCfgQuestData row = quest(wear.TaskId);
@@ -72,7 +72,7 @@ public sealed class ProgressRewardTests : ProgressFixture
     }
 
     [Fact]
-    public void AnAchievementClaimPaysItsStarAndANonClaimableOnePaysNothing()
+    public void An_achievement_claim_pays_its_star_and_a_non_claimable_one_pays_nothing()
     {
         AchievementState aqua = Achievements.CurrentAchievement.AchiList.First(s => s.AchType == "aqua_fish_num");
         LCfgAchievementData row = Row<LCfgAchievementData>("AchievementData", aqua.Id);
@@ -112,7 +112,7 @@ public sealed class ProgressRewardTests : ProgressFixture
     }
 
     [Fact]
-    public void ALandedFishReachesTaskAchievementAndActivityInOrderIsSavedAndFoundAfterASecondStart()
+    public void A_landed_fish_reaches_task_achievement_and_activity_in_order_is_saved_and_found_after_a_second_start()
     {
         const int fish = 2100001;
         // The seven-day activity runs, so the activity model has a fishing task of the day to count.

@@ -153,7 +153,7 @@ public sealed class TaskModelTests : ProgressFixture
     }
 
     [Fact]
-    public void OnlyRunningShownTasksCountAndLevelTasksFollowTheLevelEvenWhenHidden()
+    public void Only_running_shown_tasks_count_and_level_tasks_follow_the_level_even_when_hidden()
     {
         (TaskState use, _) = onlyCounting("strength_use_num");
         use.IsActive = false;
@@ -169,7 +169,7 @@ public sealed class TaskModelTests : ProgressFixture
     }
 
     [Fact]
-    public void TheMainLineRunsOneTaskAfterAnotherAndAClaimPaysOnce()
+    public void The_main_line_runs_one_task_after_another_and_a_claim_pays_once()
     {
         TaskState first = Tasks.CurrentTask.MainTasks[0];
         LCfgQuestData firstRow = quest(first.TaskId);
@@ -212,7 +212,7 @@ public sealed class TaskModelTests : ProgressFixture
     }
 
     [Fact]
-    public void AFinishedDailyTaskLightsTheRedDotAndBannerAndItsClaimPutsThemOut()
+    public void A_finished_daily_task_lights_the_red_dot_and_banner_and_its_claim_puts_them_out()
     {
         Data.UserMod.Level = 1;
         Tasks.searchCurrentTasks();
@@ -241,7 +241,7 @@ public sealed class TaskModelTests : ProgressFixture
     [InlineData(10, 2021, 2002)]
     [InlineData(11, 2002, 2001)]
     [InlineData(60, 2004, 2003)]
-    public void TheDaysTasksAreThoseOfThePlayersLevelWindow(int level, int shown, int hidden)
+    public void The_days_tasks_are_those_of_the_players_level_window(int level, int shown, int hidden)
     {
         Data.UserMod.Level = level;
         Tasks.searchCurrentTasks();
@@ -255,7 +255,7 @@ public sealed class TaskModelTests : ProgressFixture
     [InlineData(1, true)]
     [InlineData(3, true)]
     [InlineData(0, false)]
-    public void ANewServerDayStartsTheDailyTasksAgainAndTheSameDayDoesNot(int days, bool reset)
+    public void A_new_server_day_starts_the_daily_tasks_again_and_the_same_day_does_not(int days, bool reset)
     {
         Data.UserMod.Level = 1;
         Tasks.searchCurrentTasks();
@@ -287,7 +287,7 @@ public sealed class TaskModelTests : ProgressFixture
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void TakingADailyActivityBoxMarksItRaisesItsIndexAndSaves(int index)
+    public void Taking_a_daily_activity_box_marks_it_raises_its_index_and_saves(int index)
     {
         Tasks.SendChangeDayActive(index);
 
@@ -300,7 +300,7 @@ public sealed class TaskModelTests : ProgressFixture
     [Theory]
     [InlineData(4)]
     [InlineData(-1)]
-    public void ThereIsNoFifthDailyActivityBox(int index)
+    public void There_is_no_fifth_daily_activity_box(int index)
     {
         Tasks.SendChangeDayActive(index);
 
@@ -309,7 +309,7 @@ public sealed class TaskModelTests : ProgressFixture
     }
 
     [Fact]
-    public void ALaterStartMergesTheTableKeepingProgressByIdAndDroppingTasksItNoLongerHas()
+    public void A_later_start_merges_the_table_keeping_progress_by_id_and_dropping_tasks_it_no_longer_has()
     {
         Assert.Equal(Data.GetCfgData("QuestData").DataList.Count, Tasks.CurrentTask.MainTasks.Count + Tasks.CurrentTask.DayTask.Count);
         TaskState kept = Tasks.CurrentTask.DayTask[3];
@@ -338,7 +338,7 @@ public sealed class TaskModelTests : ProgressFixture
     }
 
     [Fact]
-    public void EveryTaskHasAGoalTextWithItsArgumentsFilledIn()
+    public void Every_task_has_a_goal_text_with_its_arguments_filled_in()
     {
         string xml = File.ReadAllText(Path.Combine(RepoPaths.Content, "strings", StringUtil.FileName));
         Assert.True(StringUtil.Instance.LoadStringData(xml, "cn"), StringUtil.Instance.LastError);

@@ -12,7 +12,7 @@ namespace Vorne.Game.Tests.State.Progress;
 public sealed class TaskRewardPlayTests : PopupFixture
 {
     [Fact]
-    public void ADailyClaimShowsItsItemsInTheRewardPopupAndItsButtonClosesIt()
+    public void A_daily_claim_shows_its_items_in_the_reward_popup_and_its_button_closes_it()
     {
         TaskModel tasks = Data.TaskMod;
         UserModel user = Data.UserMod;

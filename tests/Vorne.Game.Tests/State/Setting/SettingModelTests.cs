@@ -12,7 +12,7 @@ namespace Vorne.Game.Tests.State.Setting;
 public class SettingModelTests : PlayerStateTestBase
 {
     [Fact]
-    public void InstanceIdsStartAfterTheStarterPiecesAndKeepCountingAcrossStarts()
+    public void Instance_ids_start_after_the_starter_pieces_and_keep_counting_across_starts()
     {
         Start();
         var a = new ItemObj();
@@ -28,7 +28,7 @@ public class SettingModelTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void ANewRecordHasItsStartingValuesAndEveryStartIsCounted()
+    public void A_new_record_has_its_starting_values_and_every_start_is_counted()
     {
         Start("{\"IsSkipNewbie\":true,\"Language\":\"en-US\"}");
 
@@ -48,7 +48,7 @@ public class SettingModelTests : PlayerStateTestBase
     [InlineData("#n", "en-US", "en")]
     [InlineData("de", "zh-TW", "hk")]
     [InlineData("CN", "zh-CN", "cn")]
-    public void ASavedLanguageTheGameDoesNotHaveFallsBackToTheOsLanguage(string saved, string os, string expected)
+    public void A_saved_language_the_game_does_not_have_falls_back_to_the_os_language(string saved, string os, string expected)
     {
         // The desktop host passes the OS language as the custom data's "Language".
         string custom = "{\"IsSkipNewbie\":true,\"Language\":\"" + os + "\"}";
@@ -66,7 +66,7 @@ public class SettingModelTests : PlayerStateTestBase
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    public void ASavedRecordWithoutLanguageReadsAsChinese(string? lang)
+    public void A_saved_record_without_language_reads_as_chinese(string? lang)
     {
         PrepareGame();
         DataCachesHelper.Instance.Save(SettingModel.SaveName, new SettingDataInfo { GameLang = lang, UpdateRewardData = null!, RechargeOrderIdCaches = null! });
@@ -79,7 +79,7 @@ public class SettingModelTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void LoadingTipsWrapAtTheFirstIdWithoutAText()
+    public void Loading_tips_wrap_at_the_first_id_without_a_text()
     {
         Start();
         StringUtil su = StringUtil.Instance;
@@ -99,7 +99,7 @@ public class SettingModelTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void AnUpdateRewardIsPaidOnceAndSavedWithTheBag()
+    public void An_update_reward_is_paid_once_and_saved_with_the_bag()
     {
         Start();
         LCfgupDataAraw row = Dm.GetCfgDataElement<LCfgupDataAraw>("upDataAraw", 1)!;
@@ -121,7 +121,7 @@ public class SettingModelTests : PlayerStateTestBase
     [InlineData(true, 3, 3, 0)]
     [InlineData(false, 0, 0, 0)]
     [InlineData(false, 3, 2, 1)]
-    public void TheNewbieCountFallsOnlyOutsideTheGuideAndNotBelowZero(bool guiding, int count, int left, int raised)
+    public void The_newbie_count_falls_only_outside_the_guide_and_not_below_zero(bool guiding, int count, int left, int raised)
     {
         Start();
         Settings.CurrentSet.NewBieFishingCount = count;
@@ -135,7 +135,7 @@ public class SettingModelTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void TheLoginCheckRunsOncePerRun()
+    public void The_login_check_runs_once_per_run()
     {
         Start();
 
@@ -149,7 +149,7 @@ public class SettingModelTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void OnceADayFlagsAreEnteredUnsetAndClearedOnANewDay()
+    public void Once_a_day_flags_are_entered_unset_and_cleared_on_a_new_day()
     {
         Start();
 
@@ -166,7 +166,7 @@ public class SettingModelTests : PlayerStateTestBase
     }
 
     [Fact]
-    public void TheServerTimeAndPendingOrdersAreKeptForTheNextStart()
+    public void The_server_time_and_pending_orders_are_kept_for_the_next_start()
     {
         Start();
         var now = new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Local);
