@@ -58,7 +58,9 @@ public partial class UiBuyAquaDialog : LUIDialog, IAquaBoxDialog
         LbName.Value = row.Name + "  " + box.CurrBoxCount2String(row, "/");
         if (user.GetExpandPrice(box) is { } price)
         {
-            string cost = price.Price.ToString(CultureInfo.InvariantCulture) + " "
+            // "50 Diamonds" in English, "50钻石" in Chinese.
+            string gap = StringUtil.Instance.Language == "en" ? " " : string.Empty;
+            string cost = price.Price.ToString(CultureInfo.InvariantCulture) + gap
                 + GetString(price.ByDiamond ? StringKey.SID_Diamond : StringKey.SID_Gold);
             int places = Math.Min(box.GetCurrBoxCount(row) + 2, AquaBoxObj.MaxCapacity);
             LbDesc.Value = GetString(AskId, cost, places.ToString(CultureInfo.InvariantCulture));
