@@ -29,7 +29,7 @@ public static class GameApp
         Art.ArtLibrary.RegisterAll();
         engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
         engine.Scenes.Register(WorldScene, "WorldScene", BuildWorldScene);
-        engine.Scenes.Register(FishingScene, "Fishing", scene => BuildStubScene(UiSceneStubView.FishingTemplateName));
+        engine.Scenes.Register(FishingScene, "Fishing", BuildFishingScene);
         engine.Scenes.Register(AquariumScene, "Aquarium", scene => BuildStubScene(UiSceneStubView.AquariumTemplateName));
     }
 
@@ -46,6 +46,7 @@ public static class GameApp
         Font.ResetMissingGlyphs();
         Fishing.FightingInfo.ResetStatics();
         Fishing.TargetFishInfo.ResetStatics();
+        Art.Models.ModelLibrary.ClearCache();
     }
 
     /// <summary>The bundles of the world map's pieces.</summary>
@@ -93,6 +94,13 @@ public static class GameApp
         map.BgTrans = bg.Transform;
         sceneMain.SetActive(true);
         new GameObject("WorldScene").AddComponent<UWorldScene>();
+    }
+
+    // The fishing scene: the stage of the scene the player entered, with the stand-in view over it.
+    private static void BuildFishingScene(Scene scene)
+    {
+        Fishing.Stage.FishingStage.Create();
+        BuildStubScene(UiSceneStubView.FishingTemplateName);
     }
 
     private static void BuildStubScene(string viewName)

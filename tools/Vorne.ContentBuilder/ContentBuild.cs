@@ -132,6 +132,7 @@ public static class ContentBuild
         File.WriteAllText(Path.Combine(packagedDir, VersionFileName), VersionText(DataVersionFor(contentDir), ResVersion), new UTF8Encoding(false));
 
         copyOtherFiles(contentDir, packagedDir);
+        ModelBundles.Write(files, contentDir, packagedDir);
         return errors;
     }
 

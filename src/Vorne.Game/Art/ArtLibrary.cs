@@ -41,6 +41,7 @@ public static class ArtLibrary
         {
             store.RegisterAtlas(FontAtlas(language), () => Build(TitlePainter.Plan(language)));
         }
+        Models.ModelLibrary.RegisterAll(store);
     }
 
     /// <summary>

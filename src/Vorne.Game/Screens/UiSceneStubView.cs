@@ -50,16 +50,21 @@ public class UiSceneStubView : LUIView
 
     public static void GoBack() => UiLoadingView.SwitchTo(TempCacheData.LastScene);
 
-    public static GameObject BuildFishingTemplate() => Build(FishingTemplateName, StringKey.SID_GoFishing, UiLoadingView.StartBgPath + "en");
+    // The fishing scene's stage is drawn behind this view, so it has no backdrop of its own.
+    public static GameObject BuildFishingTemplate() => Build(FishingTemplateName, StringKey.SID_GoFishing, null);
 
     public static GameObject BuildAquariumTemplate() => Build(AquariumTemplateName, StringKey.SID_Aquarium, LoadingBackdrops.SeaPath);
 
-    private static GameObject Build(string name, int titleId, string picture)
+    private static GameObject Build(string name, int titleId, string? picture)
     {
         GameObject root = UiTemplateKit.BeginRoot(name);
-        Backdrop(root.Transform, picture).RaycastTarget = true;
-        Text title = Title(root.Transform, new Vector2(0f, 200f), UiStyle.TitleSize + 18);
-        LUIButton back = UiTemplateKit.Button("BtnBack", root.Transform, new Vector2(0f, -200f), new Vector2(220f, 72f), UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        if (picture != null)
+        {
+            Backdrop(root.Transform, picture).RaycastTarget = true;
+        }
+        Text title = Title(root.Transform, new Vector2(0f, picture != null ? 200f : 270f), UiStyle.TitleSize + (picture != null ? 18 : 0));
+        Vector2 backAt = picture != null ? new Vector2(0f, -200f) : new Vector2(-430f, 270f);
+        LUIButton back = UiTemplateKit.Button("BtnBack", root.Transform, backAt, new Vector2(220f, 72f), UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
         UiSceneStubView view = root.AddComponent<UiSceneStubView>();
         view.LbTitle = title;
         view.BtnBack = back;

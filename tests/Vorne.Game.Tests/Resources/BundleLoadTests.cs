@@ -64,7 +64,7 @@ public class BundleLoadTests : AssetManagerFixture
     }
 
     [Fact]
-    public void A_missing_bundle_is_logged_and_never_calls_back_and_a_missing_manifest_gives_no_manifest()
+    public void A_missing_bundle_is_logged_and_calls_back_with_a_placeholder_and_a_missing_manifest_gives_no_manifest()
     {
         byte[]? bytes = null;
         Manager.LoadManifestFile(b => bytes = b);
@@ -76,12 +76,15 @@ public class BundleLoadTests : AssetManagerFixture
         CopyContentBundles();
         loadManifest();
         File.Delete(Path.Combine(Packaged, "Files", "fish", "fish_grasscarp"));
+        GameObject? stand = null;
         bool called = false;
-        Manager.LoadAbAsset(GrassCarp, _ => called = true);
+        Manager.LoadAbAsset(GrassCarp, go => stand = go);
         Manager.LoadAbAsset("../Data/UserData", _ => called = true);
         Host.StepFrames(5);
+        // A missing model must not leave its caller waiting: a placeholder of the bundle's name comes instead.
+        Assert.Equal(GrassCarp, stand?.Name);
         Assert.False(called);
-        Assert.Contains(Host.Errors, e => e.Contains("fish_grasscarp"));
+        Assert.Contains(Host.Errors, e => e.Contains("fish_grasscarp") && e.Contains("placeholder"));
         Assert.Contains(Host.Errors, e => e.Contains("not a bundle name: ../Data/UserData"));
     }
 

@@ -37,6 +37,12 @@ public abstract class MainViewWindow : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Whether what a shot opened has arrived (a scene that loads over many frames); checked before the settling frames.</summary>
+    protected virtual bool IsSettled() => true;
+
+    /// <summary>Frames run after a shot's panel has arrived, before the picture is taken.</summary>
+    protected virtual int SettleFrames => 40;
+
     /// <param name="act">Opens the panel under test; answers the check to make once it has been drawn.</param>
     protected void Capture(string language, string code, string keepAs, Func<Action> act, [CallerMemberName] string test = "") =>
         CaptureEach(language, code, [(keepAs, act)], test);
@@ -90,7 +96,11 @@ public abstract class MainViewWindow : IDisposable
                 {
                     DialogCloser.CloseAll(n => engine.Run(n));
                     Action check = act();
-                    engine.Run(40);
+                    for (int i = 0; i < 1500 && !IsSettled(); i++)
+                    {
+                        engine.RunFrame();
+                    }
+                    engine.Run(SettleFrames);
                     check();
                     Assert.True(backend.SaveScreenshot(Path.Combine(dir, keepAs)), "no screenshot was written");
                 }

@@ -106,7 +106,7 @@ public sealed record FishLook
     {
         string kind = (fish.FishMolde ?? string.Empty).ToLowerInvariant();
         float longest = fish.FishLenScore.Count > 0 ? fish.FishLenScore[^1] : 0.5f;
-        FishLook look = Kind(kind, sea, fish.Id) with { Seed = fish.Id };
+        FishLook look = Named(Kind(kind, sea, fish.Id), kind) with { Seed = fish.Id };
         // Big fish are drawn longer and with smaller eyes; strong fish get larger fins.
         float size = Math.Clamp(longest, 0.1f, 3f);
         look = look with
@@ -129,6 +129,51 @@ public sealed record FishLook
             look = look with { Shine = true };
         }
         return look;
+    }
+
+    // Colour and marking words of the species' name override its family's colours, so a silver carp and a red
+    // carp are not the common carp; what is left of the name nudges the outline, the same way every time.
+    private static FishLook Named(FishLook look, string kind)
+    {
+        (string Word, uint Back, uint Flank, uint Fin)[] tints =
+        [
+            ("parrot", 0x1A8A7A, 0x4AD0B0, 0xE05A9A), ("cod", 0x5A5030, 0xB0A070, 0x7A6A44),
+            ("silver", 0x5C6E80, 0xC9D6E2, 0x9AA8B6), ("crimson", 0x8A1A22, 0xE0505A, 0xB02A34), ("red", 0x9A2A1E, 0xE4684A, 0xC8402E),
+            ("black", 0x1E2228, 0x4A5058, 0x2A2E34), ("golden", 0xB07A10, 0xF2C43A, 0xE09A20), ("yellow", 0x8A7A1E, 0xE8D050, 0xD8B030),
+            ("blue", 0x1A3E7A, 0x6A9AD0, 0x2A5A9A), ("green", 0x2A5A2E, 0x7AAA6A, 0x3A6A3A), ("orange", 0xA05010, 0xF09040, 0xE07020),
+            ("brown", 0x4A3420, 0x9A7A5A, 0x6A4A30), ("grey", 0x4A5058, 0x9AA2AA, 0x6A7078), ("rainbow", 0x3A6A5A, 0xD89AB0, 0x7A8A6A),
+            ("bighead", 0x3A424A, 0x8A949A, 0x5A626A), ("polar", 0x5A6A7A, 0xD0DCE6, 0x8A9AAA), ("arctic", 0x4A5A6A, 0xB8C8D6, 0x7A8A9A),
+        ];
+        foreach ((string word, uint back, uint flank, uint fin) in tints)
+        {
+            if (kind.Contains(word))
+            {
+                look = look with { Back = ArtColor.Hex(back), Flank = ArtColor.Hex(flank), Fin = ArtColor.Hex(fin), PatternColor = ArtColor.Darken(ArtColor.Hex(back), 0.3f) };
+                break;
+            }
+        }
+        if (kind.Contains("spotted") || kind.Contains("koi") || kind.Contains("cod"))
+        {
+            look = look with { Pattern = FishPattern.Spots };
+        }
+        else if (kind.Contains("blotched") || kind.Contains("bighead"))
+        {
+            look = look with { Pattern = FishPattern.Blotches };
+        }
+        uint hash = 2166136261;
+        foreach (char c in kind)
+        {
+            hash = (hash ^ c) * 16777619;
+        }
+        float nudge = ((hash % 9) - 4f) / 4f;
+        Color tint = ArtColor.FromHsv(hash % 360, 0.5f, 0.6f);
+        return look with
+        {
+            Depth = Math.Clamp(look.Depth + (0.05f * nudge), 0.14f, 0.75f),
+            Hump = Math.Clamp(look.Hump + (0.03f * nudge), 0.3f, 0.5f),
+            Back = ArtColor.Mix(look.Back, tint, 0.18f),
+            Fin = ArtColor.Mix(look.Fin, tint, 0.25f),
+        };
     }
 
     // The kind of fish the model name names; an unknown name is made up from the id and the water.

@@ -20,24 +20,41 @@ public static class FishPainter
     /// <summary>The size of the fish's picture.</summary>
     public static (int Width, int Height) Measure(FishLook look)
     {
-        RectangleF b = Shape(look, 100f * look.Depth).Bounds;
-        float scale = (PictureWidth - (2 * Margin)) / b.Width;
-        return (PictureWidth, (int)MathF.Ceiling((b.Height * scale) + (2 * Margin)));
+        PictureLayout l = Layout(look, PictureWidth);
+        return (l.Width, l.Height);
     }
 
-    public static ArtImage Draw(FishLook look)
+    public static ArtImage Draw(FishLook look) => Draw(look, PictureWidth);
+
+    /// <summary>The picture at another width (the 3-D fish wears a larger one); the height follows the shape.</summary>
+    public static ArtImage Draw(FishLook look, int width)
     {
         float d = 100f * look.Depth;
         FishShape shape = Shape(look, d);
-        RectangleF b = shape.Bounds;
-        float scale = (PictureWidth - (2 * Margin)) / b.Width;
-        int height = (int)MathF.Ceiling((b.Height * scale) + (2 * Margin));
-        var img = new ArtImage(PictureWidth, height);
+        PictureLayout l = Layout(look, width);
+        var img = new ArtImage(l.Width, l.Height);
         var p = new ArtPainter(img);
-        p.Translate(Margin, Margin).Apply(Matrix3x2.CreateScale(scale)).Translate(-b.X, -b.Y);
+        p.Translate(l.Margin, l.Margin).Apply(Matrix3x2.CreateScale(l.Scale)).Translate(-l.Bounds.X, -l.Bounds.Y);
         Paint(p, look, shape, d);
-        img.OutlineAndShadow(UiStyle.Outline, 1.8f, UiStyle.Shadow.WithAlpha(0.45f), 2.5f, 0f, 2f);
+        float k = width / (float)PictureWidth;
+        img.OutlineAndShadow(UiStyle.Outline, 1.8f * k, UiStyle.Shadow.WithAlpha(0.45f), 2.5f * k, 0f, 2f * k);
         return img;
+    }
+
+    /// <summary>Where the shape's units land in a picture of that width: pixel = (point - bounds corner) × scale + margin.</summary>
+    internal static PictureLayout Layout(FishLook look, int width)
+    {
+        RectangleF b = Shape(look, 100f * look.Depth).Bounds;
+        float margin = Margin * width / PictureWidth;
+        float scale = (width - (2 * margin)) / b.Width;
+        return new PictureLayout(b, scale, margin, width, (int)MathF.Ceiling((b.Height * scale) + (2 * margin)));
+    }
+
+    internal readonly record struct PictureLayout(RectangleF Bounds, float Scale, float Margin, int Width, int Height)
+    {
+        /// <summary>The texture coordinate (0..1, v down the picture) of a point of the shape.</summary>
+        public Vector2 Uv(Vector2 shapePoint) =>
+            new((((shapePoint.X - Bounds.X) * Scale) + Margin) / Width, (((shapePoint.Y - Bounds.Y) * Scale) + Margin) / Height);
     }
 
     private static void Paint(ArtPainter p, FishLook look, FishShape s, float d)
@@ -178,7 +195,7 @@ public static class FishPainter
         p.Fill(new ArtPath().AddCircle(ex - (r * 0.3f), ey - (r * 0.3f), r * 0.24f), Color.White);
     }
 
-    private static FishShape Shape(FishLook look, float d)
+    internal static FishShape Shape(FishLook look, float d)
     {
         float hx = 100f * look.Hump, ped = d * look.Peduncle / 2f;
         float snoutY = -d * 0.03f;
@@ -277,7 +294,7 @@ public static class FishPainter
         {
             all.Add(f);
         }
-        return new FishShape(body, tail, back, front, finlets, spines, all.Bounds, gillX, snoutY);
+        return new FishShape(body, tail, back, front, finlets, spines, all.Bounds, gillX, snoutY, Top, Bottom);
     }
 
     // Closes a fin by running back along the body's edge, pushed into the body by the inset, so the fin's
@@ -325,5 +342,5 @@ public static class FishPainter
         return pts[^1].Y;
     }
 
-    private sealed record FishShape(ArtPath Body, ArtPath Tail, List<ArtPath> BackFins, List<ArtPath> FrontFins, ArtPath Finlets, ArtPath Spines, RectangleF Bounds, float GillX, float SnoutY);
+    internal sealed record FishShape(ArtPath Body, ArtPath Tail, List<ArtPath> BackFins, List<ArtPath> FrontFins, ArtPath Finlets, ArtPath Spines, RectangleF Bounds, float GillX, float SnoutY, Func<float, float> Top, Func<float, float> Bottom);
 }

@@ -161,21 +161,35 @@ public sealed partial class LAssetManager
             handOutAndRelease(name, cached, onObject);
             yield break;
         }
-        yield return loadBundleStep(name, bundle => handOutAndRelease(name, bundle, onObject));
+        yield return loadBundleStep(name, bundle => handOutAndRelease(name, bundle, onObject), () => onObject(placeholder(name)));
     }
 
-    private IEnumerator loadBundleStep(string name, Action<AssetBundle>? done)
+    /// <summary>
+    /// Makes the stand-in for a model whose bundle cannot be had, named as the bundle; the art code sets one
+    /// that looks like something. Without it the caller would wait for ever for a model that never comes.
+    /// </summary>
+    public static Func<string, GameObject> PlaceholderModel { get; set; } = name => new GameObject(name);
+
+    private static GameObject placeholder(string name)
+    {
+        LDebug.LogE(Title, "no model for " + name + ", a placeholder stands in");
+        return PlaceholderModel(name);
+    }
+
+    private IEnumerator loadBundleStep(string name, Action<AssetBundle>? done, Action? missing = null)
     {
         FileReadOperation op = FileReadOperation.Start(Path.Combine(DataFolders.Packaged, BundlesFolder, name));
         yield return op;
         if (op.Error != null)
         {
             Log.Error("bundle " + name + " not loaded: " + op.Error);
+            missing?.Invoke();
             yield break;
         }
         if (!AssetBundle.TryLoadFromMemory(op.Bytes, out AssetBundle? bundle, out string? error))
         {
             Log.Warning("bundle " + name + " is not a valid bundle: " + error);
+            missing?.Invoke();
             yield break;
         }
         m_SceneObjCaches.SetVar(name, bundle!);

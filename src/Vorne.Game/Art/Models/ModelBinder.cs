@@ -1,0 +1,275 @@
+using System.Numerics;
+using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
+using Vorne.Engine.Render;
+
+namespace Vorne.Game.Art.Models;
+
+/// <summary>
+/// Turns a generated model into objects: one object per part with its mesh renderer, the clips on an
+/// animation component of the root, drifting pictures and particle effects. Meshes, materials and pictures
+/// are made once per model name and shared by every copy.
+/// </summary>
+public static class ModelBinder
+{
+    private static readonly object Lock = new();
+    private static readonly Dictionary<string, Texture2D> Pictures = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(string Model, int Part), (Mesh Mesh, Material Material)> Parts = new();
+
+    /// <summary>Forgets the shared meshes and pictures (tests that want fresh ones).</summary>
+    public static void ClearCache()
+    {
+        lock (Lock)
+        {
+            Pictures.Clear();
+            Parts.Clear();
+        }
+    }
+
+    public static GameObject Bind(ModelSpec spec)
+    {
+        var made = new GameObject[spec.Parts.Count];
+        for (int i = 0; i < made.Length; i++)
+        {
+            ModelPart part = spec.Parts[i];
+            var go = new GameObject(part.Name);
+            if (part.Parent >= 0)
+            {
+                go.Transform.SetParent(made[part.Parent].Transform, false);
+            }
+            go.Transform.LocalPosition = part.Position;
+            go.Transform.LocalRotation = part.Rotation;
+            go.Transform.LocalScale = part.Scale;
+            if (part.Mesh is { VertexCount: > 0 })
+            {
+                (Mesh mesh, Material material) = Shared(spec.Name, i, part);
+                MeshRenderer renderer = go.AddComponent<MeshRenderer>();
+                renderer.Mesh = mesh;
+                renderer.Material = material;
+                if (part.TextureDrift != Vector2.Zero)
+                {
+                    // A drifting picture moves its own copy of the material.
+                    renderer.Material = new Material(material);
+                    go.AddComponent<TextureDrift>().Speed = part.TextureDrift;
+                }
+            }
+            if (part.Effect != null)
+            {
+                AddEmitter(go, part.Effect);
+            }
+            made[i] = go;
+        }
+        if (spec.Clips.Count > 0)
+        {
+            Animation animation = made[spec.AnimatedPart].AddComponent<Animation>();
+            foreach (ClipData clip in spec.Clips)
+            {
+                animation.AddClip(ToClip(clip));
+            }
+            if (spec.DefaultClip != null)
+            {
+                animation.Clip = animation.GetClip(spec.DefaultClip);
+                animation.PlayAutomatically = true;
+            }
+        }
+        return made[0];
+    }
+
+    /// <summary>An effect object by name: one child per emitter layer; null for a name with no emitters.</summary>
+    public static GameObject? Effect(string name)
+    {
+        IReadOnlyList<EffectSpec> layers = Effects.Layers(name);
+        if (layers.Count == 0)
+        {
+            return null;
+        }
+        var root = new GameObject(name);
+        foreach (EffectSpec layer in layers)
+        {
+            var go = new GameObject(layer.Name);
+            go.Transform.SetParent(root.Transform, false);
+            AddEmitter(go, layer);
+        }
+        return root;
+    }
+
+    /// <summary>A particle system on the object, set up as the layer says.</summary>
+    public static ParticleSystem AddEmitter(GameObject go, EffectSpec e)
+    {
+        // Set everything before the system wakes, so it starts as described.
+        bool active = go.ActiveSelf;
+        go.SetActive(false);
+        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ps.Loop = e.Loop;
+        ps.Duration = e.Duration;
+        ps.PlayOnAwake = e.PlayOnAwake;
+        ps.StartLifetime = e.Lifetime;
+        ps.StartSpeed = new MinMax(e.SpeedMin, e.SpeedMax);
+        ps.StartSize = e.StartSize;
+        ps.StartColor = e.StartColor;
+        ps.EndColor = e.EndColor;
+        ps.EndSize = e.EndSizeFactor;
+        ps.GravityModifier = e.Gravity;
+        ps.EmissionRate = e.Rate;
+        ps.Bursts = e.Burst > 0 ? [new ParticleBurst(0f, e.Burst)] : [];
+        ps.MaxParticles = e.MaxParticles;
+        if (e.SpeedMax <= 0f && e.EndSizeFactor > 1f)
+        {
+            ps.Shape = ParticleShape.Circle;
+            ps.RenderMode = ParticleRenderMode.Horizontal;
+        }
+        else if (e.Spread >= 1f)
+        {
+            ps.Shape = ParticleShape.Hemisphere;
+        }
+        else
+        {
+            ps.Shape = ParticleShape.Cone;
+            ps.ShapeAngle = e.Spread * 90f;
+        }
+        ps.ShapeRadius = e.Radius;
+        ps.Material = SoftDot(e.Kind);
+        go.SetActive(active);
+        return ps;
+    }
+
+    private static readonly Dictionary<SurfaceKind, Material> Dots = new();
+
+    // A round, soft-edged dot for the particles, one material per blend kind.
+    private static Material SoftDot(SurfaceKind kind)
+    {
+        lock (Lock)
+        {
+            if (!Dots.TryGetValue(kind, out Material? m))
+            {
+                m = new Material(kind == SurfaceKind.Additive ? MaterialKind.Additive : MaterialKind.Transparent, "particle-" + kind)
+                {
+                    MainTexture = Picture("particle:dot", Dot),
+                };
+                Dots[kind] = m;
+            }
+            return m;
+        }
+    }
+
+    private static Raster.ArtImage Dot()
+    {
+        const int size = 32;
+        var img = new Raster.ArtImage(size, size);
+        float[] data = img.Data;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - (size / 2f)) / (size / 2f), dy = (y + 0.5f - (size / 2f)) / (size / 2f);
+                float a = Math.Clamp(1f - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
+                a = a * a * (3f - (2f * a));
+                int i = ((y * size) + x) * 4;
+                data[i] = data[i + 1] = data[i + 2] = data[i + 3] = a;
+            }
+        }
+        return img;
+    }
+
+    private static (Mesh, Material) Shared(string model, int index, ModelPart part)
+    {
+        lock (Lock)
+        {
+            if (Parts.TryGetValue((model, index), out (Mesh, Material) found))
+            {
+                return found;
+            }
+        }
+        Mesh mesh = ToMesh(part.Mesh!);
+        Material material = ToMaterial(part.Surface, model + "/" + part.Name);
+        lock (Lock)
+        {
+            Parts[(model, index)] = (mesh, material);
+        }
+        return (mesh, material);
+    }
+
+    public static Mesh ToMesh(MeshData data)
+    {
+        var mesh = new Mesh(data.Name)
+        {
+            Vertices = data.Positions.ToArray(),
+            Normals = data.Normals.ToArray(),
+            Colors = data.Colors.ToArray(),
+            Uv = data.Uvs.ToArray(),
+            Triangles = data.Indices.ToArray(),
+        };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    private static Material ToMaterial(SurfaceLook look, string name)
+    {
+        MaterialKind kind = look.Kind switch
+        {
+            SurfaceKind.Unlit => MaterialKind.Unlit,
+            SurfaceKind.Transparent => MaterialKind.Transparent,
+            SurfaceKind.Additive => MaterialKind.Additive,
+            _ => MaterialKind.Lit,
+        };
+        var material = new Material(kind, name) { Color = look.Tint, DoubleSided = look.DoubleSided };
+        if (look.Picture != null)
+        {
+            material.MainTexture = Picture(look.PictureName.Length > 0 ? look.PictureName : name, look.Picture);
+        }
+        if (look.Queue != 0 && kind is MaterialKind.Transparent or MaterialKind.Additive)
+        {
+            material.RenderQueue = Material.TransparentQueue + look.Queue;
+        }
+        return material;
+    }
+
+    private static Texture2D Picture(string name, Func<Raster.ArtImage> paint)
+    {
+        lock (Lock)
+        {
+            if (Pictures.TryGetValue(name, out Texture2D? found))
+            {
+                return found;
+            }
+        }
+        Raster.ArtImage image = paint();
+        var texture = new Texture2D(image.Width, image.Height, name);
+        image.WriteTo(texture, 0, 0);
+        lock (Lock)
+        {
+            Pictures[name] = texture;
+        }
+        return texture;
+    }
+
+    private static AnimationClip ToClip(ClipData data)
+    {
+        var clip = new AnimationClip(data.Name, data.Wrap switch
+        {
+            ClipWrap.Loop => WrapMode.Loop,
+            ClipWrap.Once => WrapMode.Once,
+            ClipWrap.Clamp => WrapMode.ClampForever,
+            _ => WrapMode.Default,
+        })
+        {
+            Length = data.Length,
+        };
+        foreach (NodeTrack track in data.Tracks)
+        {
+            if (track.Positions.Count > 0)
+            {
+                clip.AddPosition(track.Node, track.Positions.Select(k => new VectorKey(k.Time, k.Value)).ToArray());
+            }
+            if (track.Rotations.Count > 0)
+            {
+                clip.AddRotation(track.Node, track.Rotations.Select(k => new RotationKey(k.Time, k.Value)).ToArray());
+            }
+            if (track.Scales.Count > 0)
+            {
+                clip.AddScale(track.Node, track.Scales.Select(k => new VectorKey(k.Time, k.Value)).ToArray());
+            }
+        }
+        return clip;
+    }
+}
