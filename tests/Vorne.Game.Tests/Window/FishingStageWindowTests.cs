@@ -36,15 +36,16 @@ public sealed class FishingStageWindowTests : MainViewWindow
 
     protected override int SettleFrames => 30;
 
-    [SkippableFact]
-    public void Each_normal_scene_the_fish_the_tackle_and_the_effects_show_on_the_stage()
+    [SkippableTheory]
+    [InlineData("zh-CN", "cn")]
+    public void Each_normal_scene_the_fish_the_tackle_and_the_effects_show_on_the_stage(string language, string code)
     {
         var shots = NormalScenes.Concat(SpecialScenes).Select(id => ("stage-" + id + ".png", (Func<Action>)(() => Enter(id)))).ToList();
         shots.Add(("stage-fish-close.png", () => Enter(3103, stage => stage.SpawnFish(true), LookAtFish)));
         shots.Add(("stage-tackle-close.png", () => Enter(3105, LookAtReel)));
         shots.Add(("stage-effects.png", () => Enter(3106, PlayEffects)));
         shots.Add(("stage-timed.png", () => Timed(3103)));
-        CaptureEach("zh-CN", "cn", shots);
+        CaptureEach(language, code, shots);
     }
 
     private Action Enter(int mapId, Action<FishingStage>? then = null, Func<FishingStage, bool>? ready = null)
