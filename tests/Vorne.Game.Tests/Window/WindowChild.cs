@@ -66,9 +66,7 @@ public static class WindowChild
             : Activator.CreateInstance(type)!;
         try
         {
-            // A test without parameters (a fact) gets none, whatever its harness passed along for theories.
-            object[] parameters = args[3..].Take(method.GetParameters().Length).ToArray<object>();
-            method.Invoke(instance, parameters);
+            method.Invoke(instance, args[3..]);
             return 0;
         }
         catch (TargetInvocationException e) when (e.InnerException is SkipException skip)
