@@ -10,7 +10,7 @@ namespace Vorne.Game.Hud;
 
 /// <summary>
 /// The plain result panel at the foot of the screen until the result views exist: the fish's name and length,
-/// and the way on. It leaves the hanging fish free to be touched above it.
+/// and the way on. It sits at the lower right, leaving the hanging fish free to be touched.
 /// </summary>
 public class UiResultStandIn : LUIDialog
 {
@@ -72,10 +72,10 @@ public class UiResultStandIn : LUIDialog
     private static GameObject build(string name, bool win)
     {
         GameObject root = UiTemplateKit.BeginRoot(name);
-        RectTransform panel = UiTemplateKit.Node("Panel", root.Transform, new Vector2(0f, -250f), new Vector2(620f, 190f));
+        RectTransform panel = UiTemplateKit.Node("Panel", root.Transform, new Vector2(330f, -235f), new Vector2(560f, 190f));
         UiTemplateKit.Picture(panel, UiStyle.Navy.WithAlpha(0.9f), UiSprites.PanelDialog).RaycastTarget = true;
-        Text title = UiTemplateKit.Label("LbName", panel, new Vector2(0f, 52f), new Vector2(560f, 48f), string.Empty, UiStyle.TitleSize);
-        Text length = UiTemplateKit.Label("LbLength", panel, new Vector2(0f, 6f), new Vector2(560f, 40f), string.Empty);
+        Text title = UiTemplateKit.Label("LbName", panel, new Vector2(0f, 52f), new Vector2(520f, 48f), string.Empty, UiStyle.TitleSize);
+        Text length = UiTemplateKit.Label("LbLength", panel, new Vector2(0f, 6f), new Vector2(520f, 40f), string.Empty);
         UiResultStandIn view = root.AddComponent<UiResultStandIn>();
         view.IsWin = win;
         view.LbName = title;

@@ -52,6 +52,7 @@ public class ViewInGame_Glitter : LUObject
             white.Color = Color.White.WithAlpha(1f - (t / WhiteOutHalf));
             yield return null;
         }
+        white.Color = Color.White.WithAlpha(0f);
         white.GameObject.SetActive(false);
     }
 }
