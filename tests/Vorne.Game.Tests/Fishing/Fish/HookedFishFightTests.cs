@@ -136,4 +136,38 @@ public sealed class HookedFishFightTests
         Assert.Equal(FISHING_STATE.Landing, rig.Proc.m_eFishingState);
         Assert.Equal(FIGHTING_LOOPSTATE.GroggyCycle, TargetFishInfo.m_eCycleState);
     }
+
+    [Fact]
+    public void In_the_guides_free_fight_the_run_goes_to_six_tenths_of_the_line_at_twice_the_speed()
+    {
+        using var rig = new HookedFishRig();
+        rig.Hook(HookedFishRig.FishOf(), 1f);
+        float speed = TargetFishInfo.m_fRunAwaySpeed;
+        Guide.GuideContorller.Instance.CurrentKey = FishingGuide.FreeFight;
+        try
+        {
+            rig.Fish.SetFishState(FISH_STATE.BiteLure);
+            rig.Frames(1);
+            Assert.Equal(0.6f * EquipInfo.m_fTotalLineLength, TargetFishInfo.m_fRunAwayCurrDist, 3);
+            Assert.Equal(2f * speed, TargetFishInfo.m_fRunAwaySpeed, 3);
+        }
+        finally
+        {
+            Guide.GuideContorller.Instance.CurrentKey = Guide.GuideContorller.EndKey;
+        }
+    }
+
+    [Fact]
+    public void Nothing_puts_the_fish_into_the_states_kept_only_for_their_handlers()
+    {
+        string[] unused = ["PreFighting", "Retry", "GiveUp", "NamedPreLineBreaking"];
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(Config.RepoPaths.Root, "src"), "*.cs", SearchOption.AllDirectories))
+        {
+            string text = File.ReadAllText(file);
+            foreach (string state in unused)
+            {
+                Assert.DoesNotMatch(@"(m_eFishState\s*=|SetFishState\()\s*FISH_STATE\." + state + @"\b", text);
+            }
+        }
+    }
 }
