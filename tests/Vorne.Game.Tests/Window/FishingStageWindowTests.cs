@@ -38,14 +38,15 @@ public sealed class FishingStageWindowTests : MainViewWindow
 
     protected override int SettleFrames => 30;
 
-    [SkippableFact]
-    public void Each_normal_scene_the_tackle_and_the_effects_show_on_the_stage()
+    [SkippableTheory]
+    [InlineData("zh-CN", "cn")]
+    public void Each_normal_scene_the_tackle_and_the_effects_show_on_the_stage(string language, string code)
     {
         var shots = NormalScenes.Concat(SpecialScenes).Select(id => ("stage-" + id + ".png", (Func<Action>)(() => Enter(id)))).ToList();
         shots.Add(("stage-tackle-close.png", () => Enter(3105, LookAtReel)));
         shots.Add(("stage-effects.png", () => Enter(3106, PlayEffects)));
         shots.Add(("stage-timed.png", () => Timed(3103)));
-        CaptureEach("zh-CN", "cn", shots);
+        CaptureEach(language, code, shots);
     }
 
     [SkippableTheory]
