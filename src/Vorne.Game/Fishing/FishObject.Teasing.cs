@@ -152,6 +152,11 @@ public partial class FishObject
         (float speed, float distance, float side) = FleeValues(TargetFishInfo.m_fFishLength);
         m_fFleeSpeed = speed;
         placeModel(new Vector3(TargetFishInfo.m_bMoveRight ? -side : side, 0f, distance));
+        if (m_tmFish != null)
+        {
+            // Head first the way it swims, whatever pose the jumps left it in.
+            m_tmFish.Rotation = Engine.Mathx.MathEx.Euler(0f, TargetFishInfo.m_bMoveRight ? 90f : -90f, 0f);
+        }
         if (m_animationFish != null)
         {
             m_animationFish.CullingType = AnimationCullingType.BasedOnRenderers;

@@ -72,18 +72,18 @@ public class UiResultStandIn : LUIDialog
     private static GameObject build(string name, bool win)
     {
         GameObject root = UiTemplateKit.BeginRoot(name);
-        RectTransform panel = UiTemplateKit.Node("Panel", root.Transform, new Vector2(330f, -235f), new Vector2(560f, 190f));
+        RectTransform panel = UiTemplateKit.Node("Panel", root.Transform, new Vector2(300f, -215f), new Vector2(520f, 180f));
         UiTemplateKit.Picture(panel, UiStyle.Navy.WithAlpha(0.9f), UiSprites.PanelDialog).RaycastTarget = true;
-        Text title = UiTemplateKit.Label("LbName", panel, new Vector2(0f, 52f), new Vector2(520f, 48f), string.Empty, UiStyle.TitleSize);
-        Text length = UiTemplateKit.Label("LbLength", panel, new Vector2(0f, 6f), new Vector2(520f, 40f), string.Empty);
+        Text title = UiTemplateKit.Label("LbName", panel, new Vector2(0f, 50f), new Vector2(480f, 48f), string.Empty, UiStyle.TitleSize);
+        Text length = UiTemplateKit.Label("LbLength", panel, new Vector2(0f, 6f), new Vector2(480f, 40f), string.Empty);
         UiResultStandIn view = root.AddComponent<UiResultStandIn>();
         view.IsWin = win;
         view.LbName = title;
         view.LbLength = length;
-        view.BtnGoOn = UiTemplateKit.Button("BtnGoOn", panel, new Vector2(win ? 0f : -120f, -52f), new Vector2(200f, 60f), UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        view.BtnGoOn = UiTemplateKit.Button("BtnGoOn", panel, new Vector2(win ? 0f : -115f, -48f), new Vector2(200f, 58f), UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
         if (!win)
         {
-            view.BtnRetry = UiTemplateKit.Button("BtnRetry", panel, new Vector2(120f, -52f), new Vector2(200f, 60f), UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
+            view.BtnRetry = UiTemplateKit.Button("BtnRetry", panel, new Vector2(115f, -48f), new Vector2(200f, 58f), UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
         }
         return UiTemplateKit.Finish(root);
     }
