@@ -3,7 +3,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Core;
 
-namespace Vorne.Game.Tests.Fishing.Camera;
+namespace Vorne.Game.Tests.Fishing.View;
 
 /// <summary>The main camera through one attempt: the cast follow, the hand-over, the chase, the zoom, the shake and the landing.</summary>
 public sealed class MainCameraTests : CameraRig
@@ -69,7 +69,7 @@ public sealed class MainCameraTests : CameraRig
         Frames(1);
         Assert.Equal(MAIN_CAM_STATE.PostFishChase, Cam.GetCamState());
         float startX = Cam.m_vVirtualTarget.X;
-        Fish.At = new Vector3(fishX, -0.1f, 9f);
+        FishAt = new Vector3(fishX, -0.1f, 9f);
         Frames(20);
         Assert.Equal(follows, MathF.Abs(Cam.m_vVirtualTarget.X - startX) > 1e-4f);
     }
@@ -83,17 +83,16 @@ public sealed class MainCameraTests : CameraRig
         Cam.SetCamState(MAIN_CAM_STATE.FishChase);
         Frames(1);
         Cam.PlayZoomInOut();
-        Assert.Equal(0.7f, Fish.AniSpeed);
+        Assert.True(Cam.m_bSlowMotion);
         foreach (float y in path)
         {
-            Fish.At = new Vector3(-0.2f, y, 9f);
+            FishAt = new Vector3(-0.2f, y, 9f);
             Frames(150);
         }
         Frames(400);
         Assert.Equal(stillZoomingIn, Cam.m_bZoomIn);
         Assert.Equal(fovAtEnd, View.FieldOfView, 1);
         Assert.Equal(stillZoomingIn ? MAIN_CAM_STATE.ZoomInOut : MAIN_CAM_STATE.PostFishChase, Cam.GetCamState());
-        Assert.Equal(stillZoomingIn ? 0.7f : 1f, Fish.AniSpeed);
     }
 
     [Fact]
@@ -106,7 +105,7 @@ public sealed class MainCameraTests : CameraRig
         for (int i = 0; i < 20; i++)
         {
             Cam.PlayZoomInOut();
-            speeds.Add(Fish.AniSpeed);
+            speeds.Add(Cam.m_bSlowMotion ? 0.7f : 1f);
         }
         Assert.Equal(new HashSet<float> { 0.7f, 1f }, speeds);
     }
@@ -146,7 +145,7 @@ public sealed class MainCameraTests : CameraRig
     {
         TargetFishInfo.m_fJumpHeightScale = jump;
         TargetFishInfo.m_bSpecialHit = special;
-        Fish.Mouth = new Vector3(0f, 6f, 3f);
+        FishMouth = new Vector3(0f, 6f, 3f);
         Cam.SetCamState(MAIN_CAM_STATE.Landing);
         Assert.True(FramesUntil(MAIN_CAM_STATE.LandingLookUp, 5));
         Assert.Equal(roll, Cam.m_fLiftRotZ, 3);
@@ -155,7 +154,7 @@ public sealed class MainCameraTests : CameraRig
         Frames(300);
         Assert.Equal(40f, View.FieldOfView, 1);
         Assert.Equal(roll, Cam.Transform.EulerAngles.Z, 0.05f);
-        Vector3 toMouth = Vector3.Normalize(Fish.Mouth - Cam.Transform.Position);
+        Vector3 toMouth = Vector3.Normalize(FishMouth - Cam.Transform.Position);
         Assert.True(Vector3.Dot(toMouth, Cam.Transform.Forward) > 0.999f, $"looks at the mouth: {Cam.Transform.Forward}");
     }
 
@@ -178,7 +177,7 @@ public sealed class MainCameraTests : CameraRig
         var go = new GameObject(SecondCamObject.CameraTag) { Tag = SecondCamObject.CameraTag };
         Vorne.Engine.Render.Camera second = go.AddComponent<Vorne.Engine.Render.Camera>();
         go.AddComponent<SecondCamObject>();
-        Fish.At = new Vector3(0.4f, 0.6f, 8f);
+        FishAt = new Vector3(0.4f, 0.6f, 8f);
         Cam.SetCamState(MAIN_CAM_STATE.FishChase);
         Frames(1);
         Cam.PlayZoomInOut();

@@ -5,7 +5,7 @@ using Vorne.Engine.Render;
 using Vorne.Game.Fishing;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Tests.Fishing.Camera;
+namespace Vorne.Game.Tests.Fishing.View;
 
 /// <summary>The scene's surroundings: the sky's times of day, the water lights, the sun and moon, and the sprite-sheet water and fish.</summary>
 public sealed class AmbienceTests : CameraRig

@@ -3,7 +3,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Fishing;
 
-namespace Vorne.Game.Tests.Fishing.Camera;
+namespace Vorne.Game.Tests.Fishing.View;
 
 /// <summary>The scene's effects: the five water effects, the sparks, the boat, the back-and-forth timer and the delayed wave.</summary>
 public sealed class SceneEffectTests : CameraRig

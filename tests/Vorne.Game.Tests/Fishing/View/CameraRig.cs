@@ -4,7 +4,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Fishing;
 
-namespace Vorne.Game.Tests.Fishing.Camera;
+namespace Vorne.Game.Tests.Fishing.View;
 
 /// <summary>A headless engine at 50 frames a second with the main camera, a lure and a fish the test moves.</summary>
 public abstract class CameraRig : FishingTestBase, IDisposable
@@ -23,7 +23,8 @@ public abstract class CameraRig : FishingTestBase, IDisposable
         View = go.AddComponent<Vorne.Engine.Render.Camera>();
         Cam = go.AddComponent<MainCamObject>();
         Lure = new GameObject("lure").AddComponent<LureObject>();
-        Fish = new GameObject("fish").AddComponent<MovedFish>();
+        Fish = new GameObject("fish").AddComponent<FishObject>();
+        Fish.m_vFishPos = TackleData.vWatingLurePos;
         InGameProc.Instance.m_LureObject = Lure;
         InGameProc.Instance.m_FishObject = Fish;
         Frames(1);
@@ -35,7 +36,7 @@ public abstract class CameraRig : FishingTestBase, IDisposable
 
     protected LureObject Lure { get; }
 
-    protected MovedFish Fish { get; }
+    protected FishObject Fish { get; }
 
     protected void Seconds(float s) => Frames((int)MathF.Round(s / 0.02f));
 
@@ -65,15 +66,17 @@ public abstract class CameraRig : FishingTestBase, IDisposable
         base.Dispose();
     }
 
-    /// <summary>A hooked fish standing where the test puts it.</summary>
-    public sealed class MovedFish : FishObject
+    /// <summary>Where the hooked fish is, as the test puts it.</summary>
+    protected Vector3 FishAt
     {
-        public Vector3 At { get; set; } = TackleData.vWatingLurePos;
+        get => Fish.m_vFishPos;
+        set => Fish.m_vFishPos = value;
+    }
 
-        public Vector3 Mouth { get; set; } = TackleData.vWatingLurePos;
-
-        public override Vector3 GetPosition() => At;
-
-        public override Vector3 GetLureDummyPosition() => Mouth;
+    /// <summary>Where the hooked fish's mouth is, as the test puts it.</summary>
+    protected Vector3 FishMouth
+    {
+        get => (Fish.m_tmLureDummy ??= new GameObject("mouth").Transform).Position;
+        set => (Fish.m_tmLureDummy ??= new GameObject("mouth").Transform).Position = value;
     }
 }
