@@ -232,6 +232,30 @@ public sealed class MainCameraTests : CameraRig
         Assert.Empty(asks);
     }
 
+    [Fact]
+    public void The_radial_blur_stays_at_strength_zero_unless_asked_and_a_run_away_narrows_the_view_and_gives_it_back()
+    {
+        RadialBlur blur = Cam.GameObject.AddComponent<RadialBlur>();
+        Frames(30);
+        Assert.Equal(RADIALBLUR_STATE.InvalidState, blur.m_eRadialBlurState);
+        Assert.Equal(0f, blur.m_fStrength);
+        Assert.Equal(0f, blur.Material.GetFloat(RadialBlur.Strength));
+        Assert.False(blur.EffectEnabled);
+
+        TargetFishInfo.m_fRunAwayDist = 10f;
+        TargetFishInfo.m_fRunAwaySpeed = 5f;
+        blur.SetRadialBlurState(RADIALBLUR_STATE.SpeedUp);
+        Assert.Equal(16.5f, blur.m_fDeltaFOV, 3);
+        Seconds(2.1f);
+        Assert.Equal(27f, View.FieldOfView, 1);
+        Assert.Equal(5f, blur.m_fStrength, 3);
+        blur.SetRadialBlurState(RADIALBLUR_STATE.SpeedDown);
+        Seconds(0.8f);
+        Assert.Equal(60f, View.FieldOfView, 1);
+        Assert.Equal(0f, blur.m_fStrength);
+        Assert.False(blur.EffectEnabled);
+    }
+
     private static string RepoRoot()
     {
         string dir = AppContext.BaseDirectory;
