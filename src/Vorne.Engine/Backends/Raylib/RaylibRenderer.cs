@@ -139,14 +139,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         }
         if (_hasFront)
         {
-            // Copied as it is: blending would darken whatever the frame left partly transparent.
+            // Copied as it is, row for row (the frame was drawn the screen's way up): a blit is a plain copy,
+            // where drawing it as a picture would shade every pixel.
             Rl.Rlgl.DrawRenderBatchActive();
-            Rl.Rlgl.DisableColorBlend();
-            Rl.Texture2D t = _front.Texture;
-            // Render textures are stored bottom-up; a negative height flips them onto the screen.
-            Rl.Raylib.DrawTextureRec(t, new Rl.Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, new Rl.Color(255, 255, 255, 255));
-            Rl.Rlgl.DrawRenderBatchActive();
-            Rl.Rlgl.EnableColorBlend();
+            Rl.Rlgl.BindFramebuffer(ReadFramebuffer, _front.Id);
+            Rl.Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            BlitFramebuffer(0, 0, _front.Texture.Width, _front.Texture.Height, 0, 0, Rl.Raylib.GetRenderWidth(), Rl.Raylib.GetRenderHeight(), ColorBufferBit);
+            Rl.Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         }
         Rl.Raylib.EndDrawing();
     }
@@ -187,6 +186,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             Rl.Raylib.UnloadImage(image);
         }
     }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    // The binding of this version declares no parameters; the native function takes the two rectangles and the mask.
+    [System.Runtime.InteropServices.DllImport(Rl.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>Message logged (once per character) when a text asks for a glyph the font does not have.</summary>
     public const string MissingGlyphMessage = Font.MissingGlyphMessage;
