@@ -15,6 +15,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
 {
     public const int BaseSize = 48;
     private const int Padding = 4;
+    private const int MinFilter = 0x2801, LinearMipNearest = 0x2701;
 
     private readonly Dictionary<int, Entry> _glyphs = new();
     private Rl.Texture2D _texture;
@@ -131,7 +132,10 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
             _texture = Rl.Raylib.LoadTextureFromImage(image);
             Rl.Raylib.UnloadImage(image);
             Rl.Raylib.GenTextureMipmaps(ref _texture);
-            Rl.Raylib.SetTextureFilter(_texture, Rl.TextureFilter.Trilinear);
+            // Bilinear within the nearest mip level: as sharp as blending two levels at these sizes, and half
+            // the texture reads, which a software renderer pays for every text pixel.
+            Rl.Raylib.SetTextureFilter(_texture, Rl.TextureFilter.Bilinear);
+            Rl.Rlgl.TextureParameters(_texture.Id, MinFilter, LinearMipNearest);
             Rl.Raylib.SetTextureWrap(_texture, Rl.TextureWrap.Clamp);
             float w = _texture.Width, h = _texture.Height;
             for (int i = 0; i < k; i++)
