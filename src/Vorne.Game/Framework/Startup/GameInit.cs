@@ -78,6 +78,8 @@ public class GameInit
     private void onVersionCheck()
     {
         LDebug.Log("onVersionCheck");
+        // The records are read several frames from now; their formatters are made meanwhile.
+        _ = Save.LBinCachesHelper.WarmUpInBackground();
         string local = Path.Combine(DataFolders.Writable, GameVersion.LocalFileName);
         LDataManager.Instance.LocalVersion = GameVersion.ReadFileOrDefault(local);
         LDebug.Log("checkConfigDone", ConstSwitch.IsLocalAsset);
