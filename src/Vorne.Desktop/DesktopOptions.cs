@@ -15,6 +15,7 @@ public sealed class DesktopOptions
           --headless          run without a window, stepping as fast as possible
           --custom-data FILE  read the host settings (CustomData.json) from FILE
           --frame-stats FILE  after the run, write the per-frame times to FILE as JSON (the frame cap is lifted)
+          --backend FILE      read the backend address and credentials from FILE
           --help              show this text
         """;
 
@@ -30,6 +31,7 @@ public sealed class DesktopOptions
     public string? CustomDataPath { get; private set; }
 
     public string? FrameStatsPath { get; private set; }
+    public string? BackendPath { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -43,6 +45,7 @@ public sealed class DesktopOptions
             ["--data-dir"] = (true, (o, v) => SetPath(v!, "--data-dir needs a folder", p => o.DataDir = p)),
             ["--custom-data"] = (true, (o, v) => SetPath(v!, "--custom-data needs a file name", p => o.CustomDataPath = p)),
             ["--frame-stats"] = (true, (o, v) => SetPath(v!, "--frame-stats needs a file name", p => o.FrameStatsPath = p)),
+            ["--backend"] = (true, (o, v) => SetPath(v!, "--backend needs a file name", p => o.BackendPath = p)),
             ["--headless"] = (false, (o, _) => { o.Headless = true; return null; }),
             ["--help"] = (false, (o, _) => { o.ShowHelp = true; return null; }),
         };

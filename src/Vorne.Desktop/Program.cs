@@ -65,6 +65,16 @@ public static class Program
             LPlatDesktop.CustomDataOverridePath = options.CustomDataPath;
         }
 
+        if (options.BackendPath != null)
+        {
+            if (!File.Exists(options.BackendPath))
+            {
+                Console.Error.WriteLine($"Vorne: --backend: no such file {options.BackendPath}");
+                return ExitUsage;
+            }
+            BackendSettings.CommandLineFile = options.BackendPath;
+        }
+
         IBackend backend;
         if (options.Headless)
         {

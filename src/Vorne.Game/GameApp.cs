@@ -42,6 +42,7 @@ public static class GameApp
         ConstSwitch.Reset();
         Common.Reset();
         LPlatDesktop.CustomDataOverridePath = null;
+        BackendSettings.CommandLineFile = null;
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
         Fishing.FightingInfo.ResetStatics();

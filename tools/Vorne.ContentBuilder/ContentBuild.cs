@@ -100,6 +100,7 @@ public static class ContentBuild
                 }
             }
         }
+        BackendConfigFile.Check(contentDir, errors);
         return (files, errors);
     }
 

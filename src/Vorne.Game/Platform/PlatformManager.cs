@@ -38,6 +38,9 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// </summary>
     public string PayNotifyBaseUrl { get; set; } = string.Empty;
 
+    /// <summary>The player's level for the advert requests; start-up hands in the player model's.</summary>
+    public Func<int> PlayerLevel { get; set; } = () => 0;
+
     private LIPlatUtils Bridge => mPlatUtil ?? throw new InvalidOperationException("PlatformManager.Init has not run");
 
     /// <summary>Makes the desktop bridge and starts it.</summary>
@@ -173,7 +176,7 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
         {
             return;
         }
-        int level = 0; // the user model's level joins here with the player state
+        int level = PlayerLevel();
         var json = new JsonObject
         {
             ["IsShow"] = isShow,

@@ -22,7 +22,7 @@ public sealed class DesktopOptionsTests
     public void All_options_are_read_and_paths_made_absolute()
     {
         DesktopOptions? o = DesktopOptions.Parse(
-            ["--frames", "30", "--screenshot", "shots/f.png", "--data-dir=profile", "--headless", "--frame-stats", "stats.json"], out string? error);
+            ["--frames", "30", "--screenshot", "shots/f.png", "--data-dir=profile", "--headless", "--frame-stats", "stats.json", "--backend", "b.json"], out string? error);
 
         Assert.Null(error);
         Assert.NotNull(o);
@@ -31,6 +31,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal(Path.GetFullPath("shots/f.png"), o.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("profile"), o.DataDir);
         Assert.Equal(Path.GetFullPath("stats.json"), o.FrameStatsPath);
+        Assert.Equal(Path.GetFullPath("b.json"), o.BackendPath);
     }
 
     [Fact]
@@ -55,6 +56,7 @@ public sealed class DesktopOptionsTests
     [InlineData("needs a file name", "--screenshot", "--headless")]
     [InlineData("needs a file name", "--frame-stats", "--headless")]
     [InlineData("needs a folder", "--data-dir", "")]
+    [InlineData("needs a file name", "--backend", "--headless")]
     [InlineData("more than once", "--frames", "3", "--frames", "4")]
     [InlineData("more than once", "--headless", "--headless")]
     [InlineData("takes no value", "--headless=yes")]

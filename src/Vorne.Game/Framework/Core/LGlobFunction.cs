@@ -133,7 +133,12 @@ public class LGlobFunction : LSingleton<LGlobFunction>
     /// How the machine reaches the network: 0 none, 1 a carrier's data network, 2 a local network. A desktop
     /// has no carrier network, so a reachable network counts as local.
     /// </summary>
-    public int GetNetworkState() => Reachability.IsNetworkAvailable ? NetworkLocal : NetworkNone;
+    /// <remarks>The local backend answers on this machine, so with it the game counts as online.</remarks>
+    public int GetNetworkState() =>
+        IsBackendLocal || Reachability.IsNetworkAvailable ? NetworkLocal : NetworkNone;
+
+    /// <summary>The backend in use answers on this machine; set when the backend client is handed over.</summary>
+    public bool IsBackendLocal { get; set; }
 
     /// <summary>The label of real-money buy buttons: text 1010 on the "Oppo" and "4399" pay channels, else 2703.</summary>
     public string GetRechargeBtnTitle(string channel)

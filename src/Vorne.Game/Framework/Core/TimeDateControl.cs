@@ -33,7 +33,8 @@ public class TimeDateControl
 
     public void RefreshTime(string? timeData)
     {
-        LDebug.Log("ServerTime", timeData);
+        // The time text comes from the backend: it is logged as data.
+        LDebug.Log("ServerTime", ServerText.Quote(timeData));
         if (!string.IsNullOrEmpty(timeData))
         {
             if (DateTime.TryParse(timeData, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime parsed))
@@ -42,7 +43,7 @@ public class TimeDateControl
             }
             else
             {
-                LDebug.Log("ServerTime", "not a date: " + timeData);
+                LDebug.Log("ServerTime", "not a date: " + ServerText.Quote(timeData));
             }
         }
         LDebug.Log("loginTime", loginTime);

@@ -46,6 +46,7 @@ public class LUFrameWorkMain : LUObject, IGameExit
     {
         PlatformManager.Instance.Register();
         LUiManager.Instance.CheckUiNode("UiNode");
+        RequestManager.Instance.SetBackendRoot(BackendClientFactory.Configured());
         loadingView = LUiManager.Instance.ShowDialog<UiLoadingView>("UiLoadingView", false);
         loadStart();
         loadingView?.StartLoading((int)ESceneType.eWorldScene, loadDone);

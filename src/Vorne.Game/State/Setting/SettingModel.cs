@@ -154,6 +154,44 @@ public class SettingModel : LModel, IServerTimeReceive, IPlayerSettings
         Update();
     }
 
+    /// <summary>Checks an unpaid order gets before it is dropped.</summary>
+    public const int PayOrderRetries = 5;
+
+    /// <summary>Keeps a new backend order (copied from the request) unless one with its id is kept already; saves.</summary>
+    public void CreatePayOrder(string orderId, EPayOrderState state, PayInfo info)
+    {
+        if (CurrentSet.RechargeOrderIdCaches.Exists(o => o.OrderId == orderId))
+        {
+            return;
+        }
+        CurrentSet.RechargeOrderIdCaches.Add(new RechargeDataCach
+        {
+            OrderId = orderId,
+            PayOrderState = state,
+            ProductId = info.ProductId,
+            Couut = info.Count,
+            Data = info.Data,
+            Amount = info.Amount,
+            ProductName = info.ProductName,
+            RetryCount = PayOrderRetries,
+        });
+        Update();
+    }
+
+    /// <summary>
+    /// Drops the first kept order of this id: the backend does not know it. The caller hides the waiting
+    /// indicator; saves.
+    /// </summary>
+    public void ClearCach(string orderId)
+    {
+        int i = CurrentSet.RechargeOrderIdCaches.FindIndex(o => o.OrderId == orderId);
+        if (i >= 0)
+        {
+            CurrentSet.RechargeOrderIdCaches.RemoveAt(i);
+        }
+        Update();
+    }
+
     /// <summary>Fills the lookup of the once-a-day flags from the record.</summary>
     public void refreshCaches()
     {

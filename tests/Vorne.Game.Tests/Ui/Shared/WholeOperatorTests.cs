@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 using Vorne.Game.Activities;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.State;
@@ -47,6 +48,8 @@ public class WholeOperatorTests : PopupFixture
     public void A_new_player_sees_the_news_then_the_welcome_box_whose_button_shows_the_sign_in_before_it_opens_the_box()
     {
         Data.GameOlConfig.Notice = "Sea bream season starts today.";
+        // The seven-day activity, live from the first server day on, stays out of this queue.
+        Data.VariousMod.CurrentVariousPlayed.CrossDay = 0;
         UserInfoData user = Data.UserMod.CurrentUser;
         user.Level = 1;
         user.DaySign = new LLimitIntValue { nCurrent = 0, nMax = 7 };
@@ -121,6 +124,7 @@ public class WholeOperatorTests : PopupFixture
     public void A_second_tap_on_the_closing_welcome_box_opens_it_only_once()
     {
         Data.GameOlConfig.Notice = null;
+        Data.VariousMod.CurrentVariousPlayed.CrossDay = 0;
         Data.UserMod.CurrentUser.DaySign = new LLimitIntValue { nCurrent = 7, nMax = 7 };
         LDebug.IsPrintLog = true;
         int opened = 0;
@@ -148,6 +152,7 @@ public class WholeOperatorTests : PopupFixture
     public void While_the_seven_day_activity_runs_the_login_queue_ends_with_its_dialog()
     {
         Data.GameOlConfig.Notice = null;
+        Data.VariousMod.CurrentVariousPlayed.CrossDay = 0;
         Data.UserMod.CurrentUser.DaySign = new LLimitIntValue { nCurrent = 7, nMax = 7 };
         Data.GameOlConfig.InitActivitys("{\"19\":{\"active\":true}}");
         Data.VariousMod.RefreshActivitysConfig();
@@ -209,6 +214,9 @@ public class WholeOperatorTests : PopupFixture
         try
         {
             Reachability.Override = false;
+            // The local backend answers on this machine, so only with a remote one does the network matter.
+            Assert.Equal(LGlobFunction.NetworkLocal, LGlobFunction.Instance.GetNetworkState());
+            RequestManager.Instance.SetBackendRoot(new HttpBackendClient(new BackendSettings { BaseUrl = "https://backend.invalid" }));
             Assert.Equal(0, LGlobFunction.Instance.GetNetworkState());
             Assert.False(WholeOperator.CheckNetworkDialog());
             Assert.Single(OnDialogLayer<UiMessageDialog>());
