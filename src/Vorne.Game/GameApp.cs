@@ -29,7 +29,7 @@ public static class GameApp
         Art.ArtLibrary.RegisterAll();
         engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
         engine.Scenes.Register(WorldScene, "WorldScene", BuildWorldScene);
-        engine.Scenes.Register(FishingScene, "Fishing", BuildFishingScene);
+        engine.Scenes.Register(FishingScene, "Fishing", Fishing.FishingSceneBuilder.Build);
         engine.Scenes.Register(AquariumScene, "Aquarium", scene => BuildStubScene(UiSceneStubView.AquariumTemplateName));
     }
 
@@ -41,12 +41,12 @@ public static class GameApp
         LDebug.IsPrintLog = true;
         ConstSwitch.Reset();
         Common.Reset();
+        EquipUtil.ResetDebugFish();
         LPlatDesktop.CustomDataOverridePath = null;
         BackendSettings.CommandLineFile = null;
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
-        Fishing.FightingInfo.ResetStatics();
-        Fishing.TargetFishInfo.ResetStatics();
+        Fishing.FishingStatics.ResetAll();
         Art.Models.ModelLibrary.ClearCache();
     }
 
@@ -63,9 +63,11 @@ public static class GameApp
         LoadingBackdrops.Register(store);
         // Each floor registers its own panels.
         UiTemplates.Register(store);
+        store.RegisterTemplate(LAssetManager.WidgetsFolder + Framework.Console.LUIDebug.TemplateName, Framework.Console.LUIDebug.BuildTemplate);
         Ui.Shared.SharedTemplates.Register(store);
         ScreenTemplates.Register(store);
         ActivityTemplates.Register(store);
+        Hud.HudTemplates.Register(store);
     }
 
     // The first scene: the main component with the asset manager and the timers, and the UI root.
@@ -94,13 +96,6 @@ public static class GameApp
         map.BgTrans = bg.Transform;
         sceneMain.SetActive(true);
         new GameObject("WorldScene").AddComponent<UWorldScene>();
-    }
-
-    // The fishing scene: the stage of the scene the player entered, with the stand-in view over it.
-    private static void BuildFishingScene(Scene scene)
-    {
-        Fishing.Stage.FishingStage.Create();
-        BuildStubScene(UiSceneStubView.FishingTemplateName);
     }
 
     private static void BuildStubScene(string viewName)

@@ -6,6 +6,4 @@ namespace Vorne.Game.Fishing;
 public sealed class FightRecordSink : IFightRecordSink
 {
     public void SetCrazy(bool running) => EquipInfo.m_bIsCrazy = running;
-
-    public void SetSceneDifficulty(int difficulty) => FightingInfo.CurrentSceneDifct = difficulty;
 }

@@ -8,8 +8,17 @@ namespace Vorne.Game.Guide;
 /// </summary>
 public class GuideContorller : LSingleton<GuideContorller>, IGuideProgress
 {
+    /// <summary>The key of the finished guide.</summary>
+    public const string EndKey = "End";
+
+    /// <summary>The key of the current step; the step chain comes with the guide itself, so until then it stays
+    /// at the end, and tests set a step here.</summary>
+    public string CurrentKey { get; set; } = EndKey;
+
     /// <summary>True while the guide runs; adverts, the exit dialog and several popups wait for its end.</summary>
-    public bool IsGuiding { get; private set; }
+    public bool IsGuiding => CurrentKey != EndKey;
+
+    public bool IsStep(string key) => CurrentKey == key;
 
     /// <summary>
     /// The guide's steps are not part of the game yet, so this stand-in counts the guide as done: no start sets

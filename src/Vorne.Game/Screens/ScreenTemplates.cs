@@ -5,7 +5,7 @@ using Vorne.Game.Screens.Dialogs;
 
 namespace Vorne.Game.Screens;
 
-/// <summary>Registers the templates of the screens: the main view, the bag, the scene stand-ins and their dialogs.</summary>
+/// <summary>Registers the templates of the screens: the main view, the bag, the aquarium's stand-in and their dialogs.</summary>
 public static class ScreenTemplates
 {
     public static void Register(ResourceStore store)
@@ -18,7 +18,6 @@ public static class ScreenTemplates
         Dialog(store, UiRepairDialog.TemplateName, UiRepairDialog.BuildTemplate);
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
-        View(store, UiSceneStubView.FishingTemplateName, UiSceneStubView.BuildFishingTemplate);
         View(store, UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
     }
 

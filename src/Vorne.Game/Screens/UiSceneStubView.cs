@@ -12,12 +12,11 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Screens;
 
 /// <summary>
-/// What the fishing and aquarium scenes show until their own screens exist: the scene's name over a sea
+/// What the aquarium scene shows until its own screens exist: the scene's name over a sea
 /// backdrop and a way back to the scene the player came from (the button or the back key).
 /// </summary>
 public class UiSceneStubView : LUIView
 {
-    public const string FishingTemplateName = "UiFishingStubView";
     public const string AquariumTemplateName = "UiAquariumStubView";
 
     private static readonly Color Shadow = new(0.02f, 0.06f, 0.16f, 0.75f);
@@ -49,9 +48,6 @@ public class UiSceneStubView : LUIView
     }
 
     public static void GoBack() => UiLoadingView.SwitchTo(TempCacheData.LastScene);
-
-    // The fishing scene's stage is drawn behind this view, so it has no backdrop of its own.
-    public static GameObject BuildFishingTemplate() => Build(FishingTemplateName, StringKey.SID_GoFishing, null);
 
     public static GameObject BuildAquariumTemplate() => Build(AquariumTemplateName, StringKey.SID_Aquarium, LoadingBackdrops.SeaPath);
 

@@ -10,9 +10,6 @@ public interface IFightRecordSink
 {
     /// <summary>Whether a crazy run is going, as the user model last found.</summary>
     void SetCrazy(bool running);
-
-    /// <summary>The difficulty the fish choice draws at.</summary>
-    void SetSceneDifficulty(int difficulty);
 }
 
 /// <summary>Holds the fight's records for the models.</summary>
@@ -25,10 +22,6 @@ public sealed class FightRecords : LSingleton<FightRecords>
         public static readonly Nowhere Shared = new();
 
         public void SetCrazy(bool running)
-        {
-        }
-
-        public void SetSceneDifficulty(int difficulty)
         {
         }
     }

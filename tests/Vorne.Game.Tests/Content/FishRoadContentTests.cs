@@ -23,4 +23,20 @@ public class FishRoadContentTests
         List<ContentError> errors = content.Compile();
         Assert.Contains(errors, e => e.File == errorTable + ".csv" && e.RowId == errorRow && e.Field == errorField);
     }
+
+    [Theory]
+    [InlineData("FishDataPrpo", 2100001, "m_LsfBehavRunCoe", "0.3;0.4")]
+    [InlineData("FishDataPrpo", 2100001, "m_LsfFishHpMult", "1;1.3")]
+    [InlineData("FishDataPrpo", 2100001, "m_LsfFishGoldMult", "2;1")]
+    [InlineData("FishDataPrpo", 2100001, "m_LsiGrowupGold", "2;2;3")]
+    [InlineData("FishDataPrpo", 2100001, "m_LsiMaxJewelGrow", "0;0")]
+    [InlineData("ItemData", 201001, "m_LsfAttributeVals", "0;0.02;0;0")]
+    [InlineData("ItemData", 204001, "m_LsfAttributeVals", "80;0;0;0")]
+    public void A_fight_number_the_fight_cannot_use_fails_the_build(string table, int id, string column, string value)
+    {
+        using var content = new ContentCopy();
+        content.SetCell(table, id, column, value);
+        List<ContentError> errors = content.Compile();
+        Assert.Contains(errors, e => e.File == table + ".csv" && e.RowId == id && e.Field == column);
+    }
 }

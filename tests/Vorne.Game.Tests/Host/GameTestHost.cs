@@ -108,6 +108,25 @@ public sealed class GameTestHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Like <see cref="WaitUntil"/>, for a condition that waits on another thread (a real server's reply): the
+    /// limit is wall-clock time, and each frame yields a little so a busy machine's reply can arrive.
+    /// </summary>
+    public void WaitUntilReal(Func<bool> condition, double realSeconds, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds >= realSeconds)
+            {
+                string errors = _errors.Count == 0 ? string.Empty : "; errors logged: " + string.Join(" | ", _errors);
+                Assert.Fail($"timed out after {realSeconds} real seconds waiting for {what}{errors}");
+            }
+            Engine.RunFrame();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Down on the next frame, up on the one after; both frames run.</summary>
     public void Click(Vector2 position)
     {

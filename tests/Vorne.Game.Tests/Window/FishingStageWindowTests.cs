@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
+using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Stage;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
@@ -12,8 +13,9 @@ using Xunit.Abstractions;
 namespace Vorne.Game.Tests.Window;
 
 /// <summary>
-/// The fishing scene's stage in the window: each normal scene as the player enters it, a fish swimming close
-/// to the camera, the rod and reel up close and the water effects, each kept in screenshots/ for review.
+/// The fishing scene in the window once its procedure has loaded it: each scene as the player enters it, with
+/// the worn tackle at rest, in Chinese and English, the rod and reel up close and the water effects, each kept
+/// in screenshots/ for review.
 /// </summary>
 public sealed class FishingStageWindowTests : MainViewWindow
 {
@@ -38,15 +40,20 @@ public sealed class FishingStageWindowTests : MainViewWindow
 
     [SkippableTheory]
     [InlineData("zh-CN", "cn")]
-    public void Each_normal_scene_the_fish_the_tackle_and_the_effects_show_on_the_stage(string language, string code)
+    public void Each_normal_scene_the_tackle_and_the_effects_show_on_the_stage(string language, string code)
     {
         var shots = NormalScenes.Concat(SpecialScenes).Select(id => ("stage-" + id + ".png", (Func<Action>)(() => Enter(id)))).ToList();
-        shots.Add(("stage-fish-close.png", () => Enter(3103, stage => stage.SpawnFish(true), LookAtFish)));
         shots.Add(("stage-tackle-close.png", () => Enter(3105, LookAtReel)));
         shots.Add(("stage-effects.png", () => Enter(3106, PlayEffects)));
         shots.Add(("stage-timed.png", () => Timed(3103)));
         CaptureEach(language, code, shots);
     }
+
+    [SkippableTheory]
+    [InlineData("zh-CN", "cn")]
+    [InlineData("en-US", "en")]
+    public void The_loaded_fishing_scene_shows_in_each_language(string language, string code) =>
+        Capture(language, code, "fishing-" + code + ".png", () => Enter(3101));
 
     private Action Enter(int mapId, Action<FishingStage>? then = null, Func<FishingStage, bool>? ready = null)
     {
@@ -56,7 +63,8 @@ public sealed class FishingStageWindowTests : MainViewWindow
         settled = () =>
         {
             FishingStage? stage = FishingStage.Instance;
-            if (stage == null || !stage.IsReady || stage.MapRow?.Id != mapId || UiLoadingView.IsAnyLoading())
+            if (stage == null || stage.MapRow?.Id != mapId || UiLoadingView.IsAnyLoading()
+                || UMainScene.Instance == null || InGameProc.Instance.m_eLoadingState != LOADING_STATE.PostLoadComplete)
             {
                 return false;
             }
@@ -75,41 +83,16 @@ public sealed class FishingStageWindowTests : MainViewWindow
             {
                 Assert.NotNull(GameObject.Find(name));
             }
+            Assert.Equal(FISHING_STATE.Ready, InGameProc.Instance.m_eFishingState);
         };
     }
 
-    // Down by the water, looking at the fish once it has come.
-    private static bool LookAtFish(FishingStage stage)
-    {
-        if (stage.Fish == null)
-        {
-            return false;
-        }
-        Vector3 at = stage.Fish.Transform.Position;
-        foreach (Camera cam in new[] { stage.MainCamera!, stage.SecondCamera! })
-        {
-            cam.Transform.Position = new Vector3(at.X * 0.3f, 0.4f, at.Z - 2f);
-            cam.Transform.LookAt(at + new Vector3(0f, 0.1f, 0f));
-        }
-        return true;
-    }
-
-    // The stage with five fish swimming, timed over a few seconds of frames; the figures go to the test output.
+    // The loaded scene timed over a few seconds of frames; the figures go to the test output.
     private Action Timed(int mapId)
     {
         var frames = new List<FrameTimings>();
-        Action check = Enter(mapId, stage =>
+        Action check = Enter(mapId, null, stage =>
         {
-            for (int i = 0; i < 5; i++)
-            {
-                stage.SpawnFish(false);
-            }
-        }, stage =>
-        {
-            if (stage.Swimmers.Count < 5)
-            {
-                return false;
-            }
             frames.Add(GameEngine.Current!.LastFrameTimings);
             return frames.Count >= 300;
         });
@@ -127,7 +110,7 @@ public sealed class FishingStageWindowTests : MainViewWindow
 
     private static void LookAtReel(FishingStage stage)
     {
-        Transform reel = stage.Reel!.Transform;
+        Transform reel = InGameProc.Instance.m_objReel!.Transform;
         Vector3 at = reel.Position;
         foreach (Camera cam in new[] { stage.MainCamera!, stage.SecondCamera! })
         {

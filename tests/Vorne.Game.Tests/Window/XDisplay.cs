@@ -82,7 +82,7 @@ internal sealed class XDisplay : IDisposable
                 }
                 if (!_xvfb.WaitForExit(5000))
                 {
-                    _xvfb.Kill();
+                    _xvfb.Kill(entireProcessTree: true);
                     _xvfb.WaitForExit(5000);
                 }
             }
@@ -96,13 +96,21 @@ internal sealed class XDisplay : IDisposable
 
     private static Process? TryStart(string xvfb, int n)
     {
-        var psi = new ProcessStartInfo(xvfb)
+        // The server runs under a small watcher that stops it when this test process goes, even when it is
+        // killed and never gets to Dispose; a TERM to the watcher stops the server at once.
+        var psi = new ProcessStartInfo("/bin/sh")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (string a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        // A server that has ended stays a zombie until waited for, so "alive" also looks at its state.
+        string watch = "alive() { kill -0 \"$1\" 2>/dev/null && ! grep -qs '^State:[[:space:]]*Z' /proc/\"$1\"/status; }; "
+            + "\"$0\" \"$1\" -screen 0 1280x720x24 -nolisten tcp & x=$!; "
+            + "trap 'kill $x 2>/dev/null' TERM; "
+            + "while alive \"$2\" && alive $x; do sleep 0.2; done; "
+            + "kill $x 2>/dev/null; wait $x";
+        foreach (string a in new[] { "-c", watch, xvfb, $":{n}", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) })
         {
             psi.ArgumentList.Add(a);
         }
@@ -129,7 +137,7 @@ internal sealed class XDisplay : IDisposable
             }
             Thread.Sleep(50);
         }
-        p.Kill();
+        p.Kill(entireProcessTree: true);
         p.Dispose();
         return null;
     }

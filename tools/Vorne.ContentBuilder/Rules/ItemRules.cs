@@ -128,6 +128,17 @@ internal static class ItemRules
             r.ItemType != (int)EItemType.eBait || r.MapID <= 0 || s.Table("MapData") is not { } maps
             || maps.Records<LCfgMapData>().Any(m => m.Record.ShowZou == r.MapID)
                 ? null : "no MapData row has nShowZou " + r.MapID);
+        // The tension capacity is 5 × line rate × (rod + reel attack): a zero there divides the tension ratio by zero.
+        yield return Rule.Row<LCfgItemData>(t, "m_LsfAttributeVals", "a positive attack for a rod or reel at the bottom of its cultivation, a positive rate for a line", (r, s) =>
+        {
+            float first = r.AttributeVals.Count > 0 ? r.AttributeVals[0] : 0f;
+            if (r.ItemType is (int)EItemType.eRod or (int)EItemType.eReel)
+            {
+                float least = s.Table("StrengthenAttributeData")?.Find<LCfgStrengthenAttributeData>(r.Id)?.ItemHartFloatItemMin ?? 0f;
+                return first - least > 0f ? null : "attack " + first + " less the cultivation range's " + least + " must stay above 0";
+            }
+            return r.ItemType != (int)EItemType.eLine || (r.AttributeVals.Count > 1 && r.AttributeVals[1] > 0f) ? null : "a line's power rate (second value) must be above 0";
+        });
         yield return Rule.Row<LCfgItemData>(t, "nMaxDurable", "the durability of a rod or reel", (r, _) =>
             r.ItemType is (int)EItemType.eRod or (int)EItemType.eReel && r.MaxDurable is 0 or < -1
                 ? "must be above 0, or -1 for unlimited" : null);

@@ -188,6 +188,12 @@ internal static class WorldRules
         });
         yield return Rule.Check<LCfgFishDataPrpo>(p, "m_LsiGrowupGold", r => r.GrowupGold.Zip(r.GrowupGold.Skip(1)).All(x => x.First <= x.Second),
             "must not fall with the grade");
+        // The fight reads these lists by difficulty (1 to 3) and by grade (1 to 7).
+        yield return Rule.MinLength<LCfgFishDataPrpo>(p, "m_LsfBehavRunCoe", r => r.BehavRunCoe.Count, 3);
+        yield return Rule.MinLength<LCfgFishDataPrpo>(p, "m_LsfFishHpMult", r => r.FishHpMult.Count, 3);
+        yield return Rule.MinLength<LCfgFishDataPrpo>(p, "m_LsfFishGoldMult", r => r.FishGoldMult.Count, 3);
+        yield return Rule.MinLength<LCfgFishDataPrpo>(p, "m_LsiGrowupGold", r => r.GrowupGold.Count, 7);
+        yield return Rule.MinLength<LCfgFishDataPrpo>(p, "m_LsiMaxJewelGrow", r => r.MaxJewelGrow.Count, 7);
         yield return Rule.Check<LCfgFishDataPrpo>(p, "nAddWthMax", r => r.AddWthMax >= 0 && r.FishAddWthMinute >= 0, "must not be negative");
         yield return Rule.Check<LCfgCreatFishData>("CreatFishData", "m_LsiStarPro", r => r.StarPro.All(w => w >= 0), "weights must not be negative");
     }

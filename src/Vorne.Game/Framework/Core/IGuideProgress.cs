@@ -9,6 +9,9 @@ public interface IGuideProgress
     /// <summary>True while the guide runs; adverts, the exit dialog and several popups wait for its end.</summary>
     bool IsGuiding { get; }
 
+    /// <summary>The key of the current guide step ("End" once the guide is over).</summary>
+    string CurrentKey { get; }
+
     /// <summary>True once the guide has nothing left to show, so a start must not set the player up for it again.</summary>
     bool IsFinished { get; }
 }
@@ -23,6 +26,8 @@ public sealed class GuideProgress : LSingleton<GuideProgress>
         public static readonly NoGuide Shared = new();
 
         public bool IsGuiding => false;
+
+        public string CurrentKey => "End";
 
         public bool IsFinished => false;
     }

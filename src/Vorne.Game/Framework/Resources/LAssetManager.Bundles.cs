@@ -64,16 +64,35 @@ public sealed partial class LAssetManager
 
     /// <summary>
     /// Loads the bundle after its dependencies and calls back with a copy of its first model; then releases it.
-    /// Before the manifest is in, and for a bundle without a model, nothing is called back.
+    /// Before the manifest is in, for a name that is no bundle and for a bundle without a model, nothing is called
+    /// back; a bundle that cannot be read gives a placeholder.
     /// </summary>
-    public void LoadAbAsset(string name, Action<GameObject> onObject)
+    public void LoadAbAsset(string name, Action<GameObject> onObject) =>
+        LoadAbAsset(name, onObject, why =>
+        {
+            // A bundle that cannot be read gives a placeholder; a name that is no bundle gives nothing.
+            if (why is BundleNotLoaded or BundleNotValid)
+            {
+                onObject(placeholder(name));
+            }
+        });
+
+    /// <summary>Why a model did not come: its bundle could not be read, or is no bundle.</summary>
+    public const string BundleNotLoaded = "bundle not loaded", BundleNotValid = "not a valid bundle";
+
+    /// <summary>
+    /// The same, and when no model can come (no manifest yet, a bad name, a missing, broken or empty bundle)
+    /// <paramref name="onMissing"/> hears why, so a caller that waits for the model never waits forever.
+    /// </summary>
+    public void LoadAbAsset(string name, Action<GameObject> onObject, Action<string>? onMissing)
     {
         ArgumentNullException.ThrowIfNull(onObject);
         if (m_Manifest == null)
         {
+            onMissing?.Invoke("no bundle manifest");
             return;
         }
-        StartRoutine(abStep(name, onObject));
+        StartRoutine(abStep(name, onObject, onMissing));
     }
 
     /// <summary>The same as <see cref="LoadAbAsset"/>; <paramref name="tag"/> is not used.</summary>
@@ -136,15 +155,17 @@ public sealed partial class LAssetManager
         onBytes(op.Bytes ?? []);
     }
 
-    private IEnumerator abStep(string name, Action<GameObject> onObject)
+    private IEnumerator abStep(string name, Action<GameObject> onObject, Action<string>? onMissing)
     {
         if (m_Manifest == null)
         {
+            onMissing?.Invoke("no bundle manifest");
             yield break;
         }
         if (!isBundleName(name))
         {
             Log.Error("not a bundle name: " + name);
+            onMissing?.Invoke("not a bundle name");
             yield break;
         }
         IReadOnlyList<string> dependencies = m_Manifest.GetAllDependencies(name);
@@ -158,10 +179,10 @@ public sealed partial class LAssetManager
         AssetBundle? cached = m_SceneObjCaches.GetVar(name);
         if (cached != null)
         {
-            handOutAndRelease(name, cached, onObject);
+            handOutAndRelease(name, cached, onObject, onMissing);
             yield break;
         }
-        yield return loadBundleStep(name, bundle => handOutAndRelease(name, bundle, onObject), () => onObject(placeholder(name)));
+        yield return loadBundleStep(name, bundle => handOutAndRelease(name, bundle, onObject, onMissing), onMissing);
     }
 
     /// <summary>
@@ -176,20 +197,20 @@ public sealed partial class LAssetManager
         return PlaceholderModel(name);
     }
 
-    private IEnumerator loadBundleStep(string name, Action<AssetBundle>? done, Action? missing = null)
+    private IEnumerator loadBundleStep(string name, Action<AssetBundle>? done, Action<string>? onMissing = null)
     {
         FileReadOperation op = FileReadOperation.Start(Path.Combine(DataFolders.Packaged, BundlesFolder, name));
         yield return op;
         if (op.Error != null)
         {
             Log.Error("bundle " + name + " not loaded: " + op.Error);
-            missing?.Invoke();
+            onMissing?.Invoke(BundleNotLoaded);
             yield break;
         }
         if (!AssetBundle.TryLoadFromMemory(op.Bytes, out AssetBundle? bundle, out string? error))
         {
             Log.Warning("bundle " + name + " is not a valid bundle: " + error);
-            missing?.Invoke();
+            onMissing?.Invoke(BundleNotValid);
             yield break;
         }
         m_SceneObjCaches.SetVar(name, bundle!);
@@ -247,7 +268,7 @@ public sealed partial class LAssetManager
         return bundle;
     }
 
-    private void handOutAndRelease(string name, AssetBundle bundle, Action<GameObject> onObject)
+    private void handOutAndRelease(string name, AssetBundle bundle, Action<GameObject> onObject, Action<string>? onMissing)
     {
         Template? model = firstModel(bundle);
         try
@@ -255,6 +276,10 @@ public sealed partial class LAssetManager
             if (model != null)
             {
                 onObject(model.Instantiate());
+            }
+            else
+            {
+                onMissing?.Invoke("bundle holds no model");
             }
         }
         finally

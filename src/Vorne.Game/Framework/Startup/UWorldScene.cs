@@ -1,3 +1,4 @@
+using Vorne.Game.Fishing;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
@@ -20,6 +21,7 @@ public class UWorldScene : LUObject
 
     protected override void onStart()
     {
+        InGameProc.Instance.m_SceneType = EInSceneType.eMainUi;
         isLoad = false;
         mapLoad = GameObject.Find("SceneMain")?.GetComponent<UMapLoad>();
     }

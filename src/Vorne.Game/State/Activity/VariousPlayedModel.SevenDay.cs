@@ -56,7 +56,7 @@ public partial class VariousPlayedModel
             task.NowState = ETaskStateType.eFinished;
             task.CurrentVal = target;
         }
-        LNotifyManager.Instance.Notify(EventKey.Event_Activity_Fishing, new LNotifyParam { nNum = task.CurrentVal, nNum2 = target });
+        new FishingEvents.ActivityProgress(task.CurrentVal, target).Raise();
         Update();
     }
 

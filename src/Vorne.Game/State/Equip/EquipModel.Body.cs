@@ -26,8 +26,7 @@ public partial class EquipModel
         }
         item.IsOnBody = true;
         m_BodyEquip[slot] = item;
-        LNotifyManager.Instance.Notify(EventKey.Event_Equip_BodyEquipChange,
-            new LNotifyParam { oSender = item, nNum = item.UId, nNum2 = old?.UId ?? 0 });
+        new FishingEvents.BodyEquipChange(item, item.UId, old?.UId ?? 0).Raise();
         Update();
         LNotifyManager.Instance.Notify(EventKey.Event_Change_Equip, new LNotifyParam { nNum = item.Id });
     }

@@ -126,7 +126,6 @@ public partial class FishModel
     /// weigh nothing once the player has been in a mysterious scene today.</summary>
     internal LFProbability buildRandomWeights(float rate)
     {
-        FightRecords.Instance.Current.SetSceneDifficulty(1);
         const int d = 1;
         List<LCfgCreatFishData> pool = m_RandomDatas ?? new List<LCfgCreatFishData>();
         bool mysticalDone = User.CurrentUser.IsEnterMyStical;

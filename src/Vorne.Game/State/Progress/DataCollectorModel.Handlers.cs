@@ -39,21 +39,22 @@ public partial class DataCollectorModel
         {
             return;
         }
+        FishingEvents.Success e = FishingEvents.Success.From(p);
         DataStorageDataInfo d = CurrentDataStorage;
-        checkInList(d.FishingSuccessCount, p.nNum, 1);
+        checkInList(d.FishingSuccessCount, e.FishId, 1);
         // The tables keep stars at 1 to 5 and the fishing flow difficulties at 1 to 3; anything else is not
         // counted by star or difficulty rather than stopping the event.
-        int star = m_DataMgr.GetRow<LCfgFishData>(p.nNum)?.Star ?? 0;
+        int star = m_DataMgr.GetRow<LCfgFishData>(e.FishId)?.Star ?? 0;
         if (star >= 1 && star <= d.FishingStarCount.Length)
         {
             d.FishingStarCount[star - 1].Count++;
         }
-        if (p.nNum2 >= 1 && p.nNum2 <= d.FishingDifcCount.Length)
+        if (e.Difficulty >= 1 && e.Difficulty <= d.FishingDifcCount.Length)
         {
-            d.FishingDifcCount[p.nNum2 - 1].Count++;
+            d.FishingDifcCount[e.Difficulty - 1].Count++;
         }
         Update();
-        forward(l => l.onFishingSuccess(p.nNum, p.fnumb, p.fnumb2, p.nNum2));
+        forward(l => l.onFishingSuccess(e.FishId, e.Length, e.FightTime, e.Difficulty));
     }
 
     private void onFishingFail(string key, LNotifyParam p)
@@ -62,7 +63,7 @@ public partial class DataCollectorModel
         {
             return;
         }
-        checkInList(CurrentDataStorage.FishingFailCount, p.nNum, 1);
+        checkInList(CurrentDataStorage.FishingFailCount, FishingEvents.Fail.From(p).FishId, 1);
         Update();
     }
 
@@ -74,7 +75,8 @@ public partial class DataCollectorModel
         }
         CurrentDataStorage.PutFishToAquaCount++;
         Update();
-        forward(l => l.onFishToAqua(p.nNum));
+        int fishId = FishingEvents.ToAqua.From(p).FishId;
+        forward(l => l.onFishToAqua(fishId));
     }
 
     private void onBuyInShop(string key, LNotifyParam p)

@@ -45,7 +45,7 @@ public sealed class HttpBackendPlayTests
             {
                 BackendSettings.CommandLineFile = SettingsFile(server, folder);
                 host.Engine.Scenes.LoadScene(GameApp.LoadingScene);
-                host.WaitUntil(() => GameObject.FindObjectOfType<UiAnnouncementDialog>() != null, 60, "the announcement");
+                host.WaitUntilReal(() => GameObject.FindObjectOfType<UiAnnouncementDialog>() != null, 60, "the announcement");
 
                 Assert.Equal(Notice, GameObject.FindObjectOfType<UiAnnouncementDialog>()!.LbContent!.Value);
                 Assert.Equal(("778899", 3), (LDataManager.Instance.GameOlConfig.QQGroup, LDataManager.Instance.GameOlConfig.Open_Box_Count));

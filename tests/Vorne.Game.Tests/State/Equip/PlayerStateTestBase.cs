@@ -50,7 +50,7 @@ public abstract class PlayerStateTestBase : FrameworkTestBase
     protected static void SetGuiding(bool guiding)
     {
         GuideProgress.Instance.Current = GuideContorller.Instance;
-        typeof(GuideContorller).GetProperty(nameof(GuideContorller.IsGuiding))!.SetValue(GuideContorller.Instance, guiding);
+        GuideContorller.Instance.CurrentKey = guiding ? "SelectRod" : GuideContorller.EndKey;
     }
 
     /// <summary>Every notification of the key raised from now on.</summary>

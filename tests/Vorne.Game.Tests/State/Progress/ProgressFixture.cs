@@ -65,7 +65,7 @@ public abstract class ProgressFixture : FrameworkTestBase
     protected static void SetGuiding(bool on)
     {
         GuideProgress.Instance.Current = GuideContorller.Instance;
-        typeof(GuideContorller).GetProperty(nameof(GuideContorller.IsGuiding))!.SetValue(GuideContorller.Instance, on);
+        GuideContorller.Instance.CurrentKey = on ? "SelectRod" : GuideContorller.EndKey;
     }
 
     protected static int RedDots(ENotifyEventType kind) => EventNotifyManager.Instance.GetCount(kind);

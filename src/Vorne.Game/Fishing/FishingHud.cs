@@ -1,0 +1,8 @@
+namespace Vorne.Game.Fishing;
+
+/// <summary>Where the fishing finds the HUD of the running scene.</summary>
+public static class FishingHud
+{
+    /// <summary>The HUD root of the fishing scene, null while none exists.</summary>
+    public static IFishingHud? Current;
+}

@@ -1,0 +1,29 @@
+using Vorne.Engine.Core;
+using Vorne.Game.Fishing.Stage;
+
+namespace Vorne.Game.Fishing;
+
+/// <summary>
+/// The fishing scene: the stage with the components the procedure finds there by name and tag (the cameras,
+/// the line on the object named "SecondCamera", the twinkle effects) and the root that runs the procedure.
+/// </summary>
+public static class FishingSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        FishingStage stage = FishingStage.Create();
+        stage.MainCamera?.GameObject.AddComponent<MainCamObject>();
+        if (stage.SecondCamera is { } second)
+        {
+            second.GameObject.AddComponent<SecondCamObject>();
+            second.GameObject.AddComponent<FishLineObject>();
+        }
+        GameObject.Find(FishingStage.TwinkleObjectName)?.AddComponent<TwinkleObject>();
+
+        var root = new GameObject("SceneRoot");
+        root.SetActive(false);
+        root.AddComponent<ParticleEffManager>();
+        root.AddComponent<UMainScene>();
+        root.SetActive(true);
+    }
+}

@@ -1,0 +1,8 @@
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Fishing.States;
+
+/// <summary>A state nothing requests; it does nothing.</summary>
+public class NamedPreLineBreakingState : FSMState<FishingState>
+{
+}

@@ -1,0 +1,12 @@
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Fishing;
+
+/// <summary>The twinkle effects of the fight.</summary>
+public class TwinkleObject : LUObject
+{
+    public readonly RecordedCalls Calls = new();
+
+    public void Init() => Calls.Add(nameof(Init));
+}

@@ -1,0 +1,12 @@
+using Vorne.Engine.Assets;
+using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Resources;
+
+namespace Vorne.Game.Hud;
+
+/// <summary>Registers the templates of the fishing HUD's panels.</summary>
+public static class HudTemplates
+{
+    public static void Register(ResourceStore store) =>
+        store.RegisterTemplate(LAssetManager.ViewsFolder + UMainScene.FightViewName, UiFightMainView.BuildTemplate);
+}
