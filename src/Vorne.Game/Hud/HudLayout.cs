@@ -64,8 +64,9 @@ public static class HudLayout
     {
         RectTransform panel = Corner(UiTemplateKit.Node("TensionPanel", hud, Vector2.Zero, new Vector2(TensionBarWidth + 40f, 80f)), new Vector2(0.5f, 1f), new Vector2(0f, -56f));
         ctrl.m_goPanel = panel.GameObject;
-        Text title = UiTemplateKit.Label("Title", panel, new Vector2(0f, 28f), new Vector2(200f, 26f), StringUtil.Instance.GetString(SidTension), UiStyle.SmallSize);
-        title.Color = UiStyle.TextSoft;
+        UiTemplateKit.Picture(UiTemplateKit.Node("TitleBack", panel, new Vector2(0f, 30f), new Vector2(130f, 26f)), UiStyle.Shadow).RaycastTarget = false;
+        Text title = UiTemplateKit.Label("Title", panel, new Vector2(0f, 30f), new Vector2(120f, 26f), StringUtil.Instance.GetString(SidTension), UiStyle.BodySize);
+        title.Color = UiStyle.TextWhite;
         Picture("Frame", panel, new Vector2(0f, 0f), new Vector2(TensionBarWidth + 12f, 34f), UiStyle.NavyDeep, CommonSprites.TensionFrame);
         ctrl.m_barTension = Bar("Tension", panel, new Vector2(0f, 0f), new Vector2(TensionBarWidth, 24f), UiStyle.Green, CommonSprites.TensionFill, FillOrigin.Left);
         ctrl.m_barPowerZone = Bar("PowerZone", panel, new Vector2(0f, 0f), new Vector2(TensionBarWidth, 24f), new Color(UiStyle.Coral.R, UiStyle.Coral.G, UiStyle.Coral.B, 0.45f), CommonSprites.PowerZone, FillOrigin.Right);
@@ -94,7 +95,7 @@ public static class HudLayout
         RectTransform panel = UiTemplateKit.Node("CastingPanel", hud, new Vector2(0f, -40f), new Vector2(360f, 220f));
         ctrl.m_goCastingUIPanel = panel.GameObject;
         Picture("Dial", panel, new Vector2(0f, 20f), new Vector2(340f, 180f), UiStyle.Navy, CommonSprites.CastDial);
-        ctrl.m_tmCastingGaugeSpan = Arm("Target", panel, new Vector2(28f, 150f), UiStyle.Green);
+        ctrl.m_tmCastingGaugeSpan = Arm("Target", panel, new Vector2(20f, 140f), new Color(UiStyle.Green.R, UiStyle.Green.G, UiStyle.Green.B, 0.75f));
         ctrl.m_tmCastingPointer = Arm("Pointer", panel, new Vector2(10f, 165f), UiStyle.TextWhite, CommonSprites.CastPointer);
         StringUtil su = StringUtil.Instance;
         ctrl.m_goCastingGreat = Mark("Great", panel, su.GetString(SidGreat), UiStyle.SandLight);
