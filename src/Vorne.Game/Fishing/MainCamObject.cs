@@ -7,6 +7,7 @@ namespace Vorne.Game.Fishing;
 public class MainCamObject : LUObject
 {
     public const string CameraTag = "MainCamera";
+    public const int Ready = 0;
     public const int Idle = 1;
 
     public readonly RecordedCalls Calls = new();
@@ -15,11 +16,19 @@ public class MainCamObject : LUObject
 
     public bool IsShaking { get; private set; }
 
+    /// <summary>How fast the camera follows the fish up and down.</summary>
+    public float ChasingVSpeed { get; private set; }
+
+    /// <summary>Close-ups played (the jump that offers the rod drag).</summary>
+    public int ZoomInOuts { get; private set; }
+
     public void SetState(int state)
     {
         Calls.Add(nameof(SetState));
         State = state;
     }
+
+    public void SetCamState(int state) => State = state;
 
     public void SetCameraShaking(bool on)
     {
@@ -28,4 +37,15 @@ public class MainCamObject : LUObject
     }
 
     public void SetPostEffect(bool on) => Calls.Add(nameof(SetPostEffect) + ":" + on);
+
+    public void PlayZoomInOut() => ZoomInOuts++;
+
+    public void SetChasingVSpeed(float speed) => ChasingVSpeed = speed;
+
+    /// <summary>The camera's yaw in degrees, 0 to below 360.</summary>
+    public float GetCameraRotY()
+    {
+        float y = Transform.EulerAngles.Y % 360f;
+        return y < 0f ? y + 360f : y;
+    }
 }

@@ -30,6 +30,23 @@ public class RodObject : LUObject
 
     public Transform? GetReelGuide() => reelGuide;
 
+    /// <summary>The rod's state; Straighten eases the line while the fish jumps.</summary>
+    public int m_eRodState;
+
+    public const int Straighten = 10;
+
+    public void SetRodState(int state) => m_eRodState = state;
+
+    /// <summary>Closes the rod-drag window and forgets the drag.</summary>
+    public void ResetJerkingVariable()
+    {
+        InGameInfo.m_bRodDragTime = false;
+        InGameInfo.m_bRodDargOk = false;
+    }
+
+    /// <summary>The rod tip: the last guide, or the rod itself before its guides are found.</summary>
+    public Transform GetEndGuide() => guides[GuideCount - 1] ?? Transform;
+
     public Transform[] GetGuides() => guides;
 
     private Transform child(string name, System.Numerics.Vector3 at)
