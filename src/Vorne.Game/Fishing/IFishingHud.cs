@@ -24,6 +24,11 @@ public interface IFishingHud
 
     void SetTensionPanelState(TENSION_PANEL_STATE state);
 
+    /// <summary>Shows a line-tension ratio on the tension bar.</summary>
+    void SetTension(float ratio)
+    {
+    }
+
     void SetTensionWarnState(TENSION_WARNING_STATE state);
 
     void SetStunDamage(float damage);

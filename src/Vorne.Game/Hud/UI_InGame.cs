@@ -69,5 +69,7 @@ public class UI_InGame : LUObject, IFishingHud
 
     public void BeginWhiteOut() => m_miscCtrl.BeginWhiteOut();
 
+    public void SetTension(float ratio) => m_tensionCtrl.SetTension(ratio);
+
     public void InitCasting() => m_castingCtrl.Init();
 }

@@ -35,8 +35,7 @@ public class UiFightMainView : LUIView
         UiLoadingView.SwitchTo(ESceneType.eWorldScene);
     }
 
-    /// <summary>The view with the HUD root and its controllers; nothing covers the screen, so a press on the
-    /// scene reels.</summary>
+    /// <summary>The view with the HUD root and its controllers; the reel button takes the finger.</summary>
     public static GameObject BuildTemplate()
     {
         GameObject root = UiTemplateKit.BeginRoot(UMainScene.FightViewName);
@@ -44,8 +43,7 @@ public class UiFightMainView : LUIView
         var rt = (Engine.Ui.RectTransform)back.Transform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
         rt.AnchoredPosition = new Vector2(100f, -50f);
-        var hud = new GameObject("UI_InGame");
-        hud.Transform.SetParent(root.Transform, false);
+        GameObject hud = UiTemplateKit.Stretch("UI_InGame", root.Transform).GameObject;
         UI_InGame inGame = hud.AddComponent<UI_InGame>();
         inGame.m_mainCtrl = hud.AddComponent<ViewInGame_MainCtrl>();
         inGame.m_castingCtrl = hud.AddComponent<ViewInGame_Casting>();
@@ -54,6 +52,7 @@ public class UiFightMainView : LUIView
         inGame.m_tensionCtrl = hud.AddComponent<ViewInGame_TensionCtrl>();
         inGame.m_tensionWarningCtrl = hud.AddComponent<ViewInGame_BeCareful>();
         inGame.m_miscCtrl = hud.AddComponent<ViewInGame_Glitter>();
+        HudLayout.Build((Engine.Ui.RectTransform)hud.Transform, inGame);
         UiFightMainView view = root.AddComponent<UiFightMainView>();
         view.BtnBack = back;
         return UiTemplateKit.Finish(root);

@@ -1,59 +1,356 @@
+using System.Collections;
+using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
+using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.State;
+using Vorne.Game.Ui.Widgets;
 
 namespace Vorne.Game.Hud;
 
 /// <summary>
-/// The reel button and control panel. Once per rendered frame it sets the reel rate in degrees per second:
-/// 360 × the tackle's turns per second while held, 40 % of that while coasting after a stun or a rod drag, else
-/// 0. An angle is that rate times the caller's delta, so inside a fixed step it is the step's share and a fight
-/// runs the same at any frame rate.
+/// The reel button: the first press pays and starts a cast, the second stops the casting gauge, holding reels, and
+/// drags of the held button answer the fish's jump and release the stun. Once per rendered frame it sets the reel
+/// rate in degrees per second: 360 × the tackle's turns per second while held, 40 % of that while coasting after a
+/// stun or a rod drag, else 0. An angle is that rate times the caller's delta, so a fight runs alike at any frame rate.
 /// </summary>
-public class ViewInGame_MainCtrl : LUObject
+public partial class ViewInGame_MainCtrl : LUObject
 {
+    public enum ReelDragType
+    {
+        Up = 0,
+        Left = 1,
+        Right = 2,
+    }
+
     /// <summary>Share of the held rate while the reel coasts after a stun or a rod drag.</summary>
     public const float CoastShare = 0.4f;
 
+    /// <summary>Pixels one drag event must move to count as a swipe.</summary>
+    public const float SwipeStep = 20f;
+
     public readonly RecordedCalls Calls = new();
     private readonly bool[] shown = new bool[5];
-    private bool pressOnUi;
-    private float frameAngle;
+
+    public RectTransform? m_tmReelButton;
+    public Transform? m_tmReelHandle;
+    public GameObject? m_sprReady, m_sprStart;
+    public GameObject? m_goReelPressHalo;
+    public ViewInGame_Casting? m_Casting;
+
+    public REEL_STATE m_eReelState = REEL_STATE.Nil;
+    public bool m_bReelOnPress, m_bReelBtnDn, m_bTweenReelActive, m_bJerkOK;
+    public float m_fRotAngle, m_fTotRotAngle;
+    public ReelDragType m_ReelDragType;
+    public bool m_bReelJerkLROpen, m_bReelJerkUpOpen;
+    public bool m_bReelDragUpFinish, m_bReelDragLeftFinish, m_bReelDragRightFinish;
+    private bool started;
 
     /// <summary>The reel rate of the last rendered frame, in degrees per second.</summary>
     public float ReelRate { get; private set; }
 
-    // Until the HUD's own button exists: the left mouse button away from any UI element, or Space, holds the reel.
+    protected override void onStart()
+    {
+        LUEventListener? listener = m_tmReelButton?.GameObject.GetComponent<LUEventListener>();
+        if (listener != null)
+        {
+            listener.onDown = (_, _) => OnReelPress(true);
+            listener.onUp = (_, _) => OnReelPress(false);
+            listener.onDrag = (_, e) => OnReelDrag(e.Delta.X, -e.Delta.Y);
+        }
+        m_goReelPressHalo?.SetActive(false);
+        SetFaces(true, false);
+        if (!started)
+        {
+            started = true;
+            m_eReelState = REEL_STATE.ReadyToCast;
+        }
+    }
+
+    private static FISHING_STATE FishingState => InGameProc.Instance.m_eFishingState;
+
+    private static bool IsReeling(FISHING_STATE s) => s >= FISHING_STATE.TutBraking && s <= FISHING_STATE.Fighting;
+
     protected override void onUpdate()
     {
-        if (GameInput.PointerPressed)
+        if (IsReeling(FishingState))
         {
-            pressOnUi = EventSystem.Current?.IsPointerOverGameObject ?? false;
+            UpdateReeling(Time.DeltaTime);
+            if (m_bReelOnPress && InGameInfo.m_bRodDragTime && !InGameInfo.m_bRodDargOk)
+            {
+                ProcessJerkInput();
+            }
         }
-        bool held = (GameInput.PointerDown && !pressOnUi) || GameInput.IsKeyDown(Key.Space);
+        RunState();
+    }
+
+    /// <summary>The reel turn of this frame: full while held, a coast after a stun or a rod drag, else none.</summary>
+    public void UpdateReeling(float dt)
+    {
         float full = 360f * EquipInfo.m_fAutoReel;
-        ReelRate = held ? full : InGameInfo.m_bStunDamaged || InGameInfo.m_bRodDargOk ? CoastShare * full : 0f;
-        frameAngle = ReelRate * Time.DeltaTime;
+        if (m_bReelBtnDn)
+        {
+            ReelRate = full;
+        }
+        else if (!InGameInfo.m_bStunDamaged && !InGameInfo.m_bRodDargOk)
+        {
+            ReelRate = 0f;
+            m_fRotAngle = m_fTotRotAngle = 0f;
+            return;
+        }
+        else
+        {
+            ReelRate = CoastShare * full;
+        }
+        m_fRotAngle = ReelRate * dt;
+        m_fTotRotAngle += m_fRotAngle;
     }
 
     /// <summary>Degrees in the caller's delta: the fixed step inside one, else this frame.</summary>
     public float GetReelRotAngle() => ReelRate * Time.DeltaTime;
 
-    /// <summary>Degrees of the last rendered frame.</summary>
-    public float GetReelTotRotAngle() => frameAngle;
+    /// <summary>Degrees turned since the press.</summary>
+    public float GetReelTotRotAngle() => m_fTotRotAngle;
 
-    public void ShowUI(MAIN_PANEL_CTRL ctrl, bool show)
+    public void OnReelPress(bool down)
+    {
+        m_bReelOnPress = down;
+        m_goReelPressHalo?.SetActive(down);
+        if (down)
+        {
+            JudgeReelPressOn();
+            return;
+        }
+        FISHING_STATE s = FishingState;
+        if (IsReeling(s) || s == FISHING_STATE.LineBreakingNoti)
+        {
+            m_fRotAngle = m_fTotRotAngle = 0f;
+        }
+        m_bReelBtnDn = false;
+    }
+
+    private void JudgeReelPressOn()
+    {
+        m_bReelBtnDn = true;
+        FISHING_STATE s = FishingState;
+        if (IsReeling(s))
+        {
+            m_fRotAngle = 0f;
+            SetState(REEL_STATE.PressActive);
+            LAudioManager.Instance.PlayEffect("combat_reel_01");
+            return;
+        }
+        if (s != FISHING_STATE.Ready && s != FISHING_STATE.TutReady)
+        {
+            return;
+        }
+        if (m_eReelState == REEL_STATE.Pointer_Hit)
+        {
+            m_eReelState = REEL_STATE.Cast_Ok;
+            return;
+        }
+        if (m_eReelState != REEL_STATE.ReadyToCast)
+        {
+            return;
+        }
+        PlayerModels models = PlayerModels.Instance;
+        int answer = models.HasModels ? models.UserMod.CheckBeforeFighting() : 1;
+        if (answer == 0)
+        {
+            return;
+        }
+        LAudioManager.Instance.PlayEffect("combat_vit_use");
+        EquipInfo.ResetAbility();
+        if (answer == 2)
+        {
+            SetFaces(false, false);
+            m_Casting?.Ready();
+            m_eReelState = REEL_STATE.Cast_Ok;
+            if (models.HasModels)
+            {
+                models.UserMod.StartFishingCost(true, false);
+            }
+            return;
+        }
+        if (models.HasModels)
+        {
+            models.SettingMod.CountSub();
+            models.UserMod.StartFishingCost(true, true);
+        }
+        m_eReelState = REEL_STATE.Pointer_Show;
+    }
+
+    /// <summary>One drag event of the held button, in window pixels with y up.</summary>
+    public void OnReelDrag(float dx, float dy)
+    {
+        if (!m_bReelJerkLROpen && !m_bReelJerkUpOpen)
+        {
+            return;
+        }
+        if (m_bReelJerkLROpen && IsSwipe(m_ReelDragType, dx, dy))
+        {
+            if (m_ReelDragType == ReelDragType.Right)
+            {
+                m_bReelDragRightFinish = true;
+            }
+            else
+            {
+                m_bReelDragLeftFinish = true;
+            }
+            m_bReelJerkLROpen = false;
+        }
+        else if (m_bReelJerkUpOpen && IsSwipe(ReelDragType.Up, dx, dy))
+        {
+            m_bReelDragUpFinish = true;
+            m_bReelJerkUpOpen = false;
+        }
+    }
+
+    /// <summary>A swipe the awaited way: right at least +20 px, left at most −20, up at least 20.</summary>
+    public static bool IsSwipe(ReelDragType type, float dx, float dy) => type switch
+    {
+        ReelDragType.Right => dx >= SwipeStep,
+        ReelDragType.Left => dx <= -SwipeStep,
+        _ => dy >= SwipeStep,
+    };
+
+    private void ProcessJerkInput()
+    {
+        bool right = TargetFishInfo.m_bMoveRight;
+        if (right ? m_bReelDragRightFinish : m_bReelDragLeftFinish)
+        {
+            m_bJerkOK = true;
+        }
+        if (!m_bJerkOK)
+        {
+            return;
+        }
+        InGameInfo.m_bRodDargOk = true;
+        m_fTotRotAngle = 0f;
+        Show(MAIN_PANEL_CTRL.LeftDir, false);
+        Show(MAIN_PANEL_CTRL.RightDir, false);
+        SetState(REEL_STATE.Draging);
+        LAudioManager.Instance.PlayEffect("combat_snatch");
+    }
+
+    /// <summary>Changes the state, refusing Active and PressActive while a drag or power animation runs.</summary>
+    public void SetState(REEL_STATE state)
+    {
+        if (state == m_eReelState)
+        {
+            return;
+        }
+        REEL_STATE cur = m_eReelState;
+        if (state == REEL_STATE.Active && cur >= REEL_STATE.Draging && cur <= REEL_STATE.PowerShaking)
+        {
+            return;
+        }
+        if (state == REEL_STATE.PressActive)
+        {
+            if (cur == REEL_STATE.Active || cur == REEL_STATE.Draging || cur == REEL_STATE.DragingBack
+                || (cur >= REEL_STATE.PowerOk && cur <= REEL_STATE.PowerShaking))
+            {
+                return;
+            }
+            if (cur == REEL_STATE.Shaking)
+            {
+                m_bJerkOK = false;
+            }
+        }
+        m_eReelState = state;
+    }
+
+    /// <summary>A new attempt: the button active, input reset, state Ready.</summary>
+    public void Ready()
+    {
+        m_bTweenReelActive = true;
+        ResetIt();
+        InGameInfo.m_bStunDamaged = false;
+        TargetFishInfo.m_fVirtualDist = 0f;
+        m_eReelState = REEL_STATE.Ready;
+    }
+
+    public void ResetIt()
+    {
+        m_fRotAngle = m_fTotRotAngle = 0f;
+        ReelRate = 0f;
+        m_bReelBtnDn = false;
+    }
+
+    public void TweenReelActive(bool active) => m_bTweenReelActive = active;
+
+    public void ShowUI(MAIN_PANEL_CTRL ctrl, bool show) => Show(ctrl, show);
+
+    /// <summary>Opens or closes a swipe prompt and the wait for its swipe.</summary>
+    public void Show(MAIN_PANEL_CTRL ctrl, bool show)
     {
         int i = (int)ctrl;
-        if (i >= 0 && i < shown.Length)
+        if (i < 0 || i >= shown.Length)
         {
-            shown[i] = show;
+            return;
+        }
+        shown[i] = show;
+        if (ctrl == MAIN_PANEL_CTRL.StunDir)
+        {
+            m_ReelDragType = ReelDragType.Up;
+            m_bReelJerkUpOpen = show;
+            if (!show)
+            {
+                m_bReelDragUpFinish = false;
+            }
+        }
+        else if (ctrl == MAIN_PANEL_CTRL.LeftDir || ctrl == MAIN_PANEL_CTRL.RightDir)
+        {
+            if (!show)
+            {
+                m_bReelJerkLROpen = false;
+                m_bReelDragLeftFinish = m_bReelDragRightFinish = false;
+                return;
+            }
+            m_ReelDragType = ctrl == MAIN_PANEL_CTRL.LeftDir ? ReelDragType.Left : ReelDragType.Right;
+            if (!InGameInfo.m_bRodDragTime || InGameInfo.m_bRodDargOk)
+            {
+                m_bReelJerkLROpen = false;
+            }
+            else if (IsReeling(FishingState))
+            {
+                m_bReelJerkLROpen = true;
+            }
         }
     }
 
     public bool IsShown(MAIN_PANEL_CTRL ctrl) => shown[(int)ctrl];
 
-    public void ResetReelButtonUI() => Calls.Add(nameof(ResetReelButtonUI));
+    public void ResetReelButtonUI()
+    {
+        Calls.Add(nameof(ResetReelButtonUI));
+        ResetReelPosition();
+    }
+
+    public void ResetReelPosition()
+    {
+        if (m_tmReelButton != null)
+        {
+            m_tmReelButton.AnchoredPosition = ButtonHome;
+        }
+    }
+
+    private void SetFaces(bool ready, bool close)
+    {
+        m_sprReady?.SetActive(!close && ready);
+        m_sprStart?.SetActive(!close && !ready);
+    }
+
+    private IEnumerator ReadyGauge()
+    {
+        yield return null;
+        yield return new WaitForSeconds(0.3f);
+        yield return null;
+        SetFaces(false, false);
+        m_Casting?.Ready();
+    }
 }

@@ -1,6 +1,5 @@
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
-using Vorne.Engine.Input;
 using Vorne.Game.Fishing;
 using Vorne.Game.Hud;
 
@@ -25,7 +24,8 @@ public class ReelRateTests
             ViewInGame_MainCtrl reel = go.AddComponent<ViewInGame_MainCtrl>();
             StepProbe probe = go.AddComponent<StepProbe>();
             probe.Reel = reel;
-            backend.Input.PressKey(Key.Space);
+            InGameProc.Instance.m_eFishingState = FISHING_STATE.Fighting;
+            reel.OnReelPress(true);
             engine.RunFrame();
             probe.Angles.Clear();
 
@@ -36,10 +36,11 @@ public class ReelRateTests
 
             Assert.Equal(50, probe.Angles.Count);
             Assert.All(probe.Angles, a => Assert.Equal(21.6f, a, 4));
-            Assert.Equal(1080f / fps, reel.GetReelTotRotAngle(), 3);
+            Assert.Equal(1080f / fps * (fps + 1), reel.GetReelTotRotAngle(), 1);
         }
         finally
         {
+            InGameProc.Instance.m_eFishingState = FISHING_STATE.Init;
             GameEngine.ResetStatics();
         }
     }
@@ -54,6 +55,7 @@ public class ReelRateTests
         try
         {
             ViewInGame_MainCtrl reel = new GameObject("reel").AddComponent<ViewInGame_MainCtrl>();
+            InGameProc.Instance.m_eFishingState = FISHING_STATE.Fighting;
             engine.RunFrame();
             Assert.Equal(0f, reel.ReelRate);
             InGameInfo.m_bStunDamaged = true;
@@ -62,6 +64,7 @@ public class ReelRateTests
         }
         finally
         {
+            InGameProc.Instance.m_eFishingState = FISHING_STATE.Init;
             FishingStatics.ResetAll();
             GameEngine.ResetStatics();
         }

@@ -1,0 +1,31 @@
+namespace Vorne.Game.Hud;
+
+/// <summary>The casting gauge's state.</summary>
+public enum CASTING_STATE
+{
+    Nil = -1,
+    Init = 0,
+    Ready = 1,
+    Show = 2,
+    Hide = 3,
+    Pause = 4,
+    Resume = 5,
+    Casting = 6,
+}
+
+/// <summary>What a resume of the casting gauge must restore.</summary>
+public enum CASTING_RESUME_STATE
+{
+    Nil = -1,
+    ResumeShow = 0,
+    ResumeCasting = 1,
+}
+
+/// <summary>Grade of the last stop of the casting gauge.</summary>
+public enum CASTING_SUCCESS_STATE
+{
+    Normal = 0,
+    Great = 1,
+    Perfect = 2,
+    Retry = 3,
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Game.Fishing;
+
+namespace Vorne.Game.Hud;
+
+/// <summary>The reel button's per-frame handlers: the cast steps, the press pulse and the handle's turn.</summary>
+public partial class ViewInGame_MainCtrl
+{
+    private const float ScaleMax = 1.2f;
+    private const float ScaleSpeed = 1.5f;
+    private bool homeTaken;
+    private bool pulseGrowing;
+
+    private Vector2 ButtonHome { get; set; }
+
+    private void RunState()
+    {
+        if (!homeTaken && m_tmReelButton != null)
+        {
+            homeTaken = true;
+            ButtonHome = m_tmReelButton.AnchoredPosition;
+        }
+        float dt = Time.DeltaTime;
+        if (m_fRotAngle > 0f && IsReeling(FishingState) && m_tmReelHandle != null)
+        {
+            Vector3 e = m_tmReelHandle.LocalEulerAngles;
+            m_tmReelHandle.LocalEulerAngles = new Vector3(0f, 0f, e.Z - m_fRotAngle * 0.7f);
+        }
+        switch (m_eReelState)
+        {
+            case REEL_STATE.Ready:
+                ResetReelPosition();
+                SetScale(1f);
+                SetFaces(true, false);
+                m_eReelState = REEL_STATE.ReadyToCast;
+                break;
+            case REEL_STATE.ReadyToCast:
+                if (m_sprReady != null && !m_sprReady.ActiveSelf)
+                {
+                    SetFaces(true, false);
+                }
+                break;
+            case REEL_STATE.Pointer_Show:
+                pulseGrowing = true;
+                StartRoutine(ReadyGauge());
+                m_eReelState = REEL_STATE.Pointer_Hit;
+                break;
+            case REEL_STATE.Pointer_Hit:
+                if (pulseGrowing)
+                {
+                    pulseGrowing = !Grow(dt);
+                }
+                else
+                {
+                    Shrink(dt);
+                }
+                break;
+            case REEL_STATE.Cast_Ok:
+                if (m_Casting == null || m_Casting.m_eCastingState == CASTING_STATE.Show)
+                {
+                    SetFaces(false, true);
+                    m_Casting?.Casting();
+                    SetState(REEL_STATE.PressActive);
+                }
+                break;
+            case REEL_STATE.Casting:
+                Spin(1500f * dt);
+                break;
+            case REEL_STATE.HitWater:
+            case REEL_STATE.WaitHook:
+                Spin(-15f * dt);
+                break;
+            case REEL_STATE.Hooking:
+            case REEL_STATE.Active:
+                ResetReelPosition();
+                SetScale(1f);
+                m_eReelState = m_eReelState == REEL_STATE.Hooking ? REEL_STATE.Shaking : REEL_STATE.Nil;
+                break;
+            case REEL_STATE.PressActive:
+                Grow(dt);
+                ResetReelPosition();
+                m_eReelState = REEL_STATE.ActiveScaleUp;
+                break;
+            case REEL_STATE.ActiveScaleUp:
+                if (Grow(dt))
+                {
+                    m_eReelState = REEL_STATE.ActiveScaleDown;
+                }
+                break;
+            case REEL_STATE.ActiveScaleDown:
+                if (Shrink(dt))
+                {
+                    m_eReelState = REEL_STATE.Nil;
+                }
+                break;
+            case REEL_STATE.Draging:
+            case REEL_STATE.DragingBack:
+            case REEL_STATE.PowerOk:
+            case REEL_STATE.PowerBack:
+            case REEL_STATE.PowerShaking:
+                // The slide and spring-back are looks only; a finger still on the button goes on reeling.
+                if (m_bReelOnPress)
+                {
+                    m_bReelBtnDn = true;
+                }
+                ResetReelPosition();
+                SetScale(1f);
+                m_eReelState = REEL_STATE.Nil;
+                break;
+            case REEL_STATE.PowerEnd:
+                if (!m_bReelBtnDn)
+                {
+                    m_fRotAngle = m_fTotRotAngle = 0f;
+                }
+                ResetReelPosition();
+                m_eReelState = REEL_STATE.Nil;
+                break;
+            case REEL_STATE.Retry:
+                Ready();
+                SetFaces(false, true);
+                m_eReelState = REEL_STATE.HitWater;
+                break;
+        }
+    }
+
+    private void Spin(float degrees)
+    {
+        if (m_tmReelHandle != null)
+        {
+            Vector3 e = m_tmReelHandle.LocalEulerAngles;
+            m_tmReelHandle.LocalEulerAngles = new Vector3(0f, 0f, e.Z + degrees);
+        }
+    }
+
+    private float Scale => m_tmReelButton?.LocalScale.X ?? 1f;
+
+    private void SetScale(float s)
+    {
+        if (m_tmReelButton != null)
+        {
+            m_tmReelButton.LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+
+    /// <summary>One grow step toward 1.2; true once there.</summary>
+    private bool Grow(float dt)
+    {
+        float s = Scale + ScaleSpeed * dt;
+        bool done = s >= ScaleMax;
+        SetScale(done ? ScaleMax : s);
+        return done;
+    }
+
+    /// <summary>One shrink step toward 1; true once there.</summary>
+    private bool Shrink(float dt)
+    {
+        float s = Scale - ScaleSpeed * dt;
+        bool done = s <= 1f;
+        SetScale(done ? 1f : s);
+        return done;
+    }
+}
