@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 using Vorne.FightSim;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
@@ -51,6 +53,51 @@ public class FishingFrameBench
         TargetFishInfo.m_fJumpTimeMin = 2f;
         TargetFishInfo.m_fJumpTimeMax = 4f;
         TargetFishInfo.m_bEnableZoomInJump = false;
+        AddView();
+    }
+
+    // The fight's view: both cameras chasing and shaking, the water effects, sparks on the line and the sky.
+    private void AddView()
+    {
+        var main = new GameObject(MainCamObject.CameraTag) { Tag = MainCamObject.CameraTag };
+        main.AddComponent<Camera>();
+        MainCamObject cam = main.AddComponent<MainCamObject>();
+        var second = new GameObject(SecondCamObject.CameraTag) { Tag = SecondCamObject.CameraTag };
+        second.AddComponent<Camera>();
+        second.AddComponent<SecondCamObject>();
+        var root = new GameObject("SceneRoot");
+        root.SetActive(false);
+        ParticleEffManager fx = root.AddComponent<ParticleEffManager>();
+        for (int i = 0; i < ParticleEffManager.KindCount; i++)
+        {
+            var go = new GameObject(ParticleEffManager.TemplateNames[i]);
+            go.AddComponent<ParticleSystem>().PlayOnAwake = false;
+            fx.EffectObjs[i] = go;
+        }
+        root.SetActive(true);
+        var rod = new GameObject("rod").AddComponent<RodObject>();
+        rod.Init();
+        InGameProc.Instance.m_RodObject = rod;
+        InGameProc.Instance.m_LureObject = new GameObject("lure").AddComponent<LureObject>();
+        InGameProc.Instance.m_LureObject.Transform.Position = TackleData.vWatingLurePos;
+        TwinkleObject sparks = new GameObject("TwinkleObject").AddComponent<TwinkleObject>();
+        sparks.EffPowerLight = new GameObject("spark");
+        sparks.EffPowerLight.AddComponent<ParticleSystem>();
+        sparks.Init();
+        AmbienceStage.Build(null);
+        stage.Frame();
+        cam.SetCamState(MAIN_CAM_STATE.FishChase);
+        stage.Frame();
+        fx.ShowEffect(ParticleEffType.Rewind, new System.Numerics.Vector3(0f, 0.1f, 9f));
+        for (int i = 0; i < 120; i++)
+        {
+            if (i % 20 == 0)
+            {
+                sparks.StartTwinkleEffect(FIGHTING_MSG.ReelingCombo02);
+                cam.SetCameraShaking(true);
+            }
+            stage.Frame();
+        }
     }
 
     [GlobalCleanup]

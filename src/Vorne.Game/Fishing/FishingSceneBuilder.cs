@@ -19,10 +19,18 @@ public static class FishingSceneBuilder
             second.GameObject.AddComponent<FishLineObject>();
         }
         GameObject.Find(FishingStage.TwinkleObjectName)?.AddComponent<TwinkleObject>();
+        AmbienceStage.Build(GameObject.Find("Directional Light")?.GetComponent<Engine.Render.Light>());
 
         var root = new GameObject("SceneRoot");
         root.SetActive(false);
-        root.AddComponent<ParticleEffManager>();
+        ParticleEffManager effects = root.AddComponent<ParticleEffManager>();
+        if (GameObject.Find(FishingStage.EffectsName) is { } placed)
+        {
+            for (int i = 0; i < placed.Transform.ChildCount && i < ParticleEffManager.KindCount; i++)
+            {
+                effects.EffectObjs[i] = placed.Transform.GetChild(i).GameObject;
+            }
+        }
         root.AddComponent<UMainScene>();
         root.SetActive(true);
     }

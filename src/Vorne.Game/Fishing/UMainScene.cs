@@ -51,6 +51,9 @@ public class UMainScene : LUObject
     protected override void onFixedUpdate() => m_SceneProc?.Update();
 
     /// <summary>The map template of the scene being fished.</summary>
+    /// <summary>The boat model's node in a map; it carries the boat's own effect.</summary>
+    public const string BoatModelName = "Boat";
+
     public void LoadMap()
     {
         LDataManager data = LDataManager.Instance;
@@ -60,6 +63,7 @@ public class UMainScene : LUObject
             GoScene = assets.LoadSceneTemplate(map.TemplateName);
             // The stage keeps a place for the map.
             GoScene?.Transform.SetParent(GameObject.Find(Stage.FishingStage.MapObjectName)?.Transform, false);
+            GoScene?.Transform.FindDescendant(BoatModelName)?.GameObject.AddComponent<BoatObject>();
         }
     }
 

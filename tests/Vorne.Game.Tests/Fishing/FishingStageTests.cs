@@ -55,7 +55,7 @@ public sealed class FishingStageTests
         Assert.Same(rod.FindDescendant(RodModel.GuideName(5)), proc.m_FishLineObject!.Guides![5]);
         Assert.Equal(TackleData.vWatingLurePos, proc.m_objLure!.Transform.LocalPosition);
         Assert.NotNull(GameObject.Find(BoatModel.EffectNode)?.GetComponent<ParticleSystem>());
-        Assert.Equal(5, GameObject.Find(FishingStage.EffectsName)!.Transform.ChildCount);
+        Assert.Equal(5, GameObject.Find("ParticleEffect")!.Transform.ChildCount);
         Assert.True(host.Renderer.LastFrameMeshes > 10, $"{host.Renderer.LastFrameMeshes} meshes drawn");
         Assert.Empty(host.Errors);
     }

@@ -121,7 +121,7 @@ public sealed class FishingStageWindowTests : MainViewWindow
 
     private static void PlayEffects(FishingStage stage)
     {
-        Transform? effects = GameObject.Find(FishingStage.EffectsName)?.Transform;
+        Transform? effects = GameObject.Find("ParticleEffect")?.Transform;
         Assert.NotNull(effects);
         float[] xs = [-1.6f, -0.6f, 0.4f, 1.4f, 2.4f];
         for (int i = 0; i < effects!.ChildCount; i++)

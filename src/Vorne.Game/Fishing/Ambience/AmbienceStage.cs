@@ -1,0 +1,179 @@
+using System.Numerics;
+using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
+using Vorne.Engine.Render;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Fishing;
+
+/// <summary>
+/// Sets the fishing scene's surroundings out on the stage: two sky planes that take turns, the day, dusk and
+/// night pictures, the sky's motes and stars, the sun and the moon, the water lights, a float bobbing on the
+/// water and two small fish swimming under it.
+/// </summary>
+public static class AmbienceStage
+{
+    public const string SkyName = "DayNightSky";
+    public const string FloatName = "Float";
+    // Inside the map's sky dome and behind its farthest scenery.
+    private const float SkyDistance = 360f;
+
+    public static DayNightSystem Build(Light? skyLight)
+    {
+        var root = new GameObject(SkyName);
+        root.SetActive(false);
+        root.Transform.Position = new Vector3(0f, 5f, SkyDistance);
+        DayNightSystem sky = root.AddComponent<DayNightSystem>();
+        sky.SkySprites = [Gradient("sky_day", new Color(0.30f, 0.56f, 0.90f), new Color(0.80f, 0.90f, 0.98f), false),
+            Gradient("sky_dusk", new Color(0.24f, 0.18f, 0.42f), new Color(1.00f, 0.56f, 0.30f), false),
+            Gradient("sky_night", new Color(0.01f, 0.02f, 0.08f), new Color(0.08f, 0.11f, 0.25f), true)];
+        // Both planes start on the day picture, so the first fade never shows a bare plane behind it.
+        sky.NowSky = [Plane(root.Transform, "Sky0", sky.SkySprites[0]), Plane(root.Transform, "Sky1", sky.SkySprites[0])];
+        sky.ParticleSky = [Motes(root.Transform), null, Stars(root.Transform)];
+        sky.SkyLight = skyLight;
+        sky.SkyLightColors = [new Color(1f, 0.97f, 0.9f), new Color(1f, 0.62f, 0.38f), new Color(0.45f, 0.52f, 0.8f)];
+        sky.WaterLights = [WaterLight("WaterLight0", new Vector3(-3f, 0.5f, 9f)), WaterLight("WaterLight1", new Vector3(3f, 0.5f, 12f))];
+        sky.SunAction = Body(root.Transform, "Sun", new Color(1f, 0.78f, 0.45f), 14f, new Vector3(-60f, 70f, -6f), new Vector3(-80f, -2f, -6f));
+        sky.MoonAction = Body(root.Transform, "Moon", new Color(0.9f, 0.93f, 1f), 9f, new Vector3(70f, -2f, -6f), new Vector3(50f, 80f, -6f));
+        root.SetActive(true);
+        return sky;
+    }
+
+    private static Texture2D Gradient(string name, Color top, Color horizon, bool stars)
+    {
+        const int w = 64, h = 64;
+        var tex = new Texture2D(w, h, name);
+        var rng = new Random(name.Length * 7919);
+        for (int y = 0; y < h; y++)
+        {
+            // Row 0 is the top of the picture.
+            float t = MathF.Pow(y / (float)(h - 1), 1.6f);
+            Color c = Color.Lerp(top, horizon, t);
+            for (int x = 0; x < w; x++)
+            {
+                Color p = stars && y < h * 0.7f && rng.NextDouble() < 0.02 ? Color.Lerp(c, Color.White, 0.7f) : c;
+                int i = ((y * w) + x) * Texture2D.BytesPerPixel;
+                tex.Pixels[i] = (byte)(p.R * 255f);
+                tex.Pixels[i + 1] = (byte)(p.G * 255f);
+                tex.Pixels[i + 2] = (byte)(p.B * 255f);
+                tex.Pixels[i + 3] = 255;
+            }
+        }
+        tex.MarkChanged();
+        return tex;
+    }
+
+    // A band of a cylinder round the camera: flat planes would reach out of the map's sky dome at the sides.
+    private static Mesh Band(string name, float radius, float top)
+    {
+        const int steps = 24;
+        var vertices = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var triangles = new List<int>();
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (-100f + (200f * i / steps)) * (MathF.PI / 180f);
+            float x = MathF.Sin(a) * radius, z = (MathF.Cos(a) * radius) - SkyDistance;
+            vertices.Add(new Vector3(x, 0f, z));
+            vertices.Add(new Vector3(x, top, z));
+            uv.Add(new Vector2(i / (float)steps, 1f));
+            uv.Add(new Vector2(i / (float)steps, 0f));
+            if (i > 0)
+            {
+                int b = (i - 1) * 2;
+                triangles.AddRange([b, b + 1, b + 3, b, b + 3, b + 2]);
+            }
+        }
+        var mesh = new Mesh(name) { Vertices = vertices.ToArray(), Uv = uv.ToArray(), Triangles = triangles.ToArray() };
+        mesh.Normals = mesh.Vertices.Select(v => -Vector3.Normalize(new Vector3(v.X, 0f, v.Z + SkyDistance))).ToArray();
+        return mesh;
+    }
+
+    private static DynamicMaterial Plane(Transform parent, string name, Texture2D? picture)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<MeshRenderer>().Mesh = Band(name, SkyDistance, 520f);
+        DynamicMaterial plane = go.AddComponent<DynamicMaterial>();
+        plane.m_Texture2D = picture;
+        return plane;
+    }
+
+    private static LUAMoveTo3d Body(Transform parent, string name, Color colour, float radius, Vector3 from, Vector3 to)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.Transform.SetParent(parent, false);
+        var mesh = new Mesh(name)
+        {
+            Vertices = Disc(radius),
+            Triangles = Enumerable.Range(0, 24).SelectMany(i => new[] { 0, 1 + ((i + 1) % 24), 1 + i }).ToArray(),
+        };
+        mesh.Normals = mesh.Vertices.Select(_ => -Vector3.UnitZ).ToArray();
+        mesh.Uv = mesh.Vertices.Select(_ => new Vector2(0.5f, 0.5f)).ToArray();
+        go.AddComponent<MeshRenderer>().Material = new Material(MaterialKind.Unlit, name) { Color = colour, DoubleSided = true, RenderQueue = 3050 };
+        go.GetComponent<MeshRenderer>()!.Mesh = mesh;
+        LUAMoveTo3d move = go.AddComponent<LUAMoveTo3d>();
+        Vector3 origin = parent.Position;
+        move.V3Start = origin + from;
+        move.V3Target = origin + to;
+        move.FDurationTime = 60f;
+        go.Transform.Position = move.V3Start;
+        return move;
+    }
+
+    private static Vector3[] Disc(float r) =>
+        [Vector3.Zero, .. Enumerable.Range(0, 24).Select(i => new Vector3(MathF.Cos(i * MathF.Tau / 24f) * r, MathF.Sin(i * MathF.Tau / 24f) * r, 0f))];
+
+    private static ParticleSystem Sky(Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = at;
+        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Shape = ParticleShape.Sphere;
+        ps.WorldSpace = false;
+        go.SetActive(true);
+        return ps;
+    }
+
+    // Soft light motes drifting across the day and dusk sky.
+    private static ParticleSystem Motes(Transform parent)
+    {
+        ParticleSystem ps = Sky(parent, "SkyMotes", new Vector3(0f, 90f, -10f));
+        ps.ShapeRadius = 260f;
+        ps.StartLifetime = new MinMax(8f, 14f);
+        ps.StartSpeed = new MinMax(1f, 3f);
+        ps.StartSize = new MinMax(2f, 5f);
+        ps.StartColor = new Color(1f, 1f, 1f, 0.35f);
+        ps.EmissionRate = 3f;
+        ps.MaxParticles = 40;
+        return ps;
+    }
+
+    // Stars that come and go over the night sky.
+    private static ParticleSystem Stars(Transform parent)
+    {
+        ParticleSystem ps = Sky(parent, "SkyStars", new Vector3(0f, 150f, -10f));
+        ps.ShapeRadius = 300f;
+        ps.StartLifetime = new MinMax(2f, 5f);
+        ps.StartSpeed = 0f;
+        ps.StartSize = new MinMax(1.2f, 2.6f);
+        ps.StartColor = new Color(0.9f, 0.95f, 1f, 0.9f);
+        ps.EmissionRate = 20f;
+        ps.MaxParticles = 80;
+        return ps;
+    }
+
+    private static Light WaterLight(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        Light light = go.AddComponent<Light>();
+        light.Intensity = 0f;
+        go.SetActive(false);
+        return light;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Vorne.Game.Fishing;
+
+/// <summary>The time of day of a fishing scene's sky.</summary>
+public enum EDayTime
+{
+    eDay = 0,
+    eDusk = 1,
+    eNight = 2,
+}

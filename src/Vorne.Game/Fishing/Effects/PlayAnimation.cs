@@ -1,0 +1,14 @@
+using Vorne.Engine.Render;
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Fishing;
+
+/// <summary>Plays the reel's handle turn on its first frame.</summary>
+public class PlayAnimation : LUObject
+{
+    public const string ReelDragClip = "reelDragAnim";
+
+    public Animation? anim;
+
+    protected override void onStart() => anim?.Play(ReelDragClip);
+}

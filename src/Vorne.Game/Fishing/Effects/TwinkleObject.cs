@@ -1,0 +1,202 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+
+namespace Vorne.Game.Fishing;
+
+/// <summary>Sparks that run from the rod tip down the line after a fight message; five at most at once.</summary>
+public class TwinkleObject : LUObject
+{
+    public const string TemplateName = "EffPowerLight";
+
+    public readonly RecordedCalls Calls = new();
+
+    /// <summary>The spark template; the scene's "EffPowerLight" effect when none is set.</summary>
+    public GameObject? EffPowerLight;
+    public int m_iMaxCnt = 5;
+    public float m_fRotationSpeed = -360f, m_fScaleUpSpeed = 3.5f, m_fScaleDnSpeed = 0.5f;
+    public TWINKLE_EFFECT[]? m_TwinkleEffect;
+    public InGameProc? m_InGameProc;
+
+    public sealed class TWINKLE_EFFECT
+    {
+        public bool m_bAlive, m_bScaleUp, m_bScaleDown, m_bAlphaDown;
+        public float m_fScaleMax;
+        public GameObject? m_go;
+        public Transform? m_tm;
+    }
+
+    public void Init()
+    {
+        Calls.Add(nameof(Init));
+        m_iMaxCnt = 5;
+        m_TwinkleEffect ??= new TWINKLE_EFFECT[m_iMaxCnt];
+        EffPowerLight ??= LAssetManager.Instance?.LoadEffect(TemplateName);
+        EffPowerLight?.SetActive(false);
+        for (int i = 0; i < m_iMaxCnt; i++)
+        {
+            TWINKLE_EFFECT fx = m_TwinkleEffect[i] ??= new TWINKLE_EFFECT();
+            if (fx.m_go is { IsAlive: true } old)
+            {
+                EngineObject.Destroy(old);
+            }
+            GameObject go = EffPowerLight != null ? EngineObject.Instantiate(EffPowerLight, Transform) : new GameObject();
+            go.Transform.SetParent(Transform, false);
+            go.Transform.LocalPosition = Vector3.Zero;
+            go.Transform.LocalScale = Vector3.One;
+            go.Name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            fx.m_go = go;
+            fx.m_tm = go.Transform;
+            hide(fx);
+        }
+        m_InGameProc = InGameProc.Instance;
+    }
+
+    public void StartTwinkleEffect(FIGHTING_MSG msg) => StartTwinkleEffect((int)msg);
+
+    public void StartTwinkleEffect(int msg)
+    {
+        Calls.Add(nameof(StartTwinkleEffect) + ":" + msg);
+        if (m_TwinkleEffect == null)
+        {
+            return;
+        }
+        TWINKLE_EFFECT? fx = Array.Find(m_TwinkleEffect, e => e != null && !e.m_bAlive);
+        if (fx?.m_go == null || fx.m_tm == null)
+        {
+            return;
+        }
+        fx.m_bAlive = true;
+        fx.m_bScaleUp = true;
+        fx.m_bScaleDown = true;
+        fx.m_bAlphaDown = false;
+        fx.m_go.SetActive(true);
+        fx.m_tm.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        if (RodTip() is { } tip)
+        {
+            fx.m_tm.Position = tip.Position;
+        }
+        fx.m_fScaleMax = (FIGHTING_MSG)msg switch
+        {
+            FIGHTING_MSG.ReelingCombo01 => 1.3f,
+            FIGHTING_MSG.ReelingCombo02 => 1.5f,
+            FIGHTING_MSG.ReelingCombo04 => 2.1f,
+            FIGHTING_MSG.ReelingCombo05 => 2.5f,
+            _ => 1.7f,
+        };
+    }
+
+    public int AliveCount => m_TwinkleEffect?.Count(e => e is { m_bAlive: true }) ?? 0;
+
+    public void DisableTwinkleEffect(int index)
+    {
+        if (m_TwinkleEffect != null && index >= 0 && index < m_TwinkleEffect.Length && m_TwinkleEffect[index] != null)
+        {
+            hide(m_TwinkleEffect[index]);
+        }
+    }
+
+    public void DisableTwinkleEffectAll()
+    {
+        Calls.Add(nameof(DisableTwinkleEffectAll));
+        for (int i = 0; i < (m_TwinkleEffect?.Length ?? 0); i++)
+        {
+            DisableTwinkleEffect(i);
+        }
+    }
+
+    private static void hide(TWINKLE_EFFECT fx)
+    {
+        fx.m_bAlive = false;
+        if (fx.m_tm != null)
+        {
+            fx.m_tm.LocalPosition = Vector3.Zero;
+        }
+        fx.m_go?.SetActive(false);
+    }
+
+    // The line does not yet report where it crosses a depth; until it does the sparks run after this frame's
+    // straight run from the rod tip to the lure.
+    protected override void onLateUpdate() => UpdateAfterLine();
+
+    /// <summary>Advances every live spark along the line of this frame.</summary>
+    public void UpdateAfterLine()
+    {
+        if (m_TwinkleEffect == null)
+        {
+            return;
+        }
+        float dt = Time.DeltaTime;
+        foreach (TWINKLE_EFFECT fx in m_TwinkleEffect)
+        {
+            if (fx is not { m_bAlive: true, m_tm: { } tm })
+            {
+                continue;
+            }
+            if (fx.m_bAlphaDown)
+            {
+                tm.Rotate(0f, 0f, m_fRotationSpeed * dt);
+                hide(fx);
+                continue;
+            }
+            if (fx.m_bScaleDown)
+            {
+                Vector3 s = tm.LocalScale;
+                if (fx.m_bScaleUp)
+                {
+                    s += new Vector3(m_fScaleUpSpeed * dt);
+                    if (s.X > fx.m_fScaleMax)
+                    {
+                        fx.m_bScaleUp = false;
+                        s = new Vector3(fx.m_fScaleMax, fx.m_fScaleMax, 1f);
+                    }
+                }
+                s -= new Vector3(m_fScaleDnSpeed * dt);
+                if (s.X < 0.5f)
+                {
+                    fx.m_bScaleUp = true;
+                    fx.m_bScaleDown = false;
+                    s = new Vector3(0.5f, 0.5f, 1f);
+                }
+                tm.LocalScale = s;
+            }
+            tm.Rotate(0f, 0f, m_fRotationSpeed * dt);
+            Vector3 next = GetIntersection(tm.Position + new Vector3(0f, 0f, 10f * dt));
+            if (next.Z < 0.001f)
+            {
+                fx.m_bAlphaDown = true;
+                tm.Position = GetEndLinePos();
+            }
+            else
+            {
+                tm.Position = next;
+            }
+        }
+    }
+
+    private Transform? RodTip()
+    {
+        Transform[]? guides = (m_InGameProc ?? InGameProc.Instance).m_RodObject?.GetGuides();
+        return guides is { Length: > 0 } g ? g[^1] : null;
+    }
+
+    private Vector3 GetEndLinePos() => (m_InGameProc ?? InGameProc.Instance).m_LureObject?.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>The point of the line at the depth of p, or the zero vector past either end.</summary>
+    private Vector3 GetIntersection(Vector3 p)
+    {
+        if (RodTip() is not { } tip)
+        {
+            return Vector3.Zero;
+        }
+        Vector3 a = tip.Position, b = GetEndLinePos();
+        if (MathF.Abs(b.Z - a.Z) < 1e-5f)
+        {
+            return Vector3.Zero;
+        }
+        float t = (p.Z - a.Z) / (b.Z - a.Z);
+        return t is < 0f or > 1f ? Vector3.Zero : Vector3.Lerp(a, b, t);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Vorne.Engine.Backends.Headless;
+using Vorne.Engine.Core;
+using Vorne.Engine.Render;
+using Vorne.Game.Fishing;
+
+namespace Vorne.Game.Tests.Fishing.View;
+
+/// <summary>A headless engine at 50 frames a second with the main camera, a lure and a fish the test moves.</summary>
+public abstract class CameraRig : FishingTestBase, IDisposable
+{
+    private readonly HeadlessBackend backend;
+    private readonly GameEngine engine;
+
+    protected CameraRig()
+    {
+        GameEngine.ResetStatics();
+        FishingStatics.ResetAll();
+        backend = new HeadlessBackend(0.02);
+        engine = new GameEngine(backend);
+        Time.InFixedStep = false;
+        var go = new GameObject(MainCamObject.CameraTag) { Tag = MainCamObject.CameraTag };
+        View = go.AddComponent<Vorne.Engine.Render.Camera>();
+        Cam = go.AddComponent<MainCamObject>();
+        Lure = new GameObject("lure").AddComponent<LureObject>();
+        Fish = new GameObject("fish").AddComponent<FishObject>();
+        Fish.m_vFishPos = TackleData.vWatingLurePos;
+        InGameProc.Instance.m_LureObject = Lure;
+        InGameProc.Instance.m_FishObject = Fish;
+        Frames(1);
+    }
+
+    protected Vorne.Engine.Render.Camera View { get; }
+
+    protected MainCamObject Cam { get; }
+
+    protected LureObject Lure { get; }
+
+    protected FishObject Fish { get; }
+
+    protected void Seconds(float s) => Frames((int)MathF.Round(s / 0.02f));
+
+    protected void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            engine.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until the camera reaches the state; false when it did not within the frames.</summary>
+    protected bool FramesUntil(MAIN_CAM_STATE state, int most)
+    {
+        for (int i = 0; i < most && Cam.GetCamState() != state; i++)
+        {
+            engine.RunFrame();
+        }
+        return Cam.GetCamState() == state;
+    }
+
+    public new void Dispose()
+    {
+        engine.Dispose();
+        backend.Dispose();
+        GameEngine.ResetStatics();
+        base.Dispose();
+    }
+
+    /// <summary>Where the hooked fish is, as the test puts it.</summary>
+    protected Vector3 FishAt
+    {
+        get => Fish.m_vFishPos;
+        set => Fish.m_vFishPos = value;
+    }
+
+    /// <summary>Where the hooked fish's mouth is, as the test puts it.</summary>
+    protected Vector3 FishMouth
+    {
+        get => (Fish.m_tmLureDummy ??= new GameObject("mouth").Transform).Position;
+        set => (Fish.m_tmLureDummy ??= new GameObject("mouth").Transform).Position = value;
+    }
+}
