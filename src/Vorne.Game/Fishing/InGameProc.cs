@@ -115,6 +115,8 @@ public partial class InGameProc : FSMState<SceneProcedure>
 
     public float GetReelRotAngle() => m_Hud?.GetReelRotAngle() ?? 0f;
 
+    public float GetReelTotRotAngle() => m_Hud?.GetReelTotRotAngle() ?? 0f;
+
     public void SetTensionPanelState(TENSION_PANEL_STATE state) => m_Hud?.SetTensionPanelState(state);
 
     public void SetTensionWarnState(TENSION_WARNING_STATE state) => m_Hud?.SetTensionWarnState(state);

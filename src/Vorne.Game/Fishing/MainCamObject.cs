@@ -7,7 +7,13 @@ namespace Vorne.Game.Fishing;
 public class MainCamObject : LUObject
 {
     public const string CameraTag = "MainCamera";
+    public const int Ready = 0;
     public const int Idle = 1;
+    public const int CastLookUp = 2;
+    public const int Waiting = 5;
+    public const int FishChase = 7;
+    public const int Landing = 10;
+    public const int Retry = 13;
 
     public readonly RecordedCalls Calls = new();
 
@@ -19,6 +25,11 @@ public class MainCamObject : LUObject
     {
         Calls.Add(nameof(SetState));
         State = state;
+        // Until the camera follows the lure, it is back at once when the lure lands.
+        if (state == Waiting && InGameProc.Instance is { m_bCastingRetry: false, m_eFishingState: FISHING_STATE.Casting } proc)
+        {
+            proc.ChangeFishingState(FISHING_STATE.Waiting);
+        }
     }
 
     public void SetCameraShaking(bool on)

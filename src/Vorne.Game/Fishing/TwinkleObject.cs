@@ -9,4 +9,8 @@ public class TwinkleObject : LUObject
     public readonly RecordedCalls Calls = new();
 
     public void Init() => Calls.Add(nameof(Init));
+
+    public void StartTwinkleEffect(int msg) => Calls.Add(nameof(StartTwinkleEffect) + ":" + msg);
+
+    public void DisableTwinkleEffectAll() => Calls.Add(nameof(DisableTwinkleEffectAll));
 }
