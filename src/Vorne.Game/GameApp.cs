@@ -41,6 +41,7 @@ public static class GameApp
         LDebug.IsPrintLog = true;
         ConstSwitch.Reset();
         Common.Reset();
+        EquipUtil.ResetDebugFish();
         LPlatDesktop.CustomDataOverridePath = null;
         BackendSettings.CommandLineFile = null;
         FontLibrary.Reset();
@@ -62,6 +63,7 @@ public static class GameApp
         LoadingBackdrops.Register(store);
         // Each floor registers its own panels.
         UiTemplates.Register(store);
+        store.RegisterTemplate(LAssetManager.WidgetsFolder + Framework.Console.LUIDebug.TemplateName, Framework.Console.LUIDebug.BuildTemplate);
         Ui.Shared.SharedTemplates.Register(store);
         ScreenTemplates.Register(store);
         ActivityTemplates.Register(store);

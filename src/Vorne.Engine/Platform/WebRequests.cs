@@ -16,6 +16,8 @@ public static class WebRequests
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    internal static HttpClient SharedClient => Client;
+
     /// <summary>Timeout for requests that do not give their own.</summary>
     public static TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(15);
 

@@ -10,10 +10,15 @@ namespace Vorne.Engine.Ui;
 /// </summary>
 internal static class RichText
 {
+    [ThreadStatic]
+    private static List<Color>? _colors;
+
     /// <summary>Adds every shown character of the text to the layout with its source index and colour (null: the text's own).</summary>
     public static void Parse(string text, bool rich, TextLayout into)
     {
-        var colors = new List<Color>(2);
+        // Reused: a label whose text changes every frame (a list refilling its rows) makes no garbage here.
+        List<Color> colors = _colors ??= new List<Color>(4);
+        colors.Clear();
         int i = 0;
         while (i < text.Length)
         {

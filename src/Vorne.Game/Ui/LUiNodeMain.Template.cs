@@ -1,5 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Ui.Widgets;
 
 namespace Vorne.Game.Ui;
 
@@ -12,6 +13,9 @@ public partial class LUiNodeMain
     public const int EffectOrder = 400;
     public const int WaitingOrder = 900;
     public const int LockOrder = 1000;
+
+    /// <summary>How many floating texts can be on screen at once.</summary>
+    public const int HudTextCount = 8;
 
     private static readonly string[] LayerNames = ["Const", "View", "Dialog", "Effect"];
 
@@ -28,6 +32,10 @@ public partial class LUiNodeMain
         Canvas effect = layers[(int)LEViewType.eEffect].GameObject.AddComponent<Canvas>();
         effect.OverrideSorting = true;
         effect.SortingOrder = EffectOrder;
+
+        Transform effectLayer = layers[(int)LEViewType.eEffect];
+        UNotifyContorl banner = UNotifyContorl.Build(effectLayer);
+        UPoolGroup hudTexts = LUAHudText.BuildPool(effectLayer, HudTextCount);
 
         UiWaitingDialog waiting = UiWaitingDialog.Build(root.Transform);
         Canvas waitingCanvas = waiting.GameObject.AddComponent<Canvas>();
@@ -48,6 +56,8 @@ public partial class LUiNodeMain
         node.UINodeList = layers;
         node.LockMask = lockMask.GameObject;
         node.WaitingDialong = waiting;
+        node.NotifyCtrl = banner;
+        node.HudTextPool = hudTexts;
         root.AddComponent<LUKeepToGlobal>().KeyInGlobal = TemplateName;
         root.AddComponent<LUKeepInScene>();
         UiTemplateKit.Finish(root);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Ui.Widgets;
 
 namespace Vorne.Game.Ui;
 
@@ -22,6 +23,12 @@ public partial class LUiNodeMain : LUObject
     public GameObject? LockMask;
 
     public UiWaitingDialog? WaitingDialong;
+
+    /// <summary>The message banner.</summary>
+    public UNotifyContorl? NotifyCtrl;
+
+    /// <summary>The floating texts the manager takes one at a time.</summary>
+    public UPoolGroup? HudTextPool;
 
     /// <summary>The window width seen at the last resize.</summary>
     public int nWidth;

@@ -58,9 +58,20 @@ public partial class UiLoadingView
 
         Scrollbar bar = Bar("LoadingBar", root.Transform, new Vector2(0f, -256f), new Vector2(760f, 22f), UiStyle.Sand);
         Scrollbar update = Bar("UpdateBar", root.Transform, new Vector2(0f, -286f), new Vector2(760f, 14f), UiStyle.SeaBlue);
-        Text updateLabel = UiTemplateKit.Label("LbUpdateBar", update.Transform, new Vector2(0f, 18f), new Vector2(400f, 24f), string.Empty, UiStyle.SmallSize);
+        // Under its bar: above it would sit on the loading bar.
+        Text updateLabel = UiTemplateKit.Label("LbUpdateBar", update.Transform, new Vector2(0f, -20f), new Vector2(400f, 22f), string.Empty, UiStyle.SmallSize);
         // The update download has no bar of its own until it runs.
         update.GameObject.SetActive(false);
+
+        if (!startUp)
+        {
+            // The next loading tip, rolled out under the bar.
+            RectTransform tipRt = UiTemplateKit.Node("TextTips", root.Transform, new Vector2(0f, -292f), new Vector2(720f, 40f));
+            UiTemplateKit.Picture(tipRt, Art.UiStyle.NavyDeep, Art.UiSprites.Toast).Color = Art.UiStyle.NavyDeep.WithAlpha(0.8f);
+            Text tipText = UiTemplateKit.Label("LbContent", tipRt, Vector2.Zero, new Vector2(700f, 34f), string.Empty, Art.UiStyle.SmallSize);
+            tipText.Color = Art.UiStyle.TextSoft;
+            tipRt.GameObject.AddComponent<Widgets.UiTextTips>().LbContent = tipText;
+        }
 
         UiLoadingView view = root.AddComponent<UiLoadingView>();
         view.LoadingBar = bar;

@@ -1,5 +1,6 @@
 using Vorne.Engine.Assets;
 using Vorne.Game.Framework.Resources;
+using Vorne.Game.Ui.Widgets;
 
 namespace Vorne.Game.Ui;
 
@@ -11,6 +12,9 @@ public static class UiTemplates
         store.RegisterTemplate(LAssetManager.WidgetsFolder + LUiNodeMain.TemplateName, LUiNodeMain.BuildTemplate);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + LUIButton.GreenTemplateName, LUIButton.BuildGreenTemplate);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiMessageDialog.TemplateName, UiMessageDialog.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.WidgetsFolder + ItemInfoTip.TemplateName, ItemInfoTip.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.WidgetsFolder + ItemInfoTip.EquipTemplateName, ItemInfoTip.BuildEquipTemplate);
+        store.RegisterTemplate(LAssetManager.WidgetsFolder + URedPoint.TemplateName, URedPoint.BuildTemplate);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.StartTemplateName, UiLoadingView.BuildStartTemplate);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiLoadingView.SceneTemplateName, UiLoadingView.BuildSceneTemplate);
     }

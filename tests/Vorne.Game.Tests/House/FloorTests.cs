@@ -24,6 +24,8 @@ public class FloorTests
         ["Activities"] = 3,
         ["Guide"] = 3,
         ["Framework/Startup"] = 4,
+        // The testers' console works on the player models through the widget kit; only start-up makes it.
+        ["Framework/Console"] = 4,
         ["GameApp"] = 4,
     };
 
@@ -42,6 +44,7 @@ public class FloorTests
     [InlineData("State/User/UserModel.cs", "State")]
     [InlineData("Framework/Core/LDebug.cs", "Framework")]
     [InlineData("Framework/Startup/GameInit.cs", "Framework/Startup")]
+    [InlineData("Framework/Console/LUIDebug.cs", "Framework/Console")]
     [InlineData("GameApp.cs", "GameApp")]
     [InlineData("Ui/Shared/UiToastLabel.cs", "Ui")]
     public void A_file_belongs_to_its_top_folder_with_startup_on_its_own(string path, string folder) =>

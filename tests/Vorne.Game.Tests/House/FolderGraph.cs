@@ -21,7 +21,7 @@ internal sealed partial class FolderGraph
         {
             return "GameApp";
         }
-        return parts[0] == "Framework" && parts.Length > 2 && parts[1] == "Startup" ? "Framework/Startup" : parts[0];
+        return parts[0] == "Framework" && parts.Length > 2 && parts[1] is "Startup" or "Console" ? "Framework/" + parts[1] : parts[0];
     }
 
     public static FolderGraph Read(string root)

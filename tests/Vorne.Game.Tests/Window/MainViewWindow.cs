@@ -40,6 +40,9 @@ public abstract class MainViewWindow : IDisposable
     /// <summary>Whether what a shot opened has arrived (a scene that loads over many frames); checked before the settling frames.</summary>
     protected virtual bool IsSettled() => true;
 
+    /// <summary>The host's custom data of the start.</summary>
+    protected virtual string CustomData(string language) => "{\"IsDebug\": false, \"Language\": \"" + language + "\"}";
+
     /// <summary>Frames run after a shot's panel has arrived, before the picture is taken.</summary>
     protected virtual int SettleFrames => 40;
 
@@ -62,7 +65,7 @@ public abstract class MainViewWindow : IDisposable
         GameApp.ResetStatics();
         DataFolders.Configure(Path.Combine(dir, "data-" + code));
         string custom = Path.Combine(dir, "custom-" + code + ".json");
-        File.WriteAllText(custom, "{\"IsDebug\": false, \"Language\": \"" + language + "\"}");
+        File.WriteAllText(custom, CustomData(language));
         LPlatDesktop.CustomDataOverridePath = custom;
 
         var errors = new List<string>();

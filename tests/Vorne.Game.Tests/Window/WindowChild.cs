@@ -66,7 +66,8 @@ public static class WindowChild
             : Activator.CreateInstance(type)!;
         try
         {
-            method.Invoke(instance, args[3..]);
+            // A fact that names its language itself takes none of the arguments its capture passes on.
+            method.Invoke(instance, method.GetParameters().Length == 0 ? null : args[3..]);
             return 0;
         }
         catch (TargetInvocationException e) when (e.InnerException is SkipException skip)

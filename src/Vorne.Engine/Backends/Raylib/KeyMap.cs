@@ -31,6 +31,7 @@ internal static class KeyMap
         t[(int)Key.End] = Rl.KeyboardKey.End;
         t[(int)Key.LeftShift] = Rl.KeyboardKey.LeftShift;
         t[(int)Key.LeftControl] = Rl.KeyboardKey.LeftControl;
+        t[(int)Key.Backquote] = Rl.KeyboardKey.Grave;
         for (int i = 0; i < 12; i++)
         {
             t[(int)Key.F1 + i] = Rl.KeyboardKey.F1 + i;

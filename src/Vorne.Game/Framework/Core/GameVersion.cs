@@ -102,10 +102,31 @@ public class GameVersion
         {
             return new GameVersionData();
         }
+        PackInfo[]? packs = ReadPacks(JSONHelper.GetData(part, "packs"));
         return new GameVersionData
         {
             VerNum = JSONHelper.GetInt(part, "version", 0),
-            Urls = JSONHelper.GetStringArray(part, "urls"),
+            Urls = JSONHelper.GetStringArray(part, "urls") ?? packs?.Select(p => p.Url).ToArray(),
+            Packs = packs,
         };
+    }
+
+    // A pack without its address is skipped; a missing size or hash is kept as nothing to match (it is refused then).
+    private static PackInfo[]? ReadPacks(JsonNode? node)
+    {
+        if (node is not JsonArray list)
+        {
+            return null;
+        }
+        var packs = new List<PackInfo>();
+        foreach (JsonNode? item in list)
+        {
+            string? url = JSONHelper.GetString(item, "url", null);
+            if (item is JsonObject && !string.IsNullOrEmpty(url))
+            {
+                packs.Add(new PackInfo(url, (long)JSONHelper.GetDouble(item, "size", -1), JSONHelper.GetString(item, "sha256", null) ?? string.Empty));
+            }
+        }
+        return packs.ToArray();
     }
 }

@@ -82,11 +82,32 @@ public class GameInit
         string local = Path.Combine(DataFolders.Writable, GameVersion.LocalFileName);
         LDataManager.Instance.LocalVersion = GameVersion.ReadFileOrDefault(local);
         LDebug.Log("checkConfigDone", ConstSwitch.IsLocalAsset);
-        // The update download is not part of this game: the packaged data is always local.
+        if (!ConstSwitch.IsLocalAsset)
+        {
+            RequestManager.Instance.RequestCheckVersion(onVersionAnswer);
+            return;
+        }
         var go = new GameObject("[ConfigFileChecker]");
         ConfigFileChecker checker = go.AddComponent<ConfigFileChecker>();
         checker.StartCheck(checkConfigProgress, checkVersionDone, Fail);
     }
+
+    // The backend's newest version: fetched at once when there is nothing to ask, otherwise after the player agrees.
+    private void onVersionAnswer(GameVersion newVersion)
+    {
+        var updater = new DownloadAssetFile { OnError = Fail };
+        Updater = updater;
+        updater.SetUi(m_LoadView?.UpdateBar, m_LoadView?.LbUpdateBar);
+        // An empty list has run the completion already.
+        updater.SetParam(newVersion, checkVersionDone);
+        if (updater.GetCount() > 0)
+        {
+            UpdateQuestion.Ask(() => updater.StartDown(0));
+        }
+    }
+
+    /// <summary>The update of this start, when the version came from the backend.</summary>
+    public DownloadAssetFile? Updater { get; private set; }
 
     private void checkVersionDone()
     {

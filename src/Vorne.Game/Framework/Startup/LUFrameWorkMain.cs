@@ -1,5 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Console;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
@@ -113,7 +114,22 @@ public class LUFrameWorkMain : LUObject, IGameExit
         bool isDebug = pm.GetCustomDataObj().IsDebug;
         LDebug.Log("IsDebug", isDebug ? "True" : "False");
         LDebug.IsPrintLog = isDebug;
+        if (isDebug)
+        {
+            showDebugNode();
+        }
         LNotifyManager.Instance.Subscribe(CanLoadingKey, changeCanLoading);
+    }
+
+    // The testers' console lives under the UI root, so it outlives scene loads; it opens with the backquote key.
+    private void showDebugNode()
+    {
+        GameObject? node = Resources.LAssetManager.Instance?.LoadUiTemplate(LUIDebug.TemplateName);
+        LUiNodeMain? root = LUiManager.Instance.UiNode;
+        if (node != null && root != null)
+        {
+            node.Transform.SetParent(root.Transform, false);
+        }
     }
 
     private void changeCanLoading(string key, LNotifyParam param) => ConstSwitch.CanLoadingDone = true;

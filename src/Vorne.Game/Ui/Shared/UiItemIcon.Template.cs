@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art;
+using Vorne.Game.Ui.Widgets;
 
 namespace Vorne.Game.Ui.Shared;
 
@@ -16,7 +17,7 @@ public partial class UiItemIcon
     /// quality frame, the picture inside it, the count on a dark pill in its lower right corner and, when asked,
     /// the name and a strength line under the frame (<paramref name="labelWidth"/> wide).
     /// </summary>
-    public static UiItemIcon Build(string name, Transform parent, Vector2 position, float frame, bool withName, bool withStrength, float labelWidth = 116f)
+    public static UiItemIcon Build(string name, Transform parent, Vector2 position, float frame, bool withName, bool withStrength, float labelWidth = 116f, bool withTip = true)
     {
         RectTransform root = UiTemplateKit.Node(name, parent, position, new Vector2(frame, frame));
         Image quality = UiTemplateKit.Picture(root, UiStyle.Quality(1), UiSprites.FrameQuality);
@@ -45,7 +46,44 @@ public partial class UiItemIcon
         count.RectTransform.SizeDelta = new Vector2(-8f, 0f);
         count.Color = UiStyle.TextWhite;
 
+        // The quality effect: a soft glow behind the frame that templates of rare items switch on.
+        RectTransform glow = UiTemplateKit.Node("EfQuality", root, Vector2.Zero, new Vector2(frame * 1.3f, frame * 1.3f));
+        UiTemplateKit.Picture(glow, UiStyle.SandLight.WithAlpha(0.5f), UiSprites.Glow).RaycastTarget = false;
+        glow.SetAsFirstSibling();
+        glow.GameObject.SetActive(false);
+
+        float star = Math.Max(10f, frame * 0.17f);
+        LUIStarLevel stars = LUIStarLevel.Build("Stars", root, new Vector2(0f, (frame / 2f) - (star * 0.55f)), 6, star, LEStarOrderType.Mid2WidthSide);
+        ((RectTransform)stars.Transform).SizeDelta = new Vector2(frame * 0.9f, star);
+
+        // The cultivation mark: a green arrow in the upper-left corner.
+        float mark = frame * 0.3f;
+        RectTransform full = UiTemplateKit.Node("NdFull", root, new Vector2((-frame / 2f) + (mark * 0.55f), (frame / 2f) - (mark * 0.75f)), new Vector2(mark, mark));
+        UiTemplateKit.Picture(full, UiStyle.Green, UiSprites.ArrowUp).RaycastTarget = false;
+        full.GameObject.GetComponent<Image>()!.Color = UiStyle.Green;
+        full.GameObject.SetActive(false);
+
+        // The screens' marker (worn, chosen): a check in the upper-right corner.
+        RectTransform tag = UiTemplateKit.Node("Tag", root, new Vector2((frame / 2f) - (mark * 0.55f), (frame / 2f) - (mark * 0.75f)), new Vector2(mark, mark));
+        UiTemplateKit.Picture(tag, UiStyle.Green, UiSprites.Check).RaycastTarget = false;
+        tag.GameObject.SetActive(false);
+
         UiItemIcon slot = root.GameObject.AddComponent<UiItemIcon>();
+        slot.Stars = stars;
+        slot.NdFull = full.GameObject;
+        slot.Tag = tag.GameObject;
+        slot.EfQuality = glow.GameObject;
+        if (withTip)
+        {
+            // The frame takes the press; held a fifth of a second it shows the item's tip.
+            quality.RaycastTarget = true;
+            LUIButtonEffectShowTip effect = root.GameObject.AddComponent<LUIButtonEffectShowTip>();
+            LUIButton button = root.GameObject.AddComponent<LUIButton>();
+            button.BtnEffect = effect;
+            button.AudioName = string.Empty;
+            button.IsDisImage = false;
+            slot.BtnItem = button;
+        }
         slot.Quality = quality;
         slot.Icon = icon;
         slot.LbCount = count;

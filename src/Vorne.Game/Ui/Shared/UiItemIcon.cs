@@ -7,6 +7,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.State.Equip;
+using Vorne.Game.Ui.Widgets;
 
 namespace Vorne.Game.Ui.Shared;
 
@@ -27,6 +28,17 @@ public partial class UiItemIcon : Component
     public Text? LbName;
     public Text? LbCount;
 
+    /// <summary>A marker the screens using the icon switch on and off.</summary>
+    public new GameObject? Tag;
+
+    /// <summary>The quality effect of the template.</summary>
+    public GameObject? EfQuality;
+
+    public LUIStarLevel? Stars;
+
+    /// <summary>The cultivation mark: shown while an owned item can still gain from cultivation.</summary>
+    public GameObject? NdFull;
+
     /// <summary>The dark pill behind the count, sized to it; optional.</summary>
     public RectTransform? CountBg;
 
@@ -38,6 +50,13 @@ public partial class UiItemIcon : Component
     /// <summary>Shows the table item <paramref name="id"/>; id 0 or one the table lacks gives the empty slot (null).</summary>
     public LCfgItemData? SetItem(int id, int count, EQualityType qt = EQualityType.eColor)
     {
+        // A table item: no owned item of an earlier fill may mark it or open its tip.
+        itemObj = null;
+        return setById(id, count, qt);
+    }
+
+    private LCfgItemData? setById(int id, int count, EQualityType qt)
+    {
         m_QualityType = qt;
         nId = id;
         LCfgItemData? row = id == 0 ? null : LDataManager.Instance.GetCfgDataElement<LCfgItemData>(ItemTable, id);
@@ -47,6 +66,11 @@ public partial class UiItemIcon : Component
             return null;
         }
         SetInfo(row.Name, row.Icon, count, row.Star);
+        registerTip();
+        if (NdFull != null)
+        {
+            NdFull.SetActive(checkFull(row));
+        }
         return row;
     }
 
@@ -54,15 +78,21 @@ public partial class UiItemIcon : Component
     public LCfgItemData? SetItem(ItemObj obj, int count)
     {
         itemObj = obj;
-        return SetItem(obj.Id, count, EQualityType.eColor);
+        return setById(obj.Id, count, EQualityType.eColor);
     }
 
     /// <summary>Shows the row's item (never the empty slot).</summary>
     public LCfgItemData SetItem(LCfgItemData itemdat, int count, EQualityType qt)
     {
+        itemObj = null;
         m_QualityType = qt;
         nId = itemdat.Id;
         SetInfo(itemdat.Name, itemdat.Icon, count, itemdat.Star);
+        registerTip();
+        if (NdFull != null)
+        {
+            NdFull.SetActive(checkFull(itemdat));
+        }
         return itemdat;
     }
 
@@ -93,6 +123,50 @@ public partial class UiItemIcon : Component
                 Quality.Sprite = LAssetManager.Instance?.GetSprite(Common.GetQualitySprite(Math.Clamp(quality, 1, 6)), LUIButton.DefaultSprite);
                 Quality.Color = Color.White;
             }
+        }
+        if (Stars != null)
+        {
+            Stars.Level = quality;
+        }
+    }
+
+    /// <summary>True while the owned item shown can still gain attack or critical chance from cultivation.</summary>
+    public bool checkFull(LCfgItemData? row)
+    {
+        if (itemObj == null || row == null)
+        {
+            return false;
+        }
+        LCfgStrengthenAttributeData? feed = LDataManager.Instance.GetCfgDataElement<LCfgStrengthenAttributeData>("StrengthenAttributeData", row.Id);
+        if (feed == null)
+        {
+            return false;
+        }
+        return itemObj.CurrentAtk < feed.ItemHartFloatItemMax || itemObj.CurrentCrit < feed.CritFloatItemMax;
+    }
+
+    // A long press on the icon's button shows the shared item tip; the release hides it.
+    private void registerTip()
+    {
+        if (BtnItem != null && BtnItem.BtnEffect is LUIButtonEffectShowTip tip)
+        {
+            tip.OnTip = onTipShow;
+        }
+    }
+
+    private void onTipShow(bool show)
+    {
+        if (!show)
+        {
+            LUiManager.Instance.HideTip();
+        }
+        else if (itemObj != null)
+        {
+            LUiManager.Instance.ShowTip(itemObj, Transform);
+        }
+        else
+        {
+            LUiManager.Instance.ShowTip(nId, Transform);
         }
     }
 
@@ -125,6 +199,11 @@ public partial class UiItemIcon : Component
         if (LbStrength != null)
         {
             LbStrength.Value = string.Empty;
+        }
+        NdFull?.SetActive(false);
+        if (Stars != null)
+        {
+            Stars.Level = 0;
         }
     }
 

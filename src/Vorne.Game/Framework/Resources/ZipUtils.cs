@@ -1,0 +1,147 @@
+using System.IO.Compression;
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Framework.Resources;
+
+/// <summary>
+/// Packs and unpacks the update's zip archives. Unpacking is all or nothing: every entry goes to a staging
+/// folder first, and only a whole good archive is moved into place. An entry that names a place outside the
+/// target refuses the whole archive, as do too many entries or too many bytes.
+/// </summary>
+public static class ZipUtils
+{
+    public const int MaxEntries = 20000;
+    public const long MaxUnpackedBytes = 1L << 30;
+    public const int BlockSize = 2048;
+
+    /// <summary>Unpacks <paramref name="zipFile"/> into <paramref name="target"/>; false (and nothing changed there) when the archive is refused.</summary>
+    public static bool UPZipFile(string zipFile, string target, out string? error, int maxEntries = MaxEntries, long maxBytes = MaxUnpackedBytes)
+    {
+        string staging = target.TrimEnd('/', '\\') + ".staging";
+        error = null;
+        try
+        {
+            if (Directory.Exists(staging))
+            {
+                Directory.Delete(staging, true);
+            }
+            Directory.CreateDirectory(staging);
+            string root = Path.GetFullPath(staging) + Path.DirectorySeparatorChar;
+            var files = new List<string>();
+            using (ZipArchive zip = ZipFile.OpenRead(zipFile))
+            {
+                if (zip.Entries.Count > maxEntries)
+                {
+                    error = $"{zip.Entries.Count} entries, more than {maxEntries}";
+                    return false;
+                }
+                long total = 0;
+                byte[] block = new byte[BlockSize];
+                foreach (ZipArchiveEntry entry in zip.Entries)
+                {
+                    string? relative = SafeRelativePath(entry.FullName);
+                    string? full = relative == null ? null : Path.GetFullPath(Path.Combine(root, relative));
+                    if (full == null || !full.StartsWith(root, StringComparison.Ordinal))
+                    {
+                        error = "entry outside the target: " + entry.FullName;
+                        return false;
+                    }
+                    bool isFolder = entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\');
+                    if (isFolder)
+                    {
+                        Directory.CreateDirectory(full);
+                        continue;
+                    }
+                    Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                    using Stream input = entry.Open();
+                    using var output = new FileStream(full, FileMode.Create, FileAccess.Write);
+                    int n;
+                    // Counted as written: a size in the archive's header may lie.
+                    while ((n = input.Read(block, 0, block.Length)) > 0)
+                    {
+                        total += n;
+                        if (total > maxBytes)
+                        {
+                            error = $"unpacks to more than {maxBytes} bytes";
+                            return false;
+                        }
+                        output.Write(block, 0, n);
+                    }
+                    files.Add(relative!);
+                }
+            }
+            foreach (string relative in files)
+            {
+                string to = Path.Combine(target, relative);
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Move(Path.Combine(staging, relative), to, overwrite: true);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+        finally
+        {
+            TryDelete(staging);
+            if (error != null)
+            {
+                LDebug.LogE("UPZipFile", zipFile, error);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The entry's path with / as separator, or null when it is absolute, names a drive, or has an empty,
+    /// "." or ".." part (both / and \ count as separators).
+    /// </summary>
+    public static string? SafeRelativePath(string name)
+    {
+        if (string.IsNullOrEmpty(name) || name[0] is '/' or '\\' || name.Contains(':', StringComparison.Ordinal) || name.Contains('\0', StringComparison.Ordinal))
+        {
+            return null;
+        }
+        string[] parts = name.TrimEnd('/', '\\').Split('/', '\\');
+        foreach (string part in parts)
+        {
+            if (part.Length == 0 || part == "." || part == "..")
+            {
+                return null;
+            }
+        }
+        return string.Join('/', parts);
+    }
+
+    /// <summary>Packs a file (one entry under its name) or a folder (every file, by its path inside the folder).</summary>
+    public static void Zip(string source, string zipFile)
+    {
+        using var fs = new FileStream(zipFile, FileMode.Create, FileAccess.Write);
+        using var zip = new ZipArchive(fs, ZipArchiveMode.Create);
+        if (File.Exists(source))
+        {
+            zip.CreateEntryFromFile(source, Path.GetFileName(source));
+            return;
+        }
+        foreach (string file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            zip.CreateEntryFromFile(file, Path.GetRelativePath(source, file).Replace('\\', '/'));
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
+        }
+        catch (IOException)
+        {
+            // A leftover staging folder is cleared by the next unpack.
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using Vorne.Engine.Core;
+using Vorne.Engine.Render;
+
+namespace Vorne.Game.Ui.Widgets.Motion;
+
+/// <summary>The sky material of a camera: its tint and turning (its "_Rotation" in degrees).</summary>
+public sealed class SkyBox : Component
+{
+    public Material? Material { get; set; }
+}

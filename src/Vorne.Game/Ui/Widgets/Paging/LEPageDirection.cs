@@ -1,0 +1,7 @@
+namespace Vorne.Game.Ui.Widgets.Paging;
+
+public enum LEPageDirection
+{
+    eLeftRight = 0,
+    eUpDown = 1,
+}

@@ -1,0 +1,10 @@
+using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
+
+namespace Vorne.Game.Ui.Widgets.Small;
+
+/// <summary>Sprites a template keeps together.</summary>
+public class LUIAtlas : Component
+{
+    public List<Sprite> Sprites = new();
+}

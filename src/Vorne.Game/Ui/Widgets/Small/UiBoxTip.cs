@@ -1,0 +1,22 @@
+using System.Globalization;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+
+namespace Vorne.Game.Ui.Widgets.Small;
+
+/// <summary>A count tag: "x " and a number.</summary>
+public class UiBoxTip : Component
+{
+    public Text? LbCount;
+
+    public int BoxCount
+    {
+        set
+        {
+            if (LbCount != null)
+            {
+                LbCount.Value = "x " + value.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+}

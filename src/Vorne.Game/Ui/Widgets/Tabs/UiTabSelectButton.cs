@@ -1,0 +1,17 @@
+using Vorne.Engine.Core;
+
+namespace Vorne.Game.Ui.Widgets.Tabs;
+
+/// <summary>A tab that swaps a plain node for a selected node.</summary>
+public class UiTabSelectButton : LUITabButton
+{
+    public GameObject? BgNode;
+    public GameObject? SeletNode;
+
+    public override void setSelect(bool select)
+    {
+        SeletNode?.SetActive(select);
+        BgNode?.SetActive(!select);
+        base.setSelect(select);
+    }
+}

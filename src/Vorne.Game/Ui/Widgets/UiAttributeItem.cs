@@ -1,0 +1,40 @@
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+
+namespace Vorne.Game.Ui.Widgets;
+
+/// <summary>One attribute line: its name, its value and what an upgrade adds.</summary>
+public partial class UiAttributeItem : Component
+{
+    public Text? LbName;
+    public Text? LbValue;
+    public Text? LbAdd;
+    public GameObject? ExNode;
+
+    public void SetAttribute(string name, string val, string add)
+    {
+        if (LbName != null)
+        {
+            LbName.Value = name;
+        }
+        if (LbValue != null)
+        {
+            LbValue.Value = val;
+        }
+        if (LbAdd != null)
+        {
+            LbAdd.Value = add;
+        }
+    }
+
+    public void SetColor(Color color)
+    {
+        foreach (Text? t in new[] { LbName, LbValue, LbAdd })
+        {
+            if (t != null)
+            {
+                t.Color = color;
+            }
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using Vorne.Engine.Core;
+using Vorne.Game.Framework.Console;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Ui;
+using Xunit.Abstractions;
+
+namespace Vorne.Game.Tests.Window;
+
+/// <summary>
+/// The widget kit in a window over the main view, in Chinese and in English: the widget gallery, the banner
+/// sliding in, the console of a debug start, the scene-loading tip and the update bar.
+/// </summary>
+public sealed class WidgetWindowTests(ITestOutputHelper output) : MainViewWindow(output)
+{
+    private readonly List<GameObject> shown = new();
+
+    [SkippableTheory]
+    [InlineData("zh-CN", "cn")]
+    [InlineData("en-US", "en")]
+    public void The_widgets_banner_console_loading_tip_and_update_bar_show_with_every_glyph(string language, string code) =>
+        CaptureEach(language, code,
+        [
+            ("widgets-gallery-" + code + ".png", () => Show(WidgetGallery.Build())),
+            ("widgets-banner-" + code + ".png", Banner),
+            ("widgets-console-" + code + ".png", Console),
+            ("widgets-loadingtip-" + code + ".png", LoadingTip),
+            ("widgets-updatebar-" + code + ".png", UpdateBar),
+        ]);
+
+    // The console comes with a debug start; the floating texts need their rise before they pop up.
+    protected override string CustomData(string language) => "{\"IsDebug\": true, \"Language\": \"" + language + "\"}";
+
+    protected override int SettleFrames => 80;
+
+    private Action Show(GameObject? go)
+    {
+        foreach (GameObject old in shown)
+        {
+            if (old.IsAlive)
+            {
+                EngineObject.Destroy(old);
+            }
+        }
+        shown.Clear();
+        if (go != null)
+        {
+            shown.Add(go);
+        }
+        return () => { };
+    }
+
+    private Action Banner()
+    {
+        Show(null);
+        LUiManager.Instance.HideTip();
+        foreach (Vorne.Game.Ui.Widgets.UPoolObject text in LUiManager.Instance.UiNode!.HudTextPool!.Objects)
+        {
+            text.OnReset();
+        }
+        LNotifyManager.Instance.Notify(EventKey.Event_Global_Notify_Msg, new LNotifyParam(null, 1, 1, null, 0f, 0f));
+        return () => Assert.True(LUiManager.Instance.UiNode!.NotifyCtrl!.Lines[0].IsPlaying);
+    }
+
+    private Action Console()
+    {
+        LUIDebug console = LUiManager.Instance.UiNode!.GameObject.GetComponentInChildren<LUIDebug>(includeInactive: true)!;
+        console.IsDebug = true;
+        foreach (string line in new[] { "addgold 500", "setlevel 3", "nosuch 1" })
+        {
+            console.InputCommond!.Text = line;
+            console.onButtonClick();
+        }
+        console.InputCommond!.Text = "adddiamond 20";
+        return () => { };
+    }
+
+    private Action LoadingTip()
+    {
+        LUiManager.Instance.UiNode!.GameObject.GetComponentInChildren<LUIDebug>(includeInactive: true)!.IsDebug = false;
+        UiLoadingView view = LUiManager.Instance.ShowDialog<UiLoadingView>(UiLoadingView.SceneTemplateName, false)!;
+        return () => Assert.Equal(1f, view.GameObject.GetComponentInChildren<Vorne.Game.Ui.Widgets.UiTextTips>()!.Transform.LocalScale.X, 2);
+    }
+
+    private Action UpdateBar()
+    {
+        UiLoadingView view = LUiManager.Instance.ShowDialog<UiLoadingView>(UiLoadingView.StartTemplateName, false)!;
+        var updater = new DownloadAssetFile();
+        updater.SetParam(new GameVersion("{\"DataVer\":{\"version\":2147483647,\"urls\":[\"http://127.0.0.1:1/a\"]},\"ResVer\":{\"version\":2147483647,\"urls\":[\"http://127.0.0.1:1/b\",\"http://127.0.0.1:1/c\"]}}"), null);
+        updater.SetUi(view.UpdateBar, view.LbUpdateBar);
+        updater.onProgress(0.455f);
+        return () => Assert.Equal("45.50%(1/3)", view.LbUpdateBar!.Value);
+    }
+}
