@@ -11,6 +11,9 @@ public class FishObject : LUObject
 {
     public const float LandingDist = 4.5f;
 
+    /// <summary>The HP at which the fish's power and run reach their top.</summary>
+    private const float HpScale = 4879909f;
+
     public readonly RecordedCalls Calls = new();
 
     public FISH_STATE m_eFishState = FISH_STATE.InvalidState;
@@ -40,9 +43,17 @@ public class FishObject : LUObject
     {
         if (TargetFishInfo.currentFish is { } fish && TargetFishInfo.currentFishPrpo is { } prpo)
         {
-            TargetFishInfo.m_fHP = FishFormulae.FishFullHp(fish, prpo, FightingInfo.CurrentSceneDifct);
+            float hp = TargetFishInfo.m_fHP = FishFormulae.FishFullHp(fish, prpo, FightingInfo.CurrentSceneDifct);
+            TargetFishInfo.m_fPower = 10f * MathF.Sin(hp / HpScale * MathF.PI / 2f);
+            float e = (hp - 0.01f) / HpScale;
+            TargetFishInfo.m_fRunAwayDist = Math.Clamp((980f * e) + 20f, 20f, 1000f);
+            TargetFishInfo.m_fInvRunAwayDist = 1000f - (TargetFishInfo.m_fRunAwayDist - 20f);
+            TargetFishInfo.m_fRunAwaySpeed = Math.Clamp((190f * e) + 10f, 10f, 200f);
         }
         TargetFishInfo.m_fCurrHP = TargetFishInfo.m_fHP;
+        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
+        TargetFishInfo.m_bJump = false;
+        EquipInfo.m_bLoseTension = false;
     }
 
     public void SetFishState(FISH_STATE state) => m_eFishState = state;
