@@ -125,7 +125,14 @@ public partial class InGameProc : FSMState<SceneProcedure>
 
     public void SetTutStunDamage(float damage) => m_Hud?.SetTutStunDamage(damage);
 
-    public void SendFightingMessage(FIGHTING_MSG msg) => m_FightingMessage?.SendFightingMessage(msg);
+    public void SendFightingMessage(FIGHTING_MSG msg)
+    {
+        MessageObserver?.Invoke(msg);
+        m_FightingMessage?.SendFightingMessage(msg);
+    }
+
+    /// <summary>Hears each fight message as it is raised (tests follow the checks with it).</summary>
+    internal Action<FIGHTING_MSG>? MessageObserver;
 
     public void SendTutFightingMessage(FIGHTING_MSG msg) => m_FightingMessage?.SendTutFightingMessage(msg);
 
