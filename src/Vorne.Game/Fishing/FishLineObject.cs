@@ -7,7 +7,7 @@ namespace Vorne.Game.Fishing;
 
 /// <summary>The line between the rod tip and the lure (which the fish drags along), and the guide line along the
 /// rod; its states follow the cast, the bite, the fight and the snap.</summary>
-public class FishLineObject : LUObject
+public partial class FishLineObject : LUObject
 {
     public const int InvalidState = -1, Ready = 0, Straight = 1, Curve = 2, CurveCalc = 3, CurveToStraight = 4,
         LerpCurveToStraight = 5, LineBreaking = 6, PostLineBreaking = 7, Landing = 8, Retry = 9;
@@ -45,6 +45,8 @@ public class FishLineObject : LUObject
         m_tmEndPt = lure;
         m_eLineState = Ready;
         m_iDrawLineNum = 2;
+        makeNodes();
+        SetLineColor();
     }
 
     public void SetLineState(int state)
@@ -88,23 +90,49 @@ public class FishLineObject : LUObject
     // Runs after the frame's updates, so it sees the rod and lure where they were put.
     protected override void onLateUpdate()
     {
+        Vector3 start = m_tmStartPt?.Position ?? Vector3.Zero;
         switch (m_eLineState)
         {
             case Ready:
+                m_tmStartPt = Guides is { Length: > 0 } g ? g[^1] : m_tmStartPt;
+                m_tmEndPt = Lure;
                 m_iDrawLineNum = 2;
+                resetNodes();
                 m_eLineState = Straight;
                 break;
+            case Straight:
+                if (m_tmEndPt != null)
+                {
+                    m_iDrawLineNum = 2;
+                    m_vLinePos[0] = start;
+                    m_vLinePos[1] = m_tmEndPt.Position;
+                }
+                break;
             case Curve:
+                if (m_tmStartPt != null)
+                {
+                    m_tmStartPt.Rotation = Quaternion.Identity;
+                }
+                layOutForFlight(false);
                 m_eLineState = CurveCalc;
                 break;
+            case CurveCalc:
+                verticesFromNodes();
+                break;
             case CurveToStraight:
+                setKinematic(true);
+                m_vPrevStart = start;
                 m_eLineState = LerpCurveToStraight;
                 break;
             case LerpCurveToStraight:
-                m_eLineState = Straight;
+                straighten();
                 break;
             case LineBreaking:
+                layOutForFlight(true);
                 m_eLineState = PostLineBreaking;
+                break;
+            case PostLineBreaking:
+                hangingVertices();
                 break;
             case Landing:
                 m_eLineState = Straight;
@@ -113,10 +141,6 @@ public class FishLineObject : LUObject
                 m_eLineState = Ready;
                 break;
         }
-        if (m_tmStartPt != null && m_tmEndPt != null)
-        {
-            m_vLinePos[0] = m_tmStartPt.Position;
-            m_vLinePos[1] = m_tmEndPt.Position;
-        }
+        draw();
     }
 }

@@ -149,6 +149,7 @@ public partial class InGameProc : FSMState<SceneProcedure>
         if (m_FishLineObject != null)
         {
             m_FishLineObject.Enabled = active;
+            m_FishLineObject.SetDrawn(active);
         }
     }
 
