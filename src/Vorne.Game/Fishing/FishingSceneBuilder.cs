@@ -23,6 +23,7 @@ public static class FishingSceneBuilder
         var root = new GameObject("SceneRoot");
         root.SetActive(false);
         root.AddComponent<ParticleEffManager>();
+        root.AddComponent<FishingDevKeys>();
         root.AddComponent<UMainScene>();
         root.SetActive(true);
     }

@@ -31,9 +31,8 @@ public class FishingAttemptPlayTests
     /// <summary>Winds the rod up and waits until the lure has landed and the fish bites.</summary>
     private static float castAndWaitForBite(GameTestHost host)
     {
-        EquipInfo.m_fCurrDrivingDist = EquipInfo.m_fDrivingDist > 0f ? EquipInfo.m_fDrivingDist : 20f;
-        CastingResultData.bSuccess = true;
-        proc.m_RodObject!.SetRodState(RodObject.WindUp);
+        host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
+        host.TapKey(Key.C);
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Casting, 5, "the swing");
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Waiting, 10, "the lure in the water");
         float landedZ = proc.m_LureObject!.GetPosition().Z;
@@ -104,7 +103,7 @@ public class FishingAttemptPlayTests
         Assert.Equal(0, FightingInfo.m_iFailReasion);
         Assert.Equal(-1, proc.m_RodObject!.m_eRodState);
 
-        Vorne.Game.Fishing.States.LineBreakingNotiState.ResumeByPress(proc);
+        Vorne.Game.Fishing.States.LineBreakingNotiState.ResumeByPress(proc, 0f);
         Assert.Equal(FISHING_STATE.Fighting, proc.m_eFishingState);
         Assert.Equal(0.5f, EquipInfo.m_fCurrTensionRatio);
         Assert.NotEqual(-1, proc.m_RodObject.m_eRodState);

@@ -28,9 +28,9 @@ public class LineBreakingNotiState : FSMState<FishingState>
 
     /// <summary>The reel press that resumes (only in a step without rotation): half tension, warnings hidden, the
     /// fight again.</summary>
-    public static void ResumeByPress(InGameProc proc)
+    public static void ResumeByPress(InGameProc proc, float rotation)
     {
-        if (proc.m_eFishingState != FISHING_STATE.LineBreakingNoti || proc.GetReelRotAngle() > 0f)
+        if (proc.m_eFishingState != FISHING_STATE.LineBreakingNoti || rotation > 0f)
         {
             return;
         }
