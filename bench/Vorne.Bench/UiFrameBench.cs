@@ -45,6 +45,8 @@ public class UiFrameBench
         {
             _engine.RunFrame();
         }
+        HeadlessRenderer drawn = _backend.Renderer;
+        Console.WriteLine($"// UiFrameBench (masked: {Masked}): {drawn.LastFrameDrawCalls} draws in {drawn.LastFrameBatches} batches a frame");
     }
 
     [GlobalCleanup]

@@ -7,8 +7,8 @@ namespace Vorne.Desktop;
 
 /// <summary>
 /// Collects the per-frame times of a run and writes them as JSON: median, p95 and p99 of the whole frame, the
-/// update and the draw submission, after the first frames of warm-up, and the longest frame before the main
-/// view was ready (start-up).
+/// update and the draw submission, after the first frames of warm-up, and of start-up (the frames up to the one
+/// that first showed the main view): their number, their total wall time and the longest of them.
 /// </summary>
 public sealed class FrameStats
 {
@@ -19,6 +19,8 @@ public sealed class FrameStats
     private readonly List<double> _draw = new();
     private int _seen;
     private double _startupLongest;
+    private double _startupSeconds;
+    private int _startupFrames;
     private bool _ready;
 
     public int Frames => _frame.Count;
@@ -29,6 +31,8 @@ public sealed class FrameStats
         if (!_ready)
         {
             _startupLongest = Math.Max(_startupLongest, t.FrameSeconds);
+            _startupSeconds += t.FrameSeconds;
+            _startupFrames++;
             _ready = mainViewReady;
         }
         if (++_seen <= WarmUpFrames)
@@ -47,6 +51,8 @@ public sealed class FrameStats
         Append(sb, "frame_ms", _frame);
         Append(sb, "update_ms", _update);
         Append(sb, "draw_ms", _draw);
+        sb.Append(", \"startup_frames\": ").Append(_startupFrames.ToString(CultureInfo.InvariantCulture));
+        sb.Append(", \"startup_ms\": ").Append(Number(_startupSeconds * 1000.0));
         sb.Append(", \"startup_longest_frame_ms\": ").Append(Number(_startupLongest * 1000.0)).Append("}\n");
         return sb.ToString();
     }

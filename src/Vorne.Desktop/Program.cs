@@ -84,7 +84,8 @@ public static class Program
         {
             try
             {
-                backend = new RaylibBackend();
+                // The run's last frame is written out exactly; otherwise the frame goes straight to the window.
+                backend = new RaylibBackend { KeepsLastFrame = options.ScreenshotPath != null };
             }
             catch (DisplayUnavailableException e)
             {

@@ -68,6 +68,7 @@ public static class GameApp
         ScreenTemplates.Register(store);
         ActivityTemplates.Register(store);
         Hud.HudTemplates.Register(store);
+        Aquarium.UiBuyAquaDialog.Register(store);
     }
 
     // The first scene: the main component with the asset manager and the timers, and the UI root.

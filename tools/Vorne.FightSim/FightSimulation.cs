@@ -18,6 +18,19 @@ public static class FightSimulation
         List<LCfgMapData> scenes = [.. data.GetCfgData("MapData").DataList.Values.OfType<LCfgMapData>().Where(m => m.ScenTyp == NormalScene)];
         List<LCfgFishData> fishes = [.. data.GetCfgData("FishData").DataList.Values.OfType<LCfgFishData>()];
         var all = new List<FishStats>();
+        try
+        {
+            runScenes(scenes, fishes, seeds, all);
+        }
+        finally
+        {
+            SimFight.EndStage();
+        }
+        return all;
+    }
+
+    private static void runScenes(List<LCfgMapData> scenes, List<LCfgFishData> fishes, int seeds, List<FishStats> all)
+    {
         for (int i = 0; i < scenes.Count; i++)
         {
             LCfgMapData map = scenes[i];
@@ -38,7 +51,6 @@ public static class FightSimulation
                 all.Add(stats);
             }
         }
-        return all;
     }
 
     /// <summary>The closing line: how many ordinary fish and bosses were landed in every seed.</summary>

@@ -6,8 +6,8 @@ namespace Vorne.FightSim;
 
 /// <summary>
 /// One fight from bite to end on the fixed step, with the real formulae, tackle values and arithmetic. The
-/// scripted player reels below a tension ratio of 0.82 and releases down to 0.5. Lines marked "stand-in" play
-/// the part of the hooked fish and of the braking and fighting states until those exist.
+/// scripted player reels below a tension ratio of 0.82 and releases down to 0.5; the hooked fish is the game's own
+/// on a headless stage. Lines marked "stand-in" play the part of the cast and the braking and fighting states.
 /// </summary>
 public static class SimFight
 {
@@ -17,8 +17,6 @@ public static class SimFight
 
     /// <summary>A fight longer than this is given up.</summary>
     public const float GiveUpSeconds = 120f;
-
-    private const float HpScale = 4879909f;
 
     public static FightResult Run(LCfgFishData fish, LCfgMapData map)
     {
@@ -50,19 +48,22 @@ public static class SimFight
         TargetFishInfo.m_fFleeDistConst = prpo.BehavRunCoe[difficulty - 1];
         InGameData.fPowerZoneRatio = 0.93f;
 
-        // stand-in: the hooked fish's fight values when its model loads.
-        float hp = FishFormulae.FishFullHp(fish, prpo, difficulty);
-        TargetFishInfo.m_fHP = TargetFishInfo.m_fCurrHP = hp;
-        TargetFishInfo.m_fPower = 10f * MathF.Sin(hp / HpScale * MathF.PI / 2f);
-        float e = (hp - 0.01f) / HpScale;
-        TargetFishInfo.m_fRunAwayDist = Math.Clamp((980f * e) + 20f, 20f, 1000f);
-        TargetFishInfo.m_fInvRunAwayDist = 1000f - (TargetFishInfo.m_fRunAwayDist - 20f);
-        TargetFishInfo.m_fRunAwaySpeed = Math.Clamp((190f * e) + 10f, 10f, 200f);
-        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
-        TargetFishInfo.m_bJump = false;
-        EquipInfo.m_bLoseTension = false;
         // stand-in: the cast puts the lure 10 to 30 out, where the fish takes it.
         TargetFishInfo.m_fVirtualDist = GameRandom.Range(10f, 30f);
+        EquipInfo.m_bLoseTension = false;
+
+        // The hooked fish: its set-up takes the fight values from the model and asks for Hooking; the bite.
+        SimStage stage = Stage;
+        FishObject hooked = stage.Fish;
+        InGameProc proc = InGameProc.Instance;
+        proc.m_eFishingState = FISHING_STATE.Waiting;
+        hooked.Init(System.Numerics.Vector3.Zero, stage.Model(fish));
+        for (int i = 0; i < 200 && proc.m_eFishingState != FISHING_STATE.Hooking; i++)
+        {
+            stage.Frame();
+        }
+        float hp = TargetFishInfo.m_fHP;
+        hooked.SetFishState(FISH_STATE.BiteLure);
 
         nextFigure = 1f;
         var player = new ScriptedPlayer();
@@ -70,22 +71,18 @@ public static class SimFight
         EquipInfo.m_fCurrTensionRatio = EquipInfo.m_fCurrTensionGage / EquipInfo.m_fTensionQuantity;
         float t = 0f;
 
-        // Braking: the first run, slowed and already damaged by reeling.
-        TargetFishInfo.m_fRunAwayCurrDist = TargetFishInfo.m_fRunAwayDist;
-        float covered = 0f;
-        while (covered < TargetFishInfo.m_fRunAwayCurrDist)
+        // The first run, until the fish asks for Fighting.
+        while (hooked.m_eFishState != FISH_STATE.Fighting && t < GiveUpSeconds)
         {
             float rot = player.Rotation();
             if (rot > 0f)
             {
+                // stand-in: braking shortens the run while the player reels and damages the fish.
                 TargetFishInfo.m_fRunAwayCurrDist -= TargetFishInfo.m_fRunAwayDist * (EquipInfo.m_fPower * Step / Math.Max(TargetFishInfo.m_fCurrHP, 0.001f));
                 FightingUtil.UpdateHealth(rot);
             }
             FightingUtil.UpdateTension(rot);
-            // stand-in: the run carries the fish out at its run speed.
-            float run = TargetFishInfo.m_fRunAwaySpeed * Step;
-            covered += run;
-            TargetFishInfo.m_fVirtualDist += run;
+            stage.Frame();
             t += Step;
             showDamage(ref t);
         }
@@ -101,15 +98,18 @@ public static class SimFight
             {
                 FightingUtil.UpdateHealth(rot);
             }
+            // stand-in: the fighting state makes the fish groggy once at HP 0.001; a jump eases the line.
+            if (TargetFishInfo.m_fCurrHP <= 0.001f && TargetFishInfo.m_eCycleState != FIGHTING_LOOPSTATE.GroggyCycle)
+            {
+                hooked.StopFishJump();
+                hooked.SetFightingCycleState(FIGHTING_LOOPSTATE.GroggyCycle);
+            }
+            EquipInfo.m_bLoseTension = TargetFishInfo.m_bJump;
+            stage.Frame();
             t += Step;
             showDamage(ref t);
             FightOutcome? end = failTest();
-            // stand-in: groggy at HP 0.001, landed nearer than 4.5.
-            if (end == null && TargetFishInfo.m_fCurrHP <= 0.001f)
-            {
-                TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.GroggyCycle;
-            }
-            if (end == null && TargetFishInfo.m_fVirtualDist < 4.5f)
+            if (end == null && proc.m_eFishingState == FISHING_STATE.Landing)
             {
                 end = FightOutcome.Landed;
             }
@@ -143,6 +143,18 @@ public static class SimFight
     }
 
     private static float nextFigure = 1f;
+
+    private static SimStage? stage;
+
+    /// <summary>The stage of the running simulation, made at the first fight.</summary>
+    public static SimStage Stage => stage ??= new SimStage(Step);
+
+    /// <summary>Ends the stage (the engine and the models) after a simulation.</summary>
+    public static void EndStage()
+    {
+        stage?.Dispose();
+        stage = null;
+    }
 
     // The HUD's damage figure once a second: its critical roll, then the pending damage is shown.
     private static void showDamage(ref float t)

@@ -1,91 +1,494 @@
+using System.Collections;
 using System.Numerics;
 using Vorne.Engine.Core;
-using Vorne.Game.Fishing.Objects;
+using Vorne.Engine.Render;
+using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing;
 
-/// <summary>The hooked fish's component on the boat object. Until the fish swims, it asks for the bite once its model
-/// is given, ends its run at once and comes to the boat when the fight brings it within 4.5.</summary>
-public class FishObject : LUObject
+/// <summary>
+/// The hooked fish, one component on the boat per fishing scene, given each fish model when it has loaded. Each
+/// frame it runs the function of its state, then the function of its fight cycle; the fishing states put it into
+/// Ready, BiteLure, Landing and LineBreaking, and it asks the procedure for Hooking, Fighting and Landing.
+/// </summary>
+public partial class FishObject : LUObject
 {
-    public const float LandingDist = 4.5f;
+    public const float HpForFullPower = 4879909f;
+    public const float SideLimit = 3.9f;
+    public const float NearZone = 10.5f;
+    public const float StruggleZone = 9f;
+    public const float LandingZone = 4.5f;
+    public const string LureDummyTag = "LureDummy";
+    public const int FishLayer = 10;
 
-    /// <summary>The HP at which the fish's power and run reach their top.</summary>
-    private const float HpScale = 4879909f;
+    private const int StateCount = 27;
+    private const int CycleCount = 10;
 
-    public readonly RecordedCalls Calls = new();
+    public FISH_ANI_TYPE m_eAniType { get; set; }
 
-    public FISH_STATE m_eFishState = FISH_STATE.InvalidState;
+    public FISH_STATE m_eFishState { get; set; }
 
+    public FISH_STATE m_eOldFishState { get; set; }
+
+    public bool m_bTargetMove { get; set; }
+
+    public ZOOM_IN_ZONE m_eZoomInZone { get; set; }
+
+    public float m_fCycleTime { get; set; }
+
+    public float m_fMoveMax { get; set; }
+
+    public float m_fMoveMin { get; set; }
+
+    public float m_fMoveSpeed { get; set; }
+
+    public float m_fMoveTime { get; set; }
+
+    public float m_fTargetPos { get; set; }
+
+    public float m_fTargetSpeed { get; set; }
+
+    public float m_fTimeScale { get; set; } = 1f;
+
+    public bool __m_bIsGetReward;
+    public Animation? m_animationFish;
+    public bool m_bAniEnd, m_bAniStart;
+    public bool m_bFishTouchVib;
+    public bool m_bPauseState;
+    public bool m_bRotCCW;
+    public bool m_bStruggle;
+    public float m_fAccumRotTime;
+    public float m_fAccumTime;
+    public float m_fBeginLiftingTime;
+    public float m_fFleeSpeed;
+    public float m_fLiftAddZ;
+    public float m_fLiftAniSpeed;
+    public float m_fLiftCurrAniSpeed;
+    public float m_fLiftSpeed;
+    public float m_fLiftTime;
+    public float m_fRandomTime;
+    public float m_fStrugglePos;
+    public float m_fStruggleTime;
+    public float m_fTouchDeltaX;
+    public float m_fTouchTime;
+    public int m_iJumpCnt;
+    public InGameProc? m_InGameProc;
+    public GameObject? m_objAniFish;
+    public Transform? m_tmFish;
+    public Transform? m_tmLureDummy;
+    public Vector3 m_vFishPos;
+    public Vector3 m_vLiftingTarget;
+    public Vector3 m_vMouthOffset;
+    public Vector3 m_vTouchAmp;
+    public Vector3 m_vTouchAngle;
+    public Vector3 m_vTouchStartPos;
+    public GameObject? m_Partcial;
+
+    private Action[] m_delUpdateFishFunc = [];
+    private Action[] m_delUpdateCycleFunc = [];
+    private bool built;
+
+    /// <summary>The "TimeToJump" waits; stopping them by name stops them all.</summary>
+    internal readonly FishTimerSet JumpTimers = new(4);
+
+    // The other waits of the fight: the run's start, the two rod-drag timers and the guide's splash follow-up.
+    private readonly FishTimerSet runAwayTimer = new(2);
+    private readonly FishTimerSet jerkOkTimers = new(2);
+    private readonly FishTimerSet jerkFailTimers = new(2);
+    private readonly FishTimerSet tutorialTimers = new(2);
+
+    public bool m_bFishTouch { get; set; }
+
+    public float m_fModelXSize { get; set; }
+
+    /// <summary>Set while the beginner's line-break notice holds the fight.</summary>
     public bool IsPauseForBeginner { get; set; }
 
-    private Vector3 m_vFishPos;
-    private bool hookRequested;
+    private static LCfgFishData? row => TargetFishInfo.currentFish;
 
-    public void SetDefaultPosition()
-    {
-        Calls.Add(nameof(SetDefaultPosition));
-        Transform.LocalPosition = Common.vFishDefaultPos;
-    }
+    private static int fishType => row?.FishType ?? 0;
 
-    public void Init(Vector3 vLurePos, Transform tmFish)
-    {
-        Calls.Add(nameof(Init));
-        m_vFishPos = vLurePos;
-        TargetFishInfo.m_fVirtualDist = InGameProc.Instance.m_LureObject?.GetVirtualDist() ?? TargetFishInfo.m_fVirtualDist;
-        SetFightingFishInfo();
-        hookRequested = true;
-    }
+    private InGameProc proc => m_InGameProc ??= InGameProc.Instance;
 
-    /// <summary>Full HP and the fight values of the fish rows.</summary>
-    public void SetFightingFishInfo()
+    protected override void onStart() => build();
+
+    private void build()
     {
-        if (TargetFishInfo.currentFish is { } fish && TargetFishInfo.currentFishPrpo is { } prpo)
+        if (built)
         {
-            float hp = TargetFishInfo.m_fHP = FishFormulae.FishFullHp(fish, prpo, FightingInfo.CurrentSceneDifct);
-            TargetFishInfo.m_fPower = 10f * MathF.Sin(hp / HpScale * MathF.PI / 2f);
-            float e = (hp - 0.01f) / HpScale;
-            TargetFishInfo.m_fRunAwayDist = Math.Clamp((980f * e) + 20f, 20f, 1000f);
-            TargetFishInfo.m_fInvRunAwayDist = 1000f - (TargetFishInfo.m_fRunAwayDist - 20f);
-            TargetFishInfo.m_fRunAwaySpeed = Math.Clamp((190f * e) + 10f, 10f, 200f);
+            return;
         }
-        TargetFishInfo.m_fCurrHP = TargetFishInfo.m_fHP;
-        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
-        TargetFishInfo.m_bJump = false;
-        EquipInfo.m_bLoseTension = false;
+        built = true;
+        m_eAniType = FISH_ANI_TYPE.Swim;
+        m_InGameProc = InGameProc.Instance;
+        m_delUpdateFishFunc =
+        [
+            UpdateReady, UpdateIdle, UpdateBiteLure, UpdateRunAway, UpdatePreFighting, UpdateFighting,
+            UpdatePreJumping, UpdateJumping, UpdatePostJumping, UpdatePreLanding, UpdateStruggling, UpdateLanding,
+            UpdateLifting, UpdateWhiteOut, UpdateHanging, UpdatePostHanging, UpdateLineBreaking, UpdateTeasing,
+            UpdateTeasingRecursive, UpdateTeasingPreJump, UpdateTeasingJump, UpdateTeasingPostJump, UpdateRetry,
+            UpdateGiveUp, UpdateFlee, UpdatePostFlee, UpdateNamedPreLineBreaking,
+        ];
+        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Nil;
+        m_delUpdateCycleFunc =
+        [
+            UpdateFighting1StepCycle, UpdateFighting2StepCycle, UpdateFighting3StepCycle, UpdateGroggyCycle,
+            UpdateTempGroggyCycle, UpdateStunCycle, UpdateJerkingFail1Cycle, UpdateJerkingFail2Cycle,
+            UpdateRunAwayCycle, UpdateDirectionalJumpCycle,
+        ];
     }
-
-    public void SetFishState(FISH_STATE state) => m_eFishState = state;
-
-    public void Pause() => Calls.Add(nameof(Pause));
-
-    public void Resume() => Calls.Add(nameof(Resume));
-
-    public void ResumeWithOutJump() => Calls.Add(nameof(ResumeWithOutJump));
-
-    public void StopFishJump() => TargetFishInfo.m_bJump = false;
-
-    public void SetFightingCycleState(FIGHTING_LOOPSTATE state) => TargetFishInfo.m_eCycleState = state;
-
-    public Vector3 GetPosition() => m_vFishPos;
 
     protected override void onUpdate()
     {
-        var proc = InGameProc.Instance;
-        if (hookRequested && proc.m_eFishingState == FISHING_STATE.Loading)
+        build();
+        trackPointer();
+        int s = (int)m_eFishState;
+        if (s >= 0)
         {
-            hookRequested = false;
-            TargetFishInfo.m_fHookingTime = Time.GameTime;
-            proc.ChangeFishingState(FISHING_STATE.Hooking);
+            if (s < StateCount)
+            {
+                m_delUpdateFishFunc[s]();
+                int c = (int)TargetFishInfo.m_eCycleState;
+                if (c >= 0 && c < CycleCount)
+                {
+                    m_delUpdateCycleFunc[c]();
+                }
+            }
+            else
+            {
+                LDebug.LogW("Error " + m_eFishState);
+            }
         }
-        else if (proc.m_eFishingState == FISHING_STATE.Braking)
+        runTimers(Time.DeltaTime);
+    }
+
+    // The waits resume after the frame's updates, as routines do.
+    private void runTimers(float dt)
+    {
+        for (int i = JumpTimers.TakeEnded(dt); i >= 0; i = JumpTimers.NextEnded())
         {
-            proc.ChangeFishingState(FISHING_STATE.Fighting);
+            timeToJumpFired();
         }
-        else if (proc.m_eFishingState == FISHING_STATE.Fighting && TargetFishInfo.m_fVirtualDist < LandingDist)
+        if (runAwayTimer.TakeEnded(dt) >= 0)
         {
-            proc.ChangeFishingState(FISHING_STATE.Landing);
+            m_eFishState = FISH_STATE.RunAway;
+            SetFightingCycleState(FIGHTING_LOOPSTATE.RunAwayCycle);
         }
+        for (int i = jerkOkTimers.TakeEnded(dt); i >= 0; i = jerkOkTimers.NextEnded())
+        {
+            jerkOkGroggyEnded();
+        }
+        for (int i = jerkFailTimers.TakeEnded(dt); i >= 0; i = jerkFailTimers.NextEnded())
+        {
+            jerkFailEnded();
+        }
+        for (int i = tutorialTimers.TakeEnded(dt); i >= 0; i = tutorialTimers.NextEnded())
+        {
+            tutorialSplashEnded();
+        }
+    }
+
+    /// <summary>Takes the model of the biting fish and starts its set-up.</summary>
+    public void Init(Vector3 vLurePos, Transform tmFish)
+    {
+        build();
+        m_tmFish = tmFish;
+        StartRoutine(Init(vLurePos));
+    }
+
+    /// <summary>The set-up, one step per frame; it ends asking for Hooking.</summary>
+    public IEnumerator Init(Vector3 vLurePos)
+    {
+        m_eFishState = FISH_STATE.InvalidState;
+        m_vFishPos = new Vector3(vLurePos.X, Common.vFishDefaultPos.Y, vLurePos.Z);
+        if (m_tmFish != null)
+        {
+            m_tmFish.Position = m_vFishPos;
+            m_objAniFish = m_tmFish.GetComponentInChildren<Animation>(true)?.GameObject;
+        }
+        yield return null;
+        m_animationFish = m_objAniFish?.Transform.GetComponentInChildren<Animation>(true);
+        if (m_animationFish != null)
+        {
+            m_animationFish.CullingType = AnimationCullingType.BasedOnRenderers;
+        }
+        yield return null;
+        m_tmLureDummy = m_tmFish?.FindDescendant(Art.Models.FishModel.MouthNode);
+        if (m_tmLureDummy != null)
+        {
+            m_tmLureDummy.GameObject.Tag = LureDummyTag;
+        }
+        yield return null;
+        SetFightingFishInfo();
+        yield return new WaitForSeconds(0.1f);
+        yield return null;
+        proc.ChangeFishingState(FISHING_STATE.Hooking);
+    }
+
+    /// <summary>The fight values of the hooked fish, from its rows and the scene's difficulty.</summary>
+    public virtual void SetFightingFishInfo()
+    {
+        float s = Math.Clamp(TargetFishInfo.m_fFishLength, 0.5f, 1.25f);
+        if (m_tmFish != null)
+        {
+            m_tmFish.LocalScale = new Vector3(s, s, s);
+            TargetFishInfo.m_fJumpHeightScale = m_tmFish.LocalScale.Y;
+        }
+        __m_bIsGetReward = false;
+        LCfgFishDataPrpo? prpo = TargetFishInfo.currentFishPrpo;
+        TargetFishInfo.m_fHP = prpo == null ? 0f : FishFormulae.FishFullHp(row, prpo, FightingInfo.CurrentSceneDifct);
+        LDebug.LogW("FishHp = " + TargetFishInfo.m_fHP);
+        SetFightValues(TargetFishInfo.m_fHP);
+        if (m_animationFish != null)
+        {
+            foreach (string clip in (ReadOnlySpan<string>)[Common.strAni[0], Common.strAni[1], Common.strAni[3]])
+            {
+                if (m_animationFish[clip] is { } state)
+                {
+                    state.WrapMode = state.Clip.WrapMode;
+                }
+            }
+        }
+        ResetMovementVariable();
+    }
+
+    /// <summary>Power, stamina, the run and the jump values of a fish of this full HP.</summary>
+    public static void SetFightValues(float hp)
+    {
+        TargetFishInfo.m_fHP = hp;
+        TargetFishInfo.m_fCurrHP = hp;
+        TargetFishInfo.m_fPower = 10f * MathF.Sin(TargetFishInfo.m_fCurrHP / HpForFullPower * MathF.PI / 2f);
+        TargetFishInfo.m_fStamina = row?.FishVitality ?? 0f;
+        float e = (TargetFishInfo.m_fCurrHP - 0.01f) / HpForFullPower;
+        TargetFishInfo.m_fRunAwayDist = MathUtil.Clamp((980f * e) + 20f, 20f, 1000f);
+        TargetFishInfo.m_fInvRunAwayDist = 1000f - (TargetFishInfo.m_fRunAwayDist - 20f);
+        TargetFishInfo.m_fRunAwaySpeed = MathUtil.Clamp((190f * e) + 10f, 10f, 200f);
+        TargetFishInfo.m_bEnableZoomInJump = fishType != 3 && fishType != 5;
+        TargetFishInfo.m_bJump = false;
+        TargetFishInfo.m_fJumpChance = row?.JumpRatio ?? 0;
+        TargetFishInfo.m_fJumpTimeMin = row?.JumpTimeMin ?? 0;
+        TargetFishInfo.m_fJumpTimeMax = row?.JumpTimeMax ?? 0;
+        TargetFishInfo.m_iZoomInJumpChance = row?.StaJumpVer ?? 0;
+        TargetFishInfo.m_fRunTime = 0f;
+        TargetFishInfo.m_bSpecialHit = (row?.Star ?? 0) > 3;
+        TargetFishInfo.m_bBossHit = row?.IsFishBoos == 1;
+    }
+
+    /// <summary>Sets the state; nothing else happens.</summary>
+    public void SetFishState(FISH_STATE state) => m_eFishState = state;
+
+    public void Pause()
+    {
+        StopJumpTimer();
+        SetAniSpeed(0f);
+        m_eOldFishState = m_eFishState;
+        m_bPauseState = true;
+        m_eFishState = FISH_STATE.Idle;
+    }
+
+    public void Resume()
+    {
+        if (!m_bPauseState)
+        {
+            LDebug.LogW("!PauseState");
+            return;
+        }
+        ResumeWithOutJump();
+        TimeToJump(3.5f);
+    }
+
+    public void ResumeWithOutJump()
+    {
+        SetAniSpeed(1f);
+        if (m_eOldFishState != FISH_STATE.Idle)
+        {
+            m_eFishState = m_eOldFishState;
+        }
+        m_bPauseState = false;
+    }
+
+    public void PlayAnimation(FISH_ANI_TYPE type) => PlayAnimation(type, WrapMode.Default);
+
+    public void PlayAnimation(FISH_ANI_TYPE type, WrapMode mode)
+    {
+        switch (type)
+        {
+            case FISH_ANI_TYPE.Struggling:
+                setWrap(FISH_ANI_TYPE.Struggling, mode);
+                placeModel(m_vFishPos);
+                break;
+            case FISH_ANI_TYPE.Jump:
+                m_vFishPos.Y = InGameData.fFishJumpDepth * TargetFishInfo.m_fJumpHeightScale;
+                placeModel(m_vFishPos);
+                break;
+            case FISH_ANI_TYPE.Swim:
+                setWrap(FISH_ANI_TYPE.Swim, mode);
+                break;
+        }
+        m_eAniType = type;
+        if ((int)type < Common.strAni.Length)
+        {
+            m_animationFish?.Play(Common.strAni[(int)type]);
+        }
+    }
+
+    private void crossFade(FISH_ANI_TYPE type, float speed, WrapMode mode)
+    {
+        m_eAniType = type;
+        if (m_animationFish?[Common.strAni[(int)type]] is { } state)
+        {
+            state.Speed = speed;
+            if (mode != WrapMode.Default)
+            {
+                state.WrapMode = mode;
+            }
+            m_animationFish.CrossFade(state.Name);
+        }
+    }
+
+    private void setWrap(FISH_ANI_TYPE type, WrapMode mode)
+    {
+        if (m_animationFish?[Common.strAni[(int)type]] is { } state)
+        {
+            state.WrapMode = mode;
+        }
+    }
+
+    public void SetAniSpeed(float speed)
+    {
+        if ((int)m_eAniType < Common.strAni.Length && m_animationFish?[Common.strAni[(int)m_eAniType]] is { } state)
+        {
+            state.Speed = speed;
+        }
+    }
+
+    public void StopAnimation()
+    {
+        if ((int)m_eAniType < Common.strAni.Length)
+        {
+            m_animationFish?.Stop(Common.strAni[(int)m_eAniType]);
+        }
+    }
+
+    public void StopParticle()
+    {
+        if (m_eAniType == FISH_ANI_TYPE.Struggling)
+        {
+            ParticleEffManager.Current?.StopEffect(ParticleEffManager.Rewind);
+        }
+        else if (m_eAniType == FISH_ANI_TYPE.Jump)
+        {
+            ParticleEffManager.Current?.StopEffect(ParticleEffManager.Jump);
+        }
+    }
+
+    /// <summary>The jump clip is playing.</summary>
+    public bool IsJumpClipPlaying => m_animationFish?.IsPlayingClip(Common.strAni[(int)FISH_ANI_TYPE.Jump]) ?? false;
+
+    private float mouthY => m_tmLureDummy?.Position.Y ?? m_vFishPos.Y;
+
+    public Vector3 GetPosition() => m_vFishPos;
+
+    public Vector3 GetLureDummyPosition() => m_tmLureDummy?.Position ?? m_vFishPos;
+
+    public void SetDefaultFishPos()
+    {
+        m_vFishPos = Common.vFishDefaultPos;
+        placeModel(m_vFishPos);
+    }
+
+    /// <summary>The same as <see cref="SetDefaultFishPos"/>, under the name the first Ready knows.</summary>
+    public void SetDefaultPosition() => SetDefaultFishPos();
+
+    private void placeModel(Vector3 at)
+    {
+        if (m_tmFish != null)
+        {
+            m_tmFish.Position = at;
+        }
+    }
+
+    private void lineEndAt(Vector3 at) => proc.m_FishLineObject?.SetEndPointPosition(at);
+
+    private void setLineState(int state)
+    {
+        if (proc.m_FishLineObject is { } line)
+        {
+            line.m_eLineState = state;
+        }
+    }
+
+    private static void playSound(string key) => Framework.Resources.LAudioManager.Instance.PlayEffect(key);
+
+    private void UpdateReady()
+    {
+        SetDefaultFishPos();
+        m_fCycleTime = 0f;
+        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.RunAwayCycle;
+        ParticleEffManager.Current?.StopEffect(ParticleEffManager.Rewind);
+        ParticleEffManager.Current?.StopEffect(ParticleEffManager.Jump);
+        proc.StopEffectSound(InGameProc.SoundFishSplash);
+        if (m_tmFish != null)
+        {
+            setLayer(m_tmFish, FishLayer);
+        }
+        m_eFishState = FISH_STATE.Idle;
+    }
+
+    private static void setLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            setLayer(t.GetChild(i), layer);
+        }
+    }
+
+    private void UpdateIdle()
+    {
+    }
+
+    private void UpdatePreFighting()
+    {
+        m_fAccumTime += Time.DeltaTime;
+        if (m_fAccumTime > 3f)
+        {
+            m_eFishState = FISH_STATE.Fighting;
+        }
+    }
+
+    private void UpdateRetry()
+    {
+        if (IsJumpClipPlaying)
+        {
+            return;
+        }
+        if (m_eAniType == FISH_ANI_TYPE.Jump)
+        {
+            ParticleEffManager.Current?.ShowEffect(ParticleEffManager.Jump, new Vector3(GetLureDummyPosition().X, 0f, GetLureDummyPosition().Z));
+        }
+        StopJumpTimer();
+        if (m_tmFish != null)
+        {
+            SetFightingFishInfo();
+        }
+        TargetFishInfo.m_fCurrHP = Math.Max(0.95f * TargetFishInfo.m_fHP, 0.1f * TargetFishInfo.m_fHP);
+        m_eFishState = FISH_STATE.Idle;
+        proc.ChangeFishingState(FISHING_STATE.Retry);
+    }
+
+    private void UpdateGiveUp()
+    {
+    }
+
+    private void UpdateNamedPreLineBreaking()
+    {
+    }
+
+    /// <summary>Waits one frame; kept for the camera's lens effect.</summary>
+    public IEnumerator CameraLensEffect()
+    {
+        yield return null;
     }
 }

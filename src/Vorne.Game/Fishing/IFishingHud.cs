@@ -86,4 +86,22 @@ public interface IFishingHud
     void ShowHighTension() { }
 
     void HideTensionWarnings() { }
+
+    /// <summary>The fish panel's face: Out 2 when the fish leaves the water, Down 3 when it tires.</summary>
+    void JudgeFishInfoState(int state)
+    {
+    }
+
+    /// <summary>The fish panel's line style (End 4 when the rod drag is over).</summary>
+    void SetFishInfoLineStyle(int style)
+    {
+    }
+
+    /// <summary>The reel button's glow.</summary>
+    void ActiveReelEffect(bool on)
+    {
+    }
+
+    /// <summary>The stun gauge is burning.</summary>
+    bool IsStunActive => false;
 }

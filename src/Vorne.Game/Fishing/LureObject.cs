@@ -89,6 +89,18 @@ public class LureObject : LUObject
         }
     }
 
+    /// <summary>Puts the lure in the water at <paramref name="at"/> as a landed cast leaves it (tests of the hooked fish).</summary>
+    internal void LandAt(Vector3 at)
+    {
+        Transform.Position = at;
+        if (body != null)
+        {
+            body.IsKinematic = true;
+            body.Velocity = Vector3.Zero;
+        }
+        m_eLureState = Idle;
+    }
+
     /// <summary>Rest on the rod tip, hanging on its spring.</summary>
     public void Reset()
     {

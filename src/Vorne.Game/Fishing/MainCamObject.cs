@@ -21,6 +21,12 @@ public class MainCamObject : LUObject
 
     public bool IsShaking { get; private set; }
 
+    /// <summary>How fast the camera follows the fish up and down.</summary>
+    public float ChasingVSpeed { get; private set; }
+
+    /// <summary>Close-ups played (the jump that offers the rod drag).</summary>
+    public int ZoomInOuts { get; private set; }
+
     public void SetState(int state)
     {
         Calls.Add(nameof(SetState));
@@ -32,6 +38,8 @@ public class MainCamObject : LUObject
         }
     }
 
+    public void SetCamState(int state) => State = state;
+
     public void SetCameraShaking(bool on)
     {
         Calls.Add(nameof(SetCameraShaking) + ":" + on);
@@ -39,4 +47,15 @@ public class MainCamObject : LUObject
     }
 
     public void SetPostEffect(bool on) => Calls.Add(nameof(SetPostEffect) + ":" + on);
+
+    public void PlayZoomInOut() => ZoomInOuts++;
+
+    public void SetChasingVSpeed(float speed) => ChasingVSpeed = speed;
+
+    /// <summary>The camera's yaw in degrees, 0 to below 360.</summary>
+    public float GetCameraRotY()
+    {
+        float y = Transform.EulerAngles.Y % 360f;
+        return y < 0f ? y + 360f : y;
+    }
 }

@@ -63,6 +63,9 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
 
     public string? GetCustomData() => Bridge.GetCustomData();
 
+    /// <summary>Whether the channel settings have been read.</summary>
+    public bool IsRegistered => m_CustomData != null;
+
     public PlatformCustomData GetCustomDataObj() =>
         m_CustomData ?? throw new InvalidOperationException("PlatformManager.Register has not run");
 

@@ -17,7 +17,7 @@ public sealed class ExchangeCodeGrant
     public const int WeekDays = 7;
     public const int MonthDays = 30;
 
-    public ExchangeCodeGrant(IPaidCodeGrants? paid = null) => Paid = paid ?? new PendingPaidCodeGrants();
+    public ExchangeCodeGrant(IPaidCodeGrants? paid = null) => Paid = paid ?? new ModelPaidCodeGrants();
 
     public IPaidCodeGrants Paid { get; }
 

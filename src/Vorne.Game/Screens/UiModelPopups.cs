@@ -175,4 +175,69 @@ public sealed class UiModelPopups : IModelPopups
             Ui.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName, true)?.SetParam(tab);
         }
     }
+
+    public void ShowQuickBuyGold(int gold)
+    {
+        if (HasRoot)
+        {
+            WholeOperator.ShowQuickBuyGold(gold);
+        }
+    }
+
+    public void ToastCountNotEnough(string item, int count)
+    {
+        if (HasRoot)
+        {
+            WholeOperator.ToastCountNotEnough(item, count);
+        }
+    }
+
+    public void ShowMessage(string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons)
+    {
+        if (!HasRoot || Ui.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName, true) is not { } dialog)
+        {
+            return;
+        }
+        dialog.SetParam(Text(StringKey.SID_Notice), text);
+        foreach ((int label, float position, Action? then) in buttons)
+        {
+            // A press closes the notice and then acts, once; a button without an action only closes it.
+            dialog.AddButton(Text(label), LUIButton.GreenTemplateName, then == null ? null : _ => then(), position);
+        }
+    }
+
+    public void ShowBuyConfirm(int titleId, string? boughtIcon, string desc, Action confirm)
+    {
+        if (!HasRoot || Ui.ShowDialog<UiBuyStrengthDialog>(UiBuyStrengthDialog.TemplateName, true) is not { } dialog)
+        {
+            return;
+        }
+        dialog.SetParam(null, boughtIcon, desc, _ => confirm());
+        dialog.LbTitle?.Value = Text(titleId);
+    }
+
+    public void ShowRewardBox(int boxId)
+    {
+        if (HasRoot && Ui.ShowDialog<UiRewardBoxDialog>(UiRewardBoxDialog.TemplateName, true) is { } box)
+        {
+            box.SetParam(boxId);
+            box.SetButton(Text(StringKey.SID_OK), null);
+        }
+    }
+
+    public void ShowExpandAqua(int boxId)
+    {
+        if (HasRoot && Ui.ShowDialog(IAquaBoxDialog.TemplateName, true) is IAquaBoxDialog dialog)
+        {
+            dialog.SetParamExpan(boxId);
+        }
+    }
+
+    public void OpenAquarium()
+    {
+        if (HasRoot)
+        {
+            UiLoadingView.SwitchTo(ESceneType.eAquarium);
+        }
+    }
 }

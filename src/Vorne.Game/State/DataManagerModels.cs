@@ -35,6 +35,9 @@ public static class DataManagerModels
         /// <summary>Builds the player models (<see cref="PlayerModels.Build"/>).</summary>
         public void InitLocalData() => PlayerModels.Instance.Build(dm);
 
+        /// <summary>The same, one model a step (<see cref="PlayerModels.BuildInSteps"/>).</summary>
+        public IEnumerable<bool> InitLocalDataInSteps() => PlayerModels.Instance.BuildInSteps(dm);
+
         /// <summary>After every scene load: each model refreshes (the achievement model does not).</summary>
         public void RefreshAllModel() => PlayerModels.Instance.RefreshAll();
     }

@@ -60,4 +60,26 @@ public interface IModelPopups
 
     /// <summary>The activity dialog on tab <paramref name="tab"/>, after the network check.</summary>
     void OpenActivity(int tab);
+
+    void ShowQuickBuyGold(int gold);
+
+    /// <summary>The toast that <paramref name="count"/> of an item are needed, by its name.</summary>
+    void ToastCountNotEnough(string item, int count);
+
+    /// <summary>A notice with green buttons (label text id, position from −0.5 to 0.5, action); each closes it
+    /// first and acts once.</summary>
+    void ShowMessage(string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons);
+
+    /// <summary>Asks to confirm a purchase: its title, the icon of what is bought and the question; confirming
+    /// closes the popup and then runs <paramref name="confirm"/>, once.</summary>
+    void ShowBuyConfirm(int titleId, string? boughtIcon, string desc, Action confirm);
+
+    /// <summary>The reward popup listing what reward box <paramref name="boxId"/> holds.</summary>
+    void ShowRewardBox(int boxId);
+
+    /// <summary>The aquarium's dialog that expands box <paramref name="boxId"/>.</summary>
+    void ShowExpandAqua(int boxId);
+
+    /// <summary>Goes to the aquarium scene.</summary>
+    void OpenAquarium();
 }

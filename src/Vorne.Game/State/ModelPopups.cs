@@ -87,5 +87,33 @@ public sealed class ModelPopups : LSingleton<ModelPopups>
         public void OpenActivity(int tab)
         {
         }
+
+        public void ShowQuickBuyGold(int gold)
+        {
+        }
+
+        public void ToastCountNotEnough(string item, int count)
+        {
+        }
+
+        public void ShowMessage(string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons)
+        {
+        }
+
+        public void ShowBuyConfirm(int titleId, string? boughtIcon, string desc, Action confirm)
+        {
+        }
+
+        public void ShowRewardBox(int boxId)
+        {
+        }
+
+        public void ShowExpandAqua(int boxId)
+        {
+        }
+
+        public void OpenAquarium()
+        {
+        }
     }
 }

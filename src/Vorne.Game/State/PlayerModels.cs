@@ -37,8 +37,8 @@ public sealed class PlayerModels : LSingleton<PlayerModels>
 
     public VariousPlayedModel VariousMod { get; private set; } = null!;
 
-    /// <summary>Whether start-up has built the player models.</summary>
-    public bool HasModels => UserMod != null;
+    /// <summary>Whether start-up has built the player models: false while a build is under way.</summary>
+    public bool HasModels { get; private set; }
 
     /// <summary>
     /// Builds the player models in their order. The new-day decision is taken once, from the local clock,
@@ -47,11 +47,27 @@ public sealed class PlayerModels : LSingleton<PlayerModels>
     /// </summary>
     public void Build(LDataManager dm)
     {
+        foreach (bool _ in BuildInSteps(dm))
+        {
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Build"/> one model at a time: each step of the enumeration starts the next model, so start-up
+    /// can give every model a frame of its own. The models are complete when the enumeration ends.
+    /// </summary>
+    public IEnumerable<bool> BuildInSteps(LDataManager dm)
+    {
         DataCachesHelper saves = DataCachesHelper.Instance;
         saves.DeferBackups = true;
+        HasModels = false;
         try
         {
-            buildModels(dm);
+            foreach (bool step in buildModels(dm))
+            {
+                yield return step;
+            }
+            HasModels = true;
         }
         finally
         {
@@ -62,7 +78,7 @@ public sealed class PlayerModels : LSingleton<PlayerModels>
         RequestManager.Instance.GetGameConfig(channel.PayCannel, channel.IsDebug, dm.onGetGameConfigDone);
     }
 
-    private void buildModels(LDataManager dm)
+    private IEnumerable<bool> buildModels(LDataManager dm)
     {
         TimeDateControl timeControl = dm.timeControl;
         bool isReset = false;
@@ -73,13 +89,16 @@ public sealed class PlayerModels : LSingleton<PlayerModels>
             return m;
         }, null);
         bool guideRuns = UserMod.CurrentUser.GuideCurrentKey != GuideEndKey && !GuideProgress.Instance.Current.IsFinished;
+        yield return true;
 
         VariousMod = startModel(VariousPlayedModel.SaveName, () => new VariousPlayedModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(VariousMod);
+        yield return true;
 
         // The user model was built first for the new-day decision; its start ends here.
         UserMod = startModel(UserModel.SaveName, () => newUser(dm), m => m.Init(isReset), UserMod);
         timeControl.AddDayResetCall(UserMod);
+        yield return true;
 
         EquipMod = startModel(EquipModel.SaveName, () =>
         {
@@ -91,23 +110,29 @@ public sealed class PlayerModels : LSingleton<PlayerModels>
             return m;
         }, m => m.Init(isReset));
         timeControl.AddDayResetCall(EquipMod);
+        yield return true;
 
         SettingMod = startModel(SettingModel.SaveName, () => new SettingModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(SettingMod);
         dm.Settings = SettingMod;
+        yield return true;
 
         FishMod = startModel(FishModel.SaveName, () => new FishModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(FishMod);
+        yield return true;
 
         DataCollectorMod = startModel(DataCollectorModel.SaveName, () => new DataCollectorModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(DataCollectorMod);
+        yield return true;
 
         TaskMod = startModel(TaskModel.SaveName, () => new TaskModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(TaskMod);
+        yield return true;
 
         // The achievement record, not the model, takes the server day.
         AchievementMod = startModel(AchievementModel.SaveName, () => new AchievementModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(AchievementMod.CurrentAchievement);
+        yield return true;
 
         // Every statistics event reaches the listeners in this order.
         DataCollectorMod.AddDataEventer(TaskMod);

@@ -224,7 +224,6 @@ public partial class UiLoadingView : LUIDialog
     private void onLoadingDone()
     {
         onLoadingDoneCall?.Invoke();
-        GC.Collect();
         LDataManager.Instance.RefreshAllModel();
     }
 

@@ -154,6 +154,7 @@ public class WorldContentTests
     [InlineData("tables/MapData.csv", "scene_icon_3202,0,2,0,2", "scene_icon_3202,0,2,0,3", "MapData.csv", "nShowZou")]
     [InlineData("tables/AquriumData.csv", "1003,47103,8,5", "1003,47103,12,5", "AquriumData.csv", "nAddAquItem")]
     [InlineData("tables/AquriumData.csv", "1002,47102,6,5,20000,0", "1002,47102,6,5,20000,50", "AquriumData.csv", "nJewelPrice")]
+    [InlineData("tables/AquriumData.csv", "0;0;0;0;0,100;140;180;220;260", "0;0;0;0;0,100;140;180;220", "AquriumData.csv", "m_LsiExpandGold")]
     [InlineData("tables/BoxData.csv", "40008,48008,4", "40009,48008,4", "BoxData.csv", "nId")]
     [InlineData("tables/ConstData.csv", ",20;50;100,8,5,", ",20;50;100,10,5,", "ConstData.csv", "nSLMaxLevel")]
     [InlineData("tables/AtlasData1.csv", "\n1,3101,2100001,", "\n1,3101,9000001,", "AtlasData1.csv", "nFishId")]

@@ -31,6 +31,9 @@ public sealed class FrameStatsTests
         Assert.Equal(25.0, root.GetProperty("update_ms").GetProperty("median").GetDouble(), 3);
         Assert.Equal(24.75, root.GetProperty("draw_ms").GetProperty("p99").GetDouble(), 3);
         Assert.Equal(250.0, root.GetProperty("startup_longest_frame_ms").GetDouble(), 3);
+        // Start-up runs up to and with the first frame that shows the main view.
+        Assert.Equal(5, root.GetProperty("startup_frames").GetInt32());
+        Assert.Equal(450.0, root.GetProperty("startup_ms").GetDouble(), 3);
     }
 
     [Fact]

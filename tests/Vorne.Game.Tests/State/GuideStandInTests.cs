@@ -47,4 +47,26 @@ public sealed class GuideStandInTests : PlayerStateTestBase
         // The stand-in leaves the guide's place in the record alone, for the real guide to pick up.
         Assert.Equal(UserInfoData.GuideStartKey, user.GuideCurrentKey);
     }
+
+    [Fact]
+    public void A_start_in_steps_counts_the_models_as_built_only_after_its_last_step_and_keeps_the_record()
+    {
+        StartAsTheGame();
+        Dm.UserMod.SendGoldChange(250, true);
+        Dm.UserMod.Update();
+
+        SingletonRegistry.ResetAll();
+        PrepareGame(WithGuide);
+        GameComposition.InstallSeams();
+        bool builtEarly = false;
+        foreach (bool _ in Dm.InitLocalDataInSteps())
+        {
+            builtEarly |= Dm.HasModels;
+        }
+
+        Assert.False(builtEarly);
+        Assert.True(Dm.HasModels);
+        Assert.Equal(Const.Gold + 250, Dm.UserMod.CurrentUser.Gold);
+        Assert.NotNull(Dm.AchievementMod);
+    }
 }

@@ -67,4 +67,19 @@ public sealed class RecordingPopups : IModelPopups
     public void OpenTrialLevels() => Calls.Add(nameof(OpenTrialLevels));
 
     public void OpenActivity(int tab) => Calls.Add(nameof(OpenActivity) + ":" + tab);
+
+    public void ShowQuickBuyGold(int gold) => Calls.Add(nameof(ShowQuickBuyGold) + ":" + gold);
+
+    public void ToastCountNotEnough(string item, int count) => Toasts.Add(item + ":" + count);
+
+    public void ShowMessage(string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons) =>
+        Calls.Add(nameof(ShowMessage) + ":" + text + ":" + buttons.Count);
+
+    public void ShowBuyConfirm(int titleId, string? boughtIcon, string desc, Action confirm) => Calls.Add(nameof(ShowBuyConfirm) + ":" + desc);
+
+    public void ShowRewardBox(int boxId) => Calls.Add(nameof(ShowRewardBox) + ":" + boxId);
+
+    public void ShowExpandAqua(int boxId) => Calls.Add(nameof(ShowExpandAqua) + ":" + boxId);
+
+    public void OpenAquarium() => Calls.Add(nameof(OpenAquarium));
 }

@@ -253,8 +253,10 @@ internal static class WorldRules
         yield return Rule.Check<LCfgAquriumData>(t, "nAddAquItem", r => r.AqueCurItem >= 1 && r.AqueCurItem + 2 * r.AddAquItem <= MaxAquaPlaces,
             "a fully expanded box would pass " + MaxAquaPlaces + " places");
         yield return Rule.Check<LCfgAquriumData>(t, "nJewelPrice", r => !(r.GoldPrice > 0 && r.JewelPrice > 0), "one price per box: the dialog shows gold, the purchase takes diamonds");
+        yield return Rule.Check<LCfgAquriumData>(t, "m_LsiExpandGold", r => r.ExpandGold.Count >= r.AddAquItem && r.ExpandDiamond.Count >= r.AddAquItem,
+            "both price lists need an entry for every offered expansion");
         yield return Rule.Check<LCfgAquriumData>(t, "m_LsiExpandGold", r =>
-            Enumerable.Range(0, Math.Min(r.AddAquItem, ExpandSteps)).All(k => (r.ExpandGold[k] > 0) != (r.ExpandDiamond[k] > 0)),
+            Enumerable.Range(0, Math.Min(r.AddAquItem, Math.Min(r.ExpandGold.Count, r.ExpandDiamond.Count))).All(k => (r.ExpandGold[k] > 0) != (r.ExpandDiamond[k] > 0)),
             "every offered expansion needs one price, gold or diamonds");
         yield return Rule.Row<LCfgAquriumData>(t, "nGoldPrice", "the first box is owned, the others are bought", (r, s) =>
         {

@@ -31,6 +31,17 @@ public sealed class HeadlessRenderer : IRenderer
     /// <summary>Draw calls of the last finished frame.</summary>
     public int LastFrameDrawCalls { get; private set; }
 
+    /// <summary>
+    /// Draw batches of the last finished frame: runs of draws from one texture (a picture, a font's atlas, or
+    /// none for flat colour) within one clip, which a GPU backend submits as one call. A mesh is a batch of its own.
+    /// </summary>
+    public int LastFrameBatches { get; private set; }
+
+    // What a batch draws from when it is not a picture: flat colour, or the built-in font.
+    private static readonly object FlatColour = new(), DefaultFont = new();
+    private object? _batchTexture;
+    private int _batches;
+
     /// <summary>Draw calls since the renderer was made.</summary>
     public long TotalDrawCalls { get; private set; }
 
@@ -85,6 +96,8 @@ public sealed class HeadlessRenderer : IRenderer
     {
         LastClearColor = clear;
         _drawCalls = 0;
+        _batches = 0;
+        _batchTexture = null;
         _meshes = 0;
         _scenes = 0;
         _drawingMeshes.Clear();
@@ -98,12 +111,14 @@ public sealed class HeadlessRenderer : IRenderer
     public void DrawQuad(Texture2D? texture, in Quad quad, Color color)
     {
         Count();
+        Batch(texture ?? FlatColour);
         _drawingQuads.Add(new DrawnQuad(texture, quad.Bounds, color, _clips.Current));
     }
 
     public void DrawGlyphs(in GlyphRun run)
     {
         Count();
+        Batch(run.Font);
         _drawing.Add(run.Text);
         float pixelSize = run.Size * new Vector2(run.ToScreen.M21, run.ToScreen.M22).Length();
         Color color = run.Glyphs.Length > 0 ? run.Glyphs[0].Color : Color.White;
@@ -135,6 +150,8 @@ public sealed class HeadlessRenderer : IRenderer
     {
         Count();
         _meshes++;
+        _batches++;
+        _batchTexture = null;
         _drawingMeshes.Add(new DrawnMesh(mesh, material, world, false));
     }
 
@@ -142,6 +159,8 @@ public sealed class HeadlessRenderer : IRenderer
     {
         Count();
         _meshes++;
+        _batches++;
+        _batchTexture = null;
         _drawingMeshes.Add(new DrawnMesh(mesh, material, toScreen, true));
     }
 
@@ -151,17 +170,34 @@ public sealed class HeadlessRenderer : IRenderer
     /// <summary>What the last camera pass begun was given (matrices, clear, light).</summary>
     public SceneView LastScene { get; private set; }
 
-    public void PushClip(ScreenRect rect) => _clips.Push(rect);
+    public void PushClip(ScreenRect rect)
+    {
+        _clips.Push(rect);
+        _batchTexture = null;
+    }
 
-    public void PopClip() => _clips.Pop();
+    public void PopClip()
+    {
+        _clips.Pop();
+        _batchTexture = null;
+    }
 
-    public void DrawRect(float x, float y, float width, float height, Color color) => Count();
+    public void DrawRect(float x, float y, float width, float height, Color color)
+    {
+        Count();
+        Batch(FlatColour);
+    }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Count();
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        Count();
+        Batch(FlatColour);
+    }
 
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         Count();
+        Batch(DefaultFont);
         _drawing.Add(text);
     }
 
@@ -187,7 +223,17 @@ public sealed class HeadlessRenderer : IRenderer
         LastFrameScenes = _scenes;
         UnbalancedClips = _clips.Depth;
         LastFrameDrawCalls = _drawCalls;
+        LastFrameBatches = _batches;
         FramesDrawn++;
+    }
+
+    private void Batch(object texture)
+    {
+        if (!ReferenceEquals(texture, _batchTexture))
+        {
+            _batches++;
+            _batchTexture = texture;
+        }
     }
 
     private void Count()

@@ -68,6 +68,16 @@ public sealed class RaylibBackend : IBackend
 
     public IRenderer Renderer => _renderer;
 
+    /// <summary>
+    /// Keep each shown frame off screen, so a screenshot is the exact picture (for a run that ends with one).
+    /// Off by default: the frame is drawn straight into the window at no extra cost.
+    /// </summary>
+    public bool KeepsLastFrame
+    {
+        get => _renderer.KeepsFrames;
+        set => _renderer.KeepsFrames = value;
+    }
+
     public IInputSource Input => _input;
 
     public IAudioDevice Audio { get; }

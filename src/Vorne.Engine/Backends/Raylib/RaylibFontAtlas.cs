@@ -8,21 +8,28 @@ namespace Vorne.Engine.Backends.Raylib;
 /// <summary>
 /// The glyph pictures of one engine <see cref="Font"/> in one texture. Each face rasterises its prepared
 /// characters (raylib's LoadFontData, from the file's bytes) at a size that makes its em <see cref="BaseSize"/>
-/// pixels; the glyphs of all faces are then packed together (GenImageFontAtlas). Drawn scaled with trilinear
-/// filtering, so one atlas serves every text size. Rebuilt when the font's character set grows.
+/// pixels; the glyphs of all faces are then packed together (GenImageFontAtlas) with their mip levels. That work
+/// runs on a worker, so no frame waits for it; only the upload is left to the drawing thread. Drawn scaled, so one
+/// atlas serves every text size. Rebuilt when the font's character set grows.
 /// </summary>
 internal sealed unsafe class RaylibFontAtlas : IDisposable
 {
     public const int BaseSize = 48;
     private const int Padding = 4;
+    private const int MinFilter = 0x2801, LinearMipNearest = 0x2701;
 
     private readonly Dictionary<int, Entry> _glyphs = new();
+    private readonly Task<Rl.Image> _job;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private Rl.Texture2D _texture;
+    private bool _finished;
 
-    private RaylibFontAtlas(Font font)
+    private RaylibFontAtlas(Font font, int[][] codepoints)
     {
         Font = font;
         Version = font.Version;
+        FontFace[] faces = [.. font.Faces];
+        _job = Task.Run(() => Rasterize(faces, codepoints));
     }
 
     public Font Font { get; }
@@ -34,17 +41,72 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
 
     public bool TryGet(int codepoint, out Entry entry) => _glyphs.TryGetValue(codepoint, out entry);
 
-    public static RaylibFontAtlas Build(Font font)
+    /// <summary>Starts building the atlas of the font's characters as they are now; see <see cref="TryFinish"/>.</summary>
+    public static RaylibFontAtlas Start(Font font)
     {
-        var atlas = new RaylibFontAtlas(font);
-        var clock = Stopwatch.StartNew();
-        atlas.Load();
-        Log.Info($"font atlas for {font.Name}: {atlas._glyphs.Count} glyphs, {atlas._texture.Width}x{atlas._texture.Height}, {clock.ElapsedMilliseconds} ms");
-        return atlas;
+        // The character lists are taken here, on the drawing thread that also adds to them.
+        var codepoints = new int[font.Faces.Count][];
+        var list = new List<int>();
+        for (int f = 0; f < codepoints.Length; f++)
+        {
+            list.Clear();
+            font.GetPreparedCharacters(f, list);
+            codepoints[f] = list.ToArray();
+        }
+        return new RaylibFontAtlas(font, codepoints);
+    }
+
+    /// <summary>True once the atlas can be drawn with; uploads the finished picture (drawing thread only).</summary>
+    public bool TryFinish()
+    {
+        if (_finished)
+        {
+            return true;
+        }
+        if (!_job.IsCompleted)
+        {
+            return false;
+        }
+        _finished = true;
+        if (!_job.IsCompletedSuccessfully)
+        {
+            Log.Error($"font atlas for {Font.Name}: {_job.Exception?.GetBaseException().Message}");
+            return true;
+        }
+        Rl.Image image = _job.Result;
+        if (image.Data != null)
+        {
+            _texture = Rl.Raylib.LoadTextureFromImage(image);
+            Rl.Raylib.UnloadImage(image);
+            // Bilinear within the nearest mip level: as sharp as blending two levels at these sizes, and half
+            // the texture reads, which a software renderer pays for every text pixel.
+            Rl.Raylib.SetTextureFilter(_texture, Rl.TextureFilter.Bilinear);
+            Rl.Rlgl.TextureParameters(_texture.Id, MinFilter, LinearMipNearest);
+            Rl.Raylib.SetTextureWrap(_texture, Rl.TextureWrap.Clamp);
+        }
+        Log.Info($"font atlas for {Font.Name}: {_glyphs.Count} glyphs, {_texture.Width}x{_texture.Height}, ready after {_clock.ElapsedMilliseconds} ms");
+        return true;
     }
 
     public void Dispose()
     {
+        if (!_finished)
+        {
+            // A picture still being made is freed once it is done.
+            _finished = true;
+            try
+            {
+                Rl.Image image = _job.GetAwaiter().GetResult();
+                if (image.Data != null)
+                {
+                    Rl.Raylib.UnloadImage(image);
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warning($"font atlas for {Font.Name}: {e.Message}");
+            }
+        }
         if (_texture.Id != 0)
         {
             Rl.Raylib.UnloadTexture(_texture);
@@ -52,22 +114,20 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         }
     }
 
-    private void Load()
+    // On the worker: only raylib's image functions, which touch no GL state.
+    private Rl.Image Rasterize(FontFace[] faces, int[][] codepoints)
     {
-        IReadOnlyList<FontFace> faces = Font.Faces;
-        var perFace = new Rl.GlyphInfo*[faces.Count];
-        var counts = new int[faces.Count];
-        var scales = new float[faces.Count];
-        var ascents = new int[faces.Count];
+        var perFace = new Rl.GlyphInfo*[faces.Length];
+        var counts = new int[faces.Length];
+        var scales = new float[faces.Length];
+        var ascents = new int[faces.Length];
         int total = 0, atlasSize = 0;
-        var codepoints = new List<int>();
         try
         {
-            for (int f = 0; f < faces.Count; f++)
+            for (int f = 0; f < faces.Length; f++)
             {
-                codepoints.Clear();
-                Font.GetPreparedCharacters(f, codepoints);
-                if (codepoints.Count == 0)
+                int[] cps = codepoints[f];
+                if (cps.Length == 0)
                 {
                     continue;
                 }
@@ -75,7 +135,6 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
                 int height = face.Ascender - face.Descender;
                 // raylib sizes a face by ascent-to-descent height; this size makes the em BaseSize pixels.
                 int pixelHeight = Math.Max(1, (int)MathF.Round((float)BaseSize * height / face.UnitsPerEm));
-                int[] cps = codepoints.ToArray();
                 fixed (byte* data = face.Data)
                 fixed (int* cp = cps)
                 {
@@ -92,11 +151,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
                 total += cps.Length;
                 atlasSize = Math.Max(atlasSize, pixelHeight);
             }
-            if (total == 0)
-            {
-                return;
-            }
-            Pack(perFace, counts, scales, ascents, total, atlasSize);
+            return total == 0 ? default : Pack(faces, perFace, counts, scales, ascents, total, atlasSize);
         }
         finally
         {
@@ -110,7 +165,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         }
     }
 
-    private void Pack(Rl.GlyphInfo*[] perFace, int[] counts, float[] scales, int[] ascents, int total, int fontSize)
+    private Rl.Image Pack(FontFace[] faces, Rl.GlyphInfo*[] perFace, int[] counts, float[] scales, int[] ascents, int total, int fontSize)
     {
         var all = (Rl.GlyphInfo*)Rl.Raylib.MemAlloc((uint)(sizeof(Rl.GlyphInfo) * total));
         var owner = new int[total];
@@ -128,12 +183,8 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         try
         {
             Rl.Image image = Rl.Raylib.GenImageFontAtlas(all, &recs, k, fontSize, Padding, 0);
-            _texture = Rl.Raylib.LoadTextureFromImage(image);
-            Rl.Raylib.UnloadImage(image);
-            Rl.Raylib.GenTextureMipmaps(ref _texture);
-            Rl.Raylib.SetTextureFilter(_texture, Rl.TextureFilter.Trilinear);
-            Rl.Raylib.SetTextureWrap(_texture, Rl.TextureWrap.Clamp);
-            float w = _texture.Width, h = _texture.Height;
+            Rl.Raylib.ImageMipmaps(&image);
+            float w = image.Width, h = image.Height;
             for (int i = 0; i < k; i++)
             {
                 Rl.GlyphInfo g = all[i];
@@ -145,12 +196,13 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
                     (ascents[f] - g.OffsetY) / scales[f],
                     r.Width / scales[f],
                     r.Height / scales[f],
-                    Font.Faces[f].UnitsPerEm,
+                    faces[f].UnitsPerEm,
                     r.X / w,
                     r.Y / h,
                     (r.X + r.Width) / w,
                     (r.Y + r.Height) / h);
             }
+            return image;
         }
         finally
         {

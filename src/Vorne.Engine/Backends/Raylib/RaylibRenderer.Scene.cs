@@ -33,7 +33,7 @@ public sealed unsafe partial class RaylibRenderer
             return;
         }
         Rl.Rlgl.DrawRenderBatchActive();
-        int th = _back.Texture.Height;
+        int th = FrameHeight;
         if (view.Target != null)
         {
             Rl.RenderTexture2D rt = TargetFor(view.Target);
@@ -43,7 +43,7 @@ public sealed unsafe partial class RaylibRenderer
             th = rt.Texture.Height;
         }
         ScreenRect vp = view.Viewport;
-        bool partial = vp.X > 0.5f || vp.Y > 0.5f || vp.Width < _back.Texture.Width - 0.5f || vp.Height < th - 0.5f;
+        bool partial = vp.X > 0.5f || vp.Y > 0.5f || vp.Width < FrameWidth - 0.5f || vp.Height < th - 0.5f;
         if (partial)
         {
             // GL counts viewport rows from the bottom.
@@ -85,13 +85,16 @@ public sealed unsafe partial class RaylibRenderer
         End3D();
         if (_viewportChanged)
         {
-            Rl.Rlgl.Viewport(0, 0, _inTarget ? Rl.Rlgl.GetFramebufferWidth() : _back.Texture.Width, _inTarget ? Rl.Rlgl.GetFramebufferHeight() : _back.Texture.Height);
+            Rl.Rlgl.Viewport(0, 0, _inTarget ? Rl.Rlgl.GetFramebufferWidth() : FrameWidth, _inTarget ? Rl.Rlgl.GetFramebufferHeight() : FrameHeight);
             _viewportChanged = false;
         }
         if (_inTarget)
         {
             Rl.Raylib.EndTextureMode();
-            Rl.Raylib.BeginTextureMode(_back);
+            if (!_direct)
+            {
+                Rl.Raylib.BeginTextureMode(_back);
+            }
             _inTarget = false;
             if (_clips.Depth > 0)
             {
@@ -108,7 +111,7 @@ public sealed unsafe partial class RaylibRenderer
         }
         Rl.Rlgl.DrawRenderBatchActive();
         ClearDepth();
-        float w = _back.Texture.Width, h = _back.Texture.Height;
+        float w = FrameWidth, h = FrameHeight;
         // Window pixels (y down, z away) to clip space.
         _viewProjection = new Matrix4x4(
             2f / w, 0f, 0f, 0f,

@@ -13,6 +13,7 @@ public sealed unsafe partial class RaylibRenderer
     private readonly ClipStack _clips = new();
     private readonly RaylibTextures _textures = new();
     private readonly Dictionary<Font, RaylibFontAtlas> _atlases = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Font, RaylibFontAtlas> _pendingAtlases = new(ReferenceEqualityComparer.Instance);
     private PositionedGlyph[] _lineGlyphs = new PositionedGlyph[64];
 
     public void DrawQuad(Texture2D? texture, in Quad quad, Color color)
@@ -133,19 +134,30 @@ public sealed unsafe partial class RaylibRenderer
         Rl.Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    // The newest finished atlas of the font. One whose characters grew is rebuilt on a worker while this one
+    // goes on drawing (the new characters show once the new one is up), so no frame waits for the build.
     private RaylibFontAtlas? AtlasFor(Font font)
     {
         if (font.IsApproximate)
         {
             return null;
         }
-        if (_atlases.TryGetValue(font, out RaylibFontAtlas? atlas) && atlas.Version == font.Version)
+        _atlases.TryGetValue(font, out RaylibFontAtlas? atlas);
+        if (atlas != null && atlas.Version == font.Version)
         {
             return atlas;
         }
-        atlas?.Dispose();
-        atlas = RaylibFontAtlas.Build(font);
-        _atlases[font] = atlas;
+        if (_pendingAtlases.TryGetValue(font, out RaylibFontAtlas? pending) && pending.TryFinish())
+        {
+            _pendingAtlases.Remove(font);
+            atlas?.Dispose();
+            _atlases[font] = atlas = pending;
+            pending = null;
+        }
+        if (pending == null && atlas?.Version != font.Version)
+        {
+            _pendingAtlases[font] = RaylibFontAtlas.Start(font);
+        }
         return atlas;
     }
 
@@ -203,6 +215,11 @@ public sealed unsafe partial class RaylibRenderer
             atlas.Dispose();
         }
         _atlases.Clear();
+        foreach (RaylibFontAtlas atlas in _pendingAtlases.Values)
+        {
+            atlas.Dispose();
+        }
+        _pendingAtlases.Clear();
         _textures.Dispose();
     }
 }

@@ -7,8 +7,9 @@ using Rl = Raylib_cs;
 namespace Vorne.Engine.Backends.Raylib;
 
 /// <summary>
-/// Draws through raylib into an off-screen frame the size of the window, which the backend then shows. Two
-/// such frames take turns, so the one last shown can still be read back while the next is being drawn.
+/// Draws through raylib straight into the window. Only while <see cref="KeepsFrames"/> is set does it draw into
+/// an off-screen frame the size of the window, which the backend then shows: two such frames take turns, so the
+/// one last shown can still be read back exactly while the next is being drawn.
 /// </summary>
 public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 {
@@ -17,6 +18,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private bool _hasFront;
     private bool _drawing;
     private bool _drewThisFrame;
+    private bool _shownDirect;
     private byte[] _utf8 = new byte[256];
     private HashSet<int>? _defaultFontCodepoints;
     private readonly HashSet<int> _reportedMissing = [];
@@ -28,11 +30,40 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>True between BeginDraw and EndDraw.</summary>
     public bool IsDrawing => _drawing;
 
+    /// <summary>
+    /// Draw each frame off screen and keep the last one shown, for a screenshot that must be exact. Off, a
+    /// frame costs no extra copy, and a screenshot reads back what the window's buffer still holds.
+    /// </summary>
+    public bool KeepsFrames { get; set; }
+
+    // The size of what this frame draws into: the off-screen frame, or the window.
+    private int FrameWidth => _direct ? Math.Max(1, Rl.Raylib.GetScreenWidth()) : _back.Texture.Width;
+
+    private int FrameHeight => _direct ? Math.Max(1, Rl.Raylib.GetScreenHeight()) : _back.Texture.Height;
+
+    private bool _direct;
+
     public void BeginDraw(Color clear)
     {
         if (_drawing)
         {
             throw new InvalidOperationException("BeginDraw called twice without EndDraw");
+        }
+        RaylibTextures.ReleaseOrphans();
+        RaylibMeshes.ReleaseOrphans();
+        MeshesDrawn = 0;
+        _clips.Clear();
+        _drawing = true;
+        _direct = !KeepsFrames;
+        if (_direct)
+        {
+            // The kept frames are no longer needed; their memory goes back.
+            Unload(ref _back);
+            Unload(ref _front);
+            _hasFront = false;
+            Rl.Raylib.BeginDrawing();
+            Rl.Raylib.ClearBackground(ToRaylib(clear));
+            return;
         }
         int w = Math.Max(1, Rl.Raylib.GetScreenWidth());
         int h = Math.Max(1, Rl.Raylib.GetScreenHeight());
@@ -42,13 +73,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             Unload(ref _back);
             _back = Rl.Raylib.LoadRenderTexture(w, h);
         }
-        RaylibTextures.ReleaseOrphans();
-        RaylibMeshes.ReleaseOrphans();
-        MeshesDrawn = 0;
         Rl.Raylib.BeginTextureMode(_back);
         Rl.Raylib.ClearBackground(ToRaylib(clear));
-        _clips.Clear();
-        _drawing = true;
     }
 
     public void DrawRect(float x, float y, float width, float height, Color color) =>
@@ -104,7 +130,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             Rl.Raylib.EndScissorMode();
             _clips.Clear();
         }
-        Rl.Raylib.EndTextureMode();
+        if (!_direct)
+        {
+            Rl.Raylib.EndTextureMode();
+        }
         _drawing = false;
         _drewThisFrame = true;
     }
@@ -124,6 +153,19 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         if (_drawing)
         {
             EndDraw();
+        }
+        if (_direct)
+        {
+            if (!_drewThisFrame)
+            {
+                // Nothing drawn (the window is minimised): still present, so raylib polls the window's events.
+                Rl.Raylib.BeginDrawing();
+                Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
+            }
+            _drewThisFrame = false;
+            Rl.Raylib.EndDrawing();
+            _shownDirect = true;
+            return;
         }
         if (_drewThisFrame)
         {
@@ -153,14 +195,23 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The last shown frame as PNG bytes, opaque; null before the first frame was shown.</summary>
     internal byte[]? EncodeFrontPng()
     {
-        if (!_hasFront)
+        if (!_hasFront && !_shownDirect)
         {
             return null;
         }
-        Rl.Image image = Rl.Raylib.LoadImageFromTexture(_front.Texture);
+        Rl.Image image;
+        if (_hasFront)
+        {
+            image = Rl.Raylib.LoadImageFromTexture(_front.Texture);
+            Rl.Raylib.ImageFlipVertical(&image);
+        }
+        else
+        {
+            // The drivers this runs on keep the shown picture in the window's draw buffer until the next frame.
+            image = Rl.Raylib.LoadImageFromScreen();
+        }
         try
         {
-            Rl.Raylib.ImageFlipVertical(&image);
             // Drawing with alpha blending leaves the frame's own alpha below 1 in places; the picture is opaque.
             Rl.Raylib.ImageFormat(&image, Rl.PixelFormat.UncompressedR8G8B8);
             int size = 0;

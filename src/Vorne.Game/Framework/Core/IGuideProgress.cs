@@ -14,6 +14,11 @@ public interface IGuideProgress
 
     /// <summary>True once the guide has nothing left to show, so a start must not set the player up for it again.</summary>
     bool IsFinished { get; }
+
+    /// <summary>Completes the step of this key when it is the current one (a guide without steps ignores it).</summary>
+    void StepNext(string key)
+    {
+    }
 }
 
 /// <summary>Holds the guide's progress; until start-up installs the guide, no guide runs and none has finished.</summary>

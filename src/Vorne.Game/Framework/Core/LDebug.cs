@@ -37,6 +37,64 @@ public static class LDebug
         }
     }
 
+    // Typed forms of the common calls with one to three values: with logging off nothing is boxed or gathered
+    // into an array, so a call costs a test of the switch. (Generic overloads win over the params one.)
+    public static void Log<T1>(string? title, T1 a)
+    {
+        if (IsPrintLog)
+        {
+            Log(title, new object?[] { a });
+        }
+    }
+
+    public static void Log<T1, T2>(string? title, T1 a, T2 b)
+    {
+        if (IsPrintLog)
+        {
+            Log(title, new object?[] { a, b });
+        }
+    }
+
+    public static void Log<T1, T2, T3>(string? title, T1 a, T2 b, T3 c)
+    {
+        if (IsPrintLog)
+        {
+            Log(title, new object?[] { a, b, c });
+        }
+    }
+
+    public static void LogW<T1>(string? title, T1 a)
+    {
+        if (IsPrintLog)
+        {
+            LogW(title, new object?[] { a });
+        }
+    }
+
+    public static void LogW<T1, T2>(string? title, T1 a, T2 b)
+    {
+        if (IsPrintLog)
+        {
+            LogW(title, new object?[] { a, b });
+        }
+    }
+
+    public static void LogE<T1>(string? title, T1 a)
+    {
+        if (IsPrintLog)
+        {
+            LogE(title, new object?[] { a });
+        }
+    }
+
+    public static void LogE<T1, T2>(string? title, T1 a, T2 b)
+    {
+        if (IsPrintLog)
+        {
+            LogE(title, new object?[] { a, b });
+        }
+    }
+
     public static string getTitle(string? title) => title == null ? string.Empty : "[" + title + "]";
 
     /// <summary>

@@ -28,6 +28,33 @@ public sealed class LBinCachesHelper : LDataCachObj
         AtomicFile.WriteAllBytes(FullPath(fileName), MessagePackSerializer.Serialize(t, Options));
     }
 
+    /// <summary>
+    /// Makes the formatters of every saved type of the game on a worker, so the first load of the records
+    /// (a few hundred milliseconds of code generation) is not paid in one frame of the start. Safe to run
+    /// beside a load: the resolver builds each formatter once, under its own lock.
+    /// </summary>
+    public static Task WarmUpInBackground() => Task.Run(() =>
+    {
+        IFormatterResolver resolver = Options.Resolver;
+        foreach (Type type in typeof(LBinCachesHelper).Assembly.GetTypes())
+        {
+            if (type.IsDefined(typeof(MessagePackObjectAttribute), false) && !type.IsAbstract && !type.ContainsGenericParameters)
+            {
+                try
+                {
+                    resolver.GetFormatterDynamic(type);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // The real load reports a type it cannot read; a warm-up only saves time.
+                    Vorne.Engine.Core.Log.Warning($"save formatter of {type.Name}: {e.Message}");
+                }
+            }
+        }
+        // The serializer's own first call, on a value of no record.
+        MessagePackSerializer.Deserialize<int>(MessagePackSerializer.Serialize(0, Options), Options);
+    });
+
     /// <summary>The bytes a record is saved as; for tools and tests.</summary>
     public static byte[] Serialize<T>(T t) => MessagePackSerializer.Serialize(t, Options);
 }

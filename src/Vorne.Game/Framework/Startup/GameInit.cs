@@ -21,12 +21,18 @@ public class GameInit
     // "Loading...", shown once the bundles are known.
     private const int LoadingTextId = 95005;
 
+    // The picture atlases the screens draw from, loaded one a frame.
+    private static readonly string[] ImageAtlases = ["ItemIcon", "Pokedex", "uiimage", "common"];
+
     private readonly LEventN?[] m_InitList = new LEventN?[9];
     public EGameInitType GameInitState = EGameInitType.eNone;
     private EGameInitType m_lastInitState = EGameInitType.eNone;
     private int m_ProgressIndex;
     private int m_total;
     private readonly UiLoadingView? m_LoadView;
+
+    // A step that takes several frames: one piece of it runs a frame, so no frame does the whole of it.
+    private IEnumerator<bool>? m_pieces;
 
     public GameInit(UiLoadingView? view)
     {
@@ -57,6 +63,11 @@ public class GameInit
 
     public void Update()
     {
+        if (m_pieces != null)
+        {
+            RunPiece();
+            return;
+        }
         if (GameInitState == m_lastInitState)
         {
             return;
@@ -66,6 +77,21 @@ public class GameInit
         if (slot >= 0 && slot < m_InitList.Length)
         {
             m_InitList[slot]?.Invoke();
+        }
+    }
+
+    private void RunInPieces(IEnumerable<bool> pieces)
+    {
+        m_pieces = pieces.GetEnumerator();
+        RunPiece();
+    }
+
+    private void RunPiece()
+    {
+        if (!m_pieces!.MoveNext())
+        {
+            m_pieces.Dispose();
+            m_pieces = null;
         }
     }
 
@@ -79,6 +105,8 @@ public class GameInit
     private void onVersionCheck()
     {
         LDebug.Log("onVersionCheck");
+        // The records are read several frames from now; their formatters are made meanwhile.
+        _ = Save.LBinCachesHelper.WarmUpInBackground();
         string local = Path.Combine(DataFolders.Writable, GameVersion.LocalFileName);
         LDataManager.Instance.LocalVersion = GameVersion.ReadFileOrDefault(local);
         LDebug.Log("checkConfigDone", ConstSwitch.IsLocalAsset);
@@ -170,18 +198,34 @@ public class GameInit
     private void onLoadUserdata()
     {
         LDebug.Log("onLoadUserdata");
+        RunInPieces(loadUserdata());
+    }
+
+    // One player model a frame, then the rest of the step.
+    private IEnumerable<bool> loadUserdata()
+    {
         LDataManager dm = LDataManager.Instance;
-        try
+        using (IEnumerator<bool> models = dm.InitLocalDataInSteps().GetEnumerator())
         {
-            dm.InitLocalData();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // The save layer has already tried every file, the backups and fresh records and put the player's
-            // files back; what is left is a fault of the game, shown on the loading screen instead of a hang.
-            Log.Exception("onLoadUserdata", e);
-            Fail("the player data could not be started: " + e.Message);
-            return;
+            while (true)
+            {
+                try
+                {
+                    if (!models.MoveNext())
+                    {
+                        break;
+                    }
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // The save layer has already tried every file, the backups and fresh records and put the player's
+                    // files back; what is left is a fault of the game, shown on the loading screen instead of a hang.
+                    Log.Exception("onLoadUserdata", e);
+                    Fail("the player data could not be started: " + e.Message);
+                    yield break;
+                }
+                yield return true;
+            }
         }
         dm.InitRate();
         GuideContorller.Instance.Init();
@@ -196,11 +240,18 @@ public class GameInit
     private void onLoadImages()
     {
         LDebug.Log("loadImages");
+        RunInPieces(loadImages());
+    }
+
+    // One atlas a frame.
+    private IEnumerable<bool> loadImages()
+    {
         LAssetManager am = LAssetManager.Instance!;
-        am.LoadAtlas("ItemIcon");
-        am.LoadAtlas("Pokedex");
-        am.LoadAtlas("uiimage");
-        am.LoadAtlas("common");
+        foreach (string atlas in ImageAtlases)
+        {
+            am.LoadAtlas(atlas);
+            yield return true;
+        }
         string lang = VorneManager.Instance.Language ?? "cn";
         StringUtil.Instance.ReloadLanguage(lang);
         am.LoadAtlas("font_" + lang);

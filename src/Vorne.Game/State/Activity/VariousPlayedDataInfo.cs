@@ -59,6 +59,9 @@ public class VariousPlayedDataInfo : LDataInfo, IServerTimeReceive
     public int CrossDay;
     public List<LastActiveState> LastStateList = new();
 
+    /// <summary>Paid deliveries already applied here (at most the latest hundred).</summary>
+    public List<string> AppliedOrders = new();
+
     private static LDataManager Mgr => LDataManager.Instance;
 
     private static LCfgConstData? Const => Mgr.GetConst<LCfgConstData>();
@@ -92,6 +95,7 @@ public class VariousPlayedDataInfo : LDataInfo, IServerTimeReceive
     public override void DataUpdate()
     {
         TrailLevels ??= new List<TrialLevelState>();
+        AppliedOrders ??= new List<string>();
         appendTrialStages();
         initRechargeRewardList();
         RangeTimeList ??= new List<RangeTimeState>();
@@ -202,16 +206,16 @@ public class VariousPlayedDataInfo : LDataInfo, IServerTimeReceive
     public void initPowerList() =>
         PowerGetReward = Enumerable.Repeat(false, Mgr.GetTable<LCfgCombatpowerData>().DataList.Count).ToList();
 
+    /// <summary>A state per "RechGiveData" tier; tiers a saved record lacks (newer tables) start untaken.</summary>
     public void initRechargeRewardList()
     {
-        if (RechargeRewardList != null && RechargeRewardList.Count > 0)
-        {
-            return;
-        }
-        RechargeRewardList = new List<RechargeRewardState>();
+        RechargeRewardList ??= new List<RechargeRewardState>();
         foreach (int id in Mgr.GetTable<LCfgRechGiveData>().GetKeys())
         {
-            RechargeRewardList.Add(new RechargeRewardState { Id = id, IsGetReward = false });
+            if (!RechargeRewardList.Exists(s => s != null && s.Id == id))
+            {
+                RechargeRewardList.Add(new RechargeRewardState { Id = id, IsGetReward = false });
+            }
         }
     }
 

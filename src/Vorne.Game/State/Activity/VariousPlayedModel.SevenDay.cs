@@ -14,6 +14,10 @@ public partial class VariousPlayedModel
     /// <summary>The activity id "Com_Active_Close" carries when the seven-day chest has been bought.</summary>
     public const int SevenDayChestClosed = 26;
 
+    private const string FishingNumKey = "fishing_num";
+    private const int GoalTextId = 800008;
+    private const int AnyFishTextId = 800025;
+
     /// <summary>Tasks by activity id, in table order; built only once activity 19 has been on.</summary>
     private LVarDic<int, List<TaskState>>? m_WeekTaskState;
 
@@ -58,6 +62,60 @@ public partial class VariousPlayedModel
         }
         new FishingEvents.ActivityProgress(task.CurrentVal, target).Raise();
         Update();
+    }
+
+    /// <summary>
+    /// Claims a finished seven-day task: its rewards go into the bag (saved before the claim mark); a reward box
+    /// among them ends the list and the popup shows that box's contents.
+    /// </summary>
+    public bool GetWeekTaskStateReward(TaskState state)
+    {
+        if (state.NowState != ETaskStateType.eFinished
+            || m_DataMgr.GetCfgDataElement<LCfgWeekPackageData>("WeekPackageData", state.TaskId) is not { } row)
+        {
+            return false;
+        }
+        var lines = new List<(int, int)>();
+        int box = 0;
+        for (int i = 0; i < row.ItemReward.Count && i < row.ItemRewardNum.Count && row.ItemReward[i] != 0; i++)
+        {
+            int id = row.ItemReward[i];
+            m_DataMgr.EquipMod.SendGetItem(id, row.ItemRewardNum[i], false);
+            if (m_DataMgr.GetCfgDataElement<LCfgItemData>("ItemData", id)?.ItemType == (int)EItemType.eRewardBox)
+            {
+                box = id;
+                break;
+            }
+            lines.Add((id, row.ItemRewardNum[i]));
+        }
+        m_DataMgr.EquipMod.Update();
+        state.NowState = ETaskStateType.eGetReward;
+        Update();
+        if (box != 0)
+        {
+            StatePopups.ShowRewardBox(box);
+        }
+        else
+        {
+            StatePopups.ShowRewards(StringUtil.Instance.GetString(StringKey.SID_Exchange), lines);
+        }
+        return true;
+    }
+
+    /// <summary>The goal text of a fishing task ("catch 10 of a fish (3/10)"); null for other kinds.</summary>
+    public string? GetTaskTargetString(LCfgWeekPackageData row, TaskState state)
+    {
+        if (row.QuesEvtType != FishingNumKey)
+        {
+            return null;
+        }
+        StringUtil su = StringUtil.Instance;
+        string fish = row.QuestTarget <= 0
+            ? su.GetString(AnyFishTextId)
+            : m_DataMgr.GetCfgDataElement<LCfgFishData>("FishData", row.QuestTarget)?.Name ?? string.Empty;
+        int target = (int)row.TargetNum;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, su.GetString(GoalTextId) + "({2}/{3})",
+            fish, target, state.CurrentVal, target);
     }
 
     /// <summary>A delivered gold-shop purchase makes the gift task claimable (again).</summary>

@@ -241,9 +241,15 @@ public partial class VariousPlayedModel : LModel, IServerTimeReceive, IDataColle
         {
             return;
         }
-        DateTime now = m_DataMgr.GetServerTime();
-        CurrentVariousPlayed.RangeTimeList = cards
-            .Where(c => c.DayCount >= LGlobFunction.Instance.GetDistanceNowDay(now, Vorne.Game.State.User.LocalFileTime.ToLocal(c.StartTime)))
-            .ToList();
+        List<RangeTimeState> kept = cards.Where(c => c != null && c.DayCount >= GetRangeTimeDay(c)).ToList();
+        CurrentVariousPlayed.RangeTimeList = kept;
+        // A card that ran out no longer pays its days either.
+        foreach (ERechargeType key in Enum.GetValues<ERechargeType>())
+        {
+            if (m_RangeTimeStates.GetVar(key) is { } card && !kept.Contains(card))
+            {
+                m_RangeTimeStates.Remove(key);
+            }
+        }
     }
 }

@@ -3,8 +3,7 @@ using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.State.Equip;
 
-/// <summary>Reward boxes of the equipment model: their contents from "PeckData" and their opening.
-/// The opening draws arrive with the upgrades module.</summary>
+/// <summary>Reward boxes of the equipment model: their contents from "PeckData" and their opening.</summary>
 public partial class EquipModel
 {
     public const string PeckTable = "PeckData";
@@ -23,9 +22,22 @@ public partial class EquipModel
         return m_BoxRewards.TryGetValue(boxId, out List<int>? rows) ? new List<int>(rows) : new List<int>();
     }
 
+    /// <summary>Gives the whole content of a reward box, every row in table order (a box inside opens in turn).</summary>
     public void SendUseItemBox(int boxId, bool isSave)
     {
         LDebug.Log("EquipModel", "SendUseItemBox", boxId, isSave);
+        foreach (int id in GetRewardItemsInBox(boxId))
+        {
+            if (LDataManager.Instance.GetCfgDataElement<LCfgPeckData>(PeckTable, id) is { } row)
+            {
+                SendGetItem(row.ItemId, row.ItemTypeNum, false);
+            }
+        }
+        LNotifyManager.Instance.Notify(EventKey.Event_Equip_UserRewardBox, new LNotifyParam(null, boxId, 0, null, 0f, 0f));
+        if (isSave)
+        {
+            Update();
+        }
     }
 
     private static Dictionary<int, List<int>> gatherBoxRewards()

@@ -133,7 +133,7 @@ public partial class DataCollectorModel : LModel, IServerTimeReceive
         DataStorageDataInfo d = CurrentDataStorage;
         if (GetMysticalShow(d.DayCostStrength))
         {
-            openMysteriousShop(m_UserMod, d.DayCostStrength);
+            m_UserMod.SendRandomMySteriousShop(d.DayCostStrength);
             d.DayCostStrength = 0;
         }
     }
@@ -145,13 +145,7 @@ public partial class DataCollectorModel : LModel, IServerTimeReceive
     public static bool GetMysticalShow(int costStrenght) =>
         costStrenght > 5 && GameRandom.Range(1, 100) < (5 * costStrenght) - 25;
 
-    /// <summary>No mysterious shop is open and the day has openings left.</summary>
+    /// <summary>No mysterious shop is open (one whose time is over counts as closed) and the day has openings left.</summary>
     private static bool mysteriousShopCanOpen(UserModel user) =>
-        user.CurrentUser.MySteriousShopStart <= 0 && user.CurrentUser.MySteriousRandomTime >= 1;
-
-    /// <summary>Opening the shop (its offers, the opening counted, the time it opened) is the user model's
-    /// shop operation; without it the roll only starts the day's count again.</summary>
-    private static void openMysteriousShop(UserModel user, int cost)
-    {
-    }
+        user.CheckMySteriousShopWindow() < 0 && user.CurrentUser.MySteriousRandomTime >= 1;
 }

@@ -26,6 +26,7 @@ public partial class UserInfoData
             Strength.MaxVal = c.Strength;
         }
         initActiveData();
+        AppliedOrders ??= new List<string>();
 
         var present = new HashSet<int>();
         foreach (SceneInfoObj scene in SceneInfoList)

@@ -114,6 +114,9 @@ public partial class UserInfoData : LDataInfo, IServerTimeReceive
     public int CrazyOpenTimes;
     public int HistoryMaxPowerFight;
 
+    /// <summary>Paid diamond deliveries already credited (at most the latest hundred).</summary>
+    public List<string> AppliedOrders = new();
+
     /// <summary>Fills a new player's record.</summary>
     public override void InitData()
     {

@@ -1,11 +1,21 @@
+using Vorne.Engine.Core;
+using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.State.User;
 
-/// <summary>The user model's gift-pack activities. The live entries arrive with the activities module; until
-/// then no entry runs, so no offer shows.</summary>
+/// <summary>
+/// The user model's gift-pack activities: one live entry per saved state whose row names a known condition
+/// key, the condition passes that decide which offers show, and the login offer's cycling.
+/// </summary>
 public partial class UserModel
 {
+    public const string ActiveTable = "ActiveData";
+
+    /// <summary>Makes the entry of a row's condition key for the model that will own it, or null for a key it
+    /// does not know. The activities install it; without it no entry runs and no offer shows.</summary>
+    public static Func<UserModel, LCfgActiveData, IUIActive?>? EntryFactory { get; set; }
+
     public int nActiveBoxIndex = -1;
 
     public LVarDic<int, IUIActive> RunningActive { get; private set; } = new();
@@ -13,17 +23,73 @@ public partial class UserModel
     public void initActives()
     {
         RunningActive = new LVarDic<int, IUIActive>();
+        foreach (ActiveObj state in CurrentUser.ActiveList)
+        {
+            if (state == null || activeRow(state.Id) is not { } row || ActiveFactory(row) is not { } entry)
+            {
+                continue;
+            }
+            entry.BindObj = state;
+            entry.onInit();
+            RunningActive.SetVar(state.Id, entry);
+        }
         CheckActivesCondition();
     }
 
+    public IUIActive? ActiveFactory(LCfgActiveData row) => EntryFactory?.Invoke(this, row);
+
+    /// <summary>Shows exactly the active offers whose entry's condition holds; raises and saves nothing.</summary>
     public void CheckActivesCondition()
     {
+        foreach (ActiveObj state in CurrentUser.ActiveList)
+        {
+            if (state == null)
+            {
+                continue;
+            }
+            state.IsShow = false;
+            if (state.isActive && RunningActive.GetVar(state.Id) is { } entry)
+            {
+                state.IsShow = entry.CheckCondition();
+            }
+        }
     }
 
     public ActiveObj? GetActiveById(int id) =>
         id >= 1 && id <= CurrentUser.ActiveList.Count ? CurrentUser.ActiveList[id - 1] : null;
 
-    public ActiveObj? GetActiveWithKey(string key) => null;
+    /// <summary>The first saved state whose row has the condition key.</summary>
+    public ActiveObj? GetActiveWithKey(string key) =>
+        CurrentUser.ActiveList.Find(s => s != null && activeRow(s.Id)?.ConditionKey == key);
 
-    public ActiveObj? GetActiveBoxObj() => null;
+    /// <summary>The offers the box view lists now, in list order.</summary>
+    public List<ActiveObj> GetNowActiveList() =>
+        CurrentUser.ActiveList.FindAll(s => s != null && s.isActive && s.IsShow && activeRow(s.Id)?.IsActiveListShow == 1);
+
+    /// <summary>The login offer: a random one of the listed offers first, then the next one at each call.</summary>
+    public ActiveObj? GetActiveBoxObj() => getActivedId();
+
+    /// <summary>A gift pack was bought (or the rating offer used): its entry hears of it; saved in any case.</summary>
+    public void SendActiveClose(int id)
+    {
+        if (GetActiveById(id) != null)
+        {
+            Notify(EventKey.Event_Active_Close, new LNotifyParam(null, id, 0, null, 0f, 0f));
+        }
+        Update();
+    }
+
+    private ActiveObj? getActivedId()
+    {
+        List<ActiveObj> list = GetNowActiveList();
+        if (list.Count == 0)
+        {
+            return null;
+        }
+        nActiveBoxIndex = nActiveBoxIndex == -1 ? GameRandom.Range(0, list.Count) : (nActiveBoxIndex + 1) % list.Count;
+        LDebug.Log("getActivedId", list.Count, nActiveBoxIndex);
+        return list[nActiveBoxIndex];
+    }
+
+    private LCfgActiveData? activeRow(int id) => m_DataMgr.GetCfgDataElement<LCfgActiveData>(ActiveTable, id);
 }

@@ -138,7 +138,7 @@ public partial class UserModel
         {
             return false;
         }
-        return map.IsCanAquaBox != 1 || checkAquaRoom();
+        return map.IsCanAquaBox != 1 || CheckAquaCount();
     }
 
     /// <summary>In an opened mysterious scene each cast uses one of its casts; when none is left the scene
@@ -230,6 +230,25 @@ public partial class UserModel
         return prices[resets.nCurrent];
     }
 
+    /// <summary>Replays a completed trial stage for today's reset price; refused, uncharged, without a reset
+    /// left or the diamonds (which opens the quick buy).</summary>
+    public bool SendResetTrialLevel(int stage)
+    {
+        int price = GetResetDiamond();
+        if (price < 0 || !m_DataMgr.VariousMod.CanResetLevel(stage))
+        {
+            return false;
+        }
+        if (!CheckDiamondEnough(price))
+        {
+            StatePopups.ShowQuickBuyDiamond(price);
+            return false;
+        }
+        m_DataMgr.VariousMod.ResetByLevel(stage);
+        SendDiamondChange(-price, true);
+        return true;
+    }
+
     /// <summary>Pays a cast: tackle wear, strength, and one cast of a running crazy run.</summary>
     public void StartFishingCost(bool isCostDurable, bool isCostStrength)
     {
@@ -258,9 +277,6 @@ public partial class UserModel
     private const int NewYearActivityTab = 6;
 
     private LCfgMapData? mapRow(int id) => m_DataMgr.GetRow<LCfgMapData>(id);
-
-    // Room in the aquarium for the landed fish. The aquarium boxes are not kept yet, so there always is.
-    private bool checkAquaRoom() => true;
 
     // Uses new-year tickets from the bag; false when fewer than asked are there.
     private bool useNewYearTicket(int count)

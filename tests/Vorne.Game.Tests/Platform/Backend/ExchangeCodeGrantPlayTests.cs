@@ -103,6 +103,18 @@ public sealed class ExchangeCodeGrantPlayTests
         }
     }
 
+    [Fact]
+    public void A_card_code_is_kept_by_the_activity_record_like_a_bought_card()
+    {
+        using GameTestHost host = StartGame();
+        Assert.Null(Dm.VariousMod.GetRangeTimeState(ERechargeType.eWeek));
+
+        new ExchangeCodeGrant().rechangeRewardBox(WeekCard, 1);
+        host.StepFrames(10);
+
+        Assert.NotNull(Dm.VariousMod.GetRangeTimeState(ERechargeType.eWeek));
+    }
+
     [Theory]
     [InlineData(0, 100, 100)]
     [InlineData(0, -5, 0)]

@@ -122,7 +122,7 @@ public class ActivityRecordTests : ActivityTestBase
             "TrailLevels", "TrailLevelDayResetCount", "RechargeRewardList", "TotalRecharge", "SeaRecharge", "SeaLottery",
             "GiftRecharge", "GQLotteryCount", "TotalDayFishingCount", "DayBuyFishingCount", "IsGetTicket", "IsBuyInvestment",
             "TicketBuyCount", "ContinueList", "RangeTimeList", "ContinueDay", "PowerGetReward", "InvestmentReward",
-            "FishingTaskState", "CrossDay", "LastStateList",
+            "FishingTaskState", "CrossDay", "LastStateList", "AppliedOrders",
         ];
         var json = System.Text.Json.Nodes.JsonNode.Parse(MessagePackSerializer.SerializeToJson(back))!.AsObject();
         Assert.Equal(saved.Order(), json.Select(p => p.Key).Order());

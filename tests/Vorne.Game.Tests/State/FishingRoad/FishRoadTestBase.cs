@@ -95,6 +95,14 @@ public abstract class FishRoadTestBase : FrameworkTestBase
 
     protected void ClearRaised() => mRaised.Clear();
 
+    /// <summary>Sets the player's gold and diamonds (also to 0, which the currency operations ignore), saved.</summary>
+    protected static void Purse(int gold, int diamonds)
+    {
+        (User.Gold, User.Diamond) = (gold, diamonds);
+        (Record.Gold, Record.Diamond) = (gold, diamonds);
+        User.Update();
+    }
+
     protected static T Row<T>(string table, int id)
         where T : LCfgData => Data.GetCfgDataElement<T>(table, id) ?? throw new Xunit.Sdk.XunitException(table + " has no row " + id);
 

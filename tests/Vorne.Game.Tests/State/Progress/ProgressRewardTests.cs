@@ -1,3 +1,4 @@
+using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
@@ -90,16 +91,17 @@ public sealed class ProgressRewardTests : ProgressFixture
     }
 
     [Theory]
-    // level, shop open since, openings left, day's strength after the 25th point
-    [InlineData(6, 0L, 3, 0)]
-    [InlineData(5, 0L, 3, 25)]
-    [InlineData(6, 1L, 3, 25)]
-    [InlineData(6, 0L, 0, 25)]
+    // level, seconds since the shop opened (−1 none), openings left, day's strength after the 25th point
+    [InlineData(6, -1, 3, 0)]
+    [InlineData(5, -1, 3, 25)]
+    [InlineData(6, 10, 3, 25)]
+    [InlineData(6, 300, 3, 0)]
+    [InlineData(6, -1, 0, 25)]
     public void TheTwentyFifthPointOfTheDayOpensTheMysteriousShopFromLevelSixWhenNoneIsOpenAndOpeningsAreLeft(
-        int level, long openSince, int openings, int dayAfter)
+        int level, int openSince, int openings, int dayAfter)
     {
         User.Level = level;
-        User.CurrentUser.MySteriousShopStart = openSince;
+        User.CurrentUser.MySteriousShopStart = openSince < 0 ? 0 : LocalFileTime.Of(WallClock.Now.AddSeconds(-openSince));
         User.CurrentUser.MySteriousRandomTime = openings;
         Counters.DayCostStrength = 24;
 

@@ -163,12 +163,14 @@ public class WholeOperatorTests : PopupFixture
     }
 
     [Fact]
-    public void Offers_without_their_gift_box_entry_show_nothing_at_any_level()
+    public void Offers_that_have_ended_show_nothing_at_any_level()
     {
         UserInfoData user = Data.UserMod.CurrentUser;
+        user.ActiveList.ForEach(a => a.isActive = false);
         foreach (int level in new[] { 3, 6, 9 })
         {
             user.Level = level;
+            Data.UserMod.CheckActivesCondition();
             WholeOperator.ShowDialogLevelUp();
             WholeOperator.ShowActiveBox(false, true);
             WholeOperator.ShowEnhancedBoxDialog();

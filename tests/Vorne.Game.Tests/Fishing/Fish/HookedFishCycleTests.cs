@@ -1,0 +1,147 @@
+using Vorne.Game.Fishing;
+
+namespace Vorne.Game.Tests.Fishing.Fish;
+
+/// <summary>The fight cycles of the fish on the line, the rod-drag judgement, pause and resume, and the jump tries.</summary>
+public sealed class HookedFishCycleTests
+{
+    [Fact]
+    public void A_groggy_fish_refuses_every_cycle_closes_the_drag_window_and_never_jumps()
+    {
+        using var rig = new HookedFishRig();
+        rig.FightFarOut(HookedFishRig.FishOf(), 1f);
+        TargetFishInfo.m_fJumpChance = 100f;
+        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.GroggyCycle;
+        foreach (FIGHTING_LOOPSTATE c in Enum.GetValues<FIGHTING_LOOPSTATE>())
+        {
+            InGameInfo.m_bRodDragTime = true;
+            rig.Fish.SetFightingCycleState(c);
+            Assert.Equal(FIGHTING_LOOPSTATE.GroggyCycle, TargetFishInfo.m_eCycleState);
+            Assert.False(InGameInfo.m_bRodDragTime);
+        }
+        rig.Fish.StopJumpTimer();
+        rig.Fish.TimeToJump(0f);
+        rig.Host.StepSeconds(12);
+        Assert.False(TargetFishInfo.m_bJump);
+        Assert.Equal(FISH_STATE.Fighting, rig.Fish.m_eFishState);
+        Assert.Equal(1, rig.Fish.JumpTimers.Running);
+    }
+
+    [Fact]
+    public void A_stun_becomes_temporary_groggy_the_next_frame()
+    {
+        using var rig = new HookedFishRig();
+        rig.FightFarOut(HookedFishRig.FishOf(), 1f);
+        rig.Fish.SetFightingCycleState(FIGHTING_LOOPSTATE.StunCycle);
+        rig.Frames(1);
+        Assert.Equal(FIGHTING_LOOPSTATE.TempGroggyCycle, TargetFishInfo.m_eCycleState);
+    }
+
+    [Theory]
+    [InlineData(true, FIGHTING_LOOPSTATE.TempGroggyCycle)]
+    [InlineData(false, FIGHTING_LOOPSTATE.JerkingFail1Cycle)]
+    public void The_rod_drag_is_judged_when_done_or_when_the_window_closes_and_a_cycle_follows_after_one_and_a_half_seconds(bool dragged, FIGHTING_LOOPSTATE judged)
+    {
+        using var rig = new HookedFishRig();
+        rig.FightFarOut(HookedFishRig.FishOf(), 1f);
+        // Every miss takes the first jerk-fail cycle, so its distance grows.
+        typeof(Vorne.Game.Framework.Config.LCfgFishData).GetField("nLostSkillDistCount1", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(TargetFishInfo.currentFish, 100);
+        TargetFishInfo.m_fJumpChance = 0f;
+        TargetFishInfo.m_bEnableZoomInJump = false;
+        InGameInfo.m_bRodDragTime = true;
+        rig.Fish.SetFightingCycleState(FIGHTING_LOOPSTATE.DirectionalJumpCycle);
+        rig.Frames(3);
+        Assert.Equal(FIGHTING_LOOPSTATE.DirectionalJumpCycle, TargetFishInfo.m_eCycleState);
+        if (dragged)
+        {
+            InGameInfo.m_bRodDargOk = true;
+        }
+        else
+        {
+            rig.Proc.m_RodObject!.ResetJerkingVariable();
+        }
+        rig.Frames(1);
+        Assert.Equal(judged, TargetFishInfo.m_eCycleState);
+        float d = TargetFishInfo.m_fVirtualDist;
+        rig.Host.StepSeconds(1.3);
+        Assert.Equal(judged, TargetFishInfo.m_eCycleState);
+        Assert.Equal(!dragged, TargetFishInfo.m_fVirtualDist > d);
+        rig.Host.StepSeconds(0.3);
+        Assert.Contains(TargetFishInfo.m_eCycleState, (FIGHTING_LOOPSTATE[])[FIGHTING_LOOPSTATE.Fighting1StepCycle, FIGHTING_LOOPSTATE.Fighting2StepCycle, FIGHTING_LOOPSTATE.Fighting3StepCycle]);
+        Assert.False(InGameInfo.m_bRodDragTime);
+    }
+
+    [Fact]
+    public void Pause_holds_the_fish_idle_with_its_cycle_running_and_resume_restarts_the_jump_timer_a_second_pause_leaves_it_idle()
+    {
+        using var rig = new HookedFishRig();
+        rig.FightFarOut(HookedFishRig.FishOf(), 1f);
+        rig.Fish.SetFightingCycleState(FIGHTING_LOOPSTATE.JerkingFail1Cycle);
+        rig.Fish.Pause();
+        Assert.Equal(0, rig.Fish.JumpTimers.Running);
+        float d = TargetFishInfo.m_fVirtualDist;
+        rig.Frames(30);
+        Assert.Equal(FISH_STATE.Idle, rig.Fish.m_eFishState);
+        Assert.True(TargetFishInfo.m_fVirtualDist > d, "the cycle runs during the pause");
+        rig.Fish.Resume();
+        Assert.Equal(FISH_STATE.Fighting, rig.Fish.m_eFishState);
+        Assert.Equal(3.5f, rig.Fish.JumpTimers.Soonest);
+
+        rig.Fish.Pause();
+        rig.Fish.Pause();
+        rig.Fish.Resume();
+        Assert.Equal(FISH_STATE.Idle, rig.Fish.m_eFishState);
+        // A resume without a pause changes nothing.
+        rig.Fish.Resume();
+        Assert.Equal(1, rig.Fish.JumpTimers.Running);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(100f, true)]
+    public void The_jump_timer_tries_every_jump_time_and_jumps_by_its_chance(float chance, bool jumps)
+    {
+        using var rig = new HookedFishRig();
+        rig.FightFarOut(HookedFishRig.FishOf(), 1f);
+        TargetFishInfo.m_bEnableZoomInJump = false;
+        TargetFishInfo.m_fJumpChance = chance;
+        TargetFishInfo.m_fJumpTimeMin = TargetFishInfo.m_fJumpTimeMax = 4f;
+        rig.Fish.StopJumpTimer();
+        rig.Fish.TimeToJump(1f);
+        rig.Host.StepSeconds(1.05);
+        Assert.Equal(jumps, TargetFishInfo.m_bJump);
+        Assert.InRange(rig.Fish.JumpTimers.Soonest, 3.9f, 4f);
+    }
+
+    [Fact]
+    public void The_close_up_jump_tries_only_on_entering_from_outside_its_chance_grows_and_resets_after_a_jump()
+    {
+        using var rig = new HookedFishRig();
+        rig.FightFarOut(HookedFishRig.FishOf(), 1f);
+        var fish = TargetFishInfo.currentFish!;
+        TargetFishInfo.m_bEnableZoomInJump = true;
+        TargetFishInfo.m_iZoomInJumpChance = -1000;
+        rig.Fish.m_eZoomInZone = ZOOM_IN_ZONE.Outside;
+        rig.Fish.m_vFishPos.X = 0f;
+        rig.Fish.CheckZoomInZone();
+        Assert.Equal(ZOOM_IN_ZONE.EnterInto, rig.Fish.m_eZoomInZone);
+        Assert.Equal(-1000 + fish.JumpAddVer, TargetFishInfo.m_iZoomInJumpChance);
+        rig.Fish.CheckZoomInZone();
+        rig.Fish.CheckZoomInZone();
+        Assert.Equal(ZOOM_IN_ZONE.Inside, rig.Fish.m_eZoomInZone);
+        Assert.Equal(-1000 + fish.JumpAddVer, TargetFishInfo.m_iZoomInJumpChance);
+
+        rig.Fish.m_vFishPos.X = 2f;
+        rig.Fish.CheckZoomInZone();
+        Assert.Equal(ZOOM_IN_ZONE.Outside, rig.Fish.m_eZoomInZone);
+        TargetFishInfo.m_iZoomInJumpChance = 1000;
+        int zooms = rig.Proc.m_MainCamObject!.ZoomInOuts;
+        rig.Fish.m_vFishPos.X = 0f;
+        rig.Fish.CheckZoomInZone();
+        Assert.True(TargetFishInfo.m_bJump);
+        Assert.Equal(FISH_STATE.PreJumping, rig.Fish.m_eFishState);
+        Assert.Equal(fish.StaJumpVer, TargetFishInfo.m_iZoomInJumpChance);
+        Assert.Equal(zooms + 1, rig.Proc.m_MainCamObject.ZoomInOuts);
+    }
+}
