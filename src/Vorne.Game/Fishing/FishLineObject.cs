@@ -5,12 +5,14 @@ using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing;
 
-/// <summary>The line between the rod's guides and the lure.</summary>
-public class FishLineObject : LUObject
+/// <summary>The line between the rod tip and the lure (which the fish drags along), and the guide line along the
+/// rod; its states follow the cast, the bite, the fight and the snap.</summary>
+public partial class FishLineObject : LUObject
 {
-    public const int Straight = 1;
-    public const int Curve = 2;
-    public const int Landing = 8;
+    public const int InvalidState = -1, Ready = 0, Straight = 1, Curve = 2, CurveCalc = 3, CurveToStraight = 4,
+        LerpCurveToStraight = 5, LineBreaking = 6, PostLineBreaking = 7, Landing = 8, Retry = 9;
+
+    public const int VertexCount = 32;
 
     public readonly RecordedCalls Calls = new();
 
@@ -18,13 +20,15 @@ public class FishLineObject : LUObject
 
     public Transform? Lure { get; private set; }
 
-    /// <summary>How the line hangs (straight, curved, landing).</summary>
-    public int m_eLineState;
-
-    /// <summary>What the line ends at while the fish is lifted and hangs; null: the end point.</summary>
+    public int m_eLineState = InvalidState;
+    public Transform? m_tmStartPt;
     public Transform? m_tmEndPt;
-
     public bool m_bRenderLine = true;
+    public bool m_bRenderGuideLine = true;
+    public bool m_bEmitParticle;
+    public int m_iDrawLineNum = 2;
+    public readonly Vector3[] m_vLinePos = new Vector3[VertexCount];
+    public readonly Vector3[] m_vRodGuidePos = new Vector3[10];
 
     /// <summary>Where the line ends in the water.</summary>
     public Vector3 EndPoint { get; private set; }
@@ -37,9 +41,106 @@ public class FishLineObject : LUObject
         Calls.Add(nameof(Init));
         Guides = guides;
         Lure = lure;
+        m_tmStartPt = guides.Length > 0 ? guides[^1] : null;
+        m_tmEndPt = lure;
+        m_eLineState = Ready;
+        m_iDrawLineNum = 2;
+        makeNodes();
+        SetLineColor();
     }
 
-    public void SetEndPointPosition(Vector3 at) => EndPoint = at;
+    public void SetLineState(int state)
+    {
+        if (state != m_eLineState)
+        {
+            m_eLineState = state;
+        }
+    }
+
+    public void RenderLine(bool on) => m_bRenderLine = on;
+
+    public void RenderGuideLine(bool on) => m_bRenderGuideLine = on;
+
+    public void EmitParticle(bool on = true) => m_bEmitParticle = on && InGameProc.Instance.m_eFishingState == FISHING_STATE.Fighting;
+
+    public void UpdateGuideLine()
+    {
+        if (Guides is not { Length: 6 } g)
+        {
+            return;
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            m_vRodGuidePos[2 * i] = g[i].Position;
+            m_vRodGuidePos[(2 * i) + 1] = g[i + 1].Position;
+        }
+    }
+
+    public void SetEndPointPosition(Vector3 at)
+    {
+        EndPoint = at;
+        if (m_tmEndPt != null)
+        {
+            m_tmEndPt.Position = at;
+        }
+    }
 
     public void SetFishLandingPoint(float x, float y, float z) => LandingPoint = new Vector3(x, y, z);
+
+    // Runs after the frame's updates, so it sees the rod and lure where they were put.
+    protected override void onLateUpdate()
+    {
+        Vector3 start = m_tmStartPt?.Position ?? Vector3.Zero;
+        switch (m_eLineState)
+        {
+            case Ready:
+                m_tmStartPt = Guides is { Length: > 0 } g ? g[^1] : m_tmStartPt;
+                m_tmEndPt = Lure;
+                m_iDrawLineNum = 2;
+                resetNodes();
+                m_eLineState = Straight;
+                break;
+            case Straight:
+                if (m_tmEndPt != null)
+                {
+                    m_iDrawLineNum = 2;
+                    m_vLinePos[0] = start;
+                    m_vLinePos[1] = m_tmEndPt.Position;
+                }
+                break;
+            case Curve:
+                if (m_tmStartPt != null)
+                {
+                    m_tmStartPt.Rotation = Quaternion.Identity;
+                }
+                layOutForFlight(false);
+                m_eLineState = CurveCalc;
+                break;
+            case CurveCalc:
+                verticesFromNodes();
+                break;
+            case CurveToStraight:
+                setKinematic(true);
+                m_vPrevStart = start;
+                m_eLineState = LerpCurveToStraight;
+                break;
+            case LerpCurveToStraight:
+                straighten();
+                break;
+            case LineBreaking:
+                layOutForFlight(true);
+                m_eLineState = PostLineBreaking;
+                break;
+            case PostLineBreaking:
+                hangingVertices();
+                break;
+            case Landing:
+                m_eLineState = Straight;
+                break;
+            case Retry:
+                m_eLineState = Ready;
+                break;
+        }
+        draw();
+    }
 }

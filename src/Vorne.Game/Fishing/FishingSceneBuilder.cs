@@ -31,6 +31,7 @@ public static class FishingSceneBuilder
                 effects.EffectObjs[i] = placed.Transform.GetChild(i).GameObject;
             }
         }
+        root.AddComponent<FishingDevKeys>();
         root.AddComponent<UMainScene>();
         root.SetActive(true);
     }

@@ -45,6 +45,53 @@ public interface IFishingHud
     /// <summary>Prepares the casting gauge for this visit.</summary>
     void InitCasting();
 
+    // The controllers below come with the HUD's own screens; until then they do nothing.
+
+    /// <summary>Puts the reel button in one of its states.</summary>
+    void SetReelState(int state) { }
+
+    /// <summary>Moves the fish information panel (In 1, Out 2).</summary>
+    void SetFishInfoState(int state) { }
+
+    /// <summary>Shows the fish information panel's object.</summary>
+    void ShowFishInfoObject() { }
+
+    /// <summary>Shows a tension ratio on the gauge (which also drives the tension vibration).</summary>
+    void ShowTension(float ratio) => VibratorCtrl.Instance.VibrateWithTension(ratio);
+
+    /// <summary>Puts the HUD effects and the combo display back to idle.</summary>
+    void ResetEffects() { }
+
+    /// <summary>Pops the fish-strike effect.</summary>
+    void PopupFishStrike() { }
+
+    /// <summary>Shows a combo text by its string id.</summary>
+    void Combo(int textId) { }
+
+    /// <summary>The stun gauge's state (Active 7 lets the tension stay over the zone).</summary>
+    int GetStunDamageState() => -1;
+
+    /// <summary>Stops the stun gauge (state -1).</summary>
+    void StopStun() { }
+
+    /// <summary>Marks the reel button active or not.</summary>
+    void TweenReelActive(bool active) { }
+
+    /// <summary>Hides the reel of the reel button and resets the button after a loss.</summary>
+    void ResetReelAfterLoss() { }
+
+    /// <summary>Sets the casting gauge's success state (Retry 3 keeps the returning camera from asking for Waiting).</summary>
+    void SetCastingSuccessState(int state) { }
+
+    /// <summary>Starts the retry count-down.</summary>
+    void StartCounting() { }
+
+    void ShowLowTension() { }
+
+    void ShowHighTension() { }
+
+    void HideTensionWarnings() { }
+
     /// <summary>The fish panel's face: Out 2 when the fish leaves the water, Down 3 when it tires.</summary>
     void JudgeFishInfoState(int state)
     {

@@ -115,6 +115,8 @@ public partial class InGameProc : FSMState<SceneProcedure>
 
     public float GetReelRotAngle() => m_Hud?.GetReelRotAngle() ?? 0f;
 
+    public float GetReelTotRotAngle() => m_Hud?.GetReelTotRotAngle() ?? 0f;
+
     public void SetTensionPanelState(TENSION_PANEL_STATE state) => m_Hud?.SetTensionPanelState(state);
 
     public void SetTensionWarnState(TENSION_WARNING_STATE state) => m_Hud?.SetTensionWarnState(state);
@@ -123,7 +125,14 @@ public partial class InGameProc : FSMState<SceneProcedure>
 
     public void SetTutStunDamage(float damage) => m_Hud?.SetTutStunDamage(damage);
 
-    public void SendFightingMessage(FIGHTING_MSG msg) => m_FightingMessage?.SendFightingMessage(msg);
+    public void SendFightingMessage(FIGHTING_MSG msg)
+    {
+        MessageObserver?.Invoke(msg);
+        m_FightingMessage?.SendFightingMessage(msg);
+    }
+
+    /// <summary>Hears each fight message as it is raised (tests follow the checks with it).</summary>
+    internal Action<FIGHTING_MSG>? MessageObserver;
 
     public void SendTutFightingMessage(FIGHTING_MSG msg) => m_FightingMessage?.SendTutFightingMessage(msg);
 
@@ -140,6 +149,7 @@ public partial class InGameProc : FSMState<SceneProcedure>
         if (m_FishLineObject != null)
         {
             m_FishLineObject.Enabled = active;
+            m_FishLineObject.SetDrawn(active);
         }
     }
 

@@ -56,6 +56,7 @@ public static class TargetFishInfo
         public float m_fHookingTime;
         public float m_fRunTime;
         public LineBreakReason LastLineBreakReason;
+        public int m_iFishId;
     }
 
     private static Values v = new();
@@ -66,10 +67,14 @@ public static class TargetFishInfo
         set
         {
             LDataManager data = LDataManager.Instance;
+            v.m_iFishId = value;
             currentFish = data.GetRow<LCfgFishData>(value);
             currentFishPrpo = data.GetRow<LCfgFishDataPrpo>(value);
         }
     }
+
+    /// <summary>The id last given to <see cref="m_strFishID"/>, found in the tables or not.</summary>
+    public static int m_iFishId => v.m_iFishId;
 
     /// <summary>The fish's "FishData" row; null until a bite, and after a bite of an unknown id.</summary>
     public static LCfgFishData? currentFish { get => v.currentFish; set => v.currentFish = value; }

@@ -53,7 +53,8 @@ public sealed class FishingStageTests
         Assert.Same(rod.FindDescendant(RodModel.GuideName(0)), proc.m_objReel!.Transform.Parent);
         Assert.Equal(FishingStage.TackleLayer, proc.m_objReel.Layer);
         Assert.Same(rod.FindDescendant(RodModel.GuideName(5)), proc.m_FishLineObject!.Guides![5]);
-        Assert.Equal(TackleData.vWatingLurePos, proc.m_objLure!.Transform.LocalPosition);
+        // At rest the lure hangs on its spring just under the rod tip.
+        Assert.True(Vector3.Distance(rod.FindDescendant(RodModel.GuideName(5))!.Position, proc.m_objLure!.Transform.Position) < 0.5f);
         Assert.NotNull(GameObject.Find(BoatModel.EffectNode)?.GetComponent<ParticleSystem>());
         Assert.Equal(5, GameObject.Find("ParticleEffect")!.Transform.ChildCount);
         Assert.True(host.Renderer.LastFrameMeshes > 10, $"{host.Renderer.LastFrameMeshes} meshes drawn");

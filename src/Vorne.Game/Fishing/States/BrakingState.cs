@@ -1,8 +1,34 @@
+using Vorne.Engine.Core;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.States;
 
-/// <summary>The first run is braked; its body comes with the fighting states.</summary>
+/// <summary>The fish's first run: reeling slows it and already hurts it; the fish asks for the fight when its run
+/// ends.</summary>
 public class BrakingState : FSMState<FishingState>
 {
+    public override void Enter(FishingState entity) => FightingUtil.SetEquipVsTargetFish();
+
+    public override void Execute(FishingState entity)
+    {
+        var proc = InGameProc.Instance;
+        if (proc.m_FishObject is not { IsPauseForBeginner: true })
+        {
+            float r = proc.GetReelRotAngle();
+            if (r > 0f)
+            {
+                if (TargetFishInfo.m_fCurrHP > 0f)
+                {
+                    TargetFishInfo.m_fRunAwayCurrDist -= TargetFishInfo.m_fRunAwayDist * (EquipInfo.m_fPower * Time.FixedDeltaTime / TargetFishInfo.m_fCurrHP);
+                }
+                FightingUtil.UpdateHealth(r);
+            }
+            FightingUtil.UpdateTension(r > 0f ? r : 0f);
+            proc.m_Hud?.ShowTension(EquipInfo.m_fCurrTensionRatio);
+        }
+        if (!FishingGuide.IsGuiding)
+        {
+            FightChecks.OverTension(proc);
+        }
+    }
 }

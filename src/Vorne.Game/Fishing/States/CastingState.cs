@@ -1,8 +1,37 @@
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.State;
 
 namespace Vorne.Game.Fishing.States;
 
-/// <summary>The lure in flight; its body comes with the casting states.</summary>
+/// <summary>The rod has swung: records where the cast happens, applies its quality and prepares the pool of fish.</summary>
 public class CastingState : FSMState<FishingState>
 {
+    public override void Enter(FishingState entity)
+    {
+        var user = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod : null;
+        FightingInfo.SetCast(user?.CurrentUser.LastEnterSceneId ?? FightingInfo.CurrentSceneId, 0);
+        int type = CastingResultData.ThrowType;
+        bool trial = user?.IsInTrialScene() ?? false;
+        var ability = EquipInfo.GetEquipAbility();
+        if (!trial)
+        {
+            // The cast popup applies the throw's adds as it opens.
+            ability?.SetThrowResult(CastingResultData.ThrowBigAddition[type], CastingResultData.ThrowRareAddition[type]);
+        }
+        if (!LDataManager.Instance.HasModels)
+        {
+            return;
+        }
+        var fish = LDataManager.Instance.FishMod;
+        if (user!.IsInMySteriousScene() || trial || ability is not { m_bBaitWild: true })
+        {
+            fish.ChangeSceneFishRandomRare();
+        }
+        else
+        {
+            FightingInfo.CurrentWildZhou = ability!.GetBaitZhou();
+            fish.ChangeFishByBait(FightingInfo.CurrentWildZhou);
+        }
+    }
 }

@@ -1,8 +1,15 @@
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Fishing.States;
 
-/// <summary>The line broke; its body comes with the landing states.</summary>
+/// <summary>The line snapped; the fish escapes and opens the lose view.</summary>
 public class LineBreakingState : FSMState<FishingState>
 {
+    public override void Enter(FishingState entity)
+    {
+        LAudioManager.Instance.StopBGM();
+        LAudioManager.Instance.PlayEffect("conduct_lose");
+        InGameProc.Instance.LineBreaking();
+    }
 }

@@ -2,7 +2,30 @@ using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.States;
 
-/// <summary>The bitten fish's model loads; its body comes with the bite states.</summary>
+/// <summary>Loads the biting fish's model; the fish's set-up asks for Hooking. A bite without a fish goes back to
+/// Ready.</summary>
 public class LoadingState : FSMState<FishingState>
 {
+    private bool m_bNoFish;
+
+    public override void Enter(FishingState entity)
+    {
+        m_bNoFish = TargetFishInfo.currentFish == null || TargetFishInfo.currentFishPrpo == null;
+        if (m_bNoFish)
+        {
+            LDebug.LogE(InGameProc.Title, "bite without fish rows", TargetFishInfo.m_iFishId, FightingInfo.CurrentSceneId);
+            return;
+        }
+        InGameProc.Instance.LoadFishAsync();
+    }
+
+    // The way back waits for the next step, since a request inside Enter would be recorded before Loading is.
+    public override void Execute(FishingState entity)
+    {
+        if (m_bNoFish)
+        {
+            m_bNoFish = false;
+            InGameProc.Instance.ChangeFishingState(FISHING_STATE.Ready);
+        }
+    }
 }

@@ -1,8 +1,16 @@
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Fishing.States;
 
-/// <summary>The line went slack; its body comes with the landing states.</summary>
+/// <summary>The line went slack; the fish escapes and opens the lose view.</summary>
 public class LooseTensionState : FSMState<FishingState>
 {
+    public override void Enter(FishingState entity)
+    {
+        VibratorCtrl.Instance.Vibrate(500);
+        LAudioManager.Instance.StopBGM();
+        LAudioManager.Instance.PlayEffect("conduct_lose");
+        InGameProc.Instance.LooseTension();
+    }
 }

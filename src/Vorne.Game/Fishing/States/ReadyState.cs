@@ -2,7 +2,46 @@ using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.States;
 
-/// <summary>Between attempts; its body comes with the casting states.</summary>
+/// <summary>Between attempts: everything of the last fight back at its start, then waits for the rod's swing.</summary>
 public class ReadyState : FSMState<FishingState>
 {
+    private InGameProc? m_InGameProc;
+
+    public override void Enter(FishingState entity)
+    {
+        var proc = m_InGameProc = InGameProc.Instance;
+        EquipInfo.m_fCurrTensionRatio = 0f;
+        proc.m_bCastingRetry = false;
+        proc.m_RodObject?.SetRodState(RodObject.Ready);
+        proc.m_LureObject?.SetLureState(LureObject.Ready);
+        proc.m_FishLineObject?.SetLineState(FishLineObject.Ready);
+        proc.m_MainCamObject?.SetState(MainCamObject.Ready);
+        proc.ActiveEquipment(true);
+        proc.m_Hud?.SetFishInfoState(FishInfoOut);
+        proc.m_Hud?.ResetEffects();
+        proc.m_FishObject?.SetFishState(FISH_STATE.Ready);
+        FightingProcData.fDamage = 0f;
+        FightingInfo.Reset();
+        proc.m_Hud?.SetReelState(ReelReady);
+        proc.ShowUI(MAIN_PANEL_CTRL.StunDir, false);
+        proc.ShowUI(MAIN_PANEL_CTRL.LeftDir, false);
+        proc.ShowUI(MAIN_PANEL_CTRL.RightDir, false);
+        proc.ShowUI(MAIN_PANEL_CTRL.ReelEffect, false);
+        proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
+        proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
+        proc.m_Hud?.SetStunIdle();
+        TargetFishInfo.LastLineBreakReason = TargetFishInfo.LineBreakReason.None;
+    }
+
+    public override void Execute(FishingState entity)
+    {
+        if (m_InGameProc?.m_RodObject is { m_eRodState: RodObject.Casting })
+        {
+            m_InGameProc.ChangeFishingState(FISHING_STATE.Casting);
+        }
+    }
+
+    public const int FishInfoIn = 1;
+    public const int FishInfoOut = 2;
+    public const int ReelReady = 0;
 }

@@ -1,8 +1,54 @@
+using System.Numerics;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.States;
 
-/// <summary>The same fish again; its body comes with the landing states.</summary>
+/// <summary>The same fish again after the lose view: full HP, a count-down, then the bite again.</summary>
 public class RetryState : FSMState<FishingState>
 {
+    public const int CastingRetry = 3;
+
+    /// <summary>Game seconds the count-down stands in for until the HUD's own count-down comes.</summary>
+    public const float CountDownTime = 4f;
+
+    private float m_fCount;
+
+    public override void Enter(FishingState entity)
+    {
+        m_fCount = 0f;
+        var proc = InGameProc.Instance;
+        EquipInfo.ResetAbility();
+        proc.m_RodObject?.SetRodState(RodObject.Retry);
+        proc.m_LureObject?.SetLureState(LureObject.Retry);
+        proc.m_FishLineObject?.SetLineState(FishLineObject.Retry);
+        proc.m_MainCamObject?.SetState(MainCamObject.Retry);
+        proc.m_FishObject?.SetFishState(FISH_STATE.Ready);
+        proc.m_Effects?.ShowEffect(ParticleEffManager.Circlewise, Vector3.Zero);
+        proc.m_Hud?.SetReelState(InGameProc.ReelRetry);
+        proc.m_Hud?.SetCastingSuccessState(CastingRetry);
+        proc.m_bCastingRetry = true;
+        FightingInfo.Reset();
+        proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
+        proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
+        proc.m_Hud?.SetStunIdle();
+        proc.m_Hud?.StartCounting();
+        if (FishingGuide.IsGuiding)
+        {
+            FishRoll.GuideRetryFishRoll();
+        }
+        TargetFishInfo.m_fCurrHP = TargetFishInfo.m_fHP;
+        if (TargetFishInfo.currentFish is { } fish)
+        {
+            EquipInfo.GetEquipAbility()?.SetCurrentFish(fish, TargetFishInfo.m_iFishGrade);
+        }
+    }
+
+    public override void Execute(FishingState entity)
+    {
+        m_fCount += Engine.Core.Time.FixedDeltaTime;
+        if (m_fCount >= CountDownTime)
+        {
+            InGameProc.Instance.ChangeFishingState(FISHING_STATE.Hooking);
+        }
+    }
 }

@@ -29,6 +29,17 @@ public sealed class HookedFishRig : IDisposable
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         Host.WaitUntil(() => InGameProc.Instance.m_eLoadingState == LOADING_STATE.PostLoadComplete && Proc.m_FishObject != null, 30, "the loaded scene");
         Host.StepFrames(2);
+        // The fish is under test alone: the attempt's states only record the requests.
+        foreach (FISHING_STATE n in new[] { FISHING_STATE.Casting, FISHING_STATE.Waiting, FISHING_STATE.Loading, FISHING_STATE.Hooking,
+            FISHING_STATE.Braking, FISHING_STATE.Fighting, FISHING_STATE.Landing, FISHING_STATE.LineBreaking,
+            FISHING_STATE.LineBreakingNoti, FISHING_STATE.LooseTension, FISHING_STATE.Retry })
+        {
+            Proc.SetStateObject(n, new Quiet());
+        }
+    }
+
+    private sealed class Quiet : FSMState<FishingState>
+    {
     }
 
     public GameTestHost Host { get; }
@@ -50,6 +61,7 @@ public sealed class HookedFishRig : IDisposable
         TargetFishInfo.m_strFishID = fish.Id;
         TargetFishInfo.m_fFishLength = length;
         Model = ModelBinder.Bind(ModelCatalog.Find(fish.FishMolde)!).Transform;
+        Proc.m_LureObject!.LandAt(TackleData.vWatingLurePos);
         Fish.Init(Proc.m_LureObject!.GetPosition(), Model);
         Host.WaitUntil(() => Proc.m_eFishingState == FISHING_STATE.Hooking, 5, "the Hooking request");
     }

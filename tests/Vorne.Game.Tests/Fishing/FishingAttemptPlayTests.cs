@@ -1,0 +1,111 @@
+using Vorne.Engine.Core;
+using Vorne.Engine.Input;
+using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Startup;
+using Vorne.Game.State;
+using Vorne.Game.Tests.Host;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Tests.Fishing;
+
+/// <summary>Whole fishing attempts on the headless host: the cast, the bite, the fight and its ends.</summary>
+public class FishingAttemptPlayTests
+{
+    private const string SkipGuide = "{\"IsSkipNewbie\":true}";
+
+    private static InGameProc proc => InGameProc.Instance;
+
+    private static GameTestHost startFishing()
+    {
+        var host = new GameTestHost(customData: SkipGuide);
+        host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UWorldScene>() is { IsLoad: true }, 40, "the world's main view");
+        UiLoadingView.SwitchTo(ESceneType.eFishing);
+        host.WaitUntil(() => proc.m_eLoadingState == LOADING_STATE.PostLoadComplete && proc.m_eFishingState == FISHING_STATE.Ready, 20, "the fishing scene");
+        host.StepFrames(2);
+        LDataManager.Instance.SettingMod.CurrentSet.NewBieFishingCount = 0;
+        return host;
+    }
+
+    /// <summary>Winds the rod up and waits until the lure has landed and the fish bites.</summary>
+    private static float castAndWaitForBite(GameTestHost host)
+    {
+        host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
+        host.TapKey(Key.C);
+        host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Casting, 5, "the swing");
+        host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Waiting, 10, "the lure in the water");
+        float landedZ = proc.m_LureObject!.GetPosition().Z;
+        host.WaitUntil(() => proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting, 60, "the bite");
+        return landedZ;
+    }
+
+    /// <summary>Reels like a careful player: holds while the tension is below the zone's edge.</summary>
+    private static void fight(GameTestHost host, double seconds, Func<bool> until, float holdBelow = 0.7f)
+    {
+        double end = Time.UnscaledTime + seconds;
+        while (!until() && Time.UnscaledTime < end)
+        {
+            if (EquipInfo.m_fCurrTensionRatio < holdBelow)
+            {
+                host.Input.PressKey(Key.Space);
+            }
+            else
+            {
+                host.Input.ReleaseKey(Key.Space);
+            }
+            host.StepFrames(1);
+        }
+        host.Input.ReleaseKey(Key.Space);
+    }
+
+    [Fact]
+    public void A_cast_flies_lands_near_its_mark_and_a_careful_fight_lands_the_fish()
+    {
+        using GameTestHost host = startFishing();
+        float landedZ = castAndWaitForBite(host);
+        Assert.InRange(landedZ, TackleData.fCastLureDist * 0.9f, TackleData.fCastLureDist * 1.1f);
+        Assert.NotNull(TargetFishInfo.currentFish);
+        Assert.True(TargetFishInfo.m_fCurrHP > 0f);
+
+        fight(host, 60, () => proc.m_eFishingState != FISHING_STATE.Fighting && proc.m_eFishingState != FISHING_STATE.Braking);
+        Assert.True(proc.m_eFishingState == FISHING_STATE.Landing, $"{proc.m_eFishingState} dist {TargetFishInfo.m_fVirtualDist} hp {TargetFishInfo.m_fCurrHP}/{TargetFishInfo.m_fHP} ratio {EquipInfo.m_fCurrTensionRatio} line {EquipInfo.m_fTotalLineLength} reel {EquipInfo.m_fReelingDist}");
+        Assert.Equal(0f, TargetFishInfo.m_fCurrHP);
+        Assert.InRange(TargetFishInfo.m_fRunTime, 2f, 40f);
+    }
+
+    [Fact]
+    public void A_slack_line_loses_the_fish_and_a_retry_brings_the_same_fish_back_whole()
+    {
+        using GameTestHost host = startFishing();
+        castAndWaitForBite(host);
+        int fish = TargetFishInfo.m_iFishId;
+        float length = TargetFishInfo.m_fFishLength;
+        int price = TargetFishInfo.m_iFishGoldBefore;
+        host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.LooseTension, 30, "the slack line");
+        Assert.Equal(1, FightingInfo.m_iFailReasion);
+        Assert.Equal(TargetFishInfo.LineBreakReason.TensionLow, TargetFishInfo.LastLineBreakReason);
+        Assert.Contains(proc.m_RodObject!.m_eRodState, new[] { RodObject.LineBreaking, RodObject.Ready, RodObject.Idle });
+
+        proc.ChangeFishingState(FISHING_STATE.Retry);
+        Assert.Equal(TargetFishInfo.m_fHP, TargetFishInfo.m_fCurrHP);
+        host.WaitUntil(() => proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting, 10, "the bite again");
+        Assert.Equal((fish, length, price), (TargetFishInfo.m_iFishId, TargetFishInfo.m_fFishLength, TargetFishInfo.m_iFishGoldBefore));
+    }
+
+    [Fact]
+    public void A_protected_player_gets_a_warning_and_a_press_resumes_at_half_tension()
+    {
+        using GameTestHost host = startFishing();
+        LDataManager.Instance.SettingMod.CurrentSet.NewBieFishingCount = 3;
+        castAndWaitForBite(host);
+        host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.LineBreakingNoti, 30, "the warning");
+        Assert.Equal(0, FightingInfo.m_iFailReasion);
+        Assert.Equal(-1, proc.m_RodObject!.m_eRodState);
+
+        Vorne.Game.Fishing.States.LineBreakingNotiState.ResumeByPress(proc, 0f);
+        Assert.Equal(FISHING_STATE.Fighting, proc.m_eFishingState);
+        Assert.Equal(0.5f, EquipInfo.m_fCurrTensionRatio);
+        Assert.NotEqual(-1, proc.m_RodObject.m_eRodState);
+    }
+}
