@@ -40,23 +40,33 @@ public class FishingAttemptPlayTests
         return landedZ;
     }
 
-    /// <summary>Reels like a careful player: holds while the tension is below the zone's edge.</summary>
+    /// <summary>Reels like a careful player, on the HUD's reel button: holds while the tension is below the zone's edge.</summary>
     private static void fight(GameTestHost host, double seconds, Func<bool> until, float holdBelow = 0.7f)
     {
+        System.Numerics.Vector2 button = Vorne.Game.Hud.UI_InGame.Instance!.m_mainCtrl.m_tmReelButton!.ScreenCenter();
+        bool held = false;
         double end = Time.UnscaledTime + seconds;
         while (!until() && Time.UnscaledTime < end)
         {
-            if (EquipInfo.m_fCurrTensionRatio < holdBelow)
+            bool hold = EquipInfo.m_fCurrTensionRatio < holdBelow;
+            if (hold != held)
             {
-                host.Input.PressKey(Key.Space);
-            }
-            else
-            {
-                host.Input.ReleaseKey(Key.Space);
+                if (hold)
+                {
+                    host.PressPointer(button);
+                }
+                else
+                {
+                    host.ReleasePointer();
+                }
+                held = hold;
             }
             host.StepFrames(1);
         }
-        host.Input.ReleaseKey(Key.Space);
+        if (held)
+        {
+            host.ReleasePointer();
+        }
     }
 
     [Fact]
