@@ -11,7 +11,7 @@ public static class BoatModel
 {
     public const string EffectNode = "Boat_ef";
 
-    public static void Add(ModelSpec spec, int parent, MapLook look)
+    public static void Add(ModelPlan plan, int parent, MapLook look)
     {
         var mesh = new MeshData("boat");
         Color paint = look.IsSea ? ArtColor.Hex(0xF2F0EA) : ArtColor.Hex(0x8A5A34);
@@ -45,9 +45,9 @@ public static class BoatModel
         }
         Shapes.Rod(mesh, new Vector3(0f, DeckHeight(Bow), Bow), new Vector3(0f, DeckHeight(Bow) + 0.3f, Bow + 0.12f), 0.06f, 0.045f, 6, rail);
         Shapes.Box(mesh, new Vector3(0f, DeckHeight(2.2f) + 0.04f, 2.2f), new Vector3(1.2f, 0.08f, 0.3f), ArtColor.Hex(0x8E6440));
-        int boat = spec.Add("Boat", parent, Vector3.Zero, mesh, new SurfaceLook(SurfaceKind.Lit, Color.White));
-        int ef = spec.Add(EffectNode, boat, new Vector3(0f, 0.05f, Bow));
-        spec.Parts[ef].Effect = Effects.BowRipple;
+        int boat = plan.Add("Boat", parent, Vector3.Zero, mesh, new SurfaceLook(SurfaceKind.Lit, Color.White));
+        int ef = plan.Add(EffectNode, boat, new Vector3(0f, 0.05f, Bow));
+        plan.Pieces[ef].Effect = Effects.BowRipple;
     }
 
     private const float Stern = -2.5f;

@@ -20,14 +20,14 @@ public static class FishClips
 
     private const int SwimKeys = 12;
 
-    public static void AddAll(ModelSpec spec, FishLook look)
+    public static void AddAll(ModelPlan plan, FishLook look)
     {
         // Slender fish bend more along the body; deep fish mostly beat the tail.
         float bend = Math.Clamp(1.25f - look.Depth, 0.6f, 1.05f);
-        spec.Clips.Add(Swim(FishModel.SwimClip, SwimLength, 14f * bend, ClipWrap.Loop));
-        spec.Clips.Add(Jump(bend));
-        spec.Clips.Add(Splash(bend));
-        spec.Clips.Add(Struggle(bend));
+        plan.Clips.Add(Swim(FishModel.SwimClip, SwimLength, 14f * bend, ClipWrap.Loop));
+        plan.Clips.Add(Jump(bend));
+        plan.Clips.Add(Splash(bend));
+        plan.Clips.Add(Struggle(bend));
     }
 
     // Keys of the body's pivot over the clip, from its pose at each fraction of the clip's length.

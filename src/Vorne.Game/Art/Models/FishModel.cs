@@ -37,7 +37,7 @@ public static class FishModel
     private const int PictureWidth = 512;
     private const int Sides = 14;
 
-    public static ModelSpec Build(string name, FishLook look)
+    public static ModelPlan Build(string name, FishLook look)
     {
         float d = 100f * look.Depth;
         FishPainter.FishShape shape = FishPainter.Shape(look, d);
@@ -47,17 +47,17 @@ public static class FishModel
             Picture = () => FishPainter.Draw(look, PictureWidth),
             PictureName = "fish:" + name,
         };
-        var spec = new ModelSpec(name);
+        var plan = new ModelPlan(name);
         // The model's first child carries the animation (the aquarium plays the clips there), the body under it.
-        int animated = spec.Add(AnimatedNode, 0, Vector3.Zero);
-        spec.AnimatedPart = animated;
-        int body = spec.Add(BodyNode, animated, Vector3.Zero);
+        int animated = plan.Add(AnimatedNode, 0, Vector3.Zero);
+        plan.AnimatedPart = animated;
+        int body = plan.Add(BodyNode, animated, Vector3.Zero);
         int parent = body;
         var bones = new int[Bones.Length];
         for (int i = 0; i < Bones.Length; i++)
         {
             float jointZ = Z(Joints[i]) - (i == 0 ? 0f : Z(Joints[i - 1]));
-            bones[i] = spec.Add(Bones[i], parent, new Vector3(0f, 0f, jointZ));
+            bones[i] = plan.Add(Bones[i], parent, new Vector3(0f, 0f, jointZ));
             parent = bones[i];
         }
         // Body pieces: the head in front of the first joint, then one piece per bone behind its joint.
@@ -72,7 +72,7 @@ public static class FishModel
             {
                 Flat(mesh, shape.Tail, layout);
             }
-            ModelPart part = spec.Parts[bones[i]];
+            ModelPiece part = plan.Pieces[bones[i]];
             part.Mesh = Offset(mesh, BoneRestZ(i));
             part.Surface = surface;
         }
@@ -95,14 +95,14 @@ public static class FishModel
         {
             if (finMeshes[i] != null)
             {
-                spec.Add(Bones[i] + "_fin", bones[i], Vector3.Zero, Offset(finMeshes[i], BoneRestZ(i)), surface);
+                plan.Add(Bones[i] + "_fin", bones[i], Vector3.Zero, Offset(finMeshes[i], BoneRestZ(i)), surface);
             }
         }
         float snoutY = -shape.SnoutY / 100f;
-        spec.Add(MouthNode, bones[0], new Vector3(0f, snoutY, Z(0f) - BoneRestZ(0) + 0.01f));
-        FishClips.AddAll(spec, look);
-        spec.DefaultClip = SwimClip;
-        return spec;
+        plan.Add(MouthNode, bones[0], new Vector3(0f, snoutY, Z(0f) - BoneRestZ(0) + 0.01f));
+        FishClips.AddAll(plan, look);
+        plan.DefaultClip = SwimClip;
+        return plan;
     }
 
     // The picture's x (0 snout .. 100 tail base) as the model's z (+0.5 snout .. -0.5 tail base).

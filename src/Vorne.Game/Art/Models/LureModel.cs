@@ -9,10 +9,10 @@ namespace Vorne.Game.Art.Models;
 /// </summary>
 public static class LureModel
 {
-    public static ModelSpec Build(string name, int quality, int variant)
+    public static ModelPlan Build(string name, int quality, int variant)
     {
         TackleLook look = TackleLook.For(quality);
-        var spec = new ModelSpec(name);
+        var plan = new ModelPlan(name);
         var mesh = new MeshData("lure");
         Color bright = UiStyle.Quality(Math.Max(2, quality));
         Color belly = ArtColor.Lighten(bright, 0.55f);
@@ -54,9 +54,9 @@ public static class LureModel
                 Hook(mesh, look, new Vector3(0f, -0.04f, 0f));
                 break;
         }
-        spec.Root.Mesh = mesh;
-        spec.Root.Surface = new SurfaceLook(SurfaceKind.Lit, Color.White);
-        return spec;
+        plan.Root.Mesh = mesh;
+        plan.Root.Surface = new SurfaceLook(SurfaceKind.Lit, Color.White);
+        return plan;
     }
 
     private static void Eye(MeshData mesh, Vector3 at)

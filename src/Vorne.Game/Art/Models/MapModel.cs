@@ -9,11 +9,11 @@ namespace Vorne.Game.Art.Models;
 /// </summary>
 public static class MapModel
 {
-    public static ModelSpec Build(string name, MapLook look)
+    public static ModelPlan Build(string name, MapLook look)
     {
-        var spec = new ModelSpec(name);
-        SkyModel.Add(spec, 0, look);
-        WaterModel.Add(spec, 0, look);
+        var plan = new ModelPlan(name);
+        SkyModel.Add(plan, 0, look);
+        WaterModel.Add(plan, 0, look);
         var land = new MeshData("land");
         var plants = new MeshData("plants");
         var glow = new MeshData("glow");
@@ -118,18 +118,18 @@ public static class MapModel
         var lit = new SurfaceLook(SurfaceKind.Lit, Color.White);
         if (land.VertexCount > 0)
         {
-            spec.Add("Land", 0, Vector3.Zero, land, lit);
+            plan.Add("Land", 0, Vector3.Zero, land, lit);
         }
         if (plants.VertexCount > 0)
         {
-            spec.Add("Reeds", 0, Vector3.Zero, plants, lit with { DoubleSided = true });
+            plan.Add("Reeds", 0, Vector3.Zero, plants, lit with { DoubleSided = true });
         }
         if (glow.VertexCount > 0)
         {
-            spec.Add("Lanterns", 0, Vector3.Zero, glow, new SurfaceLook(SurfaceKind.Unlit, Color.White));
+            plan.Add("Lanterns", 0, Vector3.Zero, glow, new SurfaceLook(SurfaceKind.Unlit, Color.White));
         }
-        BoatModel.Add(spec, 0, look);
-        return spec;
+        BoatModel.Add(plan, 0, look);
+        return plan;
     }
 
     private static void Trees(MeshData mesh, MapLook look, Vector3 island, float size, int seed)

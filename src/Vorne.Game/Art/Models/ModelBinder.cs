@@ -14,7 +14,7 @@ public static class ModelBinder
 {
     private static readonly object Lock = new();
     private static readonly Dictionary<string, Texture2D> Pictures = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(string Model, int Part), (Mesh Mesh, Material Material)> Parts = new();
+    private static readonly Dictionary<(string Model, int Part), (Mesh Mesh, Material Material)> Pieces = new();
 
     /// <summary>Forgets the shared meshes and pictures (tests that want fresh ones).</summary>
     public static void ClearCache()
@@ -22,16 +22,16 @@ public static class ModelBinder
         lock (Lock)
         {
             Pictures.Clear();
-            Parts.Clear();
+            Pieces.Clear();
         }
     }
 
-    public static GameObject Bind(ModelSpec spec)
+    public static GameObject Bind(ModelPlan plan)
     {
-        var made = new GameObject[spec.Parts.Count];
+        var made = new GameObject[plan.Pieces.Count];
         for (int i = 0; i < made.Length; i++)
         {
-            ModelPart part = spec.Parts[i];
+            ModelPiece part = plan.Pieces[i];
             var go = new GameObject(part.Name);
             if (part.Parent >= 0)
             {
@@ -42,7 +42,7 @@ public static class ModelBinder
             go.Transform.LocalScale = part.Scale;
             if (part.Mesh is { VertexCount: > 0 })
             {
-                (Mesh mesh, Material material) = Shared(spec.Name, i, part);
+                (Mesh mesh, Material material) = Shared(plan.Name, i, part);
                 MeshRenderer renderer = go.AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
                 renderer.Material = material;
@@ -59,16 +59,16 @@ public static class ModelBinder
             }
             made[i] = go;
         }
-        if (spec.Clips.Count > 0)
+        if (plan.Clips.Count > 0)
         {
-            Animation animation = made[spec.AnimatedPart].AddComponent<Animation>();
-            foreach (ClipData clip in spec.Clips)
+            Animation animation = made[plan.AnimatedPart].AddComponent<Animation>();
+            foreach (ClipData clip in plan.Clips)
             {
                 animation.AddClip(ToClip(clip));
             }
-            if (spec.DefaultClip != null)
+            if (plan.DefaultClip != null)
             {
-                animation.Clip = animation.GetClip(spec.DefaultClip);
+                animation.Clip = animation.GetClip(plan.DefaultClip);
                 animation.PlayAutomatically = true;
             }
         }
@@ -78,13 +78,13 @@ public static class ModelBinder
     /// <summary>An effect object by name: one child per emitter layer; null for a name with no emitters.</summary>
     public static GameObject? Effect(string name)
     {
-        IReadOnlyList<EffectSpec> layers = Effects.Layers(name);
+        IReadOnlyList<EffectPlan> layers = Effects.Layers(name);
         if (layers.Count == 0)
         {
             return null;
         }
         var root = new GameObject(name);
-        foreach (EffectSpec layer in layers)
+        foreach (EffectPlan layer in layers)
         {
             var go = new GameObject(layer.Name);
             go.Transform.SetParent(root.Transform, false);
@@ -94,7 +94,7 @@ public static class ModelBinder
     }
 
     /// <summary>A particle system on the object, set up as the layer says.</summary>
-    public static ParticleSystem AddEmitter(GameObject go, EffectSpec e)
+    public static ParticleSystem AddEmitter(GameObject go, EffectPlan e)
     {
         // Set everything before the system wakes, so it starts as described.
         bool active = go.ActiveSelf;
@@ -171,11 +171,11 @@ public static class ModelBinder
         return img;
     }
 
-    private static (Mesh, Material) Shared(string model, int index, ModelPart part)
+    private static (Mesh, Material) Shared(string model, int index, ModelPiece part)
     {
         lock (Lock)
         {
-            if (Parts.TryGetValue((model, index), out (Mesh, Material) found))
+            if (Pieces.TryGetValue((model, index), out (Mesh, Material) found))
             {
                 return found;
             }
@@ -184,7 +184,7 @@ public static class ModelBinder
         Material material = ToMaterial(part.Surface, model + "/" + part.Name);
         lock (Lock)
         {
-            Parts[(model, index)] = (mesh, material);
+            Pieces[(model, index)] = (mesh, material);
         }
         return (mesh, material);
     }

@@ -10,7 +10,7 @@ namespace Vorne.Game.Art.Models;
 /// </summary>
 public static class ModelCatalog
 {
-    public static ModelSpec? Find(string name)
+    public static ModelPlan? Find(string name)
     {
         if (string.IsNullOrEmpty(name))
         {
@@ -43,7 +43,7 @@ public static class ModelCatalog
     }
 
     /// <summary>A map's model by its row, for the scene that builds its stage.</summary>
-    public static ModelSpec Map(LCfgMapData map) => MapModel.Build(map.TemplateName, MapLook.For(map.TemplateName, map.SeaOrFres == 1));
+    public static ModelPlan Map(LCfgMapData map) => MapModel.Build(map.TemplateName, MapLook.For(map.TemplateName, map.SeaOrFres == 1));
 
     private static bool IsSeaMap(int mapId) => ArtTables.Rows<LCfgMapData>("MapData").Any(m => m.Id == mapId && m.SeaOrFres == 1);
 

@@ -13,7 +13,7 @@ namespace Vorne.Game.Art.Models;
 public static class ModelLibrary
 {
     private static readonly object Lock = new();
-    private static readonly Dictionary<string, ModelSpec?> Specs = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ModelPlan?> Plans = new(StringComparer.Ordinal);
 
     public static void RegisterAll(ResourceStore store)
     {
@@ -34,29 +34,29 @@ public static class ModelLibrary
     /// <summary>The generated model of a name as a new object tree, or null when no table names it.</summary>
     public static GameObject? Make(string name)
     {
-        ModelSpec? spec = Spec(name);
-        return spec == null ? null : ModelBinder.Bind(spec);
+        ModelPlan? plan = Plan(name);
+        return plan == null ? null : ModelBinder.Bind(plan);
     }
 
     /// <summary>The generated model of a name, made once a process (its tables must be loaded by then).</summary>
-    public static ModelSpec? Spec(string name)
+    public static ModelPlan? Plan(string name)
     {
         lock (Lock)
         {
-            if (Specs.TryGetValue(name, out ModelSpec? known))
+            if (Plans.TryGetValue(name, out ModelPlan? known))
             {
                 return known;
             }
         }
-        ModelSpec? spec = ModelCatalog.Find(name);
-        if (spec != null)
+        ModelPlan? plan = ModelCatalog.Find(name);
+        if (plan != null)
         {
             lock (Lock)
             {
-                Specs[name] = spec;
+                Plans[name] = plan;
             }
         }
-        return spec;
+        return plan;
     }
 
     /// <summary>Forgets the models made so far (a new game in the same process may bring other tables).</summary>
@@ -64,7 +64,7 @@ public static class ModelLibrary
     {
         lock (Lock)
         {
-            Specs.Clear();
+            Plans.Clear();
         }
         ModelBinder.ClearCache();
     }
@@ -89,10 +89,10 @@ public static class ModelLibrary
     /// <summary>A plain pebble of the name, so a missing model shows where it should be.</summary>
     public static GameObject Placeholder(string name)
     {
-        var spec = new ModelSpec(name);
+        var plan = new ModelPlan(name);
         var mesh = new MeshData("placeholder");
         Shapes.Ellipsoid(mesh, Vector3.Zero, new Vector3(0.3f, 0.2f, 0.4f), 12, 8, h => ArtColor.Mix(UiStyle.DisabledDark, UiStyle.Disabled, (h + 1f) / 2f));
-        spec.Root.Mesh = mesh;
-        return ModelBinder.Bind(spec);
+        plan.Root.Mesh = mesh;
+        return ModelBinder.Bind(plan);
     }
 }

@@ -9,10 +9,10 @@ namespace Vorne.Game.Art.Models;
 /// </summary>
 public static class ReelModel
 {
-    public static ModelSpec Build(string name, int quality)
+    public static ModelPlan Build(string name, int quality)
     {
         TackleLook look = TackleLook.For(quality);
-        var spec = new ModelSpec(name);
+        var plan = new ModelPlan(name);
         var mesh = new MeshData("reel");
         Color body = ArtColor.Mix(look.Body, ArtColor.Hex(0x39424E), 0.35f);
         // Foot and stem.
@@ -30,8 +30,8 @@ public static class ReelModel
         Shapes.Rod(mesh, new Vector3(-0.02f, 0.072f, 0.028f), new Vector3(-0.02f, 0.072f, 0.045f), 0.006f, 0.006f, 8, look.Metal);
         Shapes.Rod(mesh, new Vector3(-0.02f, 0.072f, 0.045f), new Vector3(-0.02f, 0.125f, 0.05f), 0.004f, 0.004f, 6, look.Metal);
         Shapes.Rod(mesh, new Vector3(-0.02f, 0.125f, 0.05f), new Vector3(-0.02f, 0.125f, 0.075f), 0.008f, 0.007f, 8, look.Trim);
-        spec.Root.Mesh = mesh;
-        spec.Root.Surface = new SurfaceLook(SurfaceKind.Lit, Color.White);
-        return spec;
+        plan.Root.Mesh = mesh;
+        plan.Root.Surface = new SurfaceLook(SurfaceKind.Lit, Color.White);
+        return plan;
     }
 }

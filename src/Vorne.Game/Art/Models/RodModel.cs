@@ -30,13 +30,13 @@ public static class RodModel
 
     private const float Butt = -0.3f;
 
-    public static ModelSpec Build(string name, int quality)
+    public static ModelPlan Build(string name, int quality)
     {
         TackleLook look = TackleLook.For(quality);
-        var spec = new ModelSpec(name);
+        var plan = new ModelPlan(name);
         // The bones' frame: its x along the rod's +z, its y along the rod's -y, so bone 1 turned 270 about z runs up the rod.
-        int frame = spec.Add("Bone rod", 0, Vector3.Zero);
-        spec.Parts[frame].Rotation = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+        int frame = plan.Add("Bone rod", 0, Vector3.Zero);
+        plan.Pieces[frame].Rotation = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
             0f, 0f, 1f, 0f,
             0f, -1f, 0f, 0f,
             1f, 0f, 0f, 0f,
@@ -47,30 +47,30 @@ public static class RodModel
         {
             float start = BoneStart[i], end = i + 1 < BoneCount ? BoneStart[i + 1] : Length + Butt;
             float local = i == 0 ? 0f : start - BoneStart[i - 1];
-            int bone = spec.Add(BoneName(i), parent, new Vector3(local, 0f, 0f), Blank(look, start, end, i), surface);
+            int bone = plan.Add(BoneName(i), parent, new Vector3(local, 0f, 0f), Blank(look, start, end, i), surface);
             if (i == 0)
             {
-                spec.Parts[bone].Rotation = MathEx.Euler(0f, 0f, FirstBoneRestZ);
+                plan.Pieces[bone].Rotation = MathEx.Euler(0f, 0f, FirstBoneRestZ);
             }
             parent = bone;
         }
         // The grip moves with the first bone, so lifting the rod lifts it whole.
-        int first = spec.IndexOf(BoneName(0));
-        Matrix4x4.Invert(spec.RestMatrix(first), out Matrix4x4 toBone);
+        int first = plan.IndexOf(BoneName(0));
+        Matrix4x4.Invert(plan.RestMatrix(first), out Matrix4x4 toBone);
         var grip = new MeshData("grip");
         grip.Append(Grip(look), toBone);
-        spec.Add("Grip", first, Vector3.Zero, grip, surface);
+        plan.Add("Grip", first, Vector3.Zero, grip, surface);
         // Guides: the reel's on the seat of bone 1, then one per upper bone, the last at the very tip.
         float[] at = [0.14f, 0.62f, 1.02f, 1.4f, 1.8f, Length + Butt];
         int[] on = [0, 1, 2, 3, 5, 6];
         for (int g = 0; g < GuideCount; g++)
         {
-            int bone = spec.IndexOf(BoneName(on[g]));
+            int bone = plan.IndexOf(BoneName(on[g]));
             float x = at[g] - BoneStart[on[g]];
             MeshData? ring = g == 0 ? null : Guide(look, Radius(at[g]), 0.035f - (g * 0.004f));
-            spec.Add(GuideName(g), bone, new Vector3(x, g == 0 ? Radius(at[g]) : 0f, 0f), ring, surface);
+            plan.Add(GuideName(g), bone, new Vector3(x, g == 0 ? Radius(at[g]) : 0f, 0f), ring, surface);
         }
-        return spec;
+        return plan;
     }
 
     // Radius of the blank at a height along the rod: thick at the seat, a fine tip.

@@ -13,30 +13,30 @@ public static class SkyModel
 {
     public const float Radius = 420f;
 
-    public static void Add(ModelSpec spec, int parent, MapLook look)
+    public static void Add(ModelPlan plan, int parent, MapLook look)
     {
         var unlit = new SurfaceLook(SurfaceKind.Unlit, Color.White) { Queue = -100 };
-        spec.Add("SkyDome", parent, Vector3.Zero, Dome(look), unlit);
+        plan.Add("SkyDome", parent, Vector3.Zero, Dome(look), unlit);
         Vector3 sunDir = Direction(look.SunElevation, look.SunBearing);
         bool night = look.Time == SkyTime.Night;
         Color sun = night ? ArtColor.Hex(0xEEF2FF) : look.Sun;
         float size = night ? 9f : look.Time == SkyTime.Dusk ? 18f : 14f;
         var glow = new SurfaceLook(SurfaceKind.Additive, Color.White) { Queue = 10 };
-        int body = spec.Add(night ? "Moon" : "Sun", parent, sunDir * (Radius * 0.9f), Disc(size, sun, sun, 24), unlit with { Queue = 5 });
-        spec.Parts[body].Rotation = Facing(-sunDir);
-        int halo = spec.Add(night ? "MoonGlow" : "SunGlow", parent, sunDir * (Radius * 0.89f), Disc(size * (night ? 4f : 6f), sun.WithAlpha(night ? 0.25f : 0.55f), sun.WithAlpha(0f), 32), glow);
-        spec.Parts[halo].Rotation = Facing(-sunDir);
+        int body = plan.Add(night ? "Moon" : "Sun", parent, sunDir * (Radius * 0.9f), Disc(size, sun, sun, 24), unlit with { Queue = 5 });
+        plan.Pieces[body].Rotation = Facing(-sunDir);
+        int halo = plan.Add(night ? "MoonGlow" : "SunGlow", parent, sunDir * (Radius * 0.89f), Disc(size * (night ? 4f : 6f), sun.WithAlpha(night ? 0.25f : 0.55f), sun.WithAlpha(0f), 32), glow);
+        plan.Pieces[halo].Rotation = Facing(-sunDir);
         if (night)
         {
-            spec.Add("Stars", parent, Vector3.Zero, Stars(look), glow);
+            plan.Add("Stars", parent, Vector3.Zero, Stars(look), glow);
         }
         if (look.Clouds > 0)
         {
-            spec.Add("Clouds", parent, Vector3.Zero, Clouds(look), new SurfaceLook(SurfaceKind.Transparent, Color.White) { Queue = 20 });
+            plan.Add("Clouds", parent, Vector3.Zero, Clouds(look), new SurfaceLook(SurfaceKind.Transparent, Color.White) { Queue = 20 });
         }
         if ((look.Scenery & Scenery.Aurora) != 0)
         {
-            spec.Add("Aurora", parent, Vector3.Zero, Aurora(), glow with { DoubleSided = true });
+            plan.Add("Aurora", parent, Vector3.Zero, Aurora(), glow with { DoubleSided = true });
         }
     }
 

@@ -16,7 +16,7 @@ public static class WaterModel
     /// <summary>World units one ripple picture covers.</summary>
     public const float Tile = 7f;
 
-    public static void Add(ModelSpec spec, int parent, MapLook look)
+    public static void Add(ModelPlan plan, int parent, MapLook look)
     {
         var surface = new SurfaceLook(SurfaceKind.Unlit, Color.White)
         {
@@ -24,16 +24,16 @@ public static class WaterModel
             PictureName = "water:" + look.Chop.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Queue = -50,
         };
-        int water = spec.Add("Water", parent, Vector3.Zero, Disc(look, 0f, w => Tint(look, w)), surface);
-        spec.Parts[water].TextureDrift = new Vector2(0.012f, 0.02f) * look.Chop;
+        int water = plan.Add("Water", parent, Vector3.Zero, Disc(look, 0f, w => Tint(look, w)), surface);
+        plan.Pieces[water].TextureDrift = new Vector2(0.012f, 0.02f) * look.Chop;
         var glint = new SurfaceLook(SurfaceKind.Additive, Color.White)
         {
             Picture = Glints,
             PictureName = "water:glints",
             Queue = 15,
         };
-        int layer = spec.Add("WaterGlint", parent, new Vector3(0f, 0.02f, 0f), Disc(look, 0.5f, w => GlintTint(look, w)), glint);
-        spec.Parts[layer].TextureDrift = new Vector2(-0.02f, 0.011f) * look.Chop;
+        int layer = plan.Add("WaterGlint", parent, new Vector3(0f, 0.02f, 0f), Disc(look, 0.5f, w => GlintTint(look, w)), glint);
+        plan.Pieces[layer].TextureDrift = new Vector2(-0.02f, 0.011f) * look.Chop;
     }
 
     // Polar rings, close together near the boat, wide far out; the colour is a function of the place.

@@ -6,17 +6,17 @@ namespace Vorne.Game.Art.Models;
 /// A generated model before it becomes objects: its parts (the first is the root), its named clips and the
 /// behaviours the binder adds. Tests read it without an engine; the binder turns it into an object tree.
 /// </summary>
-public sealed class ModelSpec
+public sealed class ModelPlan
 {
-    public ModelSpec(string name)
+    public ModelPlan(string name)
     {
         Name = name;
-        Parts.Add(new ModelPart(name, -1));
+        Pieces.Add(new ModelPiece(name, -1));
     }
 
     public string Name { get; }
 
-    public List<ModelPart> Parts { get; } = new();
+    public List<ModelPiece> Pieces { get; } = new();
 
     public List<ClipData> Clips { get; } = new();
 
@@ -26,23 +26,23 @@ public sealed class ModelSpec
     /// <summary>The clip that plays when the model is made, or none.</summary>
     public string? DefaultClip { get; set; }
 
-    public ModelPart Root => Parts[0];
+    public ModelPiece Root => Pieces[0];
 
     /// <summary>Adds a node under the part of index parent and answers its index.</summary>
     public int Add(string name, int parent, Vector3 position, MeshData? mesh = null, SurfaceLook? surface = null)
     {
-        if (parent < 0 || parent >= Parts.Count)
+        if (parent < 0 || parent >= Pieces.Count)
         {
             throw new ArgumentOutOfRangeException(nameof(parent), $"model '{Name}': part '{name}' names parent {parent}");
         }
-        Parts.Add(new ModelPart(name, parent) { Position = position, Mesh = mesh, Surface = surface ?? SurfaceLook.Plain });
-        return Parts.Count - 1;
+        Pieces.Add(new ModelPiece(name, parent) { Position = position, Mesh = mesh, Surface = surface ?? SurfaceLook.Plain });
+        return Pieces.Count - 1;
     }
 
     /// <summary>The index of the first part of that name, or -1.</summary>
-    public int IndexOf(string name) => Parts.FindIndex(p => p.Name == name);
+    public int IndexOf(string name) => Pieces.FindIndex(p => p.Name == name);
 
-    public ModelPart Part(string name) => Parts[IndexOf(name) is int i and >= 0 ? i : throw new KeyNotFoundException($"model '{Name}' has no part '{name}'")];
+    public ModelPiece Part(string name) => Pieces[IndexOf(name) is int i and >= 0 ? i : throw new KeyNotFoundException($"model '{Name}' has no part '{name}'")];
 
     public ClipData? Clip(string name) => Clips.Find(c => c.Name == name);
 
@@ -50,9 +50,9 @@ public sealed class ModelSpec
     public Matrix4x4 RestMatrix(int index)
     {
         Matrix4x4 m = Matrix4x4.Identity;
-        for (int i = index; i >= 0; i = Parts[i].Parent)
+        for (int i = index; i >= 0; i = Pieces[i].Parent)
         {
-            ModelPart p = Parts[i];
+            ModelPiece p = Pieces[i];
             m *= Matrix4x4.CreateScale(p.Scale) * Matrix4x4.CreateFromQuaternion(p.Rotation) * Matrix4x4.CreateTranslation(p.Position);
         }
         return m;
@@ -62,9 +62,9 @@ public sealed class ModelSpec
     public Matrix4x4 PoseMatrix(int index, ClipData? clip, float time)
     {
         Matrix4x4 m = Matrix4x4.Identity;
-        for (int i = index; i >= 0; i = Parts[i].Parent)
+        for (int i = index; i >= 0; i = Pieces[i].Parent)
         {
-            ModelPart p = Parts[i];
+            ModelPiece p = Pieces[i];
             Vector3 pos = p.Position;
             Quaternion rot = p.Rotation;
             Vector3 scale = p.Scale;

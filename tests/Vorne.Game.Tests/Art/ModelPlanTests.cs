@@ -9,9 +9,9 @@ using Vorne.Game.Tests.Config;
 namespace Vorne.Game.Tests.Art;
 
 /// <summary>The generated models as data: the names the game looks for, the clips' motion, the rod's bend.</summary>
-public sealed class ModelSpecTests
+public sealed class ModelPlanTests
 {
-    public ModelSpecTests()
+    public ModelPlanTests()
     {
         PackagedData.LoadTables();
     }
@@ -24,16 +24,16 @@ public sealed class ModelSpecTests
     {
         foreach (LCfgFishData fish in Rows<LCfgFishData>("FishData"))
         {
-            ModelSpec? spec = ModelCatalog.Find(fish.FishMolde);
-            Assert.True(spec != null, $"fish {fish.Id}: no model for {fish.FishMolde}");
-            Assert.Equal(fish.FishMolde, spec!.Name);
-            Assert.True(spec.IndexOf(FishModel.MouthNode) > 0 && spec.IndexOf(FishModel.BodyNode) > 0, $"{spec.Name}: nodes missing");
+            ModelPlan? plan = ModelCatalog.Find(fish.FishMolde);
+            Assert.True(plan != null, $"fish {fish.Id}: no model for {fish.FishMolde}");
+            Assert.Equal(fish.FishMolde, plan!.Name);
+            Assert.True(plan.IndexOf(FishModel.MouthNode) > 0 && plan.IndexOf(FishModel.BodyNode) > 0, $"{plan.Name}: nodes missing");
             // The clips play on the model's first child.
-            Assert.Equal((1, 0), (spec.AnimatedPart, spec.Parts[spec.AnimatedPart].Parent));
-            Assert.Equal(ClipWrap.Loop, spec.Clip(FishModel.SwimClip)?.Wrap);
-            Assert.Equal(ClipWrap.Once, spec.Clip(FishModel.JumpClip)?.Wrap);
-            Assert.NotNull(spec.Clip(FishModel.SplashClip));
-            Assert.Equal(ClipWrap.Loop, spec.Clip(FishModel.StruggleClip)?.Wrap);
+            Assert.Equal((1, 0), (plan.AnimatedPart, plan.Pieces[plan.AnimatedPart].Parent));
+            Assert.Equal(ClipWrap.Loop, plan.Clip(FishModel.SwimClip)?.Wrap);
+            Assert.Equal(ClipWrap.Once, plan.Clip(FishModel.JumpClip)?.Wrap);
+            Assert.NotNull(plan.Clip(FishModel.SplashClip));
+            Assert.Equal(ClipWrap.Loop, plan.Clip(FishModel.StruggleClip)?.Wrap);
         }
     }
 
@@ -43,11 +43,11 @@ public sealed class ModelSpecTests
     [InlineData("Fish_NorthernSnakehead", 1f)]
     public void The_jump_carries_the_mouth_from_under_the_surface_through_it_and_back(string model, float scale)
     {
-        ModelSpec spec = ModelCatalog.Find(model)!;
-        ClipData jump = spec.Clip(FishModel.JumpClip)!;
-        int mouth = spec.IndexOf(FishModel.MouthNode);
+        ModelPlan plan = ModelCatalog.Find(model)!;
+        ClipData jump = plan.Clip(FishModel.JumpClip)!;
+        int mouth = plan.IndexOf(FishModel.MouthNode);
         // The fish is placed a body length (times its scale) under water before it jumps; the surface test is -0.3 x scale.
-        float MouthY(float t) => (-1f * scale) + (scale * spec.PoseMatrix(mouth, jump, t).Translation.Y);
+        float MouthY(float t) => (-1f * scale) + (scale * plan.PoseMatrix(mouth, jump, t).Translation.Y);
         float threshold = -0.3f * scale;
         float highest = Enumerable.Range(0, 33).Select(i => MouthY(jump.Length * i / 32f)).Max();
         Assert.True(MouthY(0f) < threshold, $"starts at {MouthY(0f)}");
@@ -58,16 +58,16 @@ public sealed class ModelSpecTests
     [Fact]
     public void The_swim_wave_bends_the_tail_both_ways_and_keeps_the_head_nearly_still()
     {
-        ModelSpec spec = ModelCatalog.Find("Fish_GrassCarp")!;
-        ClipData swim = spec.Clip(FishModel.SwimClip)!;
-        int tail = spec.IndexOf(FishModel.Bones[^1]);
-        int mouth = spec.IndexOf(FishModel.MouthNode);
-        float[] tailX = Enumerable.Range(0, 24).Select(i => spec.PoseMatrix(tail, swim, swim.Length * i / 24f).M31).ToArray();
-        float[] mouthX = Enumerable.Range(0, 24).Select(i => spec.PoseMatrix(mouth, swim, swim.Length * i / 24f).Translation.X).ToArray();
+        ModelPlan plan = ModelCatalog.Find("Fish_GrassCarp")!;
+        ClipData swim = plan.Clip(FishModel.SwimClip)!;
+        int tail = plan.IndexOf(FishModel.Bones[^1]);
+        int mouth = plan.IndexOf(FishModel.MouthNode);
+        float[] tailX = Enumerable.Range(0, 24).Select(i => plan.PoseMatrix(tail, swim, swim.Length * i / 24f).M31).ToArray();
+        float[] mouthX = Enumerable.Range(0, 24).Select(i => plan.PoseMatrix(mouth, swim, swim.Length * i / 24f).Translation.X).ToArray();
         Assert.True(tailX.Min() < -0.1f && tailX.Max() > 0.1f, $"tail swings {tailX.Min()}..{tailX.Max()}");
         Assert.True(mouthX.Max() - mouthX.Min() < 0.12f, $"head swings {mouthX.Min()}..{mouthX.Max()}");
         // A loop ends where it starts.
-        Assert.True(Vector3.Distance(spec.PoseMatrix(tail, swim, 0f).Translation, spec.PoseMatrix(tail, swim, swim.Length).Translation) < 1e-3f);
+        Assert.True(Vector3.Distance(plan.PoseMatrix(tail, swim, 0f).Translation, plan.PoseMatrix(tail, swim, swim.Length).Translation) < 1e-3f);
     }
 
     [Fact]
@@ -102,10 +102,10 @@ public sealed class ModelSpecTests
     [Fact]
     public void The_rod_is_a_chain_of_seven_bones_with_six_guides_the_last_at_its_tip()
     {
-        ModelSpec rod = ModelCatalog.Find("rod001_1")!;
+        ModelPlan rod = ModelCatalog.Find("rod001_1")!;
         for (int i = 1; i < RodModel.BoneCount; i++)
         {
-            Assert.Equal(rod.IndexOf(RodModel.BoneName(i - 1)), rod.Parts[rod.IndexOf(RodModel.BoneName(i))].Parent);
+            Assert.Equal(rod.IndexOf(RodModel.BoneName(i - 1)), rod.Pieces[rod.IndexOf(RodModel.BoneName(i))].Parent);
         }
         Assert.Equal("Bone rod 01", RodModel.BoneName(0));
         Assert.Equal("Dummy_guide006", RodModel.GuideName(5));
@@ -121,7 +121,7 @@ public sealed class ModelSpecTests
     [InlineData(new[] { 230f, 0f, 0f, 0f, 0f, 0f, 0f }, -1f)]
     public void Bending_the_bones_moves_the_tip_the_way_the_rod_code_expects(float[] z, float sign)
     {
-        ModelSpec rod = RodModel.Build("rod003_4", 3);
+        ModelPlan rod = RodModel.Build("rod003_4", 3);
         int tip = rod.IndexOf(RodModel.GuideName(5));
         Vector3 rest = rod.RestMatrix(tip).Translation;
         for (int i = 0; i < RodModel.BoneCount; i++)
@@ -141,7 +141,7 @@ public sealed class ModelSpecTests
         Assert.Equal(rods.Select(r => r.Star).Distinct().Count(), looks);
         foreach (LCfgItemData item in Rows<LCfgItemData>("ItemData").Where(i => i.ItemType is >= 1 and <= 3))
         {
-            Assert.True(ModelCatalog.Find(item.Model) is { } m && m.Parts.Any(p => p.Mesh != null), $"item {item.Id}: no model for {item.Model}");
+            Assert.True(ModelCatalog.Find(item.Model) is { } m && m.Pieces.Any(p => p.Mesh != null), $"item {item.Id}: no model for {item.Model}");
         }
     }
 
@@ -150,12 +150,12 @@ public sealed class ModelSpecTests
     {
         foreach (LCfgMapData map in Rows<LCfgMapData>("MapData"))
         {
-            ModelSpec spec = ModelCatalog.Map(map);
+            ModelPlan plan = ModelCatalog.Map(map);
             foreach (string part in new[] { "SkyDome", "Water", "Boat", BoatModel.EffectNode })
             {
-                Assert.True(spec.IndexOf(part) > 0, $"{map.TemplateName}: no {part}");
+                Assert.True(plan.IndexOf(part) > 0, $"{map.TemplateName}: no {part}");
             }
-            Assert.NotNull(spec.Part(BoatModel.EffectNode).Effect);
+            Assert.NotNull(plan.Part(BoatModel.EffectNode).Effect);
             Assert.NotNull(MapLooks.Find(map.TemplateName));
         }
         var normal = Rows<LCfgMapData>("MapData").Where(m => m.ScenTyp == 1).Select(m => MapLook.For(m.TemplateName, m.SeaOrFres == 1)).ToList();

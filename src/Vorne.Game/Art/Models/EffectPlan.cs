@@ -7,7 +7,7 @@ namespace Vorne.Game.Art.Models;
 /// One particle emitter of a generated effect: what it sends out, how much and how it moves. An effect is an
 /// object with one emitter per layer (a splash's drops, its foam ring, its mist).
 /// </summary>
-public sealed record EffectSpec(string Name)
+public sealed record EffectPlan(string Name)
 {
     public Color StartColor { get; init; } = Color.White;
 

@@ -35,9 +35,9 @@ public sealed record SurfaceLook(SurfaceKind Kind, Color Tint, bool DoubleSided 
 }
 
 /// <summary>One node of a generated model: name, parent (index of an earlier part, -1 for the root), pose, mesh.</summary>
-public sealed class ModelPart
+public sealed class ModelPiece
 {
-    public ModelPart(string name, int parent)
+    public ModelPiece(string name, int parent)
     {
         Name = name;
         Parent = parent;
@@ -61,5 +61,5 @@ public sealed class ModelPart
     public Vector2 TextureDrift { get; set; }
 
     /// <summary>A particle effect that hangs on this node, or none.</summary>
-    public EffectSpec? Effect { get; set; }
+    public EffectPlan? Effect { get; set; }
 }
