@@ -27,7 +27,7 @@ public class ItemViewPlayTests : ItemViewFixture
         Assert.NotNull(view.RodModel);
         Assert.Equal(Vector3Of(-400f, 187f, 50f), view.RodModel!.Transform.LocalPosition);
 
-        Host.PressBack();
+        Click(view.MainTop.BtnBack);
         Host.StepSeconds(0.5);
         view = Open(EItemType.eRod, extra.UId, true);
         Assert.Same(extra, view.ItemInfo.NowItemObj);
