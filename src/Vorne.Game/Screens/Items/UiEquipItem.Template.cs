@@ -28,16 +28,17 @@ public partial class UiEquipItem
         select.RaycastTarget = false;
 
         UiItemIcon icon = UiItemIcon.Build("Item", rt, new Vector2(-150f, 0f), 82f, withName: false, withStrength: false);
-        RectTransform tagRt = UiTemplateKit.Node("Tag", rt, new Vector2(-176f, 30f), new Vector2(52f, 24f));
+        RectTransform tagRt = UiTemplateKit.Node("Tag", rt, new Vector2(-150f, -36f), new Vector2(80f, 22f));
         UiTemplateKit.Picture(tagRt, UiStyle.Green, UiSprites.Toast).RaycastTarget = false;
-        Text tagLabel = UiTemplateKit.Label("LbTag", tagRt, Vector2.Zero, new Vector2(50f, 22f), string.Empty, UiStyle.SmallSize);
+        Text tagLabel = UiTemplateKit.Label("LbTag", tagRt, Vector2.Zero, new Vector2(76f, 20f), string.Empty, UiStyle.SmallSize - 2);
+        tagLabel.ResizeTextForBestFit = true;
         RectTransform lockRt = UiTemplateKit.Node("GoLevel", rt, new Vector2(-120f, -26f), new Vector2(30f, 30f));
         UiTemplateKit.Picture(lockRt, UiStyle.Coral, UiSprites.Lock).RaycastTarget = false;
 
         RectTransform bag = UiTemplateKit.Stretch("NdBag", rt);
-        Text descBag = desc("LbDescBag", bag, new Vector2(15f, 0f), new Vector2(210f, 90f), UiStyle.SmallSize);
-        LUIButton equip = UiTemplateKit.Button("BtnEquip", bag, new Vector2(158f, 0f), new Vector2(78f, 48f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
-        LUIButton unEquip = UiTemplateKit.Button("BtnUnEquip", bag, new Vector2(158f, 0f), new Vector2(78f, 48f), UiStyle.Coral, UiSprites.ButtonRed, string.Empty);
+        Text descBag = desc("LbDescBag", bag, new Vector2(8f, 0f), new Vector2(200f, 90f), UiStyle.SmallSize);
+        LUIButton equip = UiTemplateKit.Button("BtnEquip", bag, new Vector2(150f, 0f), new Vector2(94f, 48f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
+        LUIButton unEquip = UiTemplateKit.Button("BtnUnEquip", bag, new Vector2(150f, 0f), new Vector2(94f, 48f), UiStyle.Coral, UiSprites.ButtonRed, string.Empty);
 
         RectTransform shop = UiTemplateKit.Stretch("NdShop", rt);
         Text descShop = desc("LbDescShop", shop, new Vector2(40f, 22f), new Vector2(260f, 34f), UiStyle.BodySize);
@@ -46,11 +47,15 @@ public partial class UiEquipItem
         UiCostItem gold = UiCostItem.Build("CostGold", shop, new Vector2(60f, -22f), 130f, false);
 
         RectTransform ex = UiTemplateKit.Stretch("NdExchange", rt);
-        Text descEx = desc("LbDescExchange", ex, new Vector2(15f, 24f), new Vector2(210f, 34f), UiStyle.BodySize);
-        UiCostItem conch = UiCostItem.Build("CostConch", ex, new Vector2(-90f, -22f), 100f, false);
-        UiCostItem coral = UiCostItem.Build("CostCoral", ex, new Vector2(16f, -22f), 100f, false);
-        LUIButton exchange = UiTemplateKit.Button("BtnExchange", ex, new Vector2(158f, 0f), new Vector2(78f, 48f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
+        Text descEx = desc("LbDescExchange", ex, new Vector2(8f, 24f), new Vector2(200f, 34f), UiStyle.BodySize);
+        UiCostItem conch = UiCostItem.Build("CostConch", ex, new Vector2(-92f, -22f), 96f, false);
+        UiCostItem coral = UiCostItem.Build("CostCoral", ex, new Vector2(8f, -22f), 92f, false);
+        LUIButton exchange = UiTemplateKit.Button("BtnExchange", ex, new Vector2(150f, 0f), new Vector2(94f, 48f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
 
+        foreach (LUIButton b in new[] { equip, unEquip, exchange })
+        {
+            b.BtnText!.ResizeTextForBestFit = true;
+        }
         UiEquipItem row = root.AddComponent<UiEquipItem>();
         row.Item = icon;
         row.ImgSelect = select;

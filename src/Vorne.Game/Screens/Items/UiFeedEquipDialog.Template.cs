@@ -21,7 +21,7 @@ public partial class UiFeedEquipDialog
         UiItemIcon icon = ItemKit.Single("ItemIcon", panel, new Vector2(-250f, 160f), 100f, withName: true, withStrength: false, labelWidth: 180f);
         (Text lbAtt, Image barAtt, Text attPct, Text attAdd) = barRow("Att", panel, 190f);
         (Text lbCrit, Image barCrit, Text critPct, Text critAdd) = barRow("Crit", panel, 135f);
-        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(60f, 82f), new Vector2(540f, 36f), UiStyle.SmallSize);
+        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(70f, 84f), new Vector2(440f, 40f), UiStyle.SmallSize);
         desc.Color = UiStyle.TextSoft;
 
         RectTransform tabs = UiTemplateKit.Node("Grades", panel, new Vector2(0f, 30f), new Vector2(300f, 46f));

@@ -22,12 +22,12 @@ public partial class UiItemInfo
         var atts = new Text[AttLines];
         for (int i = 0; i < AttLines; i++)
         {
-            atts[i] = UiTemplateKit.Label("LbAtt" + i, rt, new Vector2(0f, top - 158f - (i * 27f)), new Vector2(w, 26f), string.Empty, UiStyle.SmallSize + 1, TextAnchor.MiddleLeft);
+            atts[i] = UiTemplateKit.Label("LbAtt" + i, rt, new Vector2(0f, top - 150f - (i * 25f)), new Vector2(w, 24f), string.Empty, UiStyle.SmallSize + 1, TextAnchor.MiddleLeft);
         }
-        Text full = UiTemplateKit.Label("LbFullInfo", rt, new Vector2(0f, top - 345f), new Vector2(w, 110f), string.Empty, UiStyle.SmallSize, TextAnchor.UpperLeft);
+        Text full = UiTemplateKit.Label("LbFullInfo", rt, new Vector2(-20f, top - 290f), new Vector2(w - 40f, 112f), string.Empty, UiStyle.SmallSize, TextAnchor.UpperLeft);
         full.SupportRichText = true;
         full.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        LUIButton help = UiTemplateKit.Button("BtnAttHelp", rt, new Vector2((size.X / 2f) - 36f, top - 276f), new Vector2(40f, 40f), UiStyle.SeaBlue, UiSprites.ButtonRoundBlue, "?");
+        LUIButton help = UiTemplateKit.Button("BtnAttHelp", rt, new Vector2((size.X / 2f) - 34f, top - 250f), new Vector2(38f, 38f), UiStyle.SeaBlue, UiSprites.ButtonRoundBlue, "?");
 
         float bottom = -size.Y / 2f;
         RectTransform bag = UiTemplateKit.Stretch("NdBag", rt);

@@ -104,7 +104,8 @@ public partial class UiItemInfo : LUIContent
             ItemIcon.LbName.Value += " +" + item.StrengthenLevel.ToString(CultureInfo.InvariantCulture);
         }
         bool bag = mode == 0 || (mode < 0 && isBagItemList);
-        fillAttributes(item, row, bag);
+        int used = fillAttributes(item, row, bag);
+        placeFullInfo(used);
         LbFullInfo.Value = "<color=orange>" + (item.ItemType <= EItemType.eReel && item.UId > 0
             ? EquipText.ExtraLines(item, EquipText.Value(row, 0) + item.CurrentAtk, "{0:N2}%")
             : GetString(row.Id + 99000000)) + "</color>";
@@ -114,7 +115,20 @@ public partial class UiItemInfo : LUIContent
         }
     }
 
-    private void fillAttributes(ItemObj item, LCfgItemData row, bool bag)
+    // The extra lines start right under the last attribute line shown, so a long list keeps clear of the buttons.
+    private void placeFullInfo(int used)
+    {
+        if (used <= 0 || used > LbAtts.Length)
+        {
+            return;
+        }
+        RectTransform last = LbAtts[used - 1].RectTransform;
+        RectTransform full = LbFullInfo.RectTransform;
+        float top = last.AnchoredPosition.Y - (last.SizeDelta.Y / 2f) - 6f;
+        full.AnchoredPosition = new System.Numerics.Vector2(full.AnchoredPosition.X, top - (full.SizeDelta.Y / 2f));
+    }
+
+    private int fillAttributes(ItemObj item, LCfgItemData row, bool bag)
     {
         var type = (EItemType)row.ItemType;
         LCfgStrengthenAttributeData? s = EquipText.Strengthen(row.Id);
@@ -147,10 +161,12 @@ public partial class UiItemInfo : LUIContent
                 : item.Number.nCurrent.ToString(CultureInfo.InvariantCulture) + "/" + item.Number.nMax.ToString(CultureInfo.InvariantCulture));
             k++;
         }
+        int used = k;
         for (; k < LbAtts.Length; k++)
         {
             LbAtts[k].Value = string.Empty;
         }
+        return used;
     }
 
     private void buttonStates(ItemObj item, LCfgItemData row, int mode)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
+using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
@@ -85,11 +86,20 @@ public partial class UiItemView
         go.Transform.LocalScale = new Vector3(500f);
     }
 
-    private void loadReel(string model, string icon) => ReelIcon.Sprite = LAssetManager.Instance?.GetSprite(icon, UiSprites.Default);
+    private void loadReel(string model, string icon) => show(ReelIcon, icon);
 
-    private void loadBait(string model, string icon) => BaitIcon.Sprite = LAssetManager.Instance?.GetSprite(icon, UiSprites.Default);
+    private void loadBait(string model, string icon) => show(BaitIcon, icon);
 
-    private void loadLine(string model, string icon) => LineIcon.Sprite = LAssetManager.Instance?.GetSprite(model, UiSprites.Default);
+    // The line's picture is named by its model; where the atlases lack it, its icon stands in.
+    private void loadLine(string model, string icon) =>
+        show(LineIcon, LAssetManager.Instance?.GetSprite(model, null) != null ? model : icon);
+
+    private static void show(Image image, string sprite)
+    {
+        image.Sprite = LAssetManager.Instance?.GetSprite(sprite, UiSprites.Default);
+        image.Color = Color.White;
+        image.Enabled = image.Sprite != null;
+    }
 
     private void setDiffEuqipItem(ItemObj item)
     {
