@@ -47,9 +47,9 @@ public partial class UiItemInfo : LUIContent
     private UserModel? m_UserMod;
     private EquipModel? m_EquipMod;
 
-    protected override void Start()
+    protected override void onStart()
     {
-        base.Start();
+        base.onStart();
         BtnSell.LabelText = GetString(1011);
         BtnRepair.LabelText = GetString(1006);
         BtnDecompose.LabelText = GetString(81009);
