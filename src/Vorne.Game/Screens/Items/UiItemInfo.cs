@@ -22,6 +22,7 @@ public partial class UiItemInfo : LUIContent
 {
     public const int RepairFullTextId = 1611;
     public const int HelpTitleId = 112;
+    public const int BuyTextId = 1010;
 
     public GameObject NdExchangeGroup = null!;
     public GameObject NdBag = null!;
@@ -57,6 +58,8 @@ public partial class UiItemInfo : LUIContent
         BtnStrengthen.LabelText = GetString(81054);
         BtnReset.LabelText = GetString(81056);
         BtnFeed.LabelText = GetString(81055);
+        // The buy button's label is its template's: the shop's word for buying.
+        BtnBuy.LabelText = GetString(BuyTextId);
         BtnStrengthen.OnClick = _ => open<UiStrengthenDialog>(UiStrengthenDialog.TemplateName)?.SetParam(NowItemObj!);
         BtnReset.OnClick = _ => open<UiEquipResetDialog>(UiEquipResetDialog.TemplateName)?.SetParam(NowItemObj!);
         BtnFeed.OnClick = _ => open<UiFeedEquipDialog>(UiFeedEquipDialog.TemplateName)?.SetParam(NowItemObj!);

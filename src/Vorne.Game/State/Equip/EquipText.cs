@@ -93,6 +93,13 @@ public static class EquipText
     public static string StartAttack(LCfgItemAttributeData a, float v, LCfgStrengthenAttributeData? s) =>
         a.Name + ": " + General(v - (s?.ItemHartFloatItemMin ?? 0));
 
-    public static string StartCrit(LCfgItemAttributeData a, float v, LCfgStrengthenAttributeData? s) =>
-        a.Name + ": " + General((v - (s?.CritFloatItemMin ?? 0f)) * 100f) + "%";
+    /// <summary>
+    /// The crit a new piece starts with, in percent. Worked out on the table's own decimals, so 0.04 less 0.008
+    /// reads 3.2, not the 3.1999998 of single-precision arithmetic.
+    /// </summary>
+    public static string StartCrit(LCfgItemAttributeData a, float v, LCfgStrengthenAttributeData? s)
+    {
+        decimal pct = ((decimal)v - (decimal)(s?.CritFloatItemMin ?? 0f)) * 100m;
+        return a.Name + ": " + ((double)pct).ToString(CultureInfo.InvariantCulture) + "%";
+    }
 }

@@ -29,7 +29,10 @@ public class ItemTextCaseTests : ItemViewFixture
         LCfgItemData row = Row(Rod);
         LCfgStrengthenAttributeData s = Str(Rod);
         Assert.EndsWith(": " + (row.AttributeVals[0] - s.ItemHartFloatItemMin).ToString(CultureInfo.InvariantCulture), view.ItemInfo.LbAtts[0].Value, StringComparison.Ordinal);
-        Assert.EndsWith(": " + ((row.AttributeVals[1] - s.CritFloatItemMin) * 100f).ToString(CultureInfo.InvariantCulture) + "%", view.ItemInfo.LbAtts[1].Value, StringComparison.Ordinal);
+        // 0.03 less 0.006, in percent: read on the table's decimals.
+        Assert.Equal((0.03f, 0.006f), (row.AttributeVals[1], s.CritFloatItemMin));
+        Assert.EndsWith(": 2.4%", view.ItemInfo.LbAtts[1].Value, StringComparison.Ordinal);
+        Assert.Contains(": 3.2%\n", ItemInfoTip.Describe(Row(201005), null), StringComparison.Ordinal);
     }
 
     [Fact]
