@@ -49,6 +49,13 @@ public static class Program
         }
     }
 
+    // What start-up runs up to the main view, first reached first: the records, the pictures, the screens.
+    private static readonly string[] StartupNamespaces =
+    [
+        "Vorne.Game.Framework.Save", "Vorne.Game.State", "Vorne.Game.Framework", "Vorne.Game.Art", "Vorne.Game.Ui",
+        "Vorne.Game.Screens", "Vorne.Game.Activities", "Vorne.Game.Guide",
+    ];
+
     private static int Run(DesktopOptions options)
     {
         if (options.DataDir != null)
@@ -97,6 +104,8 @@ public static class Program
 
         try
         {
+            // The code the loading frames reach is compiled meanwhile on workers, in the order they reach it.
+            _ = CodeWarmUp.Start(typeof(GameApp).Assembly, StartupNamespaces);
             using var engine = new GameEngine(backend);
             GameApp.RegisterScenes(engine);
             engine.Scenes.LoadScene(0);
