@@ -22,7 +22,13 @@ public static class CodeWarmUp
     public static Task Start(Assembly assembly, IReadOnlyList<string> namespacePrefixes, int threads = 2)
     {
         ArgumentNullException.ThrowIfNull(assembly);
-        return Task.Run(() => Warm(Collect(assembly, namespacePrefixes), threads));
+        return Task.Run(() =>
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            List<RuntimeMethodHandle> methods = Collect(assembly, namespacePrefixes);
+            Warm(methods, threads);
+            Log.Info($"code warm-up: {methods.Count} methods of {assembly.GetName().Name} compiled in {clock.ElapsedMilliseconds} ms");
+        });
     }
 
     /// <summary>The methods that would be compiled, in their order.</summary>
