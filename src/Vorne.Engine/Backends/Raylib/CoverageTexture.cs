@@ -15,9 +15,22 @@ internal static unsafe class CoverageTexture
     private const int SwizzleR = 0x8E42, SwizzleG = 0x8E43, SwizzleB = 0x8E44, SwizzleA = 0x8E45;
     private const int One = 1, Red = 0x1903;
 
-    private static readonly delegate* unmanaged[Cdecl]<int, int, int, void> TexParameteri = Find();
+    // Looked up on the drawing thread once the window is open (raylib fills the pointer then), not by a static
+    // initialiser that could run earlier.
+    private static delegate* unmanaged[Cdecl]<int, int, int, void> _texParameteri;
+    private static volatile bool _resolved;
 
-    public static bool IsAvailable => TexParameteri != null;
+    public static bool IsAvailable => _resolved && _texParameteri != null;
+
+    /// <summary>Finds the GL function once; call on the drawing thread after the window has opened.</summary>
+    public static void Resolve()
+    {
+        if (!_resolved)
+        {
+            _texParameteri = Find();
+            _resolved = true;
+        }
+    }
 
     /// <summary>The alpha of a grey-and-alpha image as a grayscale image of the same size; frees the given image.</summary>
     public static Rl.Image KeepAlphaOnly(Rl.Image image)
@@ -40,15 +53,15 @@ internal static unsafe class CoverageTexture
     /// <summary>Makes the bound-by-id grayscale texture read as white with its channel as alpha (drawing thread).</summary>
     public static void ReadAsAlpha(uint textureId)
     {
-        if (TexParameteri == null || textureId == 0)
+        if (_texParameteri == null || textureId == 0)
         {
             return;
         }
         Rl.Rlgl.EnableTexture(textureId);
-        TexParameteri(Texture2DTarget, SwizzleR, One);
-        TexParameteri(Texture2DTarget, SwizzleG, One);
-        TexParameteri(Texture2DTarget, SwizzleB, One);
-        TexParameteri(Texture2DTarget, SwizzleA, Red);
+        _texParameteri(Texture2DTarget, SwizzleR, One);
+        _texParameteri(Texture2DTarget, SwizzleG, One);
+        _texParameteri(Texture2DTarget, SwizzleB, One);
+        _texParameteri(Texture2DTarget, SwizzleA, Red);
         Rl.Rlgl.DisableTexture();
     }
 

@@ -46,6 +46,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
     /// <summary>Starts building the atlas of the font's characters as they are now; see <see cref="TryFinish"/>.</summary>
     public static RaylibFontAtlas Start(Font font)
     {
+        CoverageTexture.Resolve();
         // The character lists are taken here, on the drawing thread that also adds to them.
         var codepoints = new int[font.Faces.Count][];
         var list = new List<int>();
