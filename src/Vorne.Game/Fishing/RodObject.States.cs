@@ -21,11 +21,11 @@ public partial class RodObject
         updatePulling,
         () => { Reset(); SetRodState(Waiting); },
         () => SetRodState(Ready),
-        () => { aim(); SetRodState(Pulling); },
-        () => { aim(); SetRodState(Pulling); },
-        () => { aim(); SetRodState(Pulling); },
-        () => { aim(); SetRodState(Pulling); },
-        () => { aim(); SetRodState(Pulling); },
+        updateStraighten,
+        updateVibrating,
+        updatePostVibrating,
+        updateContinuePulling,
+        updateReleasePulling,
         updateJerking,
         updatePostJerking,
         () => { Reset(); SetRodState(WindUp); },
@@ -104,6 +104,7 @@ public partial class RodObject
             return;
         }
         m_fAccumTime = 0f;
+        m_fPullCurrT = 0f;
         for (int i = 0; i < BoneCount; i++)
         {
             if (m_tmBone[i] is { } b)
@@ -174,6 +175,7 @@ public partial class RodObject
             Transform.Position = MathUtil.SimpleFeedback(Transform.Position, TackleData.vRodInitPos, 13f, Time.DeltaTime);
             return;
         }
+        m_fPullCurrT = 1f;
         Transform.Position = TackleData.vRodInitPos;
         SetRodState(ReleasePulling);
     }

@@ -63,37 +63,44 @@ public static class AmbienceStage
         return tex;
     }
 
-    // A band of a cylinder round the camera: flat planes would reach out of the map's sky dome at the sides.
-    private static Mesh Band(string name, float radius, float top)
+    // A part of a sphere round the camera, from the horizon nearly to the zenith, inside the map's sky dome and
+    // outside the sun and the moon: flat planes would reach out of the dome at the sides, and a camera that looks
+    // up at a landed fish must not see past the top.
+    private static Mesh Band(string name, float radius)
     {
-        const int steps = 24;
+        const int steps = 24, rows = 8;
         var vertices = new List<Vector3>();
         var uv = new List<Vector2>();
         var triangles = new List<int>();
         for (int i = 0; i <= steps; i++)
         {
             float a = (-100f + (200f * i / steps)) * (MathF.PI / 180f);
-            float x = MathF.Sin(a) * radius, z = (MathF.Cos(a) * radius) - SkyDistance;
-            vertices.Add(new Vector3(x, 0f, z));
-            vertices.Add(new Vector3(x, top, z));
-            uv.Add(new Vector2(i / (float)steps, 1f));
-            uv.Add(new Vector2(i / (float)steps, 0f));
-            if (i > 0)
+            for (int j = 0; j <= rows; j++)
             {
-                int b = (i - 1) * 2;
-                triangles.AddRange([b, b + 1, b + 3, b, b + 3, b + 2]);
+                float e = 88f * (j / (float)rows) * (MathF.PI / 180f);
+                var dir = new Vector3(MathF.Sin(a) * MathF.Cos(e), MathF.Sin(e), MathF.Cos(a) * MathF.Cos(e));
+                vertices.Add(new Vector3(dir.X * radius, dir.Y * radius, (dir.Z * radius) - SkyDistance));
+                uv.Add(new Vector2(i / (float)steps, 1f - (j / (float)rows)));
+                if (i > 0 && j > 0)
+                {
+                    int here = (i * (rows + 1)) + j, left = here - (rows + 1);
+                    triangles.AddRange([left - 1, left, here, left - 1, here, here - 1]);
+                }
             }
         }
         var mesh = new Mesh(name) { Vertices = vertices.ToArray(), Uv = uv.ToArray(), Triangles = triangles.ToArray() };
-        mesh.Normals = mesh.Vertices.Select(v => -Vector3.Normalize(new Vector3(v.X, 0f, v.Z + SkyDistance))).ToArray();
+        mesh.Normals = mesh.Vertices.Select(v => -Vector3.Normalize(new Vector3(v.X, v.Y, v.Z + SkyDistance))).ToArray();
         return mesh;
     }
+
+    /// <summary>Radius of the sky's sphere: inside the map's dome, beyond the sun and the moon.</summary>
+    private const float SkyRadius = 395f;
 
     private static DynamicMaterial Plane(Transform parent, string name, Texture2D? picture)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
-        go.AddComponent<MeshRenderer>().Mesh = Band(name, SkyDistance, 520f);
+        go.AddComponent<MeshRenderer>().Mesh = Band(name, SkyRadius);
         DynamicMaterial plane = go.AddComponent<DynamicMaterial>();
         plane.m_Texture2D = picture;
         return plane;
