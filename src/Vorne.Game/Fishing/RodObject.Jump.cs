@@ -149,6 +149,14 @@ public partial class RodObject
         SetRodState(Pulling);
     }
 
+    // A bone's local angles as the bend code keeps them: the upper bones' bend signed, so a bend a hair below
+    // nothing reads -0.01 rather than 359.99 (which the bend would then unwind the long way round).
+    private Vector3 boneAngles(int i)
+    {
+        Vector3 e = m_tmBone[i]!.LocalEulerAngles;
+        return i == 0 ? e : new Vector3(e.X, e.Y, boneZ(i));
+    }
+
     // A bone's bend as a signed angle, so a bend of nothing reads 0 rather than 360.
     private float boneZ(int i)
     {

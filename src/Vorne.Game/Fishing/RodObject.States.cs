@@ -53,7 +53,7 @@ public partial class RodObject
             SetRodState(PostCasting);
             for (int i = 0; i < BoneCount; i++)
             {
-                m_vBoneOrgRot[i] = m_tmBone[i]?.LocalEulerAngles ?? m_vBonePullStartRot[i];
+                m_vBoneOrgRot[i] = m_tmBone[i] != null ? boneAngles(i) : m_vBonePullStartRot[i];
             }
             InGameProc.Instance.m_LureObject?.SetLureState(LureObject.Casting);
             return;
@@ -107,9 +107,9 @@ public partial class RodObject
         m_fPullCurrT = 0f;
         for (int i = 0; i < BoneCount; i++)
         {
-            if (m_tmBone[i] is { } b)
+            if (m_tmBone[i] != null)
             {
-                m_vBoneOrgRot[i] = b.LocalEulerAngles;
+                m_vBoneOrgRot[i] = boneAngles(i);
             }
         }
         m_fReleaseSpeed = 15f;

@@ -84,6 +84,19 @@ public sealed class RodJumpTests : FishingTestBase, IDisposable
         }
     }
 
+    [Fact]
+    public void A_bone_a_hair_under_no_bend_at_the_bite_keeps_a_small_bend_not_a_full_turn()
+    {
+        rod.Reset();
+        Transform bone = rod.Transform.FindDescendant("Bone rod 03")!;
+        bone.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, -0.5f);
+        hud.Reel = 5f;
+        rod.SetRodState(RodObject.Hooking);
+        engine.RunFrame();
+        Assert.Equal(RodObject.Pulling, rod.m_eRodState);
+        Assert.InRange(rod.m_vBoneOrgRot[2].Z, -0.6f, 0.5f);
+    }
+
     [Theory]
     [InlineData(true, 0, -1, true)]
     [InlineData(false, 0, -1, false)]

@@ -165,6 +165,25 @@ public abstract class AttemptWindow : MainViewWindow
         return done;
     };
 
+    /// <summary>Real seconds of a condition held without a break (frames in the window are slow and uneven).</summary>
+    protected static Func<bool> ForSeconds(double seconds, Func<bool> condition)
+    {
+        double since = -1;
+        return () =>
+        {
+            if (!condition())
+            {
+                since = -1;
+                return false;
+            }
+            if (since < 0)
+            {
+                since = Time.UnscaledTime;
+            }
+            return Time.UnscaledTime - since >= seconds;
+        };
+    }
+
     /// <summary>Frames of a condition held in a row.</summary>
     protected static Func<bool> For(int frames, Func<bool> condition)
     {

@@ -43,14 +43,16 @@ public sealed class FishingAttemptWindowTests : AttemptWindow
             ("attempt-waiting-" + code + ".png", Shot([
                 .. Enter(3101),
                 .. CastWithTheMouse(),
-                ("the settled line", For(60, () => proc.m_eFishingState == FISHING_STATE.Waiting)),
+                ("the settled line", ForSeconds(1.2, () => proc.m_eFishingState == FISHING_STATE.Waiting)),
             ])),
             ("attempt-bite-" + code + ".png", Shot(
                 ("the line straightening at the bite", () => proc.m_FishLineObject!.m_eLineState == FishLineObject.LerpCurveToStraight))),
             ("attempt-fight-" + code + ".png", Shot(
-                ("the fight under way", ReelUntil(fightingFor(60), holdAtEnd: true)))),
+                ("the fight under way", ReelUntil(fightingFor(0.6), holdAtEnd: true)),
+                ("the rod bent", HoldUntil(() => proc.m_eFishingState == FISHING_STATE.Fighting
+                    && proc.m_FishLineObject!.m_eLineState == FishLineObject.Straight && proc.m_RodObject!.m_vBoneOrgRot[0].Z < 257f)))),
             ("attempt-landing-" + code + ".png", Shot(
-                ("the fish lifted", ReelUntil(For(40, () => proc.m_MainCamObject!.m_eMainCamState == MAIN_CAM_STATE.LandingLookUp))))),
+                ("the fish lifted", ReelUntil(ForSeconds(0.5, () => proc.m_MainCamObject!.m_eMainCamState == MAIN_CAM_STATE.LandingLookUp))))),
         ]);
 
     [SkippableTheory]
@@ -71,11 +73,11 @@ public sealed class FishingAttemptWindowTests : AttemptWindow
                 ("the line hanging", For(40, () => true)))),
         ]);
 
-    // A while into the fight on a taut line, with the reel held for the last frames so the rod stands bent.
-    private Func<bool> fightingFor(int frames)
+    // A while into the fight on a taut line, with the reel just taken hold of.
+    private Func<bool> fightingFor(double seconds)
     {
-        Func<bool> fighting = For(frames, () => proc.m_eFishingState == FISHING_STATE.Fighting
+        Func<bool> fighting = ForSeconds(seconds, () => proc.m_eFishingState == FISHING_STATE.Fighting
             && proc.m_FishLineObject!.m_eLineState == FishLineObject.Straight && proc.m_RodObject!.m_eRodState == RodObject.Pulling);
-        return () => fighting() && HeldFrames >= 12;
+        return () => fighting() && HeldFrames >= 2;
     }
 }
