@@ -35,6 +35,9 @@ public static class AmbienceStage
         sky.WaterLights = [WaterLight("WaterLight0", new Vector3(-3f, 0.5f, 9f)), WaterLight("WaterLight1", new Vector3(3f, 0.5f, 12f))];
         sky.SunAction = Body(root.Transform, "Sun", new Color(1f, 0.78f, 0.45f), 14f, new Vector3(-60f, 70f, -6f), new Vector3(-80f, -2f, -6f));
         sky.MoonAction = Body(root.Transform, "Moon", new Color(0.9f, 0.93f, 1f), 9f, new Vector3(70f, -2f, -6f), new Vector3(50f, 80f, -6f));
+        SkyAmbience follow = root.AddComponent<SkyAmbience>();
+        follow.SkyLight = skyLight;
+        follow.DayLight = sky.SkyLightColors[0];
         root.SetActive(true);
         return sky;
     }
