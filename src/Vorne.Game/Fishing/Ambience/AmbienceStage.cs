@@ -8,8 +8,8 @@ namespace Vorne.Game.Fishing;
 
 /// <summary>
 /// Sets the fishing scene's surroundings out on the stage: two sky planes that take turns, the day, dusk and
-/// night pictures, the sky's motes and stars, the sun and the moon, the water lights, a float bobbing on the
-/// water and two small fish swimming under it.
+/// night pictures, the sky's motes and stars, the sun and the moon, the water lights, the scene's light following
+/// the sky, and a float bobbing on the water.
 /// </summary>
 public static class AmbienceStage
 {
@@ -35,11 +35,26 @@ public static class AmbienceStage
         sky.WaterLights = [WaterLight("WaterLight0", new Vector3(-3f, 0.5f, 9f)), WaterLight("WaterLight1", new Vector3(3f, 0.5f, 12f))];
         sky.SunAction = Body(root.Transform, "Sun", new Color(1f, 0.78f, 0.45f), 14f, new Vector3(-60f, 70f, -6f), new Vector3(-80f, -2f, -6f));
         sky.MoonAction = Body(root.Transform, "Moon", new Color(0.9f, 0.93f, 1f), 9f, new Vector3(70f, -2f, -6f), new Vector3(50f, 80f, -6f));
+        Float();
         SkyAmbience follow = root.AddComponent<SkyAmbience>();
         follow.SkyLight = skyLight;
         follow.DayLight = sky.SkyLightColors[0];
         root.SetActive(true);
         return sky;
+    }
+
+    // A float left on the water ahead, bobbing on the swell a moment after the scene starts.
+    private static void Float()
+    {
+        GameObject go = Art.Models.ModelBinder.Bind(Art.Models.FloatModel.Build(FloatName));
+        go.Name = FloatName;
+        go.Transform.Position = new Vector3(2.4f, 0f, 12f);
+        go.Transform.LocalScale = new Vector3(1.6f);
+        if (go.GetComponent<Animation>() is { } clips)
+        {
+            clips.PlayAutomatically = false;
+        }
+        go.AddComponent<WaitToPlay>().DelayTime = 0.7f;
     }
 
     private static Texture2D Gradient(string name, Color top, Color horizon, bool stars)
