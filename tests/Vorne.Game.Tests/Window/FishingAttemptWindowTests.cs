@@ -7,7 +7,8 @@ namespace Vorne.Game.Tests.Window;
 /// <summary>
 /// One attempt in the window, cast with the mouse on the HUD: the rod at rest, winding up, the lure in flight on
 /// its curved line and its splash; the settled line, the bite, the fight with the bent rod and taut line and the
-/// landing look-up; the snap that leaves the line hanging. Each road runs in its own short window child.
+/// landing look-up; sparks running down the line and a close-up jump; the snap that leaves the line hanging. Each
+/// road runs in its own short window child.
 /// </summary>
 public sealed class FishingAttemptWindowTests : AttemptWindow
 {
@@ -54,6 +55,48 @@ public sealed class FishingAttemptWindowTests : AttemptWindow
             ("attempt-landing-" + code + ".png", Shot(
                 ("the fish lifted", ReelUntil(ForSeconds(0.5, () => proc.m_MainCamObject!.m_eMainCamState == MAIN_CAM_STATE.LandingLookUp))))),
         ]);
+
+    [SkippableTheory]
+    [InlineData("zh-CN", "cn")]
+    [InlineData("en-US", "en")]
+    public void Sparks_run_down_the_line_and_a_close_up_jump_zooms_in(string language, string code) =>
+        CaptureEach(language, code,
+        [
+            ("attempt-sparks-" + code + ".png", Shot([
+                .. Enter(3101),
+                .. CastWithTheMouse(),
+                .. Bite(),
+                ("a fight message", ReelUntil(ForSeconds(0.3, () => proc.m_eFishingState == FISHING_STATE.Fighting
+                    && proc.m_FishLineObject!.m_eLineState == FishLineObject.Straight))),
+                LetGo(),
+                ("the sparks on their way", sparks()),
+            ])),
+            ("attempt-closeup-" + code + ".png", Shot(
+                ("the fish into the close-up zone", () =>
+                {
+                    // The next step into the zone is a close-up jump.
+                    TargetFishInfo.m_bEnableZoomInJump = true;
+                    TargetFishInfo.m_iZoomInJumpChance = 101;
+                    proc.m_FishObject!.m_eZoomInZone = ZOOM_IN_ZONE.Outside;
+                    return true;
+                }),
+                ("the jump zoomed in", ReelUntil(() => proc.m_MainCamObject!.m_eMainCamState == MAIN_CAM_STATE.ZoomInOut
+                    && proc.m_FishObject!.GetLureDummyPosition().Y > 0.5f)))),
+        ]);
+
+    // Three sparks a few frames apart, caught on their way from the rod tip down the line.
+    private static Func<bool> sparks()
+    {
+        int frame = 0;
+        return () =>
+        {
+            if (frame % 6 == 0 && frame <= 12)
+            {
+                proc.m_TwinkleObject!.StartTwinkleEffect(FIGHTING_MSG.ReelingCombo03);
+            }
+            return ++frame > 16;
+        };
+    }
 
     [SkippableTheory]
     [InlineData("zh-CN", "cn")]
