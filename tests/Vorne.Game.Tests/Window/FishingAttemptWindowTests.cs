@@ -72,12 +72,18 @@ public sealed class FishingAttemptWindowTests : AttemptWindow
                 ("the sparks on their way", sparks()),
             ])),
             ("attempt-closeup-" + code + ".png", Shot(
-                ("the fish into the close-up zone", () =>
+                ("a jump the camera closes in on", () =>
                 {
-                    // The next step into the zone is a close-up jump.
-                    TargetFishInfo.m_bEnableZoomInJump = true;
-                    TargetFishInfo.m_iZoomInJumpChance = 101;
-                    proc.m_FishObject!.m_eZoomInZone = ZOOM_IN_ZONE.Outside;
+                    // The fish's next jump timer fires at once and jumps; the camera zooms on it as on a jump into the zone.
+                    TargetFishInfo.m_fJumpChance = 100f;
+                    proc.m_FishObject!.StopJumpTimer();
+                    proc.m_FishObject.TimeToJump(0.05f);
+                    return true;
+                }),
+                ("the jump", () => TargetFishInfo.m_bJump),
+                ("the zoom", () =>
+                {
+                    proc.m_MainCamObject!.PlayZoomInOut();
                     return true;
                 }),
                 ("the jump zoomed in", ReelUntil(() => proc.m_MainCamObject!.m_eMainCamState == MAIN_CAM_STATE.ZoomInOut

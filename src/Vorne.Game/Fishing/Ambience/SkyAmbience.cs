@@ -47,7 +47,8 @@ public class SkyAmbience : LUObject
         float r = share(now.R, DayLight.R), g = share(now.G, DayLight.G), b = share(now.B, DayLight.B);
         written = new Color(DayAmbient.R * r, DayAmbient.G * g, DayAmbient.B * b, DayAmbient.A);
         RenderSettings.AmbientLight = written;
-        var tint = new Color(r, g, b, 1f);
+        // The water keeps some of its own colour: it mirrors the sky as much as it takes the light.
+        var tint = new Color(soften(r), soften(g), soften(b), 1f);
         for (int i = 0; i < Unlit.Length; i++)
         {
             Unlit[i].Color = tint;
@@ -66,6 +67,8 @@ public class SkyAmbience : LUObject
         }
         Unlit = [.. found];
     }
+
+    private static float soften(float share) => 1f - ((1f - share) * 0.6f);
 
     private static float share(float now, float day) => day > 0.001f ? Math.Clamp(now / day, 0f, 1.2f) : 1f;
 }
