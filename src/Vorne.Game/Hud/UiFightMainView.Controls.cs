@@ -48,6 +48,29 @@ public partial class UiFightMainView
             or FISHING_STATE.Hooking or FISHING_STATE.Braking or FISHING_STATE.Fighting;
     }
 
+    /// <summary>
+    /// The gauge's stop winds the rod up, unless the HUD already has its own way to hand the cast over: the
+    /// cast's grade as the casting state and the camera read it, then the rod's swing.
+    /// </summary>
+    private static void bindCast()
+    {
+        if (UI_InGame.Instance is { } hud && hud.m_castingCtrl.OnCastTaken == null)
+        {
+            hud.m_castingCtrl.OnCastTaken = onCastTaken;
+        }
+    }
+
+    private static void onCastTaken(CASTING_SUCCESS_STATE grade)
+    {
+        CastingResultData.bSuccess = grade != CASTING_SUCCESS_STATE.Normal;
+        CastingResultData.bNice = grade != CASTING_SUCCESS_STATE.Normal;
+        CastingResultData.bPerfect = grade == CASTING_SUCCESS_STATE.Perfect;
+        if (InGameProc.Instance.m_RodObject is { m_eRodState: RodObject.Idle } rod)
+        {
+            rod.SetRodState(RodObject.WindUp);
+        }
+    }
+
     /// <summary>The top bar's back (or the back key): the menu between attempts, the pause during one.</summary>
     public void onBtnBackClick(LUIButton? button)
     {

@@ -96,6 +96,7 @@ public partial class UiFightMainView : LUIView
             uiStateStart();
         }
         FishItemUi.Show(false);
+        bindCast();
         BtnCrazy.OnClick = onBtnCrazyClick;
         BtnCrazyHelp.OnClick = _ => FightNotice.Show(CrazyTitle, CrazyHelpText);
         onRefreshText();
@@ -192,6 +193,11 @@ public partial class UiFightMainView : LUIView
         ActiveStrip?.CheckMysticalActive();
         NdCrazy.SetActive(true);
         refreshCrazy();
+        // Between attempts the reel button shows its cast face again.
+        if (UI_InGame.Instance is { } hud && hud.m_mainCtrl.m_eReelState != REEL_STATE.ReadyToCast)
+        {
+            hud.m_mainCtrl.Ready();
+        }
         PartGuideManager.Instance.ToStep(EPartGuideTaskViewType.eFightMain, 4, 0);
     }
 

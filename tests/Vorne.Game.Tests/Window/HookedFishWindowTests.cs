@@ -55,6 +55,8 @@ public sealed class HookedFishWindowTests : MainViewWindow
     {
         Time.TimeScale = 1f;
         LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId = 3101;
+        // The fishing view's one-time protection notice and the login popups would take the first click.
+        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         script =
         [
