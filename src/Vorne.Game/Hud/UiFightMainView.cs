@@ -145,6 +145,7 @@ public partial class UiFightMainView : LUIView
         base.onRefreshText();
         int scene = m_UserMod?.CurrentUser.LastEnterSceneId ?? 0;
         MainTopUi.SetTitle(false, LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", scene)?.Name ?? string.Empty);
+        MainTopUi.BtnBack.LabelText = GetString(StringKey.SID_Back);
         ActiveStrip?.RefreshActiveItem();
     }
 

@@ -121,7 +121,7 @@ public partial class UiWinView : LUIView
         BtnToFishbowl.GameObject.SetActive(!touch && !key && aqua);
         BtnGetBack.GameObject.SetActive(key);
         NdArrow?.SetActive(touch);
-        FishInfo.MaxItem.GameObject.SetActive(aqua);
+        FishInfo.MaxItem.Transform.Parent!.GameObject.SetActive(aqua);
     }
 
     /// <summary>The catch panel slides in; the tag panel follows when its last row is in.</summary>

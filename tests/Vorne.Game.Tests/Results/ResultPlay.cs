@@ -115,6 +115,14 @@ public static class ResultPlay
     public static T OpenWin<T>(GameTestHost host, int fishId, int grade = 1, float length = 0.5f)
         where T : LUIView
     {
+        OpenWinNow(fishId, grade, length);
+        host.StepSeconds(0.6);
+        return GameObject.FindObjectOfType<T>()!;
+    }
+
+    /// <summary>The catch in the records and its win view asked for; it opens on the next frame.</summary>
+    public static void OpenWinNow(int fishId, int grade = 1, float length = 0.5f)
+    {
         LCfgFishData fish = LDataManager.Instance.GetCfgDataElement<LCfgFishData>("FishData", fishId)!;
         TargetFishInfo.currentFish = fish;
         TargetFishInfo.currentFishPrpo = LDataManager.Instance.GetCfgDataElement<LCfgFishDataPrpo>("FishDataPrpo", fishId);
@@ -125,8 +133,6 @@ public static class ResultPlay
         Proc.ChangeFishingState(FISHING_STATE.PostLanding);
         View.UIState = EMainUiType.eFishing;
         LUiManager.Instance.CheckShowWinView(default);
-        host.StepSeconds(0.6);
-        return GameObject.FindObjectOfType<T>()!;
     }
 
     public static PlayerModels Models => PlayerModels.Instance;
