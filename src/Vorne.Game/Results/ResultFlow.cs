@@ -112,18 +112,12 @@ public static class ResultFlow
     public static UiRewardBoxDialog? GiveReward(int fishId)
     {
         UiRewardBoxDialog? dialog = LUiManager.Instance.ShowDialog<UiRewardBoxDialog>(UiRewardBoxDialog.TemplateName, true);
-        List<(int Id, int Count)> lines = DrawBox(fishId);
-        if (dialog == null)
+        if (fill(fishId, dialog is null ? null : (id, count) => dialog.AddReward(id, count)))
         {
-            return null;
+            dialog!.SetButton(Say(OkText), null);
+            dialog.SetParam(Say(RewardTitle));
+            dialog.SetNullText(Say(EmptyBoxText));
         }
-        foreach ((int id, int count) in lines)
-        {
-            dialog.AddReward(id, count);
-        }
-        dialog.SetButton(Say(OkText), null);
-        dialog.SetParam(Say(RewardTitle));
-        dialog.SetNullText(Say(EmptyBoxText));
         return dialog;
     }
 
@@ -135,19 +129,28 @@ public static class ResultFlow
             return null;
         }
         UiRedBoxDialog? dialog = LUiManager.Instance.ShowDialog<UiRedBoxDialog>(UiRedBoxDialog.TemplateName, true);
-        List<(int Id, int Count)> lines = DrawBox(fishId);
-        if (dialog == null)
+        if (fill(fishId, dialog is null ? null : (id, count) => dialog.AddReward(id, count)))
         {
-            return null;
+            dialog!.SetButton(Say(OkText), null);
+            dialog.SetParam(Say(RewardTitle));
+            dialog.SetNullText(Say(EmptyRedBoxText));
+        }
+        return dialog;
+    }
+
+    /// <summary>Draws the box into the bag and each line into the popup; false when there is no popup to fill.</summary>
+    private static bool fill(int fishId, Action<int, int>? add)
+    {
+        List<(int Id, int Count)> lines = DrawBox(fishId);
+        if (add == null)
+        {
+            return false;
         }
         foreach ((int id, int count) in lines)
         {
-            dialog.AddReward(id, count);
+            add(id, count);
         }
-        dialog.SetButton(Say(OkText), null);
-        dialog.SetParam(Say(RewardTitle));
-        dialog.SetNullText(Say(EmptyRedBoxText));
-        return dialog;
+        return true;
     }
 
     public static string Say(int id) => StringUtil.Instance.GetString(id);

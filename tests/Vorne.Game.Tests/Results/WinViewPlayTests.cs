@@ -166,7 +166,17 @@ public class WinViewPlayTests
         Assert.Null(GameObject.FindObjectOfType<UiRedBoxDialog>());
         Click(host, win.BtnSell);
         Assert.Null(GameObject.FindObjectOfType<UiWinView>());
-        Assert.NotNull(GameObject.FindObjectOfType<UiRedBoxDialog>());
+        UiRedBoxDialog red = GameObject.FindObjectOfType<UiRedBoxDialog>()!;
+        Assert.NotNull(red);
+
+        // A tap before the box has opened does nothing; once open, a tap closes it.
+        host.StepSeconds(0.7);
+        Click(host, red.BelowBackGround!);
+        Assert.False(red.IsClosing);
+        host.StepSeconds(0.9);
+        Assert.True(red.IsOpen);
+        Click(host, red.BelowBackGround!);
+        Assert.True(red.IsClosing || !red.IsAlive);
     }
 
     [Theory]

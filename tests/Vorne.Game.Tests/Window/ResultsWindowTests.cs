@@ -120,7 +120,17 @@ public sealed class ResultsWindowTests : MainViewWindow
             wait(0.1f),
             () =>
             {
-                mouse!.Origin = probe - GameInput.PointerPosition;
+                Vector2 seen = GameInput.PointerPosition;
+                mouse!.Origin = probe - seen;
+                Console.WriteLine("pointer calibration: seen " + seen + " origin " + mouse.Origin);
+                mouse.Button(true);
+                return true;
+            },
+            wait(0.1f),
+            () =>
+            {
+                Console.WriteLine("pointer calibration: down " + GameInput.PointerDown);
+                mouse!.Button(false);
                 return true;
             },
         ];
