@@ -28,6 +28,7 @@ public partial class UiFightMainView : LUIView
     public const int CrazyTitle = 112;
     public const int CrazyOpenText = 81100;
     public const int CrazyHelpText = 81101;
+    public const int CrazyText = 2240003;
     public const string CrazyIdleSprite = "moshi_02";
     public const string CrazyOpenSprite = "moshi_03";
     public const string Music = "BG_sevacation";
@@ -146,6 +147,7 @@ public partial class UiFightMainView : LUIView
         int scene = m_UserMod?.CurrentUser.LastEnterSceneId ?? 0;
         MainTopUi.SetTitle(false, LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", scene)?.Name ?? string.Empty);
         MainTopUi.BtnBack.LabelText = GetString(StringKey.SID_Back);
+        BtnCrazy.LabelText = GetString(CrazyText);
         ActiveStrip?.RefreshActiveItem();
     }
 

@@ -17,7 +17,7 @@ public partial class UiFishItemSaidBar
         RectTransform root = UiTemplateKit.Node("FishItemUi", parent, Vector2.Zero, new Vector2(170f, 470f));
         root.AnchorMin = root.AnchorMax = new Vector2(0f, 0.5f);
         root.Pivot = new Vector2(0f, 0.5f);
-        root.AnchoredPosition = new Vector2(10f, -30f);
+        root.AnchoredPosition = new Vector2(10f, 0f);
         Image back = UiTemplateKit.Picture(root, UiStyle.Navy.WithAlpha(0.55f), UiSprites.PanelDark);
         back.RaycastTarget = false;
 
@@ -49,8 +49,8 @@ public partial class UiFishItemSaidBar
             b.BtnText.ResizeTextMaxSize = UiStyle.SmallSize - 2;
             b.GameObject.SetActive(false);
         }
-        bar.BtnLimitActivity = UiTemplateKit.Button("BtnLimitActivity", root, new Vector2(0f, -255f), new Vector2(150f, 50f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
-        bar.LbLimitActivityDesc = UiTemplateKit.Label("LbLimitActivityDesc", bar.BtnLimitActivity.Transform, new Vector2(0f, -34f), new Vector2(150f, 22f), string.Empty, UiStyle.SmallSize);
+        bar.BtnLimitActivity = UiTemplateKit.Button("BtnLimitActivity", root, new Vector2(0f, -248f), new Vector2(150f, 46f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
+        bar.LbLimitActivityDesc = UiTemplateKit.Label("LbLimitActivityDesc", bar.BtnLimitActivity.Transform, new Vector2(0f, -32f), new Vector2(150f, 20f), string.Empty, UiStyle.SmallSize);
         bar.BtnLimitActivity.GameObject.SetActive(false);
         return bar;
     }

@@ -55,13 +55,16 @@ public partial class UiRedBoxDialog : LUIDialog
     public UiRedBoxDialog SetParam(string title)
     {
         LbDesc.GameObject.SetActive(m_Rewards.Count == 0);
+        int count = Math.Min(m_Rewards.Count, Items.Length);
         for (int i = 0; i < Items.Length; i++)
         {
-            bool shown = i < m_Rewards.Count;
+            bool shown = i < count;
             Items[i].GameObject.SetActive(shown);
             if (shown)
             {
                 Items[i].SetItem(m_Rewards[i].Id, m_Rewards[i].Count, EQualityType.eColor);
+                // The shown icons stand centred over the open envelope.
+                ((RectTransform)Items[i].Transform).AnchoredPosition = new Vector2((i - ((count - 1) * 0.5f)) * SlotSpacing, 0f);
             }
         }
         return this;
@@ -125,4 +128,6 @@ public partial class UiRedBoxDialog : LUIDialog
     }
 
     public const float DropY = -180f + 240f, RiseY = 50f;
+
+    public const float SlotSpacing = 100f;
 }

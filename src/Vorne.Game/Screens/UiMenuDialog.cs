@@ -20,6 +20,7 @@ public class UiMenuDialog : LUIDialog
     public const string AchievementView = "UiAchievementView";
     public const string SettingDialog = "UiSettingDialog";
     public const int AtlasFallbackScene = 3101;
+    public const int TitleText = 2240004;
 
     public LUIButton BtnBackMain = null!, BtnWorld = null!, BtnAquaBox = null!, BtnBag = null!, BtnShop = null!,
         BtnTreasureBox = null!, BtnAtlas = null!, BtnAchiment = null!, BtnSetting = null!;
@@ -50,6 +51,7 @@ public class UiMenuDialog : LUIDialog
         {
             button.LabelText = GetString(label);
         }
+        LbTitle?.Value = GetString(TitleText);
     }
 
     protected override void onRegistEventHandle()
@@ -76,14 +78,14 @@ public class UiMenuDialog : LUIDialog
     /// <summary>A three-by-three grid of buttons on the menu's panel.</summary>
     public static GameObject BuildTemplate()
     {
-        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(600f, 400f), closeButton: true);
+        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(640f, 400f), closeButton: true);
         var buttons = new LUIButton[9];
         string[] names = ["BtnBackMain", "BtnWorld", "BtnAquaBox", "BtnBag", "BtnShop", "BtnTreasureBox", "BtnAtlas", "BtnAchiment", "BtnSetting"];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var at = new Vector2(((i % 3) - 1) * 180f, 50f - ((i / 3) * 90f));
+            var at = new Vector2(((i % 3) - 1) * 196f, 50f - ((i / 3) * 90f));
             bool exit = i < 3;
-            buttons[i] = UiTemplateKit.Button(names[i], frame.Panel, at, new Vector2(164f, 70f), exit ? UiStyle.Green : UiStyle.SeaBlue, exit ? UiSprites.ButtonGreen : UiSprites.ButtonBlue, string.Empty);
+            buttons[i] = UiTemplateKit.Button(names[i], frame.Panel, at, new Vector2(184f, 70f), exit ? UiStyle.Green : UiStyle.SeaBlue, exit ? UiSprites.ButtonGreen : UiSprites.ButtonBlue, string.Empty);
         }
         UiMenuDialog menu = frame.Attach<UiMenuDialog>();
         (menu.BtnBackMain, menu.BtnWorld, menu.BtnAquaBox, menu.BtnBag, menu.BtnShop, menu.BtnTreasureBox, menu.BtnAtlas, menu.BtnAchiment, menu.BtnSetting) =

@@ -122,15 +122,6 @@ public sealed class ResultsWindowTests : MainViewWindow
             {
                 Vector2 seen = GameInput.PointerPosition;
                 mouse!.Origin = probe - seen;
-                Console.WriteLine("pointer calibration: seen " + seen + " origin " + mouse.Origin);
-                mouse.Button(true);
-                return true;
-            },
-            wait(0.1f),
-            () =>
-            {
-                Console.WriteLine("pointer calibration: down " + GameInput.PointerDown);
-                mouse!.Button(false);
                 return true;
             },
         ];
@@ -146,7 +137,7 @@ public sealed class ResultsWindowTests : MainViewWindow
         };
     }
 
-    /// <summary>Over the element, press, let go: one frame each.</summary>
+    /// <summary>Over the element, press, let go: a few frames apart, as a hand would.</summary>
     private List<Func<bool>> click(Func<Component> target) =>
     [
         () =>
@@ -154,17 +145,27 @@ public sealed class ResultsWindowTests : MainViewWindow
             mouse!.MoveTo(((RectTransform)target().Transform).ScreenCenter());
             return true;
         },
+        frames(3),
         () =>
         {
             mouse!.Button(true);
             return true;
         },
+        frames(3),
         () =>
         {
             mouse!.Button(false);
             return true;
         },
+        frames(2),
     ];
+
+    /// <summary>A step that lets the given number of frames pass (the steps of one frame all run together).</summary>
+    private static Func<bool> frames(int count)
+    {
+        int seen = 0;
+        return () => ++seen > count;
+    }
 
     private static Component reelButton() => UI_InGame.Instance!.m_mainCtrl.m_tmReelButton!;
 
