@@ -22,7 +22,7 @@ namespace Vorne.Game.Activities;
 public class UiActiveButtons : LUIContent, IActiveStrip
 {
     public const string TemplateName = "UiActiveButtons";
-    public const float Spacing = 100f;
+    public const float Spacing = 120f;
 
     private readonly List<(IUIActive Entry, UiActiveItem Icon)> m_ActiveList = [];
     private UserModel? m_UserMod;
