@@ -68,6 +68,7 @@ public static class GameApp
         ScreenTemplates.Register(store);
         ActivityTemplates.Register(store);
         Hud.HudTemplates.Register(store);
+        Results.ResultTemplates.Register(store);
         Aquarium.UiBuyAquaDialog.Register(store);
     }
 

@@ -21,6 +21,8 @@ public static class ScreenTemplates
         Dialog(store, UiEquipResetDialog.TemplateName, UiEquipResetDialog.BuildTemplate);
         Dialog(store, UiFeedEquipDialog.TemplateName, UiFeedEquipDialog.BuildTemplate);
         Dialog(store, UiStrengthenDialog.TemplateName, UiStrengthenDialog.BuildTemplate);
+        Dialog(store, UiMenuDialog.TemplateName, UiMenuDialog.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.ElementsFolder + UiSpecialScene.TemplateName, UiSpecialScene.BuildTemplate);
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
         View(store, UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);

@@ -10,6 +10,17 @@ namespace Vorne.Game.Screens;
 /// </summary>
 public class UiSpecialScene : LUIContent
 {
+    public const string TemplateName = "UiSpecialScene";
+
+    /// <summary>An empty panel at the fishing view's right edge, for the entry's own work to fill.</summary>
+    public static Vorne.Engine.Core.GameObject BuildTemplate()
+    {
+        Vorne.Engine.Core.GameObject root = UiTemplateKit.BeginRoot(TemplateName);
+        ((Vorne.Engine.Ui.RectTransform)root.Transform).SizeDelta = new System.Numerics.Vector2(120f, 120f);
+        root.AddComponent<UiSpecialScene>();
+        return UiTemplateKit.Finish(root);
+    }
+
     /// <summary>Level the entry needs to be above.</summary>
     public const int MinLevel = 5;
 

@@ -52,6 +52,8 @@ public sealed class FishingViewWindowTests : MainViewWindow
     private Action Enter(int mapId, Action then, int frames)
     {
         LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId = mapId;
+        // The fishing view's one-time protection notice and the login popups would take the first click.
+        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         int after = -1;
         settled = () =>

@@ -92,8 +92,11 @@ public partial class TaskModel
         ModelPopups.Show.ShowDialog(QuestRewardDialogName);
     }
 
+    /// <summary>Set by the fishing scene's main view while its fishing face is up (from the cast to the result).</summary>
+    public static bool FightRunning;
+
     /// <summary>Whether a fish fight is running in the fishing scene's main view.</summary>
-    private static bool isFightRunning() => false;
+    private static bool isFightRunning() => FightRunning;
 
     private static void partGuideRefresh(LCfgQuestData row, int state)
     {

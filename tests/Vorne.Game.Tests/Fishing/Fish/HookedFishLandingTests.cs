@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
+using Vorne.Game.Results;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
@@ -50,7 +51,7 @@ public sealed class HookedFishLandingTests
         rig.Until(() => rig.Fish.m_eFishState == FISH_STATE.PostHanging, 1, "the hanging fish");
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(UI_InGame.Instance.m_miscCtrl.WhiteAlpha > 0.8f);
-        Assert.True(GameObject.FindObjectOfType<UiResultStandIn>() is { IsWin: true });
+        Assert.True(GameObject.FindObjectOfType<UiWinView>() != null);
         Vector3 mouth = FishObject.LandingMouth(1f);
         Assert.Equal(mouth.X, rig.Model.Position.X, 3);
         rig.Host.StepSeconds(0.5);
