@@ -1,4 +1,4 @@
-using Vorne.Game.Screens;
+using Vorne.Game.Screens.Progress;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens;
@@ -28,7 +28,7 @@ public static class Extension
     /// <summary>The world map.</summary>
     public static LUIView? ShowWould(this LUiManager ui) => ui.ShowUI<LUIView>(LevelSelectView);
 
-    public static LUIView? ShowAtlasView(this LUiManager ui) => ui.ShowUI<LUIView>(AtlasView);
+    public static UiAtlasViewN? ShowAtlasView(this LUiManager ui) => ui.ShowUI<UiAtlasViewN>(AtlasView);
 
     public static LUIView? ShowTrialLevelView(this LUiManager ui) => ui.ShowUI<LUIView>(TrialLevelView);
 

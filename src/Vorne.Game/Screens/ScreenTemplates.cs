@@ -19,6 +19,7 @@ public static class ScreenTemplates
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
         View(store, UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
+        Progress.ProgressTemplates.Register(store);
     }
 
     private static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>

@@ -23,7 +23,18 @@ public partial class UiMainView
         LUIButton fishing = UiTemplateKit.Button("BtnFishing", root.Transform, new Vector2(-260f, -180f), size, UiStyle.Sand, UiTemplateKit.ButtonGoldSprite, string.Empty);
         LUIButton aquarium = UiTemplateKit.Button("BtnAquarium", root.Transform, new Vector2(0f, -180f), size, UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
         LUIButton backButton = UiTemplateKit.Button("BtnBack", root.Transform, new Vector2(260f, -180f), size, UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        var entries = new LUIButton[4];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            RectTransform rt = UiTemplateKit.Node("BtnEntry" + i, root.Transform, new Vector2(-90f, 170f - (i * 84f)), new Vector2(150f, 66f));
+            rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 0.5f);
+            entries[i] = UiTemplateKit.MakeButton<LUIButton>(rt, UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
+        }
         UiMainView view = root.AddComponent<UiMainView>();
+        view.BtnAtlas = entries[0];
+        view.BtnAchievement = entries[1];
+        view.BtnTask = entries[2];
+        view.BtnTrial = entries[3];
         view.LbGameTitle = title;
         view.BtnFishing = fishing;
         view.BtnAquarium = aquarium;

@@ -3,6 +3,7 @@ using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Screens.Progress;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 
@@ -18,13 +19,17 @@ public partial class UiMainView : LUIView
     public LUIButton? BtnFishing;
     public LUIButton? BtnAquarium;
     public LUIButton? BtnBack;
+    public LUIButton? BtnAtlas;
+    public LUIButton? BtnAchievement;
+    public LUIButton? BtnTask;
+    public LUIButton? BtnTrial;
 
     protected override void onCtor()
     {
         base.onCtor();
         if (BtnFishing != null)
         {
-            BtnFishing.OnClick = _ => UiLoadingView.SwitchTo(ESceneType.eFishing);
+            BtnFishing.OnClick = _ => MainEntries.OpenLastScene();
         }
         if (BtnAquarium != null)
         {
@@ -34,6 +39,10 @@ public partial class UiMainView : LUIView
         {
             BtnBack.OnClick = _ => GoBack();
         }
+        BtnAtlas?.OnClick = _ => MainEntries.OpenAtlas();
+        BtnAchievement?.OnClick = _ => MainEntries.OpenAchievements();
+        BtnTask?.OnClick = _ => MainEntries.OpenTasks();
+        BtnTrial?.OnClick = _ => MainEntries.OpenTrial();
         RefreshTexts();
     }
 
@@ -85,5 +94,9 @@ public partial class UiMainView : LUIView
         BtnFishing?.LabelText = su.GetString(StringKey.SID_GoFishing);
         BtnAquarium?.LabelText = su.GetString(StringKey.SID_Aquarium);
         BtnBack?.LabelText = su.GetString(StringKey.SID_Back);
+        BtnAtlas?.LabelText = su.GetString(MainEntries.AtlasId);
+        BtnAchievement?.LabelText = su.GetString(MainEntries.AchievementId);
+        BtnTask?.LabelText = su.GetString(MainEntries.TaskId);
+        BtnTrial?.LabelText = su.GetString(MainEntries.TrialId);
     }
 }
