@@ -13,6 +13,8 @@ public static class ProgressTemplates
         Dialog(store, UiAtlasFishDialog.TemplateName, UiAtlasFishDialog.BuildTemplate);
         Dialog(store, UiAtlasAchimentDialog.TemplateName, UiAtlasAchimentDialog.BuildTemplate);
         View(store, UiAtlasViewN.TemplateName, UiAtlasViewN.BuildTemplate);
+        View(store, UiAchievementView.TemplateName, UiAchievementView.BuildTemplate);
+        Dialog(store, UiTaskDialog.TemplateName, UiTaskDialog.BuildTemplate);
     }
 
     private static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>

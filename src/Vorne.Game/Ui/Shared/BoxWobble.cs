@@ -1,7 +1,7 @@
 using Vorne.Engine.Tween;
 using Vorne.Game.Ui.Widgets.Actions;
 
-namespace Vorne.Game.Screens.Progress;
+namespace Vorne.Game.Ui.Shared;
 
 /// <summary>The rocking of a box that can be opened: from one tilt to the other and back, until stopped.</summary>
 public class BoxWobble : LUARotateTo
