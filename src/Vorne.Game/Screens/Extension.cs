@@ -30,7 +30,7 @@ public static class Extension
 
     public static UiAtlasViewN? ShowAtlasView(this LUiManager ui) => ui.ShowUI<UiAtlasViewN>(AtlasView);
 
-    public static LUIView? ShowTrialLevelView(this LUiManager ui) => ui.ShowUI<LUIView>(TrialLevelView);
+    public static UiTrialLevelView? ShowTrialLevelView(this LUiManager ui) => ui.ShowUI<UiTrialLevelView>(TrialLevelView);
 
     public static LUIView? ShowTrialLoseView(this LUiManager ui) => ui.ShowUI<LUIView>(TrialLoseView);
 

@@ -15,6 +15,7 @@ public static class ProgressTemplates
         View(store, UiAtlasViewN.TemplateName, UiAtlasViewN.BuildTemplate);
         View(store, UiAchievementView.TemplateName, UiAchievementView.BuildTemplate);
         Dialog(store, UiTaskDialog.TemplateName, UiTaskDialog.BuildTemplate);
+        View(store, UiTrialLevelView.TemplateName, UiTrialLevelView.BuildTemplate);
     }
 
     private static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
