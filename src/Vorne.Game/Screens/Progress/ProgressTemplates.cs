@@ -16,6 +16,7 @@ public static class ProgressTemplates
         View(store, UiAchievementView.TemplateName, UiAchievementView.BuildTemplate);
         Dialog(store, UiTaskDialog.TemplateName, UiTaskDialog.BuildTemplate);
         View(store, UiTrialLevelView.TemplateName, UiTrialLevelView.BuildTemplate);
+        Dialog(store, UiFeedbackDialog.TemplateName, UiFeedbackDialog.BuildTemplate);
     }
 
     private static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
