@@ -26,7 +26,7 @@ public partial class UiMainView
         var entries = new LUIButton[4];
         for (int i = 0; i < entries.Length; i++)
         {
-            RectTransform rt = UiTemplateKit.Node("BtnEntry" + i, root.Transform, new Vector2(-90f, 170f - (i * 84f)), new Vector2(150f, 66f));
+            RectTransform rt = UiTemplateKit.Node("BtnEntry" + i, root.Transform, new Vector2(-106f, 170f - (i * 84f)), new Vector2(190f, 66f));
             rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 0.5f);
             entries[i] = UiTemplateKit.MakeButton<LUIButton>(rt, UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
         }

@@ -50,7 +50,6 @@ public class AtlasFishItemN : Component
         Star.Level = row?.Star ?? 0;
         LbName.Value = row?.Name ?? string.Empty;
         PopupKit.SetSprite(TitleText, Common.GetGradeType(Math.Clamp(fish.Grade, 1, 7)));
-        TitleText.SetNativeSize();
         BtnGet.GameObject.SetActive(!fish.IsGetReward);
         BtnGet.OnClick = onBtnGetClick;
         if (LDataManager.Instance.GetRow<LCfgAtlasData1>(fish.StateId) is { } reward)

@@ -35,6 +35,21 @@ internal static class ProgressKit
         return (root, back, top);
     }
 
+    /// <summary>The shared top bar of a progress view: its title, the top-up entry, a labelled back button.</summary>
+    public static void TopBar(UiMainTop top, string title, LUIButton.LEventDelegate back)
+    {
+        top.SetTitle(false, title);
+        top.IsShowCharge(true);
+        top.GameObject.SetActive(true);
+        top.BtnBack.LabelText = StringUtil.Instance.GetString(StringKey.SID_Back);
+        top.BtnBack.OnClick = back;
+    }
+
+    /// <summary>The line naming the best grade a milestone asks of every fish: above 3, 4 or 5.</summary>
+    public static string GradeLine(int milestone) => StringUtil.Instance.GetString(GradeLineId, 4 + milestone);
+
+    public const int GradeLineId = 2250004;
+
     /// <summary>A track with a filled bar over it; the bar's fill amount is the fraction shown.</summary>
     public static Image Bar(string name, Transform parent, Vector2 position, Vector2 size, string fill = UiSprites.BarFillGreen)
     {

@@ -50,10 +50,7 @@ public partial class UiAchievementView : LUIView
         base.onStart();
         m_DataMod = LDataManager.Instance.AchievementMod;
         mAchiList = m_DataMod.CurrentAchievement.AchiList;
-        MainTopUi.SetTitle(false, GetString(TitleId));
-        MainTopUi.IsShowCharge(true);
-        MainTopUi.GameObject.SetActive(true);
-        MainTopUi.BtnBack.OnClick = _ => LUiManager.Instance.CloseUI(true);
+        ProgressKit.TopBar(MainTopUi, GetString(TitleId), _ => LUiManager.Instance.CloseUI(true));
         BtnGetReward.LabelText = GetString(ClaimId);
         BtnGetReward.OnClick = onBtnGetClick;
         refreshList();

@@ -65,7 +65,7 @@ public partial class UiAtlasFishDialog : LUIDialog
         }
         destroyModel();
         mFishObj = go;
-        ProgressKit.PlaceFish(go, ModelNode, -90f, new Vector3(0f, 5f, -60f), 300f, isBlack);
+        ProgressKit.PlaceFish(go, ModelNode, -90f, new Vector3(0f, 5f, -60f), 220f, isBlack);
     }
 
     public override void Close(bool isAction)

@@ -49,12 +49,13 @@ public partial class UiAtlasViewN
         for (int i = 0; i < 3; i++)
         {
             float y = 120f - (i * 52f);
-            Image grade = PopupKit.Icon("Grade" + i, sideRt, new Vector2(-96f, y), new Vector2(56f, 28f));
+            Image grade = PopupKit.Icon("Grade" + i, sideRt, new Vector2(-108f, y), new Vector2(24f, 24f));
             PopupKit.SetSprite(grade, Common.AtlasFishTitleText[3 + i]);
-            grade.PreserveAspect = true;
-            bars[i] = ProgressKit.Bar("AchimentBar" + i, sideRt, new Vector2(32f, y), new Vector2(176f, 22f), UiSprites.BarFillGold);
-            counts[i] = UiTemplateKit.Label("LbAchiCount" + i, bars[i].Transform.Parent!, Vector2.Zero, new Vector2(170f, 22f), string.Empty, UiStyle.SmallSize);
-            RectTransform glowRt = UiTemplateKit.Node("Achiment" + i, sideRt, new Vector2(32f, y), new Vector2(176f, 30f));
+            Text gradeLine = ProgressKit.Small("LbGrade" + i, sideRt, new Vector2(-54f, y), new Vector2(80f, 26f), TextAnchor.MiddleLeft);
+            gradeLine.Value = ProgressKit.GradeLine(i);
+            bars[i] = ProgressKit.Bar("AchimentBar" + i, sideRt, new Vector2(56f, y), new Vector2(128f, 22f), UiSprites.BarFillGold);
+            counts[i] = UiTemplateKit.Label("LbAchiCount" + i, bars[i].Transform.Parent!, Vector2.Zero, new Vector2(124f, 22f), string.Empty, UiStyle.SmallSize);
+            RectTransform glowRt = UiTemplateKit.Node("Achiment" + i, sideRt, new Vector2(56f, y), new Vector2(128f, 30f));
             glows[i] = UiTemplateKit.Picture(glowRt, UiStyle.Sand, UiSprites.PanelSand);
             glows[i].RaycastTarget = false;
             Image check = PopupKit.Icon("Done", glowRt, Vector2.Zero, new Vector2(26f, 26f));
@@ -104,7 +105,7 @@ public partial class UiAtlasViewN
         RectTransform rt = (RectTransform)fish.Transform;
         Image icon = PopupKit.Icon("Icon", rt, new Vector2(0f, 34f), new Vector2(104f, 70f));
         icon.PreserveAspect = true;
-        Image grade = PopupKit.Icon("TitleText", rt, new Vector2(0f, 82f), new Vector2(60f, 26f));
+        Image grade = PopupKit.Icon("TitleText", rt, new Vector2(-42f, 80f), new Vector2(26f, 26f));
         LUIStarLevel star = LUIStarLevel.Build("Star", rt, new Vector2(0f, -10f), 6, 15f, LEStarOrderType.Mid2WidthSide);
         Text lbName = UiTemplateKit.Label("LbName", rt, new Vector2(0f, -36f), new Vector2(110f, 28f), string.Empty, UiStyle.SmallSize);
         RectTransform lockRt = UiTemplateKit.Node("NdLock", rt, new Vector2(0f, -64f), new Vector2(110f, 40f));

@@ -66,9 +66,7 @@ public partial class UiAtlasViewN : LUIView
     protected override void onStart()
     {
         base.onStart();
-        MainTopUi.SetTitle(false, GetString(TitleId));
-        MainTopUi.IsShowCharge(true);
-        MainTopUi.BtnBack.OnClick = onCloseClick;
+        ProgressKit.TopBar(MainTopUi, GetString(TitleId), onCloseClick);
         BtnGoWildAtlas.OnClick = onBtnGoWildAtlasClick;
         m_FishMod = LDataManager.Instance.FishMod;
         m_Scenelist = m_FishMod.GetScenes();

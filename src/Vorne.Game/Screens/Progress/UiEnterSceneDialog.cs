@@ -120,6 +120,7 @@ public partial class UiEnterSceneDialog : LUIDialog
         base.onStart();
         BtnAtlas.OnClick = onBtnAtlasClick;
         BtnHelp.OnClick = onBtnHelpClick;
+        BtnHelp.LabelText = GetString(HelpTitleId);
         PlatformManager.Instance.ShowAds(true, AdsDefine.eEnterSceneDialog, null, null, null);
     }
 

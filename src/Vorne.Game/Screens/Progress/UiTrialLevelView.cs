@@ -68,10 +68,7 @@ public partial class UiTrialLevelView : LUIView
     protected override void onStart()
     {
         base.onStart();
-        MainTopUi.SetTitle(false, GetString(TitleId));
-        MainTopUi.IsShowCharge(true);
-        MainTopUi.GameObject.SetActive(true);
-        MainTopUi.BtnBack.OnClick = _ => LUiManager.Instance.CloseUI(true);
+        ProgressKit.TopBar(MainTopUi, GetString(TitleId), _ => LUiManager.Instance.CloseUI(true));
         ListView.RefreshList(Stages);
         m_LastItem = ListView.GetItem(Math.Clamp(At.nCurrent, 1, Stages) - 1) as TrialLevelItem;
         refreshInfo();
