@@ -22,9 +22,9 @@ public static class ScreenTemplates
         Progress.ProgressTemplates.Register(store);
     }
 
-    private static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
+    internal static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
         store.RegisterTemplate(LAssetManager.DialogsFolder + name, build);
 
-    private static void View(ResourceStore store, string name, Func<GameObject> build) =>
+    internal static void View(ResourceStore store, string name, Func<GameObject> build) =>
         store.RegisterTemplate(LAssetManager.ViewsFolder + name, build);
 }

@@ -1,5 +1,4 @@
 using Vorne.Engine.Core;
-using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
@@ -37,7 +36,7 @@ public sealed class ProgressWindowTests(ITestOutputHelper output) : MainViewWind
     private void Plain()
     {
         settled = () => true;
-        settleFrames = 40;
+        settleFrames = 25;
         while (Ui.CurrentView is { } view && view is not UiMainView)
         {
             Ui.CloseUI(true);
@@ -98,12 +97,8 @@ public sealed class ProgressWindowTests(ITestOutputHelper output) : MainViewWind
     public void The_fishing_scene_panels_read_as_finished_screens(string language, string code) =>
         CaptureEach(language, code,
         [
-            ("progress-tasklist-" + code + ".png", () => InScene(FirstScene, () => UiTaskList.Build("TaskListUi", Ui.UiNode!.Transform, new System.Numerics.Vector2(-380f, 120f)).onShow())),
-            ("progress-trial-badge-" + code + ".png", () => InScene(UiTrialLevelView.TrialSceneId, () =>
-            {
-                UiTrialLevelIcon badge = UiTrialLevelIcon.Build("TrialLevelIconUi", Ui.UiNode!.Transform, new System.Numerics.Vector2(-380f, 160f));
-                badge.onShow();
-            })),
+            ("progress-tasklist-" + code + ".png", TaskList),
+            ("progress-trial-badge-" + code + ".png", TrialBadge),
         ]);
 
     private Action Entry(bool caughtBoss)
@@ -216,34 +211,34 @@ public sealed class ProgressWindowTests(ITestOutputHelper output) : MainViewWind
         Plain();
         Ui.SeekView<UiMainView>()!.GameObject.SetActive(false);
         MainSceneElement element = GameObject.FindObjectOfType<MainSceneElement>()!;
-        element.RandomIds = [2100002];
+        element.RandomIds = [2100001];
         element.Jump();
         settleFrames = 0;
-        int inAir = 0;
-        settled = () => element.State == 1 && ++inAir >= 8;
+        int inAir = 0, frames = 0;
+        settled = () => (element.State == 1 && ++inAir >= 8) || ++frames > 400;
         return () => Assert.Equal(1, element.State);
     }
 
-    private Action InScene(int scene, Action then)
+    // The panels the fishing scene's main view carries, shown here over the world on their own.
+    private Action TaskList()
     {
         Plain();
-        Data.UserMod.CurrentUser.LastEnterSceneId = scene;
-        UiLoadingView.SwitchTo(ESceneType.eFishing);
-        int after = -1;
-        settled = () =>
-        {
-            if (UiLoadingView.IsAnyLoading() || UMainScene.Instance == null
-                || InGameProc.Instance.m_eLoadingState != LOADING_STATE.PostLoadComplete)
-            {
-                return false;
-            }
-            if (after < 0)
-            {
-                then();
-                after = 0;
-            }
-            return ++after >= 60;
-        };
-        return () => { };
+        Data.UserMod.Level = 1;
+        Data.TaskMod.searchCurrentTasks();
+        Data.TaskMod.RefreshMainActiveTask();
+        Data.TaskMod.RefreshActiveMainTask();
+        UiTaskList list = UiTaskList.Build("TaskListUi", Ui.UiNode!.Transform, new System.Numerics.Vector2(-380f, 120f));
+        list.onShow();
+        return () => Assert.True(list.GameObject.ActiveInHierarchy);
+    }
+
+    private Action TrialBadge()
+    {
+        Plain();
+        Data.UserMod.CurrentUser.LastEnterSceneId = UiTrialLevelView.TrialSceneId;
+        UiTrialLevelIcon.WornPower = () => 1200;
+        UiTrialLevelIcon badge = UiTrialLevelIcon.Build("TrialLevelIconUi", Ui.UiNode!.Transform, new System.Numerics.Vector2(-380f, 160f));
+        badge.onShow();
+        return () => Assert.NotEqual(0, badge.FishId);
     }
 }

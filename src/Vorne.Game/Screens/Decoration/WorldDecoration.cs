@@ -23,6 +23,7 @@ public static class WorldDecoration
         camera.FieldOfView = 50f;
         camera.NearClipPlane = 0.1f;
         camera.FarClipPlane = 500f;
+        cam.AddComponent<WorldCameraGate>().View = camera;
         var go = new GameObject(ElementName);
         MainSceneElement element = go.AddComponent<MainSceneElement>();
         element.RandomIds = Jumpers;

@@ -50,6 +50,19 @@ internal static class ProgressKit
 
     public const int GradeLineId = 2250004;
 
+    /// <summary>A list row's inactive root: a sea-blue card that takes clicks and its selection frame, hidden.</summary>
+    public static (GameObject Row, RectTransform Rt, Image Select) Row(string name, Vector2 size)
+    {
+        GameObject row = UiTemplateKit.BeginRoot(name);
+        var rt = (RectTransform)row.Transform;
+        rt.SizeDelta = size;
+        UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = true;
+        Image select = UiTemplateKit.Picture(UiTemplateKit.Stretch("Select", rt), UiStyle.Sand, UiSprites.FrameSelect);
+        select.RaycastTarget = false;
+        select.Enabled = false;
+        return (row, rt, select);
+    }
+
     /// <summary>A track with a filled bar over it; the bar's fill amount is the fraction shown.</summary>
     public static Image Bar(string name, Transform parent, Vector2 position, Vector2 size, string fill = UiSprites.BarFillGreen)
     {

@@ -1,6 +1,5 @@
 using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Resources;
+using static Vorne.Game.Screens.ScreenTemplates;
 
 namespace Vorne.Game.Screens.Progress;
 
@@ -18,10 +17,4 @@ public static class ProgressTemplates
         View(store, UiTrialLevelView.TemplateName, UiTrialLevelView.BuildTemplate);
         Dialog(store, UiFeedbackDialog.TemplateName, UiFeedbackDialog.BuildTemplate);
     }
-
-    private static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
-        store.RegisterTemplate(LAssetManager.DialogsFolder + name, build);
-
-    private static void View(ResourceStore store, string name, Func<GameObject> build) =>
-        store.RegisterTemplate(LAssetManager.ViewsFolder + name, build);
 }

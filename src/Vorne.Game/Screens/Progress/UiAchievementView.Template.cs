@@ -48,13 +48,7 @@ public partial class UiAchievementView
 
     private static GameObject BuildRow()
     {
-        GameObject row = UiTemplateKit.BeginRoot("AchievementItem");
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(670f, 100f);
-        UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = true;
-        Image select = UiTemplateKit.Picture(UiTemplateKit.Stretch("ImgSelect", rt), UiStyle.Sand, UiSprites.FrameSelect);
-        select.RaycastTarget = false;
-        select.Enabled = false;
+        (GameObject row, RectTransform rt, Image select) = ProgressKit.Row("AchievementItem", new Vector2(670f, 100f));
         Image medal = PopupKit.Icon("QualityImg", rt, new Vector2(-285f, 0f), new Vector2(80f, 80f));
         Image icon = PopupKit.Icon("Icon", rt, new Vector2(-285f, 0f), new Vector2(48f, 48f));
         Text name = UiTemplateKit.Label("LbName", rt, new Vector2(-95f, 26f), new Vector2(260f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);

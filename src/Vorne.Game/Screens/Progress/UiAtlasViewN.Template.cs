@@ -85,13 +85,7 @@ public partial class UiAtlasViewN
 
     private static GameObject BuildSceneRow()
     {
-        GameObject row = UiTemplateKit.BeginRoot("AtlasSceneItem");
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(176f, 58f);
-        UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = true;
-        Image select = UiTemplateKit.Picture(UiTemplateKit.Stretch("Select", rt), UiStyle.Sand, UiSprites.FrameSelect);
-        select.RaycastTarget = false;
-        select.Enabled = false;
+        (GameObject row, RectTransform rt, Image select) = ProgressKit.Row("AtlasSceneItem", new Vector2(176f, 58f));
         Text name = UiTemplateKit.Label("LbName", rt, Vector2.Zero, new Vector2(160f, 46f), string.Empty, UiStyle.BodySize);
         AtlasSceneItem item = row.AddComponent<AtlasSceneItem>();
         item.LbName = name;

@@ -201,7 +201,7 @@ public class UiTaskList : LUIContent
             rows[k] = item;
         }
         RectTransform tipRt = UiTemplateKit.Node("TaskTip", rt, new Vector2(0f, -106f), new Vector2(300f, 44f));
-        Image tipBg = UiTemplateKit.Picture(tipRt, UiStyle.SandLight, UiSprites.Tooltip);
+        Image tipBg = UiTemplateKit.Picture(tipRt, UiStyle.SandLight, UiSprites.PanelSand);
         tipBg.RaycastTarget = false;
         Text tipText = UiTemplateKit.Label("LbContent", tipRt, Vector2.Zero, new Vector2(284f, 38f), string.Empty, UiStyle.SmallSize);
         tipText.Color = UiStyle.TextDark;

@@ -53,13 +53,7 @@ public partial class UiTrialLevelView
 
     private static GameObject BuildRow()
     {
-        GameObject row = UiTemplateKit.BeginRoot("TrialLevelItem");
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(330f, 52f);
-        UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = true;
-        Image select = UiTemplateKit.Picture(UiTemplateKit.Stretch("ImgSelect", rt), UiStyle.Sand, UiSprites.FrameSelect);
-        select.RaycastTarget = false;
-        select.Enabled = false;
+        (GameObject row, RectTransform rt, Image select) = ProgressKit.Row("TrialLevelItem", new Vector2(330f, 52f));
         RectTransform lightRt = UiTemplateKit.Node("ImgLight", rt, new Vector2(-138f, 0f), new Vector2(28f, 28f));
         Image light = UiTemplateKit.Picture(lightRt, UiStyle.Sand, UiSprites.StarFull);
         light.RaycastTarget = false;

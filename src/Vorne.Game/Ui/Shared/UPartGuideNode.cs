@@ -59,8 +59,8 @@ public class UPartGuideNode : LUIContent
         rt.SizeDelta = new Vector2(60f, 60f);
         RectTransform hand = UiTemplateKit.Node("Hand", rt, new Vector2(0f, 46f), new Vector2(48f, 48f));
         UiTemplateKit.Picture(hand, UiStyle.Sand, UiSprites.ArrowDown).RaycastTarget = false;
-        RectTransform box = UiTemplateKit.Node("TextBox", rt, new Vector2(0f, 112f), new Vector2(300f, 56f));
-        UiTemplateKit.Picture(box, UiStyle.SandLight, UiSprites.Tooltip).RaycastTarget = false;
+        RectTransform box = UiTemplateKit.Node("TextBox", rt, new Vector2(0f, 108f), new Vector2(300f, 56f));
+        UiTemplateKit.Picture(box, UiStyle.SandLight, UiSprites.PanelSand).RaycastTarget = false;
         Text text = UiTemplateKit.Label("LbText", box, Vector2.Zero, new Vector2(284f, 48f), string.Empty, UiStyle.SmallSize + 1);
         text.Color = UiStyle.TextDark;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
