@@ -82,14 +82,19 @@ public sealed class ProgressWindowTests(ITestOutputHelper output) : MainViewWind
     [SkippableTheory]
     [InlineData("zh-CN", "cn")]
     [InlineData("en-US", "en")]
-    public void The_small_dialogs_and_the_leaping_fish_read_as_finished_screens(string language, string code) =>
+    public void The_small_dialogs_read_as_finished_screens(string language, string code) =>
         CaptureEach(language, code,
         [
             ("progress-feedback-" + code + ".png", Feedback),
             ("progress-strength-" + code + ".png", Strength),
             ("progress-announcement-" + code + ".png", Announcement),
-            ("progress-world-fish-" + code + ".png", WorldFish),
         ]);
+
+    [SkippableTheory]
+    [InlineData("zh-CN", "cn")]
+    [InlineData("en-US", "en")]
+    public void A_fish_leaps_out_of_the_world_s_water(string language, string code) =>
+        Capture(language, code, "progress-world-fish-" + code + ".png", WorldFish);
 
     [SkippableTheory]
     [InlineData("zh-CN", "cn")]
@@ -235,7 +240,8 @@ public sealed class ProgressWindowTests(ITestOutputHelper output) : MainViewWind
     private Action TrialBadge()
     {
         Plain();
-        Data.UserMod.CurrentUser.LastEnterSceneId = UiTrialLevelView.TrialSceneId;
+        Data.UserMod.SendChangeScene(UiTrialLevelView.TrialSceneId, 1);
+        Data.UserMod.StartWithLevel(1);
         UiTrialLevelIcon.WornPower = () => 1200;
         UiTrialLevelIcon badge = UiTrialLevelIcon.Build("TrialLevelIconUi", Ui.UiNode!.Transform, new System.Numerics.Vector2(-380f, 160f));
         badge.onShow();
