@@ -10,6 +10,7 @@ using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Startup;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Decoration;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game;
@@ -98,6 +99,7 @@ public static class GameApp
         map.BgTrans = bg.Transform;
         sceneMain.SetActive(true);
         new GameObject("WorldScene").AddComponent<UWorldScene>();
+        WorldDecoration.Build();
     }
 
     private static void BuildStubScene(string viewName)

@@ -26,11 +26,12 @@ public static class ScreenTemplates
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
         View(store, UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
+        Progress.ProgressTemplates.Register(store);
     }
 
-    private static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
+    internal static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
         store.RegisterTemplate(LAssetManager.DialogsFolder + name, build);
 
-    private static void View(ResourceStore store, string name, Func<GameObject> build) =>
+    internal static void View(ResourceStore store, string name, Func<GameObject> build) =>
         store.RegisterTemplate(LAssetManager.ViewsFolder + name, build);
 }

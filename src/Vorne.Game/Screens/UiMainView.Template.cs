@@ -28,6 +28,18 @@ public partial class UiMainView
         UiMainView view = root.AddComponent<UiMainView>();
         view.BtnBag = bag;
         view.BtnShop = shop;
+        var entries = new LUIButton[4];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            RectTransform rt = UiTemplateKit.Node("BtnEntry" + i, root.Transform, new Vector2(-106f, 170f - (i * 84f)), new Vector2(190f, 66f));
+            rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 0.5f);
+            entries[i] = UiTemplateKit.MakeButton<LUIButton>(rt, UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
+        }
+        UiMainView view = root.AddComponent<UiMainView>();
+        view.BtnAtlas = entries[0];
+        view.BtnAchievement = entries[1];
+        view.BtnTask = entries[2];
+        view.BtnTrial = entries[3];
         view.LbGameTitle = title;
         view.BtnFishing = fishing;
         view.BtnAquarium = aquarium;

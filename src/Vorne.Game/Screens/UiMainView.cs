@@ -3,6 +3,7 @@ using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Screens.Progress;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 
@@ -20,13 +21,17 @@ public partial class UiMainView : LUIView
     public LUIButton? BtnBack;
     public LUIButton? BtnBag;
     public LUIButton? BtnShop;
+    public LUIButton? BtnAtlas;
+    public LUIButton? BtnAchievement;
+    public LUIButton? BtnTask;
+    public LUIButton? BtnTrial;
 
     protected override void onCtor()
     {
         base.onCtor();
         if (BtnFishing != null)
         {
-            BtnFishing.OnClick = _ => UiLoadingView.SwitchTo(ESceneType.eFishing);
+            BtnFishing.OnClick = _ => MainEntries.OpenLastScene();
         }
         if (BtnAquarium != null)
         {
@@ -38,6 +43,10 @@ public partial class UiMainView : LUIView
         }
         BtnBag?.OnClick = _ => LUiManager.Instance.ShowItemView()?.SetParam(EItemType.eRod, 0, true);
         BtnShop?.OnClick = _ => LUiManager.Instance.ShowItemView()?.SetParam(EItemType.eRod, 0, false);
+        BtnAtlas?.OnClick = _ => MainEntries.OpenAtlas();
+        BtnAchievement?.OnClick = _ => MainEntries.OpenAchievements();
+        BtnTask?.OnClick = _ => MainEntries.OpenTasks();
+        BtnTrial?.OnClick = _ => MainEntries.OpenTrial();
         RefreshTexts();
     }
 
@@ -91,5 +100,9 @@ public partial class UiMainView : LUIView
         BtnBack?.LabelText = su.GetString(StringKey.SID_Back);
         BtnBag?.LabelText = su.GetString(1008);
         BtnShop?.LabelText = su.GetString(1009);
+        BtnAtlas?.LabelText = su.GetString(MainEntries.AtlasId);
+        BtnAchievement?.LabelText = su.GetString(MainEntries.AchievementId);
+        BtnTask?.LabelText = su.GetString(MainEntries.TaskId);
+        BtnTrial?.LabelText = su.GetString(MainEntries.TrialId);
     }
 }
