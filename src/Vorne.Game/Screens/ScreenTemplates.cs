@@ -18,6 +18,11 @@ public static class ScreenTemplates
         Dialog(store, UiRepairDialog.TemplateName, UiRepairDialog.BuildTemplate);
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
+        View(store, UiLevelSelectView.TemplateName, UiLevelSelectView.BuildTemplate);
+        Dialog(store, UiComingDialog.ShopDialog, UiComingDialog.BuildShopTemplate);
+        Dialog(store, UiSettingDialog.TemplateName, UiSettingDialog.BuildTemplate);
+        Dialog(store, UiLanguageSelectDialog.TemplateName, UiLanguageSelectDialog.BuildTemplate);
+        Dialog(store, UiUserHeadIconDialog.TemplateName, UiUserHeadIconDialog.BuildTemplate);
         View(store, UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
     }
 

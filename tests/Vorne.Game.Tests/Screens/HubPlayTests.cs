@@ -1,0 +1,95 @@
+using Vorne.Engine.Core;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Screens;
+using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.State;
+using Vorne.Game.State.User;
+using Vorne.Game.Tests.Ui.Shared;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Tests.Screens;
+
+/// <summary>The hub through real clicks: the main view, the world map, its cards and the unlock offer.</summary>
+public sealed class HubPlayTests : PopupFixture
+{
+    private UiLevelSelectView OpenMap()
+    {
+        UiMainView main = Assert.IsType<UiMainView>(Ui.CurrentView);
+        Click(main.MainEnterUi.BtnStart);
+        Host.WaitUntil(() => Ui.CurrentView is UiLevelSelectView, 5, "the world map");
+        Host.StepFrames(30);
+        return (UiLevelSelectView)Ui.CurrentView!;
+    }
+
+    private static UiLevelItemInfo Card(UiLevelSelectView map, int id) =>
+        map.Pages.Select(p => p.GetItemById(id)).First(c => c != null)!;
+
+    [Fact]
+    public void Start_opens_the_map_on_the_first_page_with_the_first_spot_open_and_marked_and_back_returns_to_the_main_view()
+    {
+        UiLevelSelectView map = OpenMap();
+        Assert.Equal(0, map.PageView.CurrentIndex);
+        UiLevelItemInfo first = Card(map, 3101);
+        Assert.False(first.IsLocked);
+        Assert.True(first.NdActive!.ActiveInHierarchy);
+        Assert.False(first.NdLock!.ActiveInHierarchy);
+        Assert.True(Card(map, 3102).IsLocked);
+        Assert.Equal(StringUtil.Instance.GetString(HubText.PageLakes), map.MainTop.LbUiName!.Value);
+
+        Click(map.PageView.BtnScrollRight!);
+        Host.StepSeconds(0.5);
+        Assert.Equal(1, map.PageView.CurrentIndex);
+        Assert.Equal(StringUtil.Instance.GetString(HubText.PageSea), map.MainTop.LbUiName!.Value);
+
+        Host.PressBack();
+        Host.WaitUntil(() => Ui.CurrentView is UiMainView, 5, "the main view again");
+        Host.StepFrames(10);
+        Assert.DoesNotContain(OnDialogLayer<UiMessageDialog>(), Showing);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(50, true, 0)]
+    [InlineData(49, false, 49)]
+    public void The_second_spot_behind_an_open_first_one_offers_its_price_and_opens_only_with_enough_diamonds(int diamonds, bool opens, int left)
+    {
+        UserModel user = Data.UserMod;
+        user.SendDiamondChange(diamonds - user.Diamond, true);
+        UiLevelSelectView map = OpenMap();
+        Click(Card(map, 3102).BtnItem!);
+        Host.StepFrames(20);
+        UiSceneUnLockDialog offer = Assert.Single(OnDialogLayer<UiSceneUnLockDialog>(), Showing);
+        Assert.Equal(StringUtil.Instance.GetString(UiSceneUnLockDialog.CostTitleId), offer.LbTitle!.Value);
+
+        Click(offer.BtnOk);
+        Host.StepSeconds(0.5);
+        Assert.Equal(!opens, user.GetSceneInfo(3102)!.IsLock);
+        Assert.Equal(left, user.Diamond);
+        Assert.Equal(!opens, Card(map, 3102).IsLocked);
+        Assert.Equal(!opens, OnDialogLayer<UiQuickBuyDialog>().Any(Showing));
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Unlocking_refuses_an_open_scene_and_a_short_balance()
+    {
+        UserModel user = Data.UserMod;
+        user.SendDiamondChange(10 - user.Diamond, true);
+        user.SendUnlockScene(3102, 50);
+        Assert.True(user.GetSceneInfo(3102)!.IsLock);
+        Assert.Equal(10, user.Diamond);
+        user.SendUnlockScene(3101, 5);
+        Assert.Equal(10, user.Diamond);
+    }
+
+    [Fact]
+    public void Escape_twice_on_the_main_view_asks_one_quit_question()
+    {
+        Host.StepFrames(70);
+        Host.PressBack();
+        Host.PressBack();
+        Host.StepFrames(5);
+        Assert.Single(OnDialogLayer<UiMessageDialog>(), Showing);
+    }
+}
