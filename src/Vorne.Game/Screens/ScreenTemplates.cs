@@ -16,6 +16,8 @@ public static class ScreenTemplates
         Dialog(store, UiBuyStrengthDialog.TemplateName, UiBuyStrengthDialog.BuildTemplate);
         Dialog(store, UiQuickBuyDialog.TemplateName, UiQuickBuyDialog.BuildTemplate);
         Dialog(store, UiRepairDialog.TemplateName, UiRepairDialog.BuildTemplate);
+        Dialog(store, UiQuestRewardDialog.TemplateName, UiQuestRewardDialog.BuildTemplate);
+        Dialog(store, UiLevelItemDialog.TemplateName, UiLevelItemDialog.BuildTemplate);
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
         View(store, UiLevelSelectView.TemplateName, UiLevelSelectView.BuildTemplate);

@@ -40,6 +40,7 @@ public partial class UiMainView : LUIView
     public int nAquaCheckTimeId;
     private UserModel? m_UserMod;
     private bool m_WasTop;
+    private int m_OpenDialogTimer;
     private Action<int>? m_KeeperCall;
 
     /// <summary>Set when this view asked for the main-view video; only then does the host's answer pay.</summary>
@@ -75,7 +76,7 @@ public partial class UiMainView : LUIView
             stats.CustomEvent("等级" + Num(m_UserMod.Level));
             stats.CustomEvent("新手引导_Start");
         }
-        UTimerManager.Instance?.AddTimer(1f, checkOpenDialog);
+        m_OpenDialogTimer = UTimerManager.Instance?.AddTimer(1f, checkOpenDialog) ?? 0;
         checkActiveList();
         checkActivityList();
         LAudioManager.Instance.PlayBGM(Music, true);
@@ -101,6 +102,8 @@ public partial class UiMainView : LUIView
             keeper.UpdateCall = null;
         }
         UTimerManager.Instance?.RemoveTimer(nAquaCheckTimeId);
+        // A switch within the first second leaves the check to the next main view.
+        UTimerManager.Instance?.RemoveTimer(m_OpenDialogTimer);
         PartGuideManager.Instance.UnRegitsterUI(EPartGuideTaskViewType.eMainView);
     }
 

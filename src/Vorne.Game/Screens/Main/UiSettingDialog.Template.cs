@@ -80,8 +80,9 @@ public partial class UiSettingDialog
         RectTransform rt = UiTemplateKit.Node(name, line, new Vector2(x, 8f), new Vector2(76f, 40f));
         Image off = UiTemplateKit.Picture(rt, UiStyle.Disabled, UiSprites.ToggleOff);
         RectTransform onRt = UiTemplateKit.Stretch("On", rt);
+        // The switch's own picture is off while it is on, so the on picture takes the clicks then.
         Image on = UiTemplateKit.Picture(onRt, UiStyle.Green, UiSprites.ToggleOn);
-        on.RaycastTarget = false;
+        on.RaycastTarget = true;
         Text label = UiTemplateKit.Label("Label", rt, new Vector2(0f, -34f), new Vector2(110f, 26f), string.Empty, UiStyle.SmallSize);
         LUITabButton button = rt.GameObject.AddComponent<LUITabButton>();
         button.BtnText = label;

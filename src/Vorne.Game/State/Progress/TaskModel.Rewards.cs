@@ -85,12 +85,8 @@ public partial class TaskModel
         }
     }
 
-    /// <summary>The main-quest dialog is a screen of its own; the claim is made from there. Skipped while it
-    /// is not part of the game.</summary>
-    private static void openQuestRewardDialog(TaskState task)
-    {
-        ModelPopups.Show.ShowDialog(QuestRewardDialogName);
-    }
+    /// <summary>The main-quest dialog is a screen of its own; the claim is made from there.</summary>
+    private static void openQuestRewardDialog(TaskState task) => ModelPopups.Show.ShowQuestReward(task);
 
     /// <summary>Whether a fish fight is running in the fishing scene's main view.</summary>
     private static bool isFightRunning() => false;
