@@ -164,15 +164,15 @@ public partial class UiLevelSelectView
     /// <summary>A holiday ribbon across the page's top: the map's badge, name, level and its count line.</summary>
     private static UiLevelOtherItemInfo Ribbon(RectTransform page, int slot, int pageIndex)
     {
-        RectTransform rt = UiTemplateKit.Node(slot == 0 ? "WeekSlot" : "NewYearSlot", page, new Vector2(slot == 0 ? -170f : 170f, -140f), new Vector2(300f, 66f));
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+        RectTransform rt = UiTemplateKit.Node(slot == 0 ? "WeekSlot" : "NewYearSlot", page, new Vector2(slot == 0 ? -170f : 170f, 84f), new Vector2(300f, 66f));
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
         UiLevelSlotButton button = UiTemplateKit.MakeButton<UiLevelSlotButton>(rt, UiStyle.Coral, UiSprites.PanelTitle, string.Empty);
         button.IsDisImage = false;
         Image icon = PopupKit.Icon("Icon", rt, new Vector2(-112f, 0f), new Vector2(58f, 58f));
         Text name = button.BtnText!;
         UiTemplateKit.StretchOver(name.RectTransform);
-        name.RectTransform.SizeDelta = new Vector2(-100f, -30f);
-        name.RectTransform.AnchoredPosition = new Vector2(30f, 12f);
+        name.RectTransform.SizeDelta = new Vector2(-156f, -30f);
+        name.RectTransform.AnchoredPosition = new Vector2(-4f, 12f);
         name.Alignment = TextAnchor.MiddleLeft;
         Text level = UiTemplateKit.Label("LbLevel", rt, new Vector2(110f, 12f), new Vector2(70f, 24f), string.Empty, UiStyle.SmallSize);
         Text desc = UiTemplateKit.Label("LbDesc", rt, new Vector2(30f, -14f), new Vector2(200f, 24f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);

@@ -83,6 +83,8 @@ public partial class UiSettingDialog
         // The switch's own picture is off while it is on, so the on picture takes the clicks then.
         Image on = UiTemplateKit.Picture(onRt, UiStyle.Green, UiSprites.ToggleOn);
         on.RaycastTarget = true;
+        Knob(rt, -18f).SetAsFirstSibling();
+        Knob(onRt, 18f);
         Text label = UiTemplateKit.Label("Label", rt, new Vector2(0f, -34f), new Vector2(110f, 26f), string.Empty, UiStyle.SmallSize);
         LUITabButton button = rt.GameObject.AddComponent<LUITabButton>();
         button.BtnText = label;
@@ -91,6 +93,14 @@ public partial class UiSettingDialog
         button.IsDisImage = false;
         onRt.GameObject.SetActive(false);
         return button;
+    }
+
+    // The switch's round knob: left while off, right while on.
+    private static RectTransform Knob(RectTransform parent, float x)
+    {
+        RectTransform rt = UiTemplateKit.Node("Knob", parent, new Vector2(x, 0f), new Vector2(34f, 34f));
+        UiTemplateKit.Picture(rt, Color.White, UiSprites.ToggleKnob).RaycastTarget = false;
+        return rt;
     }
 
     private static (InputField Field, Text Holder) Entry(RectTransform line)

@@ -22,7 +22,9 @@ public partial class UiMainTop
         root.Pivot = new Vector2(0.5f, 1f);
         root.AnchoredPosition = Vector2.Zero;
         RectTransform band = UiTemplateKit.Stretch("Band", root);
-        UiTemplateKit.Picture(band, UiStyle.NavyDeep.WithAlpha(0.55f), UiSprites.White).RaycastTarget = false;
+        Image bandImg = UiTemplateKit.Picture(band, UiStyle.NavyDeep, UiSprites.White);
+        bandImg.Color = UiStyle.NavyDeep.WithAlpha(0.6f);
+        bandImg.RaycastTarget = false;
 
         RectTransform backRt = Left("BtnBack", root, 42f, new Vector2(56f, 56f));
         LUIButton back = UiTemplateKit.MakeButton<LUIButton>(backRt, UiStyle.SeaBlue, UiSprites.ButtonBack, string.Empty);
