@@ -16,6 +16,7 @@ namespace Vorne.Bench;
 /// Budget: well under 4 ms and 0 B per frame.
 /// </summary>
 [MemoryDiagnoser]
+[InProcess]
 public class HubFrameBench
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "vorne-bench-hub-" + Guid.NewGuid().ToString("N"));
@@ -42,6 +43,10 @@ public class HubFrameBench
         {
             _engine.RunFrame();
         }
+        if (LUiManager.Instance.CurrentView is not UiMainView)
+        {
+            throw new InvalidOperationException("the game did not reach the main view");
+        }
         // The first-dialog check, then every dialog of the start closed.
         Run(120);
         for (int i = 0; i < 20 && LUiManager.Instance.TopDialog() is { } dialog; i++)
@@ -53,6 +58,10 @@ public class HubFrameBench
         {
             LUiManager.Instance.ShowWould();
             Run(60);
+            if (LUiManager.Instance.CurrentView is not UiLevelSelectView)
+            {
+                throw new InvalidOperationException("the world map did not open");
+            }
             _backend.Input.PressPointer(new Vector2(640f, 400f));
             Run(2);
         }
