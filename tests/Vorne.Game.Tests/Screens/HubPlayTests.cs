@@ -92,4 +92,42 @@ public sealed class HubPlayTests : PopupFixture
         Host.StepFrames(5);
         Assert.Single(OnDialogLayer<UiMessageDialog>(), Showing);
     }
+
+    [Fact]
+    public void A_locked_spot_behind_a_locked_one_offers_no_price_and_a_spot_without_a_record_opens_nothing()
+    {
+        UiLevelSelectView map = OpenMap();
+        Click(Card(map, 3103).BtnItem!);
+        Host.StepFrames(20);
+        Assert.DoesNotContain(OnDialogLayer<UiSceneUnLockDialog>(), Showing);
+
+        Data.UserMod.m_SceneInfos.VarList.Remove(3104);
+        Click(Card(map, 3104).BtnItem!);
+        Host.StepFrames(20);
+        Assert.DoesNotContain(OnDialogLayer<LUIDialog>(), Showing);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(5, true, 0, false)]
+    [InlineData(6, false, 0, false)]
+    [InlineData(6, true, 5301, true)]
+    [InlineData(20, true, 5302, true)]
+    public void The_new_year_ribbon_shows_the_last_map_the_level_opens_on_its_page_from_level_six(int level, bool holiday, int shown, bool visible)
+    {
+        UserModel user = Data.UserMod;
+        user.Level = level;
+        user.CurrentUser.Level = level;
+        UiLevelSelectView map = OpenMap();
+        // Whatever today's holidays placed at the start, the case decides.
+        map.Pages[0].Others[1].SceneId = 0;
+        map.checkOtherMapActive(1, UiLevelSelectView.NewYearFirstMap, holiday);
+        map.refreshInfos();
+        UiLevelOtherItemInfo ribbon = map.Pages[0].Others[1];
+        Assert.Equal(visible, ribbon.GameObject.ActiveSelf);
+        if (visible)
+        {
+            Assert.Equal(shown, ribbon.SceneId);
+        }
+    }
 }
