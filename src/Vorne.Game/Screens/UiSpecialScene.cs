@@ -50,24 +50,24 @@ public class UiSpecialScene : LUIContent
         refreshIcons();
     }
 
+    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    [
+        (EventKey.Event_MySterious_FishingFish, onGetFish),
+        (EventKey.Event_MySterious_SceneOpen, onSceneOpen),
+        (EventKey.Event_MySterious_FishingCost, onFishingCount),
+        (EventKey.Event_Scene_Changed, onSceneChanged),
+    ];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
-        LNotifyManager bus = LNotifyManager.Instance;
-        bus.Subscribe(EventKey.Event_MySterious_FishingFish, onGetFish);
-        bus.Subscribe(EventKey.Event_MySterious_SceneOpen, onSceneOpen);
-        bus.Subscribe(EventKey.Event_MySterious_FishingCost, onFishingCount);
-        bus.Subscribe(EventKey.Event_Scene_Changed, onSceneChanged);
+        LNotifyManager.Instance.SubscribeAll(Subscriptions);
     }
 
     protected override void onUnRegistEventHandle()
     {
         base.onUnRegistEventHandle();
-        LNotifyManager bus = LNotifyManager.Instance;
-        bus.UnSubscribe(EventKey.Event_MySterious_FishingFish, onGetFish);
-        bus.UnSubscribe(EventKey.Event_MySterious_SceneOpen, onSceneOpen);
-        bus.UnSubscribe(EventKey.Event_MySterious_FishingCost, onFishingCount);
-        bus.UnSubscribe(EventKey.Event_Scene_Changed, onSceneChanged);
+        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
     }
 
     public override void onRefreshText()

@@ -130,13 +130,4 @@ public static class WorldMapPages
         float v = Math.Clamp(1.1f - (((dx * dx) + (dy * dy)) * 1.4f), 0.65f, 1f);
         return new Color(c.R * v, c.G * v, c.B * v, 1f);
     }
-
-    private static void Write(this Texture2D tex, int x, int y, Color c)
-    {
-        int i = ((y * tex.Width) + x) * Texture2D.BytesPerPixel;
-        tex.Pixels[i] = (byte)(Math.Clamp(c.R, 0f, 1f) * 255f);
-        tex.Pixels[i + 1] = (byte)(Math.Clamp(c.G, 0f, 1f) * 255f);
-        tex.Pixels[i + 2] = (byte)(Math.Clamp(c.B, 0f, 1f) * 255f);
-        tex.Pixels[i + 3] = 255;
-    }
 }

@@ -60,27 +60,26 @@ public class UiMainEnter : LUIContent
         }
     }
 
+    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    [
+        (EventKey.Event_User_LevelChange, onLevelUp),
+        (EventKey.Event_User_SceneChange, onLevelUp),
+        (EventKey.Event_Scene_Unlocked, onLevelUp),
+        (EventKey.Event_Equip_BodyEquipChange, onBodyEquipChange),
+        (EventKey.Event_Equip_BodyItemChange, onBodyItemChange),
+    ];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
-        LNotifyManager bus = LNotifyManager.Instance;
-        bus.Subscribe(EventKey.Event_User_LevelChange, onLevelUp);
-        bus.Subscribe(EventKey.Event_User_SceneChange, onLevelUp);
-        bus.Subscribe(EventKey.Event_Scene_Unlocked, onLevelUp);
-        bus.Subscribe(EventKey.Event_Equip_BodyEquipChange, onBodyEquipChange);
-        bus.Subscribe(EventKey.Event_Equip_BodyItemChange, onBodyItemChange);
+        LNotifyManager.Instance.SubscribeAll(Subscriptions);
     }
 
     // The same handlers as subscribed, so none stays behind on the bus when the panel goes.
     protected override void onUnRegistEventHandle()
     {
         base.onUnRegistEventHandle();
-        LNotifyManager bus = LNotifyManager.Instance;
-        bus.UnSubscribe(EventKey.Event_User_LevelChange, onLevelUp);
-        bus.UnSubscribe(EventKey.Event_User_SceneChange, onLevelUp);
-        bus.UnSubscribe(EventKey.Event_Scene_Unlocked, onLevelUp);
-        bus.UnSubscribe(EventKey.Event_Equip_BodyEquipChange, onBodyEquipChange);
-        bus.UnSubscribe(EventKey.Event_Equip_BodyItemChange, onBodyItemChange);
+        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
     }
 
     public override void onShow()

@@ -124,6 +124,16 @@ public partial class UiMainView : LUIView
         }
     }
 
+    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    [
+        (EventKey.Net_Reset_OnDay, onResetOnDay),
+        (EventKey.Event_Active_Activing, onActiveActiving),
+        (EventKey.Event_Active_Close, onActiveChange),
+        (EventKey.Event_User_LevelChange, onLevelUp),
+        (Common.PlayVedioGetDiamondCallBack, onPlayVedioCallBack),
+        (Common.PlayMainViewVideoCallBack, onPlayMainVideoCallBack),
+    ];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
@@ -154,25 +164,13 @@ public partial class UiMainView : LUIView
             Ui.ShowUI<UiLevelSelectView>(UiLevelSelectView.TemplateName);
             DataStatistic.Instance.CustomEvent("点击开始钓鱼");
         };
-        LNotifyManager bus = LNotifyManager.Instance;
-        bus.Subscribe(EventKey.Net_Reset_OnDay, onResetOnDay);
-        bus.Subscribe(EventKey.Event_Active_Activing, onActiveActiving);
-        bus.Subscribe(EventKey.Event_Active_Close, onActiveChange);
-        bus.Subscribe(EventKey.Event_User_LevelChange, onLevelUp);
-        bus.Subscribe(Common.PlayVedioGetDiamondCallBack, onPlayVedioCallBack);
-        bus.Subscribe(Common.PlayMainViewVideoCallBack, onPlayMainVideoCallBack);
+        LNotifyManager.Instance.SubscribeAll(Subscriptions);
     }
 
     protected override void onUnRegistEventHandle()
     {
         base.onUnRegistEventHandle();
-        LNotifyManager bus = LNotifyManager.Instance;
-        bus.UnSubscribe(EventKey.Net_Reset_OnDay, onResetOnDay);
-        bus.UnSubscribe(EventKey.Event_Active_Activing, onActiveActiving);
-        bus.UnSubscribe(EventKey.Event_Active_Close, onActiveChange);
-        bus.UnSubscribe(EventKey.Event_User_LevelChange, onLevelUp);
-        bus.UnSubscribe(Common.PlayVedioGetDiamondCallBack, onPlayVedioCallBack);
-        bus.UnSubscribe(Common.PlayMainViewVideoCallBack, onPlayMainVideoCallBack);
+        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
     }
 
     public override void onShow()

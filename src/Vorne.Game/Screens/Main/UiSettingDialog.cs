@@ -103,18 +103,22 @@ public partial class UiSettingDialog : LUIDialog
         PlatformManager.Instance.ShowAds(false, AdsDefine.eSetting, null, null, null);
     }
 
+    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    [
+        (EventKey.Event_User_HeadIconChange, onIconChange),
+        (EventKey.Net_Use_ExchangeCode, onRequestBack),
+    ];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_HeadIconChange, onIconChange);
-        LNotifyManager.Instance.Subscribe(EventKey.Net_Use_ExchangeCode, onRequestBack);
+        LNotifyManager.Instance.SubscribeAll(Subscriptions);
     }
 
     protected override void onUnRegistEventHandle()
     {
         base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_HeadIconChange, onIconChange);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Net_Use_ExchangeCode, onRequestBack);
+        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
     }
 
     public override void onRefreshText()

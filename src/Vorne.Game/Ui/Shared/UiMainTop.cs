@@ -90,6 +90,15 @@ public partial class UiMainTop : LUIContent
         refreshLevelInfo();
     }
 
+    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    [
+        (EventKey.Event_User_ExpChange, refreshExp),
+        (EventKey.Event_User_ResChange, refreshRes),
+        (EventKey.Event_User_LevelChange, refreshInfo),
+        (EventKey.Event_Start_Fishing, refreshStrength),
+        (EventKey.Event_User_HeadIconChange, refreshUserIconChange),
+    ];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
@@ -117,23 +126,13 @@ public partial class UiMainTop : LUIContent
         {
             BtnWorld.OnClick = _ => Ui.ShowUI(LevelMapView);
         }
-        LNotifyManager bus = LNotifyManager.Instance;
-        bus.Subscribe(EventKey.Event_User_ExpChange, refreshExp);
-        bus.Subscribe(EventKey.Event_User_ResChange, refreshRes);
-        bus.Subscribe(EventKey.Event_User_LevelChange, refreshInfo);
-        bus.Subscribe(EventKey.Event_Start_Fishing, refreshStrength);
-        bus.Subscribe(EventKey.Event_User_HeadIconChange, refreshUserIconChange);
+        LNotifyManager.Instance.SubscribeAll(Subscriptions);
     }
 
     protected override void onUnRegistEventHandle()
     {
         base.onUnRegistEventHandle();
-        LNotifyManager bus = LNotifyManager.Instance;
-        bus.UnSubscribe(EventKey.Event_User_ExpChange, refreshExp);
-        bus.UnSubscribe(EventKey.Event_User_ResChange, refreshRes);
-        bus.UnSubscribe(EventKey.Event_User_LevelChange, refreshInfo);
-        bus.UnSubscribe(EventKey.Event_Start_Fishing, refreshStrength);
-        bus.UnSubscribe(EventKey.Event_User_HeadIconChange, refreshUserIconChange);
+        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
     }
 
     public override void onShow()
