@@ -102,6 +102,39 @@ public sealed class HubDialogPlayTests : PopupFixture
     }
 
     [Fact]
+    public void The_advert_button_reads_ready_once_the_cool_down_is_over()
+    {
+        Assert.Equal("领取", UiMainView.AdVideoLabel(UiMainView.AdCoolDown));
+        Assert.Equal("领取", UiMainView.AdVideoLabel(UiMainView.AdCoolDown + 5));
+    }
+
+    [Theory]
+    [InlineData("fishing_time", 0, "0/1")]
+    [InlineData("fishing_length", 2, "2/{target}")]
+    [InlineData("scene_difclut", 1, "1/1")]
+    public void A_quests_progress_reads_by_its_event_type(string type, int current, string expected)
+    {
+        LCfgQuestData? row = Data.GetCfgData(UiQuestRewardDialog.QuestTable).DataList.Values.OfType<LCfgQuestData>().FirstOrDefault(r => r.QuesEvtType == type);
+        Assert.NotNull(row);
+        Assert.Equal(expected.Replace("{target}", row!.QuestTarget.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), UiQuestRewardDialog.CountText(row, current));
+    }
+
+    [Fact]
+    public void The_main_view_video_pays_only_against_its_own_request_and_once()
+    {
+        UiMainView main = Assert.IsType<UiMainView>(Ui.CurrentView);
+        int diamonds = Data.UserMod.Diamond;
+        LNotifyManager.Instance.Notify(Common.PlayMainViewVideoCallBack, LNotifyParam.None);
+        Assert.Equal(diamonds, Data.UserMod.Diamond);
+
+        main.MainEnterUi.BtnAdVideo.OnClick!(main.MainEnterUi.BtnAdVideo);
+        Assert.True(main.IsVideoPending);
+        LNotifyManager.Instance.Notify(Common.PlayMainViewVideoCallBack, LNotifyParam.None);
+        LNotifyManager.Instance.Notify(Common.PlayMainViewVideoCallBack, LNotifyParam.None);
+        Assert.Equal(diamonds + 10, Data.UserMod.Diamond);
+    }
+
+    [Fact]
     public void The_shop_pill_opens_the_coming_stand_in_on_the_diamond_tab()
     {
         UiMainView main = Assert.IsType<UiMainView>(Ui.CurrentView);
