@@ -18,7 +18,4 @@ public static class HubText
     public const int Feedback = 2260013;
     public const int Filing = 2260014;
     public const int Group = 2260015;
-    public const int Locked = 2260016;
-    public const int Strength = 2260017;
-    public const int Diamonds = 2260018;
 }
