@@ -53,5 +53,25 @@ public sealed class HubRestartPlayTests
         }
     }
 
+    [Fact]
+    public void With_videos_the_advert_button_counts_down_and_a_gone_main_view_leaves_the_keeper()
+    {
+        using var host = new GameTestHost(customData: "{\"CanPlayVideo\": true}");
+        host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
+        host.StepSeconds(1.5);
+        host.CloseDialogs();
+        UiMainView main = (UiMainView)LUiManager.Instance.CurrentView!;
+        TimeKeeper keeper = LDataManager.Instance.GlobTimeKeeper;
+        Assert.True(keeper.IsUpdating);
+        Assert.True(main.MainEnterUi.BtnAdVideo.GameObject.ActiveSelf);
+        Assert.EndsWith("s", main.MainEnterUi.BtnAdVideo.LabelText);
+
+        UiLoadingView.SwitchTo(ESceneType.eAquarium);
+        host.WaitUntil(() => !main.IsAlive, 10, "the main view gone");
+        Assert.Null(keeper.UpdateCall);
+        host.StepFrames(5);
+        Assert.Empty(host.Errors);
+    }
+
     private static string CommonSpritesName(int n) => Vorne.Game.Art.CommonSprites.HeadIconPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
