@@ -130,4 +130,18 @@ public sealed class HubPlayTests : PopupFixture
             Assert.Equal(shown, ribbon.SceneId);
         }
     }
+
+    [Fact]
+    public void Back_from_a_fishing_scene_the_main_view_runs_no_login_dialogs_again()
+    {
+        UiLoadingView.SwitchTo(Vorne.Game.Framework.Core.ESceneType.eFishing);
+        Host.WaitUntil(() => Host.Engine.Scenes.ActiveScene.Index == GameApp.FishingScene, 20, "the fishing scene");
+        Host.StepSeconds(1);
+        Host.CloseDialogs();
+        UiLoadingView.SwitchTo(Vorne.Game.Framework.Core.ESceneType.eWorldScene);
+        Host.WaitUntil(() => Ui.CurrentView is UiMainView, 20, "the main view again");
+        Host.StepSeconds(2);
+        Assert.DoesNotContain(OnDialogLayer<LUIDialog>(), Showing);
+        Assert.Empty(Host.Errors);
+    }
 }
