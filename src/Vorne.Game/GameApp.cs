@@ -62,6 +62,7 @@ public static class GameApp
         // Sounds are made on worker threads while the loading screen runs.
         SoundSynth.RegisterAll(store);
         LoadingBackdrops.Register(store);
+        WorldMapPages.Register(store);
         // Each floor registers its own panels.
         UiTemplates.Register(store);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + Framework.Console.LUIDebug.TemplateName, Framework.Console.LUIDebug.BuildTemplate);

@@ -28,7 +28,7 @@ public static class Extension
     public static UiItemView? ShowItemView(this LUiManager ui) => ui.ShowUI<UiItemView>(UiItemView.TemplateName);
 
     /// <summary>The world map.</summary>
-    public static LUIView? ShowWould(this LUiManager ui) => ui.ShowUI<LUIView>(LevelSelectView);
+    public static UiLevelSelectView? ShowWould(this LUiManager ui) => ui.ShowUI<UiLevelSelectView>(LevelSelectView);
 
     public static UiAtlasViewN? ShowAtlasView(this LUiManager ui) => ui.ShowUI<UiAtlasViewN>(AtlasView);
 

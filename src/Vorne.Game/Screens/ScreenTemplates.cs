@@ -23,8 +23,15 @@ public static class ScreenTemplates
         Dialog(store, UiStrengthenDialog.TemplateName, UiStrengthenDialog.BuildTemplate);
         Dialog(store, UiMenuDialog.TemplateName, UiMenuDialog.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ElementsFolder + UiSpecialScene.TemplateName, UiSpecialScene.BuildTemplate);
+        Dialog(store, UiQuestRewardDialog.TemplateName, UiQuestRewardDialog.BuildTemplate);
+        Dialog(store, UiLevelItemDialog.TemplateName, UiLevelItemDialog.BuildTemplate);
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
+        View(store, UiLevelSelectView.TemplateName, UiLevelSelectView.BuildTemplate);
+        Dialog(store, UiComingDialog.ShopDialog, UiComingDialog.BuildShopTemplate);
+        Dialog(store, UiSettingDialog.TemplateName, UiSettingDialog.BuildTemplate);
+        Dialog(store, UiLanguageSelectDialog.TemplateName, UiLanguageSelectDialog.BuildTemplate);
+        Dialog(store, UiUserHeadIconDialog.TemplateName, UiUserHeadIconDialog.BuildTemplate);
         View(store, UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
         Progress.ProgressTemplates.Register(store);
     }

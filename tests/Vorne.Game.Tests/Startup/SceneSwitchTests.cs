@@ -16,7 +16,8 @@ public class SceneSwitchTests
     private static void WaitForMainView(GameTestHost host)
     {
         host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
-        host.StepFrames(2);
+        // The main view's first-dialog check runs a second after it opens.
+        host.StepSeconds(1.2);
         host.CloseDialogs();
     }
 

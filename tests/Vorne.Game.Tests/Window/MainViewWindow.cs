@@ -99,7 +99,8 @@ public abstract class MainViewWindow : IDisposable
                 Assert.NotNull(LUiManager.Instance.SeekView<UiMainView>());
                 // The player's own setting decides the language once the game runs: set it to the one under test.
                 VorneManager.Instance.ChangeLanguage(code);
-                engine.Run(10);
+                // The main view's first-dialog check runs a second after it opens: its dialogs come first.
+                engine.Run(80);
                 foreach ((string keepAs, Func<Action> act) in shots)
                 {
                     DialogCloser.CloseAll(n => engine.Run(n));

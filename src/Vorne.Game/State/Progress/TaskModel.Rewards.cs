@@ -85,12 +85,8 @@ public partial class TaskModel
         }
     }
 
-    /// <summary>The main-quest dialog is a screen of its own; the claim is made from there. Skipped while it
-    /// is not part of the game.</summary>
-    private static void openQuestRewardDialog(TaskState task)
-    {
-        ModelPopups.Show.ShowDialog(QuestRewardDialogName);
-    }
+    /// <summary>The main-quest dialog is a screen of its own; the claim is made from there.</summary>
+    private static void openQuestRewardDialog(TaskState task) => ModelPopups.Show.ShowQuestReward(task);
 
     /// <summary>Set by the fishing scene's main view while its fishing face is up (from the cast to the result).</summary>
     public static bool FightRunning;

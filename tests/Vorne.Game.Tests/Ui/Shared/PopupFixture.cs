@@ -14,7 +14,8 @@ public abstract class PopupFixture : IDisposable
     {
         Host = new GameTestHost();
         Host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
-        Host.StepFrames(2);
+        // The main view's first-dialog check runs a second after it opens: its login dialogs come and go first.
+        Host.StepSeconds(1.2);
         Host.CloseDialogs();
     }
 
