@@ -72,7 +72,7 @@ public class UiMenuDialog : LUIDialog
     {
         var user = LDataManager.Instance.UserMod;
         int scene = user.IsInMySteriousScene() || user.IsInTrialScene() ? AtlasFallbackScene : user.CurrentUser.LastEnterSceneId;
-        LUiManager.Instance.ShowAtlasView()?.GetComponent<IAtlasParam>()?.SetParam(scene);
+        LUiManager.Instance.ShowAtlasView()?.SetParam(scene);
     }
 
     /// <summary>A three-by-three grid of buttons on the menu's panel.</summary>
@@ -95,8 +95,3 @@ public class UiMenuDialog : LUIDialog
     }
 }
 
-/// <summary>The atlas view's scene choice, for openers below it.</summary>
-public interface IAtlasParam
-{
-    void SetParam(int sceneId);
-}

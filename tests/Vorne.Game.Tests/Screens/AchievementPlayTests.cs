@@ -33,7 +33,7 @@ public sealed class AchievementPlayTests : PopupFixture
         complete.Star.SetVal(3, 3);
         int gold = Data.UserMod.Gold;
 
-        Click(Ui.SeekView<UiMainView>()!.BtnAchievement!);
+        Click(Ui.SeekView<UiMainView>()!.MainEnterUi.BtnAchievement);
         Host.StepSeconds(0.5);
         UiAchievementView view = Ui.SeekView<UiAchievementView>()!;
         Assert.Same(state, view.Entries[0]);

@@ -18,7 +18,7 @@ public sealed class AtlasPlayTests : PopupFixture
 
     private UiAtlasViewN OpenFromMainView()
     {
-        Click(Ui.SeekView<UiMainView>()!.BtnAtlas!);
+        Click(Ui.SeekView<UiMainView>()!.MainEnterUi.BtnAtlas);
         Host.StepSeconds(0.5);
         UiAtlasViewN atlas = Ui.SeekView<UiAtlasViewN>()!;
         Assert.True(Showing(atlas));

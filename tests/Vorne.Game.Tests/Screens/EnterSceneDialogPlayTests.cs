@@ -25,10 +25,21 @@ public sealed class EnterSceneDialogPlayTests : PopupFixture
         }
     }
 
+    /// <summary>Start, then the card of the scene fished last on the world map.</summary>
+    private void ClickStartAndLastScene()
+    {
+        Click(Ui.SeekView<UiMainView>()!.MainEnterUi.BtnStart);
+        Host.WaitUntil(() => Ui.CurrentView is UiLevelSelectView, 5, "the world map");
+        Host.StepFrames(30);
+        var map = (UiLevelSelectView)Ui.CurrentView!;
+        int scene = Data.UserMod.CurrentUser.LastEnterSceneId;
+        Click(map.Pages.Select(p => p.GetItemById(scene)).First(c => c != null)!.BtnItem!);
+        Host.StepSeconds(0.5);
+    }
+
     private UiEnterSceneDialog OpenFromMainView()
     {
-        Click(Ui.SeekView<UiMainView>()!.BtnFishing!);
-        Host.StepSeconds(0.5);
+        ClickStartAndLastScene();
         UiEnterSceneDialog dialog = OnDialogLayer<UiEnterSceneDialog>().Last();
         Assert.True(Showing(dialog));
         return dialog;
@@ -136,8 +147,7 @@ public sealed class EnterSceneDialogPlayTests : PopupFixture
     [Fact]
     public void In_the_fishing_scene_the_scene_being_fished_cannot_be_entered_again()
     {
-        Click(Ui.SeekView<UiMainView>()!.BtnFishing!);
-        Host.StepSeconds(0.5);
+        ClickStartAndLastScene();
         Click(OnDialogLayer<UiEnterSceneDialog>().Last().BtnEnter);
         Host.WaitUntil(() => InGameProc.Instance.m_SceneType != EInSceneType.eMainUi, 30, "the fishing scene");
         Host.StepSeconds(2);

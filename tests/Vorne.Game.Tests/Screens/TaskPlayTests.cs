@@ -25,7 +25,7 @@ public sealed class TaskPlayTests : PopupFixture
         day[^1].NowState = ETaskStateType.eFinished;
         int points = Data.UserMod.CurrentUser.DayTaskActiveValue.nCurrent;
 
-        Click(Ui.SeekView<UiMainView>()!.BtnTask!);
+        Click(Ui.SeekView<UiMainView>()!.MainEnterUi.BtnTask);
         Host.StepSeconds(0.5);
         UiTaskDialog dialog = OnDialogLayer<UiTaskDialog>().Last();
         Assert.Equal(ETaskStateType.eFinished, dialog.DayTasks[0].NowState);

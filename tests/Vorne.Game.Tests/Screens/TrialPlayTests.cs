@@ -15,7 +15,7 @@ public sealed class TrialPlayTests : PopupFixture
 {
     private UiTrialLevelView OpenFromMainView()
     {
-        Click(Ui.SeekView<UiMainView>()!.BtnTrial!);
+        Click(Ui.SeekView<UiMainView>()!.MainEnterUi.BtnTrial);
         Host.StepSeconds(0.5);
         UiTrialLevelView view = Ui.SeekView<UiTrialLevelView>()!;
         Assert.True(Showing(view));
@@ -36,7 +36,7 @@ public sealed class TrialPlayTests : PopupFixture
     public void Below_level_six_a_toast_names_the_level_and_no_view_opens()
     {
         Data.UserMod.Level = 5;
-        Click(Ui.SeekView<UiMainView>()!.BtnTrial!);
+        Click(Ui.SeekView<UiMainView>()!.MainEnterUi.BtnTrial);
         Host.StepSeconds(0.3);
         Assert.Null(Ui.SeekView<UiTrialLevelView>());
         Assert.Contains(OnToasts(), t => t == StringUtil.Instance.GetString(MainEntries.LevelNeededId, 6));

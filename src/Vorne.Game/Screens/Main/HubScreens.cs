@@ -21,7 +21,7 @@ public static class HubScreens
     /// <summary>The atlas view on a scene.</summary>
     public static void OpenAtlas(int sceneId)
     {
-        LUiManager.Instance.ShowAtlasView();
+        LUiManager.Instance.ShowAtlasView()?.SetParam(sceneId);
         LastAtlasScene = sceneId;
     }
 
