@@ -21,12 +21,13 @@ public class UiSpecialScene : LUIContent
 {
     public const string TemplateName = "UiSpecialScene";
 
-    /// <summary>An empty panel at the fishing view's right edge, for the entry's own work to fill.</summary>
+    /// <summary>The panel as an element of its own, for views that make it by name.</summary>
     public static Vorne.Engine.Core.GameObject BuildTemplate()
     {
         Vorne.Engine.Core.GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        ((Vorne.Engine.Ui.RectTransform)root.Transform).SizeDelta = new System.Numerics.Vector2(120f, 120f);
-        root.AddComponent<UiSpecialScene>();
+        var rt = (RectTransform)root.Transform;
+        rt.SizeDelta = PanelSize;
+        Fill(rt);
         return UiTemplateKit.Finish(root);
     }
 
@@ -173,7 +174,14 @@ public class UiSpecialScene : LUIContent
     /// <summary>The panel: a card with the three fish slots and their stars, the line under them, Enter and "?".</summary>
     public static UiSpecialScene Build(string name, Transform parent, Vector2 position)
     {
-        RectTransform rt = UiTemplateKit.Node(name, parent, position, new Vector2(250f, 150f));
+        RectTransform rt = UiTemplateKit.Node(name, parent, position, PanelSize);
+        return Fill(rt);
+    }
+
+    private static readonly Vector2 PanelSize = new(250f, 150f);
+
+    private static UiSpecialScene Fill(RectTransform rt)
+    {
         UiTemplateKit.Picture(rt, UiStyle.Navy.WithAlpha(0.85f), UiSprites.PanelDialog).RaycastTarget = true;
         var items = new UiSpecialSceneFishItem[MysticalObj.FishSlots];
         for (int i = 0; i < items.Length; i++)
