@@ -1,3 +1,5 @@
+using Vorne.Game.Screens;
+using Vorne.Game.Screens.Items;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.Ui;
 

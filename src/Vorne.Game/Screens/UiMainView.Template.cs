@@ -23,6 +23,8 @@ public partial class UiMainView
         LUIButton fishing = UiTemplateKit.Button("BtnFishing", root.Transform, new Vector2(-260f, -180f), size, UiStyle.Sand, UiTemplateKit.ButtonGoldSprite, string.Empty);
         LUIButton aquarium = UiTemplateKit.Button("BtnAquarium", root.Transform, new Vector2(0f, -180f), size, UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
         LUIButton backButton = UiTemplateKit.Button("BtnBack", root.Transform, new Vector2(260f, -180f), size, UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        LUIButton bag = UiTemplateKit.Button("BtnBag", root.Transform, new Vector2(-130f, -270f), size, UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
+        LUIButton shop = UiTemplateKit.Button("BtnShop", root.Transform, new Vector2(130f, -270f), size, UiStyle.Sand, UiTemplateKit.ButtonGoldSprite, string.Empty);
         var entries = new LUIButton[4];
         for (int i = 0; i < entries.Length; i++)
         {
@@ -31,6 +33,8 @@ public partial class UiMainView
             entries[i] = UiTemplateKit.MakeButton<LUIButton>(rt, UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
         }
         UiMainView view = root.AddComponent<UiMainView>();
+        view.BtnBag = bag;
+        view.BtnShop = shop;
         view.BtnAtlas = entries[0];
         view.BtnAchievement = entries[1];
         view.BtnTask = entries[2];

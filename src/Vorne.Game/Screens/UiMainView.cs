@@ -19,6 +19,8 @@ public partial class UiMainView : LUIView
     public LUIButton? BtnFishing;
     public LUIButton? BtnAquarium;
     public LUIButton? BtnBack;
+    public LUIButton? BtnBag;
+    public LUIButton? BtnShop;
     public LUIButton? BtnAtlas;
     public LUIButton? BtnAchievement;
     public LUIButton? BtnTask;
@@ -39,6 +41,8 @@ public partial class UiMainView : LUIView
         {
             BtnBack.OnClick = _ => GoBack();
         }
+        BtnBag?.OnClick = _ => LUiManager.Instance.ShowItemView()?.SetParam(EItemType.eRod, 0, true);
+        BtnShop?.OnClick = _ => LUiManager.Instance.ShowItemView()?.SetParam(EItemType.eRod, 0, false);
         BtnAtlas?.OnClick = _ => MainEntries.OpenAtlas();
         BtnAchievement?.OnClick = _ => MainEntries.OpenAchievements();
         BtnTask?.OnClick = _ => MainEntries.OpenTasks();
@@ -94,6 +98,8 @@ public partial class UiMainView : LUIView
         BtnFishing?.LabelText = su.GetString(StringKey.SID_GoFishing);
         BtnAquarium?.LabelText = su.GetString(StringKey.SID_Aquarium);
         BtnBack?.LabelText = su.GetString(StringKey.SID_Back);
+        BtnBag?.LabelText = su.GetString(1008);
+        BtnShop?.LabelText = su.GetString(1009);
         BtnAtlas?.LabelText = su.GetString(MainEntries.AtlasId);
         BtnAchievement?.LabelText = su.GetString(MainEntries.AchievementId);
         BtnTask?.LabelText = su.GetString(MainEntries.TaskId);
