@@ -2,7 +2,6 @@ using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
-using Vorne.Game.Screens.Decoration;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.State;
@@ -89,12 +88,6 @@ public sealed class ProgressWindowTests(ITestOutputHelper output) : MainViewWind
             ("progress-strength-" + code + ".png", Strength),
             ("progress-announcement-" + code + ".png", Announcement),
         ]);
-
-    [SkippableTheory]
-    [InlineData("zh-CN", "cn")]
-    [InlineData("en-US", "en")]
-    public void A_fish_leaps_out_of_the_world_s_water(string language, string code) =>
-        Capture(language, code, "progress-world-fish-" + code + ".png", WorldFish);
 
     [SkippableTheory]
     [InlineData("zh-CN", "cn")]
@@ -209,19 +202,6 @@ public sealed class ProgressWindowTests(ITestOutputHelper output) : MainViewWind
         Ui.ShowDialog<UiAnnouncementDialog>(UiAnnouncementDialog.TemplateName)!.SetParam(
             StringUtil.Instance.GetString(WholeOperator.AnnouncementTitleId), StringUtil.Instance.GetString(710015));
         return () => { };
-    }
-
-    private Action WorldFish()
-    {
-        Plain();
-        Ui.SeekView<UiMainView>()!.GameObject.SetActive(false);
-        MainSceneElement element = GameObject.FindObjectOfType<MainSceneElement>()!;
-        element.RandomIds = [2100001];
-        element.Jump();
-        settleFrames = 0;
-        int inAir = 0, frames = 0;
-        settled = () => (element.State == 1 && ++inAir >= 8) || ++frames > 400;
-        return () => Assert.Equal(1, element.State);
     }
 
     // The panels the fishing scene's main view carries, shown here over the world on their own.

@@ -6,6 +6,7 @@ using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
+using Vorne.Game.Screens.Items;
 using Vorne.Game.State.Fish;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;
@@ -24,8 +25,15 @@ public class UiTrialLevelIcon : LUIContent
     public Text LbName = null!, LbFishPower = null!, LbMyPower = null!;
     public Image Icon = null!;
 
-    /// <summary>The fight power of the worn tackle; the item screens' power calculator answers it.</summary>
-    public static Func<int> WornPower { get; set; } = () => 0;
+    /// <summary>The fight power of the worn tackle, by the item screens' power calculator.</summary>
+    public static Func<int> WornPower { get; set; } = wornPower;
+
+    private static int wornPower()
+    {
+        var diff = new UiEquipPowerDiff();
+        diff.SetItem(LDataManager.Instance.EquipMod.GetBodyEquips());
+        return diff.GetFightPower();
+    }
 
     private FishModel m_FishMod = null!;
     private UserModel m_UserMod = null!;
