@@ -8,9 +8,10 @@ using Vorne.Game.Framework.Config;
 namespace Vorne.Bench;
 
 /// <summary>
-/// One frame of the hooked fish fighting far out on a headless stage with its model and clips: its state, its
-/// fight cycle, its side-to-side swimming and the jump timer that re-arms itself every few seconds. A steady
-/// frame allocates nothing.
+/// One frame of a fight far out on a headless stage: the fishing state machine's Fighting step (reel, fail test,
+/// messages) with the scripted player on the reel, the hooked fish with its model and clips (state, fight cycle,
+/// side-to-side swimming, the jump timer that re-arms itself), the rod bending, the lure, the line's 15 nodes, both
+/// cameras, the effects, the sparks and the sky. A steady frame allocates nothing.
 /// </summary>
 [MemoryDiagnoser]
 [InProcess]
@@ -28,6 +29,8 @@ public class FishingFrameBench
         }
         FightingInfo.Reset();
         FightingInfo.SetCast(3106, 0);
+        LCfgMapData map = LDataManager.Instance.GetRow<LCfgMapData>(3106)!;
+        SimTackle.OnSale(Math.Max(1, map.Intolev), false).Wear(map);
         TargetFishInfo.m_strFishID = 2600001;
         TargetFishInfo.m_fFishLength = 1f;
         TargetFishInfo.m_fVirtualDist = 30f;
@@ -75,18 +78,27 @@ public class FishingFrameBench
             fx.EffectObjs[i] = go;
         }
         root.SetActive(true);
-        var rod = new GameObject("rod").AddComponent<RodObject>();
-        rod.Init();
-        InGameProc.Instance.m_RodObject = rod;
-        InGameProc.Instance.m_LureObject = new GameObject("lure").AddComponent<LureObject>();
-        InGameProc.Instance.m_LureObject.Transform.Position = TackleData.vWatingLurePos;
+        InGameProc proc = InGameProc.Instance;
+        proc.m_LureObject = new GameObject("lure").AddComponent<LureObject>();
+        proc.m_LureObject.Transform.Position = TackleData.vWatingLurePos;
         TwinkleObject sparks = new GameObject("TwinkleObject").AddComponent<TwinkleObject>();
         sparks.EffPowerLight = new GameObject("spark");
         sparks.EffPowerLight.AddComponent<ParticleSystem>();
         sparks.Init();
+        proc.m_TwinkleObject = sparks;
+        FishLineObject line = second.AddComponent<FishLineObject>();
+        line.Init(stage.Rod.GetGuides(), proc.m_LureObject.Transform);
+        proc.m_FishLineObject = line;
         AmbienceStage.Build(null);
         stage.Frame();
         cam.SetCamState(MAIN_CAM_STATE.FishChase);
+        stage.Rod.SetRodState(RodObject.Pulling);
+        // The fight's own step: a long line, a fish that does not tire, the player on the reel.
+        EquipInfo.m_fTotalLineLength = 10000f;
+        TargetFishInfo.m_fHP = TargetFishInfo.m_fCurrHP = 1e12f;
+        EquipInfo.m_fCurrTensionRatio = 0.6f;
+        proc.m_eFishingState = FISHING_STATE.Braking;
+        proc.ChangeFishingState(FISHING_STATE.Fighting);
         stage.Frame();
         fx.ShowEffect(ParticleEffType.Rewind, new System.Numerics.Vector3(0f, 0.1f, 9f));
         for (int i = 0; i < 120; i++)
@@ -96,18 +108,37 @@ public class FishingFrameBench
                 sparks.StartTwinkleEffect(FIGHTING_MSG.ReelingCombo02);
                 cam.SetCameraShaking(true);
             }
-            stage.Frame();
+            fightStep();
+        }
+        if (proc.m_eFishingState != FISHING_STATE.Fighting)
+        {
+            throw new InvalidOperationException("the fight ended in set-up: " + proc.m_eFishingState);
         }
     }
 
+    private void fightStep()
+    {
+        stage.Reel.Step(1f / 60f);
+        Time.InFixedStep = true;
+        FishingManager.Instance.Update();
+        Time.InFixedStep = false;
+        stage.Frame();
+    }
+
     [GlobalCleanup]
-    public void Cleanup() => stage.Dispose();
+    public void Cleanup()
+    {
+        // Every measured frame must have been one of the fight.
+        Console.WriteLine("fishing state after the run: " + InGameProc.Instance.m_eFishingState + ", rod " + stage.Rod.m_eRodState
+            + ", line " + InGameProc.Instance.m_FishLineObject?.m_eLineState);
+        stage.Dispose();
+    }
 
     [Benchmark]
     public float FightingFarOut()
     {
         TargetFishInfo.m_fVirtualDist = 200f;
-        stage.Frame();
+        fightStep();
         return stage.Fish.GetPosition().X;
     }
 }

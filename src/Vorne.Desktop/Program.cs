@@ -49,6 +49,20 @@ public static class Program
         }
     }
 
+    // The engine's frame, first frames first; the backends are left out, their code must run on the window's thread.
+    private static readonly string[] EngineNamespaces =
+    [
+        "Vorne.Engine.Core", "Vorne.Engine.Ui", "Vorne.Engine.Render", "Vorne.Engine.Assets", "Vorne.Engine.Input",
+        "Vorne.Engine.Tween", "Vorne.Engine.Platform",
+    ];
+
+    // What start-up runs up to the main view, first reached first: the records, the pictures, the screens.
+    private static readonly string[] StartupNamespaces =
+    [
+        "Vorne.Game.Framework.Save", "Vorne.Game.State", "Vorne.Game.Framework", "Vorne.Game.Art", "Vorne.Game.Ui",
+        "Vorne.Game.Screens", "Vorne.Game.Activities", "Vorne.Game.Guide",
+    ];
+
     private static int Run(DesktopOptions options)
     {
         if (options.DataDir != null)
@@ -75,6 +89,10 @@ public static class Program
             BackendSettings.CommandLineFile = options.BackendPath;
         }
 
+        // While the window opens, workers compile the code its first frames run, and the game's code the loading
+        // frames reach, in the order they reach it.
+        _ = CodeWarmUp.Start(typeof(GameEngine).Assembly, EngineNamespaces);
+        _ = CodeWarmUp.Start(typeof(GameApp).Assembly, StartupNamespaces);
         IBackend backend;
         if (options.Headless)
         {

@@ -5,15 +5,16 @@ using Vorne.Game.Framework.Config;
 namespace Vorne.FightSim;
 
 /// <summary>
-/// One fight from bite to end on the fixed step, with the real formulae, tackle values and arithmetic. The
-/// scripted player reels below a tension ratio of 0.82 and releases down to 0.5; the hooked fish is the game's own
-/// on a headless stage. Lines marked "stand-in" play the part of the cast and the braking and fighting states.
+/// One fight from bite to end on the fixed step, run by the game's own fishing states (hooking, braking, fighting
+/// with its fail test and messages, landing and the two losses), the hooked fish and the rod on a headless stage;
+/// the scripted player is on the reel (<see cref="SimReel"/>). The cast is the one line that stands in: it puts
+/// the lure 10 to 30 out.
 /// </summary>
 public static class SimFight
 {
     public const float Step = 0.02f;
-    public const float ReelBelow = 0.82f;
-    public const float ReleaseTo = 0.5f;
+    public const float ReelBelow = SimReel.ReelBelow;
+    public const float ReleaseTo = SimReel.ReleaseTo;
 
     /// <summary>A fight longer than this is given up.</summary>
     public const float GiveUpSeconds = 120f;
@@ -21,6 +22,7 @@ public static class SimFight
     public static FightResult Run(LCfgFishData fish, LCfgMapData map)
     {
         Time.InFixedStep = true;
+        Time.FixedDeltaTime = Step;
         try
         {
             return fight(fish, map);
@@ -28,6 +30,7 @@ public static class SimFight
         finally
         {
             Time.InFixedStep = false;
+            Time.TimeScale = 1f;
         }
     }
 
@@ -52,10 +55,13 @@ public static class SimFight
         TargetFishInfo.m_fVirtualDist = GameRandom.Range(10f, 30f);
         EquipInfo.m_bLoseTension = false;
 
-        // The hooked fish: its set-up takes the fight values from the model and asks for Hooking; the bite.
+        // The hooked fish: its set-up takes the fight values from the model and asks for Hooking, which bites.
         SimStage stage = Stage;
         FishObject hooked = stage.Fish;
         InGameProc proc = InGameProc.Instance;
+        SimReel reel = stage.Reel;
+        reel.Reset();
+        stage.WaitWithTheRod();
         proc.m_eFishingState = FISHING_STATE.Waiting;
         hooked.Init(System.Numerics.Vector3.Zero, stage.Model(fish));
         for (int i = 0; i < 200 && proc.m_eFishingState != FISHING_STATE.Hooking; i++)
@@ -63,83 +69,34 @@ public static class SimFight
             stage.Frame();
         }
         float hp = TargetFishInfo.m_fHP;
-        hooked.SetFishState(FISH_STATE.BiteLure);
-
         nextFigure = 1f;
-        var player = new ScriptedPlayer();
-        FightingUtil.SetEquipVsTargetFish();
-        EquipInfo.m_fCurrTensionRatio = EquipInfo.m_fCurrTensionGage / EquipInfo.m_fTensionQuantity;
         float t = 0f;
-
-        // The first run, until the fish asks for Fighting.
-        while (hooked.m_eFishState != FISH_STATE.Fighting && t < GiveUpSeconds)
-        {
-            float rot = player.Rotation();
-            if (rot > 0f)
-            {
-                // stand-in: braking shortens the run while the player reels and damages the fish.
-                TargetFishInfo.m_fRunAwayCurrDist -= TargetFishInfo.m_fRunAwayDist * (EquipInfo.m_fPower * Step / Math.Max(TargetFishInfo.m_fCurrHP, 0.001f));
-                FightingUtil.UpdateHealth(rot);
-            }
-            FightingUtil.UpdateTension(rot);
-            stage.Frame();
-            t += Step;
-            showDamage(ref t);
-        }
-        float firstRunEnd = TargetFishInfo.m_fVirtualDist;
-
-        // Fighting.
+        float firstRunEnd = -1f;
         while (true)
         {
-            float rot = player.Rotation();
-            FightingUtil.UpdateTension(rot);
-            FightingUtil.UpdateFishDistance(rot, player.Weight);
-            if (rot > 0f)
-            {
-                FightingUtil.UpdateHealth(rot);
-            }
-            // stand-in: the fighting state makes the fish groggy once at HP 0.001; a jump eases the line.
-            if (TargetFishInfo.m_fCurrHP <= 0.001f && TargetFishInfo.m_eCycleState != FIGHTING_LOOPSTATE.GroggyCycle)
-            {
-                hooked.StopFishJump();
-                hooked.SetFightingCycleState(FIGHTING_LOOPSTATE.GroggyCycle);
-            }
-            EquipInfo.m_bLoseTension = TargetFishInfo.m_bJump;
+            reel.Step(Step);
+            FishingManager.Instance.Update();
             stage.Frame();
             t += Step;
             showDamage(ref t);
-            FightOutcome? end = failTest();
-            if (end == null && proc.m_eFishingState == FISHING_STATE.Landing)
+            if (firstRunEnd < 0f && proc.m_eFishingState == FISHING_STATE.Fighting)
             {
-                end = FightOutcome.Landed;
+                firstRunEnd = TargetFishInfo.m_fVirtualDist;
             }
-            if (end == null && t > GiveUpSeconds)
+            FightOutcome? end = proc.m_eFishingState switch
             {
-                end = FightOutcome.TooLong;
-            }
+                FISHING_STATE.Landing => FightOutcome.Landed,
+                FISHING_STATE.LooseTension => FightOutcome.SlackLine,
+                FISHING_STATE.LineBreaking => TargetFishInfo.LastLineBreakReason == TargetFishInfo.LineBreakReason.MaxLineLength
+                    ? FightOutcome.LineRunOut
+                    : FightOutcome.OverTension,
+                _ => t > GiveUpSeconds ? FightOutcome.TooLong : null,
+            };
             if (end is { } done)
             {
                 return new FightResult(done, t, hp, TargetFishInfo.m_fPower, EquipInfo.m_fTotalLineLength, firstRunEnd);
             }
         }
-    }
-
-    // stand-in: the three fail tests of Fighting, unprotected.
-    private static FightOutcome? failTest()
-    {
-        if (EquipInfo.m_fCurrTensionRatio < 0.03f)
-        {
-            return FightOutcome.SlackLine;
-        }
-        if (EquipInfo.m_fOverTensionTime > InGameData.fLineBreakTime)
-        {
-            return FightOutcome.OverTension;
-        }
-        if (TargetFishInfo.m_fVirtualDist > EquipInfo.m_fTotalLineLength)
-        {
-            return FightOutcome.LineRunOut;
-        }
-        return null;
     }
 
     private static float nextFigure = 1f;
@@ -166,30 +123,5 @@ public static class SimFight
         nextFigure += 1f;
         FightingUtil.CheckCrit();
         FightingProcData.fDamage = 0f;
-    }
-
-    private sealed class ScriptedPlayer
-    {
-        private bool reeling = true;
-        private float pull;
-
-        /// <summary>The turn weight of the current pull.</summary>
-        public float Weight => Math.Max(0.5f * MathF.Floor(pull / 360f), 1f);
-
-        public float Rotation()
-        {
-            float r = EquipInfo.m_fCurrTensionRatio;
-            if (reeling && r >= ReelBelow)
-            {
-                reeling = false;
-            }
-            else if (!reeling && r <= ReleaseTo)
-            {
-                reeling = true;
-            }
-            float rot = reeling ? 360f * EquipInfo.m_fAutoReel * Step : 0f;
-            pull = rot > 0f ? pull + rot : 0f;
-            return rot;
-        }
     }
 }

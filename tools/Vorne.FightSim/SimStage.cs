@@ -8,8 +8,9 @@ using Vorne.Game.Framework.Config;
 namespace Vorne.FightSim;
 
 /// <summary>
-/// A headless engine holding the hooked fish on a boat and the fish models, one frame per fixed step, so the
-/// simulated fights run the real fish with its clips. One stage serves a whole simulation.
+/// A headless engine holding the hooked fish on a boat, the rod and the fish models, one frame per fixed step, so
+/// the simulated fights run the real fish with its clips and the rod that eases the line at a jump. The scripted
+/// player's reel stands in the HUD's place. One stage serves a whole simulation.
 /// </summary>
 public sealed class SimStage : IDisposable
 {
@@ -24,10 +25,25 @@ public sealed class SimStage : IDisposable
         engine = new GameEngine(backend);
         Fish = new GameObject("boat").AddComponent<FishObject>();
         InGameProc.Instance.m_FishObject = Fish;
+        Rod = ModelBinder.Bind(RodModel.Build("rod001_1", 1)).AddComponent<RodObject>();
+        Rod.Init();
+        InGameProc.Instance.m_RodObject = Rod;
+        InGameProc.Instance.m_Hud = Reel;
         engine.RunFrame();
     }
 
     public FishObject Fish { get; }
+
+    public RodObject Rod { get; }
+
+    public SimReel Reel { get; } = new();
+
+    /// <summary>The rod at rest, waiting for the bite as after a cast.</summary>
+    public void WaitWithTheRod()
+    {
+        Rod.Reset();
+        Rod.SetRodState(RodObject.Waiting);
+    }
 
     /// <summary>The fish's model, made once per model name and shown for the fight.</summary>
     public Transform Model(LCfgFishData fish)
@@ -57,6 +73,9 @@ public sealed class SimStage : IDisposable
 
     public void Dispose()
     {
+        InGameProc.Instance.m_Hud = null;
+        InGameProc.Instance.m_RodObject = null;
+        InGameProc.Instance.m_FishObject = null;
         engine.Dispose();
         backend.Dispose();
         GameEngine.ResetStatics();

@@ -4,7 +4,8 @@ namespace Vorne.Engine.Assets;
 
 /// <summary>
 /// A picture kept on the CPU: RGBA8 pixels, row by row from the top. Every change raises <see cref="Version"/>,
-/// so a renderer can upload the pixels when it first draws the texture and again only after a change.
+/// so a renderer can upload the pixels when it first draws the texture and again only after a change. A picture
+/// that is finished can let go of its pixels once a renderer holds its own copy (<see cref="ReleaseAfterUpload"/>).
 /// </summary>
 public sealed class Texture2D
 {
@@ -19,8 +20,11 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name ?? string.Empty;
-        Pixels = new byte[width * height * BytesPerPixel];
+        _pixels = new byte[width * height * BytesPerPixel];
     }
+
+    private byte[]? _pixels;
+    private volatile bool _releaseAfterUpload;
 
     public string Name { get; set; }
 
@@ -29,7 +33,30 @@ public sealed class Texture2D
     public int Height { get; }
 
     /// <summary>The pixels, RGBA8, top row first. Call <see cref="MarkChanged"/> after writing into it directly.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ?? throw new InvalidOperationException($"the pixels of texture '{Name}' were let go after its upload");
+
+    /// <summary>False once the pixels were let go; the renderer's copy is all that is left.</summary>
+    public bool HasPixels => _pixels != null;
+
+    /// <summary>
+    /// Whether the picture is finished: a renderer that keeps its own copy (a GPU texture) then drops these pixels
+    /// after uploading them, so a large atlas is not held twice. Set it after the last change; a texture without a
+    /// renderer's copy (headless) keeps its pixels.
+    /// </summary>
+    public bool ReleaseAfterUpload
+    {
+        get => _releaseAfterUpload;
+        set => _releaseAfterUpload = value;
+    }
+
+    /// <summary>Called by a renderer once it holds the current version: lets the pixels go if the picture is finished.</summary>
+    public void OnUploaded()
+    {
+        if (_releaseAfterUpload)
+        {
+            _pixels = null;
+        }
+    }
 
     /// <summary>Raised by every change; starts at 1 so that 0 can mean "never uploaded".</summary>
     public int Version { get; private set; } = 1;

@@ -12,7 +12,7 @@ public partial class FishLineObject
     public const int NodeCount = 15;
     public const float TotLineNum = 16f;
 
-    /// <summary>Wide enough that a line 30 m out still shows.</summary>
+    /// <summary>The line's width before its first frame sets it by distance.</summary>
     public const float DrawWidth = 0.025f;
 
     private readonly Rigidbody?[] nodeBody = new Rigidbody?[NodeCount];
@@ -102,7 +102,7 @@ public partial class FishLineObject
         {
             lureJoint.ConnectedBody = nodeBody[NodeCount - 1];
         }
-        m_bEmitParticle = false;
+        EmitParticle(false);
     }
 
     private void setKinematic(bool on)
@@ -167,12 +167,11 @@ public partial class FishLineObject
         }
     }
 
-    /// <summary>One batch of world-space segments, drawn right after the second camera's pass.</summary>
+    /// <summary>World-space segments drawn right after the second camera's pass: the line as one batch, the guide
+    /// line along the rod as another, so each can have its own width.</summary>
     private void draw()
     {
-        lineRenderer ??= GameObject.GetComponent<LineRenderer>() ?? GameObject.AddComponent<LineRenderer>();
-        lineRenderer.Segments = true;
-        lineRenderer.Width = DrawWidth;
+        ensureRenderers();
         int n = 0;
         if (m_bRenderLine && Enabled)
         {
@@ -181,21 +180,53 @@ public partial class FishLineObject
                 drawn[n++] = m_vLinePos[i];
             }
         }
-        if (m_bRenderGuideLine && Enabled)
+        lineRenderer!.SetPositions(drawn.AsSpan(0, n));
+        if (n > 0)
         {
-            for (int i = 0; i < m_vRodGuidePos.Length; i++)
-            {
-                drawn[n++] = m_vRodGuidePos[i];
-            }
+            // About the same few pixels wide near the rod and far out on the water.
+            Vector3 eye = Transform.Position;
+            lineRenderer.StartWidth = widthAt(eye, drawn[0]);
+            lineRenderer.EndWidth = widthAt(eye, drawn[n - 1]);
         }
-        lineRenderer.SetPositions(drawn.AsSpan(0, n));
+        guideRenderer!.SetPositions(m_bRenderGuideLine && Enabled ? m_vRodGuidePos : ReadOnlySpan<Vector3>.Empty);
+    }
+
+    private static float widthAt(Vector3 eye, Vector3 p) => MathF.Max(MinWidth, Vector3.Distance(eye, p) * WidthPerMetre);
+
+    /// <summary>Width per metre of distance from the camera: about 2.5 pixels at 720 lines.</summary>
+    public const float WidthPerMetre = 0.0042f;
+
+    public const float MinWidth = 0.004f;
+
+    /// <summary>The guide line along the rod, close to the camera: a thin thread.</summary>
+    public const float GuideWidth = 0.0035f;
+
+    private LineRenderer? guideRenderer;
+
+    private void ensureRenderers()
+    {
+        if (lineRenderer != null && guideRenderer != null)
+        {
+            return;
+        }
+        lineRenderer ??= GameObject.GetComponent<LineRenderer>() ?? GameObject.AddComponent<LineRenderer>();
+        lineRenderer.Segments = true;
+        lineRenderer.Width = DrawWidth;
+        var guide = new GameObject("GuideLine");
+        guide.Transform.SetParent(Transform, false);
+        guideRenderer = guide.AddComponent<LineRenderer>();
+        guideRenderer.Segments = true;
+        guideRenderer.Width = GuideWidth;
+        guideRenderer.OwnerCamera = GameObject.GetComponent<Vorne.Engine.Render.Camera>();
+        guideRenderer.LineColor = lineRenderer.StartColor;
     }
 
     /// <summary>Shows or hides what the line draws together with the tackle.</summary>
     public void SetDrawn(bool on)
     {
-        lineRenderer ??= GameObject.GetComponent<LineRenderer>() ?? GameObject.AddComponent<LineRenderer>();
-        lineRenderer.Enabled = on;
+        ensureRenderers();
+        lineRenderer!.Enabled = on;
+        guideRenderer!.Enabled = on;
     }
 
     /// <summary>The colour of the worn line's star.</summary>
@@ -203,7 +234,8 @@ public partial class FishLineObject
     {
         int star = EquipInfo.currentLine?.Star ?? 1;
         Color c = Common.LineColor[Math.Clamp(star, 1, Common.LineColor.Length) - 1];
-        lineRenderer ??= GameObject.GetComponent<LineRenderer>() ?? GameObject.AddComponent<LineRenderer>();
-        lineRenderer.LineColor = c;
+        ensureRenderers();
+        lineRenderer!.LineColor = c;
+        guideRenderer!.LineColor = c;
     }
 }

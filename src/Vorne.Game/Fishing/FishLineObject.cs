@@ -61,8 +61,6 @@ public partial class FishLineObject : LUObject
 
     public void RenderGuideLine(bool on) => m_bRenderGuideLine = on;
 
-    public void EmitParticle(bool on = true) => m_bEmitParticle = on && InGameProc.Instance.m_eFishingState == FISHING_STATE.Fighting;
-
     public void UpdateGuideLine()
     {
         if (Guides is not { Length: 6 } g)
@@ -106,6 +104,7 @@ public partial class FishLineObject : LUObject
                     m_iDrawLineNum = 2;
                     m_vLinePos[0] = start;
                     m_vLinePos[1] = m_tmEndPt.Position;
+                    EmitParticle(true);
                 }
                 break;
             case Curve:
@@ -121,6 +120,7 @@ public partial class FishLineObject : LUObject
                 break;
             case CurveToStraight:
                 setKinematic(true);
+                EmitParticle(true);
                 m_vPrevStart = start;
                 m_eLineState = LerpCurveToStraight;
                 break;
@@ -140,6 +140,12 @@ public partial class FishLineObject : LUObject
             case Retry:
                 m_eLineState = Ready;
                 break;
+        }
+        if (m_eLineState >= 0)
+        {
+            findWaterCrossing();
+            keepSplashOnLure();
+            InGameProc.Instance.m_TwinkleObject?.UpdateAfterLine();
         }
         draw();
     }

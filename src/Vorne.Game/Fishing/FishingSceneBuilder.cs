@@ -12,7 +12,12 @@ public static class FishingSceneBuilder
     public static void Build(Scene scene)
     {
         FishingStage stage = FishingStage.Create();
-        stage.MainCamera?.GameObject.AddComponent<MainCamObject>();
+        if (stage.MainCamera?.GameObject.AddComponent<MainCamObject>() is { } cam)
+        {
+            // The camera's rotate action, back to its rest angles; nothing plays it.
+            cam.RotAnim = cam.GameObject.AddComponent<Ui.LUARotateTo>();
+            cam.RotAnim.V3Target = Framework.Core.Common.vMainCamInitRot;
+        }
         if (stage.SecondCamera is { } second)
         {
             second.GameObject.AddComponent<SecondCamObject>();

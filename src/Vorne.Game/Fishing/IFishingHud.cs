@@ -86,6 +86,9 @@ public interface IFishingHud
     /// <summary>Starts the retry count-down.</summary>
     void StartCounting() { }
 
+    /// <summary>The HUD has a count-down of its own, whose end asks for Hooking after a retry.</summary>
+    bool CountsDown => false;
+
     void ShowLowTension() { }
 
     void ShowHighTension() { }

@@ -203,6 +203,11 @@ public partial class InGameProc
         go.Transform.LocalScale = System.Numerics.Vector3.One;
         go.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         go.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        // The reel turns its handle once as it comes.
+        if (go.GetComponent<Engine.Render.Animation>() is { } turn)
+        {
+            go.AddComponent<PlayAnimation>().anim = turn;
+        }
         m_bLoading = false;
     }
 

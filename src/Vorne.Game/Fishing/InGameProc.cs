@@ -81,6 +81,18 @@ public partial class InGameProc : FSMState<SceneProcedure>
         m_eFishingState = eState;
     }
 
+    /// <summary>The lose view's retry: the same fish comes back whole after the count-down. Only after a lost
+    /// fight (line broken or slack); false, and nothing changes, at any other time.</summary>
+    public bool RetryFish()
+    {
+        if (m_eFishingState is not (FISHING_STATE.LineBreaking or FISHING_STATE.LooseTension))
+        {
+            return false;
+        }
+        ChangeFishingState(FISHING_STATE.Retry);
+        return true;
+    }
+
     /// <summary>Puts another object in the place of a state's (tests follow the machine with recording states).</summary>
     internal void SetStateObject(FISHING_STATE n, FSMState<FishingState> state) => m_States[(int)n] = state;
 

@@ -21,11 +21,11 @@ public partial class RodObject
         updatePulling,
         () => { Reset(); SetRodState(Waiting); },
         () => SetRodState(Ready),
-        () => { aim(); SetRodState(Pulling); },
-        () => { aim(); SetRodState(Pulling); },
-        () => { aim(); SetRodState(Pulling); },
-        () => { aim(); SetRodState(Pulling); },
-        () => { aim(); SetRodState(Pulling); },
+        updateStraighten,
+        updateVibrating,
+        updatePostVibrating,
+        updateContinuePulling,
+        updateReleasePulling,
         updateJerking,
         updatePostJerking,
         () => { Reset(); SetRodState(WindUp); },
@@ -53,7 +53,7 @@ public partial class RodObject
             SetRodState(PostCasting);
             for (int i = 0; i < BoneCount; i++)
             {
-                m_vBoneOrgRot[i] = m_tmBone[i]?.LocalEulerAngles ?? m_vBonePullStartRot[i];
+                m_vBoneOrgRot[i] = m_tmBone[i] != null ? boneAngles(i) : m_vBonePullStartRot[i];
             }
             InGameProc.Instance.m_LureObject?.SetLureState(LureObject.Casting);
             return;
@@ -104,11 +104,12 @@ public partial class RodObject
             return;
         }
         m_fAccumTime = 0f;
+        m_fPullCurrT = 0f;
         for (int i = 0; i < BoneCount; i++)
         {
-            if (m_tmBone[i] is { } b)
+            if (m_tmBone[i] != null)
             {
-                m_vBoneOrgRot[i] = b.LocalEulerAngles;
+                m_vBoneOrgRot[i] = boneAngles(i);
             }
         }
         m_fReleaseSpeed = 15f;
@@ -174,6 +175,7 @@ public partial class RodObject
             Transform.Position = MathUtil.SimpleFeedback(Transform.Position, TackleData.vRodInitPos, 13f, Time.DeltaTime);
             return;
         }
+        m_fPullCurrT = 1f;
         Transform.Position = TackleData.vRodInitPos;
         SetRodState(ReleasePulling);
     }

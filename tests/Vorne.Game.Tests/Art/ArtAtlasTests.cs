@@ -82,6 +82,20 @@ public sealed class ArtAtlasTests
     }
 
     [Fact]
+    public void A_drawn_atlas_page_is_finished_so_a_window_keeps_only_its_gpu_copy()
+    {
+        var plan = new AtlasBuilder("finish-test", pageWidth: 64, maxPageHeight: 64);
+        plan.Add("dot", new Vorne.Game.Art.Raster.ArtImage(4, 4));
+        Texture2D page = plan.Build().GetSprite("dot")!.Texture;
+        Assert.False(page.ReleaseAfterUpload, "a clear page may still be drawn into");
+
+        plan.Draw();
+
+        Assert.True(page.ReleaseAfterUpload);
+        Assert.True(page.HasPixels, "only an upload lets the pixels go");
+    }
+
+    [Fact]
     public void Sliced_sprites_have_borders_that_fit_and_every_picture_has_ink()
     {
         SpriteAtlas ui = UiImagePainter.Build();

@@ -105,7 +105,14 @@ public sealed class ModelPlanTests
         ModelPlan rod = ModelCatalog.Find("rod001_1")!;
         for (int i = 1; i < RodModel.BoneCount; i++)
         {
-            Assert.Equal(rod.IndexOf(RodModel.BoneName(i - 1)), rod.Pieces[rod.IndexOf(RodModel.BoneName(i))].Parent);
+            int parent = rod.Pieces[rod.IndexOf(RodModel.BoneName(i))].Parent;
+            // The second bone hangs on the first through the half turn of the bend side.
+            if (i == 1)
+            {
+                Assert.Equal(RodModel.BendSideName, rod.Pieces[parent].Name);
+                parent = rod.Pieces[parent].Parent;
+            }
+            Assert.Equal(rod.IndexOf(RodModel.BoneName(i - 1)), parent);
         }
         Assert.Equal("Bone rod 01", RodModel.BoneName(0));
         Assert.Equal("Dummy_guide006", RodModel.GuideName(5));
@@ -116,9 +123,10 @@ public sealed class ModelPlanTests
     }
 
     [Theory]
-    // Bones 2 to 7 bent as far as a pull bends them throw the tip toward the fish (+z); bone 1 from 270 to 230 lifts it back.
+    // Bones 2 to 7 bent as far as a pull bends them, and bone 1 from 270 to 230, each throw the tip toward the fish (+z).
     [InlineData(new[] { 270f, 15f, 13f, 12f, 17f, 15f, 12f }, 1f)]
-    [InlineData(new[] { 230f, 0f, 0f, 0f, 0f, 0f, 0f }, -1f)]
+    [InlineData(new[] { 230f, 0f, 0f, 0f, 0f, 0f, 0f }, 1f)]
+    [InlineData(new[] { 230f, 15f, 13f, 12f, 17f, 15f, 12f }, 1f)]
     public void Bending_the_bones_moves_the_tip_the_way_the_rod_code_expects(float[] z, float sign)
     {
         ModelPlan rod = RodModel.Build("rod003_4", 3);

@@ -28,6 +28,23 @@ public sealed class FishingStageTests
         return FishingStage.Instance!;
     }
 
+    [Fact]
+    public void The_float_bobs_after_its_delay_the_reel_turns_its_handle_and_the_night_darkens_the_scene()
+    {
+        using var host = new GameTestHost();
+        Enter(host, 3101);
+        Animation bob = GameObject.Find(AmbienceStage.FloatName)!.GetComponent<Animation>()!;
+        Assert.NotNull(InGameProc.Instance.m_objReel!.GetComponent<PlayAnimation>()!.anim!.GetClip(ReelModel.HandleTurnClip));
+        host.StepSeconds(1.0);
+        Assert.True(bob.IsPlayingClip(FloatModel.WaveClip));
+
+        Color day = RenderSettings.AmbientLight;
+        GameObject.Find(AmbienceStage.SkyName)!.GetComponent<DayNightSystem>()!.DayTime = EDayTime.eNight;
+        host.StepSeconds(2.5);
+        Color night = RenderSettings.AmbientLight;
+        Assert.True(night.R < day.R * 0.7f && night.G < day.G * 0.8f, $"ambient {day} by day, {night} at night");
+    }
+
     [Theory]
     [InlineData(3101)]
     [InlineData(3107)]

@@ -37,7 +37,7 @@ public class RodObjectTests : FishingTestBase
     }
 
     [Fact]
-    public void In_the_fight_pose_the_tip_moves_steadily_as_the_bend_goes_from_its_start_to_its_end_table()
+    public void In_the_fight_pose_the_tip_sinks_steadily_as_the_bend_goes_from_its_start_to_its_end_table()
     {
         using var backend = new HeadlessBackend(0.02);
         using var engine = new GameEngine(backend);
@@ -53,8 +53,8 @@ public class RodObjectTests : FishingTestBase
             rod.RodRotation(1f, 0.5f);
             heights.Add(rod.GetEndGuide().Position.Y);
         }
-        // The butt bone lifts the rod as the others curve it, so the tip climbs a little with every step.
-        Assert.True(heights.Zip(heights.Skip(1)).All(p => p.Second > p.First), string.Join(", ", heights));
+        // Every bone curves the rod toward the fish, so the tip sinks with every step.
+        Assert.True(heights.Zip(heights.Skip(1)).All(p => p.Second < p.First), string.Join(", ", heights));
         Assert.InRange(rod.m_vBoneOrgRot[0].Z, 230f, 233f);
     }
 }

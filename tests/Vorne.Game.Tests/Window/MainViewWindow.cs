@@ -46,6 +46,9 @@ public abstract class MainViewWindow : IDisposable
     /// <summary>Frames run after a shot's panel has arrived, before the picture is taken.</summary>
     protected virtual int SettleFrames => 40;
 
+    /// <summary>The window's mouse and keys, scripted by the test (the real ones are not read).</summary>
+    protected Vorne.Engine.Backends.Headless.ScriptedInput Input { get; private set; } = new();
+
     /// <param name="act">Opens the panel under test; answers the check to make once it has been drawn.</param>
     protected void Capture(string language, string code, string keepAs, Func<Action> act, [CallerMemberName] string test = "") =>
         CaptureEach(language, code, [(keepAs, act)], test);
@@ -83,7 +86,9 @@ public abstract class MainViewWindow : IDisposable
         try
         {
             using var backend = new RaylibBackend(1280, 720, "Vorne window test");
-            using (var engine = new GameEngine(backend))
+            var scripted = new ScriptedWindowBackend(backend);
+            Input = scripted.Scripted;
+            using (var engine = new GameEngine(scripted))
             {
                 GameApp.RegisterScenes(engine);
                 engine.Scenes.LoadScene(GameApp.LoadingScene);

@@ -39,6 +39,7 @@ public sealed class RaylibBackend : IBackend
         _thread = Environment.CurrentManagedThreadId;
         RaylibHooks.Install();
         Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
+        NativeHeap.ReturnLargeBlocks();
         Rl.Raylib.InitWindow(width, height, title);
         if (!Rl.Raylib.IsWindowReady())
         {

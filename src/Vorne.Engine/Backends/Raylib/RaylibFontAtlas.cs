@@ -10,7 +10,9 @@ namespace Vorne.Engine.Backends.Raylib;
 /// characters (raylib's LoadFontData, from the file's bytes) at a size that makes its em <see cref="BaseSize"/>
 /// pixels; the glyphs of all faces are then packed together (GenImageFontAtlas) with their mip levels. That work
 /// runs on a worker, so no frame waits for it; only the upload is left to the drawing thread. Drawn scaled, so one
-/// atlas serves every text size. Rebuilt when the font's character set grows.
+/// atlas serves every text size. Rebuilt when the font's character set grows. Where the GL lets a texture read one
+/// channel as alpha (<see cref="CoverageTexture"/>), the atlas keeps only the glyphs' coverage, one byte a pixel
+/// instead of two: under a software renderer the texture lives in the process's memory, and its upload is half.
 /// </summary>
 internal sealed unsafe class RaylibFontAtlas : IDisposable
 {
@@ -44,6 +46,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
     /// <summary>Starts building the atlas of the font's characters as they are now; see <see cref="TryFinish"/>.</summary>
     public static RaylibFontAtlas Start(Font font)
     {
+        CoverageTexture.Resolve();
         // The character lists are taken here, on the drawing thread that also adds to them.
         var codepoints = new int[font.Faces.Count][];
         var list = new List<int>();
@@ -78,6 +81,10 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         {
             _texture = Rl.Raylib.LoadTextureFromImage(image);
             Rl.Raylib.UnloadImage(image);
+            if (image.Format == Rl.PixelFormat.UncompressedGrayscale)
+            {
+                CoverageTexture.ReadAsAlpha(_texture.Id);
+            }
             // Bilinear within the nearest mip level: as sharp as blending two levels at these sizes, and half
             // the texture reads, which a software renderer pays for every text pixel.
             Rl.Raylib.SetTextureFilter(_texture, Rl.TextureFilter.Bilinear);
@@ -183,6 +190,10 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         try
         {
             Rl.Image image = Rl.Raylib.GenImageFontAtlas(all, &recs, k, fontSize, Padding, 0);
+            if (CoverageTexture.IsAvailable)
+            {
+                image = CoverageTexture.KeepAlphaOnly(image);
+            }
             Rl.Raylib.ImageMipmaps(&image);
             float w = image.Width, h = image.Height;
             for (int i = 0; i < k; i++)

@@ -24,7 +24,9 @@ internal sealed class RaylibTextures : IDisposable
             gpu = new GpuTexture();
             _table.Add(texture, gpu);
         }
-        if (gpu.Version == texture.Version && gpu.Texture.Id != 0)
+        // Taken before the pixels are read: a change made during the upload is uploaded again next time.
+        int version = texture.Version;
+        if ((gpu.Version == version && gpu.Texture.Id != 0) || !texture.HasPixels)
         {
             return gpu.Texture;
         }
@@ -53,7 +55,12 @@ internal sealed class RaylibTextures : IDisposable
                 Rl.Raylib.SetTextureWrap(gpu.Texture, Rl.TextureWrap.Clamp);
             }
         }
-        gpu.Version = texture.Version;
+        gpu.Version = version;
+        if (version == texture.Version)
+        {
+            // A finished picture is now held by the GPU copy (in this process's memory under a software renderer too).
+            texture.OnUploaded();
+        }
         return gpu.Texture;
     }
 

@@ -158,6 +158,8 @@ public sealed class AtlasBuilder
         foreach (Texture2D tex in textures)
         {
             tex.MarkChanged();
+            // Drawn once: the renderer's copy is enough from its next upload on.
+            tex.ReleaseAfterUpload = true;
         }
     }
 

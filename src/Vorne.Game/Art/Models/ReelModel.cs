@@ -26,12 +26,36 @@ public static class ReelModel
         Shapes.Rod(mesh, new Vector3(0.075f, 0.072f, 0f), new Vector3(0.082f, 0.072f, 0f), 0.02f, 0.012f, 12, look.Trim);
         // The bail arm across the spool's front.
         Shapes.Rod(mesh, new Vector3(0.04f, 0.105f, 0f), new Vector3(0.08f, 0.04f, 0.02f), 0.0022f, 0.0022f, 5, look.Metal);
-        // Crank arm and knob on the side.
+        // The crank's axle on the side; the arm and knob turn about it on their own node.
         Shapes.Rod(mesh, new Vector3(-0.02f, 0.072f, 0.028f), new Vector3(-0.02f, 0.072f, 0.045f), 0.006f, 0.006f, 8, look.Metal);
-        Shapes.Rod(mesh, new Vector3(-0.02f, 0.072f, 0.045f), new Vector3(-0.02f, 0.125f, 0.05f), 0.004f, 0.004f, 6, look.Metal);
-        Shapes.Rod(mesh, new Vector3(-0.02f, 0.125f, 0.05f), new Vector3(-0.02f, 0.125f, 0.075f), 0.008f, 0.007f, 8, look.Trim);
         plan.Root.Mesh = mesh;
-        plan.Root.Surface = new SurfaceLook(SurfaceKind.Lit, Color.White);
+        var surface = new SurfaceLook(SurfaceKind.Lit, Color.White);
+        plan.Root.Surface = surface;
+        var crank = new MeshData("crank");
+        Shapes.Rod(crank, Vector3.Zero, new Vector3(0f, 0.053f, 0.005f), 0.004f, 0.004f, 6, look.Metal);
+        Shapes.Rod(crank, new Vector3(0f, 0.053f, 0.005f), new Vector3(0f, 0.053f, 0.03f), 0.008f, 0.007f, 8, look.Trim);
+        plan.Add(HandleName, 0, HandlePivot, crank, surface);
+        plan.Clips.Add(HandleTurn());
         return plan;
+    }
+
+    /// <summary>The node of the crank arm and knob, turning about the axle.</summary>
+    public const string HandleName = "Handle";
+
+    /// <summary>One turn of the handle, as when the rod is dragged against the fish.</summary>
+    public const string HandleTurnClip = "reelDragAnim";
+
+    private static readonly Vector3 HandlePivot = new(-0.02f, 0.072f, 0.045f);
+
+    private static ClipData HandleTurn()
+    {
+        const float length = 0.6f;
+        var clip = new ClipData(HandleTurnClip, length, ClipWrap.Once);
+        NodeTrack track = clip.Track(HandleName);
+        for (int k = 0; k <= 4; k++)
+        {
+            track.Rotations.Add((length * k / 4f, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * k / 2f)));
+        }
+        return clip;
     }
 }

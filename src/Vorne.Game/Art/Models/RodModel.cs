@@ -6,9 +6,12 @@ namespace Vorne.Game.Art.Models;
 
 /// <summary>
 /// A rod: a cork or foam grip with a reel seat, and a blank that tapers to the tip over a chain of seven
-/// bones. The rod stands along +y of its root; each bone runs along its own +x and bends about its z toward
-/// the side the reel hangs on (the root's +z), so a growing bend angle pulls the tip toward the fish. Six
-/// guides hang on the bones, the first at the reel seat (the reel hangs on it), the last at the tip.
+/// bones. The rod stands along +y of its root; each bone runs along its own +x. The rod code bends the first
+/// bone by lowering its z from its rest of 270 and the others by raising theirs, and both must curve the rod
+/// toward the side the reel hangs on (the root's +z, down toward the water and the fish when the rod is held
+/// out): so the first bone's z points the other way from the rest's, and a half turn about the rod's axis
+/// between the first and the second bone turns it back. Six guides hang on the bones, the first at the reel
+/// seat (the reel hangs on it), the last at the tip.
 /// </summary>
 public static class RodModel
 {
@@ -20,6 +23,11 @@ public static class RodModel
 
     /// <summary>Total length of the rod from the butt to the tip.</summary>
     public const float Length = 2.4f;
+
+    /// <summary>The node between bones 1 and 2 that turns the upper bones half round the rod's axis.</summary>
+    public const string BendSideName = "Bone rod bend side";
+
+    private static readonly Quaternion HalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
 
     public static string BoneName(int index) => $"Bone rod {index + 1:00}";
 
@@ -34,12 +42,13 @@ public static class RodModel
     {
         TackleLook look = TackleLook.For(quality);
         var plan = new ModelPlan(name);
-        // The bones' frame: its x along the rod's +z, its y along the rod's -y, so bone 1 turned 270 about z runs up the rod.
+        // The bones' frame: its x along the rod's -z, its y along the rod's -y, so bone 1 turned 270 about z runs up
+        // the rod, and lowering that angle tips it toward the rod's +z.
         int frame = plan.Add("Bone rod", 0, Vector3.Zero);
         plan.Pieces[frame].Rotation = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
-            0f, 0f, 1f, 0f,
+            0f, 0f, -1f, 0f,
             0f, -1f, 0f, 0f,
-            1f, 0f, 0f, 0f,
+            -1f, 0f, 0f, 0f,
             0f, 0f, 0f, 1f));
         int parent = frame;
         var surface = new SurfaceLook(SurfaceKind.Lit, Color.White);
@@ -47,6 +56,13 @@ public static class RodModel
         {
             float start = BoneStart[i], end = i + 1 < BoneCount ? BoneStart[i + 1] : Length + Butt;
             float local = i == 0 ? 0f : start - BoneStart[i - 1];
+            if (i == 1)
+            {
+                // The half turn that makes a raised z of the upper bones curve the rod the way a lowered one of bone 1 does.
+                parent = plan.Add(BendSideName, parent, new Vector3(local, 0f, 0f));
+                plan.Pieces[parent].Rotation = HalfTurn;
+                local = 0f;
+            }
             int bone = plan.Add(BoneName(i), parent, new Vector3(local, 0f, 0f), Blank(look, start, end, i), surface);
             if (i == 0)
             {
@@ -68,7 +84,12 @@ public static class RodModel
             int bone = plan.IndexOf(BoneName(on[g]));
             float x = at[g] - BoneStart[on[g]];
             MeshData? ring = g == 0 ? null : Guide(look, Radius(at[g]), 0.035f - (g * 0.004f));
-            plan.Add(GuideName(g), bone, new Vector3(x, g == 0 ? Radius(at[g]) : 0f, 0f), ring, surface);
+            // Bone 1's y points away from the reel's side: the seat's guide takes the half turn the upper bones have.
+            int guide = plan.Add(GuideName(g), bone, new Vector3(x, g == 0 ? -Radius(at[g]) : 0f, 0f), ring, surface);
+            if (on[g] == 0)
+            {
+                plan.Pieces[guide].Rotation = HalfTurn;
+            }
         }
         return plan;
     }

@@ -8,8 +8,8 @@ namespace Vorne.Game.Fishing;
 
 /// <summary>
 /// Sets the fishing scene's surroundings out on the stage: two sky planes that take turns, the day, dusk and
-/// night pictures, the sky's motes and stars, the sun and the moon, the water lights, a float bobbing on the
-/// water and two small fish swimming under it.
+/// night pictures, the sky's motes and stars, the sun and the moon, the water lights, the scene's light following
+/// the sky, and a float bobbing on the water.
 /// </summary>
 public static class AmbienceStage
 {
@@ -35,8 +35,26 @@ public static class AmbienceStage
         sky.WaterLights = [WaterLight("WaterLight0", new Vector3(-3f, 0.5f, 9f)), WaterLight("WaterLight1", new Vector3(3f, 0.5f, 12f))];
         sky.SunAction = Body(root.Transform, "Sun", new Color(1f, 0.78f, 0.45f), 14f, new Vector3(-60f, 70f, -6f), new Vector3(-80f, -2f, -6f));
         sky.MoonAction = Body(root.Transform, "Moon", new Color(0.9f, 0.93f, 1f), 9f, new Vector3(70f, -2f, -6f), new Vector3(50f, 80f, -6f));
+        Float();
+        SkyAmbience follow = root.AddComponent<SkyAmbience>();
+        follow.SkyLight = skyLight;
+        follow.DayLight = sky.SkyLightColors[0];
         root.SetActive(true);
         return sky;
+    }
+
+    // A float left on the water ahead, bobbing on the swell a moment after the scene starts.
+    private static void Float()
+    {
+        GameObject go = Art.Models.ModelBinder.Bind(Art.Models.FloatModel.Build(FloatName));
+        go.Name = FloatName;
+        go.Transform.Position = new Vector3(2.4f, 0f, 12f);
+        go.Transform.LocalScale = new Vector3(1.6f);
+        if (go.GetComponent<Animation>() is { } clips)
+        {
+            clips.PlayAutomatically = false;
+        }
+        go.AddComponent<WaitToPlay>().DelayTime = 0.7f;
     }
 
     private static Texture2D Gradient(string name, Color top, Color horizon, bool stars)
@@ -63,37 +81,44 @@ public static class AmbienceStage
         return tex;
     }
 
-    // A band of a cylinder round the camera: flat planes would reach out of the map's sky dome at the sides.
-    private static Mesh Band(string name, float radius, float top)
+    // A part of a sphere round the camera, from the horizon nearly to the zenith, inside the map's sky dome and
+    // outside the sun and the moon: flat planes would reach out of the dome at the sides, and a camera that looks
+    // up at a landed fish must not see past the top.
+    private static Mesh Band(string name, float radius)
     {
-        const int steps = 24;
+        const int steps = 24, rows = 8;
         var vertices = new List<Vector3>();
         var uv = new List<Vector2>();
         var triangles = new List<int>();
         for (int i = 0; i <= steps; i++)
         {
             float a = (-100f + (200f * i / steps)) * (MathF.PI / 180f);
-            float x = MathF.Sin(a) * radius, z = (MathF.Cos(a) * radius) - SkyDistance;
-            vertices.Add(new Vector3(x, 0f, z));
-            vertices.Add(new Vector3(x, top, z));
-            uv.Add(new Vector2(i / (float)steps, 1f));
-            uv.Add(new Vector2(i / (float)steps, 0f));
-            if (i > 0)
+            for (int j = 0; j <= rows; j++)
             {
-                int b = (i - 1) * 2;
-                triangles.AddRange([b, b + 1, b + 3, b, b + 3, b + 2]);
+                float e = 88f * (j / (float)rows) * (MathF.PI / 180f);
+                var dir = new Vector3(MathF.Sin(a) * MathF.Cos(e), MathF.Sin(e), MathF.Cos(a) * MathF.Cos(e));
+                vertices.Add(new Vector3(dir.X * radius, dir.Y * radius, (dir.Z * radius) - SkyDistance));
+                uv.Add(new Vector2(i / (float)steps, 1f - (j / (float)rows)));
+                if (i > 0 && j > 0)
+                {
+                    int here = (i * (rows + 1)) + j, left = here - (rows + 1);
+                    triangles.AddRange([left - 1, left, here, left - 1, here, here - 1]);
+                }
             }
         }
         var mesh = new Mesh(name) { Vertices = vertices.ToArray(), Uv = uv.ToArray(), Triangles = triangles.ToArray() };
-        mesh.Normals = mesh.Vertices.Select(v => -Vector3.Normalize(new Vector3(v.X, 0f, v.Z + SkyDistance))).ToArray();
+        mesh.Normals = mesh.Vertices.Select(v => -Vector3.Normalize(new Vector3(v.X, v.Y, v.Z + SkyDistance))).ToArray();
         return mesh;
     }
+
+    /// <summary>Radius of the sky's sphere: inside the map's dome, beyond the sun and the moon.</summary>
+    private const float SkyRadius = 395f;
 
     private static DynamicMaterial Plane(Transform parent, string name, Texture2D? picture)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
-        go.AddComponent<MeshRenderer>().Mesh = Band(name, SkyDistance, 520f);
+        go.AddComponent<MeshRenderer>().Mesh = Band(name, SkyRadius);
         DynamicMaterial plane = go.AddComponent<DynamicMaterial>();
         plane.m_Texture2D = picture;
         return plane;

@@ -43,6 +43,9 @@ public partial class MainCamObject : LUObject
     public float m_fLiftRotZ, m_fLiftRotZSpeed, m_fLiftSpeed;
     public RenderTexture? m_RenderTexture;
 
+    /// <summary>The rotate action the scene sets on the camera; the landing gives it the camera's angles as its start.</summary>
+    public Ui.LUARotateTo? RotAnim;
+
     /// <summary>Close-ups started (each jump into the zoom zone and each tease).</summary>
     public int ZoomInOuts { get; private set; }
 

@@ -117,11 +117,6 @@ public class TwinkleObject : LUObject
         fx.m_go?.SetActive(false);
     }
 
-    // The line does not yet report where it crosses a depth; until it does the sparks run after this frame's
-    // straight run from the rod tip to the lure.
-    protected override void onLateUpdate() => UpdateAfterLine();
-
-    /// <summary>Advances every live spark along the line of this frame.</summary>
     public void UpdateAfterLine()
     {
         if (m_TwinkleEffect == null)
@@ -182,21 +177,9 @@ public class TwinkleObject : LUObject
         return guides is { Length: > 0 } g ? g[^1] : null;
     }
 
-    private Vector3 GetEndLinePos() => (m_InGameProc ?? InGameProc.Instance).m_LureObject?.Transform.Position ?? Vector3.Zero;
+    private FishLineObject? Line => (m_InGameProc ?? InGameProc.Instance).m_FishLineObject;
 
-    /// <summary>The point of the line at the depth of p, or the zero vector past either end.</summary>
-    private Vector3 GetIntersection(Vector3 p)
-    {
-        if (RodTip() is not { } tip)
-        {
-            return Vector3.Zero;
-        }
-        Vector3 a = tip.Position, b = GetEndLinePos();
-        if (MathF.Abs(b.Z - a.Z) < 1e-5f)
-        {
-            return Vector3.Zero;
-        }
-        float t = (p.Z - a.Z) / (b.Z - a.Z);
-        return t is < 0f or > 1f ? Vector3.Zero : Vector3.Lerp(a, b, t);
-    }
+    private Vector3 GetEndLinePos() => Line?.GetEndLinePos() ?? Vector3.Zero;
+
+    private Vector3 GetIntersection(Vector3 p) => Line?.GetIntersection(p) ?? Vector3.Zero;
 }

@@ -32,6 +32,11 @@ public class RetryState : FSMState<FishingState>
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
         proc.m_Hud?.SetStunIdle();
         proc.m_Hud?.StartCounting();
+        if (Ui.LUiManager.Instance.SeekView<IFightMainView>() is { } main)
+        {
+            main.ReelAnim();
+            main.ShowLeftTopUi();
+        }
         if (FishingGuide.IsGuiding)
         {
             FishRoll.GuideRetryFishRoll();
@@ -45,6 +50,11 @@ public class RetryState : FSMState<FishingState>
 
     public override void Execute(FishingState entity)
     {
+        // The HUD's own count-down asks for the bite when it has one.
+        if (InGameProc.Instance.m_Hud is { CountsDown: true })
+        {
+            return;
+        }
         m_fCount += Engine.Core.Time.FixedDeltaTime;
         if (m_fCount >= CountDownTime)
         {

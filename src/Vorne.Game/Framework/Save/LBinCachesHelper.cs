@@ -42,7 +42,12 @@ public sealed class LBinCachesHelper : LDataCachObj
             {
                 try
                 {
-                    resolver.GetFormatterDynamic(type);
+                    // The formatter's type is emitted at run time; its methods are compiled here too, not at the
+                    // first save on the drawing thread.
+                    if (resolver.GetFormatterDynamic(type) is { } formatter)
+                    {
+                        Vorne.Engine.Core.CodeWarmUp.PrepareType(formatter.GetType());
+                    }
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {

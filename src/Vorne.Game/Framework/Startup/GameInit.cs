@@ -265,7 +265,8 @@ public class GameInit
             LDataManager.Instance.VariousMod.RefreshActivitysConfig();
         }
         LDebug.Log("onLoadAudio");
-        GC.Collect();
+        // No forced collection here: measured, it did not lower the window's peak memory and cost the frame a
+        // blocking full collection (often over 50 ms).
         LAudioManager.Instance.Init();
         LAudioManager.Instance.LoadAudioRes();
         GameInitState = EGameInitType.eEnd;

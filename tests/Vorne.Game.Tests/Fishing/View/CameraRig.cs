@@ -60,6 +60,8 @@ public abstract class CameraRig : FishingTestBase, IDisposable
 
     public new void Dispose()
     {
+        InGameProc.Instance.m_FishLineObject = null;
+        InGameProc.Instance.m_TwinkleObject = null;
         engine.Dispose();
         backend.Dispose();
         GameEngine.ResetStatics();

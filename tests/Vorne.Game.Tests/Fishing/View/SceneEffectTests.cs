@@ -70,7 +70,12 @@ public sealed class SceneEffectTests : CameraRig
         TwinkleObject sparks = new GameObject("TwinkleObject").AddComponent<TwinkleObject>();
         sparks.EffPowerLight = System("spark").GameObject;
         sparks.Init();
-        Frames(1);
+        InGameProc.Instance.m_TwinkleObject = sparks;
+        // The line moves the sparks after it is drawn, down the straight run from the rod tip to the lure.
+        FishLineObject line = new GameObject("SecondCamera").AddComponent<FishLineObject>();
+        line.Init(rod.GetGuides(), Lure.Transform);
+        InGameProc.Instance.m_FishLineObject = line;
+        Frames(2);
         return sparks;
     }
 
