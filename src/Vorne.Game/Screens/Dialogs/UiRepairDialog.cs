@@ -66,24 +66,6 @@ public partial class UiRepairDialog : LUIDialog
             return;
         }
         Close(true);
-        repair(m_Item);
-    }
-
-    // The equipment model's repair: the whole price in gold (the quick buy when short), then full durability.
-    private void repair(ItemObj item)
-    {
-        LDataManager data = LDataManager.Instance;
-        LCfgItemData? row = data.GetCfgDataElement<LCfgItemData>(UiItemIcon.ItemTable, item.Id);
-        int price = Price(row, item.Number);
-        if (!data.UserMod.CheckGoldEnough(price))
-        {
-            WholeOperator.ShowQuickBuyGold(price);
-            return;
-        }
-        data.UserMod.SendGoldChange(-price, true);
-        item.Number.CurrentVal = item.Number.MaxVal;
-        LNotifyManager.Instance.Notify(EventKey.Event_Equip_BagItemInfoChange, new LNotifyParam(item, 0, 0, null, 0f, 0f));
-        WholeOperator.ShowToast(GetString(1607, row?.Name ?? string.Empty));
-        m_EquipMod?.Update();
+        m_EquipMod?.SendRepairEquip(m_Item.UId);
     }
 }
