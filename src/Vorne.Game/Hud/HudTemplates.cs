@@ -16,5 +16,7 @@ public static class HudTemplates
             store.RegisterTemplate(LAssetManager.DialogsFolder + win, () => UiResultStandIn.BuildWin(win));
         }
         store.RegisterTemplate(LAssetManager.DialogsFolder + LUiManager.LoseView, UiResultStandIn.BuildLose);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UI_InGame.PauseDialogName, UiPauseDialog.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UiCastEffectDialog.TemplateName, UiCastEffectDialog.BuildTemplate);
     }
 }

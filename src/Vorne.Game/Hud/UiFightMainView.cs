@@ -22,7 +22,8 @@ public class UiFightMainView : LUIView
 
     protected override void onUpdate()
     {
-        if (GameInput.BackPressed && LUiManager.Instance.DialogCount == 0)
+        // In a fishing attempt the back key is the HUD's pause.
+        if (GameInput.BackPressed && LUiManager.Instance.DialogCount == 0 && UI_InGame.Instance is not { IsFishingFace: true })
         {
             GoBack();
         }
@@ -43,16 +44,7 @@ public class UiFightMainView : LUIView
         var rt = (Engine.Ui.RectTransform)back.Transform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
         rt.AnchoredPosition = new Vector2(100f, -50f);
-        GameObject hud = UiTemplateKit.Stretch("UI_InGame", root.Transform).GameObject;
-        UI_InGame inGame = hud.AddComponent<UI_InGame>();
-        inGame.m_mainCtrl = hud.AddComponent<ViewInGame_MainCtrl>();
-        inGame.m_castingCtrl = hud.AddComponent<ViewInGame_Casting>();
-        inGame.m_fishInfoCtrl = hud.AddComponent<ViewInGame_FishingInfoCtrl>();
-        hud.AddComponent<FightingMessage>();
-        inGame.m_tensionCtrl = hud.AddComponent<ViewInGame_TensionCtrl>();
-        inGame.m_tensionWarningCtrl = hud.AddComponent<ViewInGame_BeCareful>();
-        inGame.m_miscCtrl = hud.AddComponent<ViewInGame_Glitter>();
-        HudLayout.Build((Engine.Ui.RectTransform)hud.Transform, inGame);
+        HudLayout.BuildHud(root.Transform);
         UiFightMainView view = root.AddComponent<UiFightMainView>();
         view.BtnBack = back;
         return UiTemplateKit.Finish(root);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Hud;
 
@@ -11,6 +12,10 @@ public partial class ViewInGame_MainCtrl
     private const float ScaleSpeed = 1.5f;
     private bool homeTaken;
     private bool pulseGrowing;
+    private bool payingOut;
+
+    /// <summary>Degrees of handle turn per metre of line paid out.</summary>
+    public float m_fReelSpeed = 120f;
 
     private Vector2 ButtonHome { get; set; }
 
@@ -22,10 +27,9 @@ public partial class ViewInGame_MainCtrl
             ButtonHome = m_tmReelButton.AnchoredPosition;
         }
         float dt = Time.DeltaTime;
-        if (m_fRotAngle > 0f && IsReeling(FishingState) && m_tmReelHandle != null)
+        if (IsReeling(FishingState))
         {
-            Vector3 e = m_tmReelHandle.LocalEulerAngles;
-            m_tmReelHandle.LocalEulerAngles = new Vector3(0f, 0f, e.Z - m_fRotAngle * 0.7f);
+            AnimateReelHandle();
         }
         switch (m_eReelState)
         {
@@ -122,6 +126,28 @@ public partial class ViewInGame_MainCtrl
                 m_eReelState = REEL_STATE.HitWater;
                 break;
         }
+    }
+
+    /// <summary>The handle turns with the reel, faster on a dazed fish, and runs backward while the fish takes line.</summary>
+    private void AnimateReelHandle()
+    {
+        float d = TargetFishInfo.m_fVirtualDist - m_fPrevDist;
+        bool dazed = TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle;
+        if (m_fRotAngle > 0f)
+        {
+            Spin(m_fRotAngle * (dazed ? -3f : -0.7f));
+        }
+        bool paying = !m_bReelOnPress && d > 0f && !InGameInfo.m_bRodDragTime;
+        if (paying)
+        {
+            Spin(d * m_fReelSpeed);
+            if (!payingOut)
+            {
+                LAudioManager.Instance.PlayEffect("combat_reel_02");
+            }
+        }
+        payingOut = paying;
+        m_fPrevDist = TargetFishInfo.m_fVirtualDist;
     }
 
     private void Spin(float degrees)

@@ -5,6 +5,7 @@ using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.State;
@@ -43,7 +44,7 @@ public partial class ViewInGame_MainCtrl : LUObject
     public ViewInGame_Casting? m_Casting;
 
     public REEL_STATE m_eReelState = REEL_STATE.Nil;
-    public bool m_bReelOnPress, m_bReelBtnDn, m_bTweenReelActive, m_bJerkOK;
+    public bool m_bReelOnPress, m_bReelBtnDn, m_bTweenReelActive, m_bJerkOK, m_bCheckBoostInput;
     public float m_fRotAngle, m_fTotRotAngle;
     public ReelDragType m_ReelDragType;
     public bool m_bReelJerkLROpen, m_bReelJerkUpOpen;
@@ -79,7 +80,10 @@ public partial class ViewInGame_MainCtrl : LUObject
     {
         if (IsReeling(FishingState))
         {
-            UpdateReeling(Time.DeltaTime);
+            if (InGameProc.Instance.m_FishObject is not { IsPauseForBeginner: true })
+            {
+                UpdateReeling(Time.DeltaTime);
+            }
             if (m_bReelOnPress && InGameInfo.m_bRodDragTime && !InGameInfo.m_bRodDargOk)
             {
                 ProcessJerkInput();
@@ -129,6 +133,7 @@ public partial class ViewInGame_MainCtrl : LUObject
         if (IsReeling(s) || s == FISHING_STATE.LineBreakingNoti)
         {
             m_fRotAngle = m_fTotRotAngle = 0f;
+            InputFightingLoop(false);
         }
         m_bReelBtnDn = false;
     }
@@ -140,8 +145,23 @@ public partial class ViewInGame_MainCtrl : LUObject
         if (IsReeling(s))
         {
             m_fRotAngle = 0f;
+            InputFightingLoop(true);
             SetState(REEL_STATE.PressActive);
             LAudioManager.Instance.PlayEffect("combat_reel_01");
+            LAudioManager.Instance.Stop("combat_reel_02");
+            if (FishingGuide.IsStep(FishingGuide.AngerSkillDone))
+            {
+                GuideProgress.Instance.Current.StepNext(FishingGuide.AngerSkillDone);
+            }
+            return;
+        }
+        if (s == FISHING_STATE.LineBreakingNoti)
+        {
+            if (m_fRotAngle == 0f)
+            {
+                LineBreakingNotiState.ResumeByPress(InGameProc.Instance, 0f);
+                UI_InGame.Instance?.m_tensionCtrl.SetTension(EquipInfo.m_fCurrTensionRatio);
+            }
             return;
         }
         if (s != FISHING_STATE.Ready && s != FISHING_STATE.TutReady)
@@ -220,6 +240,10 @@ public partial class ViewInGame_MainCtrl : LUObject
 
     private void ProcessJerkInput()
     {
+        if (FishingGuide.IsStep(FishingGuide.AngerSkill) || InGameInfo.m_bRodDargOk)
+        {
+            return;
+        }
         bool right = TargetFishInfo.m_bMoveRight;
         if (right ? m_bReelDragRightFinish : m_bReelDragLeftFinish)
         {
@@ -229,12 +253,44 @@ public partial class ViewInGame_MainCtrl : LUObject
         {
             return;
         }
+        m_bCheckBoostInput = true;
+        InGameProc proc = InGameProc.Instance;
+        if (InGameInfo.IsDefaultMode && proc.m_FishObject is { IsPauseForBeginner: true } held)
+        {
+            held.Resume();
+            proc.m_RodObject?.Resume();
+            held.IsPauseForBeginner = false;
+        }
         InGameInfo.m_bRodDargOk = true;
+        VibratorCtrl.Instance.Vibrate(800);
         m_fTotRotAngle = 0f;
+        FightingUtil.DecreaseHealth(RodDragDamage());
+        TargetFishInfo.m_fVirtualDist -= 0.1f * TargetFishInfo.m_fRunAwayDist;
         Show(MAIN_PANEL_CTRL.LeftDir, false);
         Show(MAIN_PANEL_CTRL.RightDir, false);
         SetState(REEL_STATE.Draging);
+        proc.m_RodObject?.SetRodState(RodObject.Jerking);
+        proc.m_FishLineObject?.SetLineState(FishLineObject.Straight);
         LAudioManager.Instance.PlayEffect("combat_snatch");
+        UI_InGame.Instance?.m_SomeEffectCtrl.Action_SkillDragOK();
+    }
+
+    /// <summary>The rod drag's hit: rod and reel attack by their drag adds, and the angler's power.</summary>
+    public static float RodDragDamage()
+    {
+        float power = EquipInfo.m_fPower * TackleData.fDamageConst;
+        return EquipInfo.GetEquipAbility() is { } a
+            ? (a.GetBaseRodAtk() * a.GetDragRodAdd()) + (a.GetBaseReelAtk() * a.GetDragReelAdd()) + power
+            : power;
+    }
+
+    /// <summary>While the fish is dazed, the fish panel's line-out number swells on a press and settles on a release.</summary>
+    private static void InputFightingLoop(bool press)
+    {
+        if (TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle)
+        {
+            UI_InGame.Instance?.m_fishInfoCtrl.SetLineStyle(press ? LINE_STYLE.Up : LINE_STYLE.End);
+        }
     }
 
     /// <summary>Changes the state, refusing Active and PressActive while a drag or power animation runs.</summary>
@@ -279,7 +335,12 @@ public partial class ViewInGame_MainCtrl : LUObject
         m_fRotAngle = m_fTotRotAngle = 0f;
         ReelRate = 0f;
         m_bReelBtnDn = false;
+        m_bCheckBoostInput = false;
+        m_fPrevDist = TargetFishInfo.m_fVirtualDist;
     }
+
+    /// <summary>The fish's distance at the end of the last frame, for the handle's pay-out turn.</summary>
+    public float m_fPrevDist;
 
     public void TweenReelActive(bool active) => m_bTweenReelActive = active;
 
@@ -294,23 +355,31 @@ public partial class ViewInGame_MainCtrl : LUObject
             return;
         }
         shown[i] = show;
+        UI_InGame_SomeEffectCtrl? fx = UI_InGame.Instance?.m_SomeEffectCtrl;
         if (ctrl == MAIN_PANEL_CTRL.StunDir)
         {
-            m_ReelDragType = ReelDragType.Up;
-            m_bReelJerkUpOpen = show;
-            if (!show)
+            if (show)
             {
+                fx?.Action_SkillPowerOpen();
+                m_ReelDragType = ReelDragType.Up;
+            }
+            else
+            {
+                fx?.Action_SkillPowerClose();
                 m_bReelDragUpFinish = false;
             }
+            m_bReelJerkUpOpen = show;
         }
         else if (ctrl == MAIN_PANEL_CTRL.LeftDir || ctrl == MAIN_PANEL_CTRL.RightDir)
         {
             if (!show)
             {
+                fx?.Action_SkillDragClose();
                 m_bReelJerkLROpen = false;
                 m_bReelDragLeftFinish = m_bReelDragRightFinish = false;
                 return;
             }
+            fx?.Action_SkillDragOpen(ctrl == MAIN_PANEL_CTRL.LeftDir);
             m_ReelDragType = ctrl == MAIN_PANEL_CTRL.LeftDir ? ReelDragType.Left : ReelDragType.Right;
             if (!InGameInfo.m_bRodDragTime || InGameInfo.m_bRodDargOk)
             {
