@@ -46,6 +46,7 @@ public partial class UI_InGame : LUObject, IFishingHud
 
     private Routine? delayedResume;
     private FISHING_STATE seenState;
+    private int resumedFrame = -1;
 
     private static InGameProc m_InGameProc => InGameProc.Instance;
 
@@ -86,14 +87,12 @@ public partial class UI_InGame : LUObject, IFishingHud
 
     protected override void onUpdate()
     {
-        // Escape is the back key: play while the pause dialog shows, a pause in the fishing face.
+        // Escape is the back key: the pause dialog takes it first (its play); otherwise, in the fishing face, it
+        // pauses, also over the cast popup.
         if (GameInput.BackPressed && IsFishingFace)
         {
-            if (m_PauseDialog is UiPauseDialog { IsAlive: true, IsClosing: false } dialog)
-            {
-                dialog.Play();
-            }
-            else if (LUiManager.Instance.DialogCount == 0 || LUiManager.Instance.TopDialog() is UiCastEffectDialog)
+            bool free = LUiManager.Instance.TakeBackKey();
+            if (resumedFrame != Time.FrameCount && (free || LUiManager.Instance.TopDialog() is UiCastEffectDialog))
             {
                 OnSceneEscape();
             }
@@ -164,6 +163,7 @@ public partial class UI_InGame : LUObject, IFishingHud
     /// <summary>The pause dialog's play: the fight runs at once, and once more 0.4 real seconds later.</summary>
     public void Resume()
     {
+        resumedFrame = Time.FrameCount;
         delayedResume = StartRoutine(DelayedResumeRoutine());
         ReelActive(true);
         m_InGameProc.Resume();
