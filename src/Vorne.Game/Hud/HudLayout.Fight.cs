@@ -158,7 +158,7 @@ public static partial class HudLayout
         fx.WildTag = Picture("WildTag", banner.Transform, new Vector2(150f, 24f), new Vector2(76f, 40f), UiStyle.Green, "zhongyule");
         fx.m_popupX_FishStrike = banner;
 
-        RectTransform prompts = Corner(UiTemplateKit.Node("Prompts", hud, Vector2.Zero, new Vector2(300f, 120f)), new Vector2(1f, 0f), new Vector2(-150f, 330f));
+        RectTransform prompts = Corner(UiTemplateKit.Node("Prompts", hud, Vector2.Zero, new Vector2(360f, 120f)), new Vector2(1f, 0f), new Vector2(-205f, 330f));
         fx.m_popup_SkillPower_Can = Prompt("SkillPower", prompts, su.GetString(SidPowerPrompt), 0);
         fx.m_popup2X_SkillDrag_Can = Prompt("SkillDrag", prompts, su.GetString(SidDragPrompt), 1);
 
@@ -174,9 +174,9 @@ public static partial class HudLayout
 
     private static GameObject Prompt(string name, Transform parent, string text, int direction)
     {
-        GameObject plate = Plate(name, parent, Vector2.Zero, new Vector2(300f, 96f), UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.PanelDark);
-        Caption("Text", plate.Transform, new Vector2(0f, -22f), new Vector2(280f, 40f), text, UiStyle.BodySize, UiStyle.SandLight);
-        Image arrow = Picture("Arrow", plate.Transform, new Vector2(0f, 18f), new Vector2(48f, 48f), UiStyle.Sun, CommonSprites.SwipeArrow);
+        GameObject plate = Plate(name, parent, Vector2.Zero, new Vector2(360f, 104f), UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.PanelDark);
+        Caption("Text", plate.Transform, new Vector2(0f, -26f), new Vector2(336f, 40f), text, UiStyle.BodySize, UiStyle.SandLight);
+        Image arrow = Picture("Arrow", plate.Transform, new Vector2(direction == 0 ? 0f : -24f, 14f), new Vector2(60f, 60f), UiStyle.Sun, CommonSprites.SwipeArrow);
         SwipePrompt swipe = plate.AddComponent<SwipePrompt>();
         swipe.Arrow = arrow.RectTransform;
         swipe.Direction = direction == 0 ? 0 : 1;

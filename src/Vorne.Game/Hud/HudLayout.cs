@@ -96,6 +96,7 @@ public static partial class HudLayout
         Picture("Frame", gage, new Vector2(0f, 0f), new Vector2(TensionBarWidth + 12f, 34f), UiStyle.NavyDeep, CommonSprites.TensionFrame);
         ctrl.m_barTension = Bar("Tension", gage, new Vector2(0f, 0f), new Vector2(TensionBarWidth, 24f), UiStyle.Green, CommonSprites.TensionFill, FillOrigin.Left);
         ctrl.m_barPowerZone = Bar("PowerZone", gage, new Vector2(0f, 0f), new Vector2(TensionBarWidth, 24f), new Color(UiStyle.Coral.R, UiStyle.Coral.G, UiStyle.Coral.B, 0.45f), CommonSprites.PowerZone, FillOrigin.Right);
+        Picture("StunTrack", gage, new Vector2(0f, -26f), new Vector2(TensionBarWidth + 4f, 14f), UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.BarTrack);
         ctrl.m_barStunDamage = Bar("Stun", gage, new Vector2(0f, -26f), new Vector2(TensionBarWidth, 10f), UiStyle.SeaBlueLight, CommonSprites.StunFill, FillOrigin.Left);
         Image full = Picture("StunFull", gage, new Vector2(0f, -26f), new Vector2(TensionBarWidth + 8f, 16f), UiStyle.SandLight.WithAlpha(0.8f), CommonSprites.PowerZone);
         full.GameObject.SetActive(false);

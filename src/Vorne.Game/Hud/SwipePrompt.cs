@@ -8,7 +8,7 @@ namespace Vorne.Game.Hud;
 /// <summary>A prompt's arrow that sweeps again and again the way the player should flick: up, left or right.</summary>
 public class SwipePrompt : LUObject
 {
-    public const float Sweep = 46f;
+    public const float Sweep = 40f;
     public const float Period = 0.7f;
 
     public RectTransform? Arrow;
@@ -40,7 +40,7 @@ public class SwipePrompt : LUObject
         Arrow.LocalEulerAngles = new Vector3(0f, 0f, Direction == 0 ? 90f : Direction < 0 ? 180f : 0f);
         if (image != null)
         {
-            image.Color = Color.White.WithAlpha(1f - (k * k));
+            image.Color = Color.White.WithAlpha(1f - (0.65f * k * k));
         }
     }
 }

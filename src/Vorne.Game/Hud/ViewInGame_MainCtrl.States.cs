@@ -76,10 +76,17 @@ public partial class ViewInGame_MainCtrl
                 Spin(-15f * dt);
                 break;
             case REEL_STATE.Hooking:
+                // A small endless tremble until the first press.
+                SetUpShake(Vector3.Zero, new Vector3(69f, 83f, 0f), 1f, 0f);
+                m_bJerkOK = false;
+                // The fight shows the button's reel face again, so the player sees what to hold.
+                SetFaces(true, false);
+                m_eReelState = REEL_STATE.Shaking;
+                break;
             case REEL_STATE.Active:
                 ResetReelPosition();
                 SetScale(1f);
-                m_eReelState = m_eReelState == REEL_STATE.Hooking ? REEL_STATE.Shaking : REEL_STATE.Nil;
+                m_eReelState = REEL_STATE.Nil;
                 break;
             case REEL_STATE.PressActive:
                 Grow(dt);
@@ -99,18 +106,20 @@ public partial class ViewInGame_MainCtrl
                 }
                 break;
             case REEL_STATE.Draging:
+                Draging(dt);
+                break;
             case REEL_STATE.DragingBack:
-            case REEL_STATE.PowerOk:
-            case REEL_STATE.PowerBack:
+                DragingBack(dt);
+                break;
+            case REEL_STATE.Shaking:
             case REEL_STATE.PowerShaking:
-                // The slide and spring-back are looks only; a finger still on the button goes on reeling.
-                if (m_bReelOnPress)
-                {
-                    m_bReelBtnDn = true;
-                }
-                ResetReelPosition();
-                SetScale(1f);
-                m_eReelState = REEL_STATE.Nil;
+                Shaking(dt, m_eReelState == REEL_STATE.PowerShaking);
+                break;
+            case REEL_STATE.PowerOk:
+                PowerOk(dt);
+                break;
+            case REEL_STATE.PowerBack:
+                PowerBack(dt);
                 break;
             case REEL_STATE.PowerEnd:
                 if (!m_bReelBtnDn)

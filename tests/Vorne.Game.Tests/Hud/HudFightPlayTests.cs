@@ -191,4 +191,77 @@ public class HudFightPlayTests
             UiFightMainView.GoBack();
         }
     }
+
+    [Fact]
+    public void A_pause_shows_its_dialog_freezes_only_outside_ready_and_a_new_pause_after_play_stays()
+    {
+        using GameTestHost host = StartFishing(9);
+        try
+        {
+            UI_InGame hud = UI_InGame.Instance!;
+            ViewInGame_Casting gauge = hud.m_castingCtrl;
+            host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
+            host.Click(HudCast.ReelButton);
+            host.WaitUntil(() => gauge.m_eCastingState == CASTING_STATE.Show, 2, "the gauge");
+
+            // In Ready: the dialog, the gauge put away, but the scene runs on; a second pause only logs.
+            hud.OnSceneEscape();
+            Assert.True(hud.m_bPauseShow);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.Equal(CASTING_STATE.Hide, gauge.m_eCastingState);
+            int dialogs = LUiManager.Instance.DialogCount;
+            hud.OnSceneEscape();
+            Assert.Equal(dialogs, LUiManager.Instance.DialogCount);
+            ((UiPauseDialog)hud.m_PauseDialog!).Play();
+            host.StepFrames(2);
+            Assert.Equal(CASTING_STATE.Show, gauge.m_eCastingState);
+
+            host.WaitUntil(() => MathF.Abs(gauge.PointerAngle) < 6f, 3, "the pointer in the middle");
+            host.Click(HudCast.ReelButton);
+            host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Waiting && LUiManager.Instance.DialogCount == 0, 10, "the wait");
+
+            // A pause within 0.4 s of play keeps the game stopped behind its dialog.
+            hud.OnSceneEscape();
+            Assert.Equal(0f, Time.TimeScale);
+            ((UiPauseDialog)hud.m_PauseDialog!).Play();
+            Assert.Equal(1f, Time.TimeScale);
+            host.StepFrames(1);
+            hud.OnSceneEscape();
+            Assert.Equal(0f, Time.TimeScale);
+            host.StepFrames(45);
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.True(hud.m_bPauseShow);
+            Assert.Contains(host.Errors, e => e.Contains(UI_InGame.PauseTwiceError, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+            UiFightMainView.GoBack();
+        }
+    }
+
+    [Theory]
+    [InlineData(FISHING_STATE.Landing)]
+    [InlineData(FISHING_STATE.LooseTension)]
+    public void No_pause_in_the_landing_or_while_the_fish_gets_away(FISHING_STATE state)
+    {
+        using GameTestHost host = StartFishing(9);
+        try
+        {
+            UI_InGame hud = UI_InGame.Instance!;
+            host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
+            host.Click(HudCast.ReelButton);
+            host.WaitUntil(() => hud.IsFishingFace, 2, "the fishing face");
+            proc.m_eFishingState = state;
+            hud.OnSceneEscape();
+            Assert.False(hud.m_bPauseShow);
+            Assert.Equal(0, LUiManager.Instance.DialogCount);
+        }
+        finally
+        {
+            proc.m_eFishingState = FISHING_STATE.Init;
+            Time.TimeScale = 1f;
+            UiFightMainView.GoBack();
+        }
+    }
 }
