@@ -27,6 +27,7 @@ public class HudFightPlayTests
         host.WaitUntil(() => proc.m_eLoadingState == LOADING_STATE.PostLoadComplete && proc.m_eFishingState == FISHING_STATE.Ready && UI_InGame.Instance is { IsAlive: true }, 30, "the fishing scene");
         host.StepFrames(10);
         LDataManager.Instance.SettingMod.CurrentSet.NewBieFishingCount = 0;
+        host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
         return host;
     }
 
@@ -89,7 +90,6 @@ public class HudFightPlayTests
             UI_InGame hud = UI_InGame.Instance!;
             ViewInGame_Casting gauge = hud.m_castingCtrl;
             int strength = PlayerModels.Instance.UserMod.StrengthValCurr;
-            host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
 
             host.Click(HudCast.ReelButton);
             Assert.Equal(strength - 1, PlayerModels.Instance.UserMod.StrengthValCurr);
@@ -130,7 +130,6 @@ public class HudFightPlayTests
         try
         {
             UI_InGame hud = UI_InGame.Instance!;
-            host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
             HudCast.CastMiddle(host);
             host.WaitUntil(() => proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting, 60, "the bite");
             // No reeling: the line goes slack and the fish gets away.
@@ -167,7 +166,6 @@ public class HudFightPlayTests
         try
         {
             UI_InGame hud = UI_InGame.Instance!;
-            host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
             HudCast.CastMiddle(host);
             host.WaitUntil(() => proc.m_eFishingState is FISHING_STATE.Waiting, 10, "the lure in the water");
             host.WaitUntil(() => LUiManager.Instance.DialogCount == 0, 4, "the cast popup gone");
@@ -200,7 +198,6 @@ public class HudFightPlayTests
         {
             UI_InGame hud = UI_InGame.Instance!;
             ViewInGame_Casting gauge = hud.m_castingCtrl;
-            host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
             host.Click(HudCast.ReelButton);
             host.WaitUntil(() => gauge.m_eCastingState == CASTING_STATE.Show, 2, "the gauge");
 
@@ -249,7 +246,6 @@ public class HudFightPlayTests
         try
         {
             UI_InGame hud = UI_InGame.Instance!;
-            host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
             host.Click(HudCast.ReelButton);
             host.WaitUntil(() => hud.IsFishingFace, 2, "the fishing face");
             proc.m_eFishingState = state;
