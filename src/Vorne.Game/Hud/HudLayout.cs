@@ -79,7 +79,7 @@ public static partial class HudLayout
         ctrl.m_sprReady = Picture("Ready", button, Vector2.Zero, ReelButtonSize, UiStyle.Green, CommonSprites.ReelReady).GameObject;
         ctrl.m_sprStart = Picture("Start", button, Vector2.Zero, ReelButtonSize, UiStyle.Sand, CommonSprites.ReelStart).GameObject;
         ctrl.m_tmReelHandle = Picture("Handle", button, Vector2.Zero, ReelButtonSize * 0.7f, UiStyle.SeaBlueLight, CommonSprites.ReelHandle).RectTransform;
-        Picture("Icon", button, Vector2.Zero, ReelButtonSize * 0.35f, UiStyle.TextWhite, CommonSprites.ReelIcon);
+        ctrl.m_sprReelIcon = Picture("Icon", button, Vector2.Zero, ReelButtonSize * 0.35f, UiStyle.TextWhite, CommonSprites.ReelIcon);
         ctrl.m_tmReelButton = button;
     }
 

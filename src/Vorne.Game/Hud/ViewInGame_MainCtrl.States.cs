@@ -36,6 +36,7 @@ public partial class ViewInGame_MainCtrl
             case REEL_STATE.Ready:
                 ResetReelPosition();
                 SetScale(1f);
+                ReelAlphaUp();
                 SetFaces(true, false);
                 m_eReelState = REEL_STATE.ReadyToCast;
                 break;
@@ -69,16 +70,19 @@ public partial class ViewInGame_MainCtrl
                 }
                 break;
             case REEL_STATE.Casting:
+                ReelAlphaDown(dt);
                 Spin(1500f * dt);
                 break;
             case REEL_STATE.HitWater:
             case REEL_STATE.WaitHook:
+                ReelAlphaDown(dt);
                 Spin(-15f * dt);
                 break;
             case REEL_STATE.Hooking:
                 // A small endless tremble until the first press.
                 SetUpShake(Vector3.Zero, new Vector3(69f, 83f, 0f), 1f, 0f);
                 m_bJerkOK = false;
+                ReelAlphaUp();
                 // The fight shows the button's reel face again, so the player sees what to hold.
                 SetFaces(true, false);
                 m_eReelState = REEL_STATE.Shaking;
@@ -86,10 +90,12 @@ public partial class ViewInGame_MainCtrl
             case REEL_STATE.Active:
                 ResetReelPosition();
                 SetScale(1f);
+                ReelAlphaUp();
                 m_eReelState = REEL_STATE.Nil;
                 break;
             case REEL_STATE.PressActive:
                 Grow(dt);
+                ReelAlphaUp();
                 ResetReelPosition();
                 m_eReelState = REEL_STATE.ActiveScaleUp;
                 break;
@@ -157,6 +163,26 @@ public partial class ViewInGame_MainCtrl
         }
         payingOut = paying;
         m_fPrevDist = TargetFishInfo.m_fVirtualDist;
+    }
+
+    /// <summary>While the lure flies and settles the button's icon greys out to a faint mark.</summary>
+    private void ReelAlphaDown(float dt)
+    {
+        if (m_sprReelIcon == null)
+        {
+            return;
+        }
+        float a = m_sprReelIcon.Color.A;
+        a += (0.35f - a) * MathF.Min(5f * dt, 1f);
+        m_sprReelIcon.Color = Color.Grey.WithAlpha(MathF.Abs(a - 0.35f) < 0.001f ? 0.35f : a);
+    }
+
+    private void ReelAlphaUp()
+    {
+        if (m_sprReelIcon != null)
+        {
+            m_sprReelIcon.Color = Color.White;
+        }
     }
 
     private void Spin(float degrees)

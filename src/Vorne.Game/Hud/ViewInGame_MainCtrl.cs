@@ -41,6 +41,7 @@ public partial class ViewInGame_MainCtrl : LUObject
     public Transform? m_tmReelHandle;
     public GameObject? m_sprReady, m_sprStart;
     public GameObject? m_goReelPressHalo;
+    public Image? m_sprReelIcon;
     public ViewInGame_Casting? m_Casting;
 
     public REEL_STATE m_eReelState = REEL_STATE.Nil;

@@ -182,6 +182,13 @@ public class HudFightPlayTests
             Assert.False(hud.m_bPauseShow);
             host.WaitUntilReal(() => hud.m_PauseDialog == null, 3, "the delayed resume");
             Assert.Equal(1f, Time.TimeScale);
+
+            // Sent to the background the game pauses; coming back does nothing until play.
+            host.Engine.SetApplicationPaused(true);
+            host.Engine.SetApplicationPaused(false);
+            host.StepFrames(30);
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.IsType<UiPauseDialog>(LUiManager.Instance.TopDialog());
         }
         finally
         {
