@@ -8,6 +8,7 @@ using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
+using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.Ui.Widgets;
 
@@ -30,6 +31,9 @@ public partial class ViewInGame_MainCtrl : LUObject
 
     /// <summary>Share of the held rate while the reel coasts after a stun or a rod drag.</summary>
     public const float CoastShare = 0.4f;
+
+    /// <summary>The analytics event of a paid cast.</summary>
+    public const string CastEvent = "抛竿钓鱼";
 
     /// <summary>Pixels one drag event must move to count as a swipe.</summary>
     public const float SwipeStep = 20f;
@@ -185,6 +189,7 @@ public partial class ViewInGame_MainCtrl : LUObject
             return;
         }
         LAudioManager.Instance.PlayEffect("combat_vit_use");
+        DataStatistic.Instance.CustomEvent(CastEvent);
         EquipInfo.ResetAbility();
         if (answer == 2)
         {
