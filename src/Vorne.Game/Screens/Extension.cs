@@ -1,4 +1,5 @@
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Items;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens;

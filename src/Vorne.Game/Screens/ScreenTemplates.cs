@@ -2,6 +2,7 @@ using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Items;
 
 namespace Vorne.Game.Screens;
 
@@ -16,6 +17,10 @@ public static class ScreenTemplates
         Dialog(store, UiBuyStrengthDialog.TemplateName, UiBuyStrengthDialog.BuildTemplate);
         Dialog(store, UiQuickBuyDialog.TemplateName, UiQuickBuyDialog.BuildTemplate);
         Dialog(store, UiRepairDialog.TemplateName, UiRepairDialog.BuildTemplate);
+        Dialog(store, UiBuyEquipDialog.TemplateName, UiBuyEquipDialog.BuildTemplate);
+        Dialog(store, UiEquipResetDialog.TemplateName, UiEquipResetDialog.BuildTemplate);
+        Dialog(store, UiFeedEquipDialog.TemplateName, UiFeedEquipDialog.BuildTemplate);
+        Dialog(store, UiStrengthenDialog.TemplateName, UiStrengthenDialog.BuildTemplate);
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
         View(store, UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);

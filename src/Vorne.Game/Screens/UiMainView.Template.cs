@@ -23,7 +23,11 @@ public partial class UiMainView
         LUIButton fishing = UiTemplateKit.Button("BtnFishing", root.Transform, new Vector2(-260f, -180f), size, UiStyle.Sand, UiTemplateKit.ButtonGoldSprite, string.Empty);
         LUIButton aquarium = UiTemplateKit.Button("BtnAquarium", root.Transform, new Vector2(0f, -180f), size, UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
         LUIButton backButton = UiTemplateKit.Button("BtnBack", root.Transform, new Vector2(260f, -180f), size, UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
+        LUIButton bag = UiTemplateKit.Button("BtnBag", root.Transform, new Vector2(-130f, -270f), size, UiStyle.SeaBlue, UiTemplateKit.ButtonBlueSprite, string.Empty);
+        LUIButton shop = UiTemplateKit.Button("BtnShop", root.Transform, new Vector2(130f, -270f), size, UiStyle.Sand, UiTemplateKit.ButtonGoldSprite, string.Empty);
         UiMainView view = root.AddComponent<UiMainView>();
+        view.BtnBag = bag;
+        view.BtnShop = shop;
         view.LbGameTitle = title;
         view.BtnFishing = fishing;
         view.BtnAquarium = aquarium;

@@ -18,6 +18,8 @@ public partial class UiMainView : LUIView
     public LUIButton? BtnFishing;
     public LUIButton? BtnAquarium;
     public LUIButton? BtnBack;
+    public LUIButton? BtnBag;
+    public LUIButton? BtnShop;
 
     protected override void onCtor()
     {
@@ -34,6 +36,8 @@ public partial class UiMainView : LUIView
         {
             BtnBack.OnClick = _ => GoBack();
         }
+        BtnBag?.OnClick = _ => LUiManager.Instance.ShowItemView()?.SetParam(EItemType.eRod, 0, true);
+        BtnShop?.OnClick = _ => LUiManager.Instance.ShowItemView()?.SetParam(EItemType.eRod, 0, false);
         RefreshTexts();
     }
 
@@ -85,5 +89,7 @@ public partial class UiMainView : LUIView
         BtnFishing?.LabelText = su.GetString(StringKey.SID_GoFishing);
         BtnAquarium?.LabelText = su.GetString(StringKey.SID_Aquarium);
         BtnBack?.LabelText = su.GetString(StringKey.SID_Back);
+        BtnBag?.LabelText = su.GetString(1008);
+        BtnShop?.LabelText = su.GetString(1009);
     }
 }

@@ -192,13 +192,16 @@ public sealed class UiModelPopups : IModelPopups
         }
     }
 
-    public void ShowMessage(string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons)
+    public void ShowMessage(string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons) =>
+        ShowTitledMessage(StringKey.SID_Notice, text, buttons);
+
+    public void ShowTitledMessage(int titleId, string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons)
     {
         if (!HasRoot || Ui.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName, true) is not { } dialog)
         {
             return;
         }
-        dialog.SetParam(Text(StringKey.SID_Notice), text);
+        dialog.SetParam(Text(titleId), text);
         foreach ((int label, float position, Action? then) in buttons)
         {
             // A press closes the notice and then acts, once; a button without an action only closes it.

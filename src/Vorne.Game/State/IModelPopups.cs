@@ -70,6 +70,10 @@ public interface IModelPopups
     /// first and acts once.</summary>
     void ShowMessage(string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons);
 
+    /// <summary>The notice of <see cref="ShowMessage"/> under its own title text; without one, the plain notice.</summary>
+    void ShowTitledMessage(int titleId, string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons) =>
+        ShowMessage(text, buttons);
+
     /// <summary>Asks to confirm a purchase: its title, the icon of what is bought and the question; confirming
     /// closes the popup and then runs <paramref name="confirm"/>, once.</summary>
     void ShowBuyConfirm(int titleId, string? boughtIcon, string desc, Action confirm);

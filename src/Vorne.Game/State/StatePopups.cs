@@ -34,6 +34,12 @@ public static class StatePopups
 
     public static void ToastCountNotEnough(string item, int count) => Show.ToastCountNotEnough(item, count);
 
+    public static void ToastItemNotEnough(string item) => Show.ToastItemNotEnough(item);
+
+    /// <summary>A question under the title text <paramref name="titleId"/>, with green buttons as in <see cref="ShowMessage"/>.</summary>
+    public static void ShowTitledMessage(int titleId, string text, params (int LabelId, float Position, Action? Then)[] buttons) =>
+        Show.ShowTitledMessage(titleId, text, buttons);
+
     /// <summary>A notice with green buttons (label text id, position, action); each closes it first.</summary>
     public static void ShowMessage(string text, params (int LabelId, float Position, Action? Then)[] buttons) =>
         Show.ShowMessage(text, buttons);

@@ -10,6 +10,7 @@ internal static class AskedStringIds
     /// <summary>(id, where).</summary>
     public static readonly object[][] All =
     [
+        [1, "item tip: level line"],
         [5, "fight message: reel combo 1"],
         [6, "fight message: reel combo 2"],
         [7, "fight message: reel combo 3"],

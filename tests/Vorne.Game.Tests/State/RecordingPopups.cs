@@ -75,6 +75,21 @@ public sealed class RecordingPopups : IModelPopups
     public void ShowMessage(string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons) =>
         Calls.Add(nameof(ShowMessage) + ":" + text + ":" + buttons.Count);
 
+    /// <summary>The titled questions asked, with their buttons' actions.</summary>
+    public List<(int TitleId, string Text, List<Action?> Buttons)> Questions { get; } = new();
+
+    public void ShowTitledMessage(int titleId, string text, IReadOnlyList<(int LabelId, float Position, Action? Then)> buttons) =>
+        Questions.Add((titleId, text, buttons.Select(b => b.Then).ToList()));
+
+    /// <summary>Presses button <paramref name="index"/> of the last question under the title, and forgets the question.</summary>
+    public void Pressed(int titleId, int index)
+    {
+        int at = Questions.FindLastIndex(q => q.TitleId == titleId);
+        Action? then = Questions[at].Buttons[index];
+        Questions.RemoveAt(at);
+        then?.Invoke();
+    }
+
     public void ShowBuyConfirm(int titleId, string? boughtIcon, string desc, Action confirm) => Calls.Add(nameof(ShowBuyConfirm) + ":" + desc);
 
     public void ShowRewardBox(int boxId) => Calls.Add(nameof(ShowRewardBox) + ":" + boxId);

@@ -10,6 +10,7 @@ using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Xunit.Abstractions;
+using Vorne.Game.Screens.Items;
 
 namespace Vorne.Game.Tests.Window;
 

@@ -9,30 +9,29 @@ public partial class ItemInfoTip
 {
     public const string TemplateName = "ItemInfoTip";
     public const string EquipTemplateName = "ItemInfoTipEquip";
-    public const float Margin = 22f;
-    public const float MinWidth = 140f;
-    public const float MaxWidth = 420f;
-    public const float Height = 64f;
+    public const float TextWidth = 240f;
 
-    public static GameObject BuildTemplate() => Build(TemplateName);
+    public static GameObject BuildTemplate() => Build(TemplateName, UiStyle.Navy);
 
-    public static GameObject BuildEquipTemplate() => Build(EquipTemplateName);
+    // The equipment tip wears the sea-blue of the worn set.
+    public static GameObject BuildEquipTemplate() => Build(EquipTemplateName, UiStyle.NavyLight);
 
-    private static GameObject Build(string name)
+    private static GameObject Build(string name, Color color)
     {
         GameObject root = UiTemplateKit.BeginRoot(name);
         var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = new Vector2(MinWidth, Height);
-        Image bg = UiTemplateKit.Picture(rt, UiStyle.Navy, UiSprites.Tooltip);
+        rt.SizeDelta = new Vector2(TextWidth + 10f, 80f);
+        RectTransform bgRt = UiTemplateKit.Node("Bg", rt, Vector2.Zero, rt.SizeDelta);
+        Image bg = UiTemplateKit.Picture(bgRt, color, UiSprites.Tooltip);
         bg.RaycastTarget = false;
-        Text label = UiTemplateKit.Label("LbName", rt, Vector2.Zero, Vector2.Zero, string.Empty, UiStyle.BodySize);
-        UiTemplateKit.StretchOver(label.RectTransform);
-        label.RectTransform.SizeDelta = new Vector2(-2f * Margin, -12f);
-        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Text label = UiTemplateKit.Label("LbDesc", rt, Vector2.Zero, new Vector2(TextWidth, 70f), string.Empty, UiStyle.SmallSize, TextAnchor.UpperLeft);
+        label.SupportRichText = true;
+        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        label.VerticalOverflow = VerticalWrapMode.Overflow;
         label.ResizeTextForBestFit = false;
         ItemInfoTip tip = root.AddComponent<ItemInfoTip>();
-        tip.LbName = label;
-        tip.BgImage = bg;
+        tip.LbDesc = label;
+        tip.Bg = bg;
         UiTemplateKit.Finish(root);
         root.SetActive(false);
         return root;

@@ -1,20 +1,23 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 
 namespace Vorne.Game.Ui.Widgets;
 
 /// <summary>
-/// The shared item tip of a long press: a bubble with the item's name in its quality colour, sized to the
-/// name. The item screens fill in the details.
+/// The shared item tip of a long press: the item's name and level, its base attributes and its extra lines or
+/// description, on a bubble sized to the text. The table form shows an item id, the bag form an owned item.
 /// </summary>
 public partial class ItemInfoTip : LUIContent
 {
-    public Text? LbName;
-    public Image? BgImage;
+    public Text? LbDesc;
+    public Image? Bg;
+    public bool m_IsBag;
 
     public int nId;
     public ItemObj? itemObj;
@@ -22,12 +25,14 @@ public partial class ItemInfoTip : LUIContent
     public void SetItem(ItemObj obj)
     {
         itemObj = obj;
+        m_IsBag = true;
         Fill(obj.Id);
     }
 
     public void SetItem(int id)
     {
         itemObj = null;
+        m_IsBag = false;
         Fill(id);
     }
 
@@ -35,13 +40,88 @@ public partial class ItemInfoTip : LUIContent
     {
         nId = id;
         LCfgItemData? row = LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", id);
-        if (LbName == null)
+        if (LbDesc == null || row == null)
         {
             return;
         }
-        LbName.Value = row?.Name ?? string.Empty;
-        LbName.Color = UiStyle.Quality(row?.Star ?? 1);
-        float width = Math.Clamp(LbName.PreferredWidth + (2f * Margin), MinWidth, MaxWidth);
-        m_RectTransSelf.SizeDelta = new Vector2(width, m_RectTransSelf.SizeDelta.Y);
+        LbDesc.Value = Describe(row, m_IsBag ? itemObj : null);
+        float h = LbDesc.PreferredHeight;
+        LbDesc.RectTransform.SizeDelta = new Vector2(TextWidth, h);
+        Vector2 size = new(TextWidth + 10f, h + 10f);
+        Bg?.RectTransform.SizeDelta = size;
+        m_RectTransSelf.SizeDelta = size;
+    }
+
+    /// <summary>The tip's text: header, attribute block and extra block.</summary>
+    public static string Describe(LCfgItemData r, ItemObj? owned)
+    {
+        StringUtil su = StringUtil.Instance;
+        int level = owned?.StrengthenLevel ?? 0;
+        var sb = new StringBuilder();
+        sb.Append(su.GetString(81042)).Append('\n');
+        sb.Append(su.GetString(133)).Append(": ").Append(r.Name);
+        if (owned != null && level > 0)
+        {
+            sb.Append(" <color=#7CFC00>+").Append(level.ToString(CultureInfo.InvariantCulture)).Append("</color>");
+        }
+        sb.Append('\n');
+        int playerLevel = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod.Level : 0;
+        string levelLine = su.GetString(1) + ": " + r.BuyLevel.ToString(CultureInfo.InvariantCulture);
+        sb.Append(playerLevel < r.BuyLevel ? "<color=red>" + levelLine + "</color>\n" : levelLine + "\n");
+
+        sb.Append(su.GetString(81041)).Append('\n');
+        LCfgStrengthenAttributeData? s = EquipText.Strengthen(r.Id);
+        for (int k = 0; k < r.Attributes.Count && r.Attributes[k] != 0; k++)
+        {
+            LCfgItemAttributeData? a = EquipText.Attribute(r.Attributes[k]);
+            float v = EquipText.Value(r, k);
+            if (a == null)
+            {
+                continue;
+            }
+            if (r.ItemType >= 3)
+            {
+                line(sb, a, v);
+            }
+            else if (owned == null)
+            {
+                if (r.Attributes[k] == EquipText.AttackId)
+                {
+                    sb.Append(EquipText.StartAttack(a, v, s)).Append('\n');
+                }
+                else if (r.Attributes[k] == EquipText.CritId)
+                {
+                    sb.Append(EquipText.StartCrit(a, v, s)).Append('\n');
+                }
+            }
+            else
+            {
+                float x = r.Attributes[k] switch
+                {
+                    EquipText.AttackId => level > 0 ? MathF.Floor((1f + EquipText.StepFactor(level)) * (v + owned.CurrentAtk)) : MathF.Floor(v + owned.CurrentAtk),
+                    EquipText.CritId => v + owned.CurrentCrit,
+                    _ => 0f,
+                };
+                line(sb, a, x);
+            }
+        }
+        if (owned != null && r.ItemType <= 2)
+        {
+            sb.Append(su.GetString(81040)).Append('\n').Append("<color=orange>").Append(EquipText.ExtraLines(owned, EquipText.Value(r, 0), "{0:N1}%"));
+        }
+        else
+        {
+            sb.Append(su.GetString(81043)).Append('\n').Append("<color=orange>").Append(su.GetString(r.Id + 99000000));
+        }
+        return sb.Append("</color>").ToString();
+    }
+
+    private static void line(StringBuilder sb, LCfgItemAttributeData a, float x)
+    {
+        string text = EquipText.AttributeText(a, x);
+        if (text.Length > 0)
+        {
+            sb.Append(text).Append('\n');
+        }
     }
 }

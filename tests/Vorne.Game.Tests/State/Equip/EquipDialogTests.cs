@@ -6,6 +6,7 @@ using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Tests.Ui;
 using Vorne.Game.Ui;
+using Vorne.Game.Screens.Items;
 
 namespace Vorne.Game.Tests.State.Equip;
 
@@ -16,12 +17,7 @@ public class EquipDialogTests : UiFixture
     {
         PlayerStateTestBase.PrepareGame();
         LDataManager.Instance.InitLocalData();
-        RegisterView("UiItemView", () =>
-        {
-            GameObject root = UiTemplateKit.BeginRoot("UiItemView");
-            root.AddComponent<UiItemView>();
-            return UiTemplateKit.Finish(root);
-        });
+        RegisterView(UiItemView.TemplateName, UiItemView.BuildTemplate);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class ItemTipPlayTests : PopupFixture
         Assert.True(tip.GameObject.ActiveInHierarchy);
         Assert.Same(rod, tip.itemObj);
         Assert.Equal(ItemInfoTip.EquipTemplateName, tip.GameObject.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
-        Assert.Equal(Data.GetCfgDataElement<LCfgItemData>("ItemData", rod.Id)!.Name, tip.LbName!.Value);
+        Assert.Contains(Data.GetCfgDataElement<LCfgItemData>("ItemData", rod.Id)!.Name, tip.LbDesc!.Value, StringComparison.Ordinal);
 
         // The icon sits in the top-right corner: the tip is pulled inside the screen on the right and the top.
         (Vector3 screenMin, Vector3 screenMax) = Box(Ui.GetLayerNode(LEViewType.eConst)!);
