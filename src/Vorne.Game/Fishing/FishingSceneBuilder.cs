@@ -36,7 +36,6 @@ public static class FishingSceneBuilder
                 effects.EffectObjs[i] = placed.Transform.GetChild(i).GameObject;
             }
         }
-        root.AddComponent<FishingDevKeys>();
         root.AddComponent<UMainScene>();
         root.SetActive(true);
     }

@@ -10,5 +10,7 @@ public static class HudTemplates
     public static void Register(ResourceStore store)
     {
         store.RegisterTemplate(LAssetManager.ViewsFolder + UMainScene.FightViewName, UiFightMainView.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UI_InGame.PauseDialogName, UiPauseDialog.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + UiCastEffectDialog.TemplateName, UiCastEffectDialog.BuildTemplate);
     }
 }

@@ -31,7 +31,9 @@ public partial class UiFightMainView
             timeTemp -= Time.FixedDeltaTime;
             return;
         }
-        if (LUiManager.Instance.CurrentView == this && !FishingGuide.IsGuiding && LUiManager.Instance.TakeBackKey())
+        // In a fishing attempt the back key is the HUD's own pause.
+        if (LUiManager.Instance.CurrentView == this && !FishingGuide.IsGuiding && UI_InGame.Instance is not { IsFishingFace: true }
+            && LUiManager.Instance.TakeBackKey())
         {
             timeTemp = BackKeyRest;
             onBtnBackClick(null);
@@ -86,13 +88,7 @@ public partial class UiFightMainView
     }
 
     /// <summary>The pause corner: the HUD's pause dialog.</summary>
-    private void onPause()
-    {
-        if (Engine.Assets.ResourceStore.Shared.Contains(Framework.Resources.LAssetManager.DialogsFolder + PauseDialog))
-        {
-            LUiManager.Instance.ShowDialog(PauseDialog, true);
-        }
-    }
+    private static void onPause() => UI_InGame.Instance?.OnSceneEscape();
 
     /// <summary>The crazy-mode button by the user record: open, chargeable or charging.</summary>
     public void refreshCrazy()

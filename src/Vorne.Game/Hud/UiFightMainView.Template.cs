@@ -90,17 +90,5 @@ public partial class UiFightMainView
         return go.GetComponent<LUIContent>();
     }
 
-    private static void buildHud(Transform root)
-    {
-        GameObject hud = UiTemplateKit.Stretch("UI_InGame", root).GameObject;
-        UI_InGame inGame = hud.AddComponent<UI_InGame>();
-        inGame.m_mainCtrl = hud.AddComponent<ViewInGame_MainCtrl>();
-        inGame.m_castingCtrl = hud.AddComponent<ViewInGame_Casting>();
-        inGame.m_fishInfoCtrl = hud.AddComponent<ViewInGame_FishingInfoCtrl>();
-        hud.AddComponent<FightingMessage>();
-        inGame.m_tensionCtrl = hud.AddComponent<ViewInGame_TensionCtrl>();
-        inGame.m_tensionWarningCtrl = hud.AddComponent<ViewInGame_BeCareful>();
-        inGame.m_miscCtrl = hud.AddComponent<ViewInGame_Glitter>();
-        HudLayout.Build((RectTransform)hud.Transform, inGame);
-    }
+    private static void buildHud(Transform root) => HudLayout.BuildHud(root);
 }

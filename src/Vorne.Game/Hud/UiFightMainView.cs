@@ -22,7 +22,6 @@ namespace Vorne.Game.Hud;
 public partial class UiFightMainView : LUIView
 {
     public const string MenuDialog = "UiMenuDialog";
-    public const string PauseDialog = "UiPauseDialog";
     public const string ActiveStripElement = "UiActiveButtons";
     public const string SpecialSceneElement = "UiSpecialScene";
     public const int CrazyTitle = 112;

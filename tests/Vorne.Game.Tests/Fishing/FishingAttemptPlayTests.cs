@@ -6,6 +6,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
+using Vorne.Game.Tests.Hud;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Fishing;
@@ -34,7 +35,7 @@ public class FishingAttemptPlayTests
     private static float castAndWaitForBite(GameTestHost host)
     {
         host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
-        host.TapKey(Key.C);
+        HudCast.CastMiddle(host);
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Casting, 5, "the swing");
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Waiting, 10, "the lure in the water");
         float landedZ = proc.m_LureObject!.GetPosition().Z;

@@ -124,7 +124,7 @@ public sealed class HookedFishWindowTests : MainViewWindow
             fish.SetFishState(FISH_STATE.Landing);
             return true;
         },
-        () => fish.m_eFishState == FISH_STATE.PostHanging && UI_InGame.Instance!.m_miscCtrl.WhiteAlpha <= 0f
+        () => fish.m_eFishState == FISH_STATE.PostHanging && UI_InGame.Instance!.m_SomeEffectCtrl.WhiteAlpha <= 0f
             && GameObject.FindObjectOfType<UiWinView>() != null,
     ];
 
