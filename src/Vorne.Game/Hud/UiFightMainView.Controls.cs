@@ -14,10 +14,18 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Hud;
 
 // The view's buttons, the back key, crazy mode and the checks it runs after opening.
-public partial class UiFightMainView
+public partial class UiFightMainView : IFightMainView
 {
     /// <summary>Seconds the back key rests after each use.</summary>
     public const float BackKeyRest = 1f;
+
+    /// <summary>A retry's reel turn; the reel model turns its handle with its own clip.</summary>
+    public void ReelAnim()
+    {
+    }
+
+    /// <summary>A retry goes straight back to fishing: the pause corner returns.</summary>
+    public void ShowLeftTopUi() => LeftTopUi.Show(true);
 
     protected override void onLateUpdate()
     {
