@@ -23,6 +23,7 @@ public class HudFightPlayTests
         GameRandom.Seed(seed);
         var host = new GameTestHost(customData: "{\"IsSkipNewbie\":true}");
         host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UWorldScene>() is { IsLoad: true }, 40, "the world's main view");
+        Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         host.WaitUntil(() => proc.m_eLoadingState == LOADING_STATE.PostLoadComplete && proc.m_eFishingState == FISHING_STATE.Ready && UI_InGame.Instance is { IsAlive: true }, 30, "the fishing scene");
         host.StepFrames(10);
