@@ -59,7 +59,7 @@ public partial class UiFightMainView
         view.CrazyEffect = glow.GameObject;
         view.BtnCrazyHelp = help;
         view.ActiveNode = element(ActiveStripElement, root.Transform, new Vector2(1f, 1f), new Vector2(-60f, -150f));
-        view.SpecialSceneUi = element(SpecialSceneElement, root.Transform, new Vector2(1f, 0.5f), new Vector2(-140f, 40f));
+        view.SpecialSceneUi = element(SpecialSceneElement, root.Transform, new Vector2(1f, 0.5f), new Vector2(-140f, 130f));
         return UiTemplateKit.Finish(root);
     }
 

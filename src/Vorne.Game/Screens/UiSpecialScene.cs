@@ -95,6 +95,9 @@ public class UiSpecialScene : LUIContent
         LDataManager data = LDataManager.Instance;
         if (!data.HasModels || data.UserMod.Level <= MinLevel || data.UserMod.IsInTrialScene())
         {
+            // A panel made by name starts active; below the level it must not stand over the view.
+            IsShow = false;
+            GameObject.SetActive(false);
             return;
         }
         base.Show(isAction);

@@ -135,7 +135,7 @@ public class HudFightPlayTests
             host.WaitUntil(() => proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting, 60, "the bite");
             // No reeling: the line goes slack and the fish gets away.
             host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.LooseTension, 30, "the slack line");
-            host.WaitUntil(() => LUiManager.Instance.DialogCount > 0, 10, "the lose view");
+            host.WaitUntil(() => GameObject.FindObjectOfType<Vorne.Game.Results.UiLoseView>() != null, 10, "the lose view");
 
             hud.OnReverse(false);
             host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Retry, 2, "the retry");
