@@ -20,13 +20,6 @@ public class GuideContorller : LSingleton<GuideContorller>, IGuideProgress
 
     public bool IsStep(string key) => CurrentKey == key;
 
-    /// <summary>
-    /// The guide's steps are not part of the game yet, so this stand-in counts the guide as done: no start sets
-    /// the player up for a guide that cannot run. It leaves the saved guide position as it is, so the real
-    /// guide starts where the record says once it comes.
-    /// </summary>
-    public bool IsFinished => true;
-
     /// <summary>Called at start-up once the models are built; does nothing yet, the step chain comes with the guide.</summary>
     public void Init()
     {

@@ -12,16 +12,13 @@ public interface IGuideProgress
     /// <summary>The key of the current guide step ("End" once the guide is over).</summary>
     string CurrentKey { get; }
 
-    /// <summary>True once the guide has nothing left to show, so a start must not set the player up for it again.</summary>
-    bool IsFinished { get; }
-
     /// <summary>Completes the step of this key when it is the current one (a guide without steps ignores it).</summary>
     void StepNext(string key)
     {
     }
 }
 
-/// <summary>Holds the guide's progress; until start-up installs the guide, no guide runs and none has finished.</summary>
+/// <summary>Holds the guide's progress; until start-up installs the guide, no guide runs.</summary>
 public sealed class GuideProgress : LSingleton<GuideProgress>
 {
     public IGuideProgress Current { get; set; } = NoGuide.Shared;
@@ -33,7 +30,5 @@ public sealed class GuideProgress : LSingleton<GuideProgress>
         public bool IsGuiding => false;
 
         public string CurrentKey => "End";
-
-        public bool IsFinished => false;
     }
 }
