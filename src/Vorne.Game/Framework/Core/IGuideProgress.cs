@@ -1,3 +1,5 @@
+using Vorne.Engine.Core;
+
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>
@@ -15,6 +17,34 @@ public interface IGuideProgress
     /// <summary>Completes the step of this key when it is the current one (a guide without steps ignores it).</summary>
     void StepNext(string key)
     {
+    }
+
+    /// <summary>Completes the current step whatever its key.</summary>
+    void StepNextAny()
+    {
+    }
+
+    /// <summary>A pressed button reports the keys of the guide elements it carries.</summary>
+    void StepNext(GameObject pressed)
+    {
+    }
+
+    /// <summary>Binds an on-screen element to the step of the key, for the overlay to point at.</summary>
+    void AddGuideElement(string key, Component element)
+    {
+    }
+
+    /// <summary>True while the lesson dialog is open: the reel button takes no press or drag meanwhile.</summary>
+    bool IsShowDialog => false;
+
+    /// <summary>True in the step where the second catch is fought as outside the guide.</summary>
+    bool IsFreeFishing => false;
+
+    /// <summary>Set by the reel's press in the combo step: the tutorial fight counts reel turns from then.</summary>
+    bool BStartCombo
+    {
+        get => false;
+        set { }
     }
 }
 
