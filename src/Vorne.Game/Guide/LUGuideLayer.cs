@@ -1,7 +1,9 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
@@ -43,6 +45,7 @@ public partial class LUGuideLayer : LUObject, IGuideLayer
     {
         CancelMove();
         m_Shown = true;
+        bindPictures();
         Hand.SetActive(guideType == (int)EGuideItemType.eHand);
         Cursor.SetActive(guideType == (int)EGuideItemType.eArrow);
         GuideMask.GameObject.SetActive(isForcibly);
@@ -143,6 +146,33 @@ public partial class LUGuideLayer : LUObject, IGuideLayer
         }
         GameObject.SetActive(show);
     }
+
+    // The root is made before the atlases load: its pictures are taken when the first step shows.
+    private void bindPictures()
+    {
+        if (m_PicturesBound || LAssetManager.Instance == null)
+        {
+            return;
+        }
+        m_PicturesBound = bindPicture(HandPicture, UiSprites.GuideHand) & bindPicture(CursorPicture, UiSprites.GuideArrow)
+            & bindPicture((RectTransform)NdDesc.Transform, UiTemplateKit.PanelSprite);
+        // The plain fill stood in for the panel picture.
+        NdDesc.Transform.Find("Fill")?.GameObject.SetActive(!m_PicturesBound);
+    }
+
+    private static bool bindPicture(RectTransform rt, string name)
+    {
+        if (rt.GameObject.GetComponent<Image>() is not { } image || UiTemplateKit.FindSprite(name) is not { } sprite)
+        {
+            return false;
+        }
+        image.Sprite = sprite;
+        image.Type = sprite.HasBorder ? ImageType.Sliced : ImageType.Simple;
+        image.Color = Color.White;
+        return true;
+    }
+
+    private bool m_PicturesBound;
 
     public void CancelMove()
     {
