@@ -68,6 +68,7 @@ public static class GameApp
         ScreenTemplates.Register(store);
         ActivityTemplates.Register(store);
         Hud.HudTemplates.Register(store);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + Guide.UiGuideDialog.TemplateName, Guide.UiGuideDialog.BuildTemplate);
         Aquarium.UiBuyAquaDialog.Register(store);
     }
 

@@ -35,7 +35,11 @@ public interface IGuideProgress
     }
 
     /// <summary>True while the lesson dialog is open: the reel button takes no press or drag meanwhile.</summary>
-    bool IsShowDialog => false;
+    bool IsShowDialog
+    {
+        get => false;
+        set { }
+    }
 
     /// <summary>True in the step where the second catch is fought as outside the guide.</summary>
     bool IsFreeFishing => false;
