@@ -63,7 +63,7 @@ public partial class UiGuideDialog
         m_fTension = 0.6f;
         m_fStunGageRatio = m_fStunGageRatioTarget = 0f;
         m_stunGage.ValueTo = 0f;
-        showLesson(m_objTensionBar, m_stunGage.GameObject);
+        showLesson(m_objTensionBar, m_stunGage.Transform.Parent?.GameObject);
     }
 
     public void SetComboAnimation()
@@ -80,7 +80,7 @@ public partial class UiGuideDialog
             Array.Clear(m_arrComboState);
         }
         m_goStunDir?.SetActive(false);
-        showLesson(m_objTensionBar, m_stunGage.GameObject);
+        showLesson(m_objTensionBar, m_stunGage.Transform.Parent?.GameObject);
     }
 
     public void SetStunAnimation()
@@ -91,7 +91,7 @@ public partial class UiGuideDialog
         m_fStunGageRatio = 0f;
         m_stunGage.ValueTo = 0f;
         m_goStunDir?.SetActive(false);
-        showLesson(m_objTensionBar, m_stunGage.GameObject);
+        showLesson(m_objTensionBar, m_stunGage.Transform.Parent?.GameObject);
     }
 
     public void AnimateCasting()

@@ -24,7 +24,9 @@ public partial class UiGuideDialog
         Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, 150f), new Vector2(560f, 70f));
         RectTransform stage = UiTemplateKit.Node("Stage", panel, new Vector2(0f, -40f), new Vector2(600f, 300f));
 
-        RectTransform reel = UiTemplateKit.Node("Reel", stage, new Vector2(175f, -24f), new Vector2(130f, 130f));
+        // The reel rests at its holder's origin, where the finger's target point is.
+        RectTransform holder = UiTemplateKit.Node("ReelHolder", stage, new Vector2(175f, -24f), new Vector2(130f, 130f));
+        RectTransform reel = UiTemplateKit.Node("Reel", holder, Vector2.Zero, new Vector2(130f, 130f));
         UiTemplateKit.Picture(UiTemplateKit.Node("Face", reel, Vector2.Zero, new Vector2(130f, 130f)), UiStyle.SandLight, CommonSprites.ReelReady);
         Image icon = UiTemplateKit.Picture(UiTemplateKit.Node("Icon", reel, Vector2.Zero, new Vector2(70f, 70f)), UiStyle.Sand, CommonSprites.ReelIcon);
         RectTransform handle = UiTemplateKit.Node("Handle", reel, Vector2.Zero, new Vector2(110f, 110f));

@@ -1,5 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Core;
 using Vorne.Game.Guide;
 using Vorne.Game.Screens;
 using Vorne.Game.Ui;
@@ -59,5 +60,28 @@ public sealed class GuideWindowTests(ITestOutputHelper output) : MainViewWindow(
             ("guide-arrow2-" + code + ".png", Arrow(2)),
             ("guide-arrow3-" + code + ".png", Arrow(3)),
             ("guide-arrow4-" + code + ".png", Arrow(4)),
+        ]);
+
+    private static Func<Action> Lesson(LessonAnimation lesson, int textId) => () =>
+    {
+        G.StepPause();
+        UiGuideDialog d = LUiManager.Instance.ShowDialog<UiGuideDialog>(UiGuideDialog.TemplateName)!;
+        d.SetParam(StringUtil.Instance.GetString(textId), 0f);
+        GuideSteps.LessonDialogTests.Start(d, lesson);
+        return () => Assert.True(G.IsShowDialog);
+    };
+
+    [SkippableTheory]
+    [InlineData("zh-CN", "cn")]
+    [InlineData("en-US", "en")]
+    public void The_lesson_dialog_plays_its_six_lessons(string language, string code) =>
+        CaptureEach(language, code,
+        [
+            ("lesson-casting-" + code + ".png", Lesson(LessonAnimation.Casting, 2280001)),
+            ("lesson-reeling-" + code + ".png", Lesson(LessonAnimation.Reeling, 2280002)),
+            ("lesson-dragging-" + code + ".png", Lesson(LessonAnimation.Dragging, 2280003)),
+            ("lesson-powerzone-" + code + ".png", Lesson(LessonAnimation.PowerZone, 2280004)),
+            ("lesson-combo-" + code + ".png", Lesson(LessonAnimation.Combo, 2280005)),
+            ("lesson-stun-" + code + ".png", Lesson(LessonAnimation.Stun, 2280006)),
         ]);
 }
