@@ -192,6 +192,8 @@ public class ProgressContentTests
     [InlineData("GuideData", 18, "sNextKey", "Start", "GuideData", 18, "sNextKey")]
     [InlineData("GuideData", 1, "sGuideKey", "Begin", "GuideData", null, "sGuideKey")]
     [InlineData("GuideData", 4, "nCursorType", "0", "GuideData", 4, "nCursorDir")]
+    [InlineData("GuideData", 19, "sGuideKey", "SelectSpot", "GuideData", 19, "sGuideKey")]
+    [InlineData("GuideData", 19, "sNextKey", "EnterScene", "GuideData", 19, "sNextKey")]
     public void BrokenProgressContentFailsNamingRowAndField(string table, int row, string column, string value,
         string errorTable, int? errorRow, string errorField)
     {

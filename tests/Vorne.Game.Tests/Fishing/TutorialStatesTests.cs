@@ -6,7 +6,7 @@ using Vorne.Game.Framework.Core;
 namespace Vorne.Game.Tests.Fishing;
 
 /// <summary>The guide's fishing states: the current step decides what a physics step of the fight does.</summary>
-public class TutorialStatesTests : FishingTestBase
+public class TutorialStatesTests : FishingTestBase, IDisposable
 {
     private readonly TutHud hud = new();
     private readonly StepGuide guide = new();
@@ -24,6 +24,12 @@ public class TutorialStatesTests : FishingTestBase
         EquipInfo.m_fPower = 20f;
         EquipInfo.m_fTotalLineLength = 200f;
         InGameData.fPowerZoneRatio = 0.93f;
+    }
+
+    public new void Dispose()
+    {
+        guide.CurrentKey = "End";
+        base.Dispose();
     }
 
     private void step(string key, float rot, float ratio, float dist = 50f)

@@ -6,7 +6,7 @@ using Vorne.Game.Tests.Ui;
 namespace Vorne.Game.Tests.GuideSteps;
 
 /// <summary>The lesson dialog: its close button's delay, the reel it holds while open, and its six lessons.</summary>
-public class LessonDialogTests : UiFixture
+public class LessonDialogTests : UiFixture, IDisposable
 {
     private readonly StepGuide guide = new();
 
@@ -14,6 +14,13 @@ public class LessonDialogTests : UiFixture
     {
         GuideProgress.Instance.Current = guide;
         RegisterDialog(UiGuideDialog.TemplateName, UiGuideDialog.BuildTemplate);
+    }
+
+    public new void Dispose()
+    {
+        GuideProgress.Instance.Current = GuideContorller.Instance;
+        base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     private UiGuideDialog Open(float delay = 0f)

@@ -12,7 +12,7 @@ public abstract class PopupFixture : IDisposable
 {
     protected PopupFixture()
     {
-        Host = new GameTestHost();
+        Host = new GameTestHost(customData: "{\"IsSkipNewbie\":true}");
         Host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
         Host.StepFrames(2);
         Host.CloseDialogs();
