@@ -1,5 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Hud;
 using Vorne.Game.Screens;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
@@ -21,6 +22,8 @@ public static class GuideEndScreens
             WholeOperator.ShowDialogLogin(true);
         }
         hideWinViewNext();
+        // The fight screen under the last win view goes back to its ready state, guide controls gone.
+        GameObject.FindObjectOfType<UiFightMainView>()?.uiStateStart();
     }
 
     private static void hideWinViewNext()

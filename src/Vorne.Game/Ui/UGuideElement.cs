@@ -19,6 +19,24 @@ public class UGuideElement : LUObject
         return e;
     }
 
+    /// <summary>
+    /// Tags a button of a screen that has just opened; when its step is the current one the step shows again, now
+    /// pointing at it, since a forced step without a live target is shown unforced.
+    /// </summary>
+    public static void TagLive(GameObject go, string key)
+    {
+        IGuideProgress guide = GuideProgress.Instance.Current;
+        if (!guide.IsGuiding)
+        {
+            return;
+        }
+        TagWith(go, key);
+        if (guide.CurrentKey == key)
+        {
+            guide.StepStart();
+        }
+    }
+
     protected override void onCtor() => SetGuideKey(GuideKey);
 
     public void SetGuideKey(string? key)

@@ -23,7 +23,7 @@ public sealed class GuideWindowTests(ITestOutputHelper output) : MainViewWindow(
 
     private static LUGuideLayer Layer => (LUGuideLayer)LUiManager.Instance.GetGuideLayer()!;
 
-    private static RectTransform Fishing() => (RectTransform)GameObject.FindObjectOfType<UiMainView>()!.BtnFishing!.Transform;
+    private static RectTransform Fishing() => (RectTransform)GameObject.FindObjectOfType<UiMainView>()!.MainEnterUi.BtnStart.Transform;
 
     private static Func<Action> Forced(string key) => () =>
     {

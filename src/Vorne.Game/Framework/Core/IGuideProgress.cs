@@ -14,6 +14,11 @@ public interface IGuideProgress
     /// <summary>The key of the current guide step ("End" once the guide is over).</summary>
     string CurrentKey { get; }
 
+    /// <summary>Shows the current step again (a screen that has just tagged its target calls it).</summary>
+    void StepStart()
+    {
+    }
+
     /// <summary>Completes the step of this key when it is the current one (a guide without steps ignores it).</summary>
     void StepNext(string key)
     {
