@@ -71,6 +71,7 @@ public static class GameApp
         ActivityTemplates.Register(store);
         Hud.HudTemplates.Register(store);
         Results.ResultTemplates.Register(store);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + Guide.UiGuideDialog.TemplateName, Guide.UiGuideDialog.BuildTemplate);
         Aquarium.UiBuyAquaDialog.Register(store);
     }
 

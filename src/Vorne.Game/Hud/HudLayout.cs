@@ -75,6 +75,7 @@ public static partial class HudLayout
         hit.Color = new Color(1f, 1f, 1f, 0f);
         hit.RaycastTarget = true;
         button.GameObject.AddComponent<LUEventListener>();
+        ViewInGame_MainCtrl.TagForGuide(button.GameObject);
         ctrl.m_goReelPressHalo = Picture("Halo", button, Vector2.Zero, ReelButtonSize * 1.2f, UiStyle.SandLight, CommonSprites.ReelHalo).GameObject;
         ctrl.m_sprReady = Picture("Ready", button, Vector2.Zero, ReelButtonSize, UiStyle.Green, CommonSprites.ReelReady).GameObject;
         ctrl.m_sprStart = Picture("Start", button, Vector2.Zero, ReelButtonSize, UiStyle.Sand, CommonSprites.ReelStart).GameObject;

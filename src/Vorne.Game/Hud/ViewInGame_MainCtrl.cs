@@ -64,9 +64,9 @@ public partial class ViewInGame_MainCtrl : LUObject
         LUEventListener? listener = m_tmReelButton?.GameObject.GetComponent<LUEventListener>();
         if (listener != null)
         {
-            listener.onDown = (_, _) => OnReelPress(true);
+            listener.onDown = (_, _) => onPointerDown();
             listener.onUp = (_, _) => OnReelPress(false);
-            listener.onDrag = (_, e) => OnReelDrag(e.Delta.X, -e.Delta.Y);
+            listener.onDrag = (_, e) => onPointerDrag(e.Delta.X, -e.Delta.Y);
         }
         m_goReelPressHalo?.SetActive(false);
         SetFaces(true, false);

@@ -79,6 +79,14 @@ public partial class UiWinView : LUIView
         FishId = TargetFishInfo.currentFish?.Id ?? 0;
         Kind = ResultFlow.FishKind;
         BtnNext.GameObject.SetActive(guiding);
+        if (guiding)
+        {
+            // The view's opening completes the catch's step; the first win then points at Next, the second ends
+            // the guide, which hides Next again.
+            UGuideElement.TagWith(BtnNext.GameObject, GuideTypeDefine.GuideType_FstContinue);
+            GuideProgress.Instance.Current.StepNextAny();
+            BtnNext.GameObject.SetActive(FishingGuide.IsGuiding);
+        }
         onRefreshText();
         ResultFlow.ShowTopBar();
         ShowAllUi();
@@ -199,6 +207,7 @@ public partial class UiWinView : LUIView
 
     private void onBtnNextClick(LUIButton button)
     {
+        GuideProgress.Instance.Current.StepNext(button.GameObject);
         if (close())
         {
             resetState();

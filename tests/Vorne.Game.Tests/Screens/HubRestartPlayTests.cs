@@ -3,6 +3,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
+using Vorne.Game.Tests.Results;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Screens;
@@ -12,7 +13,7 @@ public sealed class HubRestartPlayTests
 {
     private static GameTestHost Start(string folder)
     {
-        var host = new GameTestHost(dataFolder: folder);
+        var host = new GameTestHost(customData: ResultPlay.SkipGuide, dataFolder: folder);
         host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
         host.StepSeconds(1.2);
         host.CloseDialogs();
@@ -56,7 +57,7 @@ public sealed class HubRestartPlayTests
     [Fact]
     public void With_videos_the_advert_button_counts_down_and_a_gone_main_view_leaves_the_keeper()
     {
-        using var host = new GameTestHost(customData: "{\"CanPlayVideo\": true}");
+        using var host = new GameTestHost(customData: "{\"CanPlayVideo\": true, \"IsSkipNewbie\": true}");
         host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
         host.StepSeconds(1.5);
         host.CloseDialogs();

@@ -41,7 +41,7 @@ public abstract class MainViewWindow : IDisposable
     protected virtual bool IsSettled() => true;
 
     /// <summary>The host's custom data of the start.</summary>
-    protected virtual string CustomData(string language) => "{\"IsDebug\": false, \"Language\": \"" + language + "\"}";
+    protected virtual string CustomData(string language) => "{\"IsDebug\": false, \"IsSkipNewbie\": true, \"Language\": \"" + language + "\"}";
 
     /// <summary>Frames run after a shot's panel has arrived, before the picture is taken.</summary>
     protected virtual int SettleFrames => 40;

@@ -74,6 +74,7 @@ public partial class UiLevelSelectView : LUIView
             nSceneId = m_UserMod.CurrentUser.LastEnterSceneId;
         }
         PageView.ScrollToPage(findNowSceneAt(nSceneId), false);
+        tagGuideSlot();
         DataStatistic.Instance.CustomEvent("打开世界");
         if (!GuideProgress.Instance.Current.IsGuiding && m_UserMod.Level < GuideLevel)
         {
@@ -207,6 +208,8 @@ public partial class UiLevelSelectView : LUIView
         {
             bool guide = nGuideIndex == 1;
             UiEnterSceneDialog.Open(slot.SceneId, scene.IsLock, guide);
+            // The dialog is up before the step moves on, so the next step finds its Enter button.
+            GuideProgress.Instance.Current.StepNext(button.GameObject);
             if (guide)
             {
                 m_UserMod.CurrentUser.IsGuideAtlas = true;
@@ -257,5 +260,18 @@ public partial class UiLevelSelectView : LUIView
         }, 0f);
         bool fishingHere = InGameProc.Instance.m_SceneType == EInSceneType.eFightUi && mapId == m_UserMod?.CurrentUser.LastEnterSceneId;
         dialog.GetButton(0).Disabled = fishingHere;
+    }
+
+    // The guide's first scene card carries the map step.
+    private void tagGuideSlot()
+    {
+        foreach (UiLevelSelectPageItem page in Pages)
+        {
+            if (page.GetItemById(HubScreens.FirstSceneId)?.BtnItem is { } card)
+            {
+                UGuideElement.TagLive(card.GameObject, GuideTypeDefine.GuideType_SelectScene);
+                return;
+            }
+        }
     }
 }

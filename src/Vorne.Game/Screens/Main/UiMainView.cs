@@ -68,6 +68,7 @@ public partial class UiMainView : LUIView
         }
         m_UserMod = LDataManager.Instance.UserMod;
         uiStateMain();
+        UGuideElement.TagLive(MainEnterUi.BtnStart.GameObject, GuideTypeDefine.GuideType_Start);
         if (Common.TotalLoginCount == 1 && GuideProgress.Instance.Current.CurrentKey == "Start")
         {
             DataStatistic stats = DataStatistic.Instance;
@@ -163,6 +164,7 @@ public partial class UiMainView : LUIView
         {
             Ui.ShowUI<UiLevelSelectView>(UiLevelSelectView.TemplateName);
             DataStatistic.Instance.CustomEvent("点击开始钓鱼");
+            GuideProgress.Instance.Current.StepNext(b.GameObject);
         };
         LNotifyManager.Instance.SubscribeAll(Subscriptions);
     }

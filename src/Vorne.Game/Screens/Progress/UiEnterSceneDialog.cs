@@ -121,6 +121,7 @@ public partial class UiEnterSceneDialog : LUIDialog
         BtnAtlas.OnClick = onBtnAtlasClick;
         BtnHelp.OnClick = onBtnHelpClick;
         BtnHelp.LabelText = GetString(HelpTitleId);
+        UGuideElement.TagLive(BtnEnter.GameObject, GuideTypeDefine.GuideType_BtnEnterScene);
         PlatformManager.Instance.ShowAds(true, AdsDefine.eEnterSceneDialog, null, null, null);
     }
 
@@ -247,7 +248,7 @@ public partial class UiEnterSceneDialog : LUIDialog
     {
         Close(true);
         LUiManager.Instance.CloseUI(true);
-        GuideProgress.Instance.Current.StepNext(go.GameObject.Name);
+        GuideProgress.Instance.Current.StepNext(go.GameObject);
         m_UserMod.SendChangeScene(SceneId, 1);
         UiLoadingView.SwitchTo(ESceneType.eFishing);
     }
