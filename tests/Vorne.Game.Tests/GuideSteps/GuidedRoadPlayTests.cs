@@ -19,7 +19,7 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Tests.GuideSteps;
 
 /// <summary>
-/// A new player on the shipped settings walks the guide's road by tapping where the overlay points: the main view's
+/// A new player with the guide on walks the guide's road by tapping where the overlay points: the main view's
 /// Start, the first scene's card, Enter, and the tutorial cast into the first fight.
 /// </summary>
 public class GuidedRoadPlayTests
@@ -81,7 +81,7 @@ public class GuidedRoadPlayTests
     [Fact]
     public void A_new_player_is_led_from_the_main_view_into_the_first_fight()
     {
-        using var host = new GameTestHost();
+        using var host = new GameTestHost(customData: "{\"IsSkipNewbie\":false}");
         host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UiMainView>() != null, 40, "the main view");
 
         TapTarget(host, GuideTypeDefine.GuideType_Start);

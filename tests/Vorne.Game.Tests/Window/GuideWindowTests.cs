@@ -15,7 +15,7 @@ namespace Vorne.Game.Tests.Window;
 public sealed class GuideWindowTests(ITestOutputHelper output) : MainViewWindow(output)
 {
     // A new player: the guide runs.
-    protected override string CustomData(string language) => "{\"IsDebug\": false, \"Language\": \"" + language + "\"}";
+    protected override string CustomData(string language) => "{\"IsDebug\": false, \"IsSkipNewbie\": false, \"Language\": \"" + language + "\"}";
 
     protected override int SettleFrames => 50;
 
