@@ -110,9 +110,25 @@ public class UiTrialLevelIcon : LUIContent
     }
 
     /// <summary>The badge: the fish's icon on the left, its name and the two powers beside it.</summary>
-    public static UiTrialLevelIcon Build(string name, Transform parent, Vector2 position)
+    public static UiTrialLevelIcon Build(string name, Transform parent, Vector2 position) =>
+        fill(UiTemplateKit.Node(name, parent, position, PanelSize));
+
+    public const string TemplateName = "UiTrialLevelIcon";
+
+    private static readonly Vector2 PanelSize = new(320f, 110f);
+
+    /// <summary>The badge as an element of its own, for the fishing view that makes it by name.</summary>
+    public static GameObject BuildTemplate()
     {
-        RectTransform rt = UiTemplateKit.Node(name, parent, position, new Vector2(320f, 110f));
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
+        var rt = (RectTransform)root.Transform;
+        rt.SizeDelta = PanelSize;
+        fill(rt);
+        return UiTemplateKit.Finish(root);
+    }
+
+    private static UiTrialLevelIcon fill(RectTransform rt)
+    {
         UiTemplateKit.Picture(rt, UiStyle.NavyDeep.WithAlpha(0.75f), UiSprites.PanelDark).RaycastTarget = false;
         Image icon = PopupKit.Icon("Icon", rt, new Vector2(-110f, 0f), new Vector2(90f, 70f));
         icon.PreserveAspect = true;
