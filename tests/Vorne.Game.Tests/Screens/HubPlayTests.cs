@@ -7,6 +7,7 @@ using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Ui.Shared;
 using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Tests.Screens;
 
@@ -142,6 +143,29 @@ public sealed class HubPlayTests : PopupFixture
         Host.WaitUntil(() => Ui.CurrentView is UiMainView, 20, "the main view again");
         Host.StepSeconds(2);
         Assert.DoesNotContain(OnDialogLayer<LUIDialog>(), Showing);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Reaching_level_six_on_the_main_view_points_the_hint_hand_at_the_trial_button_and_pressing_it_removes_the_hand()
+    {
+        UserModel user = Data.UserMod;
+        UiMainView main = Assert.IsType<UiMainView>(Ui.CurrentView);
+        while (user.Level < UiMainView.TrialLevel)
+        {
+            user.SendExpChange(user.CurrentUser.Exp.nMax, true);
+        }
+        UPartGuideNode hand = Assert.IsType<UPartGuideNode>(main.TrialGuideNode);
+        Assert.Same(main.MainEnterUi.BtnTrial.Transform, hand.Transform.Parent);
+        Assert.True(hand.IsTextShown);
+        Assert.Equal(StringUtil.Instance.GetString(UiMainView.TrialHintId), hand.LbText.Value);
+
+        Host.StepSeconds(0.5);
+        Host.CloseDialogs();
+        Click(main.MainEnterUi.BtnTrial);
+        Host.StepFrames(2);
+        Assert.Null(main.TrialGuideNode);
+        Assert.False(hand.GameObject.IsAlive);
         Assert.Empty(Host.Errors);
     }
 }

@@ -27,7 +27,6 @@ public partial class UiMainView : LUIView
     public const int TrialToastId = 81095;
     public const int TrialHintId = 81070;
     public const string Music = "BG_sevacation";
-    public const string HandElement = "PartGuideHand";
 
     public UiMainTop MainTopUi = null!;
 
@@ -35,7 +34,7 @@ public partial class UiMainView : LUIView
     public GameObject? ActiveNode;
 
     public UiMainEnter MainEnterUi = null!;
-    public GameObject? TrialGuideNode;
+    public UPartGuideNode? TrialGuideNode;
     public float timeTemp;
     public int nAquaCheckTimeId;
     private UserModel? m_UserMod;
@@ -267,7 +266,7 @@ public partial class UiMainView : LUIView
         }
         if (TrialGuideNode != null)
         {
-            Destroy(TrialGuideNode);
+            Destroy(TrialGuideNode.GameObject);
             TrialGuideNode = null;
         }
         Ui.ShowTrialLevelView();
@@ -311,12 +310,8 @@ public partial class UiMainView : LUIView
         {
             return;
         }
-        TrialGuideNode = LAssetManager.Instance?.LoadElement(HandElement);
-        if (TrialGuideNode == null)
-        {
-            return;
-        }
-        HubScreens.PlaceHand(TrialGuideNode, (RectTransform)MainEnterUi.BtnTrial.Transform, StringUtil.Instance.GetString(TrialHintId));
+        TrialGuideNode = LAssetManager.Instance?.LoadUiTemplate(UPartGuideNode.TemplateName)?.GetComponent<UPartGuideNode>();
+        TrialGuideNode?.SetParam((RectTransform)MainEnterUi.BtnTrial.Transform, StringUtil.Instance.GetString(TrialHintId), true);
     }
 
     private void onPlayVedioCallBack(string key, LNotifyParam param) => m_UserMod?.SendPlayVedioDone();
