@@ -1,4 +1,5 @@
 using Vorne.Engine.Core;
+using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
@@ -166,6 +167,26 @@ public sealed class HubPlayTests : PopupFixture
         Host.StepFrames(2);
         Assert.Null(main.TrialGuideNode);
         Assert.False(hand.GameObject.IsAlive);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_gift_pack_offer_that_starts_showing_gets_an_icon_on_the_main_view_strip_that_opens_its_offer()
+    {
+        UiMainView main = Assert.IsType<UiMainView>(Ui.CurrentView);
+        UiActiveButtons strip = Assert.IsType<UiActiveButtons>(main.ActiveNode);
+        UserModel user = Data.UserMod;
+        ActiveObj record = user.CurrentUser.ActiveList.First(r => r.Id == 1 && user.RunningActive.GetVar(r.Id) != null);
+        record.isActive = true;
+        record.IsShow = true;
+        LNotifyManager.Instance.Notify(EventKey.Event_Active_Activing, LNotifyParam.None);
+        Host.StepFrames(2);
+        var (_, icon) = Assert.Single(strip.Entries, e => e.Icon.m_Id == 1);
+
+        Host.CloseDialogs();
+        Click(icon.BtnItem);
+        Host.StepSeconds(0.5);
+        Assert.Contains(OnDialogLayer<UiActiveBoxView>(), Showing);
         Assert.Empty(Host.Errors);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
@@ -30,8 +31,8 @@ public partial class UiMainView : LUIView
 
     public UiMainTop MainTopUi = null!;
 
-    /// <summary>Where the activity strip's icons sit (the strip comes with the activities).</summary>
-    public GameObject? ActiveNode;
+    /// <summary>The activity strip: one icon per running gift-pack offer that may show on the main view.</summary>
+    public UiActiveButtons? ActiveNode;
 
     public UiMainEnter MainEnterUi = null!;
     public UPartGuideNode? TrialGuideNode;
@@ -190,7 +191,7 @@ public partial class UiMainView : LUIView
     {
         MainTopUi.IsShowCharge(true);
         MainTopUi.Show(true);
-        ActiveNode?.SetActive(!IsGuiding);
+        ActiveNode?.GameObject.SetActive(!IsGuiding);
         PartGuideManager.Instance.ToStep(EPartGuideTaskViewType.eMainView, 4, 0);
         DataStatistic.Instance.CustomEvent("打开主界面");
     }
@@ -298,9 +299,7 @@ public partial class UiMainView : LUIView
         Ui.ShowDialogQueue<LUIDialog>(UiComingDialog.DaySignDialog, true);
     }
 
-    private void onActiveActiving(string key, LNotifyParam param)
-    {
-    }
+    private void onActiveActiving(string key, LNotifyParam param) => ActiveNode?.RefreshActive();
 
     private void onActiveChange(string key, LNotifyParam param) => checkActiveList();
 
