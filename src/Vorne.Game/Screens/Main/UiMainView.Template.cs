@@ -70,11 +70,7 @@ public partial class UiMainView
     /// <summary>The activity strip under the top bar; its icons run leftwards from its right end. Null without the activities' templates.</summary>
     private static UiActiveButtons? activeStrip(Transform parent)
     {
-        if (LAssetManager.Instance == null || !Engine.Assets.ResourceStore.Shared.Contains(LAssetManager.TemplatesRoot + LAssetManager.ElementsFolder + UiActiveButtons.TemplateName))
-        {
-            return null;
-        }
-        GameObject? go = LAssetManager.Instance.LoadElement(UiActiveButtons.TemplateName);
+        GameObject? go = LAssetManager.Instance?.LoadElementIfAny(UiActiveButtons.TemplateName);
         if (go == null)
         {
             return null;

@@ -186,14 +186,7 @@ public class UiTaskList : LUIContent
     private static readonly Vector2 PanelSize = new(300f, 160f);
 
     /// <summary>The panel as an element of its own, for the fishing view that makes it by name.</summary>
-    public static GameObject BuildTemplate()
-    {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = PanelSize;
-        fill(rt);
-        return UiTemplateKit.Finish(root);
-    }
+    public static GameObject BuildTemplate() => UiTemplateKit.Element(TemplateName, PanelSize, rt => fill(rt));
 
     private static UiTaskList fill(RectTransform rt)
     {

@@ -26,14 +26,7 @@ public class UiTrialLevelIcon : LUIContent
     public Image Icon = null!;
 
     /// <summary>The fight power of the worn tackle, by the item screens' power calculator.</summary>
-    public static Func<int> WornPower { get; set; } = wornPower;
-
-    private static int wornPower()
-    {
-        var diff = new UiEquipPowerDiff();
-        diff.SetItem(LDataManager.Instance.EquipMod.GetBodyEquips());
-        return diff.GetFightPower();
-    }
+    public static Func<int> WornPower { get; set; } = UiEquipPowerDiff.WornPower;
 
     private FishModel m_FishMod = null!;
     private UserModel m_UserMod = null!;
@@ -118,14 +111,7 @@ public class UiTrialLevelIcon : LUIContent
     private static readonly Vector2 PanelSize = new(320f, 110f);
 
     /// <summary>The badge as an element of its own, for the fishing view that makes it by name.</summary>
-    public static GameObject BuildTemplate()
-    {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = PanelSize;
-        fill(rt);
-        return UiTemplateKit.Finish(root);
-    }
+    public static GameObject BuildTemplate() => UiTemplateKit.Element(TemplateName, PanelSize, rt => fill(rt));
 
     private static UiTrialLevelIcon fill(RectTransform rt)
     {
