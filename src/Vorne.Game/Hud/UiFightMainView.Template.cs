@@ -59,7 +59,13 @@ public partial class UiFightMainView
         view.CrazyEffect = glow.GameObject;
         view.BtnCrazyHelp = help;
         view.ActiveNode = element(ActiveStripElement, root.Transform, new Vector2(1f, 1f), new Vector2(-60f, -150f));
+        view.TaskListUi = element(TaskListElement, root.Transform, new Vector2(0f, 1f), new Vector2(330f, -250f));
+        view.TrialLevelIconUi = element(TrialLevelIconElement, root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f));
         view.SpecialSceneUi = element(SpecialSceneElement, root.Transform, new Vector2(1f, 0.5f), new Vector2(-140f, 130f));
+        // These wait hidden for the start face, which shows each only where it belongs.
+        view.TaskListUi?.GameObject.SetActive(false);
+        view.TrialLevelIconUi?.GameObject.SetActive(false);
+        view.SpecialSceneUi?.GameObject.SetActive(false);
         return UiTemplateKit.Finish(root);
     }
 
@@ -73,11 +79,7 @@ public partial class UiFightMainView
     /// <summary>A panel of a floor above, made from its element template by name; null while none is registered.</summary>
     private static LUIContent? element(string name, Transform parent, Vector2 anchor, Vector2 position)
     {
-        if (LAssetManager.Instance == null || !Engine.Assets.ResourceStore.Shared.Contains(LAssetManager.TemplatesRoot + LAssetManager.ElementsFolder + name))
-        {
-            return null;
-        }
-        GameObject? go = LAssetManager.Instance.LoadElement(name);
+        GameObject? go = LAssetManager.Instance?.LoadElementIfAny(name);
         if (go == null)
         {
             return null;

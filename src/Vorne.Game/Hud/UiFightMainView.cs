@@ -24,6 +24,8 @@ public partial class UiFightMainView : LUIView
     public const string MenuDialog = "UiMenuDialog";
     public const string ActiveStripElement = "UiActiveButtons";
     public const string SpecialSceneElement = "UiSpecialScene";
+    public const string TaskListElement = "UiTaskList";
+    public const string TrialLevelIconElement = "UiTrialLevelIcon";
     public const int CrazyTitle = 112;
     public const int CrazyOpenText = 81100;
     public const int CrazyHelpText = 81101;

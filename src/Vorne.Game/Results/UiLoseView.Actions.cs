@@ -7,6 +7,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
 using Vorne.Game.Platform;
+using Vorne.Game.Screens.Items;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.User;
@@ -140,42 +141,6 @@ public partial class UiLoseView
         LDataManager.Instance.UserMod.SendDiamondChange(AdDiamonds, true);
     }
 
-    /// <summary>The worn rod, reel and line's fight power with the player's level bonus.</summary>
-    public static int PlayerPower()
-    {
-        LDataManager data = LDataManager.Instance;
-        float rod = 0f, reel = 0f, lineHold = 0f, lineBase = 0f;
-        foreach (ItemObj? item in data.EquipMod.GetBodyEquips())
-        {
-            if (item == null || data.GetCfgDataElement<LCfgItemData>("ItemData", item.Id) is not { } row || row.AttributeVals.Count < 2)
-            {
-                continue;
-            }
-            switch (item.ItemType)
-            {
-                case EItemType.eRod:
-                    rod = damage(data, row, item);
-                    break;
-                case EItemType.eReel:
-                    reel = damage(data, row, item);
-                    break;
-                case EItemType.eLine:
-                    lineHold = row.AttributeVals[1];
-                    lineBase = row.AttributeVals[0];
-                    break;
-            }
-        }
-        float bonus = data.GetCfgDataElement<LCfgLevelData>("LevelData", data.UserMod.Level)?.AddHurtlevel ?? 0;
-        return (int)(((rod + reel + bonus) * lineHold * TackleData.fDamageConst * 30f) + (lineBase * 7f));
-    }
-
-    private static float damage(LDataManager data, LCfgItemData row, ItemObj item)
-    {
-        float a = MathF.Floor(row.AttributeVals[0] + item.CurrentAtk);
-        if (data.GetCfgDataElement<LCfgStrengthData>("StrengthData", item.StrengthenLevel) is { } s)
-        {
-            a = MathF.Floor((1f + s.AddCommonUp) * a);
-        }
-        return a;
-    }
+    /// <summary>The worn rod, reel and line's fight power with the player's level bonus, as the item screens count it.</summary>
+    public static int PlayerPower() => UiEquipPowerDiff.WornPower();
 }

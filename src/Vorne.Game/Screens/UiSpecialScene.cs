@@ -22,14 +22,7 @@ public class UiSpecialScene : LUIContent
     public const string TemplateName = "UiSpecialScene";
 
     /// <summary>The panel as an element of its own, for views that make it by name.</summary>
-    public static Vorne.Engine.Core.GameObject BuildTemplate()
-    {
-        Vorne.Engine.Core.GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = PanelSize;
-        Fill(rt);
-        return UiTemplateKit.Finish(root);
-    }
+    public static Vorne.Engine.Core.GameObject BuildTemplate() => UiTemplateKit.Element(TemplateName, PanelSize, rt => Fill(rt));
 
     /// <summary>Level the entry needs to be above.</summary>
     public const int MinLevel = 5;

@@ -133,9 +133,14 @@ public sealed class EnterSceneDialogPlayTests : PopupFixture
         Click(dialog.BtnEnter);
         Host.StepSeconds(0.5);
         UiSceneUnLockDialog unlock = OnDialogLayer<UiSceneUnLockDialog>().Last();
+        // The unlock popup's price form: the spot's name on top and its price paid on Unlock.
+        Assert.Equal(StringUtil.Instance.GetString(UiSceneUnLockDialog.UnlockId), unlock.BtnOk.LabelText);
+        Assert.Equal(unlock.data!.Name, unlock.LbTop.Value);
+        int diamonds = Data.UserMod.Diamond;
         Click(unlock.BtnOk);
         Host.StepSeconds(0.5);
         Assert.False(Data.UserMod.GetSceneInfo(second)!.IsLock);
+        Assert.Equal(diamonds - unlock.data.OppnPrice, Data.UserMod.Diamond);
         Assert.True(Showing(dialog));
         Assert.Equal(StringUtil.Instance.GetString(UiEnterSceneDialog.EnterId), dialog.BtnEnter.LabelText);
         Assert.False(dialog.BtnEnter.Disabled);

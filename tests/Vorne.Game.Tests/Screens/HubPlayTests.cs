@@ -1,4 +1,5 @@
 using Vorne.Engine.Core;
+using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
@@ -7,6 +8,7 @@ using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Ui.Shared;
 using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Tests.Screens;
 
@@ -142,6 +144,49 @@ public sealed class HubPlayTests : PopupFixture
         Host.WaitUntil(() => Ui.CurrentView is UiMainView, 20, "the main view again");
         Host.StepSeconds(2);
         Assert.DoesNotContain(OnDialogLayer<LUIDialog>(), Showing);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Reaching_level_six_on_the_main_view_points_the_hint_hand_at_the_trial_button_and_pressing_it_removes_the_hand()
+    {
+        UserModel user = Data.UserMod;
+        UiMainView main = Assert.IsType<UiMainView>(Ui.CurrentView);
+        while (user.Level < UiMainView.TrialLevel)
+        {
+            user.SendExpChange(user.CurrentUser.Exp.nMax, true);
+        }
+        UPartGuideNode hand = Assert.IsType<UPartGuideNode>(main.TrialGuideNode);
+        Assert.Same(main.MainEnterUi.BtnTrial.Transform, hand.Transform.Parent);
+        Assert.True(hand.IsTextShown);
+        Assert.Equal(StringUtil.Instance.GetString(UiMainView.TrialHintId), hand.LbText.Value);
+
+        Host.StepSeconds(0.5);
+        Host.CloseDialogs();
+        Click(main.MainEnterUi.BtnTrial);
+        Host.StepFrames(2);
+        Assert.Null(main.TrialGuideNode);
+        Assert.False(hand.GameObject.IsAlive);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_gift_pack_offer_that_starts_showing_gets_an_icon_on_the_main_view_strip_that_opens_its_offer()
+    {
+        UiMainView main = Assert.IsType<UiMainView>(Ui.CurrentView);
+        UiActiveButtons strip = Assert.IsType<UiActiveButtons>(main.ActiveNode);
+        UserModel user = Data.UserMod;
+        ActiveObj record = user.CurrentUser.ActiveList.First(r => r.Id == 1 && user.RunningActive.GetVar(r.Id) != null);
+        record.isActive = true;
+        record.IsShow = true;
+        LNotifyManager.Instance.Notify(EventKey.Event_Active_Activing, LNotifyParam.None);
+        Host.StepFrames(2);
+        var (_, icon) = Assert.Single(strip.Entries, e => e.Icon.m_Id == 1);
+
+        Host.CloseDialogs();
+        Click(icon.BtnItem);
+        Host.StepSeconds(0.5);
+        Assert.Contains(OnDialogLayer<UiActiveBoxView>(), Showing);
         Assert.Empty(Host.Errors);
     }
 }

@@ -1,13 +1,10 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens;
 
 /// <summary>
 /// The screens the hub reaches by name (tasks, achievements, the atlas), the first scene of the world, and
-/// the hand hint placed on a button.
+/// where the atlas last opened.
 /// </summary>
 public static class HubScreens
 {
@@ -25,20 +22,6 @@ public static class HubScreens
         LastAtlasScene = sceneId;
     }
 
-    /// <summary>Puts a hand hint over a button: it sits on the button's centre and goes with it.</summary>
-    public static void PlaceHand(GameObject hand, RectTransform target, string text)
-    {
-        hand.Transform.SetParent(target, false);
-        if (hand.Transform is RectTransform rt)
-        {
-            rt.AnchoredPosition = Vector2.Zero;
-        }
-        HandText = text;
-    }
-
     /// <summary>The scene the atlas was last asked to open on.</summary>
     public static int LastAtlasScene { get; private set; }
-
-    /// <summary>The text of the last hand hint placed.</summary>
-    public static string? HandText { get; private set; }
 }

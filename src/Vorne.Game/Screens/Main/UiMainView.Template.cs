@@ -2,8 +2,10 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
 using Vorne.Engine.Ui;
+using Vorne.Game.Activities;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
@@ -55,21 +57,36 @@ public partial class UiMainView
         e.LabelIds = [0, 90005, 47307, 1201, StringKey.SID_Aquarium, StringKey.SID_Task, 1204, 1205, 1206, 1202, 1008, HubText.Start, 1009, 1200, 10107];
 
         UiMainTop top = UiMainTop.Build("MainTop", root.Transform);
-        RectTransform strip = UiTemplateKit.Node("ActiveNode", root.Transform, new Vector2(0f, -110f), new Vector2(560f, 80f));
-        strip.AnchorMin = strip.AnchorMax = new Vector2(0.5f, 1f);
+        UiActiveButtons? strip = activeStrip(root.Transform);
 
         UiMainView view = root.AddComponent<UiMainView>();
         view.LbGameTitle = title;
         view.MainTopUi = top;
         view.MainEnterUi = e;
-        view.ActiveNode = strip.GameObject;
+        view.ActiveNode = strip;
         return UiTemplateKit.Finish(root);
+    }
+
+    /// <summary>The activity strip under the top bar; its icons run leftwards from its right end. Null without the activities' templates.</summary>
+    private static UiActiveButtons? activeStrip(Transform parent)
+    {
+        GameObject? go = LAssetManager.Instance?.LoadElementIfAny(UiActiveButtons.TemplateName);
+        if (go == null)
+        {
+            return null;
+        }
+        go.Transform.SetParent(parent, false);
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.AnchoredPosition = new Vector2(240f, -110f);
+        return go.GetComponent<UiActiveButtons>();
     }
 
     public override void onRefreshText()
     {
         base.onRefreshText();
         LbGameTitle?.Value = StringUtil.Instance.GetString(StringKey.SID_GameTitle);
+        ActiveNode?.RefreshActiveItem();
         MainEnterUi.RefreshLabels();
     }
 

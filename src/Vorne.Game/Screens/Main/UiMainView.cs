@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
@@ -27,15 +28,14 @@ public partial class UiMainView : LUIView
     public const int TrialToastId = 81095;
     public const int TrialHintId = 81070;
     public const string Music = "BG_sevacation";
-    public const string HandElement = "PartGuideHand";
 
     public UiMainTop MainTopUi = null!;
 
-    /// <summary>Where the activity strip's icons sit (the strip comes with the activities).</summary>
-    public GameObject? ActiveNode;
+    /// <summary>The activity strip: one icon per running gift-pack offer that may show on the main view.</summary>
+    public UiActiveButtons? ActiveNode;
 
     public UiMainEnter MainEnterUi = null!;
-    public GameObject? TrialGuideNode;
+    public UPartGuideNode? TrialGuideNode;
     public float timeTemp;
     public int nAquaCheckTimeId;
     private UserModel? m_UserMod;
@@ -193,7 +193,7 @@ public partial class UiMainView : LUIView
     {
         MainTopUi.IsShowCharge(true);
         MainTopUi.Show(true);
-        ActiveNode?.SetActive(!IsGuiding);
+        ActiveNode?.GameObject.SetActive(!IsGuiding);
         PartGuideManager.Instance.ToStep(EPartGuideTaskViewType.eMainView, 4, 0);
         DataStatistic.Instance.CustomEvent("打开主界面");
     }
@@ -269,7 +269,7 @@ public partial class UiMainView : LUIView
         }
         if (TrialGuideNode != null)
         {
-            Destroy(TrialGuideNode);
+            Destroy(TrialGuideNode.GameObject);
             TrialGuideNode = null;
         }
         Ui.ShowTrialLevelView();
@@ -301,9 +301,7 @@ public partial class UiMainView : LUIView
         Ui.ShowDialogQueue<LUIDialog>(UiComingDialog.DaySignDialog, true);
     }
 
-    private void onActiveActiving(string key, LNotifyParam param)
-    {
-    }
+    private void onActiveActiving(string key, LNotifyParam param) => ActiveNode?.RefreshActive();
 
     private void onActiveChange(string key, LNotifyParam param) => checkActiveList();
 
@@ -313,12 +311,8 @@ public partial class UiMainView : LUIView
         {
             return;
         }
-        TrialGuideNode = LAssetManager.Instance?.LoadElement(HandElement);
-        if (TrialGuideNode == null)
-        {
-            return;
-        }
-        HubScreens.PlaceHand(TrialGuideNode, (RectTransform)MainEnterUi.BtnTrial.Transform, StringUtil.Instance.GetString(TrialHintId));
+        TrialGuideNode = LAssetManager.Instance?.LoadUiTemplate(UPartGuideNode.TemplateName)?.GetComponent<UPartGuideNode>();
+        TrialGuideNode?.SetParam((RectTransform)MainEnterUi.BtnTrial.Transform, StringUtil.Instance.GetString(TrialHintId), true);
     }
 
     private void onPlayVedioCallBack(string key, LNotifyParam param) => m_UserMod?.SendPlayVedioDone();

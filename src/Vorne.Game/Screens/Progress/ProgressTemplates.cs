@@ -1,4 +1,5 @@
 using Vorne.Engine.Assets;
+using Vorne.Game.Framework.Resources;
 using static Vorne.Game.Screens.ScreenTemplates;
 
 namespace Vorne.Game.Screens.Progress;
@@ -16,5 +17,7 @@ public static class ProgressTemplates
         Dialog(store, UiTaskDialog.TemplateName, UiTaskDialog.BuildTemplate);
         View(store, UiTrialLevelView.TemplateName, UiTrialLevelView.BuildTemplate);
         Dialog(store, UiFeedbackDialog.TemplateName, UiFeedbackDialog.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.ElementsFolder + UiTaskList.TemplateName, UiTaskList.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.ElementsFolder + UiTrialLevelIcon.TemplateName, UiTrialLevelIcon.BuildTemplate);
     }
 }

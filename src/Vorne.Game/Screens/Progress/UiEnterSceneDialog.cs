@@ -255,11 +255,9 @@ public partial class UiEnterSceneDialog : LUIDialog
 
     private void onBtnUnlockClick(LUIButton go)
     {
-        if (m_UserMod.GetSceneInfo(SceneId) is { } scene
-            && LUiManager.Instance.ShowDialog<UiSceneUnLockDialog>(UiSceneUnLockDialog.TemplateName) is { } unlock)
+        if (m_UserMod.GetSceneInfo(SceneId) is { } scene)
         {
-            unlock.SetParam(scene, () => { });
-            SceneUnlockForm.Apply(unlock, scene);
+            LUiManager.Instance.ShowDialog<UiSceneUnLockDialog>(UiSceneUnLockDialog.TemplateName)?.SetParam(scene, null).SetCostUnlockScene();
         }
     }
 

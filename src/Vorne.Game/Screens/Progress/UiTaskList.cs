@@ -178,9 +178,18 @@ public class UiTaskList : LUIContent
     }
 
     /// <summary>The panel: a title over three task rows and the tip bubble beside them, hidden until shown.</summary>
-    public static UiTaskList Build(string name, Transform parent, Vector2 position)
+    public static UiTaskList Build(string name, Transform parent, Vector2 position) =>
+        fill(UiTemplateKit.Node(name, parent, position, PanelSize));
+
+    public const string TemplateName = "UiTaskList";
+
+    private static readonly Vector2 PanelSize = new(300f, 160f);
+
+    /// <summary>The panel as an element of its own, for the fishing view that makes it by name.</summary>
+    public static GameObject BuildTemplate() => UiTemplateKit.Element(TemplateName, PanelSize, rt => fill(rt));
+
+    private static UiTaskList fill(RectTransform rt)
     {
-        RectTransform rt = UiTemplateKit.Node(name, parent, position, new Vector2(300f, 160f));
         UiTemplateKit.Picture(rt, UiStyle.NavyDeep.WithAlpha(0.7f), UiSprites.PanelDark).RaycastTarget = false;
         Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(0f, 58f), new Vector2(280f, 30f), string.Empty, UiStyle.BodySize);
         title.Color = UiStyle.TextGold;

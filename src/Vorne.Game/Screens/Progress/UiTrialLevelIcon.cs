@@ -26,14 +26,7 @@ public class UiTrialLevelIcon : LUIContent
     public Image Icon = null!;
 
     /// <summary>The fight power of the worn tackle, by the item screens' power calculator.</summary>
-    public static Func<int> WornPower { get; set; } = wornPower;
-
-    private static int wornPower()
-    {
-        var diff = new UiEquipPowerDiff();
-        diff.SetItem(LDataManager.Instance.EquipMod.GetBodyEquips());
-        return diff.GetFightPower();
-    }
+    public static Func<int> WornPower { get; set; } = UiEquipPowerDiff.WornPower;
 
     private FishModel m_FishMod = null!;
     private UserModel m_UserMod = null!;
@@ -110,9 +103,18 @@ public class UiTrialLevelIcon : LUIContent
     }
 
     /// <summary>The badge: the fish's icon on the left, its name and the two powers beside it.</summary>
-    public static UiTrialLevelIcon Build(string name, Transform parent, Vector2 position)
+    public static UiTrialLevelIcon Build(string name, Transform parent, Vector2 position) =>
+        fill(UiTemplateKit.Node(name, parent, position, PanelSize));
+
+    public const string TemplateName = "UiTrialLevelIcon";
+
+    private static readonly Vector2 PanelSize = new(320f, 110f);
+
+    /// <summary>The badge as an element of its own, for the fishing view that makes it by name.</summary>
+    public static GameObject BuildTemplate() => UiTemplateKit.Element(TemplateName, PanelSize, rt => fill(rt));
+
+    private static UiTrialLevelIcon fill(RectTransform rt)
     {
-        RectTransform rt = UiTemplateKit.Node(name, parent, position, new Vector2(320f, 110f));
         UiTemplateKit.Picture(rt, UiStyle.NavyDeep.WithAlpha(0.75f), UiSprites.PanelDark).RaycastTarget = false;
         Image icon = PopupKit.Icon("Icon", rt, new Vector2(-110f, 0f), new Vector2(90f, 70f));
         icon.PreserveAspect = true;
