@@ -72,7 +72,7 @@ public static class FishModel
             {
                 Flat(mesh, shape.Tail, layout);
             }
-            ModelPiece part = plan.Pieces[bones[i]];
+            ModelNode part = plan.Pieces[bones[i]];
             part.Mesh = Offset(mesh, BoneRestZ(i));
             part.Surface = surface;
         }

@@ -31,7 +31,7 @@ public static class ModelBinder
         var made = new GameObject[plan.Pieces.Count];
         for (int i = 0; i < made.Length; i++)
         {
-            ModelPiece part = plan.Pieces[i];
+            ModelNode part = plan.Pieces[i];
             var go = new GameObject(part.Name);
             if (part.Parent >= 0)
             {
@@ -171,7 +171,7 @@ public static class ModelBinder
         return img;
     }
 
-    private static (Mesh, Material) Shared(string model, int index, ModelPiece part)
+    private static (Mesh, Material) Shared(string model, int index, ModelNode part)
     {
         lock (Lock)
         {

@@ -11,12 +11,12 @@ public sealed class ModelPlan
     public ModelPlan(string name)
     {
         Name = name;
-        Pieces.Add(new ModelPiece(name, -1));
+        Pieces.Add(new ModelNode(name, -1));
     }
 
     public string Name { get; }
 
-    public List<ModelPiece> Pieces { get; } = new();
+    public List<ModelNode> Pieces { get; } = new();
 
     public List<ClipData> Clips { get; } = new();
 
@@ -26,7 +26,7 @@ public sealed class ModelPlan
     /// <summary>The clip that plays when the model is made, or none.</summary>
     public string? DefaultClip { get; set; }
 
-    public ModelPiece Root => Pieces[0];
+    public ModelNode Root => Pieces[0];
 
     /// <summary>Adds a node under the part of index parent and answers its index.</summary>
     public int Add(string name, int parent, Vector3 position, MeshData? mesh = null, SurfaceLook? surface = null)
@@ -35,14 +35,14 @@ public sealed class ModelPlan
         {
             throw new ArgumentOutOfRangeException(nameof(parent), $"model '{Name}': part '{name}' names parent {parent}");
         }
-        Pieces.Add(new ModelPiece(name, parent) { Position = position, Mesh = mesh, Surface = surface ?? SurfaceLook.Plain });
+        Pieces.Add(new ModelNode(name, parent) { Position = position, Mesh = mesh, Surface = surface ?? SurfaceLook.Plain });
         return Pieces.Count - 1;
     }
 
     /// <summary>The index of the first part of that name, or -1.</summary>
     public int IndexOf(string name) => Pieces.FindIndex(p => p.Name == name);
 
-    public ModelPiece Part(string name) => Pieces[IndexOf(name) is int i and >= 0 ? i : throw new KeyNotFoundException($"model '{Name}' has no part '{name}'")];
+    public ModelNode Part(string name) => Pieces[IndexOf(name) is int i and >= 0 ? i : throw new KeyNotFoundException($"model '{Name}' has no part '{name}'")];
 
     public ClipData? Clip(string name) => Clips.Find(c => c.Name == name);
 
@@ -52,7 +52,7 @@ public sealed class ModelPlan
         Matrix4x4 m = Matrix4x4.Identity;
         for (int i = index; i >= 0; i = Pieces[i].Parent)
         {
-            ModelPiece p = Pieces[i];
+            ModelNode p = Pieces[i];
             m *= Matrix4x4.CreateScale(p.Scale) * Matrix4x4.CreateFromQuaternion(p.Rotation) * Matrix4x4.CreateTranslation(p.Position);
         }
         return m;
@@ -64,7 +64,7 @@ public sealed class ModelPlan
         Matrix4x4 m = Matrix4x4.Identity;
         for (int i = index; i >= 0; i = Pieces[i].Parent)
         {
-            ModelPiece p = Pieces[i];
+            ModelNode p = Pieces[i];
             Vector3 pos = p.Position;
             Quaternion rot = p.Rotation;
             Vector3 scale = p.Scale;

@@ -35,9 +35,9 @@ public sealed record SurfaceLook(SurfaceKind Kind, Color Tint, bool DoubleSided 
 }
 
 /// <summary>One node of a generated model: name, parent (index of an earlier part, -1 for the root), pose, mesh.</summary>
-public sealed class ModelPiece
+public sealed class ModelNode
 {
-    public ModelPiece(string name, int parent)
+    public ModelNode(string name, int parent)
     {
         Name = name;
         Parent = parent;
