@@ -43,6 +43,8 @@ public sealed class ResultsWindowTests : MainViewWindow
 
     protected override int SettleFrames => 20;
 
+    protected override bool ReadsRealPointer => true;
+
     [SkippableTheory]
     [InlineData("zh-CN", "cn")]
     [InlineData("en-US", "en")]
@@ -58,7 +60,7 @@ public sealed class ResultsWindowTests : MainViewWindow
             ("results-retry-" + code + ".png", () => play([.. click(() => GameObject.FindObjectOfType<UiLoseView>()!.BtnRetry), () => Proc.m_eFishingState == FISHING_STATE.Retry, wait(1f)])),
         ]);
 
-    [SkippableTheory(Skip = "the staged entry into the trial and mysterious scenes stalls since the screens were joined; the headless play tests cover these views")]
+    [SkippableTheory]
     [InlineData("zh-CN", "cn")]
     [InlineData("en-US", "en")]
     public void The_trial_and_special_win_views_and_the_red_box_show(string language, string code) =>
@@ -81,8 +83,15 @@ public sealed class ResultsWindowTests : MainViewWindow
             GameEngine.Current!.RunFrame();
         }
         int left = script.Count;
-        return () => Assert.True(left == 0, left + " steps did not come about in " + StepLimit + " s");
+        string seen = left == 0 ? "" : "; the scene stood at " + standing();
+        return () => Assert.True(left == 0, left + " steps did not come about in " + StepLimit + " s" + seen);
     }
+
+    /// <summary>What a stalled step was waiting on, for the failure message.</summary>
+    private static string standing() =>
+        "stage " + (FishingStage.Instance != null) + ", loading " + UiLoadingView.IsAnyLoading() + ", " + Proc.m_eLoadingState
+        + ", face " + (UiFightMainView.Current?.UIState.ToString() ?? "none") + ", rod " + (Proc.m_RodObject?.m_eRodState.ToString() ?? "none")
+        + ", fishing " + Proc.m_eFishingState + ", view " + (LUiManager.Instance.CurrentView?.GetType().Name ?? "none");
 
     /// <summary>Real seconds one picture's steps may take.</summary>
     public const float StepLimit = 90f;

@@ -28,6 +28,13 @@ public partial class UiMainTop
 
         RectTransform backRt = Left("BtnBack", root, 42f, new Vector2(56f, 56f));
         LUIButton back = UiTemplateKit.MakeButton<LUIButton>(backRt, UiStyle.SeaBlue, UiSprites.ButtonBack, string.Empty);
+        if (back.BtnText != null)
+        {
+            // "Back" is wider than "返回": the round button's label shrinks to stay on one line.
+            back.BtnText.ResizeTextMaxSize = back.BtnText.FontSize;
+            back.BtnText.ResizeTextMinSize = 10;
+            back.BtnText.ResizeTextForBestFit = true;
+        }
 
         RectTransform title = Left("NdUiInfo", root, 90f, new Vector2(420f, 60f));
         title.Pivot = new Vector2(0f, 0.5f);
