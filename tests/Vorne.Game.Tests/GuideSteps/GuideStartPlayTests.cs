@@ -8,14 +8,14 @@ using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.GuideSteps;
 
-/// <summary>Whole starts of the game: the guide runs for a new player when the settings let it, and a skipped guide
-/// (the shipped settings, for now) shows no overlay.</summary>
+/// <summary>Whole starts of the game: the guide runs for a new player (the shipped settings let it), and a skipped
+/// guide shows no overlay.</summary>
 public class GuideStartPlayTests
 {
     [Theory]
     [InlineData("{\"IsSkipNewbie\":false}", true)]
     [InlineData("{\"IsSkipNewbie\":true}", false)]
-    [InlineData(null, false)]
+    [InlineData(null, true)]
     public void A_new_player_starts_the_guide_and_a_skipped_guide_hides_the_overlay(string? customData, bool guiding)
     {
         using var host = new GameTestHost(customData: customData);
