@@ -21,10 +21,14 @@ public class SkyAmbience : LUObject
     /// <summary>Materials drawn without light (the water and its glints) that darken with it.</summary>
     public Material[] Unlit = [];
 
+    /// <summary>Materials of the stage's own things on the water (its moving crests, small fish) that darken with it.</summary>
+    public Material[] Placed = [];
+
     /// <summary>Names of the map's unlit pieces, found once the map has loaded.</summary>
     public static readonly string[] UnlitPieces = ["Water", "WaterGlint"];
 
     private Color written;
+    private Color[] placedDay = [];
     private int lookAgain;
 
     protected override void onUpdate()
@@ -52,6 +56,18 @@ public class SkyAmbience : LUObject
         for (int i = 0; i < Unlit.Length; i++)
         {
             Unlit[i].Color = tint;
+        }
+        if (placedDay.Length != Placed.Length)
+        {
+            placedDay = new Color[Placed.Length];
+            for (int i = 0; i < Placed.Length; i++)
+            {
+                placedDay[i] = Placed[i].Color;
+            }
+        }
+        for (int i = 0; i < Placed.Length; i++)
+        {
+            Placed[i].Color = placedDay[i] * tint;
         }
     }
 
