@@ -51,7 +51,8 @@ public class SkyAmbience : LUObject
         float r = share(now.R, DayLight.R), g = share(now.G, DayLight.G), b = share(now.B, DayLight.B);
         written = new Color(DayAmbient.R * r, DayAmbient.G * g, DayAmbient.B * b, DayAmbient.A);
         RenderSettings.AmbientLight = written;
-        // The water keeps some of its own colour: it mirrors the sky as much as it takes the light.
+        // The water keeps a little of its own colour (it mirrors the sky as well as taking the light), but darkens
+        // enough at night for the water lights to glow on it.
         var tint = new Color(soften(r), soften(g), soften(b), 1f);
         for (int i = 0; i < Unlit.Length; i++)
         {
@@ -84,7 +85,7 @@ public class SkyAmbience : LUObject
         Unlit = [.. found];
     }
 
-    private static float soften(float share) => 1f - ((1f - share) * 0.6f);
+    private static float soften(float share) => 1f - ((1f - share) * 0.8f);
 
     private static float share(float now, float day) => day > 0.001f ? Math.Clamp(now / day, 0f, 1.2f) : 1f;
 }
