@@ -107,7 +107,44 @@ public partial class GuideContorller
 
     /// <summary>Which of the fight's two tip bubbles the steps ask for (tension from "TensionMax" to "SecStart",
     /// power from the power steps to "AngerSkillDone").</summary>
-    public GuideTip TipShown { get; private set; }
+    public GuideTip TipShown
+    {
+        get => m_TipShown;
+        private set
+        {
+            m_TipShown = value;
+            showTips();
+        }
+    }
+
+    private GuideTip m_TipShown;
+
+    /// <summary>The texts of the tension and the power tip bubbles.</summary>
+    public const int TensionTipText = 81071, PowerTipText = 81072;
+
+    // The bubbles sit on the fish information panel, so they show only while the panel is in.
+    private void showTips()
+    {
+        if (UI_InGame.Instance is not { IsAlive: true } hud || hud.m_fishInfoCtrl is not { } info)
+        {
+            return;
+        }
+        showTip(info.GuideTipZli, m_TipShown == GuideTip.Tension, TensionTipText);
+        showTip(info.GuideTipPower, m_TipShown == GuideTip.Power, PowerTipText);
+    }
+
+    private static void showTip(Ui.Widgets.UiTipText? tip, bool show, int text)
+    {
+        if (tip == null)
+        {
+            return;
+        }
+        if (show)
+        {
+            tip.StrText = StringUtil.Instance.GetString(text);
+        }
+        tip.GameObject.SetActive(show);
+    }
 
     public enum GuideTip
     {

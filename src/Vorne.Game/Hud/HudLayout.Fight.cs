@@ -4,6 +4,7 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
+using Vorne.Game.Ui.Widgets;
 using Vorne.Game.Ui.Widgets.Small;
 
 namespace Vorne.Game.Hud;
@@ -116,6 +117,9 @@ public static partial class HudLayout
         info.m_lblCurrLine = cur;
         info.m_lblMaxLine = max;
         ctrl.m_fishInfo = info;
+        // The guide's two lessons of the fight point at the panel from above it.
+        ctrl.GuideTipZli = UiTipText.Build("GuideTipZli", panel, new Vector2(0f, 78f), new Vector2(320f, 64f), UiStyle.SandLight, UiSprites.Tooltip, UiStyle.TextDark);
+        ctrl.GuideTipPower = UiTipText.Build("GuideTipPower", panel, new Vector2(0f, 78f), new Vector2(320f, 64f), UiStyle.SandLight, UiSprites.Tooltip, UiStyle.TextDark);
         inGame.m_fishInfoCtrl = ctrl;
         panel.GameObject.SetActive(false);
         holder.GameObject.SetActive(false);

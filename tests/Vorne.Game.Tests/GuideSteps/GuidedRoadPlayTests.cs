@@ -131,9 +131,16 @@ public class GuidedRoadPlayTests
         // The cast and the reeling are the player's; the tension lessons are reported by the HUD's warning.
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_TensionMax, "the tension step");
         Assert.Equal(FISHING_STATE.TutFighting, InGameProc.Instance.m_eFishingState);
+        ViewInGame_FishingInfoCtrl info = UI_InGame.Instance!.m_fishInfoCtrl;
+        Assert.True(info.GuideTipZli!.GameObject.ActiveSelf);
+        Assert.Equal(StringUtil.Instance.GetString(GuideContorller.TensionTipText), info.GuideTipZli.LbContent!.Value);
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_FstContinue, "the first win view");
         Assert.NotNull(GameObject.FindObjectOfType<UiWinView>());
         TapTarget(host, GuideTypeDefine.GuideType_FstContinue);
+        PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_ChargePower, "the power lesson");
+        info = UI_InGame.Instance!.m_fishInfoCtrl;
+        Assert.True(info.GuideTipPower!.GameObject.ActiveSelf);
+        Assert.False(info.GuideTipZli!.GameObject.ActiveSelf);
         PlayUntil(host, () => !G.IsGuiding, "the end of the guide");
 
         // The second catch ends the guide on its win view: no Next there, and the end is saved.

@@ -209,16 +209,7 @@ public class UiTaskList : LUIContent
             item.ExNode = mark.GameObject;
             rows[k] = item;
         }
-        RectTransform tipRt = UiTemplateKit.Node("TaskTip", rt, new Vector2(0f, -106f), new Vector2(300f, 44f));
-        Image tipBg = UiTemplateKit.Picture(tipRt, UiStyle.SandLight, UiSprites.PanelSand);
-        tipBg.RaycastTarget = false;
-        Text tipText = UiTemplateKit.Label("LbContent", tipRt, Vector2.Zero, new Vector2(284f, 38f), string.Empty, UiStyle.SmallSize);
-        tipText.Color = UiStyle.TextDark;
-        tipText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        UiTipText tip = tipRt.GameObject.AddComponent<UiTipText>();
-        tip.BgImage = tipBg;
-        tip.LbContent = tipText;
-        tipRt.GameObject.SetActive(false);
+        UiTipText tip = UiTipText.Build("TaskTip", rt, new Vector2(0f, -106f), new Vector2(300f, 44f), UiStyle.SandLight, UiSprites.PanelSand, UiStyle.TextDark);
         UiTaskList list = rt.GameObject.AddComponent<UiTaskList>();
         list.LbTitle = title;
         list.TaskItem = rows;

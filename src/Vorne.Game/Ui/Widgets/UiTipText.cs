@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Game.Art;
 using Vorne.Engine.Ui;
 using Vorne.Game.Ui.Widgets.Actions;
 
@@ -8,6 +10,22 @@ namespace Vorne.Game.Ui.Widgets;
 public class UiTipText : LUIContent
 {
     public const float Margin = 10f;
+
+    /// <summary>A hidden bubble of one background picture and one wrapping label, made in a panel's template.</summary>
+    public static UiTipText Build(string name, Transform parent, Vector2 position, Vector2 size, Color background, string sprite, Color text)
+    {
+        RectTransform rt = UiTemplateKit.Node(name, parent, position, size);
+        Image bg = UiTemplateKit.Picture(rt, background, sprite);
+        bg.RaycastTarget = false;
+        Text label = UiTemplateKit.Label("LbContent", rt, Vector2.Zero, size - new Vector2(16f, 6f), string.Empty, UiStyle.SmallSize);
+        label.Color = text;
+        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        UiTipText tip = rt.GameObject.AddComponent<UiTipText>();
+        tip.BgImage = bg;
+        tip.LbContent = label;
+        rt.GameObject.SetActive(false);
+        return tip;
+    }
 
     public bool bResizeWidth;
     public bool bResizeHeight;
