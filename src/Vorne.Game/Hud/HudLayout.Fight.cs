@@ -118,8 +118,8 @@ public static partial class HudLayout
         info.m_lblMaxLine = max;
         ctrl.m_fishInfo = info;
         // The guide's two lessons of the fight point at the panel from above it.
-        ctrl.GuideTipZli = UiTipText.Build("GuideTipZli", panel, new Vector2(0f, 78f), new Vector2(320f, 64f), UiStyle.SandLight, UiSprites.Tooltip, UiStyle.TextDark);
-        ctrl.GuideTipPower = UiTipText.Build("GuideTipPower", panel, new Vector2(0f, 78f), new Vector2(320f, 64f), UiStyle.SandLight, UiSprites.Tooltip, UiStyle.TextDark);
+        ctrl.GuideTipZli = UiTipText.Build("GuideTipZli", panel, new Vector2(0f, 78f), new Vector2(320f, 64f), UiStyle.SandLight, UiSprites.PanelSand, UiStyle.TextDark);
+        ctrl.GuideTipPower = UiTipText.Build("GuideTipPower", panel, new Vector2(0f, 78f), new Vector2(320f, 64f), UiStyle.SandLight, UiSprites.PanelSand, UiStyle.TextDark);
         inGame.m_fishInfoCtrl = ctrl;
         panel.GameObject.SetActive(false);
         holder.GameObject.SetActive(false);

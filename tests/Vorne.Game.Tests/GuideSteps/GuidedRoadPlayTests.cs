@@ -40,80 +40,20 @@ public class GuidedRoadPlayTests
         host.StepFrames(2);
     }
 
-    // Plays the tutorial catches as a player would: casts from the ready state, reels as the lessons say.
-    private static void PlayUntil(GameTestHost host, Func<bool> done, string what)
+    // Plays the tutorial catches as a new player would, until the guide reaches what the test waits for.
+    private void PlayUntil(GameTestHost host, Func<bool> done, string what)
     {
-        InGameProc proc = InGameProc.Instance;
         double end = Time.UnscaledTime + 240;
-        bool held = false;
-        int heldFrames = 0;
         while (!done() && Time.UnscaledTime < end)
         {
-            Vector2 reel = UI_InGame.Instance!.m_mainCtrl.m_tmReelButton!.ScreenCenter();
-            bool fighting = proc.m_eFishingState is FISHING_STATE.Fighting or FISHING_STATE.Braking or FISHING_STATE.TutFighting or FISHING_STATE.TutBraking;
-            if (fighting && G.CurrentKey == GuideTypeDefine.GuideType_AngerSkill)
-            {
-                // "Swipe up on the button for a Stun Strike".
-                host.PressPointer(reel);
-                host.StepFrames(1);
-                for (int i = 1; i <= 3; i++)
-                {
-                    host.MovePointer(reel - new Vector2(0f, 30f * i));
-                    host.StepFrames(1);
-                }
-                host.ReleasePointer();
-                held = false;
-                host.StepSeconds(0.3);
-                continue;
-            }
-            heldFrames = held ? heldFrames + 1 : 0;
-            if (heldFrames > 10 && !UI_InGame.Instance.m_mainCtrl.m_bReelOnPress)
-            {
-                // The button dropped the press (a lesson's text came up over it): lift the finger and press again.
-                host.ReleasePointer();
-                host.StepFrames(2);
-                held = false;
-                heldFrames = 0;
-            }
-            bool hold = fighting && Holds(G.CurrentKey, EquipInfo.m_fCurrTensionRatio, held);
-            if (fighting && hold != held)
-            {
-                if (hold)
-                {
-                    host.PressPointer(reel);
-                }
-                else
-                {
-                    host.ReleasePointer();
-                }
-                // A press and a release in one frame would cancel out: let each one land.
-                host.StepFrames(2);
-                held = hold;
-            }
-            else if (!fighting && (proc.m_eFishingState is FISHING_STATE.Ready or FISHING_STATE.TutReady
-                || UI_InGame.Instance.m_castingCtrl.m_eCastingState == CASTING_STATE.Show))
-            {
-                host.Click(reel);
-                host.StepSeconds(0.3);
-            }
+            player.Frame(host.Input);
             host.StepFrames(1);
         }
-        if (held)
-        {
-            host.ReleasePointer();
-        }
-        Assert.True(done(), what + " did not come; the guide stands at " + G.CurrentKey + ", fishing " + proc.m_eFishingState);
+        player.LetGo(host.Input);
+        Assert.True(done(), what + " did not come; the guide stands at " + G.CurrentKey + ", fishing " + InGameProc.Instance.m_eFishingState);
     }
 
-    // Whether the reel is held in this step: the tension lessons say push it to the top, then let go; the power
-    // lessons say hit the zone (hold into it, let the tension fall back, again), the combo lesson keep reeling; otherwise keep it out of danger.
-    private static bool Holds(string key, float ratio, bool held) => key switch
-    {
-        GuideTypeDefine.GuideType_TensionMax or GuideTypeDefine.GuideType_ComboStart => true,
-        GuideTypeDefine.GuideType_TensionMid => false,
-        GuideTypeDefine.GuideType_FreeFight or GuideTypeDefine.GuideType_ChargePower => held ? ratio < 0.93f : ratio < 0.6f,
-        _ => ratio < 0.7f,
-    };
+    private readonly GuidedPlayer player = new();
 
     [Fact]
     public void A_new_player_is_led_from_the_main_view_through_both_tutorial_catches_to_the_end()

@@ -33,6 +33,7 @@ public partial class UiMainTop
             // "Back" is wider than "返回": the round button's label shrinks to stay on one line.
             back.BtnText.ResizeTextMaxSize = back.BtnText.FontSize;
             back.BtnText.ResizeTextMinSize = 10;
+            back.BtnText.HorizontalOverflow = HorizontalWrapMode.Overflow;
             back.BtnText.ResizeTextForBestFit = true;
         }
 

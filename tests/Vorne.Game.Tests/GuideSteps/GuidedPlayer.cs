@@ -1,0 +1,115 @@
+using System.Numerics;
+using Vorne.Engine.Backends.Headless;
+using Vorne.Engine.Ui;
+using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Guide;
+using Vorne.Game.Hud;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Tests.GuideSteps;
+
+/// <summary>
+/// A new player in the guide's fights, one frame at a time: casts from the ready state and reels as each lesson
+/// says, through scripted pointer events, so the headless host and the window can play the same hand.
+/// </summary>
+internal sealed class GuidedPlayer
+{
+    private readonly Queue<Action<ScriptedInput>> moves = new();
+    private bool held;
+    private int heldFrames;
+
+    private static GuideContorller G => GuideContorller.Instance;
+
+    /// <summary>Plays this frame's part; call once per frame.</summary>
+    public void Frame(ScriptedInput input)
+    {
+        if (moves.TryDequeue(out Action<ScriptedInput>? move))
+        {
+            move(input);
+            return;
+        }
+        InGameProc proc = InGameProc.Instance;
+        if (UI_InGame.Instance is not { IsAlive: true } hud || hud.m_mainCtrl.m_tmReelButton is not { } button)
+        {
+            return;
+        }
+        Vector2 reel = button.ScreenCenter();
+        bool fighting = proc.m_eFishingState is FISHING_STATE.Fighting or FISHING_STATE.Braking or FISHING_STATE.TutFighting or FISHING_STATE.TutBraking;
+        if (fighting && G.CurrentKey == GuideTypeDefine.GuideType_AngerSkill)
+        {
+            // "Swipe up on the button for a Stun Strike".
+            input.PressPointer(reel);
+            for (int i = 1; i <= 3; i++)
+            {
+                Vector2 to = reel - new Vector2(0f, 30f * i);
+                moves.Enqueue(p => p.MovePointer(to));
+            }
+            moves.Enqueue(p => p.ReleasePointer());
+            Rest(18);
+            held = false;
+            return;
+        }
+        heldFrames = held ? heldFrames + 1 : 0;
+        if (heldFrames > 10 && !hud.m_mainCtrl.m_bReelOnPress)
+        {
+            // The button dropped the press (a lesson took the finger off it): lift the finger and press again.
+            input.ReleasePointer();
+            Rest(2);
+            held = false;
+            heldFrames = 0;
+            return;
+        }
+        bool hold = fighting && Holds(G.CurrentKey, EquipInfo.m_fCurrTensionRatio, held);
+        if (fighting && hold != held)
+        {
+            if (hold)
+            {
+                input.PressPointer(reel);
+            }
+            else
+            {
+                input.ReleasePointer();
+            }
+            // A press and a release in one frame would cancel out: let each one land.
+            Rest(2);
+            held = hold;
+        }
+        else if (!fighting && (proc.m_eFishingState is FISHING_STATE.Ready or FISHING_STATE.TutReady
+            || hud.m_castingCtrl.m_eCastingState == CASTING_STATE.Show))
+        {
+            input.Tap(reel);
+            Rest(18);
+        }
+    }
+
+    /// <summary>Lifts a finger still on the button.</summary>
+    public void LetGo(ScriptedInput input)
+    {
+        moves.Clear();
+        if (held)
+        {
+            input.ReleasePointer();
+            held = false;
+        }
+    }
+
+    private void Rest(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            moves.Enqueue(_ => { });
+        }
+    }
+
+    // Whether the reel is held in this step: the tension lessons say push it to the top, then let go; the power
+    // lessons say hit the zone (hold into it, let the tension fall back, again); the combo lesson says keep
+    // reeling; otherwise keep the line out of danger.
+    private static bool Holds(string key, float ratio, bool held) => key switch
+    {
+        GuideTypeDefine.GuideType_TensionMax or GuideTypeDefine.GuideType_ComboStart => true,
+        GuideTypeDefine.GuideType_TensionMid => false,
+        GuideTypeDefine.GuideType_FreeFight or GuideTypeDefine.GuideType_ChargePower => held ? ratio < 0.93f : ratio < 0.6f,
+        _ => ratio < 0.7f,
+    };
+}
