@@ -18,36 +18,18 @@ namespace Vorne.Game.Results;
 /// The end of a catch in a mysterious scene: the fish's name, stars and length and its diamond price, and one
 /// way on — the sale, which pays the diamonds without experience.
 /// </summary>
-public class UiSpecialWinView : LUIView
+public class UiSpecialWinView : UiLeanWinView
 {
     public const string TemplateName = "UiSpecialWinView";
 
-    public LUIContent? InfoAction;
     public Text LbFishName = null!, LbFishLen = null!, LbDiamond = null!;
     public LUIStarLevel? Star;
-    public LUIButton BtnSell = null!;
     public int nDiamond;
 
-    private bool m_Closed;
+    protected override AdsDefine Ads => AdsDefine.eSpecialFishingWin;
 
-    protected override void onCtor()
+    protected override void Fill()
     {
-        base.onCtor();
-        BtnSell.OnClick = onBtnSellClick;
-    }
-
-    protected override void onDestructor()
-    {
-        base.onDestructor();
-        PlatformManager.Instance.ShowAds(false, AdsDefine.eSpecialFishingWin, null, null, null);
-    }
-
-    protected override void onStart()
-    {
-        base.onStart();
-        onRefreshText();
-        ResultFlow.ShowTopBar();
-        InfoAction?.Show(true);
         nDiamond = ResultFlow.Prpo?.SellImJewel ?? 0;
         LbDiamond.Value = nDiamond.ToString(CultureInfo.InvariantCulture);
         LCfgFishData? fish = TargetFishInfo.currentFish;
@@ -58,30 +40,9 @@ public class UiSpecialWinView : LUIView
         {
             Star.Level = fish?.Star ?? 0;
         }
-        LDataManager.Instance.UserMod.SendCrazyPointChange();
-        LAudioManager.Instance.PlayEffect(ResultFlow.FinalSound);
-        PlatformManager.Instance.ShowAds(true, AdsDefine.eSpecialFishingWin, null, null, null);
     }
 
-    public override void onRefreshText()
-    {
-        base.onRefreshText();
-        BtnSell.LabelText = GetString(UiWinView.SellText);
-    }
-
-    private void onBtnSellClick(LUIButton button)
-    {
-        if (m_Closed)
-        {
-            return;
-        }
-        m_Closed = true;
-        LUiManager.Instance.CloseUI(true);
-        LAudioManager.Instance.PlayEffect(ResultFlow.GoldSound);
-        ResultFlow.ResetToReady();
-        LDataManager.Instance.UserMod.SendGetFightResult(0, PaidGold(nDiamond), nDiamond);
-        DataStatistic.Instance.CustomEvent(ResultFlow.SellEvent);
-    }
+    protected override void Pay() => LDataManager.Instance.UserMod.SendGetFightResult(0, PaidGold(nDiamond), nDiamond);
 
     /// <summary>A fish without a diamond price is still worth its gold: it must not end the attempt unpaid.</summary>
     public static int PaidGold(int diamonds)
