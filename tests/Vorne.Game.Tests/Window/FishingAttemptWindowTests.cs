@@ -53,9 +53,6 @@ public sealed class FishingAttemptWindowTests : AttemptWindow
                 ("the rod bent", HoldUntil(() => proc.m_eFishingState == FISHING_STATE.Fighting
                     && proc.m_FishLineObject!.m_eLineState == FishLineObject.Straight && proc.m_RodObject!.m_vBoneOrgRot[0].Z < 257f)))),
             ("attempt-landing-" + code + ".png", Shot(
-                // The last picture froze the fight with the reel held hard: let go first, or a long first frame
-                // on a busy machine pays for over-tension time enough to snap the line.
-                LetGo(),
                 ("the fish lifted", ReelUntil(ForSeconds(0.5, () => proc.m_MainCamObject!.m_eMainCamState == MAIN_CAM_STATE.LandingLookUp))))),
         ]);
 
