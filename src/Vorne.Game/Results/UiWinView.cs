@@ -99,7 +99,8 @@ public partial class UiWinView : LUIView
             data.UserMod.CheckMySterious(FishId);
         }
         PartGuideManager.Instance.RegitsterUI(EPartGuideTaskViewType.eWinView, this);
-        showButtons(guiding);
+        // Asked after the step above: the win that ends the guide offers the sale and the keep at once.
+        showButtons(FishingGuide.IsGuiding);
         PlatformManager.Instance.ShowAds(true, AdsDefine.eNormalFishingWin, null, null, null);
     }
 

@@ -76,6 +76,7 @@ public class GuidedRoadPlayTests
         Assert.Equal(StringUtil.Instance.GetString(GuideContorller.TensionTipText), info.GuideTipZli.LbContent!.Value);
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_FstContinue, "the first win view");
         Assert.NotNull(GameObject.FindObjectOfType<UiWinView>());
+        Assert.Equal(2100001, TargetFishInfo.m_iFishId);
         TapTarget(host, GuideTypeDefine.GuideType_FstContinue);
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_ChargePower, "the power lesson");
         info = UI_InGame.Instance!.m_fishInfoCtrl;
@@ -83,10 +84,33 @@ public class GuidedRoadPlayTests
         Assert.False(info.GuideTipZli!.GameObject.ActiveSelf);
         PlayUntil(host, () => !G.IsGuiding, "the end of the guide");
 
-        // The second catch ends the guide on its win view: no Next there, and the end is saved.
+        // The second catch ends the guide on its win view: no Next there but the sale, and the end is saved.
         host.WaitUntil(() => GameObject.FindObjectOfType<UiWinView>() != null, 10, "the second win view");
-        Assert.False(GameObject.FindObjectOfType<UiWinView>()!.BtnNext.GameObject.ActiveSelf);
+        UiWinView win = GameObject.FindObjectOfType<UiWinView>()!;
+        Assert.False(win.BtnNext.GameObject.ActiveSelf);
+        Assert.True(win.BtnSell.GameObject.ActiveSelf);
         Assert.Equal(GuideTypeDefine.GuideType_End, LDataManager.Instance.UserMod.CurrentUser.GuideCurrentKey);
         Assert.False(FishingGuide.IsGuiding);
+        Assert.Equal(2100002, TargetFishInfo.m_iFishId);
+
+        // The new player's notices come after the guide, one by one.
+        host.WaitUntil(() => GameObject.FindObjectOfType<UiMessageDialog>() != null, 5, "the new player's notice");
+        for (int i = 0; i < 5 && GameObject.FindObjectOfType<UiMessageDialog>() is { } notice; i++)
+        {
+            host.Click(((RectTransform)notice.GetButton(0).Transform).ScreenCenter());
+            host.StepSeconds(0.5);
+        }
+        // Behind them the new player's dialogs wait their turn, one open at a time.
+        var queued = new List<LUIDialog>();
+        LUiManager.Instance.GetLayerNode(LEViewType.eDialog)!.GameObject.GetComponentsInChildren(queued, includeInactive: true);
+        Assert.True(queued.Count > 1, "the new player's dialogs: " + queued.Count);
+        Assert.Single(queued, d => d.GameObject.ActiveInHierarchy);
+
+        // Once they are dealt with, the second fish sells for its gold.
+        DialogCloser.CloseAll(host.StepFrames);
+        int gold = LDataManager.Instance.UserMod.CurrentUser.Gold;
+        host.Click(((RectTransform)win.BtnSell.Transform).ScreenCenter());
+        host.WaitUntil(() => LDataManager.Instance.UserMod.CurrentUser.Gold != gold, 5, "the sale");
+        Assert.Equal(gold + 104, LDataManager.Instance.UserMod.CurrentUser.Gold);
     }
 }

@@ -18,8 +18,9 @@ namespace Vorne.Game.Tests.Window;
 
 /// <summary>
 /// The fishing scene played in the window with the mouse alone (real pointer events on the X display): the start
-/// face and its menu, a cast, the fight, the win view, a sale, a lost fish and its lose view; then the lean win
-/// views and the red box. Each kept in screenshots/ for review.
+/// face and its menu, a cast, the fight, the win view, a sale, a lost fish and its lose view, the retry landed and
+/// kept, and the menu's way back to the main screen; then the lean win views and the red box. Each kept in
+/// screenshots/ for review.
 /// </summary>
 public sealed class ResultsWindowTests : MainViewWindow
 {
@@ -56,8 +57,14 @@ public sealed class ResultsWindowTests : MainViewWindow
             ("results-fishing-" + code + ".png", () => play([.. castByMouse(), .. reelFor(1.5f)])),
             ("results-win-" + code + ".png", () => play([.. fightToTheEnd(), () => GameObject.FindObjectOfType<UiWinView>() is { } w && w.FishType.RevealTimes.Count == w.FishType.mLsFishResultTag.Count && w.FishType.IsShow, wait(0.5f)])),
             ("results-lose-" + code + ".png", () => play([.. click(() => GameObject.FindObjectOfType<UiWinView>()!.BtnSell), () => UiFightMainView.Current is { UIState: EMainUiType.eStart } && Proc.m_RodObject is { m_eRodState: RodObject.Idle },
-                wait(0.5f), offers, .. castByMouse(), () => GameObject.FindObjectOfType<UiLoseView>() != null, wait(2.5f)])),
+                wait(0.5f), offers, .. castByMouse(), holdUntil(() => GameObject.FindObjectOfType<UiLoseView>() != null), letGo, wait(2.5f)])),
             ("results-retry-" + code + ".png", () => play([.. click(() => GameObject.FindObjectOfType<UiLoseView>()!.BtnRetry), () => Proc.m_eFishingState == FISHING_STATE.Retry, wait(1f)])),
+            ("results-keep-" + code + ".png", () => play([() => Proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting, .. fightToTheEnd(bold: true),
+                () => GameObject.FindObjectOfType<UiWinView>() is { FishType.IsShow: true }, wait(0.5f),
+                .. click(() => GameObject.FindObjectOfType<UiWinView>()!.BtnToFishbowl), () => UiFightMainView.Current is { UIState: EMainUiType.eStart } && GameObject.FindObjectOfType<UiWinView>() == null,
+                wait(0.5f)])),
+            ("results-world-" + code + ".png", () => play([.. click(() => View.MainTopUi.BtnBack), () => GameObject.FindObjectOfType<UiMenuDialog>() != null, wait(0.6f),
+                .. click(() => GameObject.FindObjectOfType<UiMenuDialog>()!.BtnBackMain), () => GameObject.FindObjectOfType<UiMainView>() != null && !UiLoadingView.IsAnyLoading(), wait(1f)])),
         ]);
 
     [SkippableTheory]
@@ -187,10 +194,12 @@ public sealed class ResultsWindowTests : MainViewWindow
         () => Proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting,
     ];
 
-    /// <summary>Holds the reel while the tension is low and lets go near the zone, like a careful player.</summary>
-    private bool reelStep()
+    /// <summary>Holds the reel while the tension is low and lets go near the zone, like a careful player; a bold
+    /// one holds on toward the zone and takes the finger off only near it, for a fish that runs.</summary>
+    private bool reelStep(bool bold = false)
     {
-        bool hold = EquipInfo.m_fCurrTensionRatio < 0.7f;
+        float r = EquipInfo.m_fCurrTensionRatio;
+        bool hold = bold ? (held ? r < 0.9f : r < 0.75f) : r < 0.7f;
         if (hold != held)
         {
             mouse!.MoveTo(((RectTransform)reelButton().Transform).ScreenCenter());
@@ -200,21 +209,35 @@ public sealed class ResultsWindowTests : MainViewWindow
         return false;
     }
 
+    /// <summary>Holds the reel hard whatever the tension: the line snaps while the fish is still near, so a retry can land it.</summary>
+    private Func<bool> holdUntil(Func<bool> done) => () =>
+    {
+        if (!held)
+        {
+            mouse!.MoveTo(((RectTransform)reelButton().Transform).ScreenCenter());
+            mouse.Button(true);
+            held = true;
+        }
+        return done();
+    };
+
+    private bool letGo()
+    {
+        mouse!.Button(false);
+        held = false;
+        return true;
+    }
+
     private List<Func<bool>> reelFor(float seconds)
     {
         Func<bool> done = wait(seconds);
         return [() => reelStep() || done()];
     }
 
-    private List<Func<bool>> fightToTheEnd() =>
+    private List<Func<bool>> fightToTheEnd(bool bold = false) =>
     [
-        () => reelStep() || Proc.m_eFishingState is not (FISHING_STATE.Fighting or FISHING_STATE.Braking),
-        () =>
-        {
-            mouse!.Button(false);
-            held = false;
-            return true;
-        },
+        () => reelStep(bold) || Proc.m_eFishingState is not (FISHING_STATE.Fighting or FISHING_STATE.Braking),
+        letGo,
     ];
 
     /// <summary>The offers a new player's lose view can show, made to run for the picture.</summary>
