@@ -61,6 +61,10 @@ public sealed class TaskPlayTests : PopupFixture
         main.Clear();
         Vorne.Game.Framework.Core.LNotifyManager.Instance.Notify(Vorne.Game.Framework.Core.EventKey.Event_MainTask_Refresh, Vorne.Game.Framework.Core.LNotifyParam.None);
         Assert.False(list.GameObject.ActiveSelf);
+
+        // The next start face shows it again: with nothing to list it goes away at once.
+        list.Show(true);
+        Assert.False(list.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -125,6 +125,8 @@ public class UiTaskList : LUIContent
     public override void onShow()
     {
         base.onShow();
+        // Shown again at every start face: with no main task left the panel would stand there empty.
+        refreshTask();
         if (!isFirstLogin)
         {
             isFirstLogin = true;
