@@ -11,7 +11,8 @@ namespace Vorne.Bench;
 /// One frame of a fight far out on a headless stage: the fishing state machine's Fighting step (reel, fail test,
 /// messages) with the scripted player on the reel, the hooked fish with its model and clips (state, fight cycle,
 /// side-to-side swimming, the jump timer that re-arms itself), the rod bending, the lure, the line's 15 nodes, both
-/// cameras, the effects, the sparks and the sky. A steady frame allocates nothing.
+/// cameras, the effects, the sparks and the sky at dusk with its water lights on, the moving crests and the small
+/// fish. A steady frame allocates nothing.
 /// </summary>
 [MemoryDiagnoser]
 [InProcess]
@@ -59,7 +60,8 @@ public class FishingFrameBench
         AddView();
     }
 
-    // The fight's view: both cameras chasing and shaking, the water effects, sparks on the line and the sky.
+    // The fight's view: both cameras chasing and shaking, the water effects, sparks on the line, and the sky at dusk
+    // with the water lights, crests and small fish.
     private void AddView()
     {
         var main = new GameObject(MainCamObject.CameraTag) { Tag = MainCamObject.CameraTag };
@@ -89,7 +91,7 @@ public class FishingFrameBench
         FishLineObject line = second.AddComponent<FishLineObject>();
         line.Init(stage.Rod.GetGuides(), proc.m_LureObject.Transform);
         proc.m_FishLineObject = line;
-        AmbienceStage.Build(null);
+        AmbienceStage.Build(null).DayTime = EDayTime.eDusk;
         stage.Frame();
         cam.SetCamState(MAIN_CAM_STATE.FishChase);
         stage.Rod.SetRodState(RodObject.Pulling);

@@ -10,6 +10,7 @@ using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Startup;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Decoration;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game;
@@ -61,6 +62,7 @@ public static class GameApp
         // Sounds are made on worker threads while the loading screen runs.
         SoundSynth.RegisterAll(store);
         LoadingBackdrops.Register(store);
+        WorldMapPages.Register(store);
         // Each floor registers its own panels.
         UiTemplates.Register(store);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + Framework.Console.LUIDebug.TemplateName, Framework.Console.LUIDebug.BuildTemplate);
@@ -68,6 +70,8 @@ public static class GameApp
         ScreenTemplates.Register(store);
         ActivityTemplates.Register(store);
         Hud.HudTemplates.Register(store);
+        Results.ResultTemplates.Register(store);
+        store.RegisterTemplate(LAssetManager.DialogsFolder + Guide.UiGuideDialog.TemplateName, Guide.UiGuideDialog.BuildTemplate);
         Aquarium.UiBuyAquaDialog.Register(store);
     }
 
@@ -97,6 +101,7 @@ public static class GameApp
         map.BgTrans = bg.Transform;
         sceneMain.SetActive(true);
         new GameObject("WorldScene").AddComponent<UWorldScene>();
+        WorldDecoration.Build();
     }
 
     private static void BuildStubScene(string viewName)

@@ -33,6 +33,7 @@ public sealed class Material
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private int _renderQueue = -1;
+    private bool? _takesPointLights;
 
     public Material(MaterialKind kind = MaterialKind.Lit, string name = "")
     {
@@ -52,6 +53,7 @@ public sealed class Material
         MainTextureScale = source.MainTextureScale;
         DoubleSided = source.DoubleSided;
         _renderQueue = source._renderQueue;
+        _takesPointLights = source._takesPointLights;
         foreach (KeyValuePair<string, float> p in source._floats)
         {
             _floats[p.Key] = p.Value;
@@ -78,6 +80,16 @@ public sealed class Material
 
     /// <summary>Draws both faces (a sky dome seen from inside, thin fins).</summary>
     public bool DoubleSided { get; set; }
+
+    /// <summary>
+    /// Brightened by the point lights near it: lit kinds unless cleared, the others (the water, what lies on it)
+    /// only when set. Silhouettes never.
+    /// </summary>
+    public bool TakesPointLights
+    {
+        get => Kind != MaterialKind.Silhouette && (_takesPointLights ?? Kind == MaterialKind.Lit);
+        set => _takesPointLights = value;
+    }
 
     /// <summary>Draw order class; 2000 for opaque kinds and 3000 for blended ones unless set.</summary>
     public int RenderQueue

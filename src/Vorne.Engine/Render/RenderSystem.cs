@@ -6,7 +6,8 @@ namespace Vorne.Engine.Render;
 /// <summary>
 /// The engine's cameras, renderers and lights, and the scene pass that draws them first in each frame: the
 /// cameras in depth order, each drawing the renderers on its layers that are in view, opaque ones front to back,
-/// blended ones back to front, then the lines it owns. Made by the first camera, renderer or light enabled.
+/// blended ones back to front, then the lines it owns, lit by the first directional light and the first few
+/// point lights. Made by the first camera, renderer or light enabled.
 /// </summary>
 internal sealed partial class RenderSystem
 {
@@ -49,7 +50,20 @@ internal sealed partial class RenderSystem
         }
     }
 
-    public Light? MainLight => _lights.Count > 0 ? _lights[0] : null;
+    public Light? MainLight
+    {
+        get
+        {
+            for (int i = 0; i < _lights.Count; i++)
+            {
+                if (_lights[i].Type == LightType.Directional)
+                {
+                    return _lights[i];
+                }
+            }
+            return null;
+        }
+    }
 
     public int RendererCount => _renderers.Count;
 
@@ -204,12 +218,24 @@ internal sealed partial class RenderSystem
         Matrix4x4 v = cam.WorldToCameraMatrix;
         Matrix4x4 p = cam.ProjectionMatrix;
         Light? light = null;
+        var points = new ScenePointLights();
+        int pointCount = 0;
         for (int i = 0; i < _lights.Count; i++)
         {
-            if (_lights[i].IsActiveAndEnabled)
+            Light l = _lights[i];
+            if (!l.IsActiveAndEnabled)
             {
-                light = _lights[i];
-                break;
+                continue;
+            }
+            if (l.Type == LightType.Directional)
+            {
+                light ??= l;
+            }
+            else if (pointCount < SceneView.MaxPointLights && l.Intensity > 0f && l.Range > 0f)
+            {
+                Color c = l.Color;
+                float k = l.Intensity;
+                points[pointCount++] = new ScenePointLight(l.Transform.Position, new Color(c.R * k, c.G * k, c.B * k, 1f), l.Range);
             }
         }
         Color ambient = RenderSettings.AmbientLight;
@@ -229,6 +255,8 @@ internal sealed partial class RenderSystem
             LightDirection = light == null ? -Vector3.UnitY : Vector3.Normalize(light.Transform.Forward),
             LightColor = new Color(lightColor.R * li, lightColor.G * li, lightColor.B * li, 1f),
             Ambient = new Color(ambient.R * ai, ambient.G * ai, ambient.B * ai, 1f),
+            PointLights = points,
+            PointLightCount = pointCount,
             FogColor = RenderSettings.FogColor,
             FogDensity = RenderSettings.FogDensity,
             Time = Core.Time.UnscaledTime,

@@ -6,10 +6,13 @@ namespace Vorne.Engine.Render;
 /// <summary>
 /// What a backend needs to draw one camera's pass: the matrices (row vectors, as System.Numerics; the
 /// projection yields clip coordinates with depth in [-w, w], so a backend can hand it on as it is), the viewport
-/// in window pixels, what to clear, where to draw, and the light.
+/// in window pixels, what to clear, where to draw, the directional light and the point lights.
 /// </summary>
 public readonly struct SceneView
 {
+    /// <summary>Point lights a pass carries at most; further ones are left out.</summary>
+    public const int MaxPointLights = 4;
+
     public Matrix4x4 View { get; init; }
 
     public Matrix4x4 Projection { get; init; }
@@ -37,6 +40,11 @@ public readonly struct SceneView
 
     /// <summary>Ambient colour times its intensity.</summary>
     public Color Ambient { get; init; }
+
+    /// <summary>The enabled point lights with some intensity, the first <see cref="PointLightCount"/> entries used.</summary>
+    public ScenePointLights PointLights { get; init; }
+
+    public int PointLightCount { get; init; }
 
     public Color FogColor { get; init; }
 

@@ -20,5 +20,5 @@ public class UiActiveBoxView : UiActivityStandIn
         IsAuto = auto;
     }
 
-    public static GameObject BuildTemplate() => Build<UiActiveBoxView>(TemplateName, 1201, 81074, 2704, CommonSprites.MainActiveBox);
+    public static GameObject BuildTemplate() => Build<UiActiveBoxView>(TemplateName, 1201, ComingTextId, 2704, CommonSprites.MainActiveBox);
 }

@@ -14,5 +14,5 @@ public class UiActivityDialog : UiActivityStandIn
 
     public void SetParam(int id) => PageId = id;
 
-    public static GameObject BuildTemplate() => Build<UiActivityDialog>(TemplateName, TitleTextId, 47507, 2704, CommonSprites.MainActivity);
+    public static GameObject BuildTemplate() => Build<UiActivityDialog>(TemplateName, TitleTextId, ComingTextId, 2704, CommonSprites.MainActivity);
 }

@@ -8,5 +8,5 @@ public class UiActivityLimitDialog : UiActivityStandIn
 {
     public const string TemplateName = "UiActivityLimitDialog";
 
-    public static GameObject BuildTemplate() => Build<UiActivityLimitDialog>(TemplateName, 47307, 47507, 2704, CommonSprites.MainActivityLimit);
+    public static GameObject BuildTemplate() => Build<UiActivityLimitDialog>(TemplateName, 47307, ComingTextId, 2704, CommonSprites.MainActivityLimit);
 }

@@ -9,11 +9,14 @@ using Vorne.Game.Ui.Shared;
 namespace Vorne.Game.Activities;
 
 /// <summary>
-/// What an activity popup shows until its screen is built: its title, a line about it and a button that
-/// closes it. The texts follow the language.
+/// What an activity popup shows until its screen is built: its title, the line that it comes in a later
+/// version and a button that closes it. The texts follow the language.
 /// </summary>
 public abstract class UiActivityStandIn : LUIDialog
 {
+    /// <summary>"This arrives in a later version."</summary>
+    public const int ComingTextId = 2260002;
+
     public Text? LbText;
     public LUIButton? BtnOk;
 

@@ -8,5 +8,5 @@ public class UiDaySignDialog : UiActivityStandIn
 {
     public const string TemplateName = "UiDaySignDialog";
 
-    public static GameObject BuildTemplate() => Build<UiDaySignDialog>(TemplateName, 1200, 1414, 2704, CommonSprites.MainDaySign);
+    public static GameObject BuildTemplate() => Build<UiDaySignDialog>(TemplateName, 1200, ComingTextId, 2704, CommonSprites.MainDaySign);
 }

@@ -25,6 +25,13 @@ public static class CommonSprites
     public const string Sparkle = "hud_sparkle";
     public const string BossBadge = "hud_boss";
     public const string Pause = "hud_pause";
+    public const string StateBall = "hud_state_ball";
+    public const string StateIconPrefix = "hud_state_";
+    public const int StateIconFrames = 17;
+    public const string SwipeArrow = "hud_swipe_arrow";
+
+    /// <summary>The fish panel's state icon, frame 0 to 16.</summary>
+    public static string StateIcon(int frame) => StateIconPrefix + frame.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // Main view entries (round badges).
     public const string MainStart = "main_start";

@@ -76,6 +76,10 @@ public static class UiSprites
     public const string ArrowRight = "arrow_right";
     public const string ArrowUp = "arrow_up";
     public const string ArrowDown = "arrow_down";
+
+    // The new-player guide's pointers.
+    public const string GuideHand = "guide_hand";
+    public const string GuideArrow = "guide_arrow";
     public const string Lock = "icon_lock";
     public const string StarFull = "star_full";
     public const string StarEmpty = "star_empty";

@@ -43,6 +43,9 @@ public static class UiStyle
     public static readonly Color TextDark = ArtColor.Hex(0x15233D);
     public static readonly Color TextGold = ArtColor.Hex(0xFFD766);
 
+    /// <summary>The holiday lines of the world map's ribbons.</summary>
+    public static readonly Color Magenta = ArtColor.Hex(0xFF7BE0);
+
     /// <summary>The dark edge around white text on a busy background, and around icons.</summary>
     public static readonly Color Outline = ArtColor.Hex(0x071127, 0.92f);
 

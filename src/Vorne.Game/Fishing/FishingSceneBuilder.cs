@@ -15,8 +15,8 @@ public static class FishingSceneBuilder
         if (stage.MainCamera?.GameObject.AddComponent<MainCamObject>() is { } cam)
         {
             // The camera's rotate action, back to its rest angles; nothing plays it.
-            cam.RotAnim = cam.GameObject.AddComponent<Ui.LUARotateTo>();
-            cam.RotAnim.V3Target = Framework.Core.Common.vMainCamInitRot;
+            cam.RotAnim = cam.GameObject.AddComponent<Ui.Widgets.Actions.LUARotateTo>();
+            cam.RotAnim.m_EndV3 = Framework.Core.Common.vMainCamInitRot;
         }
         if (stage.SecondCamera is { } second)
         {
@@ -36,7 +36,6 @@ public static class FishingSceneBuilder
                 effects.EffectObjs[i] = placed.Transform.GetChild(i).GameObject;
             }
         }
-        root.AddComponent<FishingDevKeys>();
         root.AddComponent<UMainScene>();
         root.SetActive(true);
     }

@@ -2,9 +2,11 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art;
+using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Widgets;
+using Vorne.Game.Ui.Widgets.Actions;
 using Vorne.Game.Ui.Widgets.Small;
 
 namespace Vorne.Game.Hud;
@@ -13,7 +15,7 @@ namespace Vorne.Game.Hud;
 /// Builds the fishing HUD's pieces: the reel button at the bottom right, the tension and stun bars at the top and the
 /// casting gauge in the middle.
 /// </summary>
-public static class HudLayout
+public static partial class HudLayout
 {
     public const int SidGreat = 6;
     public const int SidPerfect = 8;
@@ -22,12 +24,33 @@ public static class HudLayout
     public static readonly Vector2 ReelButtonSize = new(200f, 200f);
     public const float TensionBarWidth = 460f;
 
+    /// <summary>The HUD root with its controllers under a view's root, stretched over it.</summary>
+    public static UI_InGame BuildHud(Transform parent)
+    {
+        GameObject hud = UiTemplateKit.Stretch("UI_InGame", parent).GameObject;
+        UI_InGame inGame = hud.AddComponent<UI_InGame>();
+        inGame.m_mainCtrl = hud.AddComponent<ViewInGame_MainCtrl>();
+        inGame.m_castingCtrl = hud.AddComponent<ViewInGame_Casting>();
+        hud.AddComponent<FightingMessage>();
+        inGame.m_tensionCtrl = hud.AddComponent<ViewInGame_TensionCtrl>();
+        inGame.m_tensionWarningCtrl = hud.AddComponent<ViewInGame_BeCareful>();
+        inGame.m_miscCtrl = hud.AddComponent<ViewInGame_Glitter>();
+        inGame.m_SomeEffectCtrl = hud.AddComponent<UI_InGame_SomeEffectCtrl>();
+        Build((RectTransform)hud.Transform, inGame);
+        return inGame;
+    }
+
     public static void Build(RectTransform hud, UI_InGame inGame)
     {
         BuildReelButton(hud, inGame.m_mainCtrl);
         BuildTension(hud, inGame.m_tensionCtrl);
         BuildCasting(hud, inGame.m_castingCtrl);
         inGame.m_mainCtrl.m_Casting = inGame.m_castingCtrl;
+        BuildWarnings(hud, inGame);
+        BuildFishInfo(hud, inGame);
+        BuildCombos(hud, inGame);
+        BuildCountDown(hud, inGame);
+        BuildEffects(hud, inGame);
     }
 
     private static RectTransform Corner(RectTransform rt, Vector2 anchor, Vector2 position)
@@ -52,11 +75,12 @@ public static class HudLayout
         hit.Color = new Color(1f, 1f, 1f, 0f);
         hit.RaycastTarget = true;
         button.GameObject.AddComponent<LUEventListener>();
+        ViewInGame_MainCtrl.TagForGuide(button.GameObject);
         ctrl.m_goReelPressHalo = Picture("Halo", button, Vector2.Zero, ReelButtonSize * 1.2f, UiStyle.SandLight, CommonSprites.ReelHalo).GameObject;
         ctrl.m_sprReady = Picture("Ready", button, Vector2.Zero, ReelButtonSize, UiStyle.Green, CommonSprites.ReelReady).GameObject;
         ctrl.m_sprStart = Picture("Start", button, Vector2.Zero, ReelButtonSize, UiStyle.Sand, CommonSprites.ReelStart).GameObject;
         ctrl.m_tmReelHandle = Picture("Handle", button, Vector2.Zero, ReelButtonSize * 0.7f, UiStyle.SeaBlueLight, CommonSprites.ReelHandle).RectTransform;
-        Picture("Icon", button, Vector2.Zero, ReelButtonSize * 0.35f, UiStyle.TextWhite, CommonSprites.ReelIcon);
+        ctrl.m_sprReelIcon = Picture("Icon", button, Vector2.Zero, ReelButtonSize * 0.35f, UiStyle.TextWhite, CommonSprites.ReelIcon);
         ctrl.m_tmReelButton = button;
     }
 
@@ -67,11 +91,26 @@ public static class HudLayout
         UiTemplateKit.Picture(UiTemplateKit.Node("TitleBack", panel, new Vector2(0f, 30f), new Vector2(130f, 26f)), UiStyle.Shadow).RaycastTarget = false;
         Text title = UiTemplateKit.Label("Title", panel, new Vector2(0f, 30f), new Vector2(120f, 26f), StringUtil.Instance.GetString(SidTension), UiStyle.BodySize);
         title.Color = UiStyle.TextWhite;
-        Picture("Frame", panel, new Vector2(0f, 0f), new Vector2(TensionBarWidth + 12f, 34f), UiStyle.NavyDeep, CommonSprites.TensionFrame);
-        ctrl.m_barTension = Bar("Tension", panel, new Vector2(0f, 0f), new Vector2(TensionBarWidth, 24f), UiStyle.Green, CommonSprites.TensionFill, FillOrigin.Left);
-        ctrl.m_barPowerZone = Bar("PowerZone", panel, new Vector2(0f, 0f), new Vector2(TensionBarWidth, 24f), new Color(UiStyle.Coral.R, UiStyle.Coral.G, UiStyle.Coral.B, 0.45f), CommonSprites.PowerZone, FillOrigin.Right);
-        ctrl.m_barStunDamage = Bar("Stun", panel, new Vector2(0f, -26f), new Vector2(TensionBarWidth, 10f), UiStyle.SeaBlueLight, CommonSprites.StunFill, FillOrigin.Left);
-        ctrl.m_spriteStunIcon = Picture("StunIcon", panel, new Vector2(-TensionBarWidth * 0.5f - 22f, -22f), new Vector2(30f, 30f), UiStyle.Sand, CommonSprites.StunIcon).GameObject;
+        // The frame and its bars shake together while the fish fights.
+        RectTransform gage = UiTemplateKit.Node("Gage", panel, Vector2.Zero, new Vector2(TensionBarWidth + 12f, 60f));
+        ctrl.m_tmGageFrame = gage;
+        Picture("Frame", gage, new Vector2(0f, 0f), new Vector2(TensionBarWidth + 12f, 34f), UiStyle.NavyDeep, CommonSprites.TensionFrame);
+        ctrl.m_barTension = Bar("Tension", gage, new Vector2(0f, 0f), new Vector2(TensionBarWidth, 24f), UiStyle.Green, CommonSprites.TensionFill, FillOrigin.Left);
+        ctrl.m_barPowerZone = Bar("PowerZone", gage, new Vector2(0f, 0f), new Vector2(TensionBarWidth, 24f), new Color(UiStyle.Coral.R, UiStyle.Coral.G, UiStyle.Coral.B, 0.45f), CommonSprites.PowerZone, FillOrigin.Right);
+        Picture("StunTrack", gage, new Vector2(0f, -26f), new Vector2(TensionBarWidth + 4f, 14f), UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.BarTrack);
+        ctrl.m_barStunDamage = Bar("Stun", gage, new Vector2(0f, -26f), new Vector2(TensionBarWidth, 10f), UiStyle.SeaBlueLight, CommonSprites.StunFill, FillOrigin.Left);
+        Image full = Picture("StunFull", gage, new Vector2(0f, -26f), new Vector2(TensionBarWidth + 8f, 16f), UiStyle.SandLight.WithAlpha(0.8f), CommonSprites.PowerZone);
+        full.GameObject.SetActive(false);
+        LUABlink blink = gage.GameObject.AddComponent<LUABlink>();
+        blink.Target = full.GameObject;
+        blink.fDTime = 0.12f;
+        blink.nRepeatTimes = 0;
+        ctrl.m_barStunDamageFull = blink;
+        ctrl.m_spriteStunIcon = Picture("StunIcon", gage, new Vector2(-TensionBarWidth * 0.5f - 22f, -22f), new Vector2(30f, 30f), UiStyle.Sand, CommonSprites.StunIcon).GameObject;
+        Image sparkle = Picture("StunSparkle", gage, new Vector2(-TensionBarWidth * 0.5f - 22f, -22f), new Vector2(44f, 44f), UiStyle.SandLight, CommonSprites.Sparkle);
+        sparkle.GameObject.SetActive(false);
+        ctrl.m_spriteStunSparkle = sparkle.GameObject;
+        ctrl.m_tmStunSprakle = sparkle.Transform;
     }
 
     private static LUImageBar Bar(string name, Transform parent, Vector2 position, Vector2 size, Color color, string sprite, FillOrigin origin)

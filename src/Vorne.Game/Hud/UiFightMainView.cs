@@ -1,60 +1,225 @@
-using System.Numerics;
 using Vorne.Engine.Core;
-using Vorne.Engine.Input;
 using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Art;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.State;
+using Vorne.Game.State.User;
+using Vorne.Game.State.Equip;
+using Vorne.Game.State.Progress;
+using Vorne.Game.State.Setting;
+using Vorne.Game.State.Activity;
 using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Hud;
 
-/// <summary>The fishing scene's main view; for now the HUD and a way back to the world (its button or the back key).</summary>
-public class UiFightMainView : LUIView
+/// <summary>
+/// The fishing scene's main view. Its start face between attempts shows the top bar, the side bar, the activity
+/// strip, the newbie bar, the mysterious-scene entry and the crazy-mode button; its fishing face, from the cast
+/// to the result, leaves the screen to the HUD and keeps only the pause corner.
+/// </summary>
+public partial class UiFightMainView : LUIView
 {
-    public LUIButton BtnBack = null!;
+    public const string MenuDialog = "UiMenuDialog";
+    public const string ActiveStripElement = "UiActiveButtons";
+    public const string SpecialSceneElement = "UiSpecialScene";
+    public const string TaskListElement = "UiTaskList";
+    public const string TrialLevelIconElement = "UiTrialLevelIcon";
+    public const int CrazyTitle = 112;
+    public const int CrazyOpenText = 81100;
+    public const int CrazyHelpText = 81101;
+    public const int CrazyText = 2240003;
+    public const string CrazyIdleSprite = "moshi_02";
+    public const string CrazyOpenSprite = "moshi_03";
+    public const string Music = "BG_sevacation";
+
+    public UiMainTop MainTopUi = null!;
+    public UiLeftTop LeftTopUi = null!;
+    public UiBottomBar BottonUi = null!;
+    public UiFishItemSaidBar FishItemUi = null!;
+    public LUIContent? TaskListUi;
+    public LUIContent? TrialLevelIconUi;
+    public LUIContent? ActiveNode;
+    public LUIContent? SpecialSceneUi;
+    public GameObject NdCrazy = null!;
+    public LUIButton BtnCrazy = null!;
+    public GameObject CrazyEffect = null!;
+    public LUIButton BtnCrazyHelp = null!;
+
+    private EMainUiType m_UIState = EMainUiType.eMain;
+    private float timeTemp;
+    private UserModel? m_UserMod;
+    private Routine? m_GrownCheck;
+
+    /// <summary>The current face; setting eStart or eFishing runs that face once, a repeat does nothing.</summary>
+    public EMainUiType UIState
+    {
+        get => m_UIState;
+        set
+        {
+            if (value == m_UIState)
+            {
+                return;
+            }
+            switch (value)
+            {
+                case EMainUiType.eFishing:
+                    uiStateFishing();
+                    break;
+                case EMainUiType.eStart:
+                    uiStateStart();
+                    break;
+                default:
+                    m_UIState = value;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The strip's own calls, when the activities have put one in.</summary>
+    public IActiveStrip? ActiveStrip => ActiveNode as IActiveStrip;
+
+    /// <summary>The open fishing view, or null.</summary>
+    public static UiFightMainView? Current => LUiManager.Instance.SeekView<UiFightMainView>();
 
     protected override void onCtor()
     {
         base.onCtor();
-        BtnBack.OnClick = _ => GoBack();
-        BtnBack.LabelText = StringUtil.Instance.GetString(StringKey.SID_Back);
+        PartGuideManager.Init();
+        m_UserMod = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod : null;
     }
 
-    protected override void onUpdate()
+    protected override void onStart()
     {
-        if (GameInput.BackPressed && LUiManager.Instance.DialogCount == 0)
+        base.onStart();
+        if (m_UIState != EMainUiType.eStart)
         {
-            GoBack();
+            uiStateStart();
+        }
+        FishItemUi.Show(false);
+        bindCast();
+        BtnCrazy.OnClick = onBtnCrazyClick;
+        BtnCrazyHelp.OnClick = _ => FightNotice.Show(CrazyTitle, CrazyHelpText);
+        onRefreshText();
+        UTimerManager.Instance?.AddTimer(1f, onLoginCheck);
+        StartGrownFishCheck();
+        PartGuideManager.Instance.RegitsterUI(EPartGuideTaskViewType.eFightMain, this);
+    }
+
+    protected override void onRegistEventHandle()
+    {
+        base.onRegistEventHandle();
+        MainTopUi.BtnBack.OnClick = b => onBtnBackClick(b);
+        LeftTopUi.BtnPause.OnClick = _ => onPause();
+        LNotifyManager.Instance.Subscribe(EventKey.Event_Active_Activing, onActiveActiving);
+        LNotifyManager.Instance.Subscribe(EventKey.Event_User_LevelChange, onLevelChange);
+        LNotifyManager.Instance.Subscribe(Common.PlayVedioGetDiamondCallBack, onPlayFreeVideo);
+        LNotifyManager.Instance.Subscribe(EventKey.Event_Crazy_Point_Change, onCrazyChange);
+        LNotifyManager.Instance.Subscribe(EventKey.Event_Crazy_Model_Open, onCrazyChange);
+    }
+
+    protected override void onUnRegistEventHandle()
+    {
+        base.onUnRegistEventHandle();
+        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Active_Activing, onActiveActiving);
+        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_LevelChange, onLevelChange);
+        LNotifyManager.Instance.UnSubscribe(Common.PlayVedioGetDiamondCallBack, onPlayFreeVideo);
+        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Crazy_Point_Change, onCrazyChange);
+        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Crazy_Model_Open, onCrazyChange);
+    }
+
+    protected override void onDestructor()
+    {
+        base.onDestructor();
+        TaskModel.FightRunning = false;
+        PartGuideManager.Instance.UnRegitsterUI(EPartGuideTaskViewType.eFightMain);
+    }
+
+    public override void onShow()
+    {
+        base.onShow();
+        LAudioManager.Instance.PlayBGM(Music, true);
+    }
+
+    public override void onRefreshText()
+    {
+        base.onRefreshText();
+        int scene = m_UserMod?.CurrentUser.LastEnterSceneId ?? 0;
+        MainTopUi.SetTitle(false, LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", scene)?.Name ?? string.Empty);
+        MainTopUi.BtnBack.LabelText = GetString(StringKey.SID_Back);
+        BtnCrazy.LabelText = GetString(CrazyText);
+        ActiveStrip?.RefreshActiveItem();
+    }
+
+    private void onActiveActiving(string key, LNotifyParam param) => ActiveStrip?.RefreshActive();
+
+    private void onLevelChange(string key, LNotifyParam param)
+    {
+        if (m_UIState == EMainUiType.eStart && m_UserMod is { Level: > UiSpecialSceneMinLevel })
+        {
+            SpecialSceneUi?.Show(true);
         }
     }
 
-    /// <summary>To the world; a scene left while paused or in slow motion must not hold the switch or the next scene.</summary>
-    public static void GoBack()
+    /// <summary>The level the mysterious-scene entry waits for.</summary>
+    public const int UiSpecialSceneMinLevel = 5;
+
+    private void onPlayFreeVideo(string key, LNotifyParam param) => m_UserMod?.SendPlayVedioDone();
+
+    private void onCrazyChange(string key, LNotifyParam param) => refreshCrazy();
+
+    /// <summary>The start face: the screens between attempts come back, each by its own rules.</summary>
+    public void uiStateStart()
     {
-        Time.TimeScale = 1f;
-        UiLoadingView.SwitchTo(ESceneType.eWorldScene);
+        m_UIState = EMainUiType.eStart;
+        TaskModel.FightRunning = false;
+        MainTopUi.Show(true);
+        FishItemUi.Show(true);
+        if (!FishingGuide.IsGuiding)
+        {
+            ActiveNode?.Show(true);
+            bool special = m_UserMod != null && (m_UserMod.IsInMySteriousScene() || m_UserMod.IsInTrialScene() || m_UserMod.IsInWeekFishingScene());
+            if (!special)
+            {
+                TaskListUi?.Show(true);
+            }
+            if (m_UserMod?.IsInTrialScene() == true)
+            {
+                TrialLevelIconUi?.Show(true);
+                ActiveNode?.Hide(false);
+            }
+        }
+        BottonUi.Show(true);
+        SpecialSceneUi?.Show(true);
+        Platform.DataStatistic.Instance.CustomEvent(EnterFishingEvent);
+        LeftTopUi.Hide(false);
+        ActiveStrip?.CheckMysticalActive();
+        NdCrazy.SetActive(true);
+        refreshCrazy();
+        // Between attempts the reel button shows its cast face again.
+        if (UI_InGame.Instance is { } hud && hud.m_mainCtrl.m_eReelState != REEL_STATE.ReadyToCast)
+        {
+            hud.m_mainCtrl.Ready();
+        }
+        PartGuideManager.Instance.ToStep(EPartGuideTaskViewType.eFightMain, 4, 0);
     }
 
-    /// <summary>The view with the HUD root and its controllers; the reel button takes the finger.</summary>
-    public static GameObject BuildTemplate()
+    public const string EnterFishingEvent = "点击进入钓鱼界面";
+
+    /// <summary>The fishing face: only the pause corner stays over the HUD.</summary>
+    public void uiStateFishing()
     {
-        GameObject root = UiTemplateKit.BeginRoot(UMainScene.FightViewName);
-        LUIButton back = UiTemplateKit.Button("BtnBack", root.Transform, Vector2.Zero, new Vector2(160f, 64f), UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
-        var rt = (Engine.Ui.RectTransform)back.Transform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
-        rt.AnchoredPosition = new Vector2(100f, -50f);
-        GameObject hud = UiTemplateKit.Stretch("UI_InGame", root.Transform).GameObject;
-        UI_InGame inGame = hud.AddComponent<UI_InGame>();
-        inGame.m_mainCtrl = hud.AddComponent<ViewInGame_MainCtrl>();
-        inGame.m_castingCtrl = hud.AddComponent<ViewInGame_Casting>();
-        inGame.m_fishInfoCtrl = hud.AddComponent<ViewInGame_FishingInfoCtrl>();
-        hud.AddComponent<FightingMessage>();
-        inGame.m_tensionCtrl = hud.AddComponent<ViewInGame_TensionCtrl>();
-        inGame.m_tensionWarningCtrl = hud.AddComponent<ViewInGame_BeCareful>();
-        inGame.m_miscCtrl = hud.AddComponent<ViewInGame_Glitter>();
-        HudLayout.Build((Engine.Ui.RectTransform)hud.Transform, inGame);
-        UiFightMainView view = root.AddComponent<UiFightMainView>();
-        view.BtnBack = back;
-        return UiTemplateKit.Finish(root);
+        m_UIState = EMainUiType.eFishing;
+        TaskModel.FightRunning = true;
+        MainTopUi.Hide(false);
+        FishItemUi.Hide(false);
+        ActiveNode?.Hide(false);
+        TaskListUi?.Hide(false);
+        BottonUi.Hide(false);
+        LeftTopUi.Show(false);
+        SpecialSceneUi?.Hide(false);
+        TrialLevelIconUi?.Hide(false);
+        NdCrazy.SetActive(false);
     }
 }

@@ -55,6 +55,9 @@ public class ViewInGame_Casting : LUObject
     /// <summary>Called with the grade once a stop is taken, for whoever plays the cast.</summary>
     public Action<CASTING_SUCCESS_STATE>? OnCastTaken;
 
+    /// <summary>Called when the gauge shows: the fight main view turns to its fishing face.</summary>
+    public Action? OnShown;
+
     public void Init()
     {
         Calls.Add(nameof(Init));
@@ -77,6 +80,7 @@ public class ViewInGame_Casting : LUObject
         }
         m_eSuccessState = CASTING_SUCCESS_STATE.Normal;
         LastHit = false;
+        CastingResultData.bSuccess = false;
         m_bPointerInverse = false;
         m_fOnceTime = 0f;
         if (m_fBarSpeedSpan[0] == 0f)
@@ -111,6 +115,7 @@ public class ViewInGame_Casting : LUObject
         bool trial = PlayerModels.Instance.HasModels && PlayerModels.Instance.UserMod.IsInTrialScene();
         m_goCastingUIPanel?.SetActive(!trial);
         m_eCastingState = CASTING_STATE.Show;
+        OnShown?.Invoke();
     }
 
     protected override void onUpdate()
@@ -152,6 +157,9 @@ public class ViewInGame_Casting : LUObject
         LAudioManager.Instance.PlayEffect("combat_gauge_select");
         if (LastHit)
         {
+            CastingResultData.bSuccess = true;
+            CastingResultData.bPerfect = m_eSuccessState == CASTING_SUCCESS_STATE.Perfect;
+            CastingResultData.bNice = true;
             LAudioManager.Instance.PlayEffect(m_eSuccessState == CASTING_SUCCESS_STATE.Perfect ? "combat_perfect" : "combat_nice");
             (m_eSuccessState == CASTING_SUCCESS_STATE.Perfect ? m_goCastingPerfect : m_goCastingGreat)?.SetActive(true);
         }

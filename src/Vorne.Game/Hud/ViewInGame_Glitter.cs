@@ -1,58 +1,118 @@
-using System.Collections;
+using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Ui;
 
 namespace Vorne.Game.Hud;
 
-/// <summary>The HUD's flashes: the power-zone flash of the tension gauge and the white flash.</summary>
+/// <summary>The tension gauge's flashes: the power-zone mark lights up for a moment when the tension enters the zone.</summary>
 public class ViewInGame_Glitter : LUObject
 {
-    /// <summary>Real seconds of the white flash's rise and of its fall.</summary>
-    public const float WhiteOutHalf = 0.3f;
+    public const float PowerZoneFlash = 0.3f;
+    public const float OverTensionFlash = 0.37f;
 
-    public readonly RecordedCalls Calls = new();
+    public delegate void PowerZoneAniFunc();
 
-    private Image? white;
+    public delegate void OverTensionAniFunc();
 
-    public void StartPowerZoneFlash() => Calls.Add(nameof(StartPowerZoneFlash));
+    public float m_fAccumTime;
+    public GameObject? m_sprOverTension;
+    public RectTransform? m_sprPowerZone;
+    public GameObject? m_GoPowerZone;
+    public OVERTENSION_ANI_STATE m_eOverTensionAniState = OVERTENSION_ANI_STATE.InvalidState;
+    public OverTensionAniFunc[] m_delOverTensionAniFunc = [];
+    public POWERZONE_ANI_STATE m_ePowerZoneAniState = POWERZONE_ANI_STATE.InvalidState;
+    public PowerZoneAniFunc[] m_delPowerZoneAniFunc = [];
 
-    /// <summary>A white screen rises and falls on the real clock; at full white the fish hangs.</summary>
-    public void BeginWhiteOut()
+    protected override void onStart()
     {
-        Calls.Add(nameof(BeginWhiteOut));
-        StartRoutine(whiteOut());
+        m_eOverTensionAniState = OVERTENSION_ANI_STATE.InvalidState;
+        m_ePowerZoneAniState = POWERZONE_ANI_STATE.InvalidState;
+        m_delOverTensionAniFunc = [OverTension, PostOverTension];
+        m_delPowerZoneAniFunc = [PowerZone, PostPowerZone];
+        SetEffectPos();
     }
 
-    /// <summary>The white flash's cover, 0 when clear.</summary>
-    public float WhiteAlpha => white?.Color.A ?? 0f;
-
-    private IEnumerator whiteOut()
+    protected override void onUpdate()
     {
-        if (white == null)
+        if (m_eOverTensionAniState >= 0 && m_delOverTensionAniFunc.Length > 0)
         {
-            RectTransform rt = UiTemplateKit.Stretch("WhiteOut", Transform);
-            white = UiTemplateKit.Picture(rt, Color.White);
-            white.RaycastTarget = false;
+            m_delOverTensionAniFunc[(int)m_eOverTensionAniState]();
         }
-        white.GameObject.SetActive(true);
-        for (float t = 0f; t < WhiteOutHalf; t += Time.UnscaledDeltaTime)
+        if (m_ePowerZoneAniState >= 0 && m_delPowerZoneAniFunc.Length > 0)
         {
-            white.Color = Color.White.WithAlpha(t / WhiteOutHalf);
-            yield return null;
+            m_delPowerZoneAniFunc[(int)m_ePowerZoneAniState]();
         }
-        white.Color = Color.White;
-        InGameProc.Instance.m_FishObject?.SetFishState(FISH_STATE.Hanging);
-        yield return null;
-        for (float t = 0f; t < WhiteOutHalf; t += Time.UnscaledDeltaTime)
+    }
+
+    public void SetPowerZoneAniState(POWERZONE_ANI_STATE state)
+    {
+        if (state != m_ePowerZoneAniState)
         {
-            white.Color = Color.White.WithAlpha(1f - (t / WhiteOutHalf));
-            yield return null;
+            m_ePowerZoneAniState = state;
         }
-        white.Color = Color.White.WithAlpha(0f);
-        white.GameObject.SetActive(false);
+    }
+
+    public void SetOverTensionAniState(OVERTENSION_ANI_STATE state)
+    {
+        if (state != m_eOverTensionAniState)
+        {
+            m_eOverTensionAniState = state;
+        }
+    }
+
+    /// <summary>Puts the flash where the power zone starts on the bar.</summary>
+    public void SetEffectPos()
+    {
+        if (m_sprPowerZone?.Parent is RectTransform parent)
+        {
+            float w = parent.SizeDelta.X;
+            m_sprPowerZone.AnchoredPosition = new Vector2(w * InGameData.fPowerZoneRatio, 0f);
+        }
+    }
+
+    private void PowerZone()
+    {
+        m_fAccumTime = 0f;
+        m_GoPowerZone?.SetActive(true);
+        m_ePowerZoneAniState = POWERZONE_ANI_STATE.PostPowerZone;
+    }
+
+    private void PostPowerZone()
+    {
+        m_fAccumTime += Time.DeltaTime;
+        if (m_fAccumTime > PowerZoneFlash)
+        {
+            m_fAccumTime = 0f;
+            m_GoPowerZone?.SetActive(false);
+            m_ePowerZoneAniState = POWERZONE_ANI_STATE.InvalidState;
+        }
+    }
+
+    private void OverTension()
+    {
+        m_fAccumTime = 0f;
+        m_sprOverTension?.SetActive(true);
+        m_eOverTensionAniState = OVERTENSION_ANI_STATE.PostOverTension;
+    }
+
+    private void PostOverTension()
+    {
+        m_fAccumTime += Time.DeltaTime;
+        if (m_fAccumTime > OverTensionFlash)
+        {
+            m_fAccumTime = 0f;
+            m_sprOverTension?.SetActive(false);
+            m_eOverTensionAniState = OVERTENSION_ANI_STATE.InvalidState;
+        }
+    }
+
+    public void ActivePowerZoneEffectInTutorial()
+    {
+    }
+
+    public void ResetPowerZoneEffectInTutorial()
+    {
     }
 }

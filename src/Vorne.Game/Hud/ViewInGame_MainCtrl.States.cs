@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Hud;
 
@@ -11,6 +12,10 @@ public partial class ViewInGame_MainCtrl
     private const float ScaleSpeed = 1.5f;
     private bool homeTaken;
     private bool pulseGrowing;
+    private bool payingOut;
+
+    /// <summary>Degrees of handle turn per metre of line paid out.</summary>
+    public float m_fReelSpeed = 120f;
 
     private Vector2 ButtonHome { get; set; }
 
@@ -22,16 +27,16 @@ public partial class ViewInGame_MainCtrl
             ButtonHome = m_tmReelButton.AnchoredPosition;
         }
         float dt = Time.DeltaTime;
-        if (m_fRotAngle > 0f && IsReeling(FishingState) && m_tmReelHandle != null)
+        if (IsReeling(FishingState))
         {
-            Vector3 e = m_tmReelHandle.LocalEulerAngles;
-            m_tmReelHandle.LocalEulerAngles = new Vector3(0f, 0f, e.Z - m_fRotAngle * 0.7f);
+            AnimateReelHandle();
         }
         switch (m_eReelState)
         {
             case REEL_STATE.Ready:
                 ResetReelPosition();
                 SetScale(1f);
+                ReelAlphaUp();
                 SetFaces(true, false);
                 m_eReelState = REEL_STATE.ReadyToCast;
                 break;
@@ -65,20 +70,32 @@ public partial class ViewInGame_MainCtrl
                 }
                 break;
             case REEL_STATE.Casting:
+                ReelAlphaDown(dt);
                 Spin(1500f * dt);
                 break;
             case REEL_STATE.HitWater:
             case REEL_STATE.WaitHook:
+                ReelAlphaDown(dt);
                 Spin(-15f * dt);
                 break;
             case REEL_STATE.Hooking:
+                // A small endless tremble until the first press.
+                SetUpShake(Vector3.Zero, new Vector3(69f, 83f, 0f), 1f, 0f);
+                m_bJerkOK = false;
+                ReelAlphaUp();
+                // The fight shows the button's reel face again, so the player sees what to hold.
+                SetFaces(true, false);
+                m_eReelState = REEL_STATE.Shaking;
+                break;
             case REEL_STATE.Active:
                 ResetReelPosition();
                 SetScale(1f);
-                m_eReelState = m_eReelState == REEL_STATE.Hooking ? REEL_STATE.Shaking : REEL_STATE.Nil;
+                ReelAlphaUp();
+                m_eReelState = REEL_STATE.Nil;
                 break;
             case REEL_STATE.PressActive:
                 Grow(dt);
+                ReelAlphaUp();
                 ResetReelPosition();
                 m_eReelState = REEL_STATE.ActiveScaleUp;
                 break;
@@ -95,18 +112,20 @@ public partial class ViewInGame_MainCtrl
                 }
                 break;
             case REEL_STATE.Draging:
+                Draging(dt);
+                break;
             case REEL_STATE.DragingBack:
-            case REEL_STATE.PowerOk:
-            case REEL_STATE.PowerBack:
+                DragingBack(dt);
+                break;
+            case REEL_STATE.Shaking:
             case REEL_STATE.PowerShaking:
-                // The slide and spring-back are looks only; a finger still on the button goes on reeling.
-                if (m_bReelOnPress)
-                {
-                    m_bReelBtnDn = true;
-                }
-                ResetReelPosition();
-                SetScale(1f);
-                m_eReelState = REEL_STATE.Nil;
+                Shaking(dt, m_eReelState == REEL_STATE.PowerShaking);
+                break;
+            case REEL_STATE.PowerOk:
+                PowerOk(dt);
+                break;
+            case REEL_STATE.PowerBack:
+                PowerBack(dt);
                 break;
             case REEL_STATE.PowerEnd:
                 if (!m_bReelBtnDn)
@@ -121,6 +140,48 @@ public partial class ViewInGame_MainCtrl
                 SetFaces(false, true);
                 m_eReelState = REEL_STATE.HitWater;
                 break;
+        }
+    }
+
+    /// <summary>The handle turns with the reel, faster on a dazed fish, and runs backward while the fish takes line.</summary>
+    private void AnimateReelHandle()
+    {
+        float d = TargetFishInfo.m_fVirtualDist - m_fPrevDist;
+        bool dazed = TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle;
+        if (m_fRotAngle > 0f)
+        {
+            Spin(m_fRotAngle * (dazed ? -3f : -0.7f));
+        }
+        bool paying = !m_bReelOnPress && d > 0f && !InGameInfo.m_bRodDragTime;
+        if (paying)
+        {
+            Spin(d * m_fReelSpeed);
+            if (!payingOut)
+            {
+                LAudioManager.Instance.PlayEffect("combat_reel_02");
+            }
+        }
+        payingOut = paying;
+        m_fPrevDist = TargetFishInfo.m_fVirtualDist;
+    }
+
+    /// <summary>While the lure flies and settles the button's icon greys out to a faint mark.</summary>
+    private void ReelAlphaDown(float dt)
+    {
+        if (m_sprReelIcon == null)
+        {
+            return;
+        }
+        float a = m_sprReelIcon.Color.A;
+        a += (0.35f - a) * MathF.Min(5f * dt, 1f);
+        m_sprReelIcon.Color = Color.Grey.WithAlpha(MathF.Abs(a - 0.35f) < 0.001f ? 0.35f : a);
+    }
+
+    private void ReelAlphaUp()
+    {
+        if (m_sprReelIcon != null)
+        {
+            m_sprReelIcon.Color = Color.White;
         }
     }
 

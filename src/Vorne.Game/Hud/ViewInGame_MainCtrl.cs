@@ -5,8 +5,10 @@ using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
+using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.Ui.Widgets;
 
@@ -30,6 +32,9 @@ public partial class ViewInGame_MainCtrl : LUObject
     /// <summary>Share of the held rate while the reel coasts after a stun or a rod drag.</summary>
     public const float CoastShare = 0.4f;
 
+    /// <summary>The analytics event of a paid cast.</summary>
+    public const string CastEvent = "抛竿钓鱼";
+
     /// <summary>Pixels one drag event must move to count as a swipe.</summary>
     public const float SwipeStep = 20f;
 
@@ -40,10 +45,11 @@ public partial class ViewInGame_MainCtrl : LUObject
     public Transform? m_tmReelHandle;
     public GameObject? m_sprReady, m_sprStart;
     public GameObject? m_goReelPressHalo;
+    public Image? m_sprReelIcon;
     public ViewInGame_Casting? m_Casting;
 
     public REEL_STATE m_eReelState = REEL_STATE.Nil;
-    public bool m_bReelOnPress, m_bReelBtnDn, m_bTweenReelActive, m_bJerkOK;
+    public bool m_bReelOnPress, m_bReelBtnDn, m_bTweenReelActive, m_bJerkOK, m_bCheckBoostInput;
     public float m_fRotAngle, m_fTotRotAngle;
     public ReelDragType m_ReelDragType;
     public bool m_bReelJerkLROpen, m_bReelJerkUpOpen;
@@ -58,9 +64,9 @@ public partial class ViewInGame_MainCtrl : LUObject
         LUEventListener? listener = m_tmReelButton?.GameObject.GetComponent<LUEventListener>();
         if (listener != null)
         {
-            listener.onDown = (_, _) => OnReelPress(true);
+            listener.onDown = (_, _) => onPointerDown();
             listener.onUp = (_, _) => OnReelPress(false);
-            listener.onDrag = (_, e) => OnReelDrag(e.Delta.X, -e.Delta.Y);
+            listener.onDrag = (_, e) => onPointerDrag(e.Delta.X, -e.Delta.Y);
         }
         m_goReelPressHalo?.SetActive(false);
         SetFaces(true, false);
@@ -79,7 +85,10 @@ public partial class ViewInGame_MainCtrl : LUObject
     {
         if (IsReeling(FishingState))
         {
-            UpdateReeling(Time.DeltaTime);
+            if (InGameProc.Instance.m_FishObject is not { IsPauseForBeginner: true })
+            {
+                UpdateReeling(Time.DeltaTime);
+            }
             if (m_bReelOnPress && InGameInfo.m_bRodDragTime && !InGameInfo.m_bRodDargOk)
             {
                 ProcessJerkInput();
@@ -129,6 +138,7 @@ public partial class ViewInGame_MainCtrl : LUObject
         if (IsReeling(s) || s == FISHING_STATE.LineBreakingNoti)
         {
             m_fRotAngle = m_fTotRotAngle = 0f;
+            InputFightingLoop(false);
         }
         m_bReelBtnDn = false;
     }
@@ -140,8 +150,23 @@ public partial class ViewInGame_MainCtrl : LUObject
         if (IsReeling(s))
         {
             m_fRotAngle = 0f;
+            InputFightingLoop(true);
             SetState(REEL_STATE.PressActive);
             LAudioManager.Instance.PlayEffect("combat_reel_01");
+            LAudioManager.Instance.Stop("combat_reel_02");
+            if (FishingGuide.IsStep(FishingGuide.AngerSkillDone))
+            {
+                GuideProgress.Instance.Current.StepNext(FishingGuide.AngerSkillDone);
+            }
+            return;
+        }
+        if (s == FISHING_STATE.LineBreakingNoti)
+        {
+            if (m_fRotAngle == 0f)
+            {
+                LineBreakingNotiState.ResumeByPress(InGameProc.Instance, 0f);
+                UI_InGame.Instance?.m_tensionCtrl.SetTension(EquipInfo.m_fCurrTensionRatio);
+            }
             return;
         }
         if (s != FISHING_STATE.Ready && s != FISHING_STATE.TutReady)
@@ -164,6 +189,7 @@ public partial class ViewInGame_MainCtrl : LUObject
             return;
         }
         LAudioManager.Instance.PlayEffect("combat_vit_use");
+        DataStatistic.Instance.CustomEvent(CastEvent);
         EquipInfo.ResetAbility();
         if (answer == 2)
         {
@@ -184,42 +210,12 @@ public partial class ViewInGame_MainCtrl : LUObject
         m_eReelState = REEL_STATE.Pointer_Show;
     }
 
-    /// <summary>One drag event of the held button, in window pixels with y up.</summary>
-    public void OnReelDrag(float dx, float dy)
+    private void ProcessJerkInput()
     {
-        if (!m_bReelJerkLROpen && !m_bReelJerkUpOpen)
+        if (FishingGuide.IsStep(FishingGuide.AngerSkill) || InGameInfo.m_bRodDargOk)
         {
             return;
         }
-        if (m_bReelJerkLROpen && IsSwipe(m_ReelDragType, dx, dy))
-        {
-            if (m_ReelDragType == ReelDragType.Right)
-            {
-                m_bReelDragRightFinish = true;
-            }
-            else
-            {
-                m_bReelDragLeftFinish = true;
-            }
-            m_bReelJerkLROpen = false;
-        }
-        else if (m_bReelJerkUpOpen && IsSwipe(ReelDragType.Up, dx, dy))
-        {
-            m_bReelDragUpFinish = true;
-            m_bReelJerkUpOpen = false;
-        }
-    }
-
-    /// <summary>A swipe the awaited way: right at least +20 px, left at most −20, up at least 20.</summary>
-    public static bool IsSwipe(ReelDragType type, float dx, float dy) => type switch
-    {
-        ReelDragType.Right => dx >= SwipeStep,
-        ReelDragType.Left => dx <= -SwipeStep,
-        _ => dy >= SwipeStep,
-    };
-
-    private void ProcessJerkInput()
-    {
         bool right = TargetFishInfo.m_bMoveRight;
         if (right ? m_bReelDragRightFinish : m_bReelDragLeftFinish)
         {
@@ -229,12 +225,44 @@ public partial class ViewInGame_MainCtrl : LUObject
         {
             return;
         }
+        m_bCheckBoostInput = true;
+        InGameProc proc = InGameProc.Instance;
+        if (InGameInfo.IsDefaultMode && proc.m_FishObject is { IsPauseForBeginner: true } held)
+        {
+            held.Resume();
+            proc.m_RodObject?.Resume();
+            held.IsPauseForBeginner = false;
+        }
         InGameInfo.m_bRodDargOk = true;
+        VibratorCtrl.Instance.Vibrate(800);
         m_fTotRotAngle = 0f;
+        FightingUtil.DecreaseHealth(RodDragDamage());
+        TargetFishInfo.m_fVirtualDist -= 0.1f * TargetFishInfo.m_fRunAwayDist;
         Show(MAIN_PANEL_CTRL.LeftDir, false);
         Show(MAIN_PANEL_CTRL.RightDir, false);
         SetState(REEL_STATE.Draging);
+        proc.m_RodObject?.SetRodState(RodObject.Jerking);
+        proc.m_FishLineObject?.SetLineState(FishLineObject.Straight);
         LAudioManager.Instance.PlayEffect("combat_snatch");
+        UI_InGame.Instance?.m_SomeEffectCtrl.Action_SkillDragOK();
+    }
+
+    /// <summary>The rod drag's hit: rod and reel attack by their drag adds, and the angler's power.</summary>
+    public static float RodDragDamage()
+    {
+        float power = EquipInfo.m_fPower * TackleData.fDamageConst;
+        return EquipInfo.GetEquipAbility() is { } a
+            ? (a.GetBaseRodAtk() * a.GetDragRodAdd()) + (a.GetBaseReelAtk() * a.GetDragReelAdd()) + power
+            : power;
+    }
+
+    /// <summary>While the fish is dazed, the fish panel's line-out number swells on a press and settles on a release.</summary>
+    private static void InputFightingLoop(bool press)
+    {
+        if (TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle)
+        {
+            UI_InGame.Instance?.m_fishInfoCtrl.SetLineStyle(press ? LINE_STYLE.Up : LINE_STYLE.End);
+        }
     }
 
     /// <summary>Changes the state, refusing Active and PressActive while a drag or power animation runs.</summary>
@@ -279,51 +307,41 @@ public partial class ViewInGame_MainCtrl : LUObject
         m_fRotAngle = m_fTotRotAngle = 0f;
         ReelRate = 0f;
         m_bReelBtnDn = false;
+        m_bCheckBoostInput = false;
+        m_fPrevDist = TargetFishInfo.m_fVirtualDist;
     }
+
+    /// <summary>The fish's distance at the end of the last frame, for the handle's pay-out turn.</summary>
+    public float m_fPrevDist;
 
     public void TweenReelActive(bool active) => m_bTweenReelActive = active;
 
-    public void ShowUI(MAIN_PANEL_CTRL ctrl, bool show) => Show(ctrl, show);
-
-    /// <summary>Opens or closes a swipe prompt and the wait for its swipe.</summary>
-    public void Show(MAIN_PANEL_CTRL ctrl, bool show)
+    /// <summary>The guide lifts the finger as if it had been lifted, then waits half a second.</summary>
+    public void HideReelButtonInTutorial()
     {
-        int i = (int)ctrl;
-        if (i < 0 || i >= shown.Length)
+        if (IsActiveAndEnabled)
         {
-            return;
+            StartRoutine(ReleaseForGuide());
         }
-        shown[i] = show;
-        if (ctrl == MAIN_PANEL_CTRL.StunDir)
+        else
         {
-            m_ReelDragType = ReelDragType.Up;
-            m_bReelJerkUpOpen = show;
-            if (!show)
-            {
-                m_bReelDragUpFinish = false;
-            }
-        }
-        else if (ctrl == MAIN_PANEL_CTRL.LeftDir || ctrl == MAIN_PANEL_CTRL.RightDir)
-        {
-            if (!show)
-            {
-                m_bReelJerkLROpen = false;
-                m_bReelDragLeftFinish = m_bReelDragRightFinish = false;
-                return;
-            }
-            m_ReelDragType = ctrl == MAIN_PANEL_CTRL.LeftDir ? ReelDragType.Left : ReelDragType.Right;
-            if (!InGameInfo.m_bRodDragTime || InGameInfo.m_bRodDargOk)
-            {
-                m_bReelJerkLROpen = false;
-            }
-            else if (IsReeling(FishingState))
-            {
-                m_bReelJerkLROpen = true;
-            }
+            OnReelPress(false);
         }
     }
 
-    public bool IsShown(MAIN_PANEL_CTRL ctrl) => shown[(int)ctrl];
+    private IEnumerator ReleaseForGuide()
+    {
+        OnReelPress(false);
+        yield return new WaitForSeconds(0.5f);
+    }
+
+    /// <summary>The guide shows the button again.</summary>
+    public void ResetReelButtonPos() => m_tmReelButton?.Parent?.GameObject.SetActive(true);
+
+    /// <summary>A hook the fish calls; the button has no glow of its own.</summary>
+    public void ActiveReelEffect(bool on)
+    {
+    }
 
     public void ResetReelButtonUI()
     {

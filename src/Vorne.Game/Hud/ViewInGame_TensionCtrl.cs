@@ -1,44 +1,75 @@
+using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Fishing;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Ui.Widgets.Actions;
 using Vorne.Game.Ui.Widgets.Small;
 
 namespace Vorne.Game.Hud;
 
 /// <summary>
-/// The tension bar with its power-zone mark, and the stun gauge. The bar turns from green through gold to coral as
-/// the line nears the power zone, so the player reads the danger at a glance. When the panel comes in it sets the
-/// power-zone ratio of the tension.
+/// The tension bar with its power-zone mark, the shaking gauge frame, and the stun gauge the fight messages fill.
+/// The bar turns from green through gold to coral as the line nears the power zone, so the player reads the danger
+/// at a glance. The stun gauge's state machine is in the other half of the class.
 /// </summary>
-public class ViewInGame_TensionCtrl : LUObject
+public partial class ViewInGame_TensionCtrl : LUObject
 {
     public const float PowerZoneRatio = 0.93f;
     public const float GuidePowerZoneRatio = 0.9f;
     public const float JitterLimit = 0.005f;
-    public const float StunBarSpeed = 75f;
-
-    public readonly RecordedCalls Calls = new();
 
     public LUImageBar? m_barTension;
     public LUImageBar? m_barPowerZone;
+    public Transform? m_tmGageFrame;
     public LUImageBar? m_barStunDamage;
-    public GameObject? m_goPanel;
+    public LUABlink? m_barStunDamageFull;
     public GameObject? m_spriteStunIcon;
+    public Transform? m_tmStunSprakle;
+    public GameObject? m_spriteStunSparkle;
+    public GameObject? m_goPanel;
 
+    public bool m_bSparkleEffect, m_bSparkleScaleUp;
     public bool m_bVibUp = true;
     public float m_fVibration;
+    public Vector3 m_vFrameBasePos;
+    public Vector3 m_vAngle;
+    public Vector3 m_vAngleIncVal = new(69f, 83f, 0f);
+    public FIGHTING_LOOPSTATE m_ePrevCycleState = FIGHTING_LOOPSTATE.Nil;
+    public FIGHTING_LOOPSTATE eCycleState;
 
     public TENSION_PANEL_STATE PanelState { get; private set; }
 
     /// <summary>The ratio last shown on the tension bar, before jitter.</summary>
     public float Tension { get; private set; }
 
-    protected override void onStart()
+    private bool initDone;
+
+    protected override void onStart() => Init();
+
+    private void Init()
     {
+        if (initDone)
+        {
+            return;
+        }
+        initDone = true;
+        m_fVibration = 0f;
+        m_bVibUp = true;
+        m_ePrevCycleState = FIGHTING_LOOPSTATE.Nil;
+        m_vAngle = Vector3.Zero;
+        m_vAngleIncVal = new Vector3(69f, 83f, 0f);
+        if (m_tmGageFrame != null)
+        {
+            m_vFrameBasePos = m_tmGageFrame.LocalPosition;
+        }
+        m_bSparkleEffect = false;
+        InGameInfo.m_bStunDamaged = false;
+        SetStunBar(0f);
         SetPowerZoneRatio();
+        m_eStunDamageState = STUN_DAMAGE_STATE.Idle;
+        BuildStunHandlers();
         SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
     }
 
@@ -49,11 +80,11 @@ public class ViewInGame_TensionCtrl : LUObject
         {
             SetPowerZoneRatio();
             FightingInfo.m_fPrevStunDamage = 0f;
-            if (m_barStunDamage != null)
-            {
-                m_barStunDamage.ValueTo = 0f;
-            }
+            SetStunBar(0f);
             m_spriteStunIcon?.SetActive(false);
+            m_spriteStunSparkle?.SetActive(false);
+            m_barStunDamageFull?.Stop();
+            m_eStunDamageState = STUN_DAMAGE_STATE.Idle;
             m_goPanel?.SetActive(true);
         }
         else if (state == TENSION_PANEL_STATE.Dismiss)
@@ -70,6 +101,7 @@ public class ViewInGame_TensionCtrl : LUObject
         {
             m_barPowerZone.ValueTo = 1f - InGameData.fPowerZoneRatio;
         }
+        UI_InGame.Instance?.m_miscCtrl.SetEffectPos();
     }
 
     /// <summary>Shows a tension ratio with a small jitter, so a steady line still looks alive.</summary>
@@ -104,42 +136,103 @@ public class ViewInGame_TensionCtrl : LUObject
 
     protected override void onUpdate()
     {
-        // The stun bar follows the gathered damage at a steady pace.
-        float cur = FightingInfo.m_fCurrStunDamage;
-        float shown = FightingInfo.m_fPrevStunDamage;
-        if (shown < cur)
+        Init();
+        UpdateTensionGage(Time.DeltaTime);
+        UpdateSparkle(Time.DeltaTime);
+        if (m_eStunDamageState >= STUN_DAMAGE_STATE.Idle)
         {
-            shown = MathF.Min(cur, shown + StunBarSpeed * Time.DeltaTime);
+            m_delStunDamageFunc[(int)m_eStunDamageState]();
         }
-        else if (shown > cur)
+    }
+
+    /// <summary>The shake amplitudes (x, y) of the gauge frame in a fish cycle; none while the fish rests.</summary>
+    public static Vector2 ShakeOf(FIGHTING_LOOPSTATE cycle) => cycle switch
+    {
+        FIGHTING_LOOPSTATE.Fighting1StepCycle => new Vector2(0.19f, 0.07f),
+        FIGHTING_LOOPSTATE.Fighting2StepCycle => new Vector2(0.5f, 0.24f),
+        FIGHTING_LOOPSTATE.Fighting3StepCycle => new Vector2(1f, 0.45f),
+        FIGHTING_LOOPSTATE.JerkingFail1Cycle or FIGHTING_LOOPSTATE.JerkingFail2Cycle or FIGHTING_LOOPSTATE.RunAwayCycle => new Vector2(1.8f, 0.8f),
+        _ => Vector2.Zero,
+    };
+
+    private void UpdateTensionGage(float dt)
+    {
+        eCycleState = TargetFishInfo.m_eCycleState;
+        if (eCycleState != m_ePrevCycleState && m_tmGageFrame != null)
         {
-            shown = cur;
+            m_tmGageFrame.LocalPosition = m_vFrameBasePos;
+            m_vAngle = Vector3.Zero;
         }
-        FightingInfo.m_fPrevStunDamage = shown;
+        if (FishingGuide.IsStep(FishingGuide.AngerSkillDone) || FishingGuide.IsStep(FishingGuide.ComboStart))
+        {
+            return;
+        }
+        Vector2 amp = ShakeOf(eCycleState);
+        if (amp != Vector2.Zero && m_tmGageFrame != null)
+        {
+            m_vAngle += m_vAngleIncVal * dt * 45f;
+            m_tmGageFrame.LocalPosition = m_vFrameBasePos + new Vector3(MathF.Sin(0.17453292f * m_vAngle.X) * amp.X, MathF.Sin(0.17453292f * m_vAngle.Y) * amp.Y, 0f);
+        }
+        m_ePrevCycleState = eCycleState;
+    }
+
+    private void StartSparkle()
+    {
+        m_bSparkleEffect = true;
+        m_bSparkleScaleUp = true;
+        if (m_tmStunSprakle != null)
+        {
+            m_tmStunSprakle.LocalScale = Vector3.Zero;
+        }
+        m_spriteStunIcon?.SetActive(true);
+        m_spriteStunSparkle?.SetActive(true);
+    }
+
+    private void UpdateSparkle(float dt)
+    {
+        if (!m_bSparkleEffect || m_tmStunSprakle == null)
+        {
+            return;
+        }
+        float s = m_tmStunSprakle.LocalScale.X;
+        if (m_bSparkleScaleUp)
+        {
+            s += 5f * dt;
+            if (s > 1.2f)
+            {
+                s = 1.2f;
+                m_bSparkleScaleUp = false;
+            }
+        }
+        else
+        {
+            s -= dt;
+            if (s < 0f)
+            {
+                s = 0f;
+                m_bSparkleEffect = false;
+                m_spriteStunIcon?.SetActive(false);
+                m_spriteStunSparkle?.SetActive(false);
+            }
+        }
+        m_tmStunSprakle.LocalScale = new Vector3(s, s, 1f);
+        Vector3 e = m_tmStunSprakle.LocalEulerAngles;
+        m_tmStunSprakle.LocalEulerAngles = new Vector3(0f, 0f, e.Z - 360f * dt);
+    }
+
+    private void SetStunBar(float fill)
+    {
         if (m_barStunDamage != null)
         {
-            m_barStunDamage.ValueTo = shown * 0.01f;
+            m_barStunDamage.ValueTo = fill;
         }
     }
 
-    public void SetStunDamage(float damage)
+    public void ResetTensionPosInTutorial()
     {
-        Calls.Add(nameof(SetStunDamage));
-        FightingInfo.m_fCurrStunDamage = MathF.Max(0f, FightingInfo.m_fCurrStunDamage + damage);
-        if (damage > 0f)
-        {
-            m_spriteStunIcon?.SetActive(true);
-        }
     }
 
-    public void SetTutStunDamage(float damage)
+    public void ActiveTensionPosInTutorial()
     {
-        Calls.Add(nameof(SetTutStunDamage));
-        if (FishingGuide.IsGuiding)
-        {
-            FightingInfo.m_fCurrStunDamage = MathF.Max(0f, FightingInfo.m_fCurrStunDamage + damage);
-        }
     }
-
-    public void SetStunIdle() => Calls.Add(nameof(SetStunIdle));
 }

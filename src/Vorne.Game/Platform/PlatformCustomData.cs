@@ -33,6 +33,7 @@ public class PlatformCustomData
         IsSkipNewbie = ReadBool("IsSkipNewbie", false);
         systemLang = ReadString("Language", null);
         EvaluationUrl = ReadString("EvaluationUrl", null);
+        BeiAnHttp = ReadString("BeiAnHttp", null);
         DataStatisticKey = ReadString("DataStatisticKey", null);
         IsHasPayServer = ReadBool("IsHasPayServer", false);
         IsCanLoadingDone = ReadBool("IsCanLoadingDone", true);
@@ -54,6 +55,9 @@ public class PlatformCustomData
     }
 
     public string PayCannel { get; }
+
+    /// <summary>The website filing page the settings link to, when the host names one.</summary>
+    public string? BeiAnHttp { get; }
 
     public string PaySymbol { get; }
 

@@ -224,6 +224,23 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
 
     public string GetVersionName() => Bridge.GetVersionName();
 
+    /// <summary>Opens a web address in the system browser; only http and https addresses are opened.</summary>
+    public void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            return;
+        }
+        try
+        {
+            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            LDebug.LogW("OpenUrl", e.Message);
+        }
+    }
+
     public int GetVersionCode() => Bridge.GetVersionCode();
 
     private void payAction(PayInfo info)

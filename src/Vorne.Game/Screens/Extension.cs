@@ -1,5 +1,6 @@
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Items;
+using Vorne.Game.Screens.Progress;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens;
@@ -27,11 +28,11 @@ public static class Extension
     public static UiItemView? ShowItemView(this LUiManager ui) => ui.ShowUI<UiItemView>(UiItemView.TemplateName);
 
     /// <summary>The world map.</summary>
-    public static LUIView? ShowWould(this LUiManager ui) => ui.ShowUI<LUIView>(LevelSelectView);
+    public static UiLevelSelectView? ShowWould(this LUiManager ui) => ui.ShowUI<UiLevelSelectView>(LevelSelectView);
 
-    public static LUIView? ShowAtlasView(this LUiManager ui) => ui.ShowUI<LUIView>(AtlasView);
+    public static UiAtlasViewN? ShowAtlasView(this LUiManager ui) => ui.ShowUI<UiAtlasViewN>(AtlasView);
 
-    public static LUIView? ShowTrialLevelView(this LUiManager ui) => ui.ShowUI<LUIView>(TrialLevelView);
+    public static UiTrialLevelView? ShowTrialLevelView(this LUiManager ui) => ui.ShowUI<UiTrialLevelView>(TrialLevelView);
 
     public static LUIView? ShowTrialLoseView(this LUiManager ui) => ui.ShowUI<LUIView>(TrialLoseView);
 

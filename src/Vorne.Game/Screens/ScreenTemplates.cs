@@ -21,14 +21,24 @@ public static class ScreenTemplates
         Dialog(store, UiEquipResetDialog.TemplateName, UiEquipResetDialog.BuildTemplate);
         Dialog(store, UiFeedEquipDialog.TemplateName, UiFeedEquipDialog.BuildTemplate);
         Dialog(store, UiStrengthenDialog.TemplateName, UiStrengthenDialog.BuildTemplate);
+        Dialog(store, UiMenuDialog.TemplateName, UiMenuDialog.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.ElementsFolder + UiSpecialScene.TemplateName, UiSpecialScene.BuildTemplate);
+        Dialog(store, UiQuestRewardDialog.TemplateName, UiQuestRewardDialog.BuildTemplate);
+        Dialog(store, UiLevelItemDialog.TemplateName, UiLevelItemDialog.BuildTemplate);
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
+        View(store, UiLevelSelectView.TemplateName, UiLevelSelectView.BuildTemplate);
+        Dialog(store, UiComingDialog.ShopDialog, UiComingDialog.BuildShopTemplate);
+        Dialog(store, UiSettingDialog.TemplateName, UiSettingDialog.BuildTemplate);
+        Dialog(store, UiLanguageSelectDialog.TemplateName, UiLanguageSelectDialog.BuildTemplate);
+        Dialog(store, UiUserHeadIconDialog.TemplateName, UiUserHeadIconDialog.BuildTemplate);
         View(store, UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
+        Progress.ProgressTemplates.Register(store);
     }
 
-    private static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
+    internal static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
         store.RegisterTemplate(LAssetManager.DialogsFolder + name, build);
 
-    private static void View(ResourceStore store, string name, Func<GameObject> build) =>
+    internal static void View(ResourceStore store, string name, Func<GameObject> build) =>
         store.RegisterTemplate(LAssetManager.ViewsFolder + name, build);
 }

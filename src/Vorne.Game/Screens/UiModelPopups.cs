@@ -236,6 +236,14 @@ public sealed class UiModelPopups : IModelPopups
         }
     }
 
+    public void ShowQuestReward(State.Progress.TaskState task)
+    {
+        if (HasRoot)
+        {
+            Ui.ShowDialog<UiQuestRewardDialog>(UiQuestRewardDialog.TemplateName, true)?.SetParam(task, null);
+        }
+    }
+
     public void OpenAquarium()
     {
         if (HasRoot)

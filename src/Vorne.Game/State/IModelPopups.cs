@@ -86,4 +86,9 @@ public interface IModelPopups
 
     /// <summary>Goes to the aquarium scene.</summary>
     void OpenAquarium();
+
+    /// <summary>The reward dialog of a finished main-line quest.</summary>
+    void ShowQuestReward(Progress.TaskState task)
+    {
+    }
 }

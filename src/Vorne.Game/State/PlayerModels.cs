@@ -18,7 +18,7 @@ namespace Vorne.Game.State;
 public sealed class PlayerModels : LSingleton<PlayerModels>
 {
     /// <summary>The guide key of a finished new-player guide.</summary>
-    public const string GuideEndKey = "End";
+    public const string GuideEndKey = UserInfoData.GuideEndKey;
 
     // The player models are null until start-up builds them; every later part relies on them being set.
     public UserModel UserMod { get; private set; } = null!;
@@ -88,7 +88,7 @@ public sealed class PlayerModels : LSingleton<PlayerModels>
             isReset = m.CurrentUser.IsNewDay();
             return m;
         }, null);
-        bool guideRuns = UserMod.CurrentUser.GuideCurrentKey != GuideEndKey && !GuideProgress.Instance.Current.IsFinished;
+        bool guideRuns = !UserMod.CurrentUser.IsGuideFinished;
         yield return true;
 
         VariousMod = startModel(VariousPlayedModel.SaveName, () => new VariousPlayedModel(dm), m => m.Init(isReset));
@@ -140,17 +140,20 @@ public sealed class PlayerModels : LSingleton<PlayerModels>
         DataCollectorMod.AddDataEventer(VariousMod);
     }
 
-    /// <summary>The user model with the guide's start applied: a skipped or begun guide counts as finished, and
-    /// a guide that will run starts its record over.</summary>
+    /// <summary>The user model with the guide's start applied: a finished guide is never set up again (and a
+    /// record that has just been found finished is saved at once, so a quit cannot lose it); a guide that will run
+    /// starts its record over.</summary>
     private static UserModel newUser(LDataManager dm)
     {
         var model = new UserModel(dm);
         UserInfoData user = model.CurrentUser;
-        if (PlatformManager.Instance.GetCustomDataObj().IsSkipNewbie || user.GuideStepIndex > 0)
+        string? saved = user.GuideCurrentKey;
+        if (user.SettleGuideKey(PlatformManager.Instance.GetCustomDataObj().IsSkipNewbie))
         {
-            user.GuideCurrentKey = GuideEndKey;
+            LDebug.Log("[Guide] counted as finished", saved, user.Level, user.Exp?.nCurrent ?? 0);
+            model.Update();
         }
-        if (user.GuideCurrentKey != GuideEndKey && !GuideProgress.Instance.Current.IsFinished)
+        if (!user.IsGuideFinished)
         {
             user.ResetIfGuide();
         }

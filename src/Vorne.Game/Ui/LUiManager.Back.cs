@@ -1,3 +1,4 @@
+using Vorne.Game.Framework.Core;
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
@@ -17,7 +18,8 @@ public partial class LUiManager
     /// </summary>
     public bool TakeBackKey()
     {
-        if (!GameInput.BackPressed)
+        // The guide holds the player on its road: Escape does nothing while it runs.
+        if (!GameInput.BackPressed || GuideProgress.Instance.Current.IsGuiding)
         {
             return false;
         }

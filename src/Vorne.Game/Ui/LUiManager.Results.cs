@@ -24,13 +24,13 @@ public partial class LUiManager
             var user = LDataManager.Instance.UserMod;
             view = user.IsInMySteriousScene() ? SpecialWinView : user.IsInTrialScene() ? TrialWinView : WinView;
         }
-        ShowDialog(view);
+        ShowUI(view, true);
         collectorFightInfo(skills);
     }
 
     public void CheckShowLoseView(in FightSkillUse skills)
     {
-        ShowDialog(LoseView);
+        ShowUI(LoseView, true);
         collectorFightInfo(skills);
     }
 

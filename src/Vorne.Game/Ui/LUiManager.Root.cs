@@ -38,6 +38,9 @@ public partial class LUiManager
         }
     }
 
+    /// <summary>The guide's overlay of the current UI root, or null without one.</summary>
+    public IGuideLayer? GetGuideLayer() => mUiNode != null ? mUiNode.GuideLayer : null;
+
     public RectTransform? GetLayerNode(LEViewType layer)
     {
         RectTransform[]? nodes = mUiNode != null ? mUiNode.UINodeList : null;

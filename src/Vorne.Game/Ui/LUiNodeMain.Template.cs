@@ -11,6 +11,10 @@ public partial class LUiNodeMain
 
     /// <summary>Sorting orders of the root's own pieces: above every view and dialog the manager opens.</summary>
     public const int EffectOrder = 400;
+    public const int GuideOrder = 380;
+
+    /// <summary>Builds the guide's overlay under a new root; the guide installs it at start-up.</summary>
+    public static Func<RectTransform, IGuideLayer>? GuideLayerFactory;
     public const int WaitingOrder = 900;
     public const int LockOrder = 1000;
 
@@ -37,6 +41,8 @@ public partial class LUiNodeMain
         UNotifyContorl banner = UNotifyContorl.Build(effectLayer);
         UPoolGroup hudTexts = LUAHudText.BuildPool(effectLayer, HudTextCount);
 
+        IGuideLayer? guide = GuideLayerFactory?.Invoke((RectTransform)root.Transform);
+
         UiWaitingDialog waiting = UiWaitingDialog.Build(root.Transform);
         Canvas waitingCanvas = waiting.GameObject.AddComponent<Canvas>();
         waitingCanvas.OverrideSorting = true;
@@ -58,6 +64,7 @@ public partial class LUiNodeMain
         node.WaitingDialong = waiting;
         node.NotifyCtrl = banner;
         node.HudTextPool = hudTexts;
+        node.GuideLayer = guide;
         root.AddComponent<LUKeepToGlobal>().KeyInGlobal = TemplateName;
         root.AddComponent<LUKeepInScene>();
         UiTemplateKit.Finish(root);

@@ -27,6 +27,9 @@ public partial class LUiNodeMain : LUObject
     /// <summary>The message banner.</summary>
     public UNotifyContorl? NotifyCtrl;
 
+    /// <summary>The new-player guide's overlay: above every view and dialog, below the loading dialogs.</summary>
+    public IGuideLayer? GuideLayer;
+
     /// <summary>The floating texts the manager takes one at a time.</summary>
     public UPoolGroup? HudTextPool;
 

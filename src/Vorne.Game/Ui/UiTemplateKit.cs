@@ -38,6 +38,16 @@ public static class UiTemplateKit
         return root;
     }
 
+    /// <summary>A panel as an element template of its own: a root of the panel's size, filled by the panel's builder.</summary>
+    public static GameObject Element(string name, Vector2 size, Action<RectTransform> fill)
+    {
+        GameObject root = BeginRoot(name);
+        var rt = (RectTransform)root.Transform;
+        rt.SizeDelta = size;
+        fill(rt);
+        return Finish(root);
+    }
+
     /// <summary>Switches the built tree on: the creation hooks of its components run now.</summary>
     public static GameObject Finish(GameObject root)
     {

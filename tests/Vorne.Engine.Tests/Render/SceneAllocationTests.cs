@@ -18,6 +18,9 @@ public class SceneAllocationTests : EngineTestBase
         Camera cam = CameraTests.MakeCamera(new Vector3(0f, 1f, -6f), new Vector3(10f, 0f, 0f));
         cam.GameObject.AddComponent<LineRenderer>().SetPositions([Vector3.Zero, Vector3.One, new Vector3(2f, 0f, 1f)]);
         new GameObject("sun").AddComponent<Light>();
+        Light lamp = new GameObject("lamp").AddComponent<Light>();
+        lamp.Type = LightType.Point;
+        lamp.Range = 8f;
         for (int i = 0; i < 6; i++)
         {
             GameObject fx = new("fx" + i);

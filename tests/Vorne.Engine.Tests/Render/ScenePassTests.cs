@@ -88,6 +88,83 @@ public class ScenePassTests : EngineTestBase
     }
 
     [Fact]
+    public void Point_lights_that_shine_reach_the_pass_beside_the_directional_light_and_can_be_tweened()
+    {
+        CameraTests.MakeCamera(Vector3.Zero, Vector3.Zero);
+        Light Point(string name, Vector3 at, float intensity)
+        {
+            Light l = new GameObject(name).AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Transform.Position = at;
+            l.Intensity = intensity;
+            l.Range = 6f;
+            return l;
+        }
+        Light lamp = Point("lamp", new Vector3(-3f, 1.5f, 9f), 0f);
+        lamp.Color = new Color(1f, 0.5f, 0.25f);
+        Light off = Point("off", new Vector3(0f, 1f, 5f), 2f);
+        off.GameObject.SetActive(false);
+        Point("dark", new Vector3(0f, 1f, 6f), 0f);
+        Light sun = new GameObject("sun").AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        sun.Intensity = 0.5f;
+        Point("far", new Vector3(3f, 1.5f, 12f), 1f).Color = new Color(0.5f, 0.5f, 1f);
+        lamp.TweenIntensity(2f, 0.5f);
+
+        Step(25); // half a second at the 0.02 s frame
+
+        SceneView view = Backend.Renderer.LastScene;
+        Assert.Same(sun, Light.Main);
+        Assert.Equal(0.5f, view.LightColor.R, 1e-3f);
+        Assert.Equal(-1f, view.LightDirection.Y, 1e-4f);
+        Assert.Equal(2, view.PointLightCount);
+        Assert.Equal(new ScenePointLight(new Vector3(-3f, 1.5f, 9f), new Color(2f, 1f, 0.5f), 6f), view.PointLights[0]);
+        Assert.Equal(new ScenePointLight(new Vector3(3f, 1.5f, 12f), new Color(0.5f, 0.5f, 1f), 6f), view.PointLights[1]);
+
+        lamp.GameObject.SetActive(false);
+        off.GameObject.SetActive(true);
+        Step();
+        Assert.Equal(2, Backend.Renderer.LastScene.PointLightCount);
+        Assert.Equal(new Vector3(0f, 1f, 5f), Backend.Renderer.LastScene.PointLights[1].Position);
+    }
+
+    [Fact]
+    public void At_most_four_point_lights_reach_a_pass_and_without_a_directional_one_there_is_no_main_light()
+    {
+        CameraTests.MakeCamera(Vector3.Zero, Vector3.Zero);
+        for (int i = 0; i < 6; i++)
+        {
+            Light l = new GameObject("lamp" + i).AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Transform.Position = new Vector3(i, 0f, 0f);
+        }
+        Step();
+        SceneView view = Backend.Renderer.LastScene;
+        Assert.Null(Light.Main);
+        Assert.Equal(Color.Black, view.LightColor);
+        Assert.Equal(SceneView.MaxPointLights, view.PointLightCount);
+        Assert.Equal(3f, view.PointLights[3].Position.X);
+    }
+
+    [Theory]
+    [InlineData(MaterialKind.Lit, null, true)]
+    [InlineData(MaterialKind.Lit, false, false)]
+    [InlineData(MaterialKind.Unlit, null, false)]
+    [InlineData(MaterialKind.Unlit, true, true)]
+    [InlineData(MaterialKind.Additive, true, true)]
+    [InlineData(MaterialKind.Silhouette, true, false)]
+    public void Lit_materials_take_point_lights_unless_told_not_to_and_the_others_only_when_told(MaterialKind kind, bool? set, bool takes)
+    {
+        var m = new Material(kind);
+        if (set is bool b)
+        {
+            m.TakesPointLights = b;
+        }
+        Assert.Equal(takes, m.TakesPointLights);
+        Assert.Equal(takes, new Material(m).TakesPointLights);
+    }
+
+    [Fact]
     public void A_disabled_camera_or_renderer_draws_nothing()
     {
         Camera cam = CameraTests.MakeCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);

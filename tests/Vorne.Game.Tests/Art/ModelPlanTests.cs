@@ -164,6 +164,7 @@ public sealed class ModelPlanTests
                 Assert.True(plan.IndexOf(part) > 0, $"{map.TemplateName}: no {part}");
             }
             Assert.NotNull(plan.Part(BoatModel.EffectNode).Effect);
+            Assert.True(plan.Part("Water").Surface.PointLit, $"{map.TemplateName}: the water takes no water lights");
             Assert.NotNull(MapLooks.Find(map.TemplateName));
         }
         var normal = Rows<LCfgMapData>("MapData").Where(m => m.ScenTyp == 1).Select(m => MapLook.For(m.TemplateName, m.SeaOrFres == 1)).ToList();

@@ -447,6 +447,21 @@ internal static class AskedStringIds
         [841009, "seven-day reward taken"],
         [841015, "seven-day tab tag"],
         [842002, "summer pack description"],
+        [2260001, "main view: start button"],
+        [2260002, "coming stand-ins"],
+        [2260003, "main view: advert button ready"],
+        [2260004, "world map: first page title"],
+        [2260005, "world map: second page title"],
+        [2260006, "world map: you-are-here pin"],
+        [2260007, "settings: user agreement"],
+        [2260008, "settings: privacy text"],
+        [2260009, "settings: agreement text"],
+        [2260010, "language: simplified Chinese"],
+        [2260011, "language: traditional Chinese"],
+        [2260012, "language: English"],
+        [2260013, "settings: feedback button"],
+        [2260014, "settings: filing page button"],
+        [2260015, "settings: player group line"],
     ];
 
     /// <summary>(id, number of arguments): ids read through the formatted lookup.</summary>

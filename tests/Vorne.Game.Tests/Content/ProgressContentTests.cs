@@ -13,7 +13,7 @@ public class ProgressContentTests
     /// tutorial catches (the first teaches tension, the second power, combos and the stun).</summary>
     private static readonly string[] MainSteps =
     [
-        "Start", "BtnEnterScene", "Loading", "FstReel_Start", "FstReel_Post", "PreTension", "TensionMax", "TensionMid",
+        "Start", "SelectScene", "BtnEnterScene", "Loading", "FstReel_Start", "FstReel_Post", "PreTension", "TensionMax", "TensionMid",
         "FInishFstFishing", "FstPreContinue", "FstContinue", "SecStart", "FreeFight", "ChargePower", "ComboStart",
         "AngerSkill", "AngerSkillDone", "FinishSecFishing",
     ];
@@ -67,8 +67,9 @@ public class ProgressContentTests
     {
         loadStrings("cn");
         Dictionary<string, LCfgGuideData> steps = records<LCfgGuideData>("GuideData").ToDictionary(r => r.GuideKey);
-        // Pressed buttons: the main view's start, the reel button (three casts) and the win view's next button.
-        foreach (string key in new[] { "Start", "FstReel_Start", "FstReel_Post", "FstContinue", "SecStart" })
+        // Pressed buttons: the main view's start, the map's first spot, the entry dialog's Enter, the reel button
+        // (three casts) and the win view's next button.
+        foreach (string key in new[] { "Start", "SelectScene", "BtnEnterScene", "FstReel_Start", "FstReel_Post", "FstContinue", "SecStart" })
         {
             Assert.Equal(1, steps[key].CursorType);
             Assert.Equal(1, steps[key].IsForcibly);
@@ -191,6 +192,8 @@ public class ProgressContentTests
     [InlineData("GuideData", 18, "sNextKey", "Start", "GuideData", 18, "sNextKey")]
     [InlineData("GuideData", 1, "sGuideKey", "Begin", "GuideData", null, "sGuideKey")]
     [InlineData("GuideData", 4, "nCursorType", "0", "GuideData", 4, "nCursorDir")]
+    [InlineData("GuideData", 19, "sGuideKey", "SelectSpot", "GuideData", 19, "sGuideKey")]
+    [InlineData("GuideData", 19, "sNextKey", "EnterScene", "GuideData", 19, "sNextKey")]
     public void BrokenProgressContentFailsNamingRowAndField(string table, int row, string column, string value,
         string errorTable, int? errorRow, string errorField)
     {

@@ -6,6 +6,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
+using Vorne.Game.Tests.Hud;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Fishing;
@@ -21,6 +22,8 @@ public class FishingAttemptPlayTests
     {
         var host = new GameTestHost(customData: SkipGuide);
         host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UWorldScene>() is { IsLoad: true }, 40, "the world's main view");
+        // The fishing view's one-time protection notice and the login popups would take the first click.
+        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         host.WaitUntil(() => proc.m_eLoadingState == LOADING_STATE.PostLoadComplete && proc.m_eFishingState == FISHING_STATE.Ready, 20, "the fishing scene");
         host.StepFrames(2);
@@ -32,7 +35,7 @@ public class FishingAttemptPlayTests
     private static float castAndWaitForBite(GameTestHost host)
     {
         host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
-        host.TapKey(Key.C);
+        HudCast.CastMiddle(host);
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Casting, 5, "the swing");
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Waiting, 10, "the lure in the water");
         float landedZ = proc.m_LureObject!.GetPosition().Z;

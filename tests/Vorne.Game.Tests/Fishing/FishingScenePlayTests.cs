@@ -39,6 +39,8 @@ public class FishingScenePlayTests : IDisposable
     private void enterFishing(GameTestHost host)
     {
         steps.Clear();
+        // The fishing view's one-time protection notice and the login popups would take the first click.
+        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         host.WaitUntil(() => steps.Any(s => s.State == LOADING_STATE.PostLoadComplete), 20, "the end of loading");
         host.StepFrames(2);

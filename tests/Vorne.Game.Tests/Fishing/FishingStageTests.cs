@@ -22,6 +22,8 @@ public sealed class FishingStageTests
         host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
         host.CloseDialogs();
         LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId = mapId;
+        // The fishing view's one-time protection notice and the login popups would take the first click.
+        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         host.WaitUntil(() => FishingStage.Instance != null && UMainScene.Instance != null
             && InGameProc.Instance.m_eLoadingState == LOADING_STATE.PostLoadComplete, 30, "the loaded scene");

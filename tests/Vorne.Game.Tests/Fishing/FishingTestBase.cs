@@ -38,7 +38,5 @@ public abstract class FishingTestBase : FrameworkTestBase, IDisposable
         public string CurrentKey { get; set; } = "End";
 
         public bool IsGuiding => CurrentKey != "End";
-
-        public bool IsFinished => !IsGuiding;
     }
 }

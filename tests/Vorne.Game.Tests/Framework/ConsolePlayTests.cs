@@ -21,6 +21,7 @@ public sealed class ConsolePlayTests : IDisposable
     {
         host = new GameTestHost(customData: "{\"IsDebug\": " + (debug ? "true" : "false") + "}");
         host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
+        host.StepSeconds(1.2);
         host.CloseDialogs();
     }
 

@@ -23,10 +23,12 @@ public class FloorTests
         ["Aquarium"] = 3,
         ["Activities"] = 3,
         ["Guide"] = 3,
-        ["Framework/Startup"] = 4,
+        // The result views open the item, chest and offer screens from the end of a fight.
+        ["Results"] = 4,
+        ["Framework/Startup"] = 5,
         // The testers' console works on the player models through the widget kit; only start-up makes it.
-        ["Framework/Console"] = 4,
-        ["GameApp"] = 4,
+        ["Framework/Console"] = 5,
+        ["GameApp"] = 5,
     };
 
     [Fact]

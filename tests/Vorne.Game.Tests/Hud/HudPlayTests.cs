@@ -24,12 +24,16 @@ public class HudPlayTests
         try
         {
             host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UWorldScene>() is { IsLoad: true }, 40, "the world's main view");
+            // The fishing view's one-time protection notice and the login popups would take the first click.
+            Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
             UiLoadingView.SwitchTo(ESceneType.eFishing);
             host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Ready && UI_InGame.Instance is { IsAlive: true }, 30, "the fishing scene");
             host.StepFrames(3);
             UI_InGame hud = UI_InGame.Instance!;
             ViewInGame_MainCtrl reel = hud.m_mainCtrl;
             ViewInGame_Casting gauge = hud.m_castingCtrl;
+            // The HUD alone: the taken cast does not wind the rod up, so the states below stay as set.
+            gauge.OnCastTaken = _ => { };
             Vector2 button = reel.m_tmReelButton!.ScreenCenter();
             int strength = PlayerModels.Instance.UserMod.StrengthValCurr;
 

@@ -143,7 +143,8 @@ public sealed class DamagedSaveStartTests
             }
 
             host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
-            host.StepFrames(5);
+            // The main view's first-dialog check runs a second after it opens.
+            host.StepSeconds(1.5);
             bool told = OpenDialogTexts().Any(t => t.Contains(StringUtil.Instance.GetString(WholeOperator.RecordResetTextId)));
             Assert.Equal(extraGold == null, told);
         }

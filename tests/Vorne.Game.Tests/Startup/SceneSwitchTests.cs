@@ -9,6 +9,9 @@ namespace Vorne.Game.Tests.Startup;
 
 public class SceneSwitchTests
 {
+    // The guide would hold the back key; these switches are not its road.
+    private const string SkipGuide = "{\"IsSkipNewbie\":true}";
+
     private static LUFrameWorkMain MainComponent() => (LUFrameWorkMain)VorneManager.Instance.MainObj!;
 
     private static int ActiveScene(GameTestHost host) => host.Engine.Scenes.ActiveScene.Index;
@@ -16,14 +19,15 @@ public class SceneSwitchTests
     private static void WaitForMainView(GameTestHost host)
     {
         host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
-        host.StepFrames(2);
+        // The main view's first-dialog check runs a second after it opens.
+        host.StepSeconds(1.2);
         host.CloseDialogs();
     }
 
     [Fact]
     public void Start_up_runs_behind_the_loading_dialog_whose_bar_never_passes_the_progress_then_the_world_shows_the_main_view()
     {
-        using var host = new GameTestHost();
+        using var host = new GameTestHost(customData: SkipGuide);
         host.StepFrames(1);
         UiLoadingView view = MainComponent().LoadingView!;
         Assert.Equal(UiLoadingView.StartTemplateName, view.GameObject.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
@@ -51,7 +55,7 @@ public class SceneSwitchTests
     [Fact]
     public void A_released_switch_runs_its_bar_for_one_game_second_before_the_scene_loads_and_back_returns_to_the_world()
     {
-        using var host = new GameTestHost();
+        using var host = new GameTestHost(customData: SkipGuide);
         WaitForMainView(host);
 
         UiLoadingView view = UiLoadingView.SwitchTo(ESceneType.eAquarium)!;
@@ -75,7 +79,7 @@ public class SceneSwitchTests
     [Fact]
     public void Back_from_the_main_view_after_start_up_asks_to_quit()
     {
-        using var host = new GameTestHost();
+        using var host = new GameTestHost(customData: SkipGuide);
         WaitForMainView(host);
         host.StepFrames(2);
         host.PressBack();
@@ -116,7 +120,7 @@ public class SceneSwitchTests
     [InlineData(GameApp.MapBackground, 2, UMapLoad.MapLayer)]
     public void A_map_is_done_after_its_last_piece_and_only_a_map_with_a_background_changes_layer(string background, int children, int layer)
     {
-        using var host = new GameTestHost();
+        using var host = new GameTestHost(customData: SkipGuide);
         WaitForMainView(host);
         var go = new GameObject("TestMap");
         go.SetActive(false);

@@ -44,7 +44,8 @@ public sealed class OfferPlayTests : IDisposable
         var host = new GameTestHost(customData: SkipGuide, dataFolder: folder);
         mHosts.Add(host);
         host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
-        host.StepFrames(2);
+        // The main view's first-dialog check runs a second after it opens.
+        host.StepSeconds(1.2);
         if (closeDialogs)
         {
             host.CloseDialogs();

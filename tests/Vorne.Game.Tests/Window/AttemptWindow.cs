@@ -66,6 +66,8 @@ public abstract class AttemptWindow : MainViewWindow
             ("switch", () =>
             {
                 LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId = mapId;
+                // The fishing view's arrival popups would take the first press of the reel button.
+                Results.ResultPlay.SkipArrivalPopups();
                 UiLoadingView.SwitchTo(ESceneType.eFishing);
                 return true;
             }),

@@ -86,8 +86,9 @@ public sealed class FishingAttemptWindowTests : AttemptWindow
                     proc.m_MainCamObject!.PlayZoomInOut();
                     return true;
                 }),
-                ("the jump zoomed in", ReelUntil(() => proc.m_MainCamObject!.m_eMainCamState == MAIN_CAM_STATE.ZoomInOut
-                    && proc.m_FishObject!.GetLureDummyPosition().Y > 0.5f)))),
+                // No reeling while the fish is in the air: a near fish would be landed before the picture.
+                ("the jump zoomed in", () => proc.m_MainCamObject!.m_eMainCamState == MAIN_CAM_STATE.ZoomInOut
+                    && proc.m_FishObject!.GetLureDummyPosition().Y > 0.5f))),
         ]);
 
     // Three sparks a few frames apart, caught on their way from the rod tip down the line.

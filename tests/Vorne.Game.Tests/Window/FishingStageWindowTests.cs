@@ -58,6 +58,8 @@ public sealed class FishingStageWindowTests : MainViewWindow
     private Action Enter(int mapId, Action<FishingStage>? then = null, Func<FishingStage, bool>? ready = null)
     {
         LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId = mapId;
+        // The fishing view's one-time protection notice and the login popups would take the first click.
+        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         bool done = false;
         settled = () =>

@@ -11,7 +11,10 @@ using Xunit.Abstractions;
 
 namespace Vorne.Game.Tests.Window;
 
-/// <summary>The fishing scene's view in the window: the sky at dusk and at night, and the camera zoomed on a jump with its splash.</summary>
+/// <summary>
+/// The fishing scene's view in the window: the sky at dusk and at night with the water lights' glow, the camera
+/// zoomed on a jump with its splash, and zoomed on a small fish swimming in the glittering water at dusk.
+/// </summary>
 public sealed class FishingViewWindowTests : MainViewWindow
 {
     public FishingViewWindowTests(ITestOutputHelper output)
@@ -34,7 +37,22 @@ public sealed class FishingViewWindowTests : MainViewWindow
             ("view-dusk-" + code + ".png", () => Enter(3101, () => Sky()!.DayTime = EDayTime.eDusk, 200)),
             ("view-night-" + code + ".png", () => Enter(3101, () => Sky()!.DayTime = EDayTime.eNight, 200)),
             ("view-splash-" + code + ".png", () => Enter(3101, Splash, 12)),
+            ("view-smallfish-" + code + ".png", () => Enter(3101, () => Sky()!.DayTime = EDayTime.eDusk, 200, FollowSmallFish)),
         ]);
+
+    // The camera zoomed in, kept on the small fish to the left as it swims through the water light's glow.
+    private static void FollowSmallFish()
+    {
+        MainCamObject cam = InGameProc.Instance.m_MainCamObject!;
+        if (GameObject.Find(WaterLifeStage.FishName + 0)?.Transform.Find(Vorne.Game.Art.Models.SmallFishModel.BodyName) is { } fish)
+        {
+            cam.Transform.LookAt(fish.Position);
+        }
+        if (cam.GetComponent<Vorne.Engine.Render.Camera>() is { } view)
+        {
+            view.FieldOfView = 25f;
+        }
+    }
 
     private static DayNightSystem? Sky() => GameObject.Find(AmbienceStage.SkyName)?.GetComponent<DayNightSystem>();
 
@@ -49,9 +67,11 @@ public sealed class FishingViewWindowTests : MainViewWindow
         ParticleEffManager.Current!.ShowEffect(ParticleEffType.Jump, new Vector3(0.2f, 0f, 8f));
     }
 
-    private Action Enter(int mapId, Action then, int frames)
+    private Action Enter(int mapId, Action then, int frames, Action? each = null)
     {
         LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId = mapId;
+        // The fishing view's one-time protection notice and the login popups would take the first click.
+        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         int after = -1;
         settled = () =>
@@ -66,6 +86,7 @@ public sealed class FishingViewWindowTests : MainViewWindow
                 then();
                 after = 0;
             }
+            each?.Invoke();
             return ++after >= frames;
         };
         return () => Assert.NotNull(Sky());

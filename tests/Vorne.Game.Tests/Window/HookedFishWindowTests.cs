@@ -1,4 +1,5 @@
 using Vorne.Engine.Core;
+using Vorne.Game.Results;
 using Vorne.Game.Art.Models;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Stage;
@@ -54,6 +55,8 @@ public sealed class HookedFishWindowTests : MainViewWindow
     {
         Time.TimeScale = 1f;
         LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId = 3101;
+        // The fishing view's one-time protection notice and the login popups would take the first click.
+        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         script =
         [
@@ -121,8 +124,8 @@ public sealed class HookedFishWindowTests : MainViewWindow
             fish.SetFishState(FISH_STATE.Landing);
             return true;
         },
-        () => fish.m_eFishState == FISH_STATE.PostHanging && UI_InGame.Instance!.m_miscCtrl.WhiteAlpha <= 0f
-            && GameObject.FindObjectOfType<UiResultStandIn>() is { IsWin: true },
+        () => fish.m_eFishState == FISH_STATE.PostHanging && UI_InGame.Instance!.m_SomeEffectCtrl.WhiteAlpha <= 0f
+            && GameObject.FindObjectOfType<UiWinView>() != null,
     ];
 
     // Frozen as the free fish swims past the boat, with the lose panel.
@@ -143,7 +146,7 @@ public sealed class HookedFishWindowTests : MainViewWindow
             System.Numerics.Vector3 at = fish.m_tmFish!.Position;
             cam.Position = at + new System.Numerics.Vector3(0f, 1.4f, 2.2f);
             cam.LookAt(at);
-            return GameObject.FindObjectOfType<UiResultStandIn>() is { IsWin: false };
+            return GameObject.FindObjectOfType<UiLoseView>() != null;
         },
     ];
 }

@@ -42,6 +42,8 @@ public sealed class HudWindowTests : MainViewWindow
     private Action Enter(Action<UI_InGame>? then)
     {
         UI_InGame? old = UI_InGame.Instance;
+        // The fishing view's one-time protection notice and the login popups would take the first click.
+        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         bool done = false;
         int quiet = 0;

@@ -41,10 +41,13 @@ public abstract class MainViewWindow : IDisposable
     protected virtual bool IsSettled() => true;
 
     /// <summary>The host's custom data of the start.</summary>
-    protected virtual string CustomData(string language) => "{\"IsDebug\": false, \"Language\": \"" + language + "\"}";
+    protected virtual string CustomData(string language) => "{\"IsDebug\": false, \"IsSkipNewbie\": true, \"Language\": \"" + language + "\"}";
 
     /// <summary>Frames run after a shot's panel has arrived, before the picture is taken.</summary>
     protected virtual int SettleFrames => 40;
+
+    /// <summary>Whether the game reads the X display's own pointer (a test moving it through XTest) instead of <see cref="Input"/>.</summary>
+    protected virtual bool ReadsRealPointer => false;
 
     /// <summary>The window's mouse and keys, scripted by the test (the real ones are not read).</summary>
     protected Vorne.Engine.Backends.Headless.ScriptedInput Input { get; private set; } = new();
@@ -88,7 +91,7 @@ public abstract class MainViewWindow : IDisposable
             using var backend = new RaylibBackend(1280, 720, "Vorne window test");
             var scripted = new ScriptedWindowBackend(backend);
             Input = scripted.Scripted;
-            using (var engine = new GameEngine(scripted))
+            using (var engine = new GameEngine(ReadsRealPointer ? backend : scripted))
             {
                 GameApp.RegisterScenes(engine);
                 engine.Scenes.LoadScene(GameApp.LoadingScene);
@@ -99,7 +102,8 @@ public abstract class MainViewWindow : IDisposable
                 Assert.NotNull(LUiManager.Instance.SeekView<UiMainView>());
                 // The player's own setting decides the language once the game runs: set it to the one under test.
                 VorneManager.Instance.ChangeLanguage(code);
-                engine.Run(10);
+                // The main view's first-dialog check runs a second after it opens: its dialogs come first.
+                engine.Run(80);
                 foreach ((string keepAs, Func<Action> act) in shots)
                 {
                     DialogCloser.CloseAll(n => engine.Run(n));
@@ -109,7 +113,16 @@ public abstract class MainViewWindow : IDisposable
                         engine.RunFrame();
                     }
                     engine.Run(SettleFrames);
-                    check();
+                    try
+                    {
+                        check();
+                    }
+                    catch
+                    {
+                        // The frame a step stalled on says more than its message: keep it beside the others.
+                        backend.SaveScreenshot(Path.Combine(ScreenshotReview.Folder, "stalled-" + keepAs));
+                        throw;
+                    }
                     Assert.True(backend.SaveScreenshot(Path.Combine(dir, keepAs)), "no screenshot was written");
                 }
             }

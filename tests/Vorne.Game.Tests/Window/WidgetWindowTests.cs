@@ -29,7 +29,7 @@ public sealed class WidgetWindowTests(ITestOutputHelper output) : MainViewWindow
         ]);
 
     // The console comes with a debug start; the floating texts need their rise before they pop up.
-    protected override string CustomData(string language) => "{\"IsDebug\": true, \"Language\": \"" + language + "\"}";
+    protected override string CustomData(string language) => "{\"IsDebug\": true, \"IsSkipNewbie\": true, \"Language\": \"" + language + "\"}";
 
     protected override int SettleFrames => 80;
 

@@ -1,3 +1,4 @@
+using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Config;
 
 namespace Vorne.ContentBuilder;
@@ -27,24 +28,12 @@ internal static class ProgressRules
         "collect_gold_num", "collect_diamond_num", "trial_count",
     ];
 
-    /// <summary>The step keys some screen, fishing state or HUD part reports to the guide; a step with any other
-    /// key is never completed and the guide waits there for ever.</summary>
-    public static readonly string[] GuideStepKeys =
-    [
-        "Start", "BtnEnterScene", "Loading", "FstReel_Start", "FstReel_Post", "PreTension", "TensionMax", "TensionMid",
-        "FInishFstFishing", "FstPreContinue", "FstContinue", "SecStart", "FreeFight", "PreChargePower", "ChargePower",
-        "ComboStart", "AngerSkill", "AngerSkillDone", "FinishSecFishing", "FinishFurFishing", "SelectRod",
-        "GoStrength", "SelectBuyRodItem", "Strength", "ClickBuy", "BtnToBox", "BtnLottery", "LotteryDone",
-        "AquaButton", "OkExpan",
-    ];
+    /// <summary>The step keys some screen, fishing state or HUD part reports to the guide, or a button carries; a
+    /// step with any other key is never completed and the guide waits there for ever.</summary>
+    public static readonly string[] GuideStepKeys = GuideTypeDefine.AllKeys;
 
-    /// <summary>Tutorial-fight steps: the player completes them by reeling and swiping, with no button to point at.
-    /// A forced mask would catch that input outside its hole and the fight could never go on.</summary>
-    public static readonly string[] GuidePlayStepKeys =
-    [
-        "PreTension", "TensionMax", "TensionMid", "FInishFstFishing", "FreeFight", "ChargePower", "ComboStart",
-        "AngerSkill", "AngerSkillDone", "FinishSecFishing",
-    ];
+    /// <summary>Tutorial-fight steps: the player completes them by reeling and swiping, with no button to point at.</summary>
+    public static readonly string[] GuidePlayStepKeys = GuideTypeDefine.PlayKeys;
 
     public static IEnumerable<ContentRule> All() => [.. Levels(), .. QuestDataRules.All(), .. Achievements(), .. Guide()];
 

@@ -62,6 +62,7 @@ public sealed unsafe partial class RaylibRenderer
         _viewProjection = view.ViewProjection;
         _time = view.Time;
         _shader!.SetScene(in _viewProjection, view.LightDirection, view.LightColor, view.Ambient, view.CameraPosition, view.FogColor, view.FogDensity);
+        _shader.SetPointLights(in view);
         Begin3D();
         _inScene = true;
     }
@@ -120,6 +121,7 @@ public sealed unsafe partial class RaylibRenderer
             -1f, 1f, 0f, 1f);
         // A light from the upper left, in front: the UI's pixels run right, down and away.
         _shader!.SetScene(in _viewProjection, Vector3.Normalize(new Vector3(0.35f, 0.55f, 0.75f)), new Color(0.85f, 0.85f, 0.85f), new Color(0.45f, 0.45f, 0.5f), new Vector3(w * 0.5f, h * 0.5f, -UiDepthRange), Color.Black, 0f);
+        _shader.SetPointLightCount(0);
         Begin3D();
         _inScene = true;
     }
@@ -162,6 +164,8 @@ public sealed unsafe partial class RaylibRenderer
             MaterialKind.Silhouette => SceneShader.ModeSilhouette,
             _ => SceneShader.ModeUnlit,
         };
+        int points = !material.TakesPointLights ? SceneShader.PointsOff
+            : kind == MaterialKind.Lit ? SceneShader.PointsPerVertex : SceneShader.PointsPerPixel;
         SceneShader shader = _shader!;
         Rl.Texture2D tex = material.MainTexture == null ? WhiteTexture() : _textures.Get(material.MainTexture);
         bool tiled = material.MainTextureScale != Vector2.One || material.MainTextureOffset != Vector2.Zero;
@@ -175,7 +179,7 @@ public sealed unsafe partial class RaylibRenderer
         var waveParams = wave > 0f
             ? new Vector4(wave, MathF.Max(0.01f, material.GetFloat(Material.WaveLength)), material.GetFloat(Material.WaveSpeed), _time)
             : Vector4.Zero;
-        shader.SetDraw(in model, material.Color, mode, material.MainTextureScale, material.MainTextureOffset, waveParams);
+        shader.SetDraw(in model, material.Color, mode, points, material.MainTextureScale, material.MainTextureOffset, waveParams);
         Rl.Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Identity);
         MeshesDrawn++;
         if (tiled && material.MainTexture != null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 using Rl = Raylib_cs;
 
 namespace Vorne.Engine.Backends.Raylib;
@@ -8,11 +9,39 @@ namespace Vorne.Engine.Backends.Raylib;
 /// The one shader of the scene pass (GLSL 330, which Mesa's llvmpipe runs): vertex colours times the texture
 /// times the material colour; lit surfaces take a Lambert term of the directional light over the ambient colour
 /// and a soft highlight, worked out per vertex; fog fades far surfaces; a material with a wave height swells its
-/// surface (the sea). The matrices are the engine's own (row vectors), so the shader multiplies vector by matrix.
+/// surface (the sea). Point lights brighten the surfaces that take them: lit ones per vertex with their other
+/// light, flat ones such as the water per pixel, so a lamp's pool on the sea keeps its round shape across the
+/// sea's large triangles. The matrices are the engine's own (row vectors), so the shader multiplies vector by matrix.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
     public const int ModeLit = 0, ModeUnlit = 1, ModeSilhouette = 2;
+
+    /// <summary>How a draw takes the point lights: not at all, per vertex (lit kinds), per pixel (the others).</summary>
+    public const int PointsOff = 0, PointsPerVertex = 1, PointsPerPixel = 2;
+
+    // The sum of the point lights on a surface at a place with a normal; each fades smoothly out to its range.
+    private const string PointLightCode = """
+        uniform vec4 uPointPos[4];
+        uniform vec3 uPointColor[4];
+        uniform int uPointCount;
+        uniform int uPointMode;
+        vec3 pointLights(vec3 n, vec3 p)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < uPointCount; i++)
+            {
+                vec3 d = uPointPos[i].xyz - p;
+                float q = dot(d, d) / (uPointPos[i].w * uPointPos[i].w);
+                if (q < 1.0)
+                {
+                    float fade = (1.0 - q) * (1.0 - q);
+                    sum += uPointColor[i] * (fade * max(dot(n, normalize(d)), 0.0));
+                }
+            }
+            return sum;
+        }
+        """;
 
     private const string VertexCode = """
         #version 330
@@ -35,6 +64,9 @@ internal sealed unsafe class SceneShader : IDisposable
         out vec3 fragLight;
         out vec3 fragSpecular;
         out float fragFog;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        """ + PointLightCode + """
         void main()
         {
             vec4 world = vec4(vertexPosition, 1.0) * uModel;
@@ -64,7 +96,13 @@ internal sealed unsafe class SceneShader : IDisposable
                 float diffuse = max(dot(n, -uLightDir), 0.0);
                 fragLight = uAmbient + uLightColor * diffuse;
                 fragSpecular = uLightColor * (pow(max(dot(reflect(uLightDir, n), e), 0.0), 24.0) * 0.25);
+                if (uPointMode == 1)
+                {
+                    fragLight += pointLights(n, world.xyz);
+                }
             }
+            fragWorld = world.xyz;
+            fragNormal = normal;
             fragFog = uFog.a > 0.0 ? clamp(exp(-uFog.a * length(toEye)), 0.0, 1.0) : 1.0;
             fragUv = vec2(vertexTexCoord.x * uUv.x + uUv.z, vertexTexCoord.y * uUv.y + uUv.w);
             fragColor = vertexColor;
@@ -79,11 +117,14 @@ internal sealed unsafe class SceneShader : IDisposable
         in vec3 fragLight;
         in vec3 fragSpecular;
         in float fragFog;
+        in vec3 fragWorld;
+        in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 uColor;
         uniform int uMode;
         uniform vec4 uFog;
         out vec4 finalColor;
+        """ + PointLightCode + """
         void main()
         {
             vec4 tex = texture(texture0, fragUv);
@@ -93,12 +134,19 @@ internal sealed unsafe class SceneShader : IDisposable
                 return;
             }
             vec4 c = tex * uColor * fragColor;
+            if (uPointMode == 2 && uPointCount > 0)
+            {
+                c.rgb *= vec3(1.0) + pointLights(normalize(fragNormal), fragWorld);
+            }
             c.rgb = mix(uFog.rgb, c.rgb * fragLight + fragSpecular, fragFog);
             finalColor = c;
         }
         """;
 
     private readonly int _viewProj, _model, _uv, _wave, _color, _mode, _lightDir, _lightColor, _ambient, _eye, _fog;
+    private readonly int _pointPos, _pointColor, _pointCount, _pointMode;
+    private readonly Vector4[] _pointPositions = new Vector4[SceneView.MaxPointLights];
+    private readonly Vector3[] _pointColors = new Vector3[SceneView.MaxPointLights];
 
     public SceneShader()
     {
@@ -114,6 +162,10 @@ internal sealed unsafe class SceneShader : IDisposable
         _ambient = Rl.Raylib.GetShaderLocation(Shader, "uAmbient");
         _eye = Rl.Raylib.GetShaderLocation(Shader, "uEye");
         _fog = Rl.Raylib.GetShaderLocation(Shader, "uFog");
+        _pointPos = Rl.Raylib.GetShaderLocation(Shader, "uPointPos");
+        _pointColor = Rl.Raylib.GetShaderLocation(Shader, "uPointColor");
+        _pointCount = Rl.Raylib.GetShaderLocation(Shader, "uPointCount");
+        _pointMode = Rl.Raylib.GetShaderLocation(Shader, "uPointMode");
         Material = Rl.Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -135,9 +187,30 @@ internal sealed unsafe class SceneShader : IDisposable
         Rl.Raylib.SetShaderValue(Shader, _fog, new Vector4(fog.R, fog.G, fog.B, fogDensity), Rl.ShaderUniformDataType.Vec4);
     }
 
-    /// <summary>The texture transform is given in engine coordinates (v up) and turned into the stored rows' (v down).</summary>
-    public void SetDraw(in Matrix4x4 model, Color color, int mode, Vector2 uvScale, Vector2 uvOffset, Vector4 wave)
+    /// <summary>The point lights of a camera pass; none for the UI pass's models.</summary>
+    public void SetPointLights(in SceneView view)
     {
+        int n = Math.Min(view.PointLightCount, SceneView.MaxPointLights);
+        for (int i = 0; i < n; i++)
+        {
+            ScenePointLight p = view.PointLights[i];
+            _pointPositions[i] = new Vector4(p.Position, p.Range);
+            _pointColors[i] = new Vector3(p.Color.R, p.Color.G, p.Color.B);
+        }
+        SetPointLightCount(n);
+        if (n > 0)
+        {
+            Rl.Raylib.SetShaderValueV(Shader, _pointPos, _pointPositions, Rl.ShaderUniformDataType.Vec4, n);
+            Rl.Raylib.SetShaderValueV(Shader, _pointColor, _pointColors, Rl.ShaderUniformDataType.Vec3, n);
+        }
+    }
+
+    public void SetPointLightCount(int n) => Rl.Raylib.SetShaderValue(Shader, _pointCount, n, Rl.ShaderUniformDataType.Int);
+
+    /// <summary>The texture transform is given in engine coordinates (v up) and turned into the stored rows' (v down).</summary>
+    public void SetDraw(in Matrix4x4 model, Color color, int mode, int points, Vector2 uvScale, Vector2 uvOffset, Vector4 wave)
+    {
+        Rl.Raylib.SetShaderValue(Shader, _pointMode, points, Rl.ShaderUniformDataType.Int);
         Rl.Raylib.SetShaderValue(Shader, _wave, wave, Rl.ShaderUniformDataType.Vec4);
         Rl.Raylib.SetShaderValueMatrix(Shader, _model, model);
         Rl.Raylib.SetShaderValue(Shader, _color, new Vector4(color.R, color.G, color.B, color.A), Rl.ShaderUniformDataType.Vec4);

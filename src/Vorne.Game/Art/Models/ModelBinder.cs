@@ -213,6 +213,10 @@ public static class ModelBinder
             _ => MaterialKind.Lit,
         };
         var material = new Material(kind, name) { Color = look.Tint, DoubleSided = look.DoubleSided };
+        if (look.PointLit)
+        {
+            material.TakesPointLights = true;
+        }
         if (look.Picture != null)
         {
             material.MainTexture = Picture(look.PictureName.Length > 0 ? look.PictureName : name, look.Picture);
@@ -224,7 +228,8 @@ public static class ModelBinder
         return material;
     }
 
-    private static Texture2D Picture(string name, Func<Raster.ArtImage> paint)
+    /// <summary>The picture painted once under its name and shared by everything that asks for it.</summary>
+    public static Texture2D Picture(string name, Func<Raster.ArtImage> paint)
     {
         lock (Lock)
         {

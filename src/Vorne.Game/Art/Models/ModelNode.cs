@@ -31,6 +31,9 @@ public sealed record SurfaceLook(SurfaceKind Kind, Color Tint, bool DoubleSided 
     /// <summary>Draw order inside the transparent kinds; higher draws later.</summary>
     public int Queue { get; init; }
 
+    /// <summary>Brightened by the point lights near it even when unlit (the water under the water lights).</summary>
+    public bool PointLit { get; init; }
+
     public static readonly SurfaceLook Plain = new(SurfaceKind.Lit, Color.White);
 }
 

@@ -23,6 +23,7 @@ public static class WaterModel
             Picture = () => Ripples(look.Chop),
             PictureName = "water:" + look.Chop.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Queue = -50,
+            PointLit = true,
         };
         int water = plan.Add("Water", parent, Vector3.Zero, Disc(look, 0f, w => Tint(look, w)), surface);
         plan.Pieces[water].TextureDrift = new Vector2(0.012f, 0.02f) * look.Chop;
@@ -31,6 +32,7 @@ public static class WaterModel
             Picture = Glints,
             PictureName = "water:glints",
             Queue = 15,
+            PointLit = true,
         };
         int layer = plan.Add("WaterGlint", parent, new Vector3(0f, 0.02f, 0f), Disc(look, 0.5f, w => GlintTint(look, w)), glint);
         plan.Pieces[layer].TextureDrift = new Vector2(-0.02f, 0.011f) * look.Chop;

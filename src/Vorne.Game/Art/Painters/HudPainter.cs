@@ -28,6 +28,42 @@ internal static class HudPainter
         b.Add(CommonSprites.Sparkle, 48, 48, Sparkle);
         b.Add(CommonSprites.BossBadge, 112, 64, BossBadge);
         b.Add(CommonSprites.Pause, 64, 64, () => UiImagePainter.RoundButton(64, UiStyle.SeaBlue, Symbols.Pause()));
+        b.Add(CommonSprites.StateBall, 32, 32, StateBall);
+        for (int i = 0; i < CommonSprites.StateIconFrames; i++)
+        {
+            int frame = i;
+            b.Add(CommonSprites.StateIcon(frame), 64, 64, () => StateIcon(frame));
+        }
+        b.Add(CommonSprites.SwipeArrow, 64, 64, () => CommonPainter.Icon(64, p => IconKit.Part(p, Symbols.Arrow(0f), Tone.Of(UiStyle.Sun), 22, 78, 2f)));
+    }
+
+    // A white ball with a soft highlight, tinted by the fish's fight cycle.
+    private static ArtImage StateBall()
+    {
+        var img = new ArtImage(32, 32);
+        img.Fill(new ArtPath().AddCircle(16, 16, 14), UiStyle.Outline);
+        img.Fill(new ArtPath().AddCircle(16, 16, 12), new RadialPaint(new Vector2(12, 11), 16, Color.White, new Color(0.78f, 0.78f, 0.78f)));
+        return img;
+    }
+
+    // The state icon: four frames each of a calm, a tugging and a fierce fish, a dazed fish and a leaping one; the
+    // frames of a kind swim by turning and swelling a little.
+    private static ArtImage StateIcon(int frame)
+    {
+        (Color face, Emblem emblem) = frame switch
+        {
+            < 4 => (UiStyle.Green, Emblem.Fish),
+            < 8 => (ArtColor.Hex(0xFF9200), Emblem.Fish),
+            < 12 => (UiStyle.Coral, Emblem.Flame),
+            < 16 => (ArtColor.Hex(0x8A8F9C), Emblem.Star),
+            _ => (ArtColor.Hex(0xFF33CC), Emblem.Wave),
+        };
+        int k = frame % 4;
+        return CommonPainter.Icon(64, p =>
+        {
+            p.Rotate((k - 1.5f) * 6f, 50, 50).ScaleAbout(0.94f + (0.03f * k), 0.94f + (0.03f * k), 50, 50);
+            BadgeIcons.Round(p, Tone.Of(face), emblem, Color.White);
+        });
     }
 
     // The big round button: a rim of sand-gold round a coloured face with the emblem.

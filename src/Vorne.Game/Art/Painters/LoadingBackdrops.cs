@@ -121,7 +121,7 @@ public static class LoadingBackdrops
         return tex;
     }
 
-    private static void Write(this Texture2D tex, int x, int y, Color c)
+    internal static void Write(this Texture2D tex, int x, int y, Color c)
     {
         int i = ((y * tex.Width) + x) * Texture2D.BytesPerPixel;
         tex.Pixels[i] = (byte)(Math.Clamp(c.R, 0f, 1f) * 255f);

@@ -21,6 +21,7 @@ internal static class UiImagePainter
         AddBars(b);
         AddTabsAndToggles(b);
         UiMarksPainter.AddMarks(b);
+        GuidePainter.AddGuide(b);
         AddQualityFrames(b);
         return b;
     }

@@ -9,7 +9,7 @@ namespace Vorne.Game.Fishing;
 /// <summary>
 /// Sets the fishing scene's surroundings out on the stage: two sky planes that take turns, the day, dusk and
 /// night pictures, the sky's motes and stars, the sun and the moon, the water lights, the scene's light following
-/// the sky, and a float bobbing on the water.
+/// the sky, a float bobbing on the water, and the moving crests and small fish of the water.
 /// </summary>
 public static class AmbienceStage
 {
@@ -32,13 +32,15 @@ public static class AmbienceStage
         sky.ParticleSky = [Motes(root.Transform), null, Stars(root.Transform)];
         sky.SkyLight = skyLight;
         sky.SkyLightColors = [new Color(1f, 0.97f, 0.9f), new Color(1f, 0.62f, 0.38f), new Color(0.45f, 0.52f, 0.8f)];
-        sky.WaterLights = [WaterLight("WaterLight0", new Vector3(-3f, 0.5f, 9f)), WaterLight("WaterLight1", new Vector3(3f, 0.5f, 12f))];
+        sky.WaterLights = [WaterLight("WaterLight0", new Vector3(-3f, 1.5f, 9f)), WaterLight("WaterLight1", new Vector3(3f, 1.5f, 12f))];
         sky.SunAction = Body(root.Transform, "Sun", new Color(1f, 0.78f, 0.45f), 14f, new Vector3(-60f, 70f, -6f), new Vector3(-80f, -2f, -6f));
         sky.MoonAction = Body(root.Transform, "Moon", new Color(0.9f, 0.93f, 1f), 9f, new Vector3(70f, -2f, -6f), new Vector3(50f, 80f, -6f));
         Float();
+        Material[] life = WaterLifeStage.Build();
         SkyAmbience follow = root.AddComponent<SkyAmbience>();
         follow.SkyLight = skyLight;
         follow.DayLight = sky.SkyLightColors[0];
+        follow.Placed = life;
         root.SetActive(true);
         return sky;
     }
@@ -192,11 +194,17 @@ public static class AmbienceStage
         return ps;
     }
 
+    /// <summary>Metres from a water light at which its glow on the water has faded out.</summary>
+    public const float WaterLightRange = 8f;
+
+    // A lamp's glow over the water, off until dusk.
     private static Light WaterLight(string name, Vector3 at)
     {
         var go = new GameObject(name);
         go.Transform.Position = at;
         Light light = go.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Range = WaterLightRange;
         light.Intensity = 0f;
         go.SetActive(false);
         return light;

@@ -21,10 +21,14 @@ public class SkyAmbience : LUObject
     /// <summary>Materials drawn without light (the water and its glints) that darken with it.</summary>
     public Material[] Unlit = [];
 
+    /// <summary>Materials of the stage's own things on the water (its moving crests, small fish) that darken with it.</summary>
+    public Material[] Placed = [];
+
     /// <summary>Names of the map's unlit pieces, found once the map has loaded.</summary>
     public static readonly string[] UnlitPieces = ["Water", "WaterGlint"];
 
     private Color written;
+    private Color[] placedDay = [];
     private int lookAgain;
 
     protected override void onUpdate()
@@ -47,11 +51,24 @@ public class SkyAmbience : LUObject
         float r = share(now.R, DayLight.R), g = share(now.G, DayLight.G), b = share(now.B, DayLight.B);
         written = new Color(DayAmbient.R * r, DayAmbient.G * g, DayAmbient.B * b, DayAmbient.A);
         RenderSettings.AmbientLight = written;
-        // The water keeps some of its own colour: it mirrors the sky as much as it takes the light.
+        // The water keeps a little of its own colour (it mirrors the sky as well as taking the light), but darkens
+        // enough at night for the water lights to glow on it.
         var tint = new Color(soften(r), soften(g), soften(b), 1f);
         for (int i = 0; i < Unlit.Length; i++)
         {
             Unlit[i].Color = tint;
+        }
+        if (placedDay.Length != Placed.Length)
+        {
+            placedDay = new Color[Placed.Length];
+            for (int i = 0; i < Placed.Length; i++)
+            {
+                placedDay[i] = Placed[i].Color;
+            }
+        }
+        for (int i = 0; i < Placed.Length; i++)
+        {
+            Placed[i].Color = placedDay[i] * tint;
         }
     }
 
@@ -68,7 +85,7 @@ public class SkyAmbience : LUObject
         Unlit = [.. found];
     }
 
-    private static float soften(float share) => 1f - ((1f - share) * 0.6f);
+    private static float soften(float share) => 1f - ((1f - share) * 0.8f);
 
     private static float share(float now, float day) => day > 0.001f ? Math.Clamp(now / day, 0f, 1.2f) : 1f;
 }

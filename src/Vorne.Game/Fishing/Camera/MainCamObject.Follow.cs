@@ -214,7 +214,7 @@ public partial class MainCamObject
             m_fLiftRotZSpeed = FishDefData.fCamRotSpeedShortMinZ + (h * (FishDefData.fCamRotSpeedShortMaxZ - FishDefData.fCamRotSpeedShortMinZ));
             m_fLiftSpeed = FishDefData.fLiftCamSpeedShortMax + (h * (FishDefData.fLiftCamSpeedShortMax - FishDefData.fLiftCamSpeedShortMin));
         }
-        RotAnim?.SetStart(m_tmThis.LocalEulerAngles);
+        RotAnim?.m_StartV3 = m_tmThis.LocalEulerAngles;
         SetCamState(MAIN_CAM_STATE.LandingLookUp);
     }
 

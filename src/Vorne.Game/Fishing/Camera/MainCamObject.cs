@@ -44,7 +44,7 @@ public partial class MainCamObject : LUObject
     public RenderTexture? m_RenderTexture;
 
     /// <summary>The rotate action the scene sets on the camera; the landing gives it the camera's angles as its start.</summary>
-    public Ui.LUARotateTo? RotAnim;
+    public Ui.Widgets.Actions.LUARotateTo? RotAnim;
 
     /// <summary>Close-ups started (each jump into the zoom zone and each tease).</summary>
     public int ZoomInOuts { get; private set; }

@@ -8,7 +8,7 @@ public class RetryState : FSMState<FishingState>
 {
     public const int CastingRetry = 3;
 
-    /// <summary>Game seconds the count-down stands in for until the HUD's own count-down comes.</summary>
+    /// <summary>Game seconds of the HUD's count-down; without a HUD the state counts them itself.</summary>
     public const float CountDownTime = 4f;
 
     private float m_fCount;

@@ -1,3 +1,5 @@
+using Vorne.Engine.Core;
+
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>
@@ -12,16 +14,50 @@ public interface IGuideProgress
     /// <summary>The key of the current guide step ("End" once the guide is over).</summary>
     string CurrentKey { get; }
 
-    /// <summary>True once the guide has nothing left to show, so a start must not set the player up for it again.</summary>
-    bool IsFinished { get; }
+    /// <summary>Shows the current step again (a screen that has just tagged its target calls it).</summary>
+    void StepStart()
+    {
+    }
 
     /// <summary>Completes the step of this key when it is the current one (a guide without steps ignores it).</summary>
     void StepNext(string key)
     {
     }
+
+    /// <summary>Completes the current step whatever its key.</summary>
+    void StepNextAny()
+    {
+    }
+
+    /// <summary>A pressed button reports the keys of the guide elements it carries.</summary>
+    void StepNext(GameObject pressed)
+    {
+    }
+
+    /// <summary>Binds an on-screen element to the step of the key, for the overlay to point at.</summary>
+    void AddGuideElement(string key, Component element)
+    {
+    }
+
+    /// <summary>True while the lesson dialog is open: the reel button takes no press or drag meanwhile.</summary>
+    bool IsShowDialog
+    {
+        get => false;
+        set { }
+    }
+
+    /// <summary>True in the step where the second catch is fought as outside the guide.</summary>
+    bool IsFreeFishing => false;
+
+    /// <summary>Set by the reel's press in the combo step: the tutorial fight counts reel turns from then.</summary>
+    bool BStartCombo
+    {
+        get => false;
+        set { }
+    }
 }
 
-/// <summary>Holds the guide's progress; until start-up installs the guide, no guide runs and none has finished.</summary>
+/// <summary>Holds the guide's progress; until start-up installs the guide, no guide runs.</summary>
 public sealed class GuideProgress : LSingleton<GuideProgress>
 {
     public IGuideProgress Current { get; set; } = NoGuide.Shared;
@@ -33,7 +69,5 @@ public sealed class GuideProgress : LSingleton<GuideProgress>
         public bool IsGuiding => false;
 
         public string CurrentKey => "End";
-
-        public bool IsFinished => false;
     }
 }

@@ -85,6 +85,13 @@ public sealed partial class LAssetManager : Component
 
     public GameObject? LoadElement(string name) => createCached(ElementsFolder, name);
 
+    /// <summary>
+    /// A copy of the element template of that name, or null without a word when none is registered: a view of a
+    /// lower floor places panels of a floor above this way, and goes without them where that floor is left out.
+    /// </summary>
+    public GameObject? LoadElementIfAny(string name) =>
+        Store.Contains(TemplatesRoot + ElementsFolder + name) ? LoadElement(name) : null;
+
     public GameObject? LoadUiTemplate(string name) => createCached(WidgetsFolder, name);
 
     public GameObject? LoadEffect(string name) => createCached(EffectsFolder, name);

@@ -42,6 +42,7 @@ public static class GameComposition
     {
         ModelPopups.Instance.Current = new UiModelPopups();
         GuideProgress.Instance.Current = GuideContorller.Instance;
+        LUiNodeMain.GuideLayerFactory = LUGuideLayer.Build;
         FightRecords.Instance.Current = new FightRecordSink();
         RequestManager.Instance.Hooks = new BackendScreenHooks();
         PlatformManager.Instance.PlayerLevel = () => PlayerModels.Instance.HasModels ? PlayerModels.Instance.UserMod.CurrentUser.Level : 0;

@@ -15,13 +15,14 @@ public partial class UiAnnouncementDialog
     public static GameObject BuildTemplate()
     {
         PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(640f, 420f), closeButton: true);
-        PopupKit.Well("Well", frame.Panel, new Vector2(0f, 22f), new Vector2(580f, 250f));
+        Image well = PopupKit.Well("Well", frame.Panel, new Vector2(0f, 22f), new Vector2(580f, 250f));
         Text content = PopupKit.Body("LbContent", frame.Panel, new Vector2(0f, 22f), new Vector2(540f, 224f));
-        content.Alignment = TextAnchor.UpperLeft;
+        content.Alignment = TextAnchor.MiddleLeft;
         LUIButton ok = PopupKit.RowButton("BtnOk", frame.Panel, 0f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
         UiAnnouncementDialog dialog = frame.Attach<UiAnnouncementDialog>();
         dialog.LbContent = content;
         dialog.BtnOk = ok;
+        dialog.context = well.RectTransform;
         return PopupKit.Finish(frame.Root);
     }
 }

@@ -10,6 +10,7 @@ public partial class UiBuyStrengthDialog : LUIDialog
 {
     public const int TitleId = 1222;
     public const int DescId = 1230;
+    public const int BuyId = 1010;
 
     public Image CostIcon = null!;
     public Image BoughtIcon = null!;
@@ -21,7 +22,7 @@ public partial class UiBuyStrengthDialog : LUIDialog
 
     protected override IEnumerable<DialogButton> Buttons =>
     [
-        new(BtnOk, StringKey.SID_OK, button => m_Confirm?.Invoke(button)),
+        new(BtnOk, BuyId, button => m_Confirm?.Invoke(button)),
         new(BtnCancel, StringKey.SID_Cancel, IsBack: true),
     ];
 

@@ -12,44 +12,58 @@ public partial class UiLevelUpDialog
     public const string TemplateName = "UiLevelUpDialog";
 
     /// <summary>
-    /// Three rows of "name, old value, arrow, new value" in a well, the two rewards under them and the OK
-    /// button.
+    /// Rays behind the banner, three rows of "old, arrow, new" in a well, the two rewards with their icons and
+    /// the OK button.
     /// </summary>
     public static GameObject BuildTemplate()
     {
         PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(540f, 470f), closeButton: false);
         RectTransform panel = frame.Panel;
-        PopupKit.Well("Well", panel, new Vector2(0f, 98f), new Vector2(480f, 156f));
-        (Text, Text, Text) Row(string key, float y, int size)
+        RectTransform rays = PopupKit.TopNode("Rays", panel, 0f, new Vector2(420f, 260f));
+        UiTemplateKit.Picture(rays, UiStyle.SandLight.WithAlpha(0.55f), UiSprites.Rays).RaycastTarget = false;
+        rays.SetAsFirstSibling();
+        PopupKit.Well("Well", panel, new Vector2(0f, 88f), new Vector2(480f, 170f));
+        (Text Old, Text New) Row(string key, float y, int size)
         {
-            Text name = UiTemplateKit.Label("Lb" + key + "Name", panel, new Vector2(-150f, y), new Vector2(140f, 40f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-            name.Color = UiStyle.TextSoft;
-            Text old = UiTemplateKit.Label("Lb" + key + "Old", panel, new Vector2(10f, y), new Vector2(110f, 40f), string.Empty, size);
-            Image arrow = PopupKit.Icon("Arrow" + key, panel, new Vector2(90f, y), new Vector2(30f, 30f));
+            Text old = UiTemplateKit.Label("Lb" + key, panel, new Vector2(-90f, y), new Vector2(250f, 40f), string.Empty, size, TextAnchor.MiddleLeft);
+            old.Color = UiStyle.TextSoft;
+            Image arrow = PopupKit.Icon("Arrow" + key, panel, new Vector2(70f, y), new Vector2(30f, 30f));
             PopupKit.SetSprite(arrow, UiSprites.ArrowRight);
-            Text now = UiTemplateKit.Label("Lb" + key + "New", panel, new Vector2(170f, y), new Vector2(110f, 40f), string.Empty, size);
+            Text now = UiTemplateKit.Label("Lb" + key + "To", panel, new Vector2(160f, y), new Vector2(110f, 40f), string.Empty, size);
             now.Color = UiStyle.Green;
-            return (name, old, now);
+            return (old, now);
         }
-        (Text levelName, Text levelOld, Text levelNew) = Row("Level", 148f, UiStyle.TitleSize);
-        levelNew.Color = UiStyle.TextGold;
-        (Text hurtName, Text hurtOld, Text hurtNew) = Row("Hurt", 98f, UiStyle.BodySize);
-        (Text lenName, Text lenOld, Text lenNew) = Row("Len", 52f, UiStyle.BodySize);
+        (Text level, Text levelTo) = Row("Level", 140f, UiStyle.TitleSize);
+        levelTo.Color = UiStyle.TextGold;
+        (Text hurt, Text hurtVal) = Row("Hurt", 88f, UiStyle.BodySize);
+        (Text line, Text lineVal) = Row("Line", 40f, UiStyle.BodySize);
 
-        Text rewards = UiTemplateKit.Label("LbRewards", panel, new Vector2(0f, -4f), new Vector2(300f, 30f), string.Empty, UiStyle.SmallSize + 2);
+        Text rewards = UiTemplateKit.Label("LbRewards", panel, new Vector2(0f, -20f), new Vector2(300f, 30f), string.Empty, UiStyle.SmallSize + 2);
         rewards.Color = UiStyle.TextGold;
-        UiItemIcon strength = UiItemIcon.Build("RewardStrength", panel, new Vector2(-65f, -70f), 76f, withName: true, withStrength: false);
-        UiItemIcon diamond = UiItemIcon.Build("RewardDiamond", panel, new Vector2(65f, -70f), 76f, withName: true, withStrength: false);
+        Text strength = Reward(panel, "Strength", -95f, "icon_stamina");
+        Text diamond = Reward(panel, "Diamond", 95f, "lvchao_01");
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
 
         UiLevelUpDialog dialog = frame.Attach<UiLevelUpDialog>();
-        (dialog.LbLevelName, dialog.LbLevelOld, dialog.LbLevelNew) = (levelName, levelOld, levelNew);
-        (dialog.LbHurtName, dialog.LbHurtOld, dialog.LbHurtNew) = (hurtName, hurtOld, hurtNew);
-        (dialog.LbLenName, dialog.LbLenOld, dialog.LbLenNew) = (lenName, lenOld, lenNew);
+        (dialog.LbLevel, dialog.LbLevelTo) = (level, levelTo);
+        (dialog.LbHurt, dialog.LbHurtVal) = (hurt, hurtVal);
+        (dialog.LbLine, dialog.LbLineVal) = (line, lineVal);
         dialog.LbRewards = rewards;
-        dialog.RewardStrength = strength;
-        dialog.RewardDiamond = diamond;
+        dialog.LbGold = strength;
+        dialog.LbDiamond = diamond;
         dialog.BtnOk = ok;
         return PopupKit.Finish(frame.Root);
+    }
+
+    // A reward: its icon on a dark pill with the amount beside it.
+    private static Text Reward(RectTransform panel, string key, float x, string icon)
+    {
+        RectTransform pill = UiTemplateKit.Node("Reward" + key, panel, new Vector2(x, -74f), new Vector2(150f, 52f));
+        UiTemplateKit.Picture(pill, UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.Toast).RaycastTarget = false;
+        Image image = PopupKit.Icon("Icon", pill, new Vector2(-50f, 0f), new Vector2(50f, 50f));
+        PopupKit.SetSprite(image, icon);
+        Text amount = UiTemplateKit.Label(key == "Strength" ? "LbGold" : "LbDiamond", pill, new Vector2(20f, 0f), new Vector2(90f, 40f), string.Empty, UiStyle.TitleSize - 4);
+        amount.Color = UiStyle.TextGold;
+        return amount;
     }
 }

@@ -1,36 +1,50 @@
 using System.Globalization;
+using Vorne.Engine.Render;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
-using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Screens.Dialogs;
 
-/// <summary>The level-up popup: the old and new level, the damage and line-length bonuses of both, and the rewards.</summary>
+/// <summary>
+/// The level-up popup: the old level and its damage and line bonuses on the left, the new ones on the right,
+/// and the strength and diamonds every level-up gives, each beside its icon.
+/// </summary>
 public partial class UiLevelUpDialog : LUIDialog
 {
     public const int TitleId = 90003;
     public const int LevelId = 19;
-    public const int HurtId = 81045;
-    public const int LengthId = 42004;
+    public const int HurtId = 1019;
+    public const int LineId = 1004;
     public const int RewardsId = 26;
+    public const string Sound = "LevelUp";
 
-    public Text? LbLevelName;
-    public Text? LbLevelOld;
-    public Text? LbLevelNew;
-    public Text? LbHurtName;
-    public Text? LbHurtOld;
-    public Text? LbHurtNew;
-    public Text? LbLenName;
-    public Text? LbLenOld;
-    public Text? LbLenNew;
+    public Text LbHurt = null!;
+    public Text LbHurtVal = null!;
+    public Text LbLine = null!;
+    public Text LbLineVal = null!;
+
+    /// <summary>The strength reward (the label keeps the name of the gold it once showed).</summary>
+    public Text LbGold = null!;
+    public Text LbDiamond = null!;
+    public Text LbLevel = null!;
+    public Text LbLevelTo = null!;
     public Text? LbRewards;
-    public UiItemIcon? RewardStrength;
-    public UiItemIcon? RewardDiamond;
-    public LUIButton? BtnOk;
+    public LUIButton BtnOk = null!;
+    public ParticleSystem? EffectYH;
+    private LCfgLevelData? m_Old;
+    private LCfgLevelData? m_New;
 
     protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, StringKey.SID_OK)];
+
+    protected override void onStart()
+    {
+        base.onStart();
+        EffectYH?.Play();
+        LAudioManager.Instance.PlayEffect(Sound);
+    }
 
     protected override void onCtor()
     {
@@ -41,35 +55,28 @@ public partial class UiLevelUpDialog : LUIDialog
     public override void onRefreshText()
     {
         base.onRefreshText();
-        Set(LbTitle, GetString(TitleId));
-        Set(LbLevelName, GetString(LevelId));
-        Set(LbHurtName, GetString(HurtId));
-        Set(LbLenName, GetString(LengthId));
-        Set(LbRewards, GetString(RewardsId));
+        LbTitle?.Value = GetString(TitleId);
+        LbRewards?.Value = GetString(RewardsId);
+        if (m_Old != null && m_New != null)
+        {
+            SetParams(m_Old, m_New);
+        }
     }
 
     public void SetParams(LCfgLevelData oldRow, LCfgLevelData newRow)
     {
-        Set(LbLevelOld, Num(oldRow.Id));
-        Set(LbLevelNew, Num(newRow.Id));
-        Set(LbHurtOld, Plus(oldRow.AddHurtlevel));
-        Set(LbHurtNew, Plus(newRow.AddHurtlevel));
-        Set(LbLenOld, Plus(oldRow.AddLenLevel));
-        Set(LbLenNew, Plus(newRow.AddLenLevel));
+        m_Old = oldRow;
+        m_New = newRow;
+        LbLevel.Value = GetString(LevelId) + ": " + Num(oldRow.Id);
+        LbLevelTo.Value = Num(newRow.Id);
+        LbHurt.Value = GetString(HurtId) + ": " + Num(oldRow.AddHurtlevel);
+        LbHurtVal.Value = Num(newRow.AddHurtlevel);
+        LbLine.Value = GetString(LineId) + ": " + Num(oldRow.AddLenLevel);
+        LbLineVal.Value = Num(newRow.AddLenLevel);
         LCfgConstData? consts = LDataManager.Instance.GetConst<LCfgConstData>();
-        RewardStrength?.SetItem(Common.StrengthItemId, consts?.UPlevelVit ?? 0, EQualityType.eColor);
-        RewardDiamond?.SetItem(Common.DiamondItemId, consts?.UPlevelJewel ?? 0, EQualityType.eColor);
+        LbGold.Value = Num(consts?.UPlevelVit ?? 0);
+        LbDiamond.Value = Num(consts?.UPlevelJewel ?? 0);
     }
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static string Plus(int value) => "+" + Num(value);
-
-    private static void Set(Text? label, string text)
-    {
-        if (label != null)
-        {
-            label.Value = text;
-        }
-    }
 }

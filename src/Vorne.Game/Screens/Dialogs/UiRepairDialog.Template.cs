@@ -11,20 +11,34 @@ public partial class UiRepairDialog
 {
     public const string TemplateName = "UiRepairDialog";
 
-    /// <summary>The item's slot with its name, what a repair does, and the repair button.</summary>
+    /// <summary>The item's slot with its name, what a repair does, "now → full" durability and the price button.</summary>
     public static GameObject BuildTemplate()
     {
-        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(520f, 380f), closeButton: true);
+        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(520f, 420f), closeButton: true);
         RectTransform panel = frame.Panel;
-        UiItemIcon icon = UiItemIcon.Build("ItemIcon", panel, new Vector2(0f, 84f), 96f, withName: true, withStrength: false, labelWidth: 300f);
+        UiItemIcon icon = UiItemIcon.Build("ItemIcon", panel, new Vector2(0f, 104f), 90f, withName: true, withStrength: false, labelWidth: 300f);
         icon.CountBg?.GameObject.SetActive(false);
         icon.CountBg = null;
         icon.LbCount = null;
-        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, -40f), new Vector2(440f, 76f));
-        LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
+        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, 12f), new Vector2(440f, 60f), UiStyle.SmallSize + 1);
+        PopupKit.Well("Well", panel, new Vector2(0f, -56f), new Vector2(420f, 56f));
+        Text title = UiTemplateKit.Label("LbRepairTitle", panel, new Vector2(-120f, -56f), new Vector2(160f, 40f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        title.Color = UiStyle.TextSoft;
+        Text left = UiTemplateKit.Label("LbRepairValueL", panel, new Vector2(40f, -56f), new Vector2(80f, 40f), string.Empty, UiStyle.BodySize);
+        left.Color = UiStyle.Coral;
+        Image arrow = PopupKit.Icon("Arrow", panel, new Vector2(100f, -56f), new Vector2(28f, 28f));
+        PopupKit.SetSprite(arrow, UiSprites.ArrowRight);
+        Text right = UiTemplateKit.Label("LbRepairValueR", panel, new Vector2(160f, -56f), new Vector2(80f, 40f), string.Empty, UiStyle.BodySize);
+        right.Color = UiStyle.Green;
+        LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Sand, UiSprites.ButtonGold);
+        Image coin = PopupKit.Icon("Coin", ok.Transform, new Vector2(-60f, 0f), new Vector2(36f, 36f));
+        PopupKit.SetSprite(coin, "jinbi_01");
         UiRepairDialog dialog = frame.Attach<UiRepairDialog>();
         dialog.ItemIcon = icon;
-        dialog.LbDesc = desc;
+        dialog.lbDesc = desc;
+        dialog.LbRepairTitle = title;
+        dialog.LbRepairValueL = left;
+        dialog.LbRepairValueR = right;
         dialog.BtnOk = ok;
         return PopupKit.Finish(frame.Root);
     }

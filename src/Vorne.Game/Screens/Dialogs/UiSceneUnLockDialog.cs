@@ -8,7 +8,10 @@ using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Screens.Dialogs;
 
-/// <summary>The popup of a newly opened fishing spot: its picture, the level reached and a way to the world map.</summary>
+/// <summary>
+/// The popup of a fishing spot's lock, in two forms: the notice of a spot the player's level opened, whose button
+/// goes to the world map with the atlas guide armed, and the offer to open a locked spot early for diamonds.
+/// </summary>
 public partial class UiSceneUnLockDialog : LUIDialog
 {
     public const string MapTable = "MapData";
@@ -16,6 +19,9 @@ public partial class UiSceneUnLockDialog : LUIDialog
     public const int UnlockTextId = 121;
     public const int GoId = 122;
     public const int LevelId = 19;
+    public const int CostTitleId = 1641;
+    public const int UnlockId = 1640;
+    public const int CostTextId = 1642;
 
     public Image SceneIcon = null!;
     public Text LbTop = null!;
@@ -23,12 +29,16 @@ public partial class UiSceneUnLockDialog : LUIDialog
     public LUIButton BtnOk = null!;
 
     private LCfgMapData? m_Map;
+    private SceneInfoObj? m_Scene;
+
+    public LCfgMapData? data => m_Map;
 
     protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, 0)];
 
     /// <summary>Remembers the scene's map and shows its picture; the callback runs when the popup closes.</summary>
     public UiSceneUnLockDialog SetParam(SceneInfoObj scene, Action? callback)
     {
+        m_Scene = scene;
         m_Map = LDataManager.Instance.GetCfgDataElement<LCfgMapData>(MapTable, scene.Id);
         PopupKit.SetSprite(SceneIcon, m_Map?.LeveLcon);
         if (callback != null)
@@ -47,8 +57,36 @@ public partial class UiSceneUnLockDialog : LUIDialog
         {
             LbTitle.Value = GetString(UnlockTitleId);
         }
-        LbTop.Value = GetString(LevelId) + " " + levelText;
+        LbTop.Value = GetStringEx(LevelId, ":") + levelText;
         LbDesc.Value = GetString(UnlockTextId, levelText, m_Map?.Name ?? string.Empty);
-        SetButton(new DialogButton(BtnOk, GoId, _ => LUiManager.Instance.ShowWould()));
+        SetButton(new DialogButton(BtnOk, GoId, _ => LUiManager.Instance.ShowWould()?.ShowGuideAnim()));
+    }
+
+    /// <summary>The offer to open the spot early: its price in diamonds; short of them, the quick buy opens instead.</summary>
+    public void SetCostUnlockScene()
+    {
+        int price = m_Map?.OppnPrice ?? 0;
+        string name = m_Map?.Name ?? string.Empty;
+        LbTitle?.Value = GetString(CostTitleId);
+        LbTop.Value = name;
+        LbDesc.Value = GetString(CostTextId, price.ToString(CultureInfo.InvariantCulture), name);
+        BtnOk.LabelText = GetString(UnlockId);
+        BtnOk.OnClick = _ => onBtnUnlockClick();
+    }
+
+    public void onBtnUnlockClick()
+    {
+        if (m_Map == null || m_Scene == null || IsClosing)
+        {
+            return;
+        }
+        UserModel user = LDataManager.Instance.UserMod;
+        if (!user.CheckDiamondEnough(m_Map.OppnPrice))
+        {
+            WholeOperator.ShowQuickBuyDiamond(m_Map.OppnPrice);
+            return;
+        }
+        Close(true);
+        user.SendUnlockScene(m_Scene.Id, m_Map.OppnPrice);
     }
 }

@@ -56,6 +56,14 @@ public sealed class UiEquipPowerDiff
         }
     }
 
+    /// <summary>The fight power of the tackle the player wears now.</summary>
+    public static int WornPower()
+    {
+        var diff = new UiEquipPowerDiff();
+        diff.SetItem(LDataManager.Instance.EquipMod.GetBodyEquips());
+        return diff.GetFightPower();
+    }
+
     public int GetFightPower() =>
         (int)(((m_DmgList[0] + m_DmgList[1] + m_DmgList[2]) * m_DmgList[3] * TackleData.fDamageConst * 30f) + (m_DmgList[4] * 7f));
 

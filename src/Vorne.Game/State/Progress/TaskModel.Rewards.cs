@@ -85,15 +85,14 @@ public partial class TaskModel
         }
     }
 
-    /// <summary>The main-quest dialog is a screen of its own; the claim is made from there. Skipped while it
-    /// is not part of the game.</summary>
-    private static void openQuestRewardDialog(TaskState task)
-    {
-        ModelPopups.Show.ShowDialog(QuestRewardDialogName);
-    }
+    /// <summary>The main-quest dialog is a screen of its own; the claim is made from there.</summary>
+    private static void openQuestRewardDialog(TaskState task) => ModelPopups.Show.ShowQuestReward(task);
+
+    /// <summary>Set by the fishing scene's main view while its fishing face is up (from the cast to the result).</summary>
+    public static bool FightRunning;
 
     /// <summary>Whether a fish fight is running in the fishing scene's main view.</summary>
-    private static bool isFightRunning() => false;
+    private static bool isFightRunning() => FightRunning;
 
     private static void partGuideRefresh(LCfgQuestData row, int state)
     {

@@ -16,6 +16,9 @@ public partial class UserInfoData : LDataInfo, IServerTimeReceive
 {
     public const string HeadIconPrefix = "Npc_img_0";
     public const string GuideStartKey = "Start";
+
+    /// <summary>The guide key of a finished new-player guide.</summary>
+    public const string GuideEndKey = "End";
     public const int ShopSlots = 6;
     public const int CrazyPointLimit = 100;
     public const int CrazyPowerStart = 5;
@@ -253,6 +256,30 @@ public partial class UserInfoData : LDataInfo, IServerTimeReceive
             IsGetSignBox = false;
         }
     }
+
+    /// <summary>
+    /// Settles where the new-player guide stands when the game starts, before the record is used: a skipped guide,
+    /// the older step index, or play past a new player (a level above 1 or any experience, which the guide never
+    /// pays) all count as finished; any other saved key than the two the guide writes starts over. Answers true
+    /// when the record now says "finished" and did not before, so the caller saves it at once.
+    /// </summary>
+    public bool SettleGuideKey(bool skipNewbie)
+    {
+        if (GuideCurrentKey == GuideEndKey)
+        {
+            return false;
+        }
+        if (skipNewbie || GuideStepIndex > 0 || Level > 1 || (Exp?.nCurrent ?? 0) > 0)
+        {
+            GuideCurrentKey = GuideEndKey;
+            return true;
+        }
+        GuideCurrentKey = GuideStartKey;
+        return false;
+    }
+
+    /// <summary>True once the new-player guide is over for this player.</summary>
+    public bool IsGuideFinished => GuideCurrentKey == GuideEndKey;
 
     /// <summary>An unfinished guide starts over: the currencies and strength it gave back, the boxes emptied.</summary>
     public void ResetIfGuide()

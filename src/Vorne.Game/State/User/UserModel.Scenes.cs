@@ -58,10 +58,10 @@ public partial class UserModel
         return map != null && GetSceneInfo(map.PreMap) is { IsLock: true };
     }
 
-    /// <summary>Unlocks a scene for diamonds; the dialog has tested that the player has them.</summary>
+    /// <summary>Unlocks a locked scene for diamonds. An open scene, or a balance below the price, changes nothing.</summary>
     public void SendUnlockScene(int sceneid, int diamond)
     {
-        if (GetSceneInfo(sceneid) is not { } scene)
+        if (GetSceneInfo(sceneid) is not { IsLock: true } scene || diamond < 0 || !CheckDiamondEnough(diamond))
         {
             return;
         }

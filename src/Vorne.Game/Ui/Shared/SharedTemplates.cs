@@ -9,6 +9,7 @@ public static class SharedTemplates
     public static void Register(ResourceStore store)
     {
         store.RegisterTemplate(LAssetManager.WidgetsFolder + UiToastLabel.TemplateName, UiToastLabel.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.WidgetsFolder + UPartGuideNode.TemplateName, UPartGuideNode.BuildTemplate);
         store.RegisterTemplate(LAssetManager.DialogsFolder + UiRewardBoxDialog.TemplateName, UiRewardBoxDialog.BuildTemplate);
     }
 }

@@ -1,25 +1,153 @@
-using System.Numerics;
+using System.Globalization;
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 using Vorne.Engine.Ui;
-using Vorne.Game.Art;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Platform;
+using Vorne.Game.State;
+using Vorne.Game.State.User;
+using Vorne.Game.Ui.Widgets.Actions;
 
 namespace Vorne.Game.Ui.Shared;
 
 /// <summary>
-/// The top bar that about ten views share: the player's block or a screen title, the back button, and the
-/// top-up or world-map entry. The owning view picks the modes and binds <see cref="BtnBack"/>. This is the
-/// bar's least form; the main view's work gives it the player's icon, currencies and their buttons.
+/// The top bar that about ten views share: the player's head icon with the level, name, experience and level
+/// bonus, or a screen title; strength, gold and diamonds with their shops; the back button; the top-up or
+/// world-map entry. The owning view picks the modes and binds <see cref="BtnBack"/>; every label follows the
+/// player model's notifications.
 /// </summary>
-public class UiMainTop : LUIContent
+public partial class UiMainTop : LUIContent
 {
+    public const string ShopDialogName = "UiShopDialog";
+    public const string SettingDialogName = "UiSettingDialog";
+    public const string LevelMapView = "UiLevelSelectView";
+    public const int ChargeTextId = 196;
+    public const int WorldTextId = 1208;
+    public const int LevelBonusId = 1644;
+    public const int HurtId = 81045;
+    public const int LengthId = 1004;
+    public const string AddGoldSound = "ui_addGold";
+
     public GameObject? NdUserInfo;
     public GameObject? NdUiInfo;
-    public GameObject? NdWorld;
-    public GameObject? NdCharge;
     public LUIButton? BtnCharge;
     public LUIButton? BtnWorld;
+    public GameObject? NdWorld;
+    public GameObject? NdCharge;
+    public Text? LbLevelAdd;
+    public Image? ImgLbLevelBg;
     public LUIButton BtnBack = null!;
+    public Image? ImgUserIcon;
+    public Text? lbUserName;
     public Text? LbUiName;
+    public Text? lbLevel;
+    public Text? lbStrength;
+    public Text? lbGold;
+    public Text? lbDiamond;
+    public LUANumberAdding? GoldAction;
+    public ParticleSystem? ParticaleGold;
+    public ParticleSystem? ParticaleDiamond;
+    public Scrollbar? ExpBar;
+    public Image? ImgBar;
+    public Text? LbBarText;
+    public LUIButton? BtnStrength;
+    public LUIButton? BtnGold;
+    public LUIButton? BtnDiamond;
+    private UserModel? m_UserMod;
+
+    private static LUiManager Ui => LUiManager.Instance;
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        if (LDataManager.Instance.HasModels)
+        {
+            m_UserMod = LDataManager.Instance.UserMod;
+        }
+    }
+
+    protected override void onStart()
+    {
+        base.onStart();
+        BtnCharge?.LabelText = GetString(ChargeTextId);
+        BtnWorld?.LabelText = GetString(WorldTextId);
+        refreshInfo(string.Empty, LNotifyParam.None);
+        refreshRes(string.Empty, LNotifyParam.None);
+        refreshExp(string.Empty, LNotifyParam.None);
+        refreshUserIcon();
+        if (ImgUserIcon != null && ImgUserIcon.GetComponent<LUIButton>() == null)
+        {
+            LUIButton icon = ImgUserIcon.GameObject.AddComponent<LUIButton>();
+            icon.IsDisImage = false;
+            icon.OnClick = _ =>
+            {
+                DataStatistic.Instance.CustomEvent("点击头像");
+                Ui.ShowDialog(SettingDialogName, true);
+            };
+        }
+        refreshLevelInfo();
+    }
+
+    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    [
+        (EventKey.Event_User_ExpChange, refreshExp),
+        (EventKey.Event_User_ResChange, refreshRes),
+        (EventKey.Event_User_LevelChange, refreshInfo),
+        (EventKey.Event_Start_Fishing, refreshStrength),
+        (EventKey.Event_User_HeadIconChange, refreshUserIconChange),
+    ];
+
+    protected override void onRegistEventHandle()
+    {
+        base.onRegistEventHandle();
+        if (BtnGold != null)
+        {
+            BtnGold.OnClick = _ => OpenShop(0, "点击金币条");
+        }
+        if (BtnDiamond != null)
+        {
+            BtnDiamond.OnClick = _ => OpenShop(1, "点击钻石条");
+        }
+        if (BtnCharge != null)
+        {
+            BtnCharge.OnClick = _ => OpenShop(1, "点击充值");
+        }
+        if (BtnStrength != null)
+        {
+            BtnStrength.OnClick = _ =>
+            {
+                DataStatistic.Instance.CustomEvent("点击体力条");
+                m_UserMod?.SendBuyStrength();
+            };
+        }
+        if (BtnWorld != null)
+        {
+            BtnWorld.OnClick = _ => Ui.ShowUI(LevelMapView);
+        }
+        LNotifyManager.Instance.SubscribeAll(Subscriptions);
+    }
+
+    protected override void onUnRegistEventHandle()
+    {
+        base.onUnRegistEventHandle();
+        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
+    }
+
+    public override void onShow()
+    {
+        base.onShow();
+        Ui.LockScreen = false;
+    }
+
+    public override void onRefreshText()
+    {
+        base.onRefreshText();
+        BtnCharge?.LabelText = GetString(ChargeTextId);
+        BtnWorld?.LabelText = GetString(WorldTextId);
+        refreshLevelInfo();
+    }
 
     /// <summary>The user block shown and the title hidden, or the reverse.</summary>
     public void IsShowUser(bool isShow)
@@ -38,48 +166,130 @@ public class UiMainTop : LUIContent
     public void SetTitle(bool showUser, string title)
     {
         IsShowUser(showUser);
-        if (LbUiName != null)
+        LbUiName?.Value = title;
+    }
+
+    public void GoldAddAction(int start, int end)
+    {
+        if (GoldAction != null)
         {
-            LbUiName.Value = title;
+            GoldAction.StartNumber = start;
+            GoldAction.EndNumber = end;
+            GoldAction.Play();
         }
     }
 
-    /// <summary>A bar across the top of <paramref name="parent"/>: back button on the left, title or user block beside it.</summary>
-    public static UiMainTop Build(string name, Transform parent)
+    public void refreshInfo(string key, LNotifyParam param)
     {
-        RectTransform root = UiTemplateKit.Node(name, parent, Vector2.Zero, new Vector2(0f, 96f));
-        root.AnchorMin = new Vector2(0f, 1f);
-        root.AnchorMax = new Vector2(1f, 1f);
-        root.Pivot = new Vector2(0.5f, 1f);
-        root.AnchoredPosition = Vector2.Zero;
-        LUIButton back = UiTemplateKit.Button("BtnBack", root, Vector2.Zero, new Vector2(140f, 60f), UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
-        var backRt = (RectTransform)back.Transform;
-        backRt.AnchorMin = backRt.AnchorMax = new Vector2(0f, 0.5f);
-        backRt.AnchoredPosition = new Vector2(90f, 0f);
-        RectTransform title = UiTemplateKit.Node("NdUiInfo", root, Vector2.Zero, new Vector2(420f, 60f));
-        title.AnchorMin = title.AnchorMax = new Vector2(0f, 0.5f);
-        title.Pivot = new Vector2(0f, 0.5f);
-        title.AnchoredPosition = new Vector2(180f, 0f);
-        Text lbName = UiTemplateKit.Label("LbUiName", title, Vector2.Zero, new Vector2(420f, 60f), string.Empty, UiStyle.TitleSize, TextAnchor.MiddleLeft);
-        RectTransform user = UiTemplateKit.Node("NdUserInfo", root, Vector2.Zero, new Vector2(420f, 60f));
-        user.AnchorMin = user.AnchorMax = new Vector2(0f, 0.5f);
-        user.Pivot = new Vector2(0f, 0.5f);
-        user.AnchoredPosition = new Vector2(180f, 0f);
-        RectTransform world = UiTemplateKit.Node("NdWorld", root, Vector2.Zero, new Vector2(120f, 60f));
-        world.AnchorMin = world.AnchorMax = new Vector2(1f, 0.5f);
-        world.AnchoredPosition = new Vector2(-80f, 0f);
-        RectTransform charge = UiTemplateKit.Node("NdCharge", root, Vector2.Zero, new Vector2(120f, 60f));
-        charge.AnchorMin = charge.AnchorMax = new Vector2(1f, 0.5f);
-        charge.AnchoredPosition = new Vector2(-80f, 0f);
-        UiMainTop top = root.GameObject.AddComponent<UiMainTop>();
-        top.BtnBack = back;
-        top.LbUiName = lbName;
-        top.NdUiInfo = title.GameObject;
-        top.NdUserInfo = user.GameObject;
-        top.NdWorld = world.GameObject;
-        top.NdCharge = charge.GameObject;
-        top.IsShowUser(false);
-        top.IsShowCharge(true);
-        return top;
+        if (m_UserMod == null)
+        {
+            return;
+        }
+        lbUserName?.Value = m_UserMod.CurrentUser.NickName ?? string.Empty;
+        lbLevel?.Value = Num(m_UserMod.Level);
+        onRefreshText();
     }
+
+    public void refreshRes(string key, LNotifyParam param)
+    {
+        if (m_UserMod == null)
+        {
+            return;
+        }
+        lbGold?.Value = Num(m_UserMod.Gold);
+        lbStrength?.Value = m_UserMod.GetStrengthenString();
+        lbDiamond?.Value = Num(m_UserMod.Diamond);
+        bool gold = param.sText == "gold";
+        bool diamond = param.sText == "diamond";
+        if (gold)
+        {
+            ParticaleGold?.Play();
+        }
+        if (diamond)
+        {
+            ParticaleDiamond?.Play();
+        }
+        if (gold || diamond)
+        {
+            LAudioManager.Instance.PlayEffect(AddGoldSound);
+        }
+    }
+
+    public void refreshExp(string key, LNotifyParam param)
+    {
+        if (m_UserMod == null)
+        {
+            return;
+        }
+        float p = ExpShare(m_UserMod.CurrentUser.Exp);
+        ExpBar?.Size = p;
+        ImgBar?.FillAmount = p;
+        LbBarText?.Value = ExpText(p);
+    }
+
+    public void refreshStrength(string key, LNotifyParam param)
+    {
+        if (m_UserMod != null)
+        {
+            lbStrength?.Value = m_UserMod.GetStrengthenString();
+        }
+    }
+
+    public void refreshUserIconChange(string key, LNotifyParam param) => refreshUserIcon();
+
+    /// <summary>"Level bonus: damage +n  line +m" from the level's row; no row (or no label), no line.</summary>
+    public void refreshLevelInfo()
+    {
+        if (LbLevelAdd == null || m_UserMod == null)
+        {
+            return;
+        }
+        LCfgLevelData? row = LDataManager.Instance.GetRow<LCfgLevelData>(m_UserMod.Level);
+        bool shown = row != null;
+        LbLevelAdd.GameObject.SetActive(shown);
+        ImgLbLevelBg?.GameObject.SetActive(shown);
+        if (row == null)
+        {
+            return;
+        }
+        LbLevelAdd.Value = LevelBonusText(row);
+        if (ImgLbLevelBg != null)
+        {
+            ImgLbLevelBg.RectTransform.SizeDelta = new System.Numerics.Vector2(Math.Min(LbLevelAdd.PreferredWidth, LbLevelAdd.RectTransform.SizeDelta.X) + 10f, 16f);
+        }
+    }
+
+    /// <summary>The experience share of the bar: current over limit, 0 for a limit of 0.</summary>
+    public static float ExpShare(LLimitIntValue exp) => exp.MaxVal <= 0 ? 0f : Math.Clamp(exp.Percentage, 0f, 1f);
+
+    /// <summary>The share as a percentage with one decimal and group separators ("61.7%").</summary>
+    public static string ExpText(float share) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:##,#0.0}%", share * 100f);
+
+    public static string LevelBonusText(LCfgLevelData row)
+    {
+        StringUtil s = StringUtil.Instance;
+        return s.GetStringEx(LevelBonusId, ":") + "<color=#00FFFF>" + s.GetStringEx(HurtId, " +") + Num(row.AddHurtlevel) + "</color>  "
+            + "<color=orange>" + s.GetStringEx(LengthId, " +") + Num(row.AddLenLevel) + "</color>";
+    }
+
+    private void refreshUserIcon()
+    {
+        if (ImgUserIcon == null || m_UserMod == null)
+        {
+            return;
+        }
+        PopupKit.SetSprite(ImgUserIcon, m_UserMod.CurrentUser.HeadIcon);
+    }
+
+    private static void OpenShop(int tab, string analytics)
+    {
+        DataStatistic.Instance.CustomEvent(analytics);
+        OpenShopTab(tab);
+    }
+
+    /// <summary>The currency shop on its gold (0) or diamond (1) tab.</summary>
+    public static void OpenShopTab(int tab) => (Ui.ShowDialog(ShopDialogName, true) as ITabDialog)?.SetParam(tab);
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
+using Vorne.Game.Results;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
@@ -45,16 +46,16 @@ public sealed class HookedFishLandingTests
         Assert.Equal(FISH_STATE.WhiteOut, rig.Fish.m_eFishState);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(rig.Model.Position.Y > modelY + 2f, "the fish rose out of the water");
-        Assert.Contains(nameof(ViewInGame_Glitter.BeginWhiteOut), UI_InGame.Instance!.m_miscCtrl.Calls.All);
+        Assert.Contains(nameof(UI_InGame_SomeEffectCtrl.Action_E_TwinkleWhiteScreen), UI_InGame.Instance!.m_SomeEffectCtrl.Calls.All);
 
         rig.Until(() => rig.Fish.m_eFishState == FISH_STATE.PostHanging, 1, "the hanging fish");
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(UI_InGame.Instance.m_miscCtrl.WhiteAlpha > 0.8f);
-        Assert.True(GameObject.FindObjectOfType<UiResultStandIn>() is { IsWin: true });
+        Assert.True(UI_InGame.Instance.m_SomeEffectCtrl.WhiteAlpha > 0.8f);
+        Assert.True(GameObject.FindObjectOfType<UiWinView>() != null);
         Vector3 mouth = FishObject.LandingMouth(1f);
         Assert.Equal(mouth.X, rig.Model.Position.X, 3);
         rig.Host.StepSeconds(0.5);
-        Assert.True(UI_InGame.Instance.m_miscCtrl.WhiteAlpha < 0.01f);
+        Assert.True(UI_InGame.Instance.m_SomeEffectCtrl.WhiteAlpha < 0.01f);
     }
 
     [Fact]

@@ -26,6 +26,8 @@ public sealed class HookedFishRig : IDisposable
         Host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
         Host.CloseDialogs();
         LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId = Scene;
+        // The fishing view's one-time protection notice and the login popups would take the first click.
+        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
         UiLoadingView.SwitchTo(ESceneType.eFishing);
         Host.WaitUntil(() => InGameProc.Instance.m_eLoadingState == LOADING_STATE.PostLoadComplete && Proc.m_FishObject != null, 30, "the loaded scene");
         Host.StepFrames(2);

@@ -1,4 +1,5 @@
 using Vorne.Engine.Core;
+using Vorne.Game.Results;
 using Vorne.Game.Fishing;
 using Vorne.Game.Hud;
 using Vorne.Game.Ui;
@@ -8,7 +9,7 @@ namespace Vorne.Game.Tests.Fishing.Fish;
 /// <summary>After a line break: the free fish sinks or jumps at most twice, then swims off; the lose view opens once.</summary>
 public sealed class HookedFishTeasingTests
 {
-    private static int dialogs => LUiManager.Instance.DialogCount;
+    private static int views => LUiManager.Instance.Views.Count;
 
     [Theory]
     [InlineData(3, 50)]
@@ -19,15 +20,15 @@ public sealed class HookedFishTeasingTests
         rig.FightFarOut(HookedFishRig.FishOf(type), 1f);
         TargetFishInfo.m_iZoomInJumpChance = closeUpChance;
         float y = rig.Model!.Position.Y;
-        int before = dialogs;
+        int before = views;
         rig.Fish.SetFishState(FISH_STATE.LineBreaking);
         rig.Frames(2);
         Assert.Equal(FISH_STATE.Idle, rig.Fish.m_eFishState);
         Assert.Equal(y - 5f, rig.Model.Position.Y, 3);
         Assert.Equal(0, rig.Fish.JumpTimers.Running);
         rig.Frames(1);
-        Assert.Equal(before + 1, dialogs);
-        Assert.True(GameObject.FindObjectOfType<UiResultStandIn>() is { IsWin: false });
+        Assert.Equal(before + 1, views);
+        Assert.True(GameObject.FindObjectOfType<UiLoseView>() != null);
     }
 
     [Theory]
@@ -45,7 +46,7 @@ public sealed class HookedFishTeasingTests
             rig.Fish.TimeToJump(0f);
             rig.Until(() => rig.Fish.m_eFishState == FISH_STATE.Jumping, 3, "a jump");
         }
-        int before = dialogs;
+        int before = views;
         rig.Fish.SetFishState(FISH_STATE.LineBreaking);
         rig.Frames(2);
         if (breakMidJump)
@@ -74,6 +75,6 @@ public sealed class HookedFishTeasingTests
         rig.Host.StepSeconds(0.5);
         Assert.Equal(TargetFishInfo.m_bMoveRight, rig.Model.Position.X > x);
         rig.Host.StepSeconds(2);
-        Assert.Equal(before + 1, dialogs);
+        Assert.Equal(before + 1, views);
     }
 }

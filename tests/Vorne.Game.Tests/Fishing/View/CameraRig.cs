@@ -38,6 +38,9 @@ public abstract class CameraRig : FishingTestBase, IDisposable
 
     protected FishObject Fish { get; }
 
+    /// <summary>What the headless host drew in the last frame.</summary>
+    protected Vorne.Engine.Backends.Headless.HeadlessRenderer Drawn => backend.Renderer;
+
     protected void Seconds(float s) => Frames((int)MathF.Round(s / 0.02f));
 
     protected void Frames(int n)

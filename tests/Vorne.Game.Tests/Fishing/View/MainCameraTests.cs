@@ -146,11 +146,11 @@ public sealed class MainCameraTests : CameraRig
         TargetFishInfo.m_fJumpHeightScale = jump;
         TargetFishInfo.m_bSpecialHit = special;
         FishMouth = new Vector3(0f, 6f, 3f);
-        Cam.RotAnim = Cam.GameObject.AddComponent<Vorne.Game.Ui.LUARotateTo>();
+        Cam.RotAnim = Cam.GameObject.AddComponent<Vorne.Game.Ui.Widgets.Actions.LUARotateTo>();
         Cam.SetCamState(MAIN_CAM_STATE.Landing);
         Assert.True(FramesUntil(MAIN_CAM_STATE.LandingLookUp, 5));
         // The rotate action starts from where the camera stood when it began to look up.
-        Assert.Equal(Cam.RotAnim.V3Start.X, Cam.Transform.LocalEulerAngles.X, 1);
+        Assert.Equal(Cam.RotAnim.m_StartV3.X, Cam.Transform.LocalEulerAngles.X, 1);
         Assert.Equal(roll, Cam.m_fLiftRotZ, 3);
         Assert.Equal(rollSpeed, Cam.m_fLiftRotZSpeed, 3);
         Assert.Equal(lift, Cam.m_fLiftSpeed, 3);

@@ -12,9 +12,10 @@ public abstract class PopupFixture : IDisposable
 {
     protected PopupFixture()
     {
-        Host = new GameTestHost();
+        Host = new GameTestHost(customData: "{\"IsSkipNewbie\":true}");
         Host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
-        Host.StepFrames(2);
+        // The main view's first-dialog check runs a second after it opens: its login dialogs come and go first.
+        Host.StepSeconds(1.2);
         Host.CloseDialogs();
     }
 

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
+using Vorne.Game.State.User;
+using Vorne.Game.State.Equip;
+using Vorne.Game.State.Progress;
+using Vorne.Game.State.Setting;
+using Vorne.Game.State.Activity;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+
+namespace Vorne.Game.Activities;
+
+/// <summary>One offer's icon: its picture and name; a press hands the offer's id to whoever placed it.</summary>
+public class UiActiveItem : LUObject
+{
+    public const string TemplateName = "UiActiveItem";
+
+    public Image? Icon;
+    public Text? LbDesc;
+    public LUIButton BtnItem = null!;
+    public int m_Id;
+    public GameObject? RedDot;
+
+    public LEventI? OnClick { get; set; }
+
+    public void SetItem(int id, LEViewType vt)
+    {
+        m_Id = id;
+        var row = LDataManager.Instance.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, id);
+        if (LbDesc != null)
+        {
+            LbDesc.Value = string.Empty;
+        }
+        PopupKit.SetSprite(Icon, row?.Icon);
+        BtnItem.LabelText = row?.Name ?? string.Empty;
+        BtnItem.OnClick = onItemClick;
+    }
+
+    /// <summary>A red dot of this kind on the icon; the once-kind stays until the icon is pressed.</summary>
+    public void SetRedPoint(ENotifyEventType key) => RedDot?.SetActive(key == ENotifyEventType.eOnce);
+
+    private void onItemClick(LUIButton go)
+    {
+        if (OnClick == null)
+        {
+            return;
+        }
+        RedDot?.SetActive(false);
+        OnClick(m_Id);
+    }
+
+    /// <summary>A round icon of 84 units with the offer's name on a plate under it.</summary>
+    public static GameObject BuildTemplate()
+    {
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
+        var rt = (RectTransform)root.Transform;
+        rt.SizeDelta = new Vector2(96f, 110f);
+        RectTransform face = UiTemplateKit.Node("BtnItem", rt, new Vector2(0f, 10f), new Vector2(84f, 84f));
+        LUIButton button = UiTemplateKit.MakeButton<LUIButton>(face, UiStyle.SeaBlue, UiSprites.ButtonRoundBlue, string.Empty);
+        Image icon = PopupKit.Icon("Icon", face, Vector2.Zero, new Vector2(64f, 64f));
+        icon.PreserveAspect = true;
+        // The name sits under the round face, on a dark plate that keeps it readable over the water.
+        RectTransform label = button.BtnText!.RectTransform;
+        label.AnchorMin = label.AnchorMax = new Vector2(0.5f, 0f);
+        label.SizeDelta = new Vector2(110f, 24f);
+        label.AnchoredPosition = new Vector2(0f, -14f);
+        button.BtnText.FontSize = UiStyle.SmallSize - 1;
+        button.BtnText.ResizeTextMaxSize = UiStyle.SmallSize - 1;
+        RectTransform plate = UiTemplateKit.Node("Plate", face, new Vector2(0f, -56f), new Vector2(110f, 26f));
+        UiTemplateKit.Picture(plate, UiStyle.NavyDeep.WithAlpha(0.75f), UiSprites.Toast).RaycastTarget = false;
+        plate.SetSiblingIndex(label.GetSiblingIndex());
+        Text desc = UiTemplateKit.Label("LbDesc", rt, new Vector2(0f, -50f), new Vector2(96f, 20f), string.Empty, UiStyle.SmallSize - 2);
+        RectTransform dot = UiTemplateKit.Node("RedDot", face, new Vector2(-8f, -8f), new Vector2(22f, 22f));
+        dot.AnchorMin = dot.AnchorMax = Vector2.One;
+        UiTemplateKit.Picture(dot, UiStyle.Coral, UiSprites.RedDot).RaycastTarget = false;
+        dot.GameObject.SetActive(false);
+        UiActiveItem item = root.AddComponent<UiActiveItem>();
+        item.Icon = icon;
+        item.LbDesc = desc;
+        item.BtnItem = button;
+        item.RedDot = dot.GameObject;
+        return UiTemplateKit.Finish(root);
+    }
+}

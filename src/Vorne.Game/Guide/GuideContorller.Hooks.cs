@@ -1,0 +1,118 @@
+using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Hud;
+
+namespace Vorne.Game.Guide;
+
+// The fishing steps' hooks: each runs whenever its step is shown, and works through the fishing procedure kept
+// when "PreTension" was shown; before that the hooks that need it do nothing.
+public partial class GuideContorller
+{
+    /// <summary>The reel controller's state that lets the stun be swiped.</summary>
+    public const int ReelStateActive = 10;
+
+    private void registerCallBack()
+    {
+        setGuideCallBack(GuideTypeDefine.GuideType_PreTension, onPreTension);
+        setGuideCallBack(GuideTypeDefine.GuideType_TensionMax, onTensionMax);
+        setGuideCallBack(GuideTypeDefine.GuideType_SecStart, onSecStart);
+        setGuideCallBack(GuideTypeDefine.GuideType_PreChargePower, onPreChargePower);
+        setGuideCallBack(GuideTypeDefine.GuideType_ChargePower, onChargePower);
+        setGuideCallBack(GuideTypeDefine.GuideType_ComboStart, onComboStart);
+        setGuideCallBack(GuideTypeDefine.GuideType_AngerSkill, onAngerSkill);
+        setGuideCallBack(GuideTypeDefine.GuideType_AngerSkillDone, onAngerSkillDone);
+        setGuideCallBack(GuideTypeDefine.GuideType_FinishSecFishing, onFinishSecFishing);
+    }
+
+    private void setGuideCallBack(string guideKey, GuideCallBack callBack)
+    {
+        if (m_DicGuideItems.TryGetValue(guideKey, out GuideStepItem? item))
+        {
+            item.OnGuide = callBack;
+        }
+    }
+
+    private void onPreTension(GuideStepItem item) => m_InGameProc = InGameProc.Instance;
+
+    // The tension tip bubble belongs to the fish information panel; it shows while the panel has it.
+    private void onTensionMax(GuideStepItem item) => TipShown = GuideTip.Tension;
+
+    private void onSecStart(GuideStepItem item) => TipShown = GuideTip.None;
+
+    private void onPreChargePower(GuideStepItem item)
+    {
+        if (m_InGameProc is not { } proc)
+        {
+            return;
+        }
+        proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
+        setTension(proc, 0.4f);
+        proc.SetTutStunDamage(0f);
+        FightingInfo.m_bEscapeLineBreak = false;
+        TipShown = GuideTip.Power;
+    }
+
+    private void onChargePower(GuideStepItem item)
+    {
+        if (m_InGameProc is not { } proc)
+        {
+            return;
+        }
+        TargetFishInfo.m_fVirtualDist = 70f;
+        proc.ChangeTutFightingState();
+        releaseReel(proc);
+        onPreChargePower(item);
+    }
+
+    private void onComboStart(GuideStepItem item)
+    {
+        if (m_InGameProc is not { } proc)
+        {
+            return;
+        }
+        setTension(proc, 0.3f);
+        releaseReel(proc);
+    }
+
+    private void onAngerSkill(GuideStepItem item)
+    {
+        if (m_InGameProc is not { } proc)
+        {
+            return;
+        }
+        proc.ShowUI(MAIN_PANEL_CTRL.StunDir, true);
+        proc.m_Hud?.SetReelState(ReelStateActive);
+        releaseReel(proc);
+    }
+
+    private void onAngerSkillDone(GuideStepItem item) => TipShown = GuideTip.None;
+
+    private void onFinishSecFishing(GuideStepItem item) => m_InGameProc?.m_FishObject?.Resume();
+
+    private static void setTension(InGameProc proc, float ratio)
+    {
+        EquipInfo.m_fCurrTensionGage = ratio * EquipInfo.m_fTensionQuantity;
+        EquipInfo.m_fCurrTensionRatio = ratio;
+        proc.m_Hud?.SetTension(ratio);
+    }
+
+    // The lesson takes the finger off the reel: the hold that reached this step must not carry into the next one.
+    private static void releaseReel(InGameProc proc)
+    {
+        if (UI_InGame.Instance is { IsAlive: true } hud)
+        {
+            hud.m_mainCtrl.OnReelPress(false);
+        }
+    }
+
+    /// <summary>Which of the fight's two tip bubbles the steps ask for (tension from "TensionMax" to "SecStart",
+    /// power from the power steps to "AngerSkillDone").</summary>
+    public GuideTip TipShown { get; private set; }
+
+    public enum GuideTip
+    {
+        None,
+        Tension,
+        Power,
+    }
+}

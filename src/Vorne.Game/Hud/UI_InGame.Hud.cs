@@ -1,0 +1,98 @@
+using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Hud;
+
+// What the fishing asks of its HUD, handed to the controller that does it.
+public partial class UI_InGame
+{
+    public float GetReelRotAngle() => m_mainCtrl.GetReelRotAngle();
+
+    public float GetReelTotRotAngle() => m_mainCtrl.GetReelTotRotAngle();
+
+    public void ShowUI(MAIN_PANEL_CTRL ctrl, bool show) => m_mainCtrl.Show(ctrl, show);
+
+    public void ResetReelButtonUI() => m_mainCtrl.ResetReelButtonUI();
+
+    public void SetTensionPanelState(TENSION_PANEL_STATE state) => m_tensionCtrl.SetTensionPanelState(state);
+
+    public void SetTensionWarnState(TENSION_WARNING_STATE state) => m_tensionWarningCtrl.SetTensionWarningState(state);
+
+    public void SetStunDamage(float damage) => m_tensionCtrl.SetStunDamage(damage);
+
+    public void SetTutStunDamage(float damage) => m_tensionCtrl.SetTutStunDamage(damage);
+
+    public void SetStunIdle() => m_tensionCtrl.SetStunDamageState(STUN_DAMAGE_STATE.Idle);
+
+    public void StopStun() => m_tensionCtrl.SetStunDamageState(STUN_DAMAGE_STATE.Invalid);
+
+    public int GetStunDamageState() => (int)m_tensionCtrl.GetStunDamageState();
+
+    public bool IsStunActive => m_tensionCtrl.IsStunActive();
+
+    public void StartPowerZoneFlash() => m_miscCtrl.SetPowerZoneAniState(POWERZONE_ANI_STATE.PowerZone);
+
+    public void BeginWhiteOut() => m_SomeEffectCtrl.Action_E_TwinkleWhiteScreen();
+
+    public void SetTension(float ratio) => m_tensionCtrl.SetTension(ratio);
+
+    public void ShowTension(float ratio) => m_tensionCtrl.SetTension(ratio);
+
+    public void InitCasting() => m_castingCtrl.Init();
+
+    /// <summary>The fishing's reel-state requests; 0 is a new attempt.</summary>
+    public void SetReelState(int state)
+    {
+        if (state == 0)
+        {
+            m_mainCtrl.Ready();
+            IsFishingFace = false;
+            return;
+        }
+        m_mainCtrl.SetState((REEL_STATE)state);
+    }
+
+    public void TweenReelActive(bool active) => m_mainCtrl.TweenReelActive(active);
+
+    /// <summary>The line broke or went slack: the button no longer counts as active and its input is reset.</summary>
+    public void ResetReelAfterLoss()
+    {
+        m_mainCtrl.TweenReelActive(false);
+        m_mainCtrl.ResetIt();
+    }
+
+    public void SetCastingSuccessState(int state) => m_castingCtrl.State_Success = (CASTING_SUCCESS_STATE)state;
+
+    public void StartCounting() => m_CountDownCtrl.StartCounting();
+
+    /// <summary>The count-down asks for the bite itself once its "1" has gone.</summary>
+    public bool CountsDown => true;
+
+    public void SetFishInfoState(int state) => m_fishInfoCtrl.JudgeState((FISHINFO_STATE)state);
+
+    public void JudgeFishInfoState(int state) => m_fishInfoCtrl.JudgeState((FISHINFO_STATE)state);
+
+    public void ShowFishInfoObject() => m_fishInfoCtrl.GameObject.SetActive(true);
+
+    public void SetFishInfoLineStyle(int style) => m_fishInfoCtrl.SetLineStyle((LINE_STYLE)style);
+
+    public void ResetEffects()
+    {
+        m_ComboCtrl.Idle();
+        m_SomeEffectCtrl.Idle();
+    }
+
+    public void PopupFishStrike() => m_SomeEffectCtrl.Action_Popup_FishStrike();
+
+    public void Combo(int textId) => m_ComboCtrl.Combo(StringUtil.Instance.GetString(textId));
+
+    public void ShowLowTension() => m_tensionWarningCtrl.ShowLowTension(true);
+
+    public void ShowHighTension() => m_tensionWarningCtrl.ShowHighTension(true);
+
+    public void HideTensionWarnings()
+    {
+        m_tensionWarningCtrl.ShowHighTension(false);
+        m_tensionWarningCtrl.ShowLowTension(false);
+    }
+}

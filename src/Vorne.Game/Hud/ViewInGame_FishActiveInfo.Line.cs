@@ -1,0 +1,82 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Core;
+
+namespace Vorne.Game.Hud;
+
+// The line-out label's animation: it swells when a stunned or groggy fish is reeled, shakes while held, and
+// shrinks back when the reel is let go.
+public partial class ViewInGame_FishActiveInfo
+{
+    public const float SwellTo = 7f;
+    public const float SettleTo = 3.5f;
+
+    private void LineUp()
+    {
+        if (TargetFishInfo.m_bJump || m_tmCurrLinelbl == null)
+        {
+            return;
+        }
+        float s = m_tmCurrLinelbl.LocalScale.X + (54f * Time.DeltaTime);
+        MoveHome(m_tmCurrLinelbl);
+        if (s > SwellTo)
+        {
+            m_tmCurrLinelbl.LocalScale = new Vector3(SwellTo, SwellTo, 1f);
+            m_eLineStyle = LINE_STYLE.Down;
+            return;
+        }
+        m_tmCurrLinelbl.LocalScale = new Vector3(s, s, s);
+    }
+
+    private void LineDown()
+    {
+        if (m_tmCurrLinelbl == null)
+        {
+            return;
+        }
+        float s = m_tmCurrLinelbl.LocalScale.X - (45f * Time.DeltaTime);
+        if (s < SettleTo)
+        {
+            m_tmCurrLinelbl.LocalScale = new Vector3(SettleTo, SettleTo, 1f);
+            m_fShakeAngleX = m_fShakeAngleY = 0f;
+            m_eLineStyle = LINE_STYLE.Shake;
+            return;
+        }
+        m_tmCurrLinelbl.LocalScale = new Vector3(s, s, s);
+    }
+
+    private void LineShake()
+    {
+        if (m_tmCurrLinelbl == null)
+        {
+            return;
+        }
+        m_fShakeAngleX += 45f * Time.DeltaTime;
+        m_fShakeAngleY += 18f * Time.DeltaTime;
+        m_tmCurrLinelbl.LocalPosition = new Vector3(MathF.Sin(m_fShakeAngleX) * 2.11f, MathF.Cos(m_fShakeAngleY) * 0.51f, m_vbaseDmgLblPos.Z);
+    }
+
+    private void LineEnd()
+    {
+        if (m_tmCurrLinelbl == null)
+        {
+            return;
+        }
+        float s = m_tmCurrLinelbl.LocalScale.X - (10f * Time.DeltaTime);
+        MoveHome(m_tmCurrLinelbl);
+        if (s < 1f)
+        {
+            m_eLineStyle = LINE_STYLE.Nil;
+            ResetLabel();
+            return;
+        }
+        m_tmCurrLinelbl.LocalScale = new Vector3(s, s, s);
+    }
+
+    private void MoveHome(Transform label)
+    {
+        Vector3 p = label.LocalPosition;
+        label.LocalPosition = p + ((m_vbaseDmgLblPos - p) * MathF.Min(13f * Time.DeltaTime, 1f));
+    }
+}

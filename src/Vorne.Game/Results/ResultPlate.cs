@@ -1,0 +1,32 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+
+namespace Vorne.Game.Results;
+
+/// <summary>The plate the lean result views are built on, and its currency line.</summary>
+internal static class ResultPlate
+{
+    /// <summary>A plate right of the middle (the fish hangs left of it) that pops in when shown.</summary>
+    public static (RectTransform Panel, LUIContent Info) Build(Transform parent, Vector2 size)
+    {
+        RectTransform panel = UiTemplateKit.Node("InfoAction", parent, new Vector2(240f, 0f), size);
+        UiTemplateKit.Picture(panel, UiStyle.Navy.WithAlpha(0.92f), UiSprites.PanelDialog).RaycastTarget = true;
+        UiTemplateKit.PopIn(panel.GameObject, 0.3f);
+        LUIContent info = panel.GameObject.AddComponent<LUIContent>();
+        return (panel, info);
+    }
+
+    /// <summary>An amount in gold letters with its currency icon before it.</summary>
+    public static Text Amount(RectTransform panel, Vector2 position, string icon)
+    {
+        Image image = PopupKit.Icon("Icon", panel, position - new Vector2(50f, 0f), new Vector2(44f, 44f));
+        PopupKit.SetSprite(image, icon);
+        Text amount = UiTemplateKit.Label("LbAmount", panel, position + new Vector2(70f, 0f), new Vector2(160f, 48f), string.Empty, UiStyle.TitleSize, TextAnchor.MiddleLeft);
+        amount.Color = UiStyle.TextGold;
+        return amount;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Platform;
+using Vorne.Game.State;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Widgets;
+
+namespace Vorne.Game.Results;
+
+/// <summary>
+/// The end of a catch in a mysterious scene: the fish's name, stars and length and its diamond price, and one
+/// way on — the sale, which pays the diamonds without experience.
+/// </summary>
+public class UiSpecialWinView : LUIView
+{
+    public const string TemplateName = "UiSpecialWinView";
+
+    public LUIContent? InfoAction;
+    public Text LbFishName = null!, LbFishLen = null!, LbDiamond = null!;
+    public LUIStarLevel? Star;
+    public LUIButton BtnSell = null!;
+    public int nDiamond;
+
+    private bool m_Closed;
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        BtnSell.OnClick = onBtnSellClick;
+    }
+
+    protected override void onDestructor()
+    {
+        base.onDestructor();
+        PlatformManager.Instance.ShowAds(false, AdsDefine.eSpecialFishingWin, null, null, null);
+    }
+
+    protected override void onStart()
+    {
+        base.onStart();
+        onRefreshText();
+        ResultFlow.ShowTopBar();
+        InfoAction?.Show(true);
+        nDiamond = ResultFlow.Prpo?.SellImJewel ?? 0;
+        LbDiamond.Value = nDiamond.ToString(CultureInfo.InvariantCulture);
+        LCfgFishData? fish = TargetFishInfo.currentFish;
+        LbFishName.Value = fish?.Name ?? string.Empty;
+        LbFishName.Color = UiStyle.Quality(fish?.Star ?? 1);
+        LbFishLen.Value = ResultFlow.Centimetres(TargetFishInfo.m_fFishLength);
+        if (Star != null)
+        {
+            Star.Level = fish?.Star ?? 0;
+        }
+        LDataManager.Instance.UserMod.SendCrazyPointChange();
+        LAudioManager.Instance.PlayEffect(ResultFlow.FinalSound);
+        PlatformManager.Instance.ShowAds(true, AdsDefine.eSpecialFishingWin, null, null, null);
+    }
+
+    public override void onRefreshText()
+    {
+        base.onRefreshText();
+        BtnSell.LabelText = GetString(UiWinView.SellText);
+    }
+
+    private void onBtnSellClick(LUIButton button)
+    {
+        if (m_Closed)
+        {
+            return;
+        }
+        m_Closed = true;
+        LUiManager.Instance.CloseUI(true);
+        LAudioManager.Instance.PlayEffect(ResultFlow.GoldSound);
+        ResultFlow.ResetToReady();
+        LDataManager.Instance.UserMod.SendGetFightResult(0, PaidGold(nDiamond), nDiamond);
+        DataStatistic.Instance.CustomEvent(ResultFlow.SellEvent);
+    }
+
+    /// <summary>A fish without a diamond price is still worth its gold: it must not end the attempt unpaid.</summary>
+    public static int PaidGold(int diamonds)
+    {
+        if (diamonds > 0)
+        {
+            return 0;
+        }
+        LDebug.LogW(TemplateName, "mysterious fish without a diamond price, paid in gold", TargetFishInfo.m_iFishId);
+        return TargetFishInfo.m_iFishGoldBefore;
+    }
+
+    public static GameObject BuildTemplate()
+    {
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
+        (RectTransform panel, LUIContent info) = ResultPlate.Build(root.Transform, new Vector2(440f, 330f));
+        UiSpecialWinView view = root.AddComponent<UiSpecialWinView>();
+        view.InfoAction = info;
+        view.LbFishName = UiTemplateKit.Label("LbFishName", panel, new Vector2(0f, 115f), new Vector2(380f, 44f), string.Empty, UiStyle.TitleSize);
+        view.Star = LUIStarLevel.Build("Star", panel, new Vector2(0f, 72f), 5, 26f, LEStarOrderType.Mid2WidthSide);
+        view.LbFishLen = UiTemplateKit.Label("LbFishLen", panel, new Vector2(0f, 30f), new Vector2(380f, 36f), string.Empty);
+        view.LbDiamond = ResultPlate.Amount(panel, new Vector2(0f, -30f), Common.SmallDiamondIcon);
+        view.BtnSell = UiTemplateKit.Button("BtnSell", panel, new Vector2(0f, -110f), new Vector2(200f, 64f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
+        return UiTemplateKit.Finish(root);
+    }
+}

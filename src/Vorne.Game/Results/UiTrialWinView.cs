@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Platform;
+using Vorne.Game.State;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Results;
+
+/// <summary>
+/// The end of a catch on a trial stage: the fish's number on the stage, its name and its gold, and one way on —
+/// the sale, which pays the gold without experience and moves the stage on.
+/// </summary>
+public class UiTrialWinView : LUIView
+{
+    public const string TemplateName = "UiTrialWinView";
+    public const int TitleText = 10120;
+
+    public LUIContent? InfoAction;
+    public Text LbGold = null!, LbTitle = null!, LbFishName = null!;
+    public LUIButton BtnSell = null!;
+
+    private bool m_Closed;
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        BtnSell.OnClick = onBtnSellClick;
+    }
+
+    protected override void onDestructor()
+    {
+        base.onDestructor();
+        PlatformManager.Instance.ShowAds(false, AdsDefine.eTrialFishingWin, null, null, null);
+    }
+
+    protected override void onStart()
+    {
+        base.onStart();
+        onRefreshText();
+        ResultFlow.ShowTopBar();
+        InfoAction?.Show(true);
+        LbFishName.Value = TargetFishInfo.currentFish?.Name ?? string.Empty;
+        LbFishName.Color = UiStyle.Quality(TargetFishInfo.currentFish?.Star ?? 1);
+        LbGold.Value = TargetFishInfo.m_iFishGoldBefore.ToString(CultureInfo.InvariantCulture);
+        LDataManager.Instance.UserMod.SendCrazyPointChange();
+        LAudioManager.Instance.PlayEffect(ResultFlow.FinalSound);
+        PlatformManager.Instance.ShowAds(true, AdsDefine.eTrialFishingWin, null, null, null);
+    }
+
+    public override void onRefreshText()
+    {
+        base.onRefreshText();
+        LbTitle.Value = GetString(TitleText, LDataManager.Instance.FishMod.CurrentAtlas.LastFishIndex + 1);
+        BtnSell.LabelText = GetString(UiWinView.SellText);
+    }
+
+    private void onBtnSellClick(LUIButton button)
+    {
+        if (m_Closed)
+        {
+            return;
+        }
+        m_Closed = true;
+        LUiManager.Instance.CloseUI(true);
+        LAudioManager.Instance.PlayEffect(ResultFlow.GoldSound);
+        ResultFlow.ResetToReady();
+        LDataManager data = LDataManager.Instance;
+        data.UserMod.SendGetFightResult(0, TargetFishInfo.m_iFishGoldBefore, 0);
+        data.VariousMod.SendNextLevel(data.UserMod.CurrentUser.TrialLevelAt.nCurrent);
+        DataStatistic.Instance.CustomEvent(ResultFlow.SellEvent);
+    }
+
+    /// <summary>A plate in the middle: the title, the fish's name, its gold and the sell button.</summary>
+    public static GameObject BuildTemplate()
+    {
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
+        (RectTransform panel, LUIContent info) = ResultPlate.Build(root.Transform, new Vector2(440f, 300f));
+        UiTrialWinView view = root.AddComponent<UiTrialWinView>();
+        view.InfoAction = info;
+        view.LbTitle = UiTemplateKit.Label("LbTitle", panel, new Vector2(0f, 100f), new Vector2(380f, 44f), string.Empty, UiStyle.TitleSize);
+        view.LbFishName = UiTemplateKit.Label("LbFishName", panel, new Vector2(0f, 40f), new Vector2(380f, 44f), string.Empty, UiStyle.TitleSize);
+        view.LbGold = ResultPlate.Amount(panel, new Vector2(0f, -20f), Common.SmallGoldIcon);
+        view.BtnSell = UiTemplateKit.Button("BtnSell", panel, new Vector2(0f, -100f), new Vector2(200f, 64f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
+        return UiTemplateKit.Finish(root);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using Vorne.Engine.Render;
+using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Platform;
+using Vorne.Game.State;
+using Vorne.Game.State.Progress;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+
+namespace Vorne.Game.Screens.Dialogs;
+
+/// <summary>
+/// One main-line quest: its target, progress, the spot where it is done and its rewards, with one button that
+/// claims a finished quest's reward (once) or just closes.
+/// </summary>
+public partial class UiQuestRewardDialog : LUIDialog
+{
+    public const string QuestTable = "QuestData";
+    public const int ClaimId = 22;
+    public const int OkId = 1235;
+    public const int SceneId = 805;
+    public const int RewardId = 2805;
+
+    public Text LbTaskTarget = null!;
+    public Text LbCount = null!;
+    public Text LbScene = null!;
+    public Text LbSceneVal = null!;
+    public Text LbReward = null!;
+    public LUIButton BtnGet = null!;
+    public ParticleSystem? Effect;
+    public UiItemIcon[] RewardItems = [];
+    private TaskModel? m_TaskMod;
+    private TaskState? m_TaskState;
+    private LEventN? m_CallBack;
+
+    public TaskState? State => m_TaskState;
+
+    protected override void onDestructor()
+    {
+        base.onDestructor();
+        m_CallBack?.Invoke();
+    }
+
+    public UiQuestRewardDialog SetParam(TaskState state, LEventN? callBack)
+    {
+        m_CallBack = callBack;
+        m_TaskMod = LDataManager.Instance.TaskMod;
+        m_TaskState = state;
+        LCfgQuestData? row = LDataManager.Instance.GetCfgDataElement<LCfgQuestData>(QuestTable, state.TaskId);
+        LbTitle?.Value = row?.QuesName ?? string.Empty;
+        LbTaskTarget.Value = row != null ? m_TaskMod.GetTaskTargetString(row) ?? string.Empty : string.Empty;
+        LbScene.Value = GetString(SceneId);
+        LbSceneVal.Value = row != null ? LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", row.QuesScenID)?.Name ?? string.Empty : string.Empty;
+        LbReward.Value = GetString(RewardId);
+        LbCount.Value = row != null ? CountText(row, state.CurrentVal) : string.Empty;
+        setState(state);
+        refreshRewards(row);
+        return this;
+    }
+
+    /// <summary>The progress line by the quest's event type.</summary>
+    public static string CountText(LCfgQuestData row, int current)
+    {
+        string now = current.ToString(CultureInfo.InvariantCulture);
+        return row.QuesEvtType switch
+        {
+            "fishing_length" => now + "/" + row.QuestTarget.ToString(CultureInfo.InvariantCulture),
+            "fishing_time" or "scene_difclut" => now + "/1",
+            _ => now + "/" + row.TargetNum.ToString(CultureInfo.InvariantCulture),
+        };
+    }
+
+    private void setState(TaskState state)
+    {
+        switch (state.NowState)
+        {
+            case ETaskStateType.eFinished:
+                BtnGet.LabelText = GetString(ClaimId);
+                BtnGet.OnClick = _ => onBtnGetClick();
+                break;
+            case ETaskStateType.eProcessing:
+            case ETaskStateType.eGetReward:
+                BtnGet.LabelText = GetString(OkId);
+                BtnGet.OnClick = _ => Close(true);
+                break;
+        }
+    }
+
+    private void refreshRewards(LCfgQuestData? row)
+    {
+        for (int i = 0; i < RewardItems.Length; i++)
+        {
+            bool shown = row != null && i < row.ItemReward.Count && row.ItemReward[i] > 0;
+            RewardItems[i].GameObject.SetActive(shown);
+            if (shown)
+            {
+                int count = i < row!.ItemRewardNum.Count ? row.ItemRewardNum[i] : 0;
+                RewardItems[i].SetItem(row.ItemReward[i], count, EQualityType.eColor);
+            }
+        }
+    }
+
+    // Claims once: the dialog closes first, so a second tap finds it closing.
+    private void onBtnGetClick()
+    {
+        if (IsClosing || m_TaskState == null || m_TaskMod == null)
+        {
+            return;
+        }
+        Close(true);
+        m_TaskMod.SendGetTaskReward(m_TaskState.TaskId);
+        DataStatistic.Instance.CustomEvent("完成主线任务", m_TaskState.TaskId.ToString(CultureInfo.InvariantCulture) + "-" + LbTaskTarget.Value);
+    }
+}

@@ -1,0 +1,175 @@
+using Vorne.Engine.Core;
+using Vorne.Game.Fishing;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
+using Vorne.Game.State.Equip;
+using Vorne.Game.State.User;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Screens;
+
+/// <summary>
+/// The main view's block of entry buttons (their clicks belong to the view): keeps the arrow that points new
+/// players at the start button and slides its button groups in and out.
+/// </summary>
+public class UiMainEnter : LUIContent
+{
+    /// <summary>From this level on the arrow is no longer needed.</summary>
+    public const int ArrowLevel = 6;
+
+    public LUIButton BtnAdVideo = null!;
+    public LUIButton BtnActivitys = null!;
+    public LUIButton BtnActivityLimits = null!;
+    public LUIButton BtnActiveBox = null!;
+    public LUIButton BtnAqua = null!;
+    public LUIButton BtnTask = null!;
+    public LUIButton BtnAtlas = null!;
+    public LUIButton BtnAchievement = null!;
+    public LUIButton BtnTreasureBox = null!;
+    public LUIButton BtnSetting = null!;
+    public LUIButton BtnBag = null!;
+    public LUIButton BtnStart = null!;
+    public LUIButton BtnShop = null!;
+    public LUIButton BtnDaySign = null!;
+    public LUIButton BtnTrial = null!;
+    public GameObject? ArrowNode;
+    public bool isMenuShow;
+    public LUUIActMoveTo[] Actions = [];
+
+    /// <summary>The string id of each entry's label, in the buttons' order (0: the label is set elsewhere).</summary>
+    public int[] LabelIds = [];
+    private UserModel? m_UserMod;
+    private EquipModel? m_EquipMod;
+
+    /// <summary>Every entry button in the declared order.</summary>
+    public IEnumerable<LUIButton> AllButtons =>
+    [
+        BtnAdVideo, BtnActivitys, BtnActivityLimits, BtnActiveBox, BtnAqua, BtnTask, BtnAtlas, BtnAchievement,
+        BtnTreasureBox, BtnSetting, BtnBag, BtnStart, BtnShop, BtnDaySign, BtnTrial,
+    ];
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        isMenuShow = false;
+        if (LDataManager.Instance.HasModels)
+        {
+            m_UserMod = LDataManager.Instance.UserMod;
+            m_EquipMod = LDataManager.Instance.EquipMod;
+        }
+    }
+
+    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    [
+        (EventKey.Event_User_LevelChange, onLevelUp),
+        (EventKey.Event_User_SceneChange, onLevelUp),
+        (EventKey.Event_Scene_Unlocked, onLevelUp),
+        (EventKey.Event_Equip_BodyEquipChange, onBodyEquipChange),
+        (EventKey.Event_Equip_BodyItemChange, onBodyItemChange),
+    ];
+
+    protected override void onRegistEventHandle()
+    {
+        base.onRegistEventHandle();
+        LNotifyManager.Instance.SubscribeAll(Subscriptions);
+    }
+
+    // The same handlers as subscribed, so none stays behind on the bus when the panel goes.
+    protected override void onUnRegistEventHandle()
+    {
+        base.onUnRegistEventHandle();
+        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
+    }
+
+    public override void onShow()
+    {
+        base.onShow();
+        showAllUI();
+        checkGuideNode();
+    }
+
+    /// <summary>Both groups slide out and switch off when their slide ends; the panel itself stays on.</summary>
+    public override void onHide()
+    {
+        if (Actions.Length > 0)
+        {
+            Actions[0].ActionDone = setAActive;
+        }
+        if (Actions.Length > 1)
+        {
+            Actions[1].ActionDone = setBActive;
+        }
+        foreach (LUUIActMoveTo action in Actions)
+        {
+            if (action.GameObject.ActiveInHierarchy)
+            {
+                action.PlayBack();
+            }
+        }
+    }
+
+    /// <summary>Labels the entries in the current language.</summary>
+    public void RefreshLabels()
+    {
+        int i = 0;
+        foreach (LUIButton button in AllButtons)
+        {
+            if (i < LabelIds.Length && LabelIds[i] != 0)
+            {
+                button.LabelText = GetString(LabelIds[i]);
+            }
+            i++;
+        }
+    }
+
+    public override void onRefreshText()
+    {
+        base.onRefreshText();
+        RefreshLabels();
+    }
+
+    public void checkGuideNode()
+    {
+        if (GuideProgress.Instance.Current.IsGuiding || m_UserMod == null)
+        {
+            return;
+        }
+        ArrowNode?.SetActive(m_UserMod.Level < ArrowLevel);
+    }
+
+    public void onLevelUp(string key, LNotifyParam param) => checkGuideNode();
+
+    public void showAllUI()
+    {
+        for (int i = 0; i < Actions.Length && i < 2; i++)
+        {
+            Actions[i].ActionDone = null;
+        }
+        foreach (LUUIActMoveTo action in Actions)
+        {
+            action.GameObject.SetActive(true);
+            action.Play();
+        }
+    }
+
+    public void setAActive() => Actions[0].GameObject.SetActive(false);
+
+    public void setBActive() => Actions[1].GameObject.SetActive(false);
+
+    /// <summary>Rebuilds the worn tackle's fight values; before the first fishing scene there are none to rebuild.</summary>
+    public void onBodyEquipChange(string key, LNotifyParam param)
+    {
+        EquipExAttributes? ability = EquipInfo.GetEquipAbility();
+        if (ability == null || m_EquipMod == null)
+        {
+            return;
+        }
+        ability.SetEquips(m_EquipMod.GetBodyEquips());
+        Fishing.EquipUtil.SetEquipInfo();
+    }
+
+    public void onBodyItemChange(string key, LNotifyParam param)
+    {
+    }
+}

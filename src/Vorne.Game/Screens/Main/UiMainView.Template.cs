@@ -1,0 +1,160 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Tween;
+using Vorne.Engine.Ui;
+using Vorne.Game.Activities;
+using Vorne.Game.Art;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+using Vorne.Game.Ui.Widgets;
+
+namespace Vorne.Game.Screens;
+
+public partial class UiMainView
+{
+    public const string TemplateName = "UiMainView";
+
+    /// <summary>The game's title under the top bar (the hub's sign over the sea).</summary>
+    public Text? LbGameTitle;
+
+    /// <summary>
+    /// The sunset over the sea, the top bar, the game's title, a column of round entry badges on each side and a
+    /// bottom row around the large gold start button with its arrow.
+    /// </summary>
+    public static GameObject BuildTemplate()
+    {
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
+        Image back = UiSceneStubView.Backdrop(root.Transform, UiLoadingView.StartBgPath + "en");
+        back.RaycastTarget = true;
+        Text title = UiSceneStubView.Title(root.Transform, new Vector2(0f, 150f), 60);
+
+        RectTransform enter = UiTemplateKit.Stretch("MainEnter", root.Transform);
+        RectTransform left = Group("GroupLeft", enter, new Vector2(0f, 0.5f), new Vector2(-120f, -20f));
+        RectTransform right = Group("GroupRight", enter, new Vector2(1f, 0.5f), new Vector2(120f, -20f));
+        RectTransform bottom = Group("GroupBottom", enter, new Vector2(0.5f, 0f), new Vector2(0f, -150f));
+
+        var e = enter.GameObject.AddComponent<UiMainEnter>();
+        float[] column = [190f, 92f, -6f, -104f, -202f];
+        e.BtnShop = Badge("BtnShop", left, 0f, column[0], CommonSprites.MainShop);
+        e.BtnBag = Badge("BtnBag", left, 0f, column[1], CommonSprites.MainBag);
+        e.BtnAtlas = Badge("BtnAtlas", left, 0f, column[2], CommonSprites.MainAtlas, ENotifyEventType.eAtlas, ENotifyEventType.eAtlasDiffcult);
+        e.BtnAchievement = Badge("BtnAchievement", left, 0f, column[3], CommonSprites.MainAchievement, ENotifyEventType.eAchievement);
+        e.BtnTask = Badge("BtnTask", left, 0f, column[4], CommonSprites.MainTask, ENotifyEventType.eTask);
+        e.BtnActivitys = Badge("BtnActivitys", right, 0f, column[0], CommonSprites.MainActivity, ENotifyEventType.eOnce);
+        e.BtnActivityLimits = Badge("BtnActivityLimits", right, 0f, column[1], CommonSprites.MainActivityLimit);
+        e.BtnActiveBox = Badge("BtnActiveBox", right, 0f, column[2], CommonSprites.MainActiveBox);
+        e.BtnDaySign = Badge("BtnDaySign", right, 0f, column[3], CommonSprites.MainDaySign);
+        e.BtnAdVideo = Badge("BtnAdVideo", right, 0f, column[4], CommonSprites.MainAdVideo);
+        e.BtnAqua = Badge("BtnAqua", bottom, -380f, 0f, CommonSprites.MainAqua, ENotifyEventType.eAquaFish);
+        e.BtnTreasureBox = Badge("BtnTreasureBox", bottom, -260f, 0f, CommonSprites.MainTreasure);
+        e.BtnTrial = Badge("BtnTrial", bottom, 260f, 0f, CommonSprites.MainTrial);
+        e.BtnSetting = Badge("BtnSetting", bottom, 380f, 0f, CommonSprites.MainSetting);
+        e.BtnStart = StartButton(bottom);
+        e.ArrowNode = Arrow(bottom);
+        e.Actions = [Slide(left, 78f, true), Slide(right, -78f, true), Slide(bottom, 92f, false)];
+        e.LabelIds = [0, 90005, 47307, 1201, StringKey.SID_Aquarium, StringKey.SID_Task, 1204, 1205, 1206, 1202, 1008, HubText.Start, 1009, 1200, 10107];
+
+        UiMainTop top = UiMainTop.Build("MainTop", root.Transform);
+        UiActiveButtons? strip = activeStrip(root.Transform);
+
+        UiMainView view = root.AddComponent<UiMainView>();
+        view.LbGameTitle = title;
+        view.MainTopUi = top;
+        view.MainEnterUi = e;
+        view.ActiveNode = strip;
+        return UiTemplateKit.Finish(root);
+    }
+
+    /// <summary>The activity strip under the top bar; its icons run leftwards from its right end. Null without the activities' templates.</summary>
+    private static UiActiveButtons? activeStrip(Transform parent)
+    {
+        GameObject? go = LAssetManager.Instance?.LoadElementIfAny(UiActiveButtons.TemplateName);
+        if (go == null)
+        {
+            return null;
+        }
+        go.Transform.SetParent(parent, false);
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.AnchoredPosition = new Vector2(240f, -110f);
+        return go.GetComponent<UiActiveButtons>();
+    }
+
+    public override void onRefreshText()
+    {
+        base.onRefreshText();
+        LbGameTitle?.Value = StringUtil.Instance.GetString(StringKey.SID_GameTitle);
+        ActiveNode?.RefreshActiveItem();
+        MainEnterUi.RefreshLabels();
+    }
+
+    // A group of entries pinned to an edge; it stands at its start place until its slide plays.
+    private static RectTransform Group(string name, Transform parent, Vector2 anchor, Vector2 start)
+    {
+        RectTransform rt = UiTemplateKit.Node(name, parent, start, new Vector2(120f, 120f));
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        return rt;
+    }
+
+    private static LUUIActMoveTo Slide(RectTransform group, float to, bool alongX)
+    {
+        LUUIActMoveTo slide = group.GameObject.AddComponent<LUUIActMoveTo>();
+        Vector2 at = group.AnchoredPosition;
+        slide.V3Target = alongX ? new Vector3(to, at.Y, 0f) : new Vector3(at.X, to, 0f);
+        slide.FDurationTime = 0.35f;
+        slide.IsUnscaledTime = true;
+        slide.ActionCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2.2f), new Keyframe(1f, 1f, 0f, 0f));
+        return slide;
+    }
+
+    /// <summary>A round painted badge with its name on a dark pill under it and, for counted kinds, a red dot.</summary>
+    private static LUIButton Badge(string name, RectTransform group, float x, float y, string sprite, params ENotifyEventType[] kinds)
+    {
+        RectTransform rt = UiTemplateKit.Node(name, group, new Vector2(x, y), new Vector2(84f, 84f));
+        LUIButton button = UiTemplateKit.MakeButton<LUIButton>(rt, UiStyle.SeaBlue, sprite, string.Empty);
+        button.IsDisImage = false;
+        RectTransform pill = UiTemplateKit.Node("LabelBg", rt, new Vector2(0f, -44f), new Vector2(104f, 26f));
+        UiTemplateKit.Picture(pill, UiStyle.NavyDeep.WithAlpha(0.7f), UiSprites.Toast).RaycastTarget = false;
+        Text label = button.BtnText!;
+        label.Transform.SetParent(pill, false);
+        UiTemplateKit.StretchOver(label.RectTransform);
+        label.RectTransform.SizeDelta = new Vector2(-8f, -2f);
+        label.FontSize = UiStyle.SmallSize;
+        label.ResizeTextMaxSize = UiStyle.SmallSize;
+        if (kinds.Length > 0)
+        {
+            RectTransform at = UiTemplateKit.Node("RedDot", rt, new Vector2(-10f, -10f), new Vector2(22f, 22f));
+            at.AnchorMin = at.AnchorMax = Vector2.One;
+            at.GameObject.AddComponent<URedPoint>().m_EventType = kinds;
+        }
+        return button;
+    }
+
+    // The large gold start button in the middle of the bottom row, its label with a shadow.
+    private static LUIButton StartButton(RectTransform bottom)
+    {
+        RectTransform rt = UiTemplateKit.Node("BtnStart", bottom, new Vector2(0f, 6f), new Vector2(300f, 96f));
+        RectTransform glow = UiTemplateKit.Node("Glow", rt, Vector2.Zero, new Vector2(420f, 170f));
+        UiTemplateKit.Picture(glow, UiStyle.SandLight.WithAlpha(0.35f), UiSprites.Glow).RaycastTarget = false;
+        LUIButton button = UiTemplateKit.MakeButton<LUIButton>(rt, UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
+        glow.SetAsFirstSibling();
+        Text label = button.BtnText!;
+        label.FontSize = 36;
+        label.ResizeTextMaxSize = 36;
+        Text shadow = UiTemplateKit.Label("LabelShadow", rt, new Vector2(2f, -3f), new Vector2(280f, 80f), string.Empty, 36);
+        shadow.Color = UiStyle.SandDark;
+        shadow.Transform.SetSiblingIndex(label.Transform.GetSiblingIndex());
+        rt.GameObject.AddComponent<TitleShadowFollower>().Set(label, shadow);
+        return button;
+    }
+
+    // The arrow over the start button that new players follow.
+    private static GameObject Arrow(RectTransform bottom)
+    {
+        RectTransform rt = UiTemplateKit.Node("ArrowNode", bottom, new Vector2(0f, 96f), new Vector2(48f, 48f));
+        UiTemplateKit.Picture(rt, UiStyle.Sand, UiSprites.ArrowDown).RaycastTarget = false;
+        return rt.GameObject;
+    }
+}

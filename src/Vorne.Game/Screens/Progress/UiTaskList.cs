@@ -1,0 +1,228 @@
+using System.Globalization;
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Platform;
+using Vorne.Game.State;
+using Vorne.Game.State.Progress;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+using Vorne.Game.Ui.Widgets;
+
+namespace Vorne.Game.Screens.Progress;
+
+/// <summary>
+/// The main tasks on the fishing scene's start face: each goal with its progress; a pressed or finished task
+/// opens its quest dialog. The panel hides itself while there is no main task.
+/// </summary>
+public class UiTaskList : LUIContent
+{
+    public const int TitleId = 1315, TipId = 81081, MainTitleId = 20;
+    public const string QuestDialog = "UiQuestRewardDialog";
+    public const int EnglishGoal = 22, OtherGoal = 12;
+
+    public Text LbTitle = null!;
+    public UiAttributeItem[] TaskItem = [];
+    public UiTipText TaskTip = null!;
+
+    private TaskModel m_TaskMod = null!;
+    private bool isFirstLogin;
+
+    protected override void onCtor()
+    {
+        base.onCtor();
+        m_TaskMod = LDataManager.Instance.TaskMod;
+    }
+
+    protected override void onRegistEventHandle()
+    {
+        base.onRegistEventHandle();
+        LNotifyManager.Instance.Subscribe(EventKey.Event_Task_StateChanged, onMainTaskStateChanged);
+        LNotifyManager.Instance.Subscribe(EventKey.Event_MainTask_Refresh, onMainTaskStateChanged);
+        LNotifyManager.Instance.Subscribe(EventKey.Event_Task_CountChanged, onMainTaskStateChanged);
+    }
+
+    protected override void onUnRegistEventHandle()
+    {
+        base.onUnRegistEventHandle();
+        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Task_StateChanged, onMainTaskStateChanged);
+        LNotifyManager.Instance.UnSubscribe(EventKey.Event_MainTask_Refresh, onMainTaskStateChanged);
+        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Task_CountChanged, onMainTaskStateChanged);
+    }
+
+    protected override void onStart()
+    {
+        base.onStart();
+        foreach (UiAttributeItem row in TaskItem)
+        {
+            row.GetComponent<LUIButtonDataInt>()!.OnClick = onTaskItemClick;
+        }
+        onRefreshText();
+    }
+
+    public override void onRefreshText()
+    {
+        LbTitle.Value = GetString(MainTitleId);
+        TaskTip.StrText = GetString(TipId);
+        refreshTask();
+    }
+
+    /// <summary>The progress shown for a main task, by its event type.</summary>
+    public static string ProgressOf(LCfgQuestData quest, TaskState task)
+    {
+        string now = task.CurrentVal.ToString(CultureInfo.InvariantCulture);
+        return quest.QuesEvtType switch
+        {
+            TaskDataDefine.Task_fishing_length => now + "/" + quest.QuestTarget.ToString(CultureInfo.InvariantCulture),
+            TaskDataDefine.Task_fishing_time or TaskDataDefine.Task_scene_difclut => now + "/1",
+            _ => now + "/" + quest.TargetNum.ToString(CultureInfo.InvariantCulture),
+        };
+    }
+
+    /// <summary>The goal cut to 22 characters in English and 12 otherwise, "..." marking a cut.</summary>
+    public static string ShortGoal(string goal, string language)
+    {
+        int keep = language == "en" ? EnglishGoal : OtherGoal;
+        return goal.Length > keep ? goal[..keep] + "..." : goal;
+    }
+
+    private void refreshTask()
+    {
+        List<TaskState> tasks = m_TaskMod.NowActiveMainTasks;
+        for (int k = 0; k < TaskItem.Length; k++)
+        {
+            bool shown = k < tasks.Count && tasks[k] != null;
+            TaskItem[k].GameObject.SetActive(shown);
+            if (shown)
+            {
+                setTaskItem(TaskItem[k], tasks[k]);
+            }
+        }
+        if (tasks.Count == 0)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    private void setTaskItem(UiAttributeItem row, TaskState task)
+    {
+        LCfgQuestData? quest = LDataManager.Instance.GetCfgDataElement<LCfgQuestData>("QuestData", task.TaskId);
+        if (quest == null)
+        {
+            row.GameObject.SetActive(false);
+            return;
+        }
+        string goal = ShortGoal(m_TaskMod.GetTaskTargetString(quest) ?? string.Empty, StringUtil.Instance.Language);
+        row.SetAttribute(goal, "[" + ProgressOf(quest, task) + "]", string.Empty);
+        bool finished = task.NowState == ETaskStateType.eFinished;
+        row.SetColor(finished ? UiStyle.Green : UiStyle.TextWhite);
+        row.ExNode?.SetActive(finished);
+    }
+
+    public override void onShow()
+    {
+        base.onShow();
+        if (!isFirstLogin)
+        {
+            isFirstLogin = true;
+            VorneManager.Instance.DelayCallGlobal(1f, checkTaskState);
+        }
+        else
+        {
+            checkTaskState();
+        }
+    }
+
+    public override void onHide()
+    {
+        base.onHide();
+        TaskTip.GameObject.SetActive(false);
+    }
+
+    private void checkTaskState()
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+        foreach (TaskState task in m_TaskMod.NowActiveMainTasks.ToList())
+        {
+            if (task.NowState != ETaskStateType.eFinished)
+            {
+                TaskTip.GameObject.SetActive(true);
+                TaskTip.onShow();
+            }
+            else
+            {
+                ModelPopups.Show.ShowDialog(QuestDialog);
+            }
+        }
+    }
+
+    private void onTaskItemClick(LUIButton go)
+    {
+        TaskTip.GameObject.SetActive(false);
+        ModelPopups.Show.ShowDialog(QuestDialog);
+        DataStatistic.Instance.CustomEvent("点击主线任务");
+    }
+
+    private void onMainTaskStateChanged(string key, LNotifyParam param)
+    {
+        if (GameObject.ActiveSelf)
+        {
+            refreshTask();
+        }
+    }
+
+    /// <summary>The panel: a title over three task rows and the tip bubble beside them, hidden until shown.</summary>
+    public static UiTaskList Build(string name, Transform parent, Vector2 position) =>
+        fill(UiTemplateKit.Node(name, parent, position, PanelSize));
+
+    public const string TemplateName = "UiTaskList";
+
+    private static readonly Vector2 PanelSize = new(300f, 160f);
+
+    /// <summary>The panel as an element of its own, for the fishing view that makes it by name.</summary>
+    public static GameObject BuildTemplate() => UiTemplateKit.Element(TemplateName, PanelSize, rt => fill(rt));
+
+    private static UiTaskList fill(RectTransform rt)
+    {
+        UiTemplateKit.Picture(rt, UiStyle.NavyDeep.WithAlpha(0.7f), UiSprites.PanelDark).RaycastTarget = false;
+        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(0f, 58f), new Vector2(280f, 30f), string.Empty, UiStyle.BodySize);
+        title.Color = UiStyle.TextGold;
+        var rows = new UiAttributeItem[3];
+        for (int k = 0; k < rows.Length; k++)
+        {
+            LUIButtonDataInt button = UiTemplateKit.Button<LUIButtonDataInt>("TaskItem" + k, rt, new Vector2(0f, 18f - (k * 40f)), new Vector2(286f, 36f), UiStyle.SeaBlue, UiSprites.PanelSea, string.Empty);
+            button.ButtonData = k;
+            RectTransform row = (RectTransform)button.Transform;
+            Text goal = UiTemplateKit.Label("LbName", row, new Vector2(-40f, 0f), new Vector2(190f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
+            Text progress = UiTemplateKit.Label("LbValue", row, new Vector2(96f, 0f), new Vector2(80f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
+            Image mark = PopupKit.Icon("ExNode", row, new Vector2(-128f, 0f), new Vector2(22f, 22f));
+            PopupKit.SetSprite(mark, UiSprites.Check);
+            UiAttributeItem item = row.GameObject.AddComponent<UiAttributeItem>();
+            item.LbName = goal;
+            item.LbValue = progress;
+            item.ExNode = mark.GameObject;
+            rows[k] = item;
+        }
+        RectTransform tipRt = UiTemplateKit.Node("TaskTip", rt, new Vector2(0f, -106f), new Vector2(300f, 44f));
+        Image tipBg = UiTemplateKit.Picture(tipRt, UiStyle.SandLight, UiSprites.PanelSand);
+        tipBg.RaycastTarget = false;
+        Text tipText = UiTemplateKit.Label("LbContent", tipRt, Vector2.Zero, new Vector2(284f, 38f), string.Empty, UiStyle.SmallSize);
+        tipText.Color = UiStyle.TextDark;
+        tipText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        UiTipText tip = tipRt.GameObject.AddComponent<UiTipText>();
+        tip.BgImage = tipBg;
+        tip.LbContent = tipText;
+        tipRt.GameObject.SetActive(false);
+        UiTaskList list = rt.GameObject.AddComponent<UiTaskList>();
+        list.LbTitle = title;
+        list.TaskItem = rows;
+        list.TaskTip = tip;
+        return list;
+    }
+}

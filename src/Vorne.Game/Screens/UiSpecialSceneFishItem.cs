@@ -1,0 +1,45 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+using Vorne.Game.Ui.Widgets;
+
+namespace Vorne.Game.Screens;
+
+/// <summary>One rare-fish slot of the mysterious-scene panel: black while empty, the fish and its stars once caught.</summary>
+public class UiSpecialSceneFishItem : Component
+{
+    public Image? Icon;
+    public LUIStarLevel? Star;
+
+    public void SetItem(int fishId)
+    {
+        LCfgFishData? row = fishId > 0 ? LDataManager.Instance.GetRow<LCfgFishData>(fishId) : null;
+        if (Icon != null)
+        {
+            Icon.Color = row != null ? Color.White : Color.Black;
+        }
+        if (Star != null)
+        {
+            Star.Level = row?.Star ?? 0;
+        }
+    }
+
+    public static UiSpecialSceneFishItem Build(string name, Transform parent, Vector2 position, int star)
+    {
+        RectTransform rt = UiTemplateKit.Node(name, parent, position, new Vector2(64f, 64f));
+        UiTemplateKit.Picture(rt, UiStyle.NavyDeep, UiSprites.CellItem).RaycastTarget = false;
+        Image icon = PopupKit.Icon("Icon", rt, Vector2.Zero, new Vector2(56f, 56f));
+        PopupKit.SetSprite(icon, Art.CommonSprites.TagRare);
+        icon.Color = Color.Black;
+        LUIStarLevel stars = LUIStarLevel.Build("Star", rt, new Vector2(0f, -28f), star, 14f, LEStarOrderType.Mid2WidthSide);
+        stars.Level = 0;
+        UiSpecialSceneFishItem item = rt.GameObject.AddComponent<UiSpecialSceneFishItem>();
+        item.Icon = icon;
+        item.Star = stars;
+        return item;
+    }
+}

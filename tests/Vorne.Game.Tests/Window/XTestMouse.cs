@@ -1,0 +1,56 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Vorne.Game.Tests.Window;
+
+/// <summary>
+/// A mouse on the test's X display, moved and clicked through the XTest extension, so a window test plays the
+/// game with real pointer events as a player's mouse would give them.
+/// </summary>
+public sealed class XTestMouse : IDisposable
+{
+    private readonly IntPtr display;
+
+    /// <summary>Where the window's top-left corner is on the X screen.</summary>
+    public Vector2 Origin { get; set; }
+
+    private XTestMouse(IntPtr display) => this.display = display;
+
+    /// <summary>The display of the DISPLAY variable, or null when it cannot be opened.</summary>
+    public static XTestMouse? Open()
+    {
+        IntPtr d = XOpenDisplay(null);
+        return d == IntPtr.Zero ? null : new XTestMouse(d);
+    }
+
+    /// <summary>Moves the pointer to a point of the window, in window pixels.</summary>
+    public void MoveTo(Vector2 window)
+    {
+        Vector2 at = window + Origin;
+        XTestFakeMotionEvent(display, -1, (int)at.X, (int)at.Y, 0);
+        XFlush(display);
+    }
+
+    public void Button(bool down)
+    {
+        XTestFakeButtonEvent(display, 1, down ? 1 : 0, 0);
+        XFlush(display);
+    }
+
+    public void Dispose() => XCloseDisplay(display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFlush(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, ulong delay);
+}
