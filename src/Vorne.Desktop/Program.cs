@@ -93,6 +93,8 @@ public static class Program
         // frames reach, in the order they reach it.
         _ = CodeWarmUp.Start(typeof(GameEngine).Assembly, EngineNamespaces);
         _ = CodeWarmUp.Start(typeof(GameApp).Assembly, StartupNamespaces);
+        // The save formatters are emitted at run time; made now, the first record frame finds them ready.
+        _ = Vorne.Game.Framework.Save.LBinCachesHelper.WarmUpInBackground();
         IBackend backend;
         if (options.Headless)
         {

@@ -3,6 +3,8 @@ using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Painters;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Art;
 
@@ -33,15 +35,50 @@ public static class ArtLibrary
     public static void RegisterAll(ResourceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        store.RegisterAtlas(ItemIconPainter.AtlasName, () => Build(ItemIconPainter.Plan()));
-        store.RegisterAtlas(PokedexPainter.AtlasName, () => Build(PokedexPainter.Plan()));
-        store.RegisterAtlas(UiSprites.AtlasName, () => Build(UiImagePainter.Plan()));
-        store.RegisterAtlas(CommonSprites.AtlasName, () => Build(CommonPainter.Plan()));
+        foreach (KeyValuePair<string, Func<AtlasBuilder>> planner in Planners)
+        {
+            string name = planner.Key;
+            store.RegisterAtlas(name, () => Load(name));
+        }
         foreach (string language in Languages)
         {
-            store.RegisterAtlas(FontAtlas(language), () => Build(TitlePainter.Plan(language)));
+            store.RegisterAtlas(FontAtlas(language), () => Build(Lay(TitlePainter.Plan(language))));
         }
         Models.ModelLibrary.RegisterAll(store);
+    }
+
+    // The picture atlases whose layout depends on the tables only, so it can be made ahead of their load.
+    private static readonly Dictionary<string, Func<AtlasBuilder>> Planners = new(StringComparer.Ordinal)
+    {
+        [ItemIconPainter.AtlasName] = ItemIconPainter.Plan,
+        [PokedexPainter.AtlasName] = PokedexPainter.Plan,
+        [UiSprites.AtlasName] = UiImagePainter.Plan,
+        [CommonSprites.AtlasName] = CommonPainter.Plan,
+    };
+
+    // Layouts made ahead on a worker, with the tables they were made from.
+    private static readonly Dictionary<string, (Task<Laid> Task, object? Tables)> Ahead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts laying out the named picture atlases on a worker, from the tables loaded now, so that their load
+    /// later only picks the result up: laying out a large atlas (measuring every fish) takes tens of milliseconds,
+    /// more than a frame's share. A load whose tables have changed since lays its atlas out again itself.
+    /// </summary>
+    public static void LayOutAhead(IEnumerable<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        object? tables = CurrentTables();
+        lock (CacheLock)
+        {
+            foreach (string name in names)
+            {
+                bool made = Ahead.TryGetValue(name, out (Task<Laid> Task, object? Tables) old) && ReferenceEquals(old.Tables, tables);
+                if (Planners.TryGetValue(name, out Func<AtlasBuilder>? planner) && !made)
+                {
+                    Ahead[name] = (ArtTables.OnWorker(() => Lay(planner())), tables);
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -71,20 +108,66 @@ public static class ArtLibrary
         lock (CacheLock)
         {
             Cache.Clear();
+            Ahead.Clear();
         }
     }
 
-    private static SpriteAtlas Build(AtlasBuilder plan)
+    // A packed atlas: drawn already when an earlier load of the same signature drew it.
+    private sealed record Laid(AtlasBuilder Plan, SpriteAtlas Atlas, bool Drawn);
+
+    private static object? CurrentTables() =>
+        LSingleton<LDataManager>.HasInstance ? LDataManager.Instance : null;
+
+    private static SpriteAtlas Load(string name)
     {
-        string signature = plan.Signature;
+        (Task<Laid> Task, object? Tables) ahead;
+        bool found;
         lock (CacheLock)
         {
-            if (Cache.TryGetValue(signature, out SpriteAtlas? drawn))
+            found = Ahead.Remove(name, out ahead);
+        }
+        if (found && ReferenceEquals(ahead.Tables, CurrentTables()))
+        {
+            try
+            {
+                return Build(ahead.Task.Result);
+            }
+            catch (AggregateException e)
+            {
+                Log.Exception($"art: laying out atlas {name} ahead", e.InnerException ?? e);
+            }
+        }
+        return Build(Lay(Planners[name]()));
+    }
+
+    private static Laid Lay(AtlasBuilder plan)
+    {
+        lock (CacheLock)
+        {
+            if (Cache.TryGetValue(plan.Signature, out SpriteAtlas? drawn))
+            {
+                return new Laid(plan, drawn, true);
+            }
+        }
+        return new Laid(plan, plan.Build(), false);
+    }
+
+    private static SpriteAtlas Build(Laid laid)
+    {
+        if (laid.Drawn)
+        {
+            return laid.Atlas;
+        }
+        (AtlasBuilder plan, SpriteAtlas atlas) = (laid.Plan, laid.Atlas);
+        lock (CacheLock)
+        {
+            // Another load of the same signature may have drawn it meanwhile.
+            if (Cache.TryGetValue(plan.Signature, out SpriteAtlas? drawn))
             {
                 return drawn;
             }
+            Cache[plan.Signature] = atlas;
         }
-        SpriteAtlas atlas = plan.Build();
         if (DrawInBackground)
         {
             lock (CacheLock)
@@ -95,10 +178,6 @@ public static class ArtLibrary
         else
         {
             Draw(plan, atlas);
-        }
-        lock (CacheLock)
-        {
-            Cache[signature] = atlas;
         }
         return atlas;
     }

@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
     private readonly Task<Rl.Image> _job;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private Rl.Texture2D _texture;
+    private BandedUpload? _upload;
     private bool _finished;
 
     private RaylibFontAtlas(Font font, int[][] codepoints)
@@ -59,44 +60,77 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         return new RaylibFontAtlas(font, codepoints);
     }
 
-    /// <summary>True once the atlas can be drawn with; uploads the finished picture (drawing thread only).</summary>
+    /// <summary>
+    /// True once the atlas can be drawn with; uploads the finished picture (drawing thread only), a band of it a
+    /// frame where the GL allows, so the frames meanwhile go on with the atlas before.
+    /// </summary>
     public bool TryFinish()
     {
         if (_finished)
         {
             return true;
         }
-        if (!_job.IsCompleted)
+        if (_upload == null)
+        {
+            if (!_job.IsCompleted)
+            {
+                return false;
+            }
+            if (!_job.IsCompletedSuccessfully)
+            {
+                _finished = true;
+                Log.Error($"font atlas for {Font.Name}: {_job.Exception?.GetBaseException().Message}");
+                return true;
+            }
+            Rl.Image image = _job.Result;
+            if (image.Data == null)
+            {
+                _finished = true;
+                return true;
+            }
+            if (!BandedUpload.CanUpload(image))
+            {
+                Finish(image, new Rl.Texture2D());
+                return true;
+            }
+            _upload = BandedUpload.Start(image);
+        }
+        if (!_upload.Step())
         {
             return false;
         }
-        _finished = true;
-        if (!_job.IsCompletedSuccessfully)
-        {
-            Log.Error($"font atlas for {Font.Name}: {_job.Exception?.GetBaseException().Message}");
-            return true;
-        }
-        Rl.Image image = _job.Result;
-        if (image.Data != null)
-        {
-            _texture = Rl.Raylib.LoadTextureFromImage(image);
-            Rl.Raylib.UnloadImage(image);
-            if (image.Format == Rl.PixelFormat.UncompressedGrayscale)
-            {
-                CoverageTexture.ReadAsAlpha(_texture.Id);
-            }
-            // Bilinear within the nearest mip level: as sharp as blending two levels at these sizes, and half
-            // the texture reads, which a software renderer pays for every text pixel.
-            Rl.Raylib.SetTextureFilter(_texture, Rl.TextureFilter.Bilinear);
-            Rl.Rlgl.TextureParameters(_texture.Id, MinFilter, LinearMipNearest);
-            Rl.Raylib.SetTextureWrap(_texture, Rl.TextureWrap.Clamp);
-        }
-        Log.Info($"font atlas for {Font.Name}: {_glyphs.Count} glyphs, {_texture.Width}x{_texture.Height}, ready after {_clock.ElapsedMilliseconds} ms");
+        Rl.Image done = _job.Result;
+        Finish(done, new Rl.Texture2D { Id = _upload.TextureId, Width = done.Width, Height = done.Height, Mipmaps = done.Mipmaps, Format = done.Format });
         return true;
+    }
+
+    // Takes the uploaded texture (or uploads the picture at once when there is none) and frees the picture.
+    private void Finish(Rl.Image image, Rl.Texture2D uploaded)
+    {
+        _finished = true;
+        _upload = null;
+        _texture = uploaded.Id != 0 ? uploaded : Rl.Raylib.LoadTextureFromImage(image);
+        Rl.Raylib.UnloadImage(image);
+        if (image.Format == Rl.PixelFormat.UncompressedGrayscale)
+        {
+            CoverageTexture.ReadAsAlpha(_texture.Id);
+        }
+        // Bilinear within the nearest mip level: as sharp as blending two levels at these sizes, and half
+        // the texture reads, which a software renderer pays for every text pixel.
+        Rl.Raylib.SetTextureFilter(_texture, Rl.TextureFilter.Bilinear);
+        Rl.Rlgl.TextureParameters(_texture.Id, MinFilter, LinearMipNearest);
+        Rl.Raylib.SetTextureWrap(_texture, Rl.TextureWrap.Clamp);
+        Log.Info($"font atlas for {Font.Name}: {_glyphs.Count} glyphs, {_texture.Width}x{_texture.Height}, ready after {_clock.ElapsedMilliseconds} ms");
     }
 
     public void Dispose()
     {
+        if (_upload != null && _upload.TextureId != 0)
+        {
+            // Half uploaded: the texture goes, the picture below with the rest.
+            Rl.Rlgl.UnloadTexture(_upload.TextureId);
+            _upload = null;
+        }
         if (!_finished)
         {
             // A picture still being made is freed once it is done.

@@ -76,6 +76,9 @@ public sealed partial class LDataManager : LSingleton<LDataManager>
         return reader;
     }
 
+    /// <summary>A copy of the list of loaded tables, for work off the main thread that reads their rows.</summary>
+    internal Dictionary<string, LCfgDataReader> TakeTables() => new(m_LocalDataDic, StringComparer.Ordinal);
+
     /// <summary>Whether a table of that name has been registered (loaded, or asked for).</summary>
     internal bool HasCfgData(string name) => m_LocalDataDic.ContainsKey(name) || m_LocalConstDataDic.ContainsKey(name);
 

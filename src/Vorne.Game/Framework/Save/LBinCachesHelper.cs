@@ -33,32 +33,83 @@ public sealed class LBinCachesHelper : LDataCachObj
     /// (a few hundred milliseconds of code generation) is not paid in one frame of the start. Safe to run
     /// beside a load: the resolver builds each formatter once, under its own lock.
     /// </summary>
-    public static Task WarmUpInBackground() => Task.Run(() =>
+    public static Task WarmUpInBackground()
     {
+        lock (WarmUpLock)
+        {
+            // Once a process: the formatters stay made.
+            return s_warmUp ??= Task.Run(WarmUpAll);
+        }
+    }
+
+    private static readonly object WarmUpLock = new();
+    private static Task? s_warmUp;
+
+    private static void WarmUpAll()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         IFormatterResolver resolver = Options.Resolver;
+        var seen = new HashSet<Type>();
         foreach (Type type in typeof(LBinCachesHelper).Assembly.GetTypes())
         {
             if (type.IsDefined(typeof(MessagePackObjectAttribute), false) && !type.IsAbstract && !type.ContainsGenericParameters)
             {
-                try
-                {
-                    // The formatter's type is emitted at run time; its methods are compiled here too, not at the
-                    // first save on the drawing thread.
-                    if (resolver.GetFormatterDynamic(type) is { } formatter)
-                    {
-                        Vorne.Engine.Core.CodeWarmUp.PrepareType(formatter.GetType());
-                    }
-                }
-                catch (Exception e) when (e is not OutOfMemoryException)
-                {
-                    // The real load reports a type it cannot read; a warm-up only saves time.
-                    Vorne.Engine.Core.Log.Warning($"save formatter of {type.Name}: {e.Message}");
-                }
+                WarmUp(resolver, type, seen);
             }
         }
         // The serializer's own first call, on a value of no record.
         MessagePackSerializer.Deserialize<int>(MessagePackSerializer.Serialize(0, Options), Options);
-    });
+        Vorne.Engine.Core.Log.Info($"save formatters of {seen.Count} types made in {watch.ElapsedMilliseconds} ms");
+    }
+
+    // The formatter of a saved type and of the types of its members (lists, dictionaries, nested records): a
+    // record's formatter looks its members' formatters up at its first use, which would otherwise be the first
+    // save on the drawing thread, with the resolvers' own first use among them.
+    private static void WarmUp(IFormatterResolver resolver, Type type, HashSet<Type> seen)
+    {
+        if (type.ContainsGenericParameters || type.IsPointer || type.IsByRef || !seen.Add(type))
+        {
+            return;
+        }
+        try
+        {
+            // The formatter's type is emitted at run time; its methods are compiled here too.
+            if (resolver.GetFormatterDynamic(type) is { } formatter)
+            {
+                Vorne.Engine.Core.CodeWarmUp.PrepareType(formatter.GetType());
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The real load reports a type it cannot read; a warm-up only saves time.
+            Vorne.Engine.Core.Log.Warning($"save formatter of {type.Name}: {e.Message}");
+            return;
+        }
+        if (type.IsArray)
+        {
+            WarmUp(resolver, type.GetElementType()!, seen);
+        }
+        foreach (Type argument in type.IsGenericType ? type.GetGenericArguments() : Type.EmptyTypes)
+        {
+            WarmUp(resolver, argument, seen);
+        }
+        if (!type.IsDefined(typeof(MessagePackObjectAttribute), false))
+        {
+            return;
+        }
+        const System.Reflection.BindingFlags Members = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance;
+        foreach (System.Reflection.FieldInfo field in type.GetFields(Members))
+        {
+            WarmUp(resolver, field.FieldType, seen);
+        }
+        foreach (System.Reflection.PropertyInfo property in type.GetProperties(Members))
+        {
+            if (property.GetIndexParameters().Length == 0)
+            {
+                WarmUp(resolver, property.PropertyType, seen);
+            }
+        }
+    }
 
     /// <summary>The bytes a record is saved as; for tools and tests.</summary>
     public static byte[] Serialize<T>(T t) => MessagePackSerializer.Serialize(t, Options);

@@ -157,10 +157,17 @@ public class GameInit
                 Fail(StringUtil.Instance.LastError ?? "the string table could not be read");
                 return;
             }
-            PrepareFonts();
-            OnTipText?.Invoke(StringUtil.Instance.GetString(81089));
-            GameInitState = EGameInitType.eAssetsCheck;
+            // The fonts take the next frame: reading the texts is a frame's share already.
+            m_pieces = afterTexts().GetEnumerator();
         }, Fail);
+    }
+
+    private IEnumerable<bool> afterTexts()
+    {
+        yield return true;
+        PrepareFonts();
+        OnTipText?.Invoke(StringUtil.Instance.GetString(81089));
+        GameInitState = EGameInitType.eAssetsCheck;
     }
 
     // The bundled fonts get every character of every language, so a language switch never meets a missing glyph.
@@ -198,6 +205,8 @@ public class GameInit
     private void onLoadUserdata()
     {
         LDebug.Log("onLoadUserdata");
+        // The tables are in: the picture atlases are laid out on a worker while the records load.
+        Art.ArtLibrary.LayOutAhead(ImageAtlases);
         RunInPieces(loadUserdata());
     }
 
