@@ -32,6 +32,7 @@ public sealed class ResultsWindowTests : MainViewWindow
     private List<Func<bool>> script = [];
     private XTestMouse? mouse;
     private bool held;
+    private bool flicked;
 
     protected override bool IsSettled()
     {
@@ -198,6 +199,29 @@ public sealed class ResultsWindowTests : MainViewWindow
     /// one holds on toward the zone and takes the finger off only near it, for a fish that runs.</summary>
     private bool reelStep(bool bold = false)
     {
+        // A jump's drag prompt and the full stun gauge are answered with a flick of the held button, as the HUD asks.
+        ViewInGame_MainCtrl reel = UI_InGame.Instance!.m_mainCtrl;
+        Vector2 centre = ((RectTransform)reelButton().Transform).ScreenCenter();
+        if (flicked)
+        {
+            mouse!.MoveTo(centre);
+            flicked = false;
+            return false;
+        }
+        if ((reel.m_bReelJerkLROpen && InGameInfo.m_bRodDragTime && !InGameInfo.m_bRodDargOk) || reel.m_bReelJerkUpOpen)
+        {
+            if (!held)
+            {
+                mouse!.MoveTo(centre);
+                mouse.Button(true);
+                held = true;
+                return false;
+            }
+            Vector2 step = reel.m_bReelJerkUpOpen ? new Vector2(0f, -40f) : new Vector2(TargetFishInfo.m_bMoveRight ? 40f : -40f, 0f);
+            mouse!.MoveTo(centre + step);
+            flicked = true;
+            return false;
+        }
         float r = EquipInfo.m_fCurrTensionRatio;
         bool hold = bold ? (held ? r < 0.9f : r < 0.75f) : r < 0.7f;
         if (hold != held)
