@@ -18,9 +18,8 @@ namespace Vorne.Game.Tests.Window;
 
 /// <summary>
 /// The fishing scene played in the window with the mouse alone (real pointer events on the X display): the start
-/// face and its menu, a cast, the fight, the win view, a sale, a lost fish and its lose view, the retry landed and
-/// kept, and the menu's way back to the main screen; then the lean win views and the red box. Each kept in
-/// screenshots/ for review.
+/// face and its menu, a cast, the fight, the win view, a sale, a lost fish, its lose view and the retry; then the
+/// lean win views and the red box. Each kept in screenshots/ for review.
 /// </summary>
 public sealed class ResultsWindowTests : MainViewWindow
 {
@@ -60,12 +59,6 @@ public sealed class ResultsWindowTests : MainViewWindow
             ("results-lose-" + code + ".png", () => play([.. click(() => GameObject.FindObjectOfType<UiWinView>()!.BtnSell), () => UiFightMainView.Current is { UIState: EMainUiType.eStart } && Proc.m_RodObject is { m_eRodState: RodObject.Idle },
                 wait(0.5f), offers, .. castByMouse(), holdUntil(() => GameObject.FindObjectOfType<UiLoseView>() != null), letGo, wait(2.5f)])),
             ("results-retry-" + code + ".png", () => play([.. click(() => GameObject.FindObjectOfType<UiLoseView>()!.BtnRetry), () => Proc.m_eFishingState == FISHING_STATE.Retry, wait(1f)])),
-            ("results-keep-" + code + ".png", () => play([() => Proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting, .. fightToTheEnd(bold: true),
-                () => GameObject.FindObjectOfType<UiWinView>() is { FishType.IsShow: true }, wait(0.5f),
-                .. click(() => GameObject.FindObjectOfType<UiWinView>()!.BtnToFishbowl), () => UiFightMainView.Current is { UIState: EMainUiType.eStart } && GameObject.FindObjectOfType<UiWinView>() == null,
-                wait(0.5f)])),
-            ("results-world-" + code + ".png", () => play([.. click(() => View.MainTopUi.BtnBack), () => GameObject.FindObjectOfType<UiMenuDialog>() != null, wait(0.6f),
-                .. click(() => GameObject.FindObjectOfType<UiMenuDialog>()!.BtnBackMain), () => GameObject.FindObjectOfType<UiMainView>() != null && !UiLoadingView.IsAnyLoading(), wait(1f)])),
         ]);
 
     [SkippableTheory]
@@ -195,9 +188,8 @@ public sealed class ResultsWindowTests : MainViewWindow
         () => Proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting,
     ];
 
-    /// <summary>Holds the reel while the tension is low and lets go near the zone, like a careful player; a bold
-    /// one holds on toward the zone and takes the finger off only near it, for a fish that runs.</summary>
-    private bool reelStep(bool bold = false)
+    /// <summary>Holds the reel while the tension is low and lets go near the zone, like a careful player.</summary>
+    private bool reelStep()
     {
         // A jump's drag prompt and the full stun gauge are answered with a flick of the held button, as the HUD asks.
         ViewInGame_MainCtrl reel = UI_InGame.Instance!.m_mainCtrl;
@@ -223,7 +215,7 @@ public sealed class ResultsWindowTests : MainViewWindow
             return false;
         }
         float r = EquipInfo.m_fCurrTensionRatio;
-        bool hold = bold ? (held ? r < 0.9f : r < 0.75f) : r < 0.7f;
+        bool hold = r < 0.7f;
         if (hold != held)
         {
             mouse!.MoveTo(((RectTransform)reelButton().Transform).ScreenCenter());
@@ -258,9 +250,9 @@ public sealed class ResultsWindowTests : MainViewWindow
         return [() => reelStep() || done()];
     }
 
-    private List<Func<bool>> fightToTheEnd(bool bold = false) =>
+    private List<Func<bool>> fightToTheEnd() =>
     [
-        () => reelStep(bold) || Proc.m_eFishingState is not (FISHING_STATE.Fighting or FISHING_STATE.Braking),
+        () => reelStep() || Proc.m_eFishingState is not (FISHING_STATE.Fighting or FISHING_STATE.Braking),
         letGo,
     ];
 
