@@ -6,7 +6,6 @@ using Vorne.Game.Art;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.Ui;

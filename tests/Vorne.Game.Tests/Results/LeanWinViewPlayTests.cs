@@ -14,7 +14,7 @@ using static Vorne.Game.Tests.Results.ResultPlay;
 namespace Vorne.Game.Tests.Results;
 
 /// <summary>The lean win views: the trial stage's sale moves the stage on, the mysterious scene's pays diamonds.</summary>
-public class SpecialScenesPlayTests
+public class LeanWinViewPlayTests
 {
     private static GameTestHost fishIn(int scene)
     {
