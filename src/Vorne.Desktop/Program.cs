@@ -4,6 +4,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Platform;
 using Vorne.Engine.Platform;
 using Vorne.Game;
+using Vorne.Game.Framework.Startup;
 
 namespace Vorne.Desktop;
 
@@ -94,7 +95,8 @@ public static class Program
         _ = CodeWarmUp.Start(typeof(GameEngine).Assembly, EngineNamespaces);
         _ = CodeWarmUp.Start(typeof(GameApp).Assembly, StartupNamespaces);
         // The save formatters are emitted at run time; made now, the first record frame finds them ready.
-        _ = Vorne.Game.Framework.Save.LBinCachesHelper.WarmUpInBackground();
+        _ = Vorne.Game.Framework.Save.LBinCachesHelper.WarmUpInBackground(Vorne.Game.State.PlayerModels.RecordsInLoadOrder);
+        LUFrameWorkMain.CompactsAfterStart = true;
         IBackend backend;
         if (options.Headless)
         {

@@ -39,6 +39,14 @@ public interface IRenderer
     {
     }
 
+    /// <summary>
+    /// Gives the renderer its copy of the texture now rather than at its first draw (drawing thread only), so
+    /// a finished texture that lets go of its pixels after the upload does so at once.
+    /// </summary>
+    void Upload(Texture2D texture)
+    {
+    }
+
     /// <summary>Limits drawing to the rectangle intersected with the clip in force, until the matching <see cref="PopClip"/>.</summary>
     void PushClip(ScreenRect rect)
     {

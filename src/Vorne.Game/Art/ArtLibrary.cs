@@ -89,6 +89,39 @@ public static class ArtLibrary
 
     private static readonly List<Task> Pending = new();
 
+    /// <summary>True when every atlas loaded so far has been drawn (does not wait).</summary>
+    public static bool AllDrawn
+    {
+        get
+        {
+            lock (CacheLock)
+            {
+                Pending.RemoveAll(t => t.IsCompleted);
+                return Pending.Count == 0;
+            }
+        }
+    }
+
+    /// <summary>The pages of the atlases drawn so far that still hold their pixels (not yet uploaded).</summary>
+    public static List<Texture2D> PagesToUpload()
+    {
+        var pages = new List<Texture2D>();
+        lock (CacheLock)
+        {
+            foreach (SpriteAtlas atlas in Cache.Values)
+            {
+                foreach (Sprite sprite in atlas.Sprites)
+                {
+                    if (sprite.Texture.HasPixels && !pages.Contains(sprite.Texture))
+                    {
+                        pages.Add(sprite.Texture);
+                    }
+                }
+            }
+        }
+        return pages;
+    }
+
     /// <summary>Waits until every atlas loaded so far has been drawn; false when the time ran out first.</summary>
     public static bool WaitUntilDrawn(TimeSpan timeout)
     {

@@ -78,6 +78,13 @@ public sealed class PlayerModels : LSingleton<PlayerModels>
         RequestManager.Instance.GetGameConfig(channel.PayCannel, channel.IsDebug, dm.onGetGameConfigDone);
     }
 
+    /// <summary>The records' types in the order <see cref="BuildInSteps"/> loads them.</summary>
+    public static readonly IReadOnlyList<Type> RecordsInLoadOrder =
+    [
+        typeof(UserInfoData), typeof(VariousPlayedDataInfo), typeof(EquipDataInfo), typeof(SettingDataInfo),
+        typeof(AtlasDataInfo), typeof(DataStorageDataInfo), typeof(TaskDataInfo), typeof(AchievementDataInfo),
+    ];
+
     private IEnumerable<bool> buildModels(LDataManager dm)
     {
         TimeDateControl timeControl = dm.timeControl;

@@ -48,6 +48,11 @@ public sealed class HeadlessRenderer : IRenderer
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>The textures handed over ahead of their first draw (<see cref="Upload"/>), in order; their pixels are kept.</summary>
+    public List<Texture2D> Uploaded { get; } = new();
+
+    public void Upload(Texture2D texture) => Uploaded.Add(texture);
+
     /// <summary>The colour the last frame was cleared to.</summary>
     public Color LastClearColor { get; private set; }
 

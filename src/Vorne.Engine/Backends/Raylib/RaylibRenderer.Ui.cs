@@ -22,6 +22,8 @@ public sealed unsafe partial class RaylibRenderer
         EmitQuad(id, quad, ToRaylib(color));
     }
 
+    public void Upload(Texture2D texture) => _textures.Get(texture);
+
     public void DrawGlyphs(in GlyphRun run)
     {
         RaylibFontAtlas? atlas = AtlasFor(run.Font);

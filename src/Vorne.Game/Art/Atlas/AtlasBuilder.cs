@@ -27,6 +27,9 @@ public sealed class AtlasBuilder
         MaxPageHeight = maxPageHeight;
     }
 
+    // A quarter of the cores, three to four: more sped the start up little and raised its memory.
+    private static readonly PainterThreads Painters = new(Math.Clamp(Environment.ProcessorCount / 4, 3, 4));
+
     /// <summary>Whether pictures are drawn on several threads (they are independent); off to measure one thread.</summary>
     public static bool DrawInParallel { get; set; } = true;
 
@@ -146,7 +149,7 @@ public sealed class AtlasBuilder
         }
         if (DrawInParallel)
         {
-            Parallel.For(0, _entries.Count, DrawOne);
+            Painters.RunAll(_entries.Count, DrawOne);
         }
         else
         {

@@ -31,25 +31,31 @@ public sealed class LBinCachesHelper : LDataCachObj
     /// <summary>
     /// Makes the formatters of every saved type of the game on a worker, so the first load of the records
     /// (a few hundred milliseconds of code generation) is not paid in one frame of the start. Safe to run
-    /// beside a load: the resolver builds each formatter once, under its own lock.
+    /// beside a load: the resolver builds each formatter once, under its own lock. The records given are made
+    /// first, in their order: a load that comes while the warm-up still runs would otherwise wait on that lock
+    /// while the warm-up makes the types of records loaded much later (a frame of over 100 ms).
     /// </summary>
-    public static Task WarmUpInBackground()
+    public static Task WarmUpInBackground(IReadOnlyList<Type>? first = null)
     {
         lock (WarmUpLock)
         {
             // Once a process: the formatters stay made.
-            return s_warmUp ??= Task.Run(WarmUpAll);
+            return s_warmUp ??= Task.Run(() => WarmUpAll(first ?? Type.EmptyTypes));
         }
     }
 
     private static readonly object WarmUpLock = new();
     private static Task? s_warmUp;
 
-    private static void WarmUpAll()
+    private static void WarmUpAll(IReadOnlyList<Type> first)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         IFormatterResolver resolver = Options.Resolver;
         var seen = new HashSet<Type>();
+        foreach (Type type in first)
+        {
+            WarmUp(resolver, type, seen);
+        }
         foreach (Type type in typeof(LBinCachesHelper).Assembly.GetTypes())
         {
             if (type.IsDefined(typeof(MessagePackObjectAttribute), false) && !type.IsAbstract && !type.ContainsGenericParameters)

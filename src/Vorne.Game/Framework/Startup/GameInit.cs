@@ -106,7 +106,7 @@ public class GameInit
     {
         LDebug.Log("onVersionCheck");
         // The records are read several frames from now; their formatters are made meanwhile.
-        _ = Save.LBinCachesHelper.WarmUpInBackground();
+        _ = Save.LBinCachesHelper.WarmUpInBackground(State.PlayerModels.RecordsInLoadOrder);
         string local = Path.Combine(DataFolders.Writable, GameVersion.LocalFileName);
         LDataManager.Instance.LocalVersion = GameVersion.ReadFileOrDefault(local);
         LDebug.Log("checkConfigDone", ConstSwitch.IsLocalAsset);
@@ -274,8 +274,8 @@ public class GameInit
             LDataManager.Instance.VariousMod.RefreshActivitysConfig();
         }
         LDebug.Log("onLoadAudio");
-        // No forced collection here: measured, it did not lower the window's peak memory and cost the frame a
-        // blocking full collection (often over 50 ms).
+        // No forced collection here, while the atlases still draw: it would keep little and cost the frame a
+        // blocking full collection (often over 50 ms). The main object compacts once they are done.
         LAudioManager.Instance.Init();
         LAudioManager.Instance.LoadAudioRes();
         GameInitState = EGameInitType.eEnd;

@@ -23,6 +23,16 @@ public class LUFrameWorkMain : LUObject, IGameExit
     private DateTime m_lastTime;
     private GameInit? m_GameInit;
     private int m_StrengthTimerId;
+    private int m_compactStep;
+
+    /// <summary>
+    /// Whether the heap is compacted once, on a loading frame, after the start's atlases are drawn. The desktop
+    /// turns it on; test hosts, which start the game over and over in one process, leave it off.
+    /// </summary>
+    public static bool CompactsAfterStart { get; set; }
+
+    /// <summary>Whether this start has compacted the heap (at least once).</summary>
+    public bool HasCompacted { get; private set; }
 
     public GameInit? Init => m_GameInit;
 
@@ -65,6 +75,39 @@ public class LUFrameWorkMain : LUObject, IGameExit
     {
         m_GameInit?.Update();
         LDataManager.Instance.GlobTimeKeeper.Update();
+        compactAfterStart();
+    }
+
+    // Drawing the start's sprites leaves a few hundred megabytes of brushes and masks behind, and the collector
+    // would keep the room they took committed for the whole run. Once the drawings are done, while the loading
+    // view is still up, a compacting collection gives that room back; on the next frame the atlas pages go to
+    // the renderer, which lets go of their pixels, and on the one after a second collection returns those too
+    // (uploaded before the first, the pages' two copies would raise the peak). About 60 MiB less from the main
+    // view on, for two pauses of 5-20 ms. If the drawings end only after the loading view, none of this runs:
+    // never during play.
+    private void compactAfterStart()
+    {
+        if (!CompactsAfterStart || m_compactStep >= 3 || m_GameInit?.GameInitState != EGameInitType.eEnd ||
+            loadingView is not { IsLoadingDone: false } || !Art.ArtLibrary.AllDrawn)
+        {
+            return;
+        }
+        switch (m_compactStep++)
+        {
+            case 1:
+                if (GameEngine.Current?.Backend.Renderer is { } renderer)
+                {
+                    foreach (Engine.Assets.Texture2D page in Art.ArtLibrary.PagesToUpload())
+                    {
+                        renderer.Upload(page);
+                    }
+                }
+                break;
+            default:
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                HasCompacted = true;
+                break;
+        }
     }
 
     protected override void onDestructor()
