@@ -26,8 +26,8 @@ public class LUFrameWorkMain : LUObject, IGameExit
     private int m_compactStep;
 
     /// <summary>
-    /// Whether the heap is compacted once, on a loading frame, after the start's atlases are drawn. The desktop
-    /// turns it on; test hosts, which start the game over and over in one process, leave it off.
+    /// Whether the heap is compacted on the loading frames once the start's atlases are drawn. The desktop turns
+    /// it on; test hosts, which start the game over and over in one process, leave it off.
     /// </summary>
     public static bool CompactsAfterStart { get; set; }
 
