@@ -13,6 +13,7 @@ namespace Vorne.Engine.Backends.Headless;
 public sealed class HeadlessRenderer : IRenderer
 {
     private readonly ClipStack _clips = new();
+    private readonly List<Texture2D> _uploaded = new();
     private List<string> _drawing = new();
     private List<string> _lastFrame = new();
     private List<DrawnText> _drawingTexts = new();
@@ -49,9 +50,9 @@ public sealed class HeadlessRenderer : IRenderer
     public int FramesDrawn { get; private set; }
 
     /// <summary>The textures handed over ahead of their first draw (<see cref="Upload"/>), in order; their pixels are kept.</summary>
-    public List<Texture2D> Uploaded { get; } = new();
+    public IReadOnlyList<Texture2D> Uploaded => _uploaded;
 
-    public void Upload(Texture2D texture) => Uploaded.Add(texture);
+    public void Upload(Texture2D texture) => _uploaded.Add(texture);
 
     /// <summary>The colour the last frame was cleared to.</summary>
     public Color LastClearColor { get; private set; }

@@ -19,14 +19,11 @@ internal sealed class PainterThreads
 
     public PainterThreads(int threads)
     {
-        Count = Math.Max(1, threads);
-        for (int t = 0; t < Count; t++)
+        for (int t = 0; t < Math.Max(1, threads); t++)
         {
             new Thread(Run) { IsBackground = true, Name = "atlas painter" }.Start();
         }
     }
-
-    public int Count { get; }
 
     /// <summary>Runs the work for every index from 0 to <paramref name="count"/> − 1 and returns when all are done.</summary>
     public void RunAll(int count, Action<int> work)

@@ -31,8 +31,8 @@ public class LUFrameWorkMain : LUObject, IGameExit
     /// </summary>
     public static bool CompactsAfterStart { get; set; }
 
-    /// <summary>Whether this start has compacted the heap (at least once).</summary>
-    public bool HasCompacted { get; private set; }
+    /// <summary>Whether this start has compacted the heap (its first step is the first collection).</summary>
+    public bool HasCompacted => m_compactStep > 0;
 
     public GameInit? Init => m_GameInit;
 
@@ -105,7 +105,6 @@ public class LUFrameWorkMain : LUObject, IGameExit
                 break;
             default:
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                HasCompacted = true;
                 break;
         }
     }
