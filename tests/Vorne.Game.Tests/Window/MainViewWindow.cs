@@ -49,6 +49,12 @@ public abstract class MainViewWindow : IDisposable
     /// <summary>Whether the game reads the X display's own pointer (a test moving it through XTest) instead of <see cref="Input"/>.</summary>
     protected virtual bool ReadsRealPointer => false;
 
+    /// <summary>The window while a shot runs, for a check that looks at it or at its renderer.</summary>
+    private protected RaylibBackend? Window { get; private set; }
+
+    /// <summary>Runs the game for this many frames, for a check that compares frames.</summary>
+    private protected Action<int>? RunFrames { get; private set; }
+
     /// <summary>The window's mouse and keys, scripted by the test (the real ones are not read).</summary>
     protected Vorne.Engine.Backends.Headless.ScriptedInput Input { get; private set; } = new();
 
@@ -93,6 +99,8 @@ public abstract class MainViewWindow : IDisposable
             Input = scripted.Scripted;
             using (var engine = new GameEngine(ReadsRealPointer ? backend : scripted))
             {
+                Window = backend;
+                RunFrames = n => engine.Run(n);
                 GameApp.RegisterScenes(engine);
                 engine.Scenes.LoadScene(GameApp.LoadingScene);
                 for (int i = 0; i < 1200 && LUiManager.Instance.SeekView<UiMainView>() == null; i++)

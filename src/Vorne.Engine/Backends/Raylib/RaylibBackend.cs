@@ -50,6 +50,7 @@ public sealed class RaylibBackend : IBackend
         Rl.Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape is the game's back key, not a way out of the program.
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+        _renderer.PrepareCopies();
         TargetFrameRate = 60;
 
         Rl.Raylib.InitAudioDevice();

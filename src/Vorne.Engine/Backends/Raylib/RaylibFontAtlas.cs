@@ -125,6 +125,7 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
 
     public void Dispose()
     {
+        RaylibTextures.NoteChange();
         if (_upload != null && _upload.TextureId != 0)
         {
             // Half uploaded: the texture goes, the picture below with the rest.

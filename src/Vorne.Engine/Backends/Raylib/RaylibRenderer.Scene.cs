@@ -32,6 +32,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             return;
         }
+        StopRecording();
         Rl.Rlgl.DrawRenderBatchActive();
         int th = FrameHeight;
         if (view.Target != null)
@@ -110,6 +111,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             return;
         }
+        StopRecording();
         Rl.Rlgl.DrawRenderBatchActive();
         ClearDepth();
         float w = FrameWidth, h = FrameHeight;

@@ -19,7 +19,7 @@ public sealed unsafe partial class RaylibRenderer
     public void DrawQuad(Texture2D? texture, in Quad quad, Color color)
     {
         uint id = texture == null ? Rl.Rlgl.GetTextureIdDefault() : _textures.Get(texture).Id;
-        EmitQuad(id, quad, ToRaylib(color));
+        Put(id, quad, ToRaylib(color));
     }
 
     public void Upload(Texture2D texture) => _textures.Get(texture);
@@ -70,11 +70,11 @@ public sealed unsafe partial class RaylibRenderer
                     Uv3 = new Vector2(e.U1, e.V0),
                 };
             }
-            EmitQuad(id, q, ToRaylib(g.Color));
+            Put(id, q, ToRaylib(g.Color));
         }
     }
 
-    public void PushClip(ScreenRect rect) => ApplyClip(_clips.Push(rect));
+    public void PushClip(ScreenRect rect) => SetClip(_clips.Push(rect));
 
     public void PopClip()
     {
@@ -82,21 +82,48 @@ public sealed unsafe partial class RaylibRenderer
         {
             return;
         }
-        if (_clips.Depth == 0)
+        if (_clips.Depth > 0)
         {
-            Rl.Raylib.EndScissorMode();
+            SetClip(_clips.Current);
+        }
+        else if (_recording)
+        {
+            _still.Add(DrawCommand.NoClip);
         }
         else
         {
-            ApplyClip(_clips.Current);
+            Rl.Raylib.EndScissorMode();
+        }
+    }
+
+    private void SetClip(ScreenRect clip)
+    {
+        if (_recording)
+        {
+            _still.Add(DrawCommand.ForClip(clip));
+        }
+        else
+        {
+            ApplyClip(clip);
         }
     }
 
     private static void ApplyClip(ScreenRect clip)
     {
-        int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
-        int w = Math.Max(0, (int)MathF.Ceiling(clip.Right) - x), h = Math.Max(0, (int)MathF.Ceiling(clip.Bottom) - y);
-        Rl.Raylib.BeginScissorMode(x, y, w, h);
+        DrawCommand c = DrawCommand.ForClip(clip);
+        Rl.Raylib.BeginScissorMode(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight);
+    }
+
+    private void Put(uint texture, in Quad q, Rl.Color c)
+    {
+        if (_recording)
+        {
+            Record(texture, in q, c);
+        }
+        else
+        {
+            EmitQuad(texture, in q, c);
+        }
     }
 
     private static void EmitQuad(uint texture, in Quad q, Rl.Color c)

@@ -62,7 +62,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             Unload(ref _front);
             _hasFront = false;
             Rl.Raylib.BeginDrawing();
-            Rl.Raylib.ClearBackground(ToRaylib(clear));
+            BeginRecording(ToRaylib(clear));
             return;
         }
         int w = Math.Max(1, Rl.Raylib.GetScreenWidth());
@@ -74,14 +74,20 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             _back = Rl.Raylib.LoadRenderTexture(w, h);
         }
         Rl.Raylib.BeginTextureMode(_back);
-        Rl.Raylib.ClearBackground(ToRaylib(clear));
+        BeginRecording(ToRaylib(clear));
     }
 
-    public void DrawRect(float x, float y, float width, float height, Color color) =>
+    public void DrawRect(float x, float y, float width, float height, Color color)
+    {
+        StopRecording();
         Rl.Raylib.DrawRectangleRec(new Rl.Rectangle(x, y, width, height), ToRaylib(color));
+    }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        StopRecording();
         Rl.Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+    }
 
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
@@ -89,6 +95,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
+        StopRecording();
         if (FontLibrary.IsLoaded)
         {
             DrawBundledText(text, position, size, color);
@@ -125,6 +132,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
+        StopRecording();
         if (_clips.Depth > 0)
         {
             Rl.Raylib.EndScissorMode();
@@ -142,6 +150,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     {
         DisposeScene();
         DisposeUi();
+        Unload(ref _stillTarget);
         Unload(ref _back);
         Unload(ref _front);
         _hasFront = false;

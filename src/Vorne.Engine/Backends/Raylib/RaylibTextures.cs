@@ -16,6 +16,13 @@ internal sealed class RaylibTextures : IDisposable
 
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> _table = new();
 
+    private static long _changes;
+
+    /// <summary>Counts every upload, refresh and release of a GPU texture (of the font atlases too): a picture drawn from textures before a change may be stale.</summary>
+    public static long Changes => Interlocked.Read(ref _changes);
+
+    public static void NoteChange() => Interlocked.Increment(ref _changes);
+
     /// <summary>The GPU texture for the CPU one, uploaded or refreshed as needed.</summary>
     public unsafe Rl.Texture2D Get(Texture2D texture)
     {
@@ -30,6 +37,7 @@ internal sealed class RaylibTextures : IDisposable
         {
             return gpu.Texture;
         }
+        NoteChange();
         fixed (byte* pixels = texture.Pixels)
         {
             if (gpu.Texture.Id != 0 && gpu.Texture.Width == texture.Width && gpu.Texture.Height == texture.Height)
@@ -69,6 +77,7 @@ internal sealed class RaylibTextures : IDisposable
     {
         while (Orphans.TryDequeue(out uint id))
         {
+            NoteChange();
             Rl.Rlgl.UnloadTexture(id);
         }
     }
@@ -100,6 +109,7 @@ internal sealed class RaylibTextures : IDisposable
         {
             if (Texture.Id != 0)
             {
+                NoteChange();
                 Rl.Raylib.UnloadTexture(Texture);
                 Texture = default;
             }

@@ -1,0 +1,65 @@
+using Vorne.Engine.Backends.Raylib;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Screens;
+using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Ui;
+using Xunit.Abstractions;
+
+namespace Vorne.Game.Tests.Window;
+
+/// <summary>
+/// A dialog at rest over the main view is shown from the picture of what stayed as it was; the window must show
+/// exactly what drawing every command again would show.
+/// </summary>
+public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWindow(output)
+{
+    [SkippableTheory]
+    [InlineData("zh-CN", "cn")]
+    public void A_dialog_at_rest_looks_the_same_from_its_picture_as_drawn_in_full(string language, string code) =>
+        Capture(language, code, "still-dialog-" + code + ".png", () =>
+        {
+            UiAnnouncementDialog news = LUiManager.Instance.ShowDialog<UiAnnouncementDialog>(UiAnnouncementDialog.TemplateName)!;
+            news.SetParam(StringUtil.Instance.GetString(WholeOperator.AnnouncementTitleId), StringUtil.Instance.GetString(121, 5, "Reed Marsh"));
+            return Compare;
+        });
+
+    private void Compare()
+    {
+        var renderer = (RaylibRenderer)Window!.Renderer;
+        string dir = Path.Combine(Path.GetTempPath(), "vorne-still-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // Something on screen may still move: compare only two frames that drew the same commands.
+            for (int attempt = 0; ; attempt++)
+            {
+                renderer.ReusesStillFrames = true;
+                RunFrames!(4);
+                Assert.True(renderer.StillCommands > 0, "the dialog at rest was drawn in full every frame");
+                DrawCommand[] shown = renderer.RecordedCommands();
+                string fromPicture = Path.Combine(dir, "picture.png"), inFull = Path.Combine(dir, "full.png");
+                Assert.True(Window.SaveScreenshot(fromPicture));
+
+                renderer.ReusesStillFrames = false;
+                RunFrames(1);
+                Assert.Equal(0, renderer.StillCommands);
+                bool sameCommands = shown.AsSpan().SequenceEqual(renderer.RecordedCommands());
+                Assert.True(Window.SaveScreenshot(inFull));
+                if (!sameCommands && attempt < 5)
+                {
+                    continue;
+                }
+                Assert.True(sameCommands, "the frames kept changing");
+                uint[] a = PngReader.Read(fromPicture).Pixels, b = PngReader.Read(inFull).Pixels;
+                int differing = a.Zip(b).Count(p => p.First != p.Second);
+                Assert.True(a.Length == b.Length && differing == 0, $"{differing} pixels differ between the picture and the frame drawn in full");
+                return;
+            }
+        }
+        finally
+        {
+            renderer.ReusesStillFrames = true;
+            Directory.Delete(dir, true);
+        }
+    }
+}
