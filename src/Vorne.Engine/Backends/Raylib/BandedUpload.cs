@@ -19,11 +19,14 @@ internal sealed unsafe class BandedUpload
 
     private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void> _texSubImage;
     private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void> _texImage;
+    private static delegate* unmanaged[Cdecl]<int, int, int, int, int, void> _texStorage;
+    private static delegate* unmanaged[Cdecl]<int, uint*, void> _genTextures;
     private static bool _resolved;
 
     private readonly Rl.Image _image;
     private readonly int _glFormat;
     private readonly int _bytesPerPixel;
+    private readonly bool _allLevelsMade;
     private int _level;
     private int _row;
     private long _levelOffset;
@@ -33,18 +36,24 @@ internal sealed unsafe class BandedUpload
         _image = image;
         _glFormat = glFormat;
         _bytesPerPixel = bytesPerPixel;
-        // Level 0 empty through raylib, the smaller levels empty here: nothing is read from the picture yet.
+        // Nothing is read from the picture yet. Every level is made at once where the GL can (making them one by
+        // one, the renderer moves the whole texture each time a level is added); otherwise level 0 now, and each
+        // smaller level when its first band goes up.
+        if (_texStorage != null && _genTextures != null && glFormat == Red)
+        {
+            uint id = 0;
+            _genTextures(1, &id);
+            if (id != 0)
+            {
+                Rl.Rlgl.EnableTexture(id);
+                _texStorage(Texture2DTarget, image.Mipmaps, R8, image.Width, image.Height);
+                Rl.Rlgl.DisableTexture();
+                _allLevelsMade = true;
+                TextureId = id;
+                return;
+            }
+        }
         TextureId = Rl.Rlgl.LoadTexture(null, image.Width, image.Height, image.Format, 1);
-        if (TextureId == 0)
-        {
-            return;
-        }
-        Rl.Rlgl.EnableTexture(TextureId);
-        for (int level = 1; level < image.Mipmaps; level++)
-        {
-            _texImage(Texture2DTarget, level, glFormat == Red ? R8 : Rg8, Math.Max(1, image.Width >> level), Math.Max(1, image.Height >> level), 0, glFormat, UnsignedByte, null);
-        }
-        Rl.Rlgl.DisableTexture();
     }
 
     public uint TextureId { get; }
@@ -54,8 +63,11 @@ internal sealed unsafe class BandedUpload
     {
         if (!_resolved)
         {
-            _texSubImage = Find("glad_glTexSubImage2D");
-            _texImage = Find("glad_glTexImage2D");
+            _texSubImage = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void>)Find("glad_glTexSubImage2D");
+            _texImage = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void>)Find("glad_glTexImage2D");
+            // Core since GL 4.2: the pointer stays empty where the context is older.
+            _texStorage = (delegate* unmanaged[Cdecl]<int, int, int, int, int, void>)Find("glad_glTexStorage2D");
+            _genTextures = (delegate* unmanaged[Cdecl]<int, uint*, void>)Find("glad_glGenTextures");
             _resolved = true;
         }
         return _texSubImage != null && _texImage != null && image.Data != null &&
@@ -80,6 +92,10 @@ internal sealed unsafe class BandedUpload
             int w = Math.Max(1, _image.Width >> _level), h = Math.Max(1, _image.Height >> _level);
             long stride = (long)w * _bytesPerPixel;
             int rows = (int)Math.Clamp(budget / stride, 1, h - _row);
+            if (_row == 0 && _level > 0 && !_allLevelsMade)
+            {
+                _texImage(Texture2DTarget, _level, _glFormat == Red ? R8 : Rg8, w, h, 0, _glFormat, UnsignedByte, null);
+            }
             byte* from = (byte*)_image.Data + _levelOffset + (_row * stride);
             _texSubImage(Texture2DTarget, _level, 0, _row, w, rows, _glFormat, UnsignedByte, from);
             budget -= rows * stride;
@@ -96,14 +112,12 @@ internal sealed unsafe class BandedUpload
     }
 
     // raylib's GL loader keeps each function's address in an exported variable, filled when the window opens.
-    private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void> Find(string name)
+    private static void* Find(string name)
     {
         try
         {
             nint lib = NativeLibrary.Load(Rl.Raylib.NativeLibName, typeof(Rl.Raylib).Assembly, null);
-            return NativeLibrary.TryGetExport(lib, name, out nint slot) && *(nint*)slot != 0
-                ? (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, void*, void>)(*(nint*)slot)
-                : null;
+            return NativeLibrary.TryGetExport(lib, name, out nint slot) ? (void*)*(nint*)slot : null;
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
