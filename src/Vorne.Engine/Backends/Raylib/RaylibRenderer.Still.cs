@@ -64,11 +64,14 @@ public sealed unsafe partial class RaylibRenderer
         }
         _recording = false;
         int width = FrameWidth, height = FrameHeight;
-        StillPlan plan = _still.End(RaylibTextures.Changes, Pack(_clear), width, height);
-        if (!ReusesStillFrames)
+        StillPlan plan = StillPlan.DrawAll;
+        if (ReusesStillFrames)
+        {
+            plan = _still.End(RaylibTextures.Changes, Pack(_clear), width, height);
+        }
+        else
         {
             _still.Forget();
-            plan = StillPlan.DrawAll;
         }
         ReadOnlySpan<DrawCommand> commands = _still.Commands;
         int from = 0;
@@ -110,7 +113,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             if (_still.ClipAtEnd(out DrawCommand clip))
             {
-                Rl.Raylib.BeginScissorMode(clip.ClipX, clip.ClipY, clip.ClipWidth, clip.ClipHeight);
+                Scissor(in clip);
             }
             _framesWithoutStill = 0;
             StillCommands = from;
@@ -183,7 +186,7 @@ public sealed unsafe partial class RaylibRenderer
                     EmitQuad(c.Texture, in c.Quad, Unpack(c.Rgba));
                     break;
                 case DrawCommand.ClipKind:
-                    Rl.Raylib.BeginScissorMode(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight);
+                    Scissor(in c);
                     break;
                 default:
                     Rl.Raylib.EndScissorMode();

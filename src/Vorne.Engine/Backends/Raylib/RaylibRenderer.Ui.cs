@@ -108,11 +108,9 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
-    private static void ApplyClip(ScreenRect clip)
-    {
-        DrawCommand c = DrawCommand.ForClip(clip);
-        Rl.Raylib.BeginScissorMode(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight);
-    }
+    private static void ApplyClip(ScreenRect clip) => Scissor(DrawCommand.ForClip(clip));
+
+    private static void Scissor(in DrawCommand clip) => Rl.Raylib.BeginScissorMode(clip.ClipX, clip.ClipY, clip.ClipWidth, clip.ClipHeight);
 
     private void Put(uint texture, in Quad q, Rl.Color c)
     {

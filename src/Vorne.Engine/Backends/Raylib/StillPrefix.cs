@@ -145,7 +145,7 @@ internal sealed class StillPrefix
     // The window pixels the quads from..to cover (overlaps counted again, as drawing them costs again).
     private static double Area(ReadOnlySpan<DrawCommand> commands, int from, int to, int width, int height)
     {
-        ScreenRect clip = new(0, 0, width, height);
+        ScreenRect window = new(0, 0, width, height), clip = window;
         double area = 0;
         for (int i = 0; i < to; i++)
         {
@@ -153,10 +153,10 @@ internal sealed class StillPrefix
             switch (c.Kind)
             {
                 case DrawCommand.ClipKind:
-                    clip = new ScreenRect(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight).Intersect(new ScreenRect(0, 0, width, height));
+                    clip = new ScreenRect(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight).Intersect(window);
                     break;
                 case DrawCommand.NoClipKind:
-                    clip = new ScreenRect(0, 0, width, height);
+                    clip = window;
                     break;
                 default:
                     if (i >= from)
