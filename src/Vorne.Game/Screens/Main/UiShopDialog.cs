@@ -71,6 +71,7 @@ public partial class UiShopDialog : LUIDialog, ITabDialog
         (EventKey.Event_Shop_State_Changed, onShopItemStateChanged),
         (Common.PlayShopVideoCallBack, onShopVideoDone),
         (EventKey.Event_Active_Close, onActiveClosed),
+        (EventKey.Event_Shop_Buy_Gold, onGoldBought),
     ];
 
     protected override void onRegistEventHandle()
@@ -299,6 +300,9 @@ public partial class UiShopDialog : LUIDialog, ITabDialog
             onRefreshItem(i);
         }
     }
+
+    // A gold pack's bonus follows its purchase count.
+    private void onGoldBought(string key, LNotifyParam p) => refreshList();
 
     private void onActiveClosed(string key, LNotifyParam p)
     {
