@@ -127,7 +127,13 @@ public partial class UiStrengthenDialog : UiItemDialog
         {
             stones += EquipModel.StepStones(a, row, k);
         }
-        long price = a.StrengAddJewelNum + (EquipModel.SpentGold(a, item.StrengthenLevel) / -1100) - (4L * stones);
+        return OneKeyPrice(a.StrengAddJewelNum, EquipModel.SpentGold(a, item.StrengthenLevel), stones);
+    }
+
+    /// <summary>The full price less a diamond per 1100 gold spent (whole ones) and four per stone spent; never below 0.</summary>
+    public static int OneKeyPrice(int fullPrice, int goldSpent, int stonesSpent)
+    {
+        long price = fullPrice + (goldSpent / -1100) - (4L * stonesSpent);
         return (int)Math.Clamp(price, 0, int.MaxValue);
     }
 

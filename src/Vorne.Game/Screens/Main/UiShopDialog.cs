@@ -113,7 +113,7 @@ public partial class UiShopDialog : LUIDialog, ITabDialog
             SetParam(GoldTab);
         }
         m_UserMod = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod : null;
-        nMonthShopId = PlatformManager.Instance.GetCustomDataObj().PayCannel == GoogleChannel ? DefaultMonthRow : getShopId(m_UserMod?.Level ?? 1);
+        nMonthShopId = MonthRow(PlatformManager.Instance.GetCustomDataObj().PayCannel, m_UserMod?.Level ?? 1);
         m_WeekActivie = activeRow(WeekActiveId);
         m_MonthActivie = activeRow(MonthActiveId);
         onRefreshText();
@@ -145,6 +145,12 @@ public partial class UiShopDialog : LUIDialog, ITabDialog
 
     /// <summary>The month card's price row at a level: the level's entry for levels 1 to 8, else the default row.</summary>
     public static int getShopId(int level) => level - 1 >= 0 && level - 1 < MonthShopIds.Length ? MonthShopIds[level - 1] : DefaultMonthRow;
+
+    /// <summary>The month card's price row for a channel and level: Google's always the default row.</summary>
+    public static int MonthRow(string channel, int level) => channel == GoogleChannel ? DefaultMonthRow : getShopId(level);
+
+    /// <summary>Days left of a card on its day <paramref name="day"/> (0 the day it was bought); 0 once it has run out.</summary>
+    public static int DaysLeft(int day, int dayCount) => day < dayCount ? dayCount - Math.Max(0, day) : 0;
 
     /// <summary>The currency packs only: gift packs, cards and plans of the price table never show here.</summary>
     private void initList()
@@ -268,12 +274,7 @@ public partial class UiShopDialog : LUIDialog, ITabDialog
         }
         VariousPlayedModel? various = LDataManager.Instance.HasModels ? LDataManager.Instance.VariousMod : null;
         RangeTimeState? state = various?.GetRangeTimeState(kind);
-        int left = 0;
-        if (state != null)
-        {
-            int d = various!.GetRangeTimeDay(state);
-            left = d < state.DayCount ? state.DayCount - Math.Max(0, d) : 0;
-        }
+        int left = state == null ? 0 : DaysLeft(various!.GetRangeTimeDay(state), state.DayCount);
         slot.SetCardData(card!, price!, left, rebate);
         slot.OnClick = state != null ? _ => openCardPage(page) : _ => buyCard(card!, price!, data);
     }
