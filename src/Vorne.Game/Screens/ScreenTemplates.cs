@@ -22,6 +22,7 @@ public static class ScreenTemplates
         Dialog(store, UiEquipResetDialog.TemplateName, UiEquipResetDialog.BuildTemplate);
         Dialog(store, UiFeedEquipDialog.TemplateName, UiFeedEquipDialog.BuildTemplate);
         Dialog(store, UiStrengthenDialog.TemplateName, UiStrengthenDialog.BuildTemplate);
+        Dialog(store, UiPowerUpView.TemplateName, UiPowerUpView.BuildTemplate);
         Dialog(store, UiMenuDialog.TemplateName, UiMenuDialog.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ElementsFolder + UiSpecialScene.TemplateName, UiSpecialScene.BuildTemplate);
         Dialog(store, UiQuestRewardDialog.TemplateName, UiQuestRewardDialog.BuildTemplate);

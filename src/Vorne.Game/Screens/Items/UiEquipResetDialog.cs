@@ -103,6 +103,21 @@ public partial class UiEquipResetDialog : UiItemDialog
         }
     }
 
+    public const int RollingTextId = 81057;
+
+    /// <summary>True when no reroll is running; otherwise a message says to wait and the answer is false.</summary>
+    public bool IsRandomPlaying()
+    {
+        if (!isRandoming)
+        {
+            return true;
+        }
+        LUiManager.Instance.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName)?
+            .SetParam(GetString(StringKey.SID_Notice), GetString(RollingTextId))
+            .AddButton(GetString(1235), LUIButton.GreenTemplateName, null, 0f);
+        return false;
+    }
+
     /// <summary>A paid reroll's lines are already saved: closing mid-animation ends it and tells the item view at once.</summary>
     public override void Close(bool isAction)
     {

@@ -114,24 +114,54 @@ public partial class UiFeedEquipDialog : UiItemDialog
     /// <summary>A waiting roll is not dropped silently: closing asks whether to keep it.</summary>
     public override void Close(bool isAction)
     {
-        if (!isRandom)
+        if (AskIsUseRandomAtt(() => closeNow(isAction)))
         {
             base.Close(isAction);
-            return;
+        }
+    }
+
+    /// <summary>
+    /// True when no rolled result waits. Otherwise asks whether to keep it (kept or let go, then
+    /// <paramref name="then"/>) and answers false.
+    /// </summary>
+    public bool AskIsUseRandomAtt(Action? then = null)
+    {
+        if (!isRandom)
+        {
+            return true;
         }
         LUiManager.Instance.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName)?
             .SetParam(GetString(StringKey.SID_Notice), GetString(KeepQuestionId))
             .AddButton(GetString(KeepTextId), LUIButton.GreenTemplateName, _ =>
             {
                 onBtnUseClick();
-                closeNow(isAction);
+                letGo();
+                then?.Invoke();
             }, -0.45f)
-            .AddButton(GetString(DiscardTextId), LUIButton.GreenTemplateName, _ => closeNow(isAction), 0.45f);
+            .AddButton(GetString(DiscardTextId), LUIButton.GreenTemplateName, _ =>
+            {
+                letGo();
+                then?.Invoke();
+            }, 0.45f);
+        return false;
+    }
+
+    // The waiting roll is gone: kept already or dropped.
+    private void letGo()
+    {
+        isRandom = false;
+        nAtkRandomAddVal = 0;
+        fCritRandomAddVal = 0f;
+        if (IsAlive)
+        {
+            BtnUse.GameObject.SetActive(false);
+            LbAttAdd.Value = string.Empty;
+            LbCritAdd.Value = string.Empty;
+        }
     }
 
     private void closeNow(bool isAction)
     {
-        isRandom = false;
         if (IsAlive)
         {
             base.Close(isAction);
