@@ -67,6 +67,12 @@ public abstract class UiItemDialog : LUIDialog
         root.AnchorMax = Vector2.One;
         root.SizeDelta = Vector2.Zero;
         root.AnchoredPosition = Vector2.Zero;
+        // No pop-in here: the body shows with its page.
+        root.LocalScale = Vector3.One;
+        if (GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Alpha = 1f;
+        }
         IsShow = true;
     }
 

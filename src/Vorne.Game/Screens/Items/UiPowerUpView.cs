@@ -16,6 +16,7 @@ public partial class UiPowerUpView : LUIDialog
     public const int FeedTab = 0;
     public const int StrengthTab = 1;
     public const int ResetTab = 2;
+    public const int TitleId = 82009;
 
     public LUITabButton TabBtnStrength = null!;
     public LUITabButton TabBtnReset = null!;
@@ -42,6 +43,7 @@ public partial class UiPowerUpView : LUIDialog
         TabBtnStrength.LabelText = GetString(1007);
         TabBtnReset.LabelText = GetString(47);
         TabBtnFeed.LabelText = GetString(81023);
+        LbTitle?.Value = GetString(TitleId);
         TabBtnFeed.BindTabGroup?.OnTabSelect(m_nlastTabIdx);
         NowCommon.Init();
         NowCommon.TabToIndex(m_nlastTabIdx);

@@ -19,31 +19,31 @@ public partial class UiStrengthenDialog
     /// </summary>
     public static GameObject BuildTemplate()
     {
-        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(720f, 610f), closeButton: true, bannerWidth: 440f);
+        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(720f, 560f), closeButton: true, bannerWidth: 440f);
         RectTransform panel = frame.Panel;
-        UiItemIcon left = ItemKit.Single("LeftIcon", panel, new Vector2(-150f, 190f), 100f, withName: false, withStrength: true, labelWidth: 160f);
-        Image arrow = PopupKit.Icon("Arrow", panel, new Vector2(0f, 190f), new Vector2(50f, 40f));
+        UiItemIcon left = ItemKit.Single("LeftIcon", panel, new Vector2(-150f, 172f), 100f, withName: false, withStrength: true, labelWidth: 160f);
+        Image arrow = PopupKit.Icon("Arrow", panel, new Vector2(0f, 172f), new Vector2(50f, 40f));
         PopupKit.SetSprite(arrow, UiSprites.ArrowRight);
-        UiItemIcon right = ItemKit.Single("RightIcon", panel, new Vector2(150f, 190f), 100f, withName: false, withStrength: true, labelWidth: 160f);
+        UiItemIcon right = ItemKit.Single("RightIcon", panel, new Vector2(150f, 172f), 100f, withName: false, withStrength: true, labelWidth: 160f);
 
-        UiAttributeItem att = UiAttributeItem.Build("AttItemInfo", panel, new Vector2(0f, 110f), 600f);
-        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, 76f), new Vector2(600f, 30f), UiStyle.BodySize);
+        UiAttributeItem att = UiAttributeItem.Build("AttItemInfo", panel, new Vector2(0f, 80f), 600f);
+        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, 47f), new Vector2(600f, 30f), UiStyle.BodySize);
         desc.Color = UiStyle.TextGold;
         var lines = new UiAttributeItem[4];
         for (int i = 0; i < lines.Length; i++)
         {
-            lines[i] = UiAttributeItem.Build("Att" + i, panel, new Vector2(0f, 40f - (32f * i)), 600f);
+            lines[i] = UiAttributeItem.Build("Att" + i, panel, new Vector2(0f, 14f - (30f * i)), 600f);
         }
 
-        UiCostItem money = cost("CostMoney", panel, new Vector2(-300f, -100f), 150f, 130f);
-        UiCostItem jewel = cost("CostJewel", panel, new Vector2(40f, -100f), 150f, 130f);
-        UiCostItem stones = cost("CostItemCount", panel, new Vector2(-300f, -146f), 150f, 130f);
-        UiCostItem diamonds = cost("CostDiamond", panel, new Vector2(40f, -146f), 150f, 130f);
-        Image mark0 = PopupKit.Icon("SingleSelect0", panel, new Vector2(-322f, -146f), new Vector2(26f, 26f));
+        UiCostItem money = cost("CostMoney", panel, -262f, -112f, -190f);
+        UiCostItem jewel = cost("CostJewel", panel, 78f, -112f, 150f);
+        UiCostItem stones = cost("CostItemCount", panel, -262f, -150f, -190f);
+        UiCostItem diamonds = cost("CostDiamond", panel, 78f, -150f, 150f);
+        Image mark0 = PopupKit.Icon("SingleSelect0", panel, new Vector2(-336f, -150f), new Vector2(26f, 26f));
         PopupKit.SetSprite(mark0, UiSprites.Check);
-        Image mark1 = PopupKit.Icon("SingleSelect1", panel, new Vector2(18f, -146f), new Vector2(26f, 26f));
+        Image mark1 = PopupKit.Icon("SingleSelect1", panel, new Vector2(128f, -150f), new Vector2(26f, 26f));
         PopupKit.SetSprite(mark1, UiSprites.Check);
-        UiTipText tip = UiTipText.Build("Tip", panel, new Vector2(0f, -190f), new Vector2(620f, 34f), UiStyle.CoralDark, UiSprites.Toast, UiStyle.TextWhite);
+        UiTipText tip = UiTipText.Build("Tip", panel, new Vector2(0f, -188f), new Vector2(620f, 32f), UiStyle.CoralDark, UiSprites.Toast, UiStyle.TextWhite);
 
         (Image success, Text successWord) = stamp("ImgSuccess", panel, UiStyle.Green, UiSprites.ButtonGreen);
         (Image failed, Text failedWord) = stamp("ImgFailed", panel, UiStyle.Coral, UiSprites.ButtonRed);
@@ -75,13 +75,14 @@ public partial class UiStrengthenDialog
         return PopupKit.Finish(frame.Root);
     }
 
-    // A cost pill with its caption to the left of it.
-    private static UiCostItem cost(string name, RectTransform panel, Vector2 left, float captionWidth, float pillWidth)
+    // A cost pill whose caption, centred at captionX, goes with it when it hides.
+    private static UiCostItem cost(string name, RectTransform panel, float captionX, float y, float pillLeft)
     {
-        Text caption = UiTemplateKit.Label(name + "Caption", panel, new Vector2(left.X + (captionWidth / 2f) + 34f, left.Y), new Vector2(captionWidth, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
+        const float pillWidth = 150f;
+        UiCostItem item = UiCostItem.Build(name, panel, new Vector2(pillLeft, y), pillWidth, false);
+        Text caption = UiTemplateKit.Label(name + "Caption", item.Transform, new Vector2(captionX - pillLeft - (pillWidth / 2f), 0f), new Vector2(130f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
         caption.Color = UiStyle.TextSoft;
         caption.ResizeTextForBestFit = true;
-        UiCostItem item = UiCostItem.Build(name, panel, new Vector2(left.X + captionWidth + 44f, left.Y), pillWidth, false);
         item.LbName = caption;
         return item;
     }
@@ -89,7 +90,7 @@ public partial class UiStrengthenDialog
     // A rounded stamp with its word, over the two pieces; hidden until an attempt ends.
     private static (Image, Text) stamp(string name, RectTransform panel, Color color, string sprite)
     {
-        RectTransform rt = UiTemplateKit.Node(name, panel, new Vector2(0f, 190f), new Vector2(240f, 74f));
+        RectTransform rt = UiTemplateKit.Node(name, panel, new Vector2(0f, 172f), new Vector2(240f, 74f));
         Image image = UiTemplateKit.Picture(rt, color, sprite);
         image.RaycastTarget = false;
         Text word = UiTemplateKit.Label("LbWord", rt, Vector2.Zero, new Vector2(226f, 62f), string.Empty, UiStyle.TitleSize + 4);

@@ -16,10 +16,10 @@ public partial class UiShopDialog
     /// <summary>The two tabs over six pack cards at the left; the week and month cards and the video reward at the right.</summary>
     public static GameObject BuildTemplate()
     {
-        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(980f, 590f), closeButton: true);
+        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(980f, 560f), closeButton: true);
         RectTransform panel = frame.Panel;
 
-        RectTransform tabs = UiTemplateKit.Node("Tabs", panel, new Vector2(-300f, 238f), new Vector2(340f, 48f));
+        RectTransform tabs = UiTemplateKit.Node("Tabs", panel, new Vector2(-320f, 236f), new Vector2(340f, 48f));
         LUITabButton gold = ItemKit.Tab<LUITabButton>("TabBtnGold", tabs, new Vector2(-84f, 0f), new Vector2(160f, 46f), GoldTab);
         LUITabButton diamond = ItemKit.Tab<LUITabButton>("TabBtnDiamond", tabs, new Vector2(84f, 0f), new Vector2(160f, 46f), DiamondTab);
         tabs.GameObject.AddComponent<LUITabGroup>();

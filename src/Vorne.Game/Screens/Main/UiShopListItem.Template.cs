@@ -23,7 +23,7 @@ public partial class UiShopListItem
         item.LbDesc.Color = UiStyle.TextSoft;
         item.LbDesc.ResizeTextForBestFit = true;
         pricePill(item, new Vector2(0f, -h + 26f), new Vector2(size.X - 36f, 38f));
-        badge(item, new Vector2((size.X / 2f) - 34f, h - 18f));
+        badge(item, new Vector2((size.X / 2f) - 34f, h - 18f), 76f);
         return item;
     }
 
@@ -40,7 +40,7 @@ public partial class UiShopListItem
         item.LbDesc.HorizontalOverflow = HorizontalWrapMode.Wrap;
         item.LbDesc.ResizeTextForBestFit = true;
         pricePill(item, new Vector2(44f, -28f), new Vector2(150f, 36f));
-        badge(item, new Vector2(w - 30f, (size.Y / 2f) - 14f));
+        badge(item, new Vector2(w - 56f, (size.Y / 2f) - 14f), 120f);
         return item;
     }
 
@@ -55,11 +55,11 @@ public partial class UiShopListItem
     }
 
     // The coral corner badge for the holiday bonus or the card's rebate.
-    private static void badge(UiShopListItem item, Vector2 position)
+    private static void badge(UiShopListItem item, Vector2 position, float width)
     {
-        RectTransform rt = UiTemplateKit.Node("NdRebate", item.Transform, position, new Vector2(76f, 30f));
+        RectTransform rt = UiTemplateKit.Node("NdRebate", item.Transform, position, new Vector2(width, 30f));
         UiTemplateKit.Picture(rt, UiStyle.Coral, UiSprites.ButtonRed).RaycastTarget = false;
-        item.LbRebate = UiTemplateKit.Label("LbRebate", rt, Vector2.Zero, new Vector2(70f, 26f), string.Empty, UiStyle.SmallSize);
+        item.LbRebate = UiTemplateKit.Label("LbRebate", rt, Vector2.Zero, new Vector2(width - 8f, 26f), string.Empty, UiStyle.SmallSize);
         item.LbRebate.ResizeTextForBestFit = true;
         item.NdRebate = rt.GameObject;
         rt.GameObject.SetActive(false);
