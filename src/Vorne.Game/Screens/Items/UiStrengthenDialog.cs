@@ -77,19 +77,13 @@ public partial class UiStrengthenDialog : UiItemDialog
         base.onRegistEventHandle();
         BtnOk.OnClick = onButtonClick;
         BtnStrengthTen.OnClick = _ => onStrengthMaxClick();
-        foreach ((string key, LEventNotify handler) in Subscriptions)
-        {
-            LNotifyManager.Instance.Subscribe(key, handler);
-        }
+        LNotifyManager.Instance.Subscribe(Subscriptions);
     }
 
     protected override void onUnRegistEventHandle()
     {
         base.onUnRegistEventHandle();
-        foreach ((string key, LEventNotify handler) in Subscriptions)
-        {
-            LNotifyManager.Instance.UnSubscribe(key, handler);
-        }
+        LNotifyManager.Instance.UnSubscribe(Subscriptions);
     }
 
     protected override void onStart()

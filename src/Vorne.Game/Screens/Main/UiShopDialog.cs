@@ -80,19 +80,13 @@ public partial class UiShopDialog : LUIDialog, ITabDialog
         TabBtnGold.OnClick = onTabBtnClick;
         TabBtnDiamond.OnClick = onTabBtnClick;
         BtnGetAd.OnClick = _ => onBtnGetAdClick();
-        foreach ((string key, LEventNotify handler) in Subscriptions)
-        {
-            LNotifyManager.Instance.Subscribe(key, handler);
-        }
+        LNotifyManager.Instance.Subscribe(Subscriptions);
     }
 
     protected override void onUnRegistEventHandle()
     {
         base.onUnRegistEventHandle();
-        foreach ((string key, LEventNotify handler) in Subscriptions)
-        {
-            LNotifyManager.Instance.UnSubscribe(key, handler);
-        }
+        LNotifyManager.Instance.UnSubscribe(Subscriptions);
     }
 
     /// <summary>Builds the lists and selects tab <paramref name="index"/> (0 gold, 1 diamonds); no click.</summary>

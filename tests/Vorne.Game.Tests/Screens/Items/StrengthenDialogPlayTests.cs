@@ -6,6 +6,7 @@ using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Screens.Items;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
+using Vorne.Game.Tests.Host;
 using Vorne.Game.Tests.Screens.Shop;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
@@ -50,10 +51,12 @@ public sealed class StrengthenDialogPlayTests : ItemViewFixture, IDisposable
     [Fact]
     public void A_rod_goes_up_with_a_stamp_a_stone_short_turns_to_priced_diamonds_a_failure_stamps_and_the_top_costs_its_question()
     {
+        using var sink = new RecordingPartGuideSink();
         ItemObj rod = Equip.SendGetItem(Rod, 1, true)!;
         Purse(1_000_000, 0);
         Equip.SendGetItem(Common.PearlItemId, Stones(1) - Pearls, true);
         UiStrengthenDialog d = OpenFor(rod);
+        Assert.Contains(sink.Events, e => e.StartsWith("node eItemView 9 ", StringComparison.Ordinal));
         Assert.Equal((ECostType.eItem, false, Text(1007)), (d.CostType, d.Tip.GameObject.ActiveSelf, d.BtnOk.LabelText));
         Assert.True(d.SingleSelect[0].Enabled && !d.SingleSelect[1].Enabled);
 

@@ -214,6 +214,19 @@ public sealed class ShopPlayTests : ItemViewFixture, IDisposable
         Assert.True(shop.TabBtnGold.IsSelect);
     }
 
+    [Fact]
+    public void A_card_whose_offer_row_is_missing_hides_its_row()
+    {
+        OrderedDictionary<int, LCfgData> rows = Data.GetCfgData(UserModel.ActiveTable).DataList;
+        int at = rows.IndexOf(UiShopDialog.WeekActiveId);
+        LCfgData week = rows[UiShopDialog.WeekActiveId];
+        rows.Remove(UiShopDialog.WeekActiveId);
+        m_Restore.Add(() => rows.Insert(at, UiShopDialog.WeekActiveId, week));
+        UiShopDialog shop = OpenShop(Main.MainTopUi.BtnDiamond!);
+        Assert.False(shop.WeekItem.GameObject.ActiveSelf);
+        Assert.True(shop.MonthItem.GameObject.ActiveSelf);
+    }
+
     public new void Dispose()
     {
         foreach (Action restore in m_Restore)
