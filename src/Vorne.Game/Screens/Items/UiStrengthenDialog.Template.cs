@@ -35,13 +35,13 @@ public partial class UiStrengthenDialog
             lines[i] = UiAttributeItem.Build("Att" + i, panel, new Vector2(0f, 14f - (30f * i)), 600f);
         }
 
-        UiCostItem money = cost("CostMoney", panel, -262f, -112f, -190f);
-        UiCostItem jewel = cost("CostJewel", panel, 78f, -112f, 150f);
-        UiCostItem stones = cost("CostItemCount", panel, -262f, -150f, -190f);
-        UiCostItem diamonds = cost("CostDiamond", panel, 78f, -150f, 150f);
-        Image mark0 = PopupKit.Icon("SingleSelect0", panel, new Vector2(-336f, -150f), new Vector2(26f, 26f));
+        UiCostItem money = cost("CostMoney", panel, -288f, -112f, -184f);
+        UiCostItem jewel = cost("CostJewel", panel, 70f, -112f, 160f);
+        UiCostItem stones = cost("CostItemCount", panel, -288f, -150f, -184f);
+        UiCostItem diamonds = cost("CostDiamond", panel, 70f, -150f, 160f);
+        Image mark0 = PopupKit.Icon("SingleSelect0", panel, new Vector2(-203f, -150f), new Vector2(26f, 26f));
         PopupKit.SetSprite(mark0, UiSprites.Check);
-        Image mark1 = PopupKit.Icon("SingleSelect1", panel, new Vector2(128f, -150f), new Vector2(26f, 26f));
+        Image mark1 = PopupKit.Icon("SingleSelect1", panel, new Vector2(141f, -150f), new Vector2(26f, 26f));
         PopupKit.SetSprite(mark1, UiSprites.Check);
         UiTipText tip = UiTipText.Build("Tip", panel, new Vector2(0f, -188f), new Vector2(620f, 32f), UiStyle.CoralDark, UiSprites.Toast, UiStyle.TextWhite);
 

@@ -161,7 +161,6 @@ public partial class UiStrengthenDialog : UiItemDialog
         int diamonds = next == null ? 0 : EquipModel.StepDiamond(a, level + 1);
         // Both are charged where both are priced: the gold always shows, the diamonds beside it when there are any.
         CostMoney.SetItem(GetString(SpendTextId) + GetString(UiShopListItem.GoldWordId), gold, "jinbi_01");
-        CostJewel.GameObject.SetActive(diamonds > 0);
         CostJewel.SetItem(GetString(SpendTextId) + GetString(UiShopListItem.DiamondWordId), diamonds, UiShopListItem.DiamondSprite);
 
         int held = m_EquipMod?.GetEquipCountWithType(EItemType.eBook, Common.PearlItemId) ?? 0;
@@ -177,6 +176,15 @@ public partial class UiStrengthenDialog : UiItemDialog
         int stoneDiamonds = stones * EquipModel.StoneDiamondPrice();
         CostDiamond.SetItem(string.Empty, stoneDiamonds, UiShopListItem.DiamondSprite);
         StepDiamonds = diamonds + (m_CostType == ECostType.eDiamond ? stoneDiamonds : 0);
+        // At the top no step is left to pay for.
+        CostMoney.GameObject.SetActive(!isMax);
+        CostJewel.GameObject.SetActive(!isMax && diamonds > 0);
+        CostItemCount.GameObject.SetActive(!isMax);
+        CostDiamond.GameObject.SetActive(!isMax);
+        foreach (Image mark in SingleSelect)
+        {
+            mark.GameObject.SetActive(!isMax);
+        }
         SetAttInfo(item, EquipText.Value(row, 0) + item.CurrentAtk);
         refreshButtons();
     }
@@ -199,7 +207,8 @@ public partial class UiStrengthenDialog : UiItemDialog
             AttList[i].GameObject.SetActive(extra != null);
             if (extra != null)
             {
-                AttList[i].SetAttribute(extra.Name, LineStep(extra, item.StrengthenLevel, baseAtk), string.Empty);
+                string now = "+" + EquipText.ExtraLineValue(extra, item.StrengthenLevel, baseAtk, "{0:N2}%");
+                AttList[i].SetAttribute(extra.Name, isMax ? now : LineStep(extra, item.StrengthenLevel, baseAtk), string.Empty);
             }
         }
     }
