@@ -241,7 +241,9 @@ public partial class UiStrengthenDialog : UiItemDialog
         int price = MaxPrice(item, row, a);
         LUiManager.Instance.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName)?
             .SetParam(GetString(MaxTextId), GetString(MaxQuestionId, price))
-            .AddButton(GetString(MaxTextId), LUIButton.GreenTemplateName, _ => m_EquipMod?.SendStrengthenToMax(item.UId, price), 0f);
+            // The question can be declined: it takes many diamonds.
+            .AddButton(GetString(StringKey.SID_Cancel), LUIButton.GreenTemplateName, null, -0.45f)
+            .AddButton(GetString(MaxTextId), LUIButton.GreenTemplateName, _ => m_EquipMod?.SendStrengthenToMax(item.UId, price), 0.45f);
     }
 
     private void onStrengthenOk(string key, LNotifyParam p)

@@ -93,6 +93,9 @@ public sealed class StrengthenDialogPlayTests : ItemViewFixture, IDisposable
         int top = UiStrengthenDialog.MaxPrice(rod, Row(Rod), Str(Rod));
         Assert.Equal(Text(804, top), Top<UiMessageDialog>().LbContent.Value);
         Answer(0);
+        Assert.Equal((1, 100_000), (rod.StrengthenLevel, User.Diamond));
+        Click(d.BtnStrengthTen);
+        Answer(1);
         Assert.Equal((EquipModel.MaxStrengthenLevel, 100_000 - top), (rod.StrengthenLevel, User.Diamond));
         Assert.Equal(("-", "Max", "-"), (d.RightIcon.LbStrength!.Value, d.AttItemInfo.LbValue!.Value, d.AttItemInfo.LbAdd!.Value));
         Click(d.BtnOk);
