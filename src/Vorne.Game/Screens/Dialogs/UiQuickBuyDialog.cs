@@ -92,8 +92,7 @@ public partial class UiQuickBuyDialog : LUIDialog
         PopupKit.SetSprite(Icon, data.Icon);
         // A gold pack's delivery pays its plain amount; a diamond pack's carries the holiday factor.
         LbCount.Value = Num(gold ? data.BuyItem : user?.GetShopItemAcitvityPrice(data) ?? data.BuyItem);
-        LbTop.Value = GetString(UiShopListItem.BonusId).Trim() + Num(user?.GetShopItemPrice(data) ?? 0)
-            + GetString(gold ? UiShopListItem.GoldWordId : UiShopListItem.DiamondWordId);
+        LbTop.Value = UiShopListItem.BonusLine(user?.GetShopItemPrice(data) ?? 0, gold);
         CostIcon.GameObject.SetActive(gold);
         if (gold)
         {

@@ -32,7 +32,6 @@ public partial class UiShopListItem : LUIListItem
     public void SetItemData(LCfgShopPricData data, double factor, int amount, int bonus)
     {
         bool gold = data.BuyType == UserModel.GoldForDiamonds;
-        string word = StringUtil.Instance.GetString(gold ? GoldWordId : DiamondWordId);
         NumIcon.GameObject.SetActive(gold);
         if (gold)
         {
@@ -40,7 +39,7 @@ public partial class UiShopListItem : LUIListItem
         }
         PopupKit.SetSprite(Icon, data.Icon);
         LbName.Value = Num(data.BuyItem);
-        LbDesc.Value = StringUtil.Instance.GetString(BonusId).Trim() + " " + Num(bonus) + " " + word;
+        LbDesc.Value = BonusLine(bonus, gold);
         LbNum.Value = gold ? Short(data.RmbPrice) : Money(data.RmbPrice);
         NdRebate.SetActive(false);
         if (!gold && factor > 1)
@@ -63,6 +62,10 @@ public partial class UiShopListItem : LUIListItem
         NdRebate.SetActive(rebate != null);
         LbRebate.Value = rebate ?? string.Empty;
     }
+
+    /// <summary>The next purchase's bonus: "Bonus 200 Gold".</summary>
+    public static string BonusLine(int bonus, bool gold) =>
+        StringUtil.Instance.GetString(BonusId).Trim() + " " + Num(bonus) + " " + StringUtil.Instance.GetString(gold ? GoldWordId : DiamondWordId);
 
     /// <summary>A money price: the channel's symbol, then the amount in its shortest form.</summary>
     public static string Money(float price) => Vorne.Game.Platform.PlatformManager.Instance.GetCustomDataObj().PaySymbol + Short(price);

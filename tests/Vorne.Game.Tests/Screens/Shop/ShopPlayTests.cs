@@ -157,7 +157,7 @@ public sealed class ShopPlayTests : ItemViewFixture, IDisposable
         WholeOperator.ShowQuickBuyGold(2000);
         UiQuickBuyDialog gold = Top<UiQuickBuyDialog>();
         Assert.Equal(8, gold.Pack!.Id);
-        Assert.Equal(Text(1229).Trim() + "200" + Text(1228), gold.LbTop.Value);
+        Assert.Equal(Text(1229).Trim() + " 200 " + Text(1228), gold.LbTop.Value);
         Assert.True(gold.CostIcon.GameObject.ActiveSelf);
 
         Click(gold.BtnBuy);
