@@ -55,7 +55,8 @@ public partial class UiDaySignDialog
             // Slots past the box's contents stay hidden.
             slots[i].GameObject.SetActive(icons == 1);
         }
-        RectTransform mark = UiTemplateKit.Node("Signed", rt, new Vector2(0f, -14f), new Vector2(84f, 84f));
+        // The stamp sits on the card's corner so the reward stays readable under it.
+        RectTransform mark = UiTemplateKit.Node("Signed", rt, new Vector2((width / 2f) - 30f, -44f), new Vector2(52f, 52f));
         Image stamp = UiTemplateKit.Picture(mark, UiStyle.Green, UiSprites.Check);
         stamp.PreserveAspect = true;
         stamp.RaycastTarget = false;

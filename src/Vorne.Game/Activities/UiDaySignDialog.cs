@@ -57,6 +57,7 @@ public partial class UiDaySignDialog : LUIDialog
     {
         refreshSign();
         BtnSign.LabelText = GetString(SignId);
+        LbTitle?.Value = GetString(SignId);
         PlatformManager.Instance.ShowAds(true, AdsDefine.eDaysign, null, null, null);
     }
 
@@ -71,6 +72,7 @@ public partial class UiDaySignDialog : LUIDialog
     public override void onRefreshText()
     {
         base.onRefreshText();
+        LbTitle?.Value = GetString(SignId);
         if (m_UserMod != null && LbDesc != null)
         {
             refreshSign();

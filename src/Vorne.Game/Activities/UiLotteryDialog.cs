@@ -157,9 +157,8 @@ public class UiLotteryDialog : LUIDialog
         {
             return;
         }
-        Slots[i].GameObject.SetActive(true);
         Slots[i].SetItem(prize.ItemId, prize.Count, EQualityType.eColor);
-        UiTemplateKit.PopIn(Slots[i].GameObject, 0.18f);
+        Slots[i].GameObject.SetActive(true);
     }
 
     /// <summary>The chest in the middle, ten slots in two rows of five, the count and the open button.</summary>

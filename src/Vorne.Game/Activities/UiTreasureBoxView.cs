@@ -189,6 +189,8 @@ public class UiTreasureBoxView : LUIView
 
         var pageSize = new Vector2(760f, 330f);
         RectTransform pagesRt = UiTemplateKit.Node("PageView", root.Transform, new Vector2(0f, 70f), pageSize);
+        // The next chest waits out of sight until the page moves.
+        pagesRt.GameObject.AddComponent<RectMask>();
         RectTransform content = UiTemplateKit.Node("Content", pagesRt, Vector2.Zero, pageSize);
         var pages = new List<LUIPageItem>();
         var cards = new UiTreasureBox[2];
@@ -205,8 +207,8 @@ public class UiTreasureBoxView : LUIView
         pageView.BtnScrollLeft = UiTemplateKit.Button("BtnScrollLeft", root.Transform, new Vector2(-430f, 70f), new Vector2(64f, 64f), UiStyle.Sand, UiSprites.ArrowLeft, string.Empty);
         pageView.BtnScrollRight = UiTemplateKit.Button("BtnScrollRight", root.Transform, new Vector2(430f, 70f), new Vector2(64f, 64f), UiStyle.Sand, UiSprites.ArrowRight, string.Empty);
 
-        Text tip1 = keyTip(root.Transform, "BoxTip1", new Vector2(-90f, 262f), UiTreasureBox.SilverKeySprite);
-        Text tip2 = keyTip(root.Transform, "BoxTip2", new Vector2(90f, 262f), UiTreasureBox.GoldKeySprite);
+        Text tip1 = keyTip(root.Transform, "BoxTip1", new Vector2(-540f, 150f), UiTreasureBox.SilverKeySprite);
+        Text tip2 = keyTip(root.Transform, "BoxTip2", new Vector2(-540f, 96f), UiTreasureBox.GoldKeySprite);
 
         Text reviewTitle = UiTemplateKit.Label("LbReviewTitle", root.Transform, new Vector2(0f, -122f), new Vector2(400f, 30f), string.Empty, UiStyle.BodySize);
         reviewTitle.Color = UiStyle.TextGold;

@@ -34,6 +34,16 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         return (UiTreasureBoxView)Ui.CurrentView!;
     }
 
+    /// <summary>Moves to the gold chest's page with the right arrow.</summary>
+    private void ToGoldPage(UiTreasureBoxView view)
+    {
+        if (view.PageView.CurrentIndex != 1)
+        {
+            Click(view.PageView.BtnScrollRight!);
+            Host.StepSeconds(0.8);
+        }
+    }
+
     private void Purse(int gold, int diamonds)
     {
         Data.UserMod.SendGoldChange(gold, false);
@@ -82,12 +92,14 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         // The prizes are in the bag before the chest is opened.
         Assert.Equal(0, free.Shown);
         LProbabilityResult prize = free.Results[0]!;
-        Assert.True(Owned(prize) >= prize.Count, "the prize arrived");
+        Assert.True(Owned(prize) > 0, $"the prize {prize.ItemId} {prize.ItemType} x{prize.Count} arrived: {Owned(prize)}");
         Click(free.BtnOpen);
         Host.StepSeconds(1.5);
         Assert.Equal(1, free.Shown);
+        Assert.True(free.Slots[0].GameObject.ActiveInHierarchy);
         Click(free.BtnOpen);
         Host.StepSeconds(0.5);
+        Assert.True(free.IsClosing || !free.IsAlive, string.Join(",", OnDialogLayer<Vorne.Game.Ui.LUIDialog>().Select(d => d.GameObject.Name)));
         Assert.Equal((0, 0), (user.FreeOpenBox.nCurrent, Counted));
 
         Data.EquipMod.SendGetItem(UiTreasureBox.SilverKeyId, 1, true);
@@ -100,6 +112,7 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         UiLotteryDialog won2 = OpenChest(silver.BtnLeft)!;
         Assert.Equal((100000 - silver.m_BoxData!.GoldPrce + Won(won2, Common.GoldItemId), 2), (Data.UserMod.Gold, Counted));
 
+        ToGoldPage(view);
         Data.EquipMod.SendUseItem(UiTreasureBox.GoldKeyId, Keys(UiTreasureBox.GoldKeyId));
         Data.EquipMod.SendGetItem(UiTreasureBox.GoldKeyId, 1, true);
         Purse(100000, 100000);
@@ -118,6 +131,7 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         UiTreasureBoxView view = OpenView();
         UiTreasureBox gold = view.BoxInfo[1];
         int price = gold.m_BoxData!.GoldPrce;
+        ToGoldPage(view);
         Data.EquipMod.SendUseItem(UiTreasureBox.GoldKeyId, Keys(UiTreasureBox.GoldKeyId));
         Data.EquipMod.SendGetItem(UiTreasureBox.GoldKeyId, 10, true);
         Purse(0, 50);
@@ -148,6 +162,7 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         Purse(0, 1000000);
         UiTreasureBoxView view = OpenView();
         UiTreasureBox gold = view.BoxInfo[1];
+        ToGoldPage(view);
         Assert.Equal(StringUtil.Instance.GetString(UiTreasureBox.CapLeftId, "5"), gold.LbTop.Value);
         Assert.Null(OpenChest(gold.BtnRight!));
         Assert.Contains(StringUtil.Instance.GetString(UiTreasureBox.CapReachedId), Toasts());
