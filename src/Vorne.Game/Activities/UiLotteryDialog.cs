@@ -174,7 +174,7 @@ public class UiLotteryDialog : LUIDialog
             int row = i / 5, column = i % 5;
             slots[i] = UiItemIcon.Build("Slot" + i, panel, new Vector2((column - 2) * 120f, 90f - (row * 130f)), 84f, withName: true, withStrength: false);
         }
-        Text count = UiTemplateKit.Label("LbCount", panel, new Vector2(0f, -110f), new Vector2(120f, 30f), string.Empty, UiStyle.SmallSize);
+        Text count = UiTemplateKit.Label("LbCount", panel, new Vector2(0f, -138f), new Vector2(120f, 30f), string.Empty, UiStyle.SmallSize);
         count.Color = UiStyle.TextSoft;
         LUIButton open = PopupKit.RowButton("BtnOpen", panel, 0f, 220f, UiStyle.Sand, UiSprites.ButtonGold);
         UiLotteryDialog dialog = frame.Attach<UiLotteryDialog>();
