@@ -26,10 +26,10 @@ public partial class UiMainView
     public static GameObject BuildTemplate()
     {
         GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        Image back = UiSceneStubView.Backdrop(root.Transform, UiLoadingView.StartBgPath + "en");
+        Image back = BackdropKit.Backdrop(root.Transform, UiLoadingView.StartBgPath + "en");
         back.RaycastTarget = true;
         // Below the activity strip that hangs under the top bar.
-        Text title = UiSceneStubView.Title(root.Transform, new Vector2(0f, 95f), 60);
+        Text title = BackdropKit.Title(root.Transform, new Vector2(0f, 95f), 60);
 
         RectTransform enter = UiTemplateKit.Stretch("MainEnter", root.Transform);
         RectTransform left = Group("GroupLeft", enter, new Vector2(0f, 0.5f), new Vector2(-120f, -20f));
