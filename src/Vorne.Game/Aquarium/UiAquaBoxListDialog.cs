@@ -65,15 +65,7 @@ public class UiAquaBoxListDialog : LUIDialog
         {
             return;
         }
-        int count = m_UserMod.CurrentUser.AquaFishList.Count;
-        for (int i = 0; i < ListView.LsItems.Count && i < count; i++)
-        {
-            ListView.UpdateItemAt(i);
-        }
-        while (ListView.LsItems.Count < count)
-        {
-            ListView.AddItem();
-        }
+        ListView.RefreshListAdd(m_UserMod.CurrentUser.AquaFishList.Count);
     }
 
     private void onRefresh(string key, LNotifyParam param) => refreash();
