@@ -321,6 +321,41 @@ public sealed class AquariumPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_fish_panel_counts_the_growth_down_and_shows_the_value_step_by_step_until_grown()
+    {
+        Start();
+        FishObj carp = Keep(Carp, gold: 100); // 12 steps of 10 minutes, 2 gold a step at grade 1
+        EnterAquarium();
+        WaitForFish(1);
+        Click(Row(0));
+        UiAquaFishInfo panel = View.AquaFishInfo;
+        var clock = new ManualWallClock(WallClock.Now);
+        IWallClock before = WallClock.Current;
+        WallClock.Current = clock;
+        try
+        {
+            string Shown() => panel.AttMaxGrow.LbCost!.Value;
+            carp.StartTime = LocalFileTime.Of(clock.Now);
+            panel.SetItem(carp);
+            Assert.Equal(("100", 0f), (Shown(), panel.TimeBar.FillAmount));
+            Assert.Equal(Text(1250).Replace("{0}", "0").Replace("{1}", "2").Replace("{2}", "0"), panel.LbTimer.Value);
+
+            clock.Advance(TimeSpan.FromMinutes(61.5));
+            Host.StepFrames(2);
+            Assert.Equal("112", Shown());
+            Assert.Equal(Text(1250).Replace("{0}", "0").Replace("{1}", "0").Replace("{2}", "58"), panel.LbTimer.Value);
+
+            clock.Advance(TimeSpan.FromMinutes(58.5).Add(TimeSpan.FromSeconds(1)));
+            Host.StepFrames(2);
+            Assert.Equal(("124", 1f, Text(1251), true), (Shown(), panel.TimeBar.FillAmount, panel.LbTimer.Value, panel.isMax));
+        }
+        finally
+        {
+            WallClock.Current = before;
+        }
+    }
+
+    [Fact]
     public void The_part_task_registry_hears_the_view_the_box_list_and_the_expand_form()
     {
         Start();
