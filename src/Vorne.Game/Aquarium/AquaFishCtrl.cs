@@ -145,7 +145,10 @@ public class AquaFishCtrl : LUObject
         WebCma?.SetActive(false);
     }
 
-    /// <summary>Moves the show camera so the fish on show fills about half the picture's width.</summary>
+    /// <summary>
+    /// Moves the show camera so the fish on show, whatever its size, is about a third of the picture wide and
+    /// stands in its left part, clear of the panels at the right.
+    /// </summary>
     public void FrameShow(AquaFishObject fish)
     {
         if (FontCma == null)
@@ -154,10 +157,12 @@ public class AquaFishCtrl : LUObject
         }
         float length = MathF.Max(fish.Transform.LocalScale.X * MathF.Max(fish.m_fFishLength, 0.05f), 0.1f);
         float halfWidth = MathF.Tan(FontCma.FieldOfView * MathEx.Deg2Rad * 0.5f) * FontCma.Aspect;
-        float distance = length / (halfWidth * 2f * 0.5f);
-        // The fish sits left of the middle, clear of the panel beside it.
-        FontCma.Transform.Position = AquaStage.ShowPoint + new Vector3(length * 0.55f, 0f, -distance);
+        float distance = length / (ShowShare * 2f * halfWidth);
+        FontCma.Transform.Position = AquaStage.ShowPoint + new Vector3(ShowLeft * halfWidth * distance, 0f, -distance);
     }
+
+    /// <summary>How much of the picture's width the fish on show takes, and how far left of the middle it stands.</summary>
+    public const float ShowShare = 0.34f, ShowLeft = 0.5f;
 
     /// <summary>While the pointer is held down on the tank (not on the controls), scares the fish under it.</summary>
     public void onTouchFish()

@@ -19,9 +19,26 @@ public class MainAquaRenderTexture : LUObject
     /// <summary>The camera the showcase is seen through (the entry's own), and its dice.</summary>
     public Camera? View;
 
-    public Random Dice = new(0);
+    public Random Dice = new(GameRandom.Range(0, int.MaxValue));
 
     public AquaFishObject? Fish { get; private set; }
+
+    /// <summary>Pixels per model unit of the showcase: the koi is about a third of the entry wide.</summary>
+    public const float EntryScale = 16f;
+
+    /// <summary>
+    /// Hangs the showcase over a UI element (the main view's aquarium entry) on the given layer, a little in
+    /// front of the picture so the koi swims over the entry's icon.
+    /// </summary>
+    public static MainAquaRenderTexture Attach(Transform entry, int layer)
+    {
+        var go = new GameObject("MainAquaRenderTexture") { Layer = layer };
+        go.Transform.SetParent(entry, false);
+        // The swim centre lies 6 units deep: the node stands that far in front so the koi meets the entry.
+        go.Transform.LocalPosition = new Vector3(0f, 6f, -6f * EntryScale - 60f);
+        go.Transform.LocalScale = new Vector3(EntryScale, EntryScale, EntryScale);
+        return go.AddComponent<MainAquaRenderTexture>();
+    }
 
     protected override void onStart()
     {

@@ -111,8 +111,8 @@ public class UiAquaSellFishDialog : LUIDialog
         RectTransform panel = frame.Panel;
         PopupKit.Well("Well", panel, new Vector2(0f, 48f), new Vector2(470f, 90f));
         Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, 48f), new Vector2(440f, 80f));
-        UiCostItem gold = UiCostItem.Build("Gold", panel, new Vector2(-110f, -40f), 200f, false);
-        UiCostItem diamond = UiCostItem.Build("Diamond", panel, new Vector2(110f, -40f), 200f, false);
+        UiCostItem gold = UiCostItem.Build("Gold", panel, new Vector2(-200f, -40f), 180f, false);
+        UiCostItem diamond = UiCostItem.Build("Diamond", panel, new Vector2(20f, -40f), 180f, false);
         LUIButton sell = PopupKit.RowButton("BtnSellClick", panel, 0f, 220f, UiStyle.Sand, UiSprites.ButtonGold);
         UiAquaSellFishDialog dialog = frame.Attach<UiAquaSellFishDialog>();
         dialog.LbDesc = desc;

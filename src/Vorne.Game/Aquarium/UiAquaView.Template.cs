@@ -110,7 +110,11 @@ public partial class UiAquaView
         select.Enabled = false;
         Image icon = PopupKit.Icon("Icon", rt, new Vector2(-90f, 0f), new Vector2(80f, 56f));
         icon.PreserveAspect = true;
-        Text name = UiTemplateKit.Label("LbName", rt, new Vector2(30f, 16f), new Vector2(160f, 28f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        Text name = UiTemplateKit.Label("LbName", rt, new Vector2(20f, 16f), new Vector2(140f, 28f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        // Long names ("Flathead Grey Mullet") shrink to stay beside the grade.
+        name.ResizeTextMaxSize = name.FontSize;
+        name.ResizeTextMinSize = 12;
+        name.ResizeTextForBestFit = true;
         LUIStarLevel stars = LUIStarLevel.Build("StarQuality", rt, new Vector2(10f, -16f), 6, 14f, LEStarOrderType.Mid2WidthSide);
         Image rank = PopupKit.Icon("FishRank", rt, new Vector2(105f, 18f), new Vector2(34f, 34f));
         Text max = UiTemplateKit.Label("LbMax", rt, new Vector2(88f, -18f), new Vector2(84f, 24f), string.Empty, UiStyle.SmallSize);
@@ -122,6 +126,16 @@ public partial class UiAquaView
         item.FishRank = rank;
         item.LbMax = max;
         return UiTemplateKit.Finish(row);
+    }
+
+    // A value line: its name on the left, the amount on its pill at the right.
+    private static UiCostItem CostLine(string name, Transform panel, float y)
+    {
+        Text label = UiTemplateKit.Label(name + "Name", panel, new Vector2(-85f, y), new Vector2(170f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        label.Color = UiStyle.TextSoft;
+        UiCostItem item = UiCostItem.Build(name, panel, new Vector2(10f, y), 160f, false);
+        item.LbName = label;
+        return item;
     }
 
     private static UiAquaFishInfo BuildInfo(Transform parent)
@@ -143,8 +157,8 @@ public partial class UiAquaView
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         Text timer = UiTemplateKit.Label("LbTimer", panel, new Vector2(0f, 22f), new Vector2(340f, 30f), string.Empty, UiStyle.SmallSize);
-        UiCostItem now = UiCostItem.Build("AttMaxGrow", panel, new Vector2(0f, -30f), 340f, false);
-        UiCostItem grown = UiCostItem.Build("AttGrowup", panel, new Vector2(0f, -80f), 340f, false);
+        UiCostItem now = CostLine("AttMaxGrow", panel, -30f);
+        UiCostItem grown = CostLine("AttGrowup", panel, -80f);
         LUIButton sell = PopupKit.RowButton("BtnSell", panel, -90f, 160f, UiStyle.Sand, UiSprites.ButtonGold);
         LUIButton move = PopupKit.RowButton("BtnMove", panel, 90f, 160f, UiStyle.SeaBlue, UiSprites.ButtonBlue);
         UiAquaFishInfo info = panel.GameObject.AddComponent<UiAquaFishInfo>();

@@ -49,6 +49,8 @@ public partial class UiMainView
         e.BtnDaySign = Badge("BtnDaySign", right, 0f, column[3], CommonSprites.MainDaySign);
         e.BtnAdVideo = Badge("BtnAdVideo", right, 0f, column[4], CommonSprites.MainAdVideo);
         e.BtnAqua = Badge("BtnAqua", bottom, -380f, 0f, CommonSprites.MainAqua, ENotifyEventType.eAquaFish);
+        // The showcase koi swims over the aquarium entry.
+        Aquarium.MainAquaRenderTexture.Attach(e.BtnAqua.Transform, Progress.ProgressKit.UiLayer);
         e.BtnTreasureBox = Badge("BtnTreasureBox", bottom, -260f, 0f, CommonSprites.MainTreasure);
         e.BtnTrial = Badge("BtnTrial", bottom, 260f, 0f, CommonSprites.MainTrial);
         e.BtnSetting = Badge("BtnSetting", bottom, 380f, 0f, CommonSprites.MainSetting);
