@@ -146,7 +146,7 @@ public class AquaFishCtrl : LUObject
     }
 
     /// <summary>
-    /// Moves the show camera so the fish on show, whatever its size, is about a third of the picture wide and
+    /// Moves the show camera so the fish on show, whatever its size, is about a fifth of the picture wide and
     /// stands in its left part, clear of the panels at the right.
     /// </summary>
     public void FrameShow(AquaFishObject fish)
@@ -155,14 +155,18 @@ public class AquaFishCtrl : LUObject
         {
             return;
         }
-        float length = MathF.Max(fish.Transform.LocalScale.X * MathF.Max(fish.m_fFishLength, 0.05f), 0.1f);
+        // The drawn fish (fins and tail too) decides, measured where it will stand.
+        Bounds drawn = DrawnBounds(fish.GameObject, out bool any);
+        Vector3 centre = any ? drawn.Center - fish.Transform.Position + AquaStage.ShowPoint : AquaStage.ShowPoint;
+        float length = any ? MathF.Max(drawn.Size.X, drawn.Size.Z) : fish.Transform.LocalScale.X * MathF.Max(fish.m_fFishLength, 0.05f);
+        length = MathF.Max(length, 0.1f);
         float halfWidth = MathF.Tan(FontCma.FieldOfView * MathEx.Deg2Rad * 0.5f) * FontCma.Aspect;
         float distance = length / (ShowShare * 2f * halfWidth);
-        FontCma.Transform.Position = AquaStage.ShowPoint + new Vector3(ShowLeft * halfWidth * distance, 0f, -distance);
+        FontCma.Transform.Position = new Vector3(centre.X + (ShowLeft * halfWidth * distance), centre.Y, centre.Z - distance);
     }
 
     /// <summary>How much of the picture's width the fish on show takes, and how far left of the middle it stands.</summary>
-    public const float ShowShare = 0.34f, ShowLeft = 0.5f;
+    public const float ShowShare = 0.22f, ShowLeft = 0.7f;
 
     /// <summary>While the pointer is held down on the tank (not on the controls), scares the fish under it.</summary>
     public void onTouchFish()
@@ -301,10 +305,10 @@ public class AquaFishCtrl : LUObject
         obj.SetActionRadius(row.RigAngleMin, row.RigAngleMax, row.LeftAngleMin, row.LeftAngleMax);
     }
 
-    // A capsule along the model's longest side, round its drawn shape.
-    private static void FitCapsule(GameObject go)
+    /// <summary>The world box round everything the object draws.</summary>
+    public static Bounds DrawnBounds(GameObject go, out bool any)
     {
-        bool any = false;
+        any = false;
         var bounds = new Bounds();
         var renderers = new List<Renderer>();
         go.GetComponentsInChildren(renderers);
@@ -322,6 +326,13 @@ public class AquaFishCtrl : LUObject
                 bounds.Encapsulate(b.Max);
             }
         }
+        return bounds;
+    }
+
+    // A capsule along the model's longest side, round its drawn shape.
+    private static void FitCapsule(GameObject go)
+    {
+        Bounds bounds = DrawnBounds(go, out bool any);
         CapsuleCollider capsule = go.AddComponent<CapsuleCollider>();
         if (!any)
         {

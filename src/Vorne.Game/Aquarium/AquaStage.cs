@@ -75,11 +75,11 @@ public static class AquaStage
     {
         var plan = new ModelPlan(MaskName);
         var mesh = new MeshData("mask");
-        Color dark = ArtColor.Hex(0x04101E, 0.88f);
+        Color dark = ArtColor.Hex(0x04101E, 0.95f);
         Vector3 n = -Vector3.UnitZ;
         const float w = 20f, h = 12f, z = 4f;
         int a = mesh.Vertex(new Vector3(-w, -h, z), n, dark), b = mesh.Vertex(new Vector3(w, -h, z), n, dark);
-        int c = mesh.Vertex(new Vector3(w, h, z), n, ArtColor.Hex(0x0A2440, 0.88f)), d = mesh.Vertex(new Vector3(-w, h, z), n, ArtColor.Hex(0x0A2440, 0.88f));
+        int c = mesh.Vertex(new Vector3(w, h, z), n, ArtColor.Hex(0x0A2440, 0.95f)), d = mesh.Vertex(new Vector3(-w, h, z), n, ArtColor.Hex(0x0A2440, 0.95f));
         mesh.Quad(a, d, c, b);
         plan.Root.Mesh = mesh;
         plan.Root.Surface = new SurfaceLook(SurfaceKind.Transparent, Color.White, DoubleSided: true);

@@ -190,15 +190,7 @@ public class UiAquaItem : LUIListItem
 
     public static GameObject BuildTemplate()
     {
-        GameObject row = UiTemplateKit.BeginRoot("UiAquaItem");
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(700f, 104f);
-        UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = true;
-        Image select = UiTemplateKit.Picture(UiTemplateKit.Stretch("ImgSelect", rt), UiStyle.Sand, UiSprites.FrameSelect);
-        select.RaycastTarget = false;
-        select.Enabled = false;
-        Image icon = PopupKit.Icon("Icon", rt, new Vector2(-295f, 0f), new Vector2(84f, 84f));
-        icon.PreserveAspect = true;
+        (GameObject row, RectTransform rt, Image select, Image icon) = AquaKit.Row("UiAquaItem", new Vector2(700f, 104f), new Vector2(-295f, 0f), new Vector2(84f, 84f));
         Image locked = PopupKit.Icon("Lock", rt, new Vector2(-265f, -26f), new Vector2(36f, 36f));
         PopupKit.SetSprite(locked, UiSprites.Lock);
         Text name = UiTemplateKit.Label("LbName", rt, new Vector2(-140f, 18f), new Vector2(200f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);

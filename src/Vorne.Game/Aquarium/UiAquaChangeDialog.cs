@@ -104,12 +104,7 @@ public class UiAquaChangeItem : LUIListItem
 
     public static GameObject BuildTemplate()
     {
-        GameObject row = UiTemplateKit.BeginRoot("UiAquaChangeItem");
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(500f, 96f);
-        UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = true;
-        Image icon = PopupKit.Icon("Icon", rt, new Vector2(-195f, 0f), new Vector2(76f, 76f));
-        icon.PreserveAspect = true;
+        (GameObject row, RectTransform rt, _, Image icon) = AquaKit.Row("UiAquaChangeItem", new Vector2(500f, 96f), new Vector2(-195f, 0f), new Vector2(76f, 76f));
         Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(-30f, 0f), new Vector2(240f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
         LUIButton change = UiTemplateKit.Button("BtnChange", rt, new Vector2(175f, 0f), new Vector2(130f, 52f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
         UiAquaChangeItem item = row.AddComponent<UiAquaChangeItem>();

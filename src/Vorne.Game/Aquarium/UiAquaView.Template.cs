@@ -101,15 +101,7 @@ public partial class UiAquaView
 
     private static GameObject BuildRow()
     {
-        GameObject row = UiTemplateKit.BeginRoot("UiAquaFishItem");
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(270f, 82f);
-        UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = true;
-        Image select = UiTemplateKit.Picture(UiTemplateKit.Stretch("ImgSelect", rt), UiStyle.Sand, UiSprites.FrameSelect);
-        select.RaycastTarget = false;
-        select.Enabled = false;
-        Image icon = PopupKit.Icon("Icon", rt, new Vector2(-90f, 0f), new Vector2(80f, 56f));
-        icon.PreserveAspect = true;
+        (GameObject row, RectTransform rt, Image select, Image icon) = AquaKit.Row("UiAquaFishItem", new Vector2(270f, 82f), new Vector2(-90f, 0f), new Vector2(80f, 56f));
         Text name = UiTemplateKit.Label("LbName", rt, new Vector2(20f, 16f), new Vector2(140f, 28f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
         // Long names ("Flathead Grey Mullet") shrink to stay beside the grade.
         name.ResizeTextMaxSize = name.FontSize;
