@@ -27,6 +27,7 @@ public partial class UiBuyAquaDialog : LUIDialog, IAquaBoxDialog
 
     public Text LbName = null!;
     public Text LbDesc = null!;
+    public Image? Icon;
     public LUIButton BtnOk = null!;
     public LUIButton BtnCancel = null!;
 
@@ -102,6 +103,7 @@ public partial class UiBuyAquaDialog : LUIDialog, IAquaBoxDialog
         {
             return;
         }
+        PopupKit.SetSprite(Icon, AquaIcons.BoxIcon(box.Id));
         int now = row.AqueCurItem + (2 * box.ExpandLevel);
         if (m_IsBuy)
         {
