@@ -152,6 +152,12 @@ public class UiAquaItem : LUIListItem
         }
     }
 
+    public override void SetSelect(bool select)
+    {
+        IsSelect = select;
+        ImgSelect.Enabled = select;
+    }
+
     public void onSetMainClick()
     {
         UserModel user = LDataManager.Instance.UserMod;

@@ -356,6 +356,72 @@ public sealed class AquariumPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_box_chosen_in_the_views_own_list_brings_its_fish_only_when_entered()
+    {
+        Start();
+        FishObj main = Keep(Carp);
+        AquaBoxObj other = User.GetAquaBoxById(1002)!;
+        other.IsLock = false;
+        other.FishsInBox.Add(new FishObj { Id = Koi, UId = 990002, Gold = 50, Grade = 1, StartTime = LocalFileTime.Now() });
+        User.Update();
+        EnterAquarium();
+        WaitForFish(1);
+
+        View.toIndex(User.CurrentUser.AquaFishList.IndexOf(other));
+        Host.StepSeconds(0.5);
+        Assert.Equal([main.UId], Ctrl.LsFishs.Keys);
+        Assert.Same(other, View.currentBox);
+        Assert.Equal(6, View.AquaListInfo.UIListView.LsItems.Count);
+        View.onBtnEnterClick();
+        WaitForFish(1);
+        Assert.Equal([990002], Ctrl.LsFishs.Keys);
+        AquaFishObject koi = Ctrl.GetFishObjInBox(990002)!;
+        View.onBtnEnterClick();
+        Host.StepSeconds(0.5);
+        Assert.Same(koi, Ctrl.GetFishObjInBox(990002));
+    }
+
+    [Fact]
+    public void The_operation_buttons_show_one_group_and_the_box_panel_names_a_locked_box()
+    {
+        Start();
+        var root = new GameObject("Widgets");
+        root.SetActive(false);
+        LUIButton Button(string name) => UiTemplateKit.Button(name, root.Transform, Vector2.Zero, new Vector2(10f, 10f), Color.White, null, string.Empty);
+        GameObject Group(string name)
+        {
+            var g = new GameObject(name);
+            g.Transform.SetParent(root.Transform, false);
+            return g;
+        }
+        UiAquaOperaButtons opera = root.AddComponent<UiAquaOperaButtons>();
+        (opera.BtnEnter, opera.BtnBuy, opera.BtnExpand, opera.BtnSellAll) = (Button("a"), Button("b"), Button("c"), Button("d"));
+        (opera.BtnSellMax, opera.BtnChange, opera.BtnSell) = (Button("e"), Button("f"), Button("g"));
+        (opera.AquaActButtons, opera.InfoActButtons, opera.FishInfoButtons) = (Group("x"), Group("y"), Group("z"));
+        UiAquaBoxInfo info = root.AddComponent<UiAquaBoxInfo>();
+        (info.BtnEnter, info.BtnBuy, info.BtnExpand, info.BtnSetMain) = (Button("h"), Button("i"), Button("j"), Button("k"));
+        (info.BtnLeft, info.BtnRight, info.BtnHide) = (Button("l"), Button("m"), Button("n"));
+        info.LbContent = UiTemplateKit.Label("LbContent", root.Transform, Vector2.Zero, new Vector2(10f, 10f), string.Empty);
+        info.AquaBoxList = UiTemplateKit.List("List", root.Transform, Vector2.Zero, new Vector2(10f, 10f), true, new Vorne.Engine.Assets.Template("Row", () => new GameObject("Row")), Vector2.Zero);
+        root.SetActive(true);
+        Host.StepFrames(2);
+
+        Assert.Equal(Text(1246), opera.BtnSellAll.LabelText);
+        opera.ShowFishOpera();
+        Assert.Equal((false, false, true), (opera.AquaActButtons.ActiveSelf, opera.InfoActButtons.ActiveSelf, opera.FishInfoButtons.ActiveSelf));
+        opera.ShowBuyAqua();
+        Assert.Equal((false, true, false), (opera.AquaActButtons.ActiveSelf, opera.InfoActButtons.ActiveSelf, opera.FishInfoButtons.ActiveSelf));
+
+        AquaBoxObj locked = User.GetAquaBoxById(1003)!;
+        info.SetButtonState(locked);
+        Assert.EndsWith("(" + Text(10088) + ")", info.LbContent.Value, StringComparison.Ordinal);
+        Assert.Equal((true, false, false), (info.BtnBuy.GameObject.ActiveSelf, info.BtnEnter.GameObject.ActiveSelf, info.BtnSetMain.GameObject.ActiveSelf));
+        info.SetButtonState(User.MainAquaBox!);
+        Assert.EndsWith("\n0/6", info.LbContent.Value, StringComparison.Ordinal);
+        Assert.Equal((false, true, false), (info.BtnBuy.GameObject.ActiveSelf, info.BtnEnter.GameObject.ActiveSelf, info.BtnSetMain.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void The_part_task_registry_hears_the_view_the_box_list_and_the_expand_form()
     {
         Start();
