@@ -39,6 +39,7 @@ public class AquaFishCtrl : LUObject
     private int m_Generation;
     private int m_BackgroundGeneration;
     private bool m_IsViewShown;
+    private readonly HashSet<int> m_Gone = new();
 
     /// <summary>The dice every fish of this tank draws from; seeded from the game's random source.</summary>
     public Random Dice { get; set; } = new(0);
@@ -85,7 +86,9 @@ public class AquaFishCtrl : LUObject
         {
             ClearAllFishes();
         }
-        tmpList = list;
+        // A copy: a fish sold or moved while the others still come must not shift the ones after it.
+        tmpList = [.. list];
+        m_Gone.Clear();
         loadFishDo();
     }
 
@@ -98,11 +101,16 @@ public class AquaFishCtrl : LUObject
         LsFishs.Clear();
     }
 
+    /// <summary>Takes a fish out of the tank; one still to come is not brought in.</summary>
     public void RemoveFish(int uid)
     {
         if (LsFishs.Remove(uid, out AquaFishObject? fish))
         {
             destroyFish(fish);
+        }
+        else if (IsLoading)
+        {
+            m_Gone.Add(uid);
         }
     }
 
@@ -209,6 +217,10 @@ public class AquaFishCtrl : LUObject
 
     private void loadFishDo()
     {
+        while (tmpList != null && tmpIdx < tmpList.Count && m_Gone.Contains(tmpList[tmpIdx].UId))
+        {
+            tmpIdx++;
+        }
         if (tmpList == null || tmpIdx >= tmpList.Count)
         {
             return;
@@ -241,6 +253,13 @@ public class AquaFishCtrl : LUObject
             return;
         }
         FishObj fish = tmpList[tmpIdx];
+        if (m_Gone.Contains(fish.UId))
+        {
+            Destroy(go);
+            tmpIdx++;
+            loadFishDo();
+            return;
+        }
         LCfgAqyFishData? swim = LDataManager.Instance.GetCfgDataElement<LCfgAqyFishData>(SwimTable, fish.Id);
         float length = swim?.FishGorwLon ?? 0.3f;
         AquaFishObject obj = SetUpFish(go, Transform, length, BackCma, Dice);

@@ -422,6 +422,33 @@ public sealed class AquariumPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_row_pressed_before_its_fish_has_come_opens_its_panel_without_the_show_and_still_sells()
+    {
+        Start();
+        for (int i = 0; i < 5; i++)
+        {
+            Keep(Carp);
+        }
+        FishObj last = User.MainAquaBox!.FishsInBox[^1];
+        EnterAquarium();
+        Host.WaitUntil(() => View.AquaListInfo.UIListView.LsItems.Count == 6, 2, "the rows");
+        Assert.Null(Ctrl.GetFishObjInBox(last.UId));
+        View.onAquaFishItemClick(Row(4));
+        Assert.True(View.AquaFishInfo.GameObject.ActiveSelf);
+        Assert.Null(View.tempObj);
+        Assert.False(Ctrl.BlackBackground!.ActiveSelf);
+
+        View.onBtnSellClick();
+        Click(Top<UiAquaSellFishDialog>()!.BtnSellClick);
+        Host.StepSeconds(1);
+        Assert.DoesNotContain(last, User.MainAquaBox.FishsInBox);
+        WaitForFish(4);
+        Assert.Equal(User.MainAquaBox.FishsInBox.Select(f => f.UId).Order(), Ctrl.LsFishs.Keys.Order());
+        Assert.Null(Ctrl.GetFishObjInBox(last.UId));
+        Assert.True(Host.Errors.Count == 0, string.Join(" | ", Host.Errors));
+    }
+
+    [Fact]
     public void The_part_task_registry_hears_the_view_the_box_list_and_the_expand_form()
     {
         Start();
