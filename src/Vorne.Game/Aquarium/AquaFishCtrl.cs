@@ -174,7 +174,7 @@ public class AquaFishCtrl : LUObject
     }
 
     /// <summary>How much of the picture's width the fish on show takes, and how far left of the middle it stands.</summary>
-    public const float ShowShare = 0.22f, ShowLeft = 0.78f;
+    public const float ShowShare = 0.2f, ShowLeft = 0.68f;
 
     /// <summary>While the pointer is held down on the tank (not on the controls), scares the fish under it.</summary>
     public void onTouchFish()

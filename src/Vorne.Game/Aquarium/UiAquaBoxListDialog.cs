@@ -37,19 +37,21 @@ public class UiAquaBoxListDialog : LUIDialog
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_ChangeMainAqua, onRefresh);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_BuyAquaDone, onRefresh);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_ExpandAquaDone, onRefresh);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_ChangeAquaBox, onBoxEntered);
+        LNotifyManager.Instance.Subscribe(Subscriptions);
     }
+
+    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    [
+        (EventKey.Event_User_ChangeMainAqua, onRefresh),
+        (EventKey.Event_User_BuyAquaDone, onRefresh),
+        (EventKey.Event_User_ExpandAquaDone, onRefresh),
+        (EventKey.Event_User_ChangeAquaBox, onBoxEntered),
+    ];
 
     protected override void onUnRegistEventHandle()
     {
         base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_ChangeMainAqua, onRefresh);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_BuyAquaDone, onRefresh);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_ExpandAquaDone, onRefresh);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_ChangeAquaBox, onBoxEntered);
+        LNotifyManager.Instance.UnSubscribe(Subscriptions);
     }
 
     protected override void onDestructor()

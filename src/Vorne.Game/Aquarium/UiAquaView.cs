@@ -84,17 +84,20 @@ public partial class UiAquaView : LUIView
         AquaListInfo.BtnSellAll.OnClick = _ => onBtnSellAllClick();
         AquaListInfo.UIListView.OnUpdateItem = onItemCreateAquaFish;
         onRefreshText();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_ChangeAquaBox, onAquaBoxChange);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_AquaFishChange, onAquaFishChange);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_AquaList_Remove, onRemoveAquaFishDone);
+        LNotifyManager.Instance.Subscribe(Subscriptions);
     }
+
+    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    [
+        (EventKey.Event_User_ChangeAquaBox, onAquaBoxChange),
+        (EventKey.Event_User_AquaFishChange, onAquaFishChange),
+        (EventKey.Event_AquaList_Remove, onRemoveAquaFishDone),
+    ];
 
     protected override void onUnRegistEventHandle()
     {
         base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_ChangeAquaBox, onAquaBoxChange);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_AquaFishChange, onAquaFishChange);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_AquaList_Remove, onRemoveAquaFishDone);
+        LNotifyManager.Instance.UnSubscribe(Subscriptions);
     }
 
     public override void onRefreshText()
