@@ -42,7 +42,6 @@ public static class GameApp
         LDebug.IsPrintLog = true;
         ConstSwitch.Reset();
         Common.Reset();
-        EquipUtil.ResetDebugFish();
         LPlatDesktop.CustomDataOverridePath = null;
         LPlatDesktop.PicturesFolderOverride = null;
         BackendSettings.CommandLineFile = null;
