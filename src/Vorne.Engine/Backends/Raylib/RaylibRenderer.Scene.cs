@@ -43,6 +43,10 @@ public sealed unsafe partial class RaylibRenderer
             _inTarget = true;
             th = rt.Texture.Height;
         }
+        else if (view.Effect != null)
+        {
+            BeginEffect(view.Effect);
+        }
         ScreenRect vp = view.Viewport;
         bool partial = vp.X > 0.5f || vp.Y > 0.5f || vp.Width < FrameWidth - 0.5f || vp.Height < th - 0.5f;
         if (partial)
@@ -102,6 +106,10 @@ public sealed unsafe partial class RaylibRenderer
             {
                 ApplyClip(_clips.Current);
             }
+        }
+        else if (_effect != null)
+        {
+            EndEffect();
         }
     }
 
@@ -271,6 +279,7 @@ public sealed unsafe partial class RaylibRenderer
 
     private void DisposeScene()
     {
+        DisposeEffects();
         _meshes.Dispose();
         foreach (Rl.RenderTexture2D rt in _targets.Values)
         {
