@@ -172,6 +172,12 @@ public class LUFrameWorkMain : LUObject, IGameExit
         {
             node.Transform.SetParent(root.Transform, false);
         }
+        // The screen log hears the whole run from here on; the console's "screenlog" shows its overlay.
+        ScreenLog log = ScreenLog.Create();
+        if (root != null)
+        {
+            Console.ScreenLogOverlay.Build(log, root.Transform);
+        }
     }
 
     private void changeCanLoading(string key, LNotifyParam param) => ConstSwitch.CanLoadingDone = true;
