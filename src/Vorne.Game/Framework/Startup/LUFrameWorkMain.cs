@@ -266,6 +266,8 @@ public class LUFrameWorkMain : LUObject, IGameExit
         dialog.SetParam(su.GetString(StringKey.SID_Notice), su.GetString(StringKey.SID_QuitAsk))
             .AddButton(su.GetString(StringKey.SID_OK), LUIButton.GreenTemplateName, onQuitConfirmed, 0.35f)
             .AddButton(su.GetString(StringKey.SID_Cancel), LUIButton.GreenTemplateName, null, -0.35f);
+        // However the question closes, the exit advert goes with it.
+        dialog.OnCloseCallBack = () => PlatformManager.Instance.ShowAds(false, AdsDefine.eExitDialog, null, null, null);
     }
 
     private static void onQuitConfirmed(LUIButton button)
