@@ -221,9 +221,11 @@ public partial class FishLineObject
     }
 
     /// <summary>The colour of the worn line's star.</summary>
-    public void SetLineColor()
+    public void SetLineColor() => SetLineColor(EquipInfo.currentLine?.Star ?? 1);
+
+    /// <summary>The colour of a line of that many stars.</summary>
+    public void SetLineColor(int star)
     {
-        int star = EquipInfo.currentLine?.Star ?? 1;
         Color c = Common.LineColor[Math.Clamp(star, 1, Common.LineColor.Length) - 1];
         ensureRenderers();
         lineRenderer!.LineColor = c;
