@@ -69,7 +69,7 @@ public sealed class SceneEffectWindowTests : AttemptWindow
             {
                 bar.BtnLimitActivity!.GameObject.SetActive(true);
                 return bar.BtnLimitActivity;
-            }), ("the dialog", () => LUiManager.Instance.CurrentDialog != null))),
+            }), ("the dialog", () => GameObject.FindObjectOfType<Vorne.Game.Activities.UiActivityLimitDialog>() != null))),
         ]);
 
     private static UiFishItemSaidBar Bar => UiFightMainView.Current!.FishItemUi;
