@@ -24,7 +24,7 @@ public sealed unsafe partial class RaylibRenderer
             vec4 sum = vec4(0.0);
             for (int i = 0; i < 12; i++)
             {
-                sum += texture(texture0, fragTexCoord + dir * (float(i) * uStrength * 0.006));
+                sum += texture(texture0, fragTexCoord + dir * (float(i) * uStrength * 0.003));
             }
             finalColor = sum / 12.0;
         }
