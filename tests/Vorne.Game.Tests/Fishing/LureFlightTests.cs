@@ -7,15 +7,12 @@ using Vorne.Game.Fishing;
 namespace Vorne.Game.Tests.Fishing;
 
 /// <summary>The lure's flight on the engine's physics: the counted distance, the first twitch, a second launch.</summary>
-public sealed class LureFlightTests : FishingTestBase, IDisposable
+public sealed class LureFlightTests : HeadlessFishingRig
 {
-    private readonly HeadlessBackend backend = new(0.02);
-    private readonly GameEngine engine;
     private readonly LureObject lure;
 
     public LureFlightTests()
     {
-        engine = new GameEngine(backend);
         Time.InFixedStep = false;
         var go = new GameObject("lure");
         go.Transform.Position = new Vector3(0f, 3f, 0.4f);
@@ -25,27 +22,12 @@ public sealed class LureFlightTests : FishingTestBase, IDisposable
         Frames(1);
     }
 
-    public new void Dispose()
-    {
-        engine.Dispose();
-        backend.Dispose();
-        base.Dispose();
-    }
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            engine.RunFrame();
-        }
-    }
-
     private int FramesUntil(int state, int most)
     {
         int n = 0;
         while (lure.m_eLureState != state && n < most)
         {
-            engine.RunFrame();
+            Engine.RunFrame();
             n++;
         }
         Assert.Equal(state, lure.m_eLureState);

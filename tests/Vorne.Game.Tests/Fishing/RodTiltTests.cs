@@ -8,34 +8,16 @@ using Vorne.Game.Fishing;
 namespace Vorne.Game.Tests.Fishing;
 
 /// <summary>The rod before a cast, following a scripted tilt sensor: the lean table, its clamp, the smoothing and the rest pose.</summary>
-public sealed class RodTiltTests : FishingTestBase, IDisposable
+public sealed class RodTiltTests : HeadlessFishingRig
 {
-    private readonly HeadlessBackend backend = new(0.02);
-    private readonly GameEngine engine;
     private readonly RodObject rod;
 
     public RodTiltTests()
     {
-        engine = new GameEngine(backend);
         GameObject model = ModelBinder.Bind(RodModel.Build("rod003_4", 3));
         rod = model.AddComponent<RodObject>();
         rod.Init();
         Frames(2);
-    }
-
-    public new void Dispose()
-    {
-        engine.Dispose();
-        backend.Dispose();
-        base.Dispose();
-    }
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            engine.RunFrame();
-        }
     }
 
     // Gravity as the device reads it, leaned back from upright by the angle (90: lying face up).
@@ -59,7 +41,7 @@ public sealed class RodTiltTests : FishingTestBase, IDisposable
     [InlineData(true, 60f, -1f, 59.84f, 6.6f)]
     public void A_still_sensor_leans_the_idle_rod_within_its_range_and_no_sensor_keeps_the_rest_pose(bool sensor, float lean, float sideways, float pitch, float roll)
     {
-        backend.Input.Acceleration = sensor ? Leaned(lean, sideways) : null;
+        Backend.Input.Acceleration = sensor ? Leaned(lean, sideways) : null;
         Frames(200);
         Assert.Equal(RodObject.Idle, rod.m_eRodState);
         Quaternion expected = sensor
@@ -73,24 +55,24 @@ public sealed class RodTiltTests : FishingTestBase, IDisposable
     public void The_readings_are_smoothed_at_seven_per_second_and_a_sensor_that_stops_or_reads_nonsense_gives_back_the_rest_pose()
     {
         Vector3 a = Leaned(60f);
-        backend.Input.Acceleration = a;
+        Backend.Input.Acceleration = a;
         Frames(1);
         Assert.True(Vector3.Distance(a * 0.14f, rod.m_vOldAccel) < 1e-5f, $"{rod.m_vOldAccel}");
         Frames(1);
         Assert.True(Vector3.Distance(a * (0.14f + (0.86f * 0.14f)), rod.m_vOldAccel) < 1e-5f, $"{rod.m_vOldAccel}");
 
         Frames(200);
-        backend.Input.Acceleration = null;
+        Backend.Input.Acceleration = null;
         Frames(1);
         AssertPose(Rest, rod.Transform.Rotation);
         Assert.Equal(Vector3.Zero, rod.m_vOldAccel);
 
-        backend.Input.Acceleration = new Vector3(float.NaN, -1f, 0f);
+        Backend.Input.Acceleration = new Vector3(float.NaN, -1f, 0f);
         Frames(3);
         AssertPose(Rest, rod.Transform.Rotation);
 
         // Only the idle rod follows the tilt: winding up for a cast it is the cast's.
-        backend.Input.Acceleration = a;
+        Backend.Input.Acceleration = a;
         rod.SetRodState(RodObject.WindUp);
         Frames(1);
         Assert.Equal(Vector3.Zero, rod.m_vOldAccel);

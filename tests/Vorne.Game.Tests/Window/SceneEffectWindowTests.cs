@@ -114,7 +114,8 @@ public sealed class SceneEffectWindowTests : AttemptWindow
                     ScreenLog log = ScreenLog.Current!;
                     LDebug.Log("ScreenLog", "a line for the log list");
                     LDebug.LogW("ScreenLog", "a warning for its list");
-                    Engine.Core.Log.Error("an error for the file and its list");
+                    // Straight into the viewer: a logged error would fail the window run.
+                    log.HangleLog("an error for the file and its list", "at SceneEffectWindowTests.A_debug_start", Engine.Core.LogKind.Error);
                     log.showLog = log.showError = log.showWarning = true;
                     log.open = true;
                     LUiManager.Instance.UiNode!.GameObject.GetComponentInChildren<ScreenLogOverlay>(includeInactive: true)!.GameObject.SetActive(true);
