@@ -44,9 +44,12 @@ public sealed class SceneAssetReleasePlayTests
             Vorne.Engine.Assets.AssetRelease.UnloadUnusedAssets();
             memory.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
-        // What the world that now runs draws with is its own; everything else the fishing scene had is gone.
+        // What the world that now runs draws with is its own, and the particles' one dot is shared by the effect
+        // templates, which stay cached for the process; everything else the fishing scene had is gone.
         var worldUses = new HashSet<object>(SceneAssets().Select(w => w.Target!), ReferenceEqualityComparer.Instance);
-        Assert.All(leftBehind, w => Assert.False(w.IsAlive && !worldUses.Contains(w.Target!), $"still held: {w.Target}"));
+        Assert.All(leftBehind, w => Assert.False(
+            w.Target is { } held && !worldUses.Contains(held) && !(held is Vorne.Engine.Assets.Texture2D { Name: "particle:dot" }),
+            $"still held: {w.Target}"));
         // The second visit takes nothing for good: memory after it is back where the first left it.
         Assert.True(memory[1] < memory[0] + (memory[0] / 20) + (4 << 20), $"after the first visit {memory[0] >> 10} KiB, after the second {memory[1] >> 10} KiB");
     }
