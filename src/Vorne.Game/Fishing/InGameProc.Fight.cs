@@ -11,6 +11,8 @@ public partial class InGameProc
 
     private ParticleEffManager? effects;
 
+    private void releaseEffects() => effects = null;
+
     /// <summary>The casting gauge is in its Retry state: the returning camera does not ask for Waiting.</summary>
     public bool m_bCastingRetry;
 

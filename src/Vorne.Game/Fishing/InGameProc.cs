@@ -214,4 +214,24 @@ public partial class InGameProc : FSMState<SceneProcedure>
         Singleton<PostLandingState>.Instance, Singleton<LineBreakingState>.Instance, Singleton<LineBreakingNotiState>.Instance,
         Singleton<LooseTensionState>.Instance, Singleton<RetryState>.Instance, null, Singleton<NamedPreLineBreakingState>.Instance,
     ];
+
+    /// <summary>
+    /// The fishing scene is gone: the procedure lets go of its objects, so what they were made of (models, meshes,
+    /// pictures) is released with the scene instead of living on in this process-wide procedure.
+    /// </summary>
+    public void ReleaseScene()
+    {
+        m_Hud = null;
+        m_FightingMessage = null;
+        m_MainCamObject = null;
+        m_2ndCamObject = null;
+        m_RodObject = null;
+        m_LureObject = null;
+        m_FishLineObject = null;
+        m_FishObject = null;
+        m_TwinkleObject = null;
+        m_objMap = m_objBoat = m_objRod = m_objReel = m_objLure = m_objFish = null;
+        m_tmParentForInGame = null;
+        releaseEffects();
+    }
 }

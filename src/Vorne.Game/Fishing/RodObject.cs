@@ -157,6 +157,7 @@ public partial class RodObject : LUObject
             return;
         }
         m_fAccumTime += Time.DeltaTime;
+        ProcessInput();
         m_delUpdateRodFunc[m_eRodState]();
         InGameProc.Instance.m_FishLineObject?.UpdateGuideLine();
     }

@@ -155,6 +155,17 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
         Bridge.OnGameStart();
     }
 
+    /// <summary>The quit question of a back key: the host's own exit screen where it has one, else the game's.</summary>
+    public void AskQuit()
+    {
+        if (!ConstSwitch.IsNoSDK && VorneManager.Instance.MainObj is IGameExit main)
+        {
+            main.OnExitGame(null);
+            return;
+        }
+        SdkExit();
+    }
+
     public void SdkExit()
     {
         if (ConstSwitch.IsNoSDK)

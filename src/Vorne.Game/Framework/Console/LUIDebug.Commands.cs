@@ -3,6 +3,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
+using Vorne.Game.Ui;
 
 namespace Vorne.Game.Framework.Console;
 
@@ -18,7 +19,10 @@ public partial class LUIDebug
     public static readonly int[] HelpIds =
     [
         95121, 95122, 95123, 95124, 95125, 95126, 95127, 95128, 95129, 95130, 95131, 95132, 95133, 95134, 95135, 95136, 95137, 95138,
+        ScreenLogHelpId,
     ];
+
+    public const int ScreenLogShownId = 95119, ScreenLogHiddenId = 95120, ScreenLogHelpId = 95143;
 
     private static LDataManager Data => LDataManager.Instance;
 
@@ -56,6 +60,16 @@ public partial class LUIDebug
         });
         register("setatlascount", 95117, setAtlasCount);
         register("setfeedmax", 95118, setFeedMax);
+        register("screenlog", ScreenLogShownId, _ =>
+        {
+            if (LUiManager.Instance.UiNode?.Transform.Find(ScreenLogOverlay.ObjectName)?.GetComponent<ScreenLogOverlay>() is not { } overlay)
+            {
+                return false;
+            }
+            overlay.Toggle();
+            logNormal(StringUtil.Instance.GetString(overlay.GameObject.ActiveSelf ? ScreenLogShownId : ScreenLogHiddenId));
+            return true;
+        });
     }
 
     /// <summary>Word <paramref name="i"/> as a decimal int32; a missing word, other characters or a number past int32 fail.</summary>
