@@ -139,28 +139,50 @@ public partial class FishObject : LUObject
         ];
     }
 
+    // The fish's states, cycles and waits are fight rules: they run on the fixed step, so a fight plays the same
+    // at any frame rate. The landed fish's show (the lift slows the time scale toward a standstill, when no fixed
+    // step would come) runs on the frames.
+    protected override void onFixedUpdate()
+    {
+        build();
+        if (!IsLandedShow(m_eFishState))
+        {
+            runState();
+        }
+        runTimers(Time.DeltaTime);
+    }
+
     protected override void onUpdate()
     {
         build();
         trackPointer();
-        int s = (int)m_eFishState;
-        if (s >= 0)
+        if (IsLandedShow(m_eFishState))
         {
-            if (s < StateCount)
-            {
-                m_delUpdateFishFunc[s]();
-                int c = (int)TargetFishInfo.m_eCycleState;
-                if (c >= 0 && c < CycleCount)
-                {
-                    m_delUpdateCycleFunc[c]();
-                }
-            }
-            else
-            {
-                LDebug.LogW("Error " + m_eFishState);
-            }
+            runState();
         }
-        runTimers(Time.DeltaTime);
+    }
+
+    /// <summary>The states from the landing on: the fish is won, what follows is its presentation.</summary>
+    public static bool IsLandedShow(FISH_STATE s) => s is >= FISH_STATE.Landing and <= FISH_STATE.PostHanging;
+
+    private void runState()
+    {
+        int s = (int)m_eFishState;
+        if (s < 0)
+        {
+            return;
+        }
+        if (s >= StateCount)
+        {
+            LDebug.LogW("Error " + m_eFishState);
+            return;
+        }
+        m_delUpdateFishFunc[s]();
+        int c = (int)TargetFishInfo.m_eCycleState;
+        if (c >= 0 && c < CycleCount)
+        {
+            m_delUpdateCycleFunc[c]();
+        }
     }
 
     // The waits resume after the frame's updates, as routines do.

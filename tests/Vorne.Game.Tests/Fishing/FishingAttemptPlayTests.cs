@@ -18,9 +18,9 @@ public class FishingAttemptPlayTests
 
     private static InGameProc proc => InGameProc.Instance;
 
-    private static GameTestHost startFishing()
+    private static GameTestHost startFishing(double frame = 1.0 / 60.0)
     {
-        var host = new GameTestHost(customData: SkipGuide);
+        var host = new GameTestHost(frameIncrement: frame, customData: SkipGuide);
         host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UWorldScene>() is { IsLoad: true }, 40, "the world's main view");
         // The fishing view's one-time protection notice and the login popups would take the first click.
         Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
@@ -85,6 +85,23 @@ public class FishingAttemptPlayTests
         Assert.True(proc.m_eFishingState == FISHING_STATE.Landing, $"{proc.m_eFishingState} dist {TargetFishInfo.m_fVirtualDist} hp {TargetFishInfo.m_fCurrHP}/{TargetFishInfo.m_fHP} ratio {EquipInfo.m_fCurrTensionRatio} line {EquipInfo.m_fTotalLineLength} reel {EquipInfo.m_fReelingDist}");
         Assert.Equal(0f, TargetFishInfo.m_fCurrHP);
         Assert.InRange(TargetFishInfo.m_fRunTime, 2f, 40f);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_cast_lands_at_the_same_place_and_distance_at_any_frame_rate(int framesPerSecond)
+    {
+        using GameTestHost host = startFishing(1.0 / framesPerSecond);
+        host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
+        HudCast.CastMiddle(host);
+        host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Waiting, 10, "the lure in the water");
+
+        // The gauge is stopped by the hand, a frame sooner or later; the flight it starts is the same.
+        LureObject lure = proc.m_LureObject!;
+        Assert.InRange(lure.GetPosition().Z, 9.07f, 9.12f);
+        Assert.InRange(lure.GetVirtualDist() / EquipInfo.m_fCurrDrivingDist, 0.99f, 1.005f);
     }
 
     [Fact]
