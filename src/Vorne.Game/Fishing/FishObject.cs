@@ -275,6 +275,9 @@ public partial class FishObject : LUObject
         ResetMovementVariable();
     }
 
+    /// <summary>How far beyond the hook a fish of this full HP runs before the fight starts.</summary>
+    public static float RunAwayDistance(float hp) => MathUtil.Clamp((980f * ((hp - 0.01f) / HpForFullPower)) + 20f, 20f, 1000f);
+
     /// <summary>Power, stamina, the run and the jump values of a fish of this full HP.</summary>
     public static void SetFightValues(float hp)
     {
@@ -283,7 +286,7 @@ public partial class FishObject : LUObject
         TargetFishInfo.m_fPower = 10f * MathF.Sin(TargetFishInfo.m_fCurrHP / HpForFullPower * MathF.PI / 2f);
         TargetFishInfo.m_fStamina = row?.FishVitality ?? 0f;
         float e = (TargetFishInfo.m_fCurrHP - 0.01f) / HpForFullPower;
-        TargetFishInfo.m_fRunAwayDist = MathUtil.Clamp((980f * e) + 20f, 20f, 1000f);
+        TargetFishInfo.m_fRunAwayDist = RunAwayDistance(hp);
         TargetFishInfo.m_fInvRunAwayDist = 1000f - (TargetFishInfo.m_fRunAwayDist - 20f);
         TargetFishInfo.m_fRunAwaySpeed = MathUtil.Clamp((190f * e) + 10f, 10f, 200f);
         TargetFishInfo.m_bEnableZoomInJump = fishType != 3 && fishType != 5;

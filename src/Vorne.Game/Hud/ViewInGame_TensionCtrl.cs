@@ -22,6 +22,9 @@ public partial class ViewInGame_TensionCtrl : LUObject
 
     public LUImageBar? m_barTension;
     public LUImageBar? m_barPowerZone;
+
+    /// <summary>The marked band of the bar the player is told to keep.</summary>
+    public RectTransform? m_tmBand;
     public Transform? m_tmGageFrame;
     public LUImageBar? m_barStunDamage;
     public LUABlink? m_barStunDamageFull;

@@ -4,6 +4,7 @@ using Vorne.FightSim;
 using Vorne.Game.Fishing;
 using Vorne.Game.Tests.Config;
 using Vorne.Game.Tests.Framework;
+using Vorne.Game.Tests.Host;
 
 namespace Vorne.Game.Tests.Fishing;
 
@@ -20,10 +21,11 @@ public partial class FightSimBarTests : FrameworkTestBase
         PackagedData.LoadTables();
         try
         {
-            return FightSimulation.Run(Program.Seeds);
+            return FightSimulation.Run(Program.Seeds, 0, ScriptedAngler.Perfect);
         }
         finally
         {
+            SimFight.EndStage();
             FishingStatics.ResetAll();
         }
     });
@@ -73,4 +75,28 @@ public partial class FightSimBarTests : FrameworkTestBase
             }
         }
     }
+
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.25f)]
+    [InlineData(0.35f)]
+    public void A_person_lands_most_Jade_Lake_fish_in_ten_to_twenty_seconds_whatever_its_reaction_time(float reaction)
+    {
+        List<FishStats> jade;
+        FishingStatics.ResetAll();
+        PackagedData.LoadTables();
+        try
+        {
+            jade = FightSimulation.Run(Program.Seeds, JadeLake, () => ScriptedAngler.Person(reaction));
+        }
+        finally
+        {
+            SimFight.EndStage();
+            FishingStatics.ResetAll();
+        }
+        Assert.InRange(FightSimulation.SceneLandedPercent(jade, JadeLake), Program.PersonScenePercent, 100);
+        Assert.InRange(FightSimulation.SceneMedian(jade, JadeLake, false), 10f, 20f);
+    }
+
+    private const int JadeLake = 3101;
 }
