@@ -8,7 +8,7 @@ namespace Vorne.FightSim;
 /// <summary>
 /// One attempt as the game plays it, on the fixed step: the Ready state, the cast (the hand stops the gauge, the
 /// rod swings, the lure flies), the camera settling into Waiting, the bite of the chosen fish, the fight with its
-/// rod-drag windows, and the landing or the loss. The scripted hand is on the reel (<see cref="SimReel"/>).
+/// rod-drag windows and stun prompts, and the landing or the loss. The scripted hand is on the reel (<see cref="SimReel"/>).
 /// </summary>
 public static class SimFight
 {
@@ -37,6 +37,7 @@ public static class SimFight
         SimReel reel = stage.Reel;
         reel.Hand = hand;
         reel.Reset();
+        proc.m_Stun.Reset();
         FightingInfo.SetCast(map.Id, 0);
         Vorne.Game.Fishing.EquipUtil.DebugFishId = fish.Id;
         Vorne.Game.Fishing.EquipUtil.DebugFishDif = FightingInfo.CurrentSceneDifct;

@@ -31,7 +31,13 @@ public sealed class SimReel : IFishingHud
     /// <summary>The hand's step: it looks at the bar and the prompts, holds or lets go, drags when it answers.</summary>
     public void Step(float dt)
     {
-        (bool drag, _) = Hand.Step(dt, EquipInfo.m_fCurrTensionRatio, DragPrompt && RodDrag.IsAwaited, false);
+        StunGauge stun = InGameProc.Instance.m_Stun;
+        (bool drag, bool flick) = Hand.Step(dt, EquipInfo.m_fCurrTensionRatio, DragPrompt && RodDrag.IsAwaited,
+            shown[(int)MAIN_PANEL_CTRL.StunDir] && stun.IsPrompting);
+        if (flick)
+        {
+            stun.Flick();
+        }
         if (drag && Hand.Holding && RodDrag.Answer())
         {
             total = 0f;
@@ -70,23 +76,11 @@ public sealed class SimReel : IFishingHud
     {
     }
 
-    public void SetStunDamage(float damage)
-    {
-    }
-
-    public void SetTutStunDamage(float damage)
-    {
-    }
-
     public void StartPowerZoneFlash()
     {
     }
 
     public void BeginWhiteOut()
-    {
-    }
-
-    public void SetStunIdle()
     {
     }
 

@@ -79,9 +79,9 @@ public sealed class SimStage : IDisposable
         GameEngine.ResetStatics();
     }
 
-    // The scene procedure's tick of the fishing state machine, once the scene has loaded.
+    // The scene procedure's step of the fight (the fishing states and the stun gauge), once the scene has loaded.
     private sealed class FishingTicker : LUObject
     {
-        protected override void onFixedUpdate() => FishingManager.Instance.Update();
+        protected override void onFixedUpdate() => InGameProc.Instance.StepFight();
     }
 }
