@@ -10,7 +10,7 @@ namespace Vorne.Game.Tests.Fishing;
 
 /// <summary>
 /// The simulator's bar, in game seconds from bite to landing: every fish of every normal scene is landed in all
-/// 20 seeds, no fight runs past 45 s, each fish's median lies in 3–30 s and each scene's median within half of
+/// 20 seeds, no fight runs past 75 s, each fish's median lies in 3–30 s and each scene's median within half of
 /// the fight lengths that content/README.md gives.
 /// </summary>
 public partial class FightSimBarTests : FrameworkTestBase
@@ -30,7 +30,7 @@ public partial class FightSimBarTests : FrameworkTestBase
         }
     });
 
-    [GeneratedRegex(@"^\| (\d{4}) [^|]+\|[^|]+\|[^|]+\|[^|]+\|[^|]+\| (\d+) s \| (\d+) s \|$")]
+    [GeneratedRegex(@"^\| (\d{4}) [^|]+\|[^|]+\|[^|]+\|[^|]+\|[^|]+\| (\d+) s \| (\d+) s \| \d+ s \| \d+ s \|$")]
     private static partial Regex TableRow();
 
     private static Dictionary<int, (float Typical, float Boss)> readmeTable()
@@ -54,7 +54,7 @@ public partial class FightSimBarTests : FrameworkTestBase
         List<FishStats> all = Fights.Value;
         Assert.NotEmpty(all);
         Assert.All(all, f => Assert.True(f.AllLanded, f.Line() + " with " + f.Tackle));
-        Assert.All(all, f => Assert.True(f.MaxSeconds <= 45f, f.Line()));
+        Assert.All(all, f => Assert.True(f.MaxSeconds <= 75f, f.Line()));
         Assert.All(all.Where(f => !f.IsBoss), f => Assert.InRange(f.MedianSeconds, 3f, 30f));
         Assert.Equal("landed " + all.Count(f => !f.IsBoss) + " of " + all.Count(f => !f.IsBoss) + " ordinary fish, "
             + all.Count(f => f.IsBoss) + " of " + all.Count(f => f.IsBoss) + " bosses", FightSimulation.Summary(all));

@@ -27,6 +27,8 @@ public class HudGaugeTests
             rt.AnchorMax = Vector2.One;
             root.AddComponent<Canvas>();
             Hud = HudLayout.BuildHud(root.Transform);
+            // The stun gauge runs on the fixed step, as the scene's procedure steps it.
+            new GameObject("procedure").AddComponent<GaugeTicker>();
             InGameProc.Instance.m_Hud = Hud;
             InGameProc.Instance.m_eFishingState = FISHING_STATE.Fighting;
             Step(2);
@@ -34,9 +36,11 @@ public class HudGaugeTests
 
         public UI_InGame Hud { get; }
 
+        /// <summary>Runs frames, and more until at least one fixed step has come.</summary>
         public void Step(int frames)
         {
-            for (int i = 0; i < frames; i++)
+            long steps = Time.FixedStepCount;
+            for (int i = 0; i < frames || Time.FixedStepCount == steps; i++)
             {
                 engine.RunFrame();
             }
@@ -52,6 +56,11 @@ public class HudGaugeTests
             backend.Dispose();
             GameEngine.ResetStatics();
         }
+    }
+
+    private sealed class GaugeTicker : Vorne.Game.Framework.Core.LUObject
+    {
+        protected override void onFixedUpdate() => InGameProc.Instance.m_Stun.Tick(Time.DeltaTime);
     }
 
     [Fact]
