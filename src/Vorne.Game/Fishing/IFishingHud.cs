@@ -79,6 +79,10 @@ public interface IFishingHud
 
     void ShowLowTension() { }
 
+    /// <summary>The protected player's slack line has waited long: the centre panel asks to hold the reel and a hand
+    /// points at the button (false hides both).</summary>
+    void ShowHoldReelHint(bool show) { }
+
     void ShowHighTension() { }
 
     void HideTensionWarnings() { }

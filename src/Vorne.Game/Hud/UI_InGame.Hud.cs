@@ -86,6 +86,8 @@ public partial class UI_InGame
 
     public void ShowHighTension() => m_tensionWarningCtrl.ShowHighTension(true);
 
+    public void ShowHoldReelHint(bool show) => m_tensionWarningCtrl.ShowHoldReelHint(show);
+
     public void HideTensionWarnings()
     {
         m_tensionWarningCtrl.ShowHighTension(false);

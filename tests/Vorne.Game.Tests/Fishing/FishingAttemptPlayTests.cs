@@ -8,6 +8,7 @@ using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Tests.Hud;
 using Vorne.Game.Ui;
+using Vorne.Game.Hud;
 
 namespace Vorne.Game.Tests.Fishing;
 
@@ -137,5 +138,26 @@ public class FishingAttemptPlayTests
         Assert.Equal(FISHING_STATE.Fighting, proc.m_eFishingState);
         Assert.Equal(0.5f, EquipInfo.m_fCurrTensionRatio);
         Assert.NotEqual(-1, proc.m_RodObject.m_eRodState);
+    }
+
+    [Fact]
+    public void A_protected_slack_line_left_alone_gets_the_hold_hint_after_ten_seconds_and_loses_the_fish_after_a_minute()
+    {
+        using GameTestHost host = startFishing();
+        LDataManager.Instance.SettingMod.CurrentSet.NewBieFishingCount = 3;
+        castAndWaitForBite(host);
+        host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.LineBreakingNoti, 30, "the warning");
+        ViewInGame_BeCareful warn = UI_InGame.Instance!.m_tensionWarningCtrl;
+        Assert.False(warn.HoldHint!.ActiveSelf);
+
+        host.StepSeconds(10.5);
+        Assert.Equal(FISHING_STATE.LineBreakingNoti, proc.m_eFishingState);
+        Assert.True(warn.HoldHint.ActiveSelf && warn.HoldHand!.ActiveSelf);
+
+        host.WaitUntil(() => proc.m_eFishingState != FISHING_STATE.LineBreakingNoti, 55, "the fish to leave");
+        Assert.Equal(FISHING_STATE.LooseTension, proc.m_eFishingState);
+        Assert.Equal(1, FightingInfo.m_iFailReasion);
+        Assert.False(warn.HoldHint.ActiveSelf);
+        host.WaitUntil(() => GameObject.FindObjectOfType<Vorne.Game.Results.UiLoseView>() != null, 10, "the lose view");
     }
 }
