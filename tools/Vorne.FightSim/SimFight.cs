@@ -38,6 +38,8 @@ public static class SimFight
         reel.Hand = hand;
         reel.Reset();
         proc.m_Stun.Reset();
+        // The bite's wait draws from its own dice: seeded, so a seed plays the same attempt in every run.
+        Vorne.Game.Fishing.States.WaitingState.Dice = new Random(dice.Next());
         FightingInfo.SetCast(map.Id, 0);
         Vorne.Game.Fishing.EquipUtil.DebugFishId = fish.Id;
         Vorne.Game.Fishing.EquipUtil.DebugFishDif = FightingInfo.CurrentSceneDifct;

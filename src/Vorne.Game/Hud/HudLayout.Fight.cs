@@ -51,7 +51,7 @@ public static partial class HudLayout
         warn.LbHigh = Caption("LbHigh", warn.TurHighWarn.Transform, Vector2.Zero, new Vector2(440f, 60f), string.Empty, UiStyle.TitleSize, UiStyle.Coral);
         warn.TurLowWarn.SetActive(false);
         warn.TurHighWarn.SetActive(false);
-        warn.HoldHint = Plate("HoldHint", hud, new Vector2(0f, -10f), new Vector2(460f, 70f), UiStyle.NavyDeep.WithAlpha(0.85f), UiSprites.PanelDark);
+        warn.HoldHint = Plate("HoldHint", hud, new Vector2(0f, 120f), new Vector2(460f, 70f), UiStyle.NavyDeep.WithAlpha(0.85f), UiSprites.PanelDark);
         Caption("Text", warn.HoldHint.Transform, Vector2.Zero, new Vector2(440f, 60f), su.GetString(ViewInGame_BeCareful.SidHoldReel), UiStyle.TitleSize, UiStyle.SandLight);
         warn.HoldHint.SetActive(false);
         // The hand points at the reel button from its upper left.

@@ -19,7 +19,8 @@ public class FishingAttemptPlayTests
 
     private static InGameProc proc => InGameProc.Instance;
 
-    private static GameTestHost startFishing(double frame = 1.0 / 60.0)
+    /// <summary>The game at the fishing scene's Ready state, the guide skipped and no beginner protection.</summary>
+    internal static GameTestHost StartFishing(double frame = 1.0 / 60.0)
     {
         var host = new GameTestHost(frameIncrement: frame, customData: SkipGuide);
         host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UWorldScene>() is { IsLoad: true }, 40, "the world's main view");
@@ -76,7 +77,7 @@ public class FishingAttemptPlayTests
     [Fact]
     public void A_cast_flies_lands_near_its_mark_and_a_careful_fight_lands_the_fish()
     {
-        using GameTestHost host = startFishing();
+        using GameTestHost host = StartFishing();
         float landedZ = castAndWaitForBite(host);
         Assert.InRange(landedZ, TackleData.fCastLureDist * 0.9f, TackleData.fCastLureDist * 1.1f);
         Assert.NotNull(TargetFishInfo.currentFish);
@@ -94,7 +95,7 @@ public class FishingAttemptPlayTests
     [InlineData(144)]
     public void A_cast_lands_at_the_same_place_and_distance_at_any_frame_rate(int framesPerSecond)
     {
-        using GameTestHost host = startFishing(1.0 / framesPerSecond);
+        using GameTestHost host = StartFishing(1.0 / framesPerSecond);
         host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
         HudCast.CastMiddle(host);
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Waiting, 10, "the lure in the water");
@@ -108,7 +109,7 @@ public class FishingAttemptPlayTests
     [Fact]
     public void A_slack_line_loses_the_fish_and_a_retry_brings_the_same_fish_back_whole()
     {
-        using GameTestHost host = startFishing();
+        using GameTestHost host = StartFishing();
         castAndWaitForBite(host);
         int fish = TargetFishInfo.m_iFishId;
         float length = TargetFishInfo.m_fFishLength;
@@ -127,7 +128,7 @@ public class FishingAttemptPlayTests
     [Fact]
     public void A_protected_player_gets_a_warning_and_a_press_resumes_at_half_tension()
     {
-        using GameTestHost host = startFishing();
+        using GameTestHost host = StartFishing();
         LDataManager.Instance.SettingMod.CurrentSet.NewBieFishingCount = 3;
         castAndWaitForBite(host);
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.LineBreakingNoti, 30, "the warning");
@@ -143,7 +144,7 @@ public class FishingAttemptPlayTests
     [Fact]
     public void A_protected_slack_line_left_alone_gets_the_hold_hint_after_ten_seconds_and_loses_the_fish_after_a_minute()
     {
-        using GameTestHost host = startFishing();
+        using GameTestHost host = StartFishing();
         LDataManager.Instance.SettingMod.CurrentSet.NewBieFishingCount = 3;
         castAndWaitForBite(host);
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.LineBreakingNoti, 30, "the warning");

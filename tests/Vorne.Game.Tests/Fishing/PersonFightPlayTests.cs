@@ -1,14 +1,9 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Hud;
-using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Tests.Hud;
-using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Fishing;
 
@@ -17,18 +12,6 @@ namespace Vorne.Game.Tests.Fishing;
 public class PersonFightPlayTests
 {
     private static InGameProc proc => InGameProc.Instance;
-
-    private static GameTestHost startFishing()
-    {
-        var host = new GameTestHost(customData: "{\"IsSkipNewbie\":true}");
-        host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UWorldScene>() is { IsLoad: true }, 40, "the world's main view");
-        Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
-        UiLoadingView.SwitchTo(ESceneType.eFishing);
-        host.WaitUntil(() => proc.m_eLoadingState == LOADING_STATE.PostLoadComplete && proc.m_eFishingState == FISHING_STATE.Ready, 20, "the fishing scene");
-        host.StepFrames(2);
-        LDataManager.Instance.SettingMod.CurrentSet.NewBieFishingCount = 0;
-        return host;
-    }
 
     /// <summary>The hand on the HUD's reel button, frame by frame, until the fight ends; the fishing state it ended in.</summary>
     internal static FISHING_STATE PlayByHand(GameTestHost host, ScriptedAngler hand, double seconds = 90)
@@ -80,7 +63,7 @@ public class PersonFightPlayTests
         var ends = new List<string>();
         for (int seed = 1; seed <= 10; seed++)
         {
-            using GameTestHost host = startFishing();
+            using GameTestHost host = FishingAttemptPlayTests.StartFishing();
             GameRandom.Seed(seed);
             host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
             HudCast.CastMiddle(host);
