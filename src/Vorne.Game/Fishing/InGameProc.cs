@@ -131,7 +131,15 @@ public partial class InGameProc : FSMState<SceneProcedure>
 
     public void SetTensionPanelState(TENSION_PANEL_STATE state) => m_Hud?.SetTensionPanelState(state);
 
-    public void SetTensionWarnState(TENSION_WARNING_STATE state) => m_Hud?.SetTensionWarnState(state);
+    /// <summary>The warning panel's state; its dismissal after a fight is also where the line's tension goes back to 0.</summary>
+    public void SetTensionWarnState(TENSION_WARNING_STATE state)
+    {
+        if (state == TENSION_WARNING_STATE.Dismiss)
+        {
+            EquipInfo.m_fCurrTensionRatio = 0f;
+        }
+        m_Hud?.SetTensionWarnState(state);
+    }
 
     /// <summary>The stun gauge of the fight, which the HUD shows.</summary>
     public readonly StunGauge m_Stun = new();

@@ -33,7 +33,7 @@ public class ViewInGame_BeCareful : LUObject
 
     protected override void onStart()
     {
-        m_delTensionWaringFunc = [() => { }, Safe, Low, High, () => EquipInfo.m_fCurrTensionRatio = 0f];
+        m_delTensionWaringFunc = [() => { }, Safe, Low, High, () => { }];
         if (LbLow != null)
         {
             LbLow.Value = StringUtil.Instance.GetString(SidLow);

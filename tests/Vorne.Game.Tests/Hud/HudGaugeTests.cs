@@ -162,13 +162,17 @@ public class HudGaugeTests
     }
 
     [Fact]
-    public void After_the_landing_starts_the_tension_reads_zero()
+    public void After_the_landing_starts_the_tension_reads_zero_and_the_panel_only_shows_it()
     {
         using var rig = new HudRig();
-        rig.Hud.SetTensionWarnState(TENSION_WARNING_STATE.Dismiss);
         EquipInfo.m_fCurrTensionRatio = 0.6f;
-        rig.Step(1);
+        InGameProc.Instance.SetTensionWarnState(TENSION_WARNING_STATE.Dismiss);
         Assert.Equal(0f, EquipInfo.m_fCurrTensionRatio);
+        Assert.Equal(TENSION_WARNING_STATE.Dismiss, rig.Hud.m_tensionWarningCtrl.State);
+        // The dismissed panel writes nothing into the fight.
+        EquipInfo.m_fCurrTensionRatio = 0.6f;
+        rig.Step(3);
+        Assert.Equal(0.6f, EquipInfo.m_fCurrTensionRatio);
     }
 
     [Fact]
