@@ -159,7 +159,7 @@ public sealed class SaveFileTests : SaveTestBase
         }
         Assert.Equal(500, Fresh().Load<SampleRecord>(Name).Gold);
         Assert.False(File.Exists(Bin + ".tmp"));
-        Assert.Contains(Lines(LogKind.Error), l => l.Contains("save of " + Name) && l.Contains("power lost"));
+        Assert.Contains(Lines(LogKind.Error), l => l.Contains("commit of " + Name) && l.Contains("power lost"));
     }
 
     [Fact]
