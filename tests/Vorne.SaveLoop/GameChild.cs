@@ -31,6 +31,8 @@ public static class GameChild
     public static void Start(string data)
     {
         Log.WriteToConsole = false;
+        // As the game does: the save formatters are made on a worker while the tables load.
+        LBinCachesHelper.WarmUpInBackground(PlayerModels.RecordsInLoadOrder);
         Directory.CreateDirectory(data);
         string custom = Path.Combine(data, "custom.json");
         File.WriteAllText(custom, "{\"IsSkipNewbie\":true}");
@@ -82,6 +84,8 @@ public static class GameChild
         UserModel user = Dm.UserMod;
         EquipModel equip = Dm.EquipMod;
         Action run;
+        // The preparation is one commit of its own, as a frame's changes are.
+        using SaveTransaction tx = Saves.Begin();
         switch (op)
         {
             case "buy":
@@ -143,7 +147,6 @@ public static class GameChild
             default:
                 throw new ArgumentException("no operation " + op);
         }
-        Saves.CommitDirty();
         return run;
     }
 
