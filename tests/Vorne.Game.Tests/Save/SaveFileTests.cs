@@ -9,6 +9,7 @@ namespace Vorne.Game.Tests.Save;
 [MessagePackObject(true)]
 public class SampleRecord : LDataInfo
 {
+    [SaveRequired]
     public int Gold;
     public List<SampleItem> Items = new();
     public int Resets;
