@@ -35,6 +35,11 @@ public sealed class BackendSettings
 
     public TimeSpan Timeout { get; init; } = DefaultTimeout;
 
+    /// <summary>The longest reply body taken from the backend; a longer one is refused as it arrives.</summary>
+    public const long DefaultMaxReplyBytes = 1024 * 1024;
+
+    public long MaxReplyBytes { get; init; } = DefaultMaxReplyBytes;
+
     /// <summary>Where the settings came from, for the log.</summary>
     public string Source { get; init; } = "none";
 
@@ -65,7 +70,8 @@ public sealed class BackendSettings
     }
 
     /// <summary>
-    /// Reads a settings file: {"url": …, "payNotifyUrl": …, "appId": …, "apiKey": …, "timeoutSeconds": …}.
+    /// Reads a settings file: {"url": …, "payNotifyUrl": …, "appId": …, "apiKey": …, "timeoutSeconds": …,
+    /// "maxReplyBytes": …}.
     /// A file that cannot be read gives no backend; the problem never quotes the file's values.
     /// </summary>
     public static BackendSettings FromFile(string path, string source, out string? problem)
@@ -96,7 +102,17 @@ public sealed class BackendSettings
             }
             seconds = s;
         }
-        return Make(url, notify, appId, key, seconds, source, out problem);
+        long maxReply = DefaultMaxReplyBytes;
+        if (doc["maxReplyBytes"] is JsonValue m)
+        {
+            if (m.GetValueKind() != JsonValueKind.Number || !m.TryGetValue(out long bytes) || bytes < 1024 || bytes > 64L * 1024 * 1024)
+            {
+                problem = source + ": maxReplyBytes must be a whole number of bytes from 1024 to 67108864";
+                return new BackendSettings();
+            }
+            maxReply = bytes;
+        }
+        return Make(url, notify, appId, key, seconds, source, out problem, maxReply);
     }
 
     /// <summary>
@@ -121,7 +137,8 @@ public sealed class BackendSettings
             ? string.Create(CultureInfo.InvariantCulture, $"backend {BaseUrl} from {Source}, timeout {Timeout.TotalSeconds:0.###} s")
             : "local backend";
 
-    private static BackendSettings Make(string? url, string? notify, string? appId, string? key, double? seconds, string source, out string? problem)
+    private static BackendSettings Make(string? url, string? notify, string? appId, string? key, double? seconds, string source, out string? problem,
+        long maxReply = DefaultMaxReplyBytes)
     {
         problem = null;
         if (string.IsNullOrWhiteSpace(url))
@@ -151,6 +168,7 @@ public sealed class BackendSettings
             AppId = appId ?? string.Empty,
             ApiKey = key ?? string.Empty,
             Timeout = seconds is double s ? TimeSpan.FromSeconds(s) : DefaultTimeout,
+            MaxReplyBytes = maxReply,
             Source = source,
         };
     }
