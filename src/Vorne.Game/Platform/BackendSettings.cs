@@ -119,18 +119,7 @@ public sealed class BackendSettings
     /// Whether an address may carry the game's credentials: https, or http only to this machine. Nothing but
     /// scheme, host, port and path is allowed (no user info, query or fragment).
     /// </summary>
-    public static bool IsAllowedAddress(string? url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || uri.UserInfo.Length > 0 || uri.Query.Length > 0 || uri.Fragment.Length > 0)
-        {
-            return false;
-        }
-        if (uri.Scheme == Uri.UriSchemeHttps)
-        {
-            return true;
-        }
-        return uri.Scheme == Uri.UriSchemeHttp && (uri.Host == "127.0.0.1" || uri.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase));
-    }
+    public static bool IsAllowedAddress(string? url) => WebAddress.IsSecureOrLocal(url, plain: true);
 
     public override string ToString() =>
         HasBackend
