@@ -56,6 +56,11 @@ public partial class DataCachesHelper : LSingleton<DataCachesHelper>
     /// <summary>Save names whose file and backup were both unusable in this run, so they started over.</summary>
     public IReadOnlyList<string> ResetRecords => m_ResetRecords;
 
+    /// <summary>Save names whose damaged or missing file was replaced by its backup in this run.</summary>
+    public IReadOnlyList<string> RestoredRecords => m_RestoredRecords;
+
+    private readonly List<string> m_RestoredRecords = new();
+
     private LDataCachObj Bin => m_DataBinCachObj ??= new LBinCachesHelper();
 
     private LDataCachObj Xml => m_DataXmlCachObj ??= new LXmlCachesHelper();
@@ -261,6 +266,10 @@ public partial class DataCachesHelper : LSingleton<DataCachesHelper>
             LDebug.LogW(Title, "restore of " + Path.GetFileName(bin) + ": " + e.Message);
         }
         m_Sources[fileName] = Source.Backup;
+        if (!m_RestoredRecords.Contains(fileName))
+        {
+            m_RestoredRecords.Add(fileName);
+        }
         return record;
     }
 
