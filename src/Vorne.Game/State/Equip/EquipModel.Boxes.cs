@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 
 namespace Vorne.Game.State.Equip;
 
@@ -32,6 +33,8 @@ public partial class EquipModel
     /// <summary>Gives the whole content of a reward box, every row in table order (a box inside opens in turn).</summary>
     public void SendUseItemBox(int boxId, bool isSave)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         LDebug.Log("EquipModel", "SendUseItemBox", boxId, isSave);
         foreach (int id in GetRewardItemsInBox(boxId))
         {
