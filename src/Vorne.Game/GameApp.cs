@@ -63,6 +63,7 @@ public static class GameApp
         SoundSynth.RegisterAll(store);
         LoadingBackdrops.Register(store);
         WorldMapPages.Register(store);
+        Art.Shaders.FishLineMaterial.Register(store);
         // Each floor registers its own panels.
         UiTemplates.Register(store);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + Framework.Console.LUIDebug.TemplateName, Framework.Console.LUIDebug.BuildTemplate);

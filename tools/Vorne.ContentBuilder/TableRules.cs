@@ -34,6 +34,7 @@ public static class TableRules
         .. Rules.ItemRules.All(),
         .. Rules.WorldRules.All(),
         .. Rules.FishRoadRules.All(),
+        .. Rules.FightRoadRules.All(),
     ];
 
     private static IEnumerable<ContentRule> Constants()

@@ -67,6 +67,21 @@ public class DesktopBridgeTests : FrameworkTestBase
         Assert.Equal(code, new PlatformCustomData(text).Language);
     }
 
+    // LC_ALL, LC_MESSAGES, LANG: the first one set names the locale, without its encoding or modifier.
+    [Theory]
+    [InlineData("zh-CN", null, null, "zh_CN.UTF-8")]
+    [InlineData("zh-TW", null, "zh_TW@stroke", "en_US.UTF-8")]
+    [InlineData("zh-HK", "zh_HK.Big5", "en_US.UTF-8", "zh_CN.UTF-8")]
+    [InlineData("C", null, null, "C.UTF-8")]
+    [InlineData("en-GB", "", null, "en_GB")]
+    [InlineData("", null, null, null)]
+    public void The_locale_variables_name_the_desktop_language(string expected, string? all, string? messages, string? lang)
+    {
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+
+        Assert.Equal(expected, LPlatDesktop.LocaleCultureName(n => variables.GetValueOrDefault(n)));
+    }
+
     [Fact]
     public void A_language_setting_is_kept_even_when_empty()
     {
