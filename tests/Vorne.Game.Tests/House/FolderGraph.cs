@@ -56,12 +56,12 @@ internal sealed class FolderGraph
     public static FolderGraph Build(IReadOnlyDictionary<string, string> files)
     {
         var options = new CSharpParseOptions(LanguageVersion.Preview);
-        List<SyntaxTree> trees = files.Select(f => CSharpSyntaxTree.ParseText(f.Value, options, f.Key)).ToList();
+        List<SyntaxTree> trees = files.AsParallel().AsOrdered().Select(f => CSharpSyntaxTree.ParseText(f.Value, options, f.Key)).ToList();
         CSharpCompilation compilation = CSharpCompilation.Create(
             "FolderGraph",
             trees.Append(CSharpSyntaxTree.ParseText(ImplicitUsings, options)),
             References.Value,
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Disable));
 
         var graph = new FolderGraph();
         foreach (SyntaxTree tree in trees)
@@ -131,27 +131,23 @@ internal sealed class FolderGraph
     /// The names that can bind to a type of the sources or reach one without naming it: the declared types, the
     /// extension members and the aliases. Binding only these keeps the graph quick; the compiler still decides what each one is.
     /// </summary>
-    private static HashSet<string> NamesOfInterest(IEnumerable<SyntaxTree> trees)
+    private static HashSet<string> NamesOfInterest(IEnumerable<SyntaxTree> trees) =>
+        trees.AsParallel().SelectMany(t => t.GetRoot().DescendantNodes().Select(DeclaredName))
+            .Where(n => n.Length > 0).ToHashSet(StringComparer.Ordinal);
+
+    private static string DeclaredName(SyntaxNode node)
     {
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (SyntaxNode node in trees.SelectMany(t => t.GetRoot().DescendantNodes()))
+        SyntaxToken? name = node switch
         {
-            SyntaxToken? name = node switch
-            {
-                BaseTypeDeclarationSyntax t => t.Identifier,
-                DelegateDeclarationSyntax d => d.Identifier,
-                MethodDeclarationSyntax m when m.Parent.IsKind(SyntaxKind.ExtensionBlockDeclaration)
-                    || m.ParameterList.Parameters.FirstOrDefault()?.Modifiers.Any(SyntaxKind.ThisKeyword) == true => m.Identifier,
-                PropertyDeclarationSyntax p when p.Parent.IsKind(SyntaxKind.ExtensionBlockDeclaration) => p.Identifier,
-                UsingDirectiveSyntax { Alias: { } alias } => alias.Name.Identifier,
-                _ => null,
-            };
-            if (name is { } token)
-            {
-                names.Add(token.ValueText);
-            }
-        }
-        return names;
+            BaseTypeDeclarationSyntax t => t.Identifier,
+            DelegateDeclarationSyntax d => d.Identifier,
+            MethodDeclarationSyntax m when m.Parent.IsKind(SyntaxKind.ExtensionBlockDeclaration)
+                || m.ParameterList.Parameters.FirstOrDefault()?.Modifiers.Any(SyntaxKind.ThisKeyword) == true => m.Identifier,
+            PropertyDeclarationSyntax p when p.Parent.IsKind(SyntaxKind.ExtensionBlockDeclaration) => p.Identifier,
+            UsingDirectiveSyntax { Alias: { } alias } => alias.Name.Identifier,
+            _ => null,
+        };
+        return name?.ValueText ?? string.Empty;
     }
 
     /// <summary>The folders holding a type's declarations in the sources (none for a library's type).</summary>
