@@ -210,14 +210,33 @@ public partial class LUiManager : LSingleton<LUiManager>
         }
     }
 
-    /// <summary>Drops the newest entry of the dialog list; a closing dialog calls it.</summary>
-    public void CloseDialog()
+    /// <summary>
+    /// Drops the closing dialog from the dialog list; a closing dialog calls it. Dropping the newest entry
+    /// instead would forget a dialog still on screen (a queued one shown later), which Escape could then not reach.
+    /// </summary>
+    public void CloseDialog(LUIDialog dialog)
     {
-        if (mDialogList.Count > 0)
+        int i = mDialogList.LastIndexOf(dialog);
+        if (i >= 0)
         {
-            mDialogList.RemoveAt(mDialogList.Count - 1);
+            mDialogList.RemoveAt(i);
         }
     }
+
+    /// <summary>Whether a dialog of type T is open or waiting in the queue, and not closing.</summary>
+    public bool HasPendingDialog<T>()
+        where T : LUIDialog
+    {
+        foreach (LUIDialog dialog in mDialogList)
+        {
+            if (dialog is T && dialog.IsAlive && !dialog.IsClosing && !dialog.IsRemoved)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
 
     /// <summary>Closes every view of the stack with its animation, bottom first (a scene switch); dialogs stay.</summary>
     public void CloseAll()

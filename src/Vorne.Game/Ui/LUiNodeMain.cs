@@ -45,8 +45,16 @@ public partial class LUiNodeMain : LUObject
         resize();
     }
 
-    // Every frame, so the top dialog takes the back key even when no view is listening for it.
-    protected override void onUpdate() => LUiManager.Instance.TakeBackKey();
+    // Every frame, so the top dialog takes the back key even when no view is listening for it; with no dialog
+    // open, the top view's back button answers it.
+    protected override void onUpdate()
+    {
+        LUiManager ui = LUiManager.Instance;
+        if (ui.TakeBackKey() && ui.CurrentView is { IsAlive: true } view && view.GameObject.ActiveInHierarchy)
+        {
+            view.onBackKey();
+        }
+    }
 
     protected override void onFixedUpdate()
     {

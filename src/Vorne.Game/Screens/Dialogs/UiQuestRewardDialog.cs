@@ -43,6 +43,44 @@ public partial class UiQuestRewardDialog : LUIDialog
         m_CallBack?.Invoke();
     }
 
+    /// <summary>
+    /// Opens the dialog for the quest, once: a quest without its row in the quest table would show an empty
+    /// dialog, so it is logged and nothing opens; a quest whose dialog is already up is not opened twice.
+    /// Behind a level-up dialog it waits in the queue.
+    /// </summary>
+    public static UiQuestRewardDialog? Open(TaskState state)
+    {
+        if (LDataManager.Instance.GetCfgDataElement<LCfgQuestData>(QuestTable, state.TaskId) == null)
+        {
+            LDebug.LogE(TemplateName, "no quest row", state.TaskId);
+            return null;
+        }
+        if (FindOpen(state.TaskId) is { } open)
+        {
+            return open;
+        }
+        return Screens.WholeOperator.ShowAfterLevelUp<UiQuestRewardDialog>(TemplateName)?.SetParam(state, null);
+    }
+
+    /// <summary>The dialog of the quest that is open or waiting, and not closing.</summary>
+    public static UiQuestRewardDialog? FindOpen(int taskId)
+    {
+        RectTransform? layer = LUiManager.Instance.GetLayerNode(LEViewType.eDialog);
+        if (layer == null)
+        {
+            return null;
+        }
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            if (layer.GetChild(i).GameObject.GetComponent<UiQuestRewardDialog>() is { IsClosing: false, IsRemoved: false } dialog
+                && dialog.m_TaskState?.TaskId == taskId)
+            {
+                return dialog;
+            }
+        }
+        return null;
+    }
+
     public UiQuestRewardDialog SetParam(TaskState state, LEventN? callBack)
     {
         m_CallBack = callBack;

@@ -159,7 +159,7 @@ public class UiTaskList : LUIContent
             }
             else
             {
-                ModelPopups.Show.ShowDialog(QuestDialog);
+                ModelPopups.Show.ShowQuestReward(task);
             }
         }
     }
@@ -167,7 +167,12 @@ public class UiTaskList : LUIContent
     private void onTaskItemClick(LUIButton go)
     {
         TaskTip.GameObject.SetActive(false);
-        ModelPopups.Show.ShowDialog(QuestDialog);
+        List<TaskState> tasks = m_TaskMod.NowActiveMainTasks;
+        int index = go is LUIButtonDataInt row ? row.ButtonData : 0;
+        if (index >= 0 && index < tasks.Count && tasks[index] != null)
+        {
+            ModelPopups.Show.ShowQuestReward(tasks[index]);
+        }
         DataStatistic.Instance.CustomEvent("点击主线任务");
     }
 
