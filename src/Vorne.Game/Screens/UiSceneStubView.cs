@@ -77,6 +77,7 @@ public class UiSceneStubView : LUIView
         {
             image.Sprite = Sprite.FromTexture(tex);
             image.Color = Color.White;
+            image.CoverAspect = true;
         }
         return image;
     }

@@ -23,6 +23,7 @@ public partial class LUiManager : LSingleton<LUiManager>
     private LUIDialog? m_CurrentDialog;
     private LUiNodeMain? mUiNode;
     private int nUiNewWidth;
+    private float fUiHeight;
 
     public virtual void Init()
     {
@@ -55,6 +56,16 @@ public partial class LUiManager : LSingleton<LUiManager>
         get => nUiNewWidth > 0 ? nUiNewWidth : UiRoot.UiNewWidth;
         set => nUiNewWidth = value;
     }
+
+    /// <summary>The root's height the root last computed: 640, or more in a window narrower than 16:9.</summary>
+    public float UiHeight
+    {
+        get => fUiHeight > 0f ? fUiHeight : UiRoot.RootHeight;
+        set => fUiHeight = value;
+    }
+
+    /// <summary>(<see cref="UiNewWidth"/>, <see cref="UiHeight"/>): the size every view and dialog is given.</summary>
+    public Vector2 UiSize => new(UiNewWidth, UiHeight);
 
     /// <summary>The views on the stack, bottom first.</summary>
     public IReadOnlyList<LUIView> Views => mViewList;
@@ -298,7 +309,7 @@ public partial class LUiManager : LSingleton<LUiManager>
         resetTransform(go.Transform, GetLayerNode(layer));
         RectTransform rt = UiObjects.EnsureRectTransform(go);
         rt.AnchoredPosition = Vector2.Zero;
-        rt.SizeDelta = new Vector2(UiNewWidth, UiRoot.DesignHeight);
+        rt.SizeDelta = UiSize;
     }
 
     private static bool HasTemplate(string folder, string uiName)

@@ -93,7 +93,7 @@ public sealed class BackKeyAndResizeTests : PopupFixture
         Host.Backend.ScreenHeight = height;
         Host.StepFrames(3);
 
-        var design = new Vector2(UiRoot.DesignWidthFor(width, height), UiRoot.DesignHeight);
+        var design = new Vector2(UiRoot.DesignWidthFor(width, height), UiRoot.RootHeightFor(width, height));
         RectTransform main = (RectTransform)Ui.CurrentView!.Transform;
         Assert.Equal(design, main.Rect.Size);
         Assert.Equal(design, ((RectTransform)repair.Transform).Rect.Size);
