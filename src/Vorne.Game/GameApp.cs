@@ -63,7 +63,12 @@ public static class GameApp
         SoundSynth.RegisterAll(store);
         LoadingBackdrops.Register(store);
         WorldMapPages.Register(store);
-        // Each floor registers its own panels.
+        RegisterPanels(store);
+    }
+
+    /// <summary>Every panel template: each floor registers its own.</summary>
+    public static void RegisterPanels(ResourceStore store)
+    {
         UiTemplates.Register(store);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + Framework.Console.LUIDebug.TemplateName, Framework.Console.LUIDebug.BuildTemplate);
         Ui.Shared.SharedTemplates.Register(store);

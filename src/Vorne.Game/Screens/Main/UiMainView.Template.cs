@@ -79,7 +79,7 @@ public partial class UiMainView
         go.Transform.SetParent(parent, false);
         var rt = (RectTransform)go.Transform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.AnchoredPosition = new Vector2(240f, -110f);
+        rt.AnchoredPosition = new Vector2(240f, -128f);
         return go.GetComponent<UiActiveButtons>();
     }
 
