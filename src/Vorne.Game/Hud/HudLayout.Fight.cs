@@ -104,6 +104,9 @@ public static partial class HudLayout
         hp.FillAmount = 1f;
         Text cur = Caption("LbCurrLine", panel, new Vector2(0f, -14f), new Vector2(90f, 26f), string.Empty, UiStyle.SmallSize, UiStyle.TextWhite);
         cur.Alignment = TextAnchor.MiddleRight;
+        // It swells about its right end, next to the "/", so the number grows away from the line's length.
+        cur.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        cur.RectTransform.AnchoredPosition = new Vector2(45f, -14f);
         Caption("LbSlash", panel, new Vector2(52f, -14f), new Vector2(20f, 26f), "/", UiStyle.SmallSize, UiStyle.TextWhite);
         Text max = Caption("LbMaxLine", panel, new Vector2(86f, -14f), new Vector2(56f, 26f), string.Empty, UiStyle.SmallSize, UiStyle.SandLight);
         max.Alignment = TextAnchor.MiddleLeft;

@@ -95,6 +95,7 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         if (m_tmCurrLinelbl != null)
         {
             m_tmCurrLinelbl.LocalScale = Vector3.One;
+            m_fLineScale = 1f;
             m_tmCurrLinelbl.LocalPosition = m_vbaseDmgLblPos;
         }
     }

@@ -107,6 +107,7 @@ public sealed class HubDialogPlayTests : PopupFixture
 
     [Theory]
     [InlineData("fishing_time", 0, "0/1")]
+    [InlineData("fishing_time", 1, "1/1")]
     [InlineData("fishing_length", 2, "2/{target}")]
     [InlineData("scene_difclut", 1, "1/1")]
     public void A_quests_progress_reads_by_its_event_type(string type, int current, string expected)

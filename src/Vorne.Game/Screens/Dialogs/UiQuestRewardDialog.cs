@@ -99,16 +99,7 @@ public partial class UiQuestRewardDialog : LUIDialog
     }
 
     /// <summary>The progress line by the quest's event type.</summary>
-    public static string CountText(LCfgQuestData row, int current)
-    {
-        string now = current.ToString(CultureInfo.InvariantCulture);
-        return row.QuesEvtType switch
-        {
-            "fishing_length" => now + "/" + row.QuestTarget.ToString(CultureInfo.InvariantCulture),
-            "fishing_time" or "scene_difclut" => now + "/1",
-            _ => now + "/" + row.TargetNum.ToString(CultureInfo.InvariantCulture),
-        };
-    }
+    public static string CountText(LCfgQuestData row, int current) => TaskModel.ProgressText(row, current);
 
     private void setState(TaskState state)
     {

@@ -99,7 +99,7 @@ public partial class UiStrengthenDialog : LUIDialog
         float rate = cur?.AddChenggonli ?? 100f;
         AttItemInfo.SetAttribute(GetString(1019), level < EquipModel.MaxStrengthenLevel ? "+" + gainNow.ToString(CultureInfo.InvariantCulture) : "Max",
             level < EquipModel.MaxStrengthenLevel ? "+" + gainNext.ToString(CultureInfo.InvariantCulture) : "-");
-        LbDesc.Value = GetStringEx(36, rate.ToString(CultureInfo.InvariantCulture) + "%");
+        LbDesc.Value = NumberText.Caption(GetString(36), NumberText.Percent(rate));
         int gold = next == null ? 0 : EquipModel.StepGold(a, level + 1);
         int diamonds = next == null ? 0 : EquipModel.StepDiamond(a, level + 1);
         if (diamonds > 0)

@@ -71,16 +71,7 @@ public class UiTaskList : LUIContent
     }
 
     /// <summary>The progress shown for a main task, by its event type.</summary>
-    public static string ProgressOf(LCfgQuestData quest, TaskState task)
-    {
-        string now = task.CurrentVal.ToString(CultureInfo.InvariantCulture);
-        return quest.QuesEvtType switch
-        {
-            TaskDataDefine.Task_fishing_length => now + "/" + quest.QuestTarget.ToString(CultureInfo.InvariantCulture),
-            TaskDataDefine.Task_fishing_time or TaskDataDefine.Task_scene_difclut => now + "/1",
-            _ => now + "/" + quest.TargetNum.ToString(CultureInfo.InvariantCulture),
-        };
-    }
+    public static string ProgressOf(LCfgQuestData quest, TaskState task) => TaskModel.ProgressText(quest, task.CurrentVal);
 
     /// <summary>The goal cut to 22 characters in English and 12 otherwise, "..." marking a cut.</summary>
     public static string ShortGoal(string goal, string language)
