@@ -39,6 +39,7 @@ public static class GameApp
     {
         SingletonRegistry.ResetAll();
         TempCacheData.Reset();
+        Ui.UGuideAvoid.Reset();
         LDebug.IsPrintLog = true;
         ConstSwitch.Reset();
         Common.Reset();

@@ -160,6 +160,7 @@ public static partial class HudLayout
         UI_InGame_SomeEffectCtrl fx = inGame.m_SomeEffectCtrl;
         StringUtil su = StringUtil.Instance;
         GameObject banner = Plate("FishStrike", hud, new Vector2(0f, 150f), new Vector2(360f, 70f), UiStyle.Sun, UiSprites.ButtonGold);
+        UGuideAvoid.Mark(banner);
         Caption("LbFishOn", banner.Transform, Vector2.Zero, new Vector2(220f, 56f), su.GetString(SidFishOn), UiStyle.TitleSize, UiStyle.TextWhite);
         Picture("boss", banner.Transform, new Vector2(-170f, 22f), new Vector2(112f, 64f), UiStyle.Coral, CommonSprites.BossBadge);
         fx.WildTag = Picture("WildTag", banner.Transform, new Vector2(150f, 24f), new Vector2(76f, 40f), UiStyle.Green, "zhongyule");
