@@ -1,6 +1,9 @@
 using Vorne.Engine.Assets;
 using Vorne.Game.Framework.Resources;
+using Vorne.Game.Framework.Config;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.State.Progress;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;
 
@@ -35,6 +38,23 @@ public sealed class PanelSizeWindowTests(ITestOutputHelper output) : MainViewWin
         CaptureAt(language, code, size, shots);
     }
 
+    [SkippableTheory]
+    [InlineData("zh-CN", "cn")]
+    [InlineData("en-US", "en")]
+    public void The_main_view_moves_between_two_moments_a_second_apart(string language, string code)
+    {
+        string first = "main-moment1-" + code + ".png", second = "main-moment2-" + code + ".png";
+        CaptureEach(language, code, [(first, () => OpenView(null)), (second, () => () => { })]);
+        if (!WindowChild.IsChild)
+        {
+            return;
+        }
+        uint[] a = PngReader.Read(Path.Combine(ScreenshotReview.Folder, first)).Pixels;
+        uint[] b = PngReader.Read(Path.Combine(ScreenshotReview.Folder, second)).Pixels;
+        Assert.Equal(a.Length, b.Length);
+        Assert.True(a.Where((p, i) => p != b[i]).Count() > 200, "the main view stood still");
+    }
+
     private static string Name(string panel, string size, string code) => panel + "-" + size + "-" + code + ".png";
 
     /// <summary>The names of the panels registered in a folder, known before the game runs.</summary>
@@ -62,13 +82,23 @@ public sealed class PanelSizeWindowTests(ITestOutputHelper output) : MainViewWin
         return () => Assert.True(view == null || view.IsAlive, name);
     }
 
+    private static TaskState FinishedQuest()
+    {
+        TaskState quest = LDataManager.Instance.TaskMod.CurrentTask.MainTasks[0];
+        quest.NowState = ETaskStateType.eFinished;
+        return quest;
+    }
+
     private static Action OpenDialog(string name)
     {
         while (Ui.CurrentView is not UiMainView && Ui.CurrentView != null)
         {
             Ui.CloseUI(true);
         }
-        LUIDialog? dialog = Ui.ShowDialog(name, false);
+        // The quest reward opens only for its quest, filled: the first main quest, finished.
+        LUIDialog? dialog = name == UiQuestRewardDialog.TemplateName
+            ? UiQuestRewardDialog.Open(FinishedQuest())
+            : Ui.ShowDialog(name, false);
         return () => Assert.True(dialog == null || dialog.IsAlive, name);
     }
 }

@@ -28,6 +28,7 @@ public partial class UiMainView
         GameObject root = UiTemplateKit.BeginRoot(TemplateName);
         Image back = UiSceneStubView.Backdrop(root.Transform, UiLoadingView.StartBgPath + "en");
         back.RaycastTarget = true;
+        SeaAndSky(root.Transform);
         // Below the activity strip that hangs under the top bar.
         Text title = UiSceneStubView.Title(root.Transform, new Vector2(0f, 95f), 60);
 
@@ -51,6 +52,7 @@ public partial class UiMainView
         e.BtnAqua = Badge("BtnAqua", bottom, -380f, 0f, CommonSprites.MainAqua, ENotifyEventType.eAquaFish);
         e.BtnTreasureBox = Badge("BtnTreasureBox", bottom, -260f, 0f, CommonSprites.MainTreasure);
         e.BtnTrial = Badge("BtnTrial", bottom, 260f, 0f, CommonSprites.MainTrial);
+        e.TrialLock = LockMark(e.BtnTrial);
         e.BtnSetting = Badge("BtnSetting", bottom, 380f, 0f, CommonSprites.MainSetting);
         e.BtnStart = StartButton(bottom);
         e.ArrowNode = Arrow(bottom);
@@ -89,6 +91,41 @@ public partial class UiMainView
         LbGameTitle?.Value = StringUtil.Instance.GetString(StringKey.SID_GameTitle);
         ActiveNode?.RefreshActiveItem();
         MainEnterUi.RefreshLabels();
+    }
+
+    /// <summary>
+    /// What moves over the sunset: clouds drifting across the sky and glints on the sun's path over the sea. A few
+    /// plain quads a frame; nothing of them takes a click.
+    /// </summary>
+    private static void SeaAndSky(Transform parent)
+    {
+        RectTransform life = UiTemplateKit.Stretch("SeaAndSky", parent);
+        (float X, float Y, float W, float Speed)[] clouds = [(-420f, 210f, 180f, 9f), (60f, 250f, 240f, 6f), (380f, 170f, 150f, 11f)];
+        foreach ((float x, float y, float w, float speed) in clouds)
+        {
+            RectTransform cloud = UiTemplateKit.Node("Cloud", life, new Vector2(x, y), new Vector2(w, w * 0.22f));
+            Image puff = UiTemplateKit.Picture(cloud, Color.White, UiSprites.Toast);
+            puff.Color = Color.White.WithAlpha(0.35f);
+            puff.RaycastTarget = false;
+            RectTransform top = UiTemplateKit.Node("Top", cloud, new Vector2(-w * 0.1f, w * 0.09f), new Vector2(w * 0.55f, w * 0.2f));
+            Image topPuff = UiTemplateKit.Picture(top, Color.White, UiSprites.Toast);
+            topPuff.Color = Color.White.WithAlpha(0.3f);
+            topPuff.RaycastTarget = false;
+            cloud.GameObject.AddComponent<UiDrift>().Speed = speed;
+        }
+        // The sun stands right of the title, over the horizon; its path runs down the sea below it.
+        for (int i = 0; i < 9; i++)
+        {
+            float y = -85f - (i * 24f);
+            float x = 280f + (((i % 3) - 1) * (14f + (i * 5f)));
+            RectTransform glint = UiTemplateKit.Node("Glint", life, new Vector2(x, y), new Vector2(40f + (i * 6f), 5f));
+            Image shine = UiTemplateKit.Picture(glint, UiStyle.SandLight, UiSprites.White);
+            shine.Color = UiStyle.SandLight.WithAlpha(0.8f);
+            shine.RaycastTarget = false;
+            UiDrift drift = glint.GameObject.AddComponent<UiDrift>();
+            drift.GlimmerRate = 0.6f + (i % 4 * 0.15f);
+            drift.Phase = i * 0.37f;
+        }
     }
 
     // A group of entries pinned to an edge; it stands at its start place until its slide plays.
@@ -152,10 +189,21 @@ public partial class UiMainView
     }
 
     // The arrow over the start button that new players follow.
+    // A padlock over a badge's lower right while its entry is not open yet.
+    private static GameObject LockMark(LUIButton badge)
+    {
+        RectTransform rt = UiTemplateKit.Node("Lock", badge.Transform, new Vector2(26f, -18f), new Vector2(36f, 36f));
+        UiTemplateKit.Picture(rt, UiStyle.TextSoft, UiSprites.Lock).RaycastTarget = false;
+        rt.GameObject.SetActive(false);
+        return rt.GameObject;
+    }
+
     private static GameObject Arrow(RectTransform bottom)
     {
         RectTransform rt = UiTemplateKit.Node("ArrowNode", bottom, new Vector2(0f, 96f), new Vector2(48f, 48f));
         UiTemplateKit.Picture(rt, UiStyle.Sand, UiSprites.ArrowDown).RaycastTarget = false;
+        // It points at the start button below it: bobbing toward it, it reads as a pointer, not a button.
+        rt.GameObject.AddComponent<UiBob>();
         return rt.GameObject;
     }
 }
