@@ -3,6 +3,7 @@ using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.State;
 using Vorne.Game.State.Progress;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;
