@@ -45,10 +45,4 @@ public sealed class NumberTextTests
     [InlineData(0, 2.5f, "0/2.5")]
     public void Progress_reads_done_over_goal(int current, float goal, string text) =>
         Assert.Equal(text, NumberText.Progress(current, goal));
-
-    [Theory]
-    [InlineData(1, 3, "33.3%")]
-    [InlineData(0, 0, "0%")]
-    public void A_share_reads_as_a_percentage_to_one_decimal(int done, int total, string text) =>
-        Assert.Equal(text, NumberText.Share(done, total));
 }

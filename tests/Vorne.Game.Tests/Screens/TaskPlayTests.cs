@@ -17,6 +17,15 @@ public sealed class TaskPlayTests : PopupFixture
 {
     private static LCfgQuestData Quest(int id) => Data.GetCfgDataElement<LCfgQuestData>("QuestData", id)!;
 
+    // A level 1 player's main tasks, from the start of the chain.
+    private static void StartMainTasks()
+    {
+        Data.UserMod.Level = 1;
+        Data.TaskMod.searchCurrentTasks();
+        Data.TaskMod.RefreshMainActiveTask();
+        Data.TaskMod.RefreshActiveMainTask();
+    }
+
     [Fact]
     public void The_dialog_lists_claimable_first_and_claimed_last_and_a_claim_pays_its_points()
     {
@@ -49,10 +58,7 @@ public sealed class TaskPlayTests : PopupFixture
     [Fact]
     public void The_task_list_shows_the_main_tasks_and_hides_without_any()
     {
-        Data.UserMod.Level = 1;
-        Data.TaskMod.searchCurrentTasks();
-        Data.TaskMod.RefreshMainActiveTask();
-        Data.TaskMod.RefreshActiveMainTask();
+        StartMainTasks();
         UiTaskList list = UiTaskList.Build("TaskListUi", Ui.UiNode!.Transform, System.Numerics.Vector2.Zero);
         Host.StepFrames(2);
         List<TaskState> main = Data.TaskMod.NowActiveMainTasks;
@@ -96,10 +102,7 @@ public sealed class TaskPlayTests : PopupFixture
     [Fact]
     public void A_finished_first_quest_opens_its_filled_reward_once_whose_claim_pays_once_and_never_reopens()
     {
-        Data.UserMod.Level = 1;
-        Data.TaskMod.searchCurrentTasks();
-        Data.TaskMod.RefreshMainActiveTask();
-        Data.TaskMod.RefreshActiveMainTask();
+        StartMainTasks();
         TaskState quest = Data.TaskMod.NowActiveMainTasks[0];
         LCfgQuestData row = Quest(quest.TaskId);
         quest.CurrentVal = (int)row.TargetNum;

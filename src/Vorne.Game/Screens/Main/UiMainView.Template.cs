@@ -182,13 +182,13 @@ public partial class UiMainView
         label.FontSize = 36;
         label.ResizeTextMaxSize = 36;
         Text shadow = UiTemplateKit.Label("LabelShadow", rt, new Vector2(2f, -3f), new Vector2(280f, 80f), string.Empty, 36);
-        shadow.Color = UiStyle.SandDark;
+        // A deep brown shadow, so the white words stand off the light gold.
+        shadow.Color = UiStyle.TextOnGold;
         shadow.Transform.SetSiblingIndex(label.Transform.GetSiblingIndex());
         rt.GameObject.AddComponent<TitleShadowFollower>().Set(label, shadow);
         return button;
     }
 
-    // The arrow over the start button that new players follow.
     // A padlock over a badge's lower right while its entry is not open yet.
     private static GameObject LockMark(LUIButton badge)
     {
@@ -198,6 +198,7 @@ public partial class UiMainView
         return rt.GameObject;
     }
 
+    // The arrow over the start button that new players follow.
     private static GameObject Arrow(RectTransform bottom)
     {
         RectTransform rt = UiTemplateKit.Node("ArrowNode", bottom, new Vector2(0f, 96f), new Vector2(48f, 48f));

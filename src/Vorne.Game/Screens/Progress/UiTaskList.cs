@@ -109,7 +109,7 @@ public class UiTaskList : LUIContent
         string goal = ShortGoal(m_TaskMod.GetTaskTargetString(quest) ?? string.Empty, StringUtil.Instance.Language);
         row.SetAttribute(goal, "[" + ProgressOf(quest, task) + "]", string.Empty);
         bool finished = task.NowState == ETaskStateType.eFinished;
-        row.SetColor(finished ? UiStyle.Green : UiStyle.TextWhite);
+        row.SetColor(finished ? UiStyle.GreenLight : UiStyle.TextWhite);
         row.ExNode?.SetActive(finished);
     }
 
@@ -197,7 +197,8 @@ public class UiTaskList : LUIContent
             LUIButtonDataInt button = UiTemplateKit.Button<LUIButtonDataInt>("TaskItem" + k, rt, new Vector2(0f, 18f - (k * 40f)), new Vector2(286f, 36f), UiStyle.SeaBlue, UiSprites.PanelSea, string.Empty);
             button.ButtonData = k;
             RectTransform row = (RectTransform)button.Transform;
-            Text goal = UiTemplateKit.Label("LbName", row, new Vector2(-40f, 0f), new Vector2(190f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
+            // The goal starts right of the tick a finished task shows, so the tick never covers its first letters.
+            Text goal = UiTemplateKit.Label("LbName", row, new Vector2(-27f, 0f), new Vector2(166f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
             Text progress = UiTemplateKit.Label("LbValue", row, new Vector2(96f, 0f), new Vector2(80f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
             Image mark = PopupKit.Icon("ExNode", row, new Vector2(-128f, 0f), new Vector2(22f, 22f));
             PopupKit.SetSprite(mark, UiSprites.Check);
