@@ -119,6 +119,7 @@ public partial class UiQuestRewardDialog : LUIDialog
 
     private void refreshRewards(LCfgQuestData? row)
     {
+        int shownCount = 0;
         for (int i = 0; i < RewardItems.Length; i++)
         {
             bool shown = row != null && i < row.ItemReward.Count && row.ItemReward[i] > 0;
@@ -127,9 +128,23 @@ public partial class UiQuestRewardDialog : LUIDialog
             {
                 int count = i < row!.ItemRewardNum.Count ? row.ItemRewardNum[i] : 0;
                 RewardItems[i].SetItem(row.ItemReward[i], count, EQualityType.eColor);
+                shownCount++;
+            }
+        }
+        // The tiles that show stand centred under their heading, however many there are.
+        int k = 0;
+        foreach (UiItemIcon icon in RewardItems)
+        {
+            if (icon.GameObject.ActiveSelf && icon.Transform is RectTransform rt)
+            {
+                rt.AnchoredPosition = new System.Numerics.Vector2((k - ((shownCount - 1) / 2f)) * RewardPitch, rt.AnchoredPosition.Y);
+                k++;
             }
         }
     }
+
+    /// <summary>Units between the centres of two reward tiles.</summary>
+    public const float RewardPitch = 120f;
 
     // Claims once: the dialog closes first, so a second tap finds it closing.
     private void onBtnGetClick()

@@ -99,28 +99,30 @@ public partial class UiMainView
     /// </summary>
     private static void SeaAndSky(Transform parent)
     {
-        RectTransform life = UiTemplateKit.Stretch("SeaAndSky", parent);
-        (float X, float Y, float W, float Speed)[] clouds = [(-420f, 210f, 180f, 9f), (60f, 250f, 240f, 6f), (380f, 170f, 150f, 11f)];
+        // Laid out on the sunset picture's own 16:9 and scaled with it, so the glints keep to the sun's path.
+        RectTransform life = UiTemplateKit.Node("SeaAndSky", parent, Vector2.Zero, new Vector2(UiRoot.MinDesignWidth, UiRoot.DesignHeight));
+        life.GameObject.AddComponent<UiCoverScale>();
+        (float X, float Y, float W, float Speed)[] clouds = [(-420f, 215f, 200f, 9f), (60f, 262f, 260f, 6f), (380f, 178f, 170f, 11f)];
         foreach ((float x, float y, float w, float speed) in clouds)
         {
-            RectTransform cloud = UiTemplateKit.Node("Cloud", life, new Vector2(x, y), new Vector2(w, w * 0.22f));
-            Image puff = UiTemplateKit.Picture(cloud, Color.White, UiSprites.Toast);
-            puff.Color = Color.White.WithAlpha(0.35f);
+            RectTransform cloud = UiTemplateKit.Node("Cloud", life, new Vector2(x, y), new Vector2(w, w * 0.3f));
+            Image puff = UiTemplateKit.Picture(cloud, Color.White, UiSprites.Glow);
+            puff.Color = Color.White.WithAlpha(0.45f);
             puff.RaycastTarget = false;
-            RectTransform top = UiTemplateKit.Node("Top", cloud, new Vector2(-w * 0.1f, w * 0.09f), new Vector2(w * 0.55f, w * 0.2f));
-            Image topPuff = UiTemplateKit.Picture(top, Color.White, UiSprites.Toast);
-            topPuff.Color = Color.White.WithAlpha(0.3f);
+            RectTransform top = UiTemplateKit.Node("Top", cloud, new Vector2(-w * 0.12f, w * 0.1f), new Vector2(w * 0.6f, w * 0.28f));
+            Image topPuff = UiTemplateKit.Picture(top, Color.White, UiSprites.Glow);
+            topPuff.Color = Color.White.WithAlpha(0.4f);
             topPuff.RaycastTarget = false;
             cloud.GameObject.AddComponent<UiDrift>().Speed = speed;
         }
         // The sun stands right of the title, over the horizon; its path runs down the sea below it.
         for (int i = 0; i < 9; i++)
         {
-            float y = -85f - (i * 24f);
-            float x = 280f + (((i % 3) - 1) * (14f + (i * 5f)));
-            RectTransform glint = UiTemplateKit.Node("Glint", life, new Vector2(x, y), new Vector2(40f + (i * 6f), 5f));
+            float y = -64f - (i * 22f);
+            float x = 204f + (((i % 3) - 1) * (12f + (i * 5f)));
+            RectTransform glint = UiTemplateKit.Node("Glint", life, new Vector2(x, y), new Vector2(36f + (i * 6f), 4f));
             Image shine = UiTemplateKit.Picture(glint, UiStyle.SandLight, UiSprites.White);
-            shine.Color = UiStyle.SandLight.WithAlpha(0.8f);
+            shine.Color = UiStyle.SandLight.WithAlpha(0.85f);
             shine.RaycastTarget = false;
             UiDrift drift = glint.GameObject.AddComponent<UiDrift>();
             drift.GlimmerRate = 0.6f + (i % 4 * 0.15f);
