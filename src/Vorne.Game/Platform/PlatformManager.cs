@@ -38,6 +38,12 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// </summary>
     public string PayNotifyBaseUrl { get; set; } = string.Empty;
 
+    /// <summary>
+    /// Whether this run hides every real-money offer (no way to pay here): the shop's diamond packs and cards
+    /// and the diamond quick buy's pack stay away.
+    /// </summary>
+    public bool HidesMoneyOffers { get; set; }
+
     /// <summary>The player's level for the advert requests; start-up hands in the player model's.</summary>
     public Func<int> PlayerLevel { get; set; } = () => 0;
 
