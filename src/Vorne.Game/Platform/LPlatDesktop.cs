@@ -12,7 +12,7 @@ namespace Vorne.Game.Platform;
 /// vibration, adverts, payment and events do nothing, the player always counts as logged in, and toasts
 /// are logged. The custom data is a file, "CustomData.json".
 /// </summary>
-public class LPlatDesktop : LIPlatUtils
+public partial class LPlatDesktop : LIPlatUtils
 {
     public const string CustomDataFileName = "CustomData.json";
 
@@ -77,8 +77,6 @@ public class LPlatDesktop : LIPlatUtils
     public void ShowAds(string param)
     {
     }
-
-    public string? CallEvent(int ntype, string json) => null;
 
     public void Share()
     {

@@ -106,4 +106,31 @@ public class DesktopBridgeTests : FrameworkTestBase
         Assert.Equal(("1.0.0", 1), (bridge.GetVersionName(), bridge.GetVersionCode()));
         Assert.Contains(Lines(LogKind.Info), l => l.Contains("hello"));
     }
+
+    [Fact]
+    public void Event_100_copies_only_the_capture_into_the_pictures_folder_under_new_names()
+    {
+        string pictures = Path.Combine(TempDir, "Pictures");
+        LPlatDesktop.PicturesFolderOverride = pictures;
+        try
+        {
+            Assert.Null(bridge.CallEvent(LPlatDesktop.SavePictureEvent, LPlatDesktop.PictureFileName));
+            Write(WritableDir, "picture", LPlatDesktop.PictureFileName);
+            Write(WritableDir, "secret", "UserData.vnf");
+
+            Assert.Null(bridge.CallEvent(LPlatDesktop.SavePictureEvent, "UserData.vnf"));
+            Assert.Null(bridge.CallEvent(LPlatDesktop.SavePictureEvent, "../" + LPlatDesktop.PictureFileName));
+            Assert.Null(bridge.CallEvent(101, LPlatDesktop.PictureFileName));
+            string first = bridge.CallEvent(LPlatDesktop.SavePictureEvent, LPlatDesktop.PictureFileName)!;
+            string second = bridge.CallEvent(LPlatDesktop.SavePictureEvent, LPlatDesktop.PictureFileName)!;
+
+            Assert.NotEqual(first, second);
+            Assert.Equal(new[] { first, second }.Order(), Directory.GetFiles(pictures).Order());
+            Assert.All(Directory.GetFiles(pictures), f => Assert.Equal("picture", File.ReadAllText(f)));
+        }
+        finally
+        {
+            LPlatDesktop.PicturesFolderOverride = null;
+        }
+    }
 }
