@@ -75,19 +75,17 @@ public class UiDayActiveItem : LUIListItem
     /// <summary>The progress line and bar fill of a task of <paramref name="row"/>'s kind at <paramref name="current"/>.</summary>
     public static (string Text, float Fill) ProgressOf(LCfgQuestData? row, int current)
     {
-        string now = current.ToString(CultureInfo.InvariantCulture);
-        switch (row?.QuesEvtType)
+        if (row == null)
         {
-            case TaskDataDefine.Task_fishing_length:
-                int target = row.QuestTarget;
-                return (now + "/" + target.ToString(CultureInfo.InvariantCulture), target == 0 ? 0f : (float)current / target);
-            case TaskDataDefine.Task_fishing_time:
-            case TaskDataDefine.Task_scene_difclut:
-                return (now + "/1", current);
-            default:
-                float num = row?.TargetNum ?? 0f;
-                return (now + "/" + num.ToString(CultureInfo.InvariantCulture), num == 0f ? 0f : current / num);
+            return (NumberText.Progress(current, 0f), 0f);
         }
+        float fill = row.QuesEvtType switch
+        {
+            TaskDataDefine.Task_fishing_length => row.QuestTarget == 0 ? 0f : (float)current / row.QuestTarget,
+            TaskDataDefine.Task_fishing_time or TaskDataDefine.Task_scene_difclut => current,
+            _ => row.TargetNum == 0f ? 0f : current / row.TargetNum,
+        };
+        return (TaskModel.ProgressText(row, current), fill);
     }
 
     public void SetState(TaskState task)

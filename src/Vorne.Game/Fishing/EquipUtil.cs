@@ -6,9 +6,12 @@ namespace Vorne.Game.Fishing;
 /// <summary>Derives the fight values of the worn tackle, and holds the next fish the developer console forces.</summary>
 public static class EquipUtil
 {
-    /// <summary>The fish the next bite must be (0: off) and its difficulty.</summary>
+    /// <summary>
+    /// The fish the testers' console forces (0: off): while set, casts outside the guide hook this fish at scene
+    /// difficulty <see cref="DebugFishDif"/>. Never saved.
+    /// </summary>
     public static int DebugFishId;
-    public static int DebugFishDif;
+    public static int DebugFishDif = 1;
 
     /// <summary>Derives the fight values from the attribute record and the player's level.</summary>
     public static void SetEquipInfo()
@@ -35,13 +38,13 @@ public static class EquipUtil
         float s = (EquipInfo.m_fPower - EquipData.fSecPowerMin) / (EquipData.fSecPowerMax - EquipData.fSecPowerMin);
         EquipInfo.m_fGearRatio = Math.Clamp(EquipData.fGearRatioMin + ((EquipData.fGearRatioMax - EquipData.fGearRatioMin) * s), EquipData.fGearRatioMin, EquipData.fGearRatioMax);
         EquipInfo.m_fInvGearRatio = Math.Clamp(EquipData.fInvGearRatioMin + ((EquipData.fInvGearRatioMax - EquipData.fInvGearRatioMin) * s), EquipData.fInvGearRatioMin, EquipData.fInvGearRatioMax);
-        EquipInfo.m_fDrivingDist = 20f;
+        EquipInfo.m_fDrivingDist = TackleData.fDrivingDist;
         EquipInfo.m_fTotalLineLength = ability.GetLineLen() + (level?.AddLenLevel ?? 0);
     }
 
     internal static void ResetStatics()
     {
         DebugFishId = 0;
-        DebugFishDif = 0;
+        DebugFishDif = 1;
     }
 }

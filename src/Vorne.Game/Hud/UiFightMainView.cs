@@ -147,7 +147,8 @@ public partial class UiFightMainView : LUIView
         base.onRefreshText();
         int scene = m_UserMod?.CurrentUser.LastEnterSceneId ?? 0;
         MainTopUi.SetTitle(false, LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", scene)?.Name ?? string.Empty);
-        MainTopUi.BtnBack.LabelText = GetString(StringKey.SID_Back);
+        // The round arrow says "back" by itself; a label would be drawn over it.
+        MainTopUi.BtnBack.LabelText = string.Empty;
         BtnCrazy.LabelText = GetString(CrazyText);
         ActiveStrip?.RefreshActiveItem();
     }
@@ -176,6 +177,7 @@ public partial class UiFightMainView : LUIView
         TaskModel.FightRunning = false;
         MainTopUi.Show(true);
         FishItemUi.Show(true);
+        ReelAnim();
         if (!FishingGuide.IsGuiding)
         {
             ActiveNode?.Show(true);
@@ -195,6 +197,7 @@ public partial class UiFightMainView : LUIView
         Platform.DataStatistic.Instance.CustomEvent(EnterFishingEvent);
         LeftTopUi.Hide(false);
         ActiveStrip?.CheckMysticalActive();
+        LUiManager.Instance.UiNode?.NotifyCtrl?.Resume();
         NdCrazy.SetActive(true);
         refreshCrazy();
         // Between attempts the reel button shows its cast face again.
@@ -220,6 +223,8 @@ public partial class UiFightMainView : LUIView
         LeftTopUi.Show(false);
         SpecialSceneUi?.Hide(false);
         TrialLevelIconUi?.Hide(false);
+        // The banner's lines wait until the attempt is over.
+        LUiManager.Instance.UiNode?.NotifyCtrl?.Pause();
         NdCrazy.SetActive(false);
     }
 }

@@ -155,6 +155,17 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
         Bridge.OnGameStart();
     }
 
+    /// <summary>The quit question of a back key: the host's own exit screen where it has one, else the game's.</summary>
+    public void AskQuit()
+    {
+        if (!ConstSwitch.IsNoSDK && VorneManager.Instance.MainObj is IGameExit main)
+        {
+            main.OnExitGame(null);
+            return;
+        }
+        SdkExit();
+    }
+
     public void SdkExit()
     {
         if (ConstSwitch.IsNoSDK)
@@ -207,12 +218,13 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// <summary>A platform event (100 screenshot, 101 privacy policy, 102 user agreement); the host's answer.</summary>
     public string? CallEvent(int ntype, string json) => Bridge.CallEvent(ntype, json);
 
-    /// <summary>Replaces "Screenshot.png" in the writable data folder with a capture of the screen.</summary>
+    /// <summary>Replaces "Screenshot.png" in the writable data folder with a capture of the frame being made,
+    /// written once it is shown (what the frame hides, such as controls put away, stays out of it).</summary>
     public void Screenshot()
     {
         string path = Path.Combine(DataFolders.Writable, ScreenshotFileName);
         LGlobFunction.Instance.DelFile(path);
-        if (!ScreenCapture.Save(path))
+        if (!ScreenCapture.Request(path))
         {
             LDebug.LogW("Screenshot", "the screen could not be captured");
         }
@@ -230,11 +242,12 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
 
     public string GetVersionName() => Bridge.GetVersionName();
 
-    /// <summary>Opens a web address in the system browser; only http and https addresses are opened.</summary>
+    /// <summary>Opens a web address in the system browser: https only (http to this machine), as the backend.</summary>
     public void OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        if (!WebAddress.IsSecureOrLocal(url) || !Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
         {
+            LDebug.LogW("OpenUrl", "not an https address; not opened");
             return;
         }
         try

@@ -41,6 +41,8 @@ public static class WholeOperator
     public const int MonthBoxButtonId = 81224;
     public const int RecordResetTitleId = 81300;
     public const int RecordResetTextId = 81301;
+    public const int RecordRestoredTitleId = 81302;
+    public const int RecordRestoredTextId = 81303;
 
     public const string MessageDialog = UiMessageDialog.TemplateName;
     public const string GreenButton = LUIButton.GreenTemplateName;
@@ -94,6 +96,13 @@ public static class WholeOperator
         {
             Ui.ShowDialogQueue<UiMessageDialog>(MessageDialog)?
                 .SetParam(Text(RecordResetTitleId), Text(RecordResetTextId))
+                .AddButton(Text(StringKey.SID_OK), GreenButton, null, 0f);
+        }
+        else if (DataCachesHelper.Instance.RestoredRecords.Count > 0)
+        {
+            // Nor is a record taken back to its backup: the last progress may be missing.
+            Ui.ShowDialogQueue<UiMessageDialog>(MessageDialog)?
+                .SetParam(Text(RecordRestoredTitleId), Text(RecordRestoredTextId))
                 .AddButton(Text(StringKey.SID_OK), GreenButton, null, 0f);
         }
 
@@ -194,7 +203,7 @@ public static class WholeOperator
 
     private static void ShowMonthBoxMessage(int level)
     {
-        UiMessageDialog? message = Ui.ShowDialog<UiMessageDialog>(MessageDialog, true);
+        UiMessageDialog? message = ShowAfterLevelUp<UiMessageDialog>(MessageDialog);
         if (message == null)
         {
             return;
@@ -202,6 +211,14 @@ public static class WholeOperator
         message.SetParam(StringUtil.Instance.GetString(MonthBoxTitleId, level), StringUtil.Instance.GetString(MonthBoxTextId, level))
             .AddButton(Text(MonthBoxButtonId), GreenButton, _ => Ui.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName, true)?.SetParam(MonthBoxTab), 0f);
     }
+
+    /// <summary>
+    /// Opens a dialog at once, or behind the dialog queue while a level-up dialog is open or waits in it: the
+    /// level-up comes first, and what the new level brings follows it.
+    /// </summary>
+    public static T? ShowAfterLevelUp<T>(string name)
+        where T : class =>
+        Ui.HasPendingDialog<UiLevelUpDialog>() ? Ui.ShowDialogQueue<T>(name, true) : Ui.ShowDialog<T>(name, true);
 
     private static bool IsOffered(ActiveObj entry) => entry.isActive && entry.IsShow;
 }

@@ -33,6 +33,7 @@ public abstract class FrameworkTestBase : IDisposable
         LPlatDesktop.UiCultureName = () => "zh-CN";
         WallClock.Current = WallClock.System;
         ScreenLog.ClearPending();
+        LogSecrets.Clear();
 
         consoleWas = Log.WriteToConsole;
         Log.WriteToConsole = false;
@@ -58,6 +59,7 @@ public abstract class FrameworkTestBase : IDisposable
         WallClock.Current = WallClock.System;
         LDebug.IsPrintLog = true;
         ScreenLog.ClearPending();
+        LogSecrets.Clear();
         SingletonRegistry.ResetAll();
         try
         {

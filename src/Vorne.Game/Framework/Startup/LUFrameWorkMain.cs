@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Console;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
@@ -50,8 +51,16 @@ public class LUFrameWorkMain : LUObject, IGameExit
         if (GameEngine.Current != null)
         {
             GameEngine.Current.TargetFrameRate = 60;
+            // Changes outside an operation's own transaction are committed once a frame, together.
+            DataCachesHelper.Instance.CommitsAtFrameEnd = true;
+            m_Engine = GameEngine.Current;
+            m_Engine.FrameEnded += commitSaves;
         }
     }
+
+    private GameEngine? m_Engine;
+
+    private static void commitSaves() => Saves.CommitDirty();
 
     protected override void onStart()
     {
@@ -111,9 +120,17 @@ public class LUFrameWorkMain : LUObject, IGameExit
 
     protected override void onDestructor()
     {
+        if (m_Engine != null)
+        {
+            m_Engine.FrameEnded -= commitSaves;
+            m_Engine = null;
+        }
+        Saves.CommitDirty();
         LNotifyManager.Instance.UnSubscribe(CanLoadingKey, changeCanLoading);
         DataStatistic.Instance.OnKillOnExit();
     }
+
+    protected override void OnApplicationQuit() => Saves.CommitDirty();
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -123,6 +140,8 @@ public class LUFrameWorkMain : LUObject, IGameExit
             {
                 setting.IsPause = true;
             }
+            // A game sent away may never come back: what is dirty goes to the disk now.
+            Saves.CommitDirty();
             m_lastTime = WallClock.Now;
             PlatformManager.Instance.OnPause();
             return;
@@ -171,6 +190,12 @@ public class LUFrameWorkMain : LUObject, IGameExit
         if (node != null && root != null)
         {
             node.Transform.SetParent(root.Transform, false);
+        }
+        // The screen log hears the whole run from here on; the console's "screenlog" shows its overlay.
+        ScreenLog log = ScreenLog.Create();
+        if (root != null)
+        {
+            Console.ScreenLogOverlay.Build(log, root.Transform);
         }
     }
 
@@ -260,6 +285,8 @@ public class LUFrameWorkMain : LUObject, IGameExit
         dialog.SetParam(su.GetString(StringKey.SID_Notice), su.GetString(StringKey.SID_QuitAsk))
             .AddButton(su.GetString(StringKey.SID_OK), LUIButton.GreenTemplateName, onQuitConfirmed, 0.35f)
             .AddButton(su.GetString(StringKey.SID_Cancel), LUIButton.GreenTemplateName, null, -0.35f);
+        // However the question closes, the exit advert goes with it.
+        dialog.OnCloseCallBack = () => PlatformManager.Instance.ShowAds(false, AdsDefine.eExitDialog, null, null, null);
     }
 
     private static void onQuitConfirmed(LUIButton button)

@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 
 namespace Vorne.Game.State.Equip;
 
@@ -22,9 +23,18 @@ public partial class EquipModel
         return m_BoxRewards.TryGetValue(boxId, out List<int>? rows) ? new List<int>(rows) : new List<int>();
     }
 
+    /// <summary>The "PeckData" row ids of a reward box, or null for a box id the table has no rows for.</summary>
+    public List<int>? GetRewardBoxById(int boxId)
+    {
+        List<int> rows = GetRewardItemsInBox(boxId);
+        return rows.Count > 0 ? rows : null;
+    }
+
     /// <summary>Gives the whole content of a reward box, every row in table order (a box inside opens in turn).</summary>
     public void SendUseItemBox(int boxId, bool isSave)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         LDebug.Log("EquipModel", "SendUseItemBox", boxId, isSave);
         foreach (int id in GetRewardItemsInBox(boxId))
         {
