@@ -154,14 +154,7 @@ public class UiDayActiveItem : LUIListItem
         Text desc = UiTemplateKit.Label("LbDesc", rt, new Vector2(-170f, -18f), new Vector2(280f, 26f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
         desc.Color = UiStyle.TextGold;
         Text progress = UiTemplateKit.Label("LbProgress", rt, new Vector2(125f, 14f), new Vector2(110f, 28f), string.Empty, UiStyle.SmallSize);
-        RectTransform track = UiTemplateKit.Node("BarProgress", rt, new Vector2(125f, -14f), new Vector2(110f, 14f));
-        UiTemplateKit.Picture(track, UiStyle.NavyDeep, UiSprites.BarTrack).RaycastTarget = false;
-        RectTransform fillRt = UiTemplateKit.Stretch("Fill", track);
-        fillRt.SizeDelta = new Vector2(-4f, -4f);
-        Image bar = UiTemplateKit.Picture(fillRt, UiStyle.Green, UiSprites.BarFillGreen);
-        bar.RaycastTarget = false;
-        bar.Type = ImageType.Filled;
-        bar.FillAmount = 0f;
+        Image bar = UiTemplateKit.FilledBar("BarProgress", rt, new Vector2(125f, -14f), new Vector2(110f, 14f));
         var rewards = new UiItemIcon[2];
         for (int i = 0; i < rewards.Length; i++)
         {

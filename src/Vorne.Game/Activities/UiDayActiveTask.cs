@@ -144,14 +144,7 @@ public class UiDayActiveTask : LUIContent
         float top = (size.Y / 2f) - 40f;
         Text count = UiTemplateKit.Label("lbActiveCount", rt, new Vector2(-(size.X / 2f) + 120f, top), new Vector2(220f, 32f), string.Empty, UiStyle.BodySize);
         count.Color = UiStyle.TextGold;
-        RectTransform track = UiTemplateKit.Node("DayActiveBar", rt, new Vector2(100f, top), new Vector2(size.X - 300f, 20f));
-        UiTemplateKit.Picture(track, UiStyle.NavyDeep, UiSprites.BarTrack).RaycastTarget = false;
-        RectTransform fillRt = UiTemplateKit.Stretch("Fill", track);
-        fillRt.SizeDelta = new Vector2(-4f, -4f);
-        Image fill = UiTemplateKit.Picture(fillRt, UiStyle.Sand, UiSprites.BarFillGold);
-        fill.RaycastTarget = false;
-        fill.Type = ImageType.Filled;
-        fill.FillAmount = 0f;
+        Image fill = UiTemplateKit.FilledBar("DayActiveBar", rt, new Vector2(100f, top), new Vector2(size.X - 300f, 20f), UiSprites.BarFillGold);
         Text desc = UiTemplateKit.Label("lbDesc", rt, new Vector2(0f, top - 44f), new Vector2(size.X - 40f, 26f), string.Empty, UiStyle.SmallSize);
         desc.Color = UiStyle.TextSoft;
         var boxes = new LUIButtonDataInt[TaskDataInfo.DayActiveBoxCount];

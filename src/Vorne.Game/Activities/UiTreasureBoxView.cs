@@ -247,13 +247,8 @@ public class UiTreasureBoxView : LUIView
         chest.PreserveAspect = true;
         PopupKit.SetSprite(chest, gold ? "icon_box_atlas_3" : "icon_box_atlas_1");
         Text desc = PopupKit.Body("LbDesc", page, new Vector2(120f, 55f), new Vector2(440f, 60f), UiStyle.SmallSize);
-        RectTransform full = UiTemplateKit.Node("NdFull", page, new Vector2(120f, 5f), new Vector2(360f, 22f));
-        UiTemplateKit.Picture(full, UiStyle.NavyDeep, UiSprites.BarTrack).RaycastTarget = false;
-        RectTransform fillRt = UiTemplateKit.Stretch("Fill", full);
-        fillRt.SizeDelta = new Vector2(-4f, -4f);
-        Image bar = UiTemplateKit.Picture(fillRt, UiStyle.Green, UiSprites.BarFillGreen);
-        bar.RaycastTarget = false;
-        bar.Type = ImageType.Filled;
+        Image bar = UiTemplateKit.FilledBar("NdFull", page, new Vector2(120f, 5f), new Vector2(360f, 22f));
+        var full = (RectTransform)bar.Transform.Parent!;
         Text barText = UiTemplateKit.Label("LbBarText", page, new Vector2(120f, 5f), new Vector2(360f, 22f), string.Empty, UiStyle.SmallSize);
         Text fullDesc = PopupKit.Body("LbFullDesc", page, new Vector2(120f, 5f), new Vector2(440f, 30f), UiStyle.SmallSize);
         fullDesc.Color = UiStyle.TextGold;
