@@ -187,8 +187,8 @@ public class UiTreasureBoxView : LUIView
         back.SizeDelta = new Vector2(UiRoot.DesignHeight, 0f);
         UiTemplateKit.Picture(back, UiStyle.Navy, UiSprites.ScreenBackground).RaycastTarget = true;
 
-        var pageSize = new Vector2(760f, 330f);
-        RectTransform pagesRt = UiTemplateKit.Node("PageView", root.Transform, new Vector2(0f, 70f), pageSize);
+        var pageSize = new Vector2(760f, 300f);
+        RectTransform pagesRt = UiTemplateKit.Node("PageView", root.Transform, new Vector2(0f, 50f), pageSize);
         // The next chest waits out of sight until the page moves.
         pagesRt.GameObject.AddComponent<RectMask>();
         RectTransform content = UiTemplateKit.Node("Content", pagesRt, Vector2.Zero, pageSize);
@@ -204,11 +204,11 @@ public class UiTreasureBoxView : LUIView
         LUIPageView pageView = pagesRt.GameObject.AddComponent<LUIPageView>();
         pageView.Content = content;
         pageView.PageItems = pages;
-        pageView.BtnScrollLeft = UiTemplateKit.Button("BtnScrollLeft", root.Transform, new Vector2(-430f, 70f), new Vector2(64f, 64f), UiStyle.Sand, UiSprites.ArrowLeft, string.Empty);
-        pageView.BtnScrollRight = UiTemplateKit.Button("BtnScrollRight", root.Transform, new Vector2(430f, 70f), new Vector2(64f, 64f), UiStyle.Sand, UiSprites.ArrowRight, string.Empty);
+        pageView.BtnScrollLeft = UiTemplateKit.Button("BtnScrollLeft", root.Transform, new Vector2(-430f, 50f), new Vector2(64f, 64f), UiStyle.Sand, UiSprites.ArrowLeft, string.Empty);
+        pageView.BtnScrollRight = UiTemplateKit.Button("BtnScrollRight", root.Transform, new Vector2(430f, 50f), new Vector2(64f, 64f), UiStyle.Sand, UiSprites.ArrowRight, string.Empty);
 
-        Text tip1 = keyTip(root.Transform, "BoxTip1", new Vector2(-540f, 150f), UiTreasureBox.SilverKeySprite);
-        Text tip2 = keyTip(root.Transform, "BoxTip2", new Vector2(-540f, 96f), UiTreasureBox.GoldKeySprite);
+        Text tip1 = keyTip(root.Transform, "BoxTip1", new Vector2(-90f, 221f), UiTreasureBox.SilverKeySprite);
+        Text tip2 = keyTip(root.Transform, "BoxTip2", new Vector2(90f, 221f), UiTreasureBox.GoldKeySprite);
 
         Text reviewTitle = UiTemplateKit.Label("LbReviewTitle", root.Transform, new Vector2(0f, -122f), new Vector2(400f, 30f), string.Empty, UiStyle.BodySize);
         reviewTitle.Color = UiStyle.TextGold;
@@ -230,18 +230,18 @@ public class UiTreasureBoxView : LUIView
 
     private static Text keyTip(Transform parent, string name, Vector2 at, string sprite)
     {
-        RectTransform rt = UiTemplateKit.Node(name, parent, at, new Vector2(150f, 44f));
+        RectTransform rt = UiTemplateKit.Node(name, parent, at, new Vector2(150f, 36f));
         UiTemplateKit.Picture(rt, UiStyle.NavyDeep, UiSprites.PanelDark).RaycastTarget = false;
-        Image icon = PopupKit.Icon("Icon", rt, new Vector2(-45f, 0f), new Vector2(38f, 38f));
+        Image icon = PopupKit.Icon("Icon", rt, new Vector2(-45f, 0f), new Vector2(34f, 34f));
         PopupKit.SetSprite(icon, sprite);
         return UiTemplateKit.Label("LbCount", rt, new Vector2(20f, 0f), new Vector2(90f, 36f), string.Empty, UiStyle.BodySize);
     }
 
     private static UiTreasureBox buildCard(RectTransform page, Vector2 size, bool gold)
     {
-        Text top = UiTemplateKit.Label("LbTop", page, new Vector2(0f, 140f), new Vector2(500f, 26f), string.Empty, UiStyle.SmallSize);
+        Text top = UiTemplateKit.Label("LbTop", page, new Vector2(0f, 132f), new Vector2(500f, 26f), string.Empty, UiStyle.SmallSize);
         top.Color = UiStyle.TextSoft;
-        Text name = UiTemplateKit.Label("LbName", page, new Vector2(0f, 108f), new Vector2(500f, 36f), string.Empty, UiStyle.TitleSize);
+        Text name = UiTemplateKit.Label("LbName", page, new Vector2(0f, 102f), new Vector2(500f, 36f), string.Empty, UiStyle.TitleSize);
         name.Color = gold ? UiStyle.TextGold : UiStyle.TextWhite;
         Image chest = PopupKit.Icon("ImgBox", page, new Vector2(-190f, -5f), new Vector2(170f, 170f));
         chest.PreserveAspect = true;
@@ -253,16 +253,16 @@ public class UiTreasureBoxView : LUIView
         Text fullDesc = PopupKit.Body("LbFullDesc", page, new Vector2(120f, 5f), new Vector2(440f, 30f), UiStyle.SmallSize);
         fullDesc.Color = UiStyle.TextGold;
         full.GameObject.SetActive(!gold);
-        Text bottom = UiTemplateKit.Label("LbBottom", page, new Vector2(0f, -140f), new Vector2(600f, 26f), string.Empty, UiStyle.SmallSize);
+        Text bottom = UiTemplateKit.Label("LbBottom", page, new Vector2(0f, -130f), new Vector2(600f, 26f), string.Empty, UiStyle.SmallSize);
         bottom.Color = UiStyle.TextSoft;
         float leftX = gold ? 20f : 120f;
-        LUIButton left = UiTemplateKit.Button("BtnLeft", page, new Vector2(leftX, -88f), new Vector2(180f, 58f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
+        LUIButton left = UiTemplateKit.Button("BtnLeft", page, new Vector2(leftX, -82f), new Vector2(180f, 58f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
         UiCostItem costL = UiCostItem.Build("CostL", page, new Vector2(leftX, -42f), 160f, false);
         LUIButton? right = null;
         UiCostItem? costR = null;
         if (gold)
         {
-            right = UiTemplateKit.Button("BtnRight", page, new Vector2(220f, -88f), new Vector2(180f, 58f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
+            right = UiTemplateKit.Button("BtnRight", page, new Vector2(220f, -82f), new Vector2(180f, 58f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
             costR = UiCostItem.Build("CostR", page, new Vector2(220f, -42f), 160f, false);
         }
         UiTreasureBox card = page.GameObject.AddComponent<UiTreasureBox>();
