@@ -45,6 +45,9 @@ public static class GameApp
         EquipUtil.ResetDebugFish();
         LPlatDesktop.CustomDataOverridePath = null;
         BackendSettings.CommandLineFile = null;
+        LocalBackendClient.ResetOrders();
+        PayInfo.ResetOrderIds();
+        LPlatDesktop.HostDialogs = null;
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
         Fishing.FishingStatics.ResetAll();

@@ -15,6 +15,7 @@ public static class BackendClientFactory
             Engine.Core.Log.Warning("[Backend]" + problem);
         }
         PlatformManager.Instance.PayNotifyBaseUrl = settings.PayNotifyUrl;
+        PlatformManager.Instance.CheckoutUrl = settings.CheckoutUrl;
         LDebug.Log("Backend", settings.ToString());
         return Create(settings);
     }
