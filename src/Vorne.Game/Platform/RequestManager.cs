@@ -98,10 +98,11 @@ public class RequestManager : LSingleton<RequestManager>, IManager
     }
 
     /// <summary>
-    /// Asks the state of an order; an order the backend does not know is dropped from the cache. An error or
-    /// an unreadable answer runs <paramref name="failed"/>.
+    /// Asks the state of an order. An order the backend does not know runs <paramref name="unknown"/>, or
+    /// without one is dropped from the cache; an error or an unreadable answer runs <paramref name="failed"/>.
     /// </summary>
-    public void RequestCheckOrder(string orderId, Action<string, EPayOrderState> callback, Action<string>? failed = null)
+    public void RequestCheckOrder(string orderId, Action<string, EPayOrderState> callback, Action<string>? failed = null,
+        Action<string>? unknown = null)
     {
         LDebug.Log("RequestCheckOrder", ServerText.Quote(orderId));
         var parameters = new JsonObject { ["operaType"] = "check", ["orderId"] = orderId };
@@ -111,7 +112,7 @@ public class RequestManager : LSingleton<RequestManager>, IManager
             if (state == null)
             {
                 Hooks.HideWaiting();
-                Hooks.ClearCach(orderId);
+                (unknown ?? Hooks.ClearCach)(orderId);
                 return;
             }
             LDebug.Log("RequestCheckOrder", ServerText.Quote(orderId), state);

@@ -70,17 +70,24 @@ public partial class SettingModel : IPayOrders
 
     public RechargeDataCach? seekOrder(string orderId) => CurrentSet.RechargeOrderIdCaches.Find(o => o.OrderId == orderId);
 
-    /// <summary>The backend does not know the order: it is dropped, and the check is settled; saves.</summary>
+    /// <summary>
+    /// The backend does not know the order: it is dropped, and the check is settled; saves. One it had already
+    /// called paid is delivered first.
+    /// </summary>
     public void ClearCach(string orderId)
     {
         settle(true);
-        int i = CurrentSet.RechargeOrderIdCaches.FindIndex(o => o.OrderId == orderId);
-        if (i >= 0)
+        if (seekOrder(orderId) is not { } order)
         {
-            LDebug.LogW("ClearCach", "the backend does not know the order", orderId);
-            forget(CurrentSet.RechargeOrderIdCaches[i]);
+            return;
         }
-        Update();
+        LDebug.LogW("ClearCach", "the backend does not know the order", orderId);
+        if (order.PayOrderState == EPayOrderState.eWaittingSendItems)
+        {
+            deliverOrder(order, EPayOrderState.eEnd);
+            return;
+        }
+        drop(order);
     }
 
     /// <summary>Finishes every delivery a stop interrupted, then asks about the newest order.</summary>
@@ -147,7 +154,7 @@ public partial class SettingModel : IPayOrders
             sendUpdate(id);
             return;
         }
-        RequestManager.Instance.RequestCheckOrder(id, checkOrderDone, checkFailed);
+        RequestManager.Instance.RequestCheckOrder(id, checkOrderDone, checkFailed, ClearCach);
     }
 
     public void checkOrderDone(string orderId, EPayOrderState state) => CheckPayOrderState(orderId, state);
