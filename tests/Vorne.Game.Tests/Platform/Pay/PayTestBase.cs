@@ -22,7 +22,7 @@ public abstract class PayTestBase : PlayerStateTestBase
 
     protected ScriptedOrderBackend Backend { get; set; } = new();
 
-    protected RecordingPopups Popups { get; private set; } = new();
+    protected RecordingPopups Popups { get; set; } = new();
 
     /// <summary>A start with the models' pay part reached through the platform, as in the game.</summary>
     protected void StartPay(string customData = PayServerRoad)
@@ -32,6 +32,7 @@ public abstract class PayTestBase : PlayerStateTestBase
         Popups = RecordingPopups.Install();
         Backend = new ScriptedOrderBackend();
         RequestManager.Instance.SetBackendRoot(Backend);
+        PlatformManager.Instance.OnPayCall = HostMessages.onSdkPayDone;
     }
 
     public static PayInfo Diamonds(float amount = 6f) => Request(string.Empty, DiamondRow, amount, "60 diamonds");
