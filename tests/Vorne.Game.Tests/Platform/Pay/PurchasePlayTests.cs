@@ -1,0 +1,132 @@
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Startup;
+using Vorne.Game.Platform;
+using Vorne.Game.State;
+using Vorne.Game.State.Activity;
+using Vorne.Game.Tests.Host;
+using Vorne.Game.Tests.Platform.Backend;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+
+namespace Vorne.Game.Tests.Platform.Pay;
+
+/// <summary>
+/// Whole purchases in the running game of a development run, against the test server: the simulated host's
+/// dialog pays, and the goods arrive once on each road.
+/// </summary>
+public sealed class PurchasePlayTests
+{
+    public const int WeekCard = 260001;
+    public const int MonthCard = 260002;
+    public const int Plan = 260003;
+    public const int GiftBox = 252013;
+    public const int DiamondPack = 2;
+
+    private static LDataManager Dm => LDataManager.Instance;
+
+    public static string CustomData(bool payServer) =>
+        "{\"IsSkipNewbie\":true,\"IsDebug\":true,\"IsNoSDK\":false,\"IsHasPayServer\":" + (payServer ? "true" : "false") + "}";
+
+    public static ScriptedReply Config() => ScriptedReply.Result(
+        "{\"time\":\"2026-06-01 08:00:00\",\"qq\":\"\",\"notice\":null,\"activity\":\"{}\",\"lotteryCount\":3,\"isAdOpen\":false}");
+
+    /// <summary>The game on the test server, past its start and its login dialogs.</summary>
+    public static GameTestHost StartGame(BackendTestServer server, string customData, string? folder = null)
+    {
+        server.Script("GetGameConfig", Config());
+        var host = new GameTestHost(start: false, customData: customData, dataFolder: folder);
+        BackendSettings.CommandLineFile = HttpBackendPlayTests.SettingsFile(server, host.DataFolder);
+        host.Engine.Scenes.LoadScene(GameApp.LoadingScene);
+        host.WaitUntilReal(() => VorneManager.Instance.MainObj is LUFrameWorkMain { IsStarted: true } && Dm.GameOlConfig.IsLoadConfig
+            && Dm.SettingMod.IsLogining, 90, "start-up and the login dialogs");
+        host.StepFrames(5);
+        host.CloseDialogs();
+        return host;
+    }
+
+    public static PayInfo Request(string data, int productId, float amount, string name) => PayTestBase.Request(data, productId, amount, name);
+
+    /// <summary>Clicks the button of an open message dialog by its label.</summary>
+    internal static void ClickDialogButton(GameTestHost host, string label)
+    {
+        host.WaitUntil(() => findButton(label) != null, 5, "the button " + label);
+        host.Click(((RectTransform)findButton(label)!.Transform).ScreenCenter());
+    }
+
+    private static LUIButton? findButton(string label) =>
+        UnderUi<LUIButton>().FirstOrDefault(b => b.LabelText == label && b.GetComponentInParent<UiMessageDialog>() != null);
+
+    /// <summary>The live components of a kind under the UI root.</summary>
+    public static List<T> UnderUi<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        LUiManager.Instance.UiNode?.GameObject.GetComponentsInChildren(found);
+        return found;
+    }
+
+    /// <summary>What a delivery may change, as one comparable text.</summary>
+    public static string Goods()
+    {
+        VariousPlayedModel v = Dm.VariousMod;
+        string card(ERechargeType k) => v.GetRangeTimeState(k) is { } c ? c.DayCount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-";
+        int bag = Dm.EquipMod.CurrentEquip.BagItemList.Sum(i => i.Number.nCurrent);
+        return FormattableString.Invariant(
+            $"diamonds {Dm.UserMod.CurrentUser.Diamond}, gold {Dm.UserMod.CurrentUser.Gold}, week {card(ERechargeType.eWeek)}, month {card(ERechargeType.eMonth)}, plan {v.CurrentVariousPlayed.IsBuyInvestment}, bag {bag}, top-up {v.TotalRecharge}");
+    }
+
+    public static TheoryData<bool, string, int, float> Purchases()
+    {
+        var data = new TheoryData<bool, string, int, float>();
+        foreach (bool payServer in new[] { false, true })
+        {
+            data.Add(payServer, string.Empty, DiamondPack, 30f);
+            data.Add(payServer, "WeekBox", WeekCard, 12f);
+            data.Add(payServer, "MonthBox", MonthCard, 30f);
+            data.Add(payServer, "ActiveBox", GiftBox, 6f);
+            data.Add(payServer, "Other", Plan, 98f);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void One_purchase_is_paid_in_the_simulated_host_and_delivered_once(bool payServer, string data, int productId, float amount)
+    {
+        using var server = new BackendTestServer(requestCap: 200, timeLimit: TimeSpan.FromMinutes(3));
+        using GameTestHost host = StartGame(server, CustomData(payServer));
+        string before = Goods();
+
+        PlatformManager.Instance.Pay(Request(data, productId, amount, "Goods " + productId));
+        host.WaitUntilReal(() => GameObject.FindObjectOfType<UiMessageDialog>() != null, 30, "the simulated host");
+        ClickDialogButton(host, StringUtil.Instance.GetString(Vorne.Game.Screens.DesktopHostDialogs.PayButtonId));
+        if (payServer)
+        {
+            server.Orders.MarkPaid(Assert.Single(server.Orders.Ids));
+        }
+        host.WaitUntilReal(() => GameObject.FindObjectOfType<UiRewardBoxDialog>() != null, 60, "the reward dialog");
+        string after = Goods();
+        // Three more checks, and the host's message again: nothing more arrives.
+        host.StepSeconds(16);
+        if (!payServer)
+        {
+            HostMessages.OnPayMessageReceive(Request(data, productId, amount, "Goods " + productId).ToString());
+        }
+        host.StepSeconds(1);
+
+        Assert.NotEqual(before, after);
+        Assert.Equal(after, Goods());
+        Assert.Contains("top-up " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), after, StringComparison.Ordinal);
+        Assert.Single(UnderUi<UiRewardBoxDialog>());
+        Assert.Empty(Dm.SettingMod.CurrentSet.RechargeOrderIdCaches);
+        Assert.Empty(Dm.SettingMod.CurrentSet.HostPayRequests);
+        if (payServer)
+        {
+            Assert.Equal(2, server.Orders.StateOf(server.Orders.Ids[0]));
+        }
+        Assert.Empty(host.Errors);
+    }
+}
