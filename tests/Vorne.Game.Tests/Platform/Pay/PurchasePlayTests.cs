@@ -37,8 +37,16 @@ public sealed class PurchasePlayTests
     public static GameTestHost StartGame(BackendTestServer server, string customData, string? folder = null)
     {
         server.Script("GetGameConfig", Config());
+        return StartGame(server.BaseUrl, customData, folder);
+    }
+
+    /// <summary>The same against a server that another process runs; its configuration answer must be scripted there.</summary>
+    public static GameTestHost StartGame(string serverUrl, string customData, string? folder)
+    {
         var host = new GameTestHost(start: false, customData: customData, dataFolder: folder);
-        BackendSettings.CommandLineFile = HttpBackendPlayTests.SettingsFile(server, host.DataFolder);
+        string settings = Path.Combine(host.DataFolder, "backend-settings.json");
+        File.WriteAllText(settings, "{\"url\":\"" + serverUrl + "\",\"timeoutSeconds\":10}");
+        BackendSettings.CommandLineFile = settings;
         host.Engine.Scenes.LoadScene(GameApp.LoadingScene);
         host.WaitUntilReal(() => VorneManager.Instance.MainObj is LUFrameWorkMain { IsStarted: true } && Dm.GameOlConfig.IsLoadConfig
             && Dm.SettingMod.IsLogining, 90, "start-up and the login dialogs");
