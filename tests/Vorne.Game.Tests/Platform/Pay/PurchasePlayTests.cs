@@ -137,4 +137,37 @@ public sealed class PurchasePlayTests
         }
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void Back_from_paying_on_a_pay_server_channel_a_spinner_shows_and_the_next_tick_asks_even_past_a_hung_check()
+    {
+        using var server = new BackendTestServer(requestCap: 200, timeLimit: TimeSpan.FromMinutes(3));
+        using GameTestHost host = StartGame(server, CustomData(true));
+        PlatformManager.Instance.Pay(Request("WeekBox", WeekCard, 12f, "Week card"));
+        host.WaitUntilReal(() => UnderUi<UiMessageDialog>().Count > 0, 30, "the simulated host");
+        server.Script("TestOrderOperator", new ScriptedReply { Hold = true });
+        int checks() => server.Received.Count(r => r.Body.Contains("\"check\"", StringComparison.Ordinal));
+        host.WaitUntilReal(() => checks() == 1 && Dm.SettingMod.IsPaying, 30, "a check that gets no answer");
+
+        host.Engine.SetApplicationPaused(true);
+        host.StepFrames(2);
+        host.Engine.SetApplicationPaused(false);
+        host.StepFrames(1);
+
+        Assert.True(LUiManager.Instance.WaitingDialong!.GameObject.ActiveInHierarchy);
+        Assert.False(Common.IsRecharging);
+        bool firstEnded = false;
+        void OnLog(LogEntry e) => firstEnded |= e.Message.Contains(RequestManager.CheckFailed, StringComparison.Ordinal);
+        Log.MessageReceived += OnLog;
+        try
+        {
+            host.WaitUntilReal(() => checks() == 2, 30, "the check after the return");
+        }
+        finally
+        {
+            Log.MessageReceived -= OnLog;
+        }
+        // The first check was still waiting for its answer (it ends only at its 10-second timeout).
+        Assert.False(firstEnded);
+    }
 }
