@@ -287,11 +287,19 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
 
     public string GetVersionName() => Bridge.GetVersionName();
 
+    /// <summary>Takes the addresses <see cref="OpenUrl"/> would hand the system browser; tests set it.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
     /// <summary>Opens a web address in the system browser; only http and https addresses are opened.</summary>
     public void OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
+            return;
+        }
+        if (UrlOpener != null)
+        {
+            UrlOpener(uri.AbsoluteUri);
             return;
         }
         try

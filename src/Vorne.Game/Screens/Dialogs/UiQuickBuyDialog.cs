@@ -3,6 +3,7 @@ using System.Numerics;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Platform;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
@@ -97,6 +98,11 @@ public partial class UiQuickBuyDialog : LUIDialog
     {
         int type = diamond > 0 ? DiamondPack : GoldPack;
         int need = diamond > 0 ? diamond : gold;
+        if (diamond > 0 && !PlatformManager.Instance.CanSellForMoney())
+        {
+            // Diamond packs are bought with money.
+            return null;
+        }
         foreach (LCfgData data in LDataManager.Instance.GetCfgData(ShopTable).DataList.Values)
         {
             if (data is LCfgShopPricData row && row.BuyType == type && row.BuyItem > need && row.RmbPrice >= LeastPrice)
