@@ -59,9 +59,14 @@ public partial class UserModel
         }
     }
 
-    /// <summary>Whether the offer's price row is bought with money (buy type 0 or 1).</summary>
+    /// <summary>The offer that rewards top-ups: it only leads to paying.</summary>
+    public const string TopUpRewardsKey = "RechargeBox";
+
+    /// <summary>Whether the offer is bought with money (its price row's buy type 0 or 1) or rewards top-ups.</summary>
     public bool IsPaidWithMoney(int activeId) =>
-        activeRow(activeId) is { } row && m_DataMgr.GetCfgDataElement<LCfgShopPricData>(ShopTable, row.ShopID) is { BuyType: 0 or 1 };
+        activeRow(activeId) is { } row
+        && (row.ConditionKey == TopUpRewardsKey
+            || m_DataMgr.GetCfgDataElement<LCfgShopPricData>(ShopTable, row.ShopID) is { BuyType: 0 or 1 });
 
     public ActiveObj? GetActiveById(int id) =>
         id >= 1 && id <= CurrentUser.ActiveList.Count ? CurrentUser.ActiveList[id - 1] : null;

@@ -109,7 +109,7 @@ public sealed class MoneyOfferTests : FrameworkTestBase
         if (release)
         {
             Assert.Empty(shownPaid);
-            Assert.Contains(user.CurrentUser.ActiveList, a => a != null && a.IsShow);
+            Assert.Contains(user.CurrentUser.ActiveList, a => a != null && a.isActive && user.IsPaidWithMoney(a.Id));
         }
         else
         {
