@@ -170,4 +170,26 @@ public sealed class PurchasePlayTests
         // The first check was still waiting for its answer (it ends only at its 10-second timeout).
         Assert.False(firstEnded);
     }
+
+    [Fact]
+    public void Without_a_backend_a_development_run_keeps_its_orders_locally_and_the_simulated_host_pays_them()
+    {
+        using var host = new GameTestHost(customData: CustomData(true));
+        host.WaitUntil(() => VorneManager.Instance.MainObj is LUFrameWorkMain { IsStarted: true } && Dm.SettingMod.IsLogining, 60, "start-up");
+        host.StepFrames(5);
+        host.CloseDialogs();
+        string before = Goods();
+
+        PlatformManager.Instance.Pay(Request("MonthBox", MonthCard, 30f, "Month card"));
+        host.WaitUntil(() => UnderUi<UiMessageDialog>().Count > 0, 5, "the simulated host");
+        ClickDialogButton(host, StringUtil.Instance.GetString(Vorne.Game.Screens.DesktopHostDialogs.PayButtonId));
+        host.WaitUntil(() => UnderUi<UiRewardBoxDialog>().Count > 0, 12, "the reward dialog");
+        host.StepSeconds(11);
+
+        Assert.True(RequestManager.Instance.IsLocalBackend);
+        Assert.NotEqual(before, Goods());
+        Assert.Contains("month 30", Goods(), StringComparison.Ordinal);
+        Assert.Empty(Dm.SettingMod.CurrentSet.RechargeOrderIdCaches);
+        Assert.Equal(2, LocalBackendClient.Orders.StateOf(Assert.Single(LocalBackendClient.Orders.Ids)));
+    }
 }
