@@ -7,7 +7,8 @@ using Vorne.Game.State.User;
 
 namespace Vorne.Bench;
 
-/// <summary>What one save of a record costs: the encoding alone, and the whole atomic write to the disk.</summary>
+/// <summary>What one save of a record costs: the encoding alone, the whole atomic write to the disk, and one
+/// operation's commit of two records through the journal.</summary>
 [MemoryDiagnoser]
 [InProcess]
 public class SaveBench
@@ -41,4 +42,13 @@ public class SaveBench
 
     [Benchmark]
     public void SaveEquipRecord() => DataCachesHelper.Instance.Save(EquipModel.SaveName, mEquip);
+
+    /// <summary>A purchase: the price in the user record and the goods in the equipment record, one commit.</summary>
+    [Benchmark]
+    public void CommitUserAndEquipRecords()
+    {
+        using SaveTransaction tx = Saves.Begin();
+        DataCachesHelper.Instance.Save(UserModel.SaveName, mUser);
+        DataCachesHelper.Instance.Save(EquipModel.SaveName, mEquip);
+    }
 }

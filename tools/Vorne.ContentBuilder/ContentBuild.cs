@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Startup;
 
 namespace Vorne.ContentBuilder;
 
@@ -130,6 +131,9 @@ public static class ContentBuild
         File.Copy(Path.Combine(contentDir, StringsFolder, StringTableFile.FileName), Path.Combine(cfgDir, StringTableFile.FileName), overwrite: true);
         listed.Add(StringTableFile.FileName);
         File.WriteAllText(Path.Combine(cfgDir, FileListName), string.Join('\n', listed) + "\n", new UTF8Encoding(false));
+        // What each packaged table must hash to: the start checks the packaged bytes before it copies them.
+        CfgCopySums.Write(Path.Combine(cfgDir, CfgCopySums.PackagedFileName),
+            listed.ToDictionary(f => f, f => CfgCopySums.Of(File.ReadAllBytes(Path.Combine(cfgDir, f))), StringComparer.Ordinal));
         File.WriteAllText(Path.Combine(packagedDir, VersionFileName), VersionText(DataVersionFor(contentDir), ResVersion), new UTF8Encoding(false));
 
         copyOtherFiles(contentDir, packagedDir);

@@ -49,6 +49,7 @@ public sealed partial class GameEngine
             Lifecycle.RunDeferredDestroys();
             Scenes.AdvanceLoads();
             Lifecycle.Compact();
+            Raise(FrameEnded, "frame-end handler");
         }
         finally
         {

@@ -80,6 +80,9 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Last of the frame's drawing, after <see cref="PostRender"/>: the UI pass draws here, over the scene.</summary>
     public event Action<IRenderer>? OverlayRender;
 
+    /// <summary>Last of the frame, after the deferred destructions and scene loads: where the game commits its saves.</summary>
+    public event Action? FrameEnded;
+
     /// <summary>Raised after the components heard OnApplicationPause.</summary>
     public event Action<bool>? ApplicationPaused;
 

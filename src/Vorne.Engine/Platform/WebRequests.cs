@@ -45,9 +45,31 @@ public static class WebRequests
         string? contentType,
         Action<WebResponse> onComplete,
         IEnumerable<KeyValuePair<string, string>>? headers = null,
-        TimeSpan? timeout = null)
+        TimeSpan? timeout = null,
+        long maxBodyBytes = NoLimit) =>
+        SendParsed(method, url, body, contentType, static r => r, onComplete, headers, timeout, maxBodyBytes);
+
+    /// <summary>No bound on a reply's body.</summary>
+    public const long NoLimit = -1;
+
+    /// <summary>
+    /// Sends a request and turns its response into <typeparamref name="T"/> off the main thread: only the parsed
+    /// result reaches the main thread, so a large or slow reply never costs a frame. A body longer than
+    /// <paramref name="maxBodyBytes"/> (when not <see cref="NoLimit"/>) is refused as it arrives, never held whole.
+    /// </summary>
+    public static WebRequest SendParsed<T>(
+        HttpMethod method,
+        string url,
+        string? body,
+        string? contentType,
+        Func<WebResponse, T> parse,
+        Action<T> onComplete,
+        IEnumerable<KeyValuePair<string, string>>? headers = null,
+        TimeSpan? timeout = null,
+        long maxBodyBytes = NoLimit)
     {
         ArgumentNullException.ThrowIfNull(method);
+        ArgumentNullException.ThrowIfNull(parse);
         ArgumentNullException.ThrowIfNull(onComplete);
         var request = new WebRequest(method.Method, url ?? string.Empty);
         // Copied now: the caller may change its collection once this returns.
@@ -55,8 +77,9 @@ public static class WebRequests
         TimeSpan limit = timeout ?? DefaultTimeout;
         _ = Task.Run(async () =>
         {
-            WebResponse response = await RunAsync(method, url ?? string.Empty, body, contentType, headerList, limit).ConfigureAwait(false);
-            MainThreadQueue.Post(() => onComplete(response));
+            WebResponse response = await RunAsync(method, url ?? string.Empty, body, contentType, headerList, limit, maxBodyBytes).ConfigureAwait(false);
+            T parsed = parse(response);
+            MainThreadQueue.Post(() => onComplete(parsed));
             request.MarkQueued();
         });
         return request;
@@ -68,7 +91,8 @@ public static class WebRequests
         string? body,
         string? contentType,
         KeyValuePair<string, string>[] headers,
-        TimeSpan timeout)
+        TimeSpan timeout,
+        long maxBodyBytes)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -87,9 +111,13 @@ public static class WebRequests
             {
                 AddHeader(message, h.Key, h.Value);
             }
-            using HttpResponseMessage reply = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, cts.Token).ConfigureAwait(false);
-            string text = await reply.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            using HttpResponseMessage reply = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             int code = (int)reply.StatusCode;
+            string? text = await ReadBodyAsync(reply.Content, maxBodyBytes, cts.Token).ConfigureAwait(false);
+            if (text == null)
+            {
+                return new WebResponse(0, string.Empty, $"the reply is larger than {maxBodyBytes} bytes");
+            }
             string? error = reply.IsSuccessStatusCode ? null : $"HTTP {code} {reply.ReasonPhrase}".TrimEnd();
             return new WebResponse(code, text, error);
         }
@@ -102,6 +130,45 @@ public static class WebRequests
             // Whatever went wrong, the caller hears of it: a request never ends without its callback.
             return new WebResponse(0, string.Empty, e.Message);
         }
+    }
+
+    /// <summary>The body as text; null once it passes <paramref name="max"/> bytes (by its announced length or
+    /// as it streams in).</summary>
+    private static async Task<string?> ReadBodyAsync(HttpContent content, long max, CancellationToken token)
+    {
+        if (max < 0)
+        {
+            return await content.ReadAsStringAsync(token).ConfigureAwait(false);
+        }
+        if (content.Headers.ContentLength > max)
+        {
+            return null;
+        }
+        using Stream stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var bytes = new MemoryStream();
+        byte[] buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (bytes.Length + read > max)
+            {
+                return null;
+            }
+            bytes.Write(buffer, 0, read);
+        }
+        Encoding encoding = Encoding.UTF8;
+        if (content.Headers.ContentType?.CharSet is { Length: > 0 } charset)
+        {
+            try
+            {
+                encoding = Encoding.GetEncoding(charset.Trim('"'));
+            }
+            catch (ArgumentException)
+            {
+                // An unknown charset reads as UTF-8, as the unbounded read does.
+            }
+        }
+        return encoding.GetString(bytes.GetBuffer(), 0, (int)bytes.Length);
     }
 
     private static void AddHeader(HttpRequestMessage message, string name, string value)

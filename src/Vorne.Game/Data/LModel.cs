@@ -4,7 +4,9 @@ namespace Vorne.Game.Data;
 
 /// <summary>
 /// Base of the player models. Each owns one saved record: it loads it when created, applies the day reset
-/// in <see cref="Init"/> and saves the record whole after every change (<see cref="Update"/>).
+/// in <see cref="Init"/> and marks the record after every change (<see cref="Update"/>). An operation that pays,
+/// grants or claims runs inside one save transaction (<c>using var tx = Saves.Begin()</c>), so every record it
+/// changed is committed together.
 /// </summary>
 public abstract class LModel
 {
@@ -19,7 +21,10 @@ public abstract class LModel
 
     public abstract void Init(bool isReset);
 
-    /// <summary>Saves the model's record.</summary>
+    /// <summary>
+    /// Marks the model's record for the operation's commit: the open save transaction's, else the one at the end
+    /// of the frame. The record is written whole, together with the other records of that commit.
+    /// </summary>
     public abstract void Update();
 
     /// <summary>No model of this game talks to a server by packets; the hook stays for the model pattern.</summary>

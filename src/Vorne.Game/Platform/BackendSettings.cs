@@ -43,6 +43,11 @@ public sealed class BackendSettings
 
     public TimeSpan Timeout { get; init; } = DefaultTimeout;
 
+    /// <summary>The longest reply body taken from the backend; a longer one is refused as it arrives.</summary>
+    public const long DefaultMaxReplyBytes = 1024 * 1024;
+
+    public long MaxReplyBytes { get; init; } = DefaultMaxReplyBytes;
+
     /// <summary>Where the settings came from, for the log.</summary>
     public string Source { get; init; } = "none";
 
@@ -75,7 +80,7 @@ public sealed class BackendSettings
 
     /// <summary>
     /// Reads a settings file: {"url": …, "payNotifyUrl": …, "checkoutUrl": …, "appId": …, "apiKey": …,
-    /// "timeoutSeconds": …}.
+    /// "timeoutSeconds": …, "maxReplyBytes": …}.
     /// A file that cannot be read gives no backend; the problem never quotes the file's values.
     /// </summary>
     public static BackendSettings FromFile(string path, string source, out string? problem)
@@ -107,32 +112,32 @@ public sealed class BackendSettings
             }
             seconds = s;
         }
-        return Make(url, notify, appId, key, checkout, seconds, source, out problem);
+        long maxReply = DefaultMaxReplyBytes;
+        if (doc["maxReplyBytes"] is JsonValue m)
+        {
+            if (m.GetValueKind() != JsonValueKind.Number || !m.TryGetValue(out long bytes) || bytes < 1024 || bytes > 64L * 1024 * 1024)
+            {
+                problem = source + ": maxReplyBytes must be a whole number of bytes from 1024 to 67108864";
+                return new BackendSettings();
+            }
+            maxReply = bytes;
+        }
+        return Make(url, notify, appId, key, checkout, seconds, source, out problem, maxReply);
     }
 
     /// <summary>
     /// Whether an address may carry the game's credentials: https, or http only to this machine. Nothing but
     /// scheme, host, port and path is allowed (no user info, query or fragment).
     /// </summary>
-    public static bool IsAllowedAddress(string? url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || uri.UserInfo.Length > 0 || uri.Query.Length > 0 || uri.Fragment.Length > 0)
-        {
-            return false;
-        }
-        if (uri.Scheme == Uri.UriSchemeHttps)
-        {
-            return true;
-        }
-        return uri.Scheme == Uri.UriSchemeHttp && (uri.Host == "127.0.0.1" || uri.Host.Equals("localhost", StringComparison.OrdinalIgnoreCase));
-    }
+    public static bool IsAllowedAddress(string? url) => WebAddress.IsSecureOrLocal(url, plain: true);
 
     public override string ToString() =>
         HasBackend
             ? string.Create(CultureInfo.InvariantCulture, $"backend {BaseUrl} from {Source}, timeout {Timeout.TotalSeconds:0.###} s")
             : "local backend";
 
-    private static BackendSettings Make(string? url, string? notify, string? appId, string? key, string? checkout, double? seconds, string source, out string? problem)
+    private static BackendSettings Make(string? url, string? notify, string? appId, string? key, string? checkout, double? seconds, string source, out string? problem,
+        long maxReply = DefaultMaxReplyBytes)
     {
         problem = null;
         if (string.IsNullOrWhiteSpace(url))
@@ -175,6 +180,7 @@ public sealed class BackendSettings
             AppId = appId ?? string.Empty,
             ApiKey = key ?? string.Empty,
             Timeout = seconds is double s ? TimeSpan.FromSeconds(s) : DefaultTimeout,
+            MaxReplyBytes = maxReply,
             Source = source,
         };
     }

@@ -5,7 +5,7 @@ namespace Vorne.Game.Platform;
 
 /// <summary>
 /// Cloud functions over HTTP: POST {base}/functions/{name} with the parameters as a JSON object and the app id
-/// and key as headers. A reply later than the timeout is an error.
+/// and key as headers. A reply later than the timeout, or longer than the settings' bound, is an error.
 /// </summary>
 public sealed class HttpBackendClient : IBackendClient
 {
@@ -15,6 +15,7 @@ public sealed class HttpBackendClient : IBackendClient
     private readonly string baseUrl;
     private readonly KeyValuePair<string, string>[] headers;
     private readonly TimeSpan timeout;
+    private readonly long maxReply;
 
     public HttpBackendClient(BackendSettings settings)
     {
@@ -25,6 +26,7 @@ public sealed class HttpBackendClient : IBackendClient
             new(ApiKeyHeader, settings.ApiKey),
         ];
         timeout = settings.Timeout;
+        maxReply = settings.MaxReplyBytes;
     }
 
     public bool IsLocal => false;
@@ -33,7 +35,8 @@ public sealed class HttpBackendClient : IBackendClient
     {
         string body = (parameters ?? new JsonObject()).ToJsonString();
         string url = baseUrl + "/functions/" + Uri.EscapeDataString(function);
-        WebRequests.Post(url, body, response => done(Read(response)), "application/json", headers, timeout);
+        // Read up to the bound and parsed on the request's worker: the frame only gets the reply.
+        WebRequests.SendParsed(HttpMethod.Post, url, body, "application/json", Read, done, headers, timeout, maxReply);
     }
 
     private static BackendReply Read(WebResponse response) =>

@@ -290,11 +290,12 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// <summary>Takes the addresses <see cref="OpenUrl"/> would hand the system browser; tests set it.</summary>
     public Action<string>? UrlOpener { get; set; }
 
-    /// <summary>Opens a web address in the system browser; only http and https addresses are opened.</summary>
+    /// <summary>Opens a web address in the system browser: https only (http to this machine), as the backend.</summary>
     public void OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        if (!WebAddress.IsSecureOrLocal(url) || !Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
         {
+            LDebug.LogW("OpenUrl", "not an https address; not opened");
             return;
         }
         if (UrlOpener != null)

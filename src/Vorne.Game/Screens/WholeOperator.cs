@@ -41,6 +41,8 @@ public static class WholeOperator
     public const int MonthBoxButtonId = 81224;
     public const int RecordResetTitleId = 81300;
     public const int RecordResetTextId = 81301;
+    public const int RecordRestoredTitleId = 81302;
+    public const int RecordRestoredTextId = 81303;
 
     public const string MessageDialog = UiMessageDialog.TemplateName;
     public const string GreenButton = LUIButton.GreenTemplateName;
@@ -94,6 +96,13 @@ public static class WholeOperator
         {
             Ui.ShowDialogQueue<UiMessageDialog>(MessageDialog)?
                 .SetParam(Text(RecordResetTitleId), Text(RecordResetTextId))
+                .AddButton(Text(StringKey.SID_OK), GreenButton, null, 0f);
+        }
+        else if (DataCachesHelper.Instance.RestoredRecords.Count > 0)
+        {
+            // Nor is a record taken back to its backup: the last progress may be missing.
+            Ui.ShowDialogQueue<UiMessageDialog>(MessageDialog)?
+                .SetParam(Text(RecordRestoredTitleId), Text(RecordRestoredTextId))
                 .AddButton(Text(StringKey.SID_OK), GreenButton, null, 0f);
         }
 

@@ -6,7 +6,8 @@ namespace Vorne.Engine.Tests.Platform;
 
 /// <summary>
 /// A throwaway HTTP server on 127.0.0.1 for request tests. /echo answers with what it was sent, /missing
-/// with 404, /slow only after a long wait.
+/// with 404, /slow only after a long wait, /big with 2 MiB of its announced length, /trickle with 2 MiB in
+/// small chunks without a length.
 /// </summary>
 internal sealed class LocalHttpServer : IDisposable
 {
@@ -67,6 +68,31 @@ internal sealed class LocalHttpServer : IDisposable
         }
     }
 
+    private async Task SendLargeAsync(HttpListenerContext ctx, bool chunked)
+    {
+        const int Size = 2 * 1024 * 1024;
+        ctx.Response.StatusCode = 200;
+        ctx.Response.ContentType = "application/json";
+        if (chunked)
+        {
+            ctx.Response.SendChunked = true;
+        }
+        else
+        {
+            ctx.Response.ContentLength64 = Size;
+        }
+        byte[] piece = Encoding.ASCII.GetBytes(new string(' ', 8 * 1024));
+        for (int sent = 0; sent < Size; sent += piece.Length)
+        {
+            await ctx.Response.OutputStream.WriteAsync(piece, _stop.Token).ConfigureAwait(false);
+            if (chunked)
+            {
+                await Task.Delay(1, _stop.Token).ConfigureAwait(false);
+            }
+        }
+        ctx.Response.Close();
+    }
+
     private async Task HandleAsync(HttpListenerContext ctx)
     {
         try
@@ -84,6 +110,10 @@ internal sealed class LocalHttpServer : IDisposable
                 case "/echo":
                     reply = $"{req.HttpMethod}|{req.ContentType}|{req.Headers["X-Test"]}|{body}";
                     break;
+                case "/big":
+                case "/trickle":
+                    await SendLargeAsync(ctx, req.Url.AbsolutePath == "/trickle").ConfigureAwait(false);
+                    return;
                 case "/slow":
                     await Task.Delay(TimeSpan.FromSeconds(10), _stop.Token).ConfigureAwait(false);
                     reply = "late";

@@ -109,6 +109,38 @@ public sealed class WebRequestsTests : IDisposable
         Assert.Equal(0, r.StatusCode);
     }
 
+    [Theory]
+    [InlineData("/big")]
+    [InlineData("/trickle")]
+    public async Task A_reply_past_the_bound_is_refused_once_and_parsed_off_the_main_thread(string path)
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        int parseThread = mainThread;
+        var got = new List<WebResponse>();
+        WebRequest request = WebRequests.SendParsed(HttpMethod.Get, _server.Url(path), null, null, r =>
+        {
+            parseThread = Environment.CurrentManagedThreadId;
+            return r;
+        }, got.Add, maxBodyBytes: 1024 * 1024);
+        await request.Queued.WaitAsync(Patience);
+        MainThreadQueue.Drain();
+        MainThreadQueue.Drain();
+
+        WebResponse refused = Assert.Single(got);
+        Assert.Equal(0, refused.StatusCode);
+        Assert.Contains("larger than 1048576 bytes", refused.Error);
+        Assert.Empty(refused.Text);
+        Assert.NotEqual(mainThread, parseThread);
+    }
+
+    [Fact]
+    public async Task A_reply_within_the_bound_arrives_whole()
+    {
+        WebResponse r = await Complete(done => WebRequests.Send(HttpMethod.Get, _server.Url("/big"), null, null, done, maxBodyBytes: 2 * 1024 * 1024));
+        Assert.True(r.IsSuccess, r.ToString());
+        Assert.Equal(2 * 1024 * 1024, r.Text.Length);
+    }
+
     private static async Task<WebResponse> Complete(Func<Action<WebResponse>, WebRequest> start)
     {
         WebResponse? got = null;

@@ -433,6 +433,7 @@ internal static class AskedStringIds
         [95138, "literal: console help line 18"],
         [95141, "literal: console error: unknown command word"],
         [95142, "literal: console error: fish id missing from FishData"],
+        [95143, "literal: console error: a negative amount to set"],
         [244013, "national-day wheel start button"],
         [252001, "strengthen stone name"],
         [252003, "win view experience row"],

@@ -92,6 +92,24 @@ public sealed class ConsolePlayTests : IDisposable
         Assert.Equal(history, Console.LsCmds.Count);
     }
 
+    [Fact]
+    public void An_addition_past_the_integer_limit_stops_at_it_and_a_negative_set_is_refused_saying_why()
+    {
+        Start(true);
+        host.TapKey(Key.Backquote);
+        Send("setgold 2147483000");
+        Send("addgold 1000");
+        Assert.Equal(int.MaxValue, Data.UserMod.Gold);
+        Assert.Equal("[info]:" + StringUtil.Instance.GetString(95101, 647), Console!.Lines[^1].Value);
+        Send("adddiamond -2147483648");
+        Assert.Equal(0, Data.UserMod.Diamond);
+
+        Send("setgold -5");
+        Assert.Equal(int.MaxValue, Data.UserMod.Gold);
+        Assert.Equal(int.MaxValue, SavedGold());
+        Assert.Contains(StringUtil.Instance.GetString(LUIDebug.NegativeAmountId, -5), Console.Lines[^1].Value);
+    }
+
     [Theory]
     [InlineData("nosuch 1", 95141, "nosuch")]
     [InlineData("additem 999999 1", 95139, 999999)]

@@ -19,6 +19,8 @@ public sealed class PackServer : IDisposable
         ShortBody,
         Drop,
         Stall,
+        /// <summary>The body with no length, ended by closing the connection.</summary>
+        Unannounced,
     }
 
     public sealed record Rule(Mode Mode, int Status = 200);
@@ -136,6 +138,9 @@ public sealed class PackServer : IDisposable
                 int status = from > 0 ? 206 : 200;
                 switch (rule.Mode)
                 {
+                    case Mode.Unannounced:
+                        await WriteAsync(net, status, part, Unannounced).ConfigureAwait(false);
+                        break;
                     case Mode.ShortBody:
                         await WriteAsync(net, status, part[..(part.Length / 2)], part.Length).ConfigureAwait(false);
                         return;
@@ -193,9 +198,12 @@ public sealed class PackServer : IDisposable
         return (path, range);
     }
 
+    private const long Unannounced = -2;
+
     private async Task WriteAsync(NetworkStream net, int status, byte[] body, long announced)
     {
-        string head = $"HTTP/1.1 {status} X\r\nConnection: close\r\n" + (announced >= 0 ? $"Content-Length: {announced}\r\n" : "Content-Length: 0\r\n") + "\r\n";
+        string length = announced >= 0 ? $"Content-Length: {announced}\r\n" : announced == Unannounced ? string.Empty : "Content-Length: 0\r\n";
+        string head = $"HTTP/1.1 {status} X\r\nConnection: close\r\n" + length + "\r\n";
         await net.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token).ConfigureAwait(false);
         await net.WriteAsync(body, stop.Token).ConfigureAwait(false);
         await net.FlushAsync(stop.Token).ConfigureAwait(false);

@@ -186,6 +186,92 @@ public sealed class UpdateDownloadTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Writable, "escape")));
     }
 
+    /// <summary>Every file of the data folder and its bytes, but the packs being fetched.</summary>
+    private static SortedDictionary<string, string> Folder() => new(
+        Directory.GetFiles(Writable, "*", SearchOption.AllDirectories)
+            .Where(f => !f.EndsWith(".zip", StringComparison.Ordinal) && !f.EndsWith(".temp", StringComparison.Ordinal))
+            .ToDictionary(f => Path.GetRelativePath(Writable, f), f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f)))),
+        StringComparer.Ordinal);
+
+    private static void OldTables()
+    {
+        Directory.CreateDirectory(Path.Combine(Writable, "CfgFiles"));
+        File.WriteAllText(Path.Combine(Writable, "CfgFiles", "a.bytes"), "old a");
+        File.WriteAllText(Path.Combine(Writable, "CfgFiles", "b.bytes"), "old b");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answer_longer_than_the_pack_is_refused_without_writing_past_its_size(bool announced)
+    {
+        OldTables();
+        byte[] data = Zip(("a.bytes", Noise(20000)));
+        SortedDictionary<string, string> before = Folder();
+        PackServer.Rule rule = new(announced ? PackServer.Mode.Normal : PackServer.Mode.Unannounced);
+        string pack = $"{{\"url\":\"{server.Add("/d", data, rule)}\",\"size\":{data.Length / 64},\"sha256\":\"{Convert.ToHexString(SHA256.HashData(data))}\"}}";
+
+        Start(Record(8, [pack], 0, []));
+
+        Assert.Contains("pack's", error);
+        Assert.Equal(before, Folder());
+        string temp = Path.Combine(Writable, "CfgFiles-8.zip.temp");
+        Assert.True(!File.Exists(temp) || new FileInfo(temp).Length <= data.Length / 64);
+    }
+
+    [Fact]
+    public void A_pack_from_a_plain_http_address_elsewhere_is_not_fetched()
+    {
+        Start(Record(9, [Pack("http://example.com/d.zip", [1, 2, 3])], 0, []));
+        Assert.Contains("not https", error);
+        Assert.Empty(server.Ranges);
+    }
+
+    [Fact]
+    public void An_archive_that_names_a_file_twice_leaves_the_tables_as_they_were()
+    {
+        OldTables();
+        SortedDictionary<string, string> before = Folder();
+        string zip = Path.Combine(Writable, "twice.zip");
+        File.WriteAllBytes(zip, Zip(("a.bytes", "new a"), ("c.bytes", "c"), ("A.bytes", "other a")));
+        Assert.False(ZipUtils.UPZipFile(zip, Path.Combine(Writable, "CfgFiles"), out string? why));
+        Assert.Contains("twice", why);
+        Assert.Equal(before, Folder());
+    }
+
+    [Fact]
+    public void A_zip_bomb_is_refused_before_any_of_it_is_on_the_disk()
+    {
+        OldTables();
+        SortedDictionary<string, string> before = Folder();
+        string zip = Path.Combine(Writable, "bomb.zip");
+        using (var file = new FileStream(zip, FileMode.Create))
+        using (var archive = new ZipArchive(file, ZipArchiveMode.Create))
+        using (Stream entry = archive.CreateEntry("a.bytes", CompressionLevel.Fastest).Open())
+        {
+            byte[] zeros = new byte[1 << 20];
+            for (int i = 0; i < 1126; i++)
+            {
+                entry.Write(zeros);
+            }
+        }
+        Assert.False(ZipUtils.UPZipFile(zip, Path.Combine(Writable, "CfgFiles"), out string? why));
+        Assert.Contains("more than", why);
+        Assert.Equal(before, Folder());
+        Assert.False(Directory.Exists(Path.Combine(Writable, "CfgFiles.staging")));
+    }
+
+    [Fact]
+    public void A_good_pack_replaces_the_old_tables_and_keeps_no_copy_aside()
+    {
+        OldTables();
+        string zip = Path.Combine(Writable, "good.zip");
+        File.WriteAllBytes(zip, Zip(("a.bytes", "new a"), ("c.bytes", "c")));
+        Assert.True(ZipUtils.UPZipFile(zip, Path.Combine(Writable, "CfgFiles"), out _));
+        Assert.Equal(["new a", "old b", "c"], new[] { "a", "b", "c" }.Select(n => File.ReadAllText(Path.Combine(Writable, "CfgFiles", n + ".bytes"))));
+        Assert.False(Directory.Exists(Path.Combine(Writable, "CfgFiles.old")));
+    }
+
     [Theory]
     [InlineData("CfgFiles-12.zip", "CfgFiles")]
     [InlineData("Files_2-7.zip", "Files")]

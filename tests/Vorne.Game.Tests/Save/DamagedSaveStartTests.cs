@@ -67,6 +67,7 @@ public sealed class DamagedSaveStartTests
         { "an item the tables lack", FileGold },
         { "truncated", BackupGold },
         { "random bytes", BackupGold },
+        { "an empty map", BackupGold },
         { "missing", BackupGold },
         { "file and backup unreadable", null },
     };
@@ -102,6 +103,9 @@ public sealed class DamagedSaveStartTests
             case "truncated":
                 byte[] whole = File.ReadAllBytes(user);
                 File.WriteAllBytes(user, whole[..(whole.Length / 2)]);
+                break;
+            case "an empty map":
+                File.WriteAllBytes(user, [0x80]);
                 break;
             case "random bytes":
                 byte[] noise = new byte[File.ReadAllBytes(user).Length];
@@ -147,6 +151,8 @@ public sealed class DamagedSaveStartTests
             host.StepSeconds(1.5);
             bool told = OpenDialogTexts().Any(t => t.Contains(StringUtil.Instance.GetString(WholeOperator.RecordResetTextId)));
             Assert.Equal(extraGold == null, told);
+            bool restored = OpenDialogTexts().Any(t => t.Contains(StringUtil.Instance.GetString(WholeOperator.RecordRestoredTextId)));
+            Assert.Equal(extraGold == BackupGold, restored);
         }
         finally
         {

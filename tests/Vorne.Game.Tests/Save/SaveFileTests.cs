@@ -9,6 +9,7 @@ namespace Vorne.Game.Tests.Save;
 [MessagePackObject(true)]
 public class SampleRecord : LDataInfo
 {
+    [SaveRequired]
     public int Gold;
     public List<SampleItem> Items = new();
     public int Resets;
@@ -159,7 +160,7 @@ public sealed class SaveFileTests : SaveTestBase
         }
         Assert.Equal(500, Fresh().Load<SampleRecord>(Name).Gold);
         Assert.False(File.Exists(Bin + ".tmp"));
-        Assert.Contains(Lines(LogKind.Error), l => l.Contains("save of " + Name) && l.Contains("power lost"));
+        Assert.Contains(Lines(LogKind.Error), l => l.Contains("commit of " + Name) && l.Contains("power lost"));
     }
 
     [Fact]

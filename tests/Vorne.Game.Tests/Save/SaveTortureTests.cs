@@ -22,7 +22,7 @@ public sealed class SaveTortureTests
 
     public SaveTortureTests(ITestOutputHelper output) => this.output = output;
 
-    private static string Child => Path.Combine(AppContext.BaseDirectory, "Vorne.SaveLoop.dll");
+    internal static string Child => Path.Combine(AppContext.BaseDirectory, "Vorne.SaveLoop.dll");
 
     [Fact]
     public void Kills_at_random_moments_never_lose_a_completed_save_nor_stall_a_start()
@@ -193,13 +193,13 @@ public sealed class SaveTortureTests
         }
     }
 
-    private sealed record ChildResult(string Output, string Errors, int? ExitCode);
+    internal sealed record ChildResult(string Output, string Errors, int? ExitCode);
 
     /// <summary>
     /// Runs a .NET program and kills it after <paramref name="killAfterMs"/>, or lets it end (a generous guard
     /// stops a hang). The exit code is null for a killed run.
     /// </summary>
-    private static ChildResult RunKilled(string dll, IEnumerable<string> args, int? killAfterMs)
+    internal static ChildResult RunKilled(string dll, IEnumerable<string> args, int? killAfterMs)
     {
         var psi = new ProcessStartInfo(Window.DesktopProcess.DotnetHost())
         {

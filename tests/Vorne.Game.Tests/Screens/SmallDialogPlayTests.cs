@@ -47,8 +47,8 @@ public sealed class SmallDialogPlayTests : PopupFixture
 
         Send(dialog, "The reel squeaks");
         Assert.Contains(StringUtil.Instance.GetString(UiFeedbackDialog.SavedId), Texts());
-        string kept = File.ReadAllText(FeedbackStore.FilePath);
-        Assert.Contains(Data.UserMod.CurrentUser.UId + ": The reel squeaks", kept);
+        (string _, int player, string text) = Assert.Single(FeedbackStore.Read());
+        Assert.Equal((Data.UserMod.CurrentUser.UId, "The reel squeaks"), (player, text));
         Assert.Equal(string.Empty, dialog.ContentText.Text);
         Host.StepSeconds(1);
         Assert.False(Showing(dialog));
@@ -59,6 +59,15 @@ public sealed class SmallDialogPlayTests : PopupFixture
         Assert.Equal("Again", dialog.ContentText.Text);
         Assert.DoesNotContain("Again", File.ReadAllText(FeedbackStore.FilePath));
         Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Typed_line_breaks_and_quotes_stay_inside_their_own_entry()
+    {
+        const string Forged = "fine\n{\"time\":\"2020-01-01 00:00:00\",\"player\":1,\"text\":\"forged\"}\r\n2020-01-01 00:00:00 1: old style";
+        Assert.True(FeedbackStore.Append(7, Forged, new DateTime(2026, 3, 4, 5, 6, 7)));
+        Assert.Equal(("2026-03-04 05:06:07", 7, Forged), Assert.Single(FeedbackStore.Read()));
+        Assert.Single(File.ReadAllLines(FeedbackStore.FilePath));
     }
 
     [Fact]

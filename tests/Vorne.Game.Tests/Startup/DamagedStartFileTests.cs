@@ -116,8 +116,9 @@ public class DamagedStartFileTests
         }
     }
 
-    /// <summary>A copy of the built packaged data with one table's bytes changed.</summary>
-    private static string PackagedWith(string file, Func<byte[], byte[]> change)
+    /// <summary>A copy of the built packaged data with one table's bytes changed; <paramref name="listed"/> also
+    /// puts the new bytes in the build's checksum list, as a content build that wrote them would.</summary>
+    private static string PackagedWith(string file, Func<byte[], byte[]> change, bool listed = true)
     {
         string packaged = Path.Combine(Path.GetTempPath(), "vorne-packaged-" + Guid.NewGuid().ToString("N"));
         string built = Path.Combine(AppContext.BaseDirectory, DataFolders.PackagedFolderName);
@@ -128,12 +129,20 @@ public class DamagedStartFileTests
             File.Copy(f, target);
         }
         string table = Path.Combine(packaged, "CfgFiles", file);
-        File.WriteAllBytes(table, change(File.ReadAllBytes(table)));
+        byte[] changed = change(File.ReadAllBytes(table));
+        File.WriteAllBytes(table, changed);
+        if (listed)
+        {
+            string list = Path.Combine(packaged, "CfgFiles", CfgCopySums.PackagedFileName);
+            Dictionary<string, string> sums = CfgCopySums.Read(list)!;
+            sums[file] = CfgCopySums.Of(changed);
+            CfgCopySums.Write(list, sums);
+        }
         return packaged;
     }
 
     [Fact]
-    public void A_damaged_packaged_table_stops_start_up_with_an_error_naming_it()
+    public void A_packaged_table_that_reads_wrong_stops_start_up_with_an_error_naming_its_field()
     {
         string packaged = PackagedWith(Table, HugeCount);
         try
@@ -143,6 +152,35 @@ public class DamagedStartFileTests
             Assert.Contains("ActivityExchangeData row 0 (id ", MainComponent().LoadingView!.ErrorText);
             Assert.Contains("field nLsCostItemID", MainComponent().LoadingView!.ErrorText);
             Assert.False(MainComponent().IsStarted);
+        }
+        finally
+        {
+            Directory.Delete(packaged, true);
+        }
+    }
+
+    public static TheoryData<string, int> PackagedDamages() => new()
+    {
+        { Table, 8 },
+        { "ConstData.bytes", 157 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PackagedDamages))]
+    public void A_packaged_table_off_its_checksum_is_never_copied_and_the_loading_screen_says_so(string file, int at)
+    {
+        string packaged = PackagedWith(file, bytes =>
+        {
+            bytes[at] ^= 0x10;
+            return bytes;
+        }, listed: false);
+        try
+        {
+            using var host = new GameTestHost(packagedFolder: packaged);
+            host.WaitUntil(() => MainComponent().LoadingView?.ErrorText != null, 5, "the error on the loading screen");
+            Assert.Contains("the packaged table " + file + " is damaged", MainComponent().LoadingView!.ErrorText);
+            Assert.False(MainComponent().IsStarted);
+            Assert.False(File.Exists(Path.Combine(DataFolders.Writable, "CfgFiles", file)));
         }
         finally
         {

@@ -13,6 +13,7 @@ public partial class LUIDebug
     public const int FishNotFoundId = 95142;
     public const int IdNotFoundId = 95139;
     public const int FixedFishOffId = 95109;
+    public const int NegativeAmountId = 95143;
 
     /// <summary>The help lines, in the order they are listed.</summary>
     public static readonly int[] HelpIds =
@@ -24,8 +25,8 @@ public partial class LUIDebug
 
     private void registerCommands()
     {
-        register("addgold", 95101, w => Amount(w, n => Data.UserMod.SendGoldChange(n, true)));
-        register("adddiamond", 95102, w => Amount(w, n => Data.UserMod.SendDiamondChange(n, true)));
+        register("addgold", 95101, w => Add(w, () => Data.UserMod.Gold, n => Data.UserMod.SendGoldChange(n, true)));
+        register("adddiamond", 95102, w => Add(w, () => Data.UserMod.Diamond, n => Data.UserMod.SendDiamondChange(n, true)));
         register("setnextdaysign", 95103, w =>
         {
             // The next day's sign-in can be taken now; the record is not saved by this.
@@ -33,11 +34,11 @@ public partial class LUIDebug
             logNormal(getCmdDesc(w[0]));
             return true;
         });
-        register("addconch", 95104, w => Amount(w, n => Data.UserMod.SendConchChange(n, true)));
-        register("addcoral", 95105, w => Amount(w, n => Data.UserMod.SendCoralChange(n, true)));
-        register("addsock", 95106, w => Amount(w, n => Data.UserMod.SendChristmasSockChange(n, true)));
-        register("setgold", 95107, w => Amount(w, n => Data.UserMod.SendGoldChange(n, false)));
-        register("setdiamond", 95108, w => Amount(w, n => Data.UserMod.SendDiamondChange(n, false)));
+        register("addconch", 95104, w => Add(w, () => Data.UserMod.Conch, n => Data.UserMod.SendConchChange(n, true)));
+        register("addcoral", 95105, w => Add(w, () => Data.UserMod.Coral, n => Data.UserMod.SendCoralChange(n, true)));
+        register("addsock", 95106, w => Add(w, () => Data.UserMod.ChristmasSock, n => Data.UserMod.SendChristmasSockChange(n, true)));
+        register("setgold", 95107, w => Set(w, n => Data.UserMod.SendGoldChange(n, false)));
+        register("setdiamond", 95108, w => Set(w, n => Data.UserMod.SendDiamondChange(n, false)));
         register("setnextfish", 95110, setNextFish);
         register("additem", 95111, addItem);
         register("setlevel", 95112, setLevel);
@@ -67,11 +68,32 @@ public partial class LUIDebug
 
     private string desc(string[] w, params object?[] args) => StringUtil.Instance.GetString(m_Log[w[0]], args);
 
-    private bool Amount(string[] w, Action<int> apply)
+    /// <summary>Adds the amount; a sum past the int32 range (or below nothing) stops at its end.</summary>
+    private bool Add(string[] w, Func<int> current, Action<int> apply)
     {
         if (!Int(w, 1, out int n))
         {
             return false;
+        }
+        int now = current();
+        long sum = Math.Clamp((long)now + n, 0, int.MaxValue);
+        int applied = (int)(sum - now);
+        apply(applied);
+        logNormal(desc(w, applied));
+        return true;
+    }
+
+    /// <summary>Sets the amount; a negative one is refused with a line that says so.</summary>
+    private bool Set(string[] w, Action<int> apply)
+    {
+        if (!Int(w, 1, out int n))
+        {
+            return false;
+        }
+        if (n < 0)
+        {
+            logError(StringUtil.Instance.GetString(NegativeAmountId, n));
+            return true;
         }
         apply(n);
         logNormal(desc(w, n));

@@ -33,15 +33,16 @@ public class DownlaodFile : Component
 
     public int Running => listRequest.Count;
 
-    /// <summary>Starts fetching url into savePath, resuming what is on disk; null when that address is already being fetched.</summary>
-    public _DownloadHandler? StartDownload(string url, string savePath)
+    /// <summary>Starts fetching url into savePath, resuming what is on disk, never past <paramref name="maxLength"/>
+    /// bytes (when not negative); null when that address is already being fetched.</summary>
+    public _DownloadHandler? StartDownload(string url, string savePath, long maxLength = -1)
     {
         if (listRequest.ContainsKey(url))
         {
             Log.Warning("下载列表已经存在路径=>" + url);
             return null;
         }
-        var handler = new _DownloadHandler(savePath);
+        var handler = new _DownloadHandler(savePath) { MaxLength = maxLength };
         var events = new WebStreamEvents
         {
             OnHeaders = handler.OnHeaders,

@@ -95,7 +95,12 @@ public class DownloadAssetFile
                 Fail(info.FileName + ": the version record gives no size or hash");
                 return;
             }
-            _DownloadHandler? handler = DownlaodFile.Instance.StartDownload(info.Url, Path.Combine(DataFolders.Writable, info.FileName));
+            if (!WebAddress.IsSecureOrLocal(info.Url))
+            {
+                Fail(info.FileName + ": the pack's address is not https");
+                return;
+            }
+            _DownloadHandler? handler = DownlaodFile.Instance.StartDownload(info.Url, Path.Combine(DataFolders.Writable, info.FileName), info.Pack.Size);
             if (handler == null)
             {
                 Fail(info.FileName + ": already being fetched");

@@ -5,8 +5,10 @@ namespace Vorne.Game.Framework.Resources;
 
 /// <summary>
 /// Packs and unpacks the update's zip archives. Unpacking is all or nothing: every entry goes to a staging
-/// folder first, and only a whole good archive is moved into place. An entry that names a place outside the
-/// target refuses the whole archive, as do too many entries or too many bytes.
+/// folder first, and only a whole good archive is moved into place, the replaced files kept aside until every
+/// new one is in (a failure puts them back). An entry that names a place outside the target, a name given
+/// twice, too many entries, more bytes declared than allowed, or an entry that streams past its declared
+/// size refuses the whole archive, before anything of the bomb is on the disk.
 /// </summary>
 public static class ZipUtils
 {
@@ -35,6 +37,23 @@ public static class ZipUtils
                     error = $"{zip.Entries.Count} entries, more than {maxEntries}";
                     return false;
                 }
+                long declared = 0;
+                var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+                foreach (ZipArchiveEntry entry in zip.Entries)
+                {
+                    declared += entry.Length;
+                    string? name = SafeRelativePath(entry.FullName);
+                    if (name != null && !(entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\')) && !names.Add(name))
+                    {
+                        error = "the archive names " + name + " twice";
+                        return false;
+                    }
+                }
+                if (declared > maxBytes)
+                {
+                    error = $"unpacks to more than {maxBytes} bytes";
+                    return false;
+                }
                 long total = 0;
                 byte[] block = new byte[BlockSize];
                 foreach (ZipArchiveEntry entry in zip.Entries)
@@ -56,13 +75,15 @@ public static class ZipUtils
                     using Stream input = entry.Open();
                     using var output = new FileStream(full, FileMode.Create, FileAccess.Write);
                     int n;
-                    // Counted as written: a size in the archive's header may lie.
+                    long written = 0;
+                    // Counted as written: a size in the archive's header may lie, and an entry may not pass it.
                     while ((n = input.Read(block, 0, block.Length)) > 0)
                     {
+                        written += n;
                         total += n;
-                        if (total > maxBytes)
+                        if (written > entry.Length || total > maxBytes)
                         {
-                            error = $"unpacks to more than {maxBytes} bytes";
+                            error = written > entry.Length ? entry.FullName + " unpacks past its declared size" : $"unpacks to more than {maxBytes} bytes";
                             return false;
                         }
                         output.Write(block, 0, n);
@@ -70,11 +91,9 @@ public static class ZipUtils
                     files.Add(relative!);
                 }
             }
-            foreach (string relative in files)
+            if (!moveIntoPlace(staging, target, files, out error))
             {
-                string to = Path.Combine(target, relative);
-                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-                File.Move(Path.Combine(staging, relative), to, overwrite: true);
+                return false;
             }
             return true;
         }
@@ -90,6 +109,56 @@ public static class ZipUtils
             {
                 LDebug.LogE("UPZipFile", zipFile, error);
             }
+        }
+    }
+
+    /// <summary>
+    /// Moves every staged file over the target, the old ones into a folder aside first; when a move fails, the
+    /// moved ones go back and the old ones return, so the target is as it was.
+    /// </summary>
+    private static bool moveIntoPlace(string staging, string target, List<string> files, out string? error)
+    {
+        error = null;
+        string aside = target.TrimEnd('/', '\\') + ".old";
+        TryDelete(aside);
+        var moved = new List<(string Relative, bool HadOld)>();
+        try
+        {
+            foreach (string relative in files)
+            {
+                string to = Path.Combine(target, relative);
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                bool hadOld = File.Exists(to);
+                if (hadOld)
+                {
+                    string old = Path.Combine(aside, relative);
+                    Directory.CreateDirectory(Path.GetDirectoryName(old)!);
+                    File.Move(to, old);
+                }
+                moved.Add((relative, hadOld));
+                File.Move(Path.Combine(staging, relative), to);
+            }
+            TryDelete(aside);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            for (int i = moved.Count - 1; i >= 0; i--)
+            {
+                (string relative, bool hadOld) = moved[i];
+                string to = Path.Combine(target, relative);
+                if (File.Exists(to))
+                {
+                    File.Delete(to);
+                }
+                if (hadOld)
+                {
+                    File.Move(Path.Combine(aside, relative), to);
+                }
+            }
+            TryDelete(aside);
+            return false;
         }
     }
 

@@ -38,6 +38,10 @@ public sealed class _DownloadHandler
 
     public string TempPath => savePath + ".temp";
 
+    /// <summary>The most bytes the file may have (the pack's announced size); negative for no bound. An answer
+    /// that announces or sends more is refused before a byte past it is written.</summary>
+    public long MaxLength { get; init; } = -1;
+
     public string SavePath => savePath;
 
     /// <summary>Bytes already on disk when the download started: where it resumes.</summary>
@@ -73,6 +77,11 @@ public sealed class _DownloadHandler
             return;
         }
         _contentLength = length < 0 ? -1 : length + _downedLength;
+        if (MaxLength >= 0 && (_contentLength > MaxLength || _downedLength > MaxLength))
+        {
+            Fail($"the answer has {_contentLength} bytes, more than the pack's {MaxLength}");
+            return;
+        }
         _eventTotalLength?.Invoke(_contentLength);
     }
 
@@ -86,6 +95,13 @@ public sealed class _DownloadHandler
         {
             LDebug.LogE("_DownloadHandler", "没有获取到数据缓存！", _fileName);
             Fail("empty chunk");
+            return;
+        }
+        if (MaxLength >= 0 && _downedLength + data.Length > MaxLength)
+        {
+            // The partial file is cut back too: what is past the size can never be the pack.
+            fs.SetLength(0);
+            Fail($"the answer goes past the pack's {MaxLength} bytes");
             return;
         }
         fs.Write(data, 0, data.Length);

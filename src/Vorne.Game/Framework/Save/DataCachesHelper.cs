@@ -8,9 +8,10 @@ namespace Vorne.Game.Framework.Save;
 /// <summary>
 /// Front end of the save files: one file per player record, a backup refreshed by every successful load, and
 /// recovery from that backup when the file is missing, cannot be read, or cannot start its model. A record
-/// starts over only when neither the file nor its backup can serve, and then the player is told.
+/// starts over only when neither the file nor its backup can serve, and then the player is told. Changes are
+/// written as commits of every dirty record (<see cref="Saves"/>).
 /// </summary>
-public class DataCachesHelper : LSingleton<DataCachesHelper>
+public partial class DataCachesHelper : LSingleton<DataCachesHelper>
 {
     public const string Title = "DataCachesHelper";
     public const string BadSuffix = ".bad";
@@ -55,14 +56,21 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
     /// <summary>Save names whose file and backup were both unusable in this run, so they started over.</summary>
     public IReadOnlyList<string> ResetRecords => m_ResetRecords;
 
+    /// <summary>Save names whose damaged or missing file was replaced by its backup in this run.</summary>
+    public IReadOnlyList<string> RestoredRecords => m_RestoredRecords;
+
+    private readonly List<string> m_RestoredRecords = new();
+
     private LDataCachObj Bin => m_DataBinCachObj ??= new LBinCachesHelper();
 
     private LDataCachObj Xml => m_DataXmlCachObj ??= new LXmlCachesHelper();
 
+    /// <summary>Sets the stores up and finishes a commit that a kill interrupted, before any record loads.</summary>
     public void Init()
     {
         m_DataXmlCachObj = new LXmlCachesHelper();
         m_DataBinCachObj = new LBinCachesHelper();
+        replayJournal();
     }
 
     /// <summary>
@@ -75,6 +83,11 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         m_PendingBackups.Remove(fileName);
         T record = loadRecord<T>(fileName);
         RecordMender.Mend(record);
+        if (m_NeedsTrailer.Remove(fileName))
+        {
+            // A file from before the trailers: it gains one at the next commit.
+            markDirty(fileName, record);
+        }
         return record;
     }
 
@@ -96,6 +109,8 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
     {
         Source from = m_Sources.GetValueOrDefault(fileName, Source.File);
         LDebug.LogW(Title, fileName + " cannot start its model: " + e.Message);
+        // What the failed start marked is not the player's: the retry loads the record again.
+        forget(fileName);
         if (m_PendingBackups.Remove(fileName, out (string Path, byte[] Bytes) loaded) && from == Source.File)
         {
             // The backup is about to take the file's place: the file is kept aside, and in memory in case the
@@ -115,6 +130,7 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
     {
         m_PendingBackups.Remove(fileName);
         m_Retries.Remove(fileName);
+        forget(fileName);
         if (m_SetAside.Remove(fileName, out List<(string Aside, string Original)>? moved))
         {
             // Latest first, so a fresh record set aside by a later try never ends up over the player's own file.
@@ -135,19 +151,34 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         Log.Error(Title + ": " + fileName + " fails to start even when fresh; the saved files are kept as they were");
     }
 
-    /// <summary>Rewrites the record's file whole; the backup is not touched.</summary>
+    /// <summary>
+    /// Marks the record of <paramref name="fileName"/> for the next commit: the open transaction's, else the end
+    /// of the frame's (outside the game's loop, at once). The file is rewritten whole; the backup is not touched.
+    /// </summary>
     public void Save<T>(string fileName, T t)
         where T : LDataInfo
     {
+        markDirty(fileName, t);
+        if (m_Depth == 0 && !CommitsAtFrameEnd)
+        {
+            CommitDirty();
+        }
+    }
+
+    /// <summary>Writes the record now, alone, whatever else is dirty: for the records start-up makes.</summary>
+    private void writeNow<T>(string fileName, T t)
+        where T : LDataInfo
+    {
+        forget(fileName);
         try
         {
             Bin.Save(fileName, t);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The previous file is still whole; the next save tries again. Logged whatever the debug switch
-            // says: progress that did not reach the disk must be visible in a player's log.
+            // The previous file is still whole; the next save tries again.
             Log.Error(Title + ": save of " + fileName + " failed: " + e.Message);
+            markDirty(fileName, t);
         }
     }
 
@@ -164,6 +195,10 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         {
             if (tryRead(Bin, bin, out T? read, out byte[]? damaged))
             {
+                if (RecordTrailer.Check(damaged!, out _) == RecordTrailer.State.Missing)
+                {
+                    m_NeedsTrailer.Add(fileName);
+                }
                 keepBackup(fileName, bin, damaged!);
                 return read!;
             }
@@ -196,7 +231,7 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
             return startFresh<T>(fileName, xml);
         }
         // The new file is whole before the old one goes, so a crash meanwhile moves it over again.
-        Save(fileName, moved!);
+        writeNow(fileName, moved!);
         tryBackup(bin);
         Xml.removeFile(xml);
         Xml.removeFile(xml + LDataCachObj.BackupSuffix);
@@ -231,6 +266,10 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
             LDebug.LogW(Title, "restore of " + Path.GetFileName(bin) + ": " + e.Message);
         }
         m_Sources[fileName] = Source.Backup;
+        if (!m_RestoredRecords.Contains(fileName))
+        {
+            m_RestoredRecords.Add(fileName);
+        }
         return record;
     }
 
@@ -240,7 +279,7 @@ public class DataCachesHelper : LSingleton<DataCachesHelper>
         var t = new T();
         t.InitData();
         t.IsInit = true;
-        Save(fileName, t);
+        writeNow(fileName, t);
         if (File.Exists(bin))
         {
             tryBackup(bin);

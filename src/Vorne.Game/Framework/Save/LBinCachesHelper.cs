@@ -5,7 +5,8 @@ namespace Vorne.Game.Framework.Save;
 
 /// <summary>
 /// The current save format: MessagePack with member names as keys and the standard resolver, so a file can
-/// only fill the record's own members and never names a type to create.
+/// only fill the record's own members and never names a type to create; then a <see cref="RecordTrailer"/>.
+/// A file whose trailer fails, or that lacks a member its record cannot start without, does not decode.
 /// </summary>
 public sealed class LBinCachesHelper : LDataCachObj
 {
@@ -17,7 +18,15 @@ public sealed class LBinCachesHelper : LDataCachObj
     public override string FileSuffix => Suffix;
 
     public override T? Decode<T>(byte[] bytes)
-        where T : class => MessagePackSerializer.Deserialize<T?>(bytes, Options);
+        where T : class
+    {
+        if (RecordTrailer.Check(bytes, out ReadOnlyMemory<byte> body) == RecordTrailer.State.Wrong)
+        {
+            throw new InvalidDataException("the record's trailer does not match its body");
+        }
+        RequiredMembers.Check(typeof(T), body);
+        return MessagePackSerializer.Deserialize<T?>(body, Options);
+    }
 
     /// <summary>Writes the whole record through the atomic writer: a crash at any point leaves either the old
     /// file or the new one, never half of one.</summary>
@@ -25,7 +34,7 @@ public sealed class LBinCachesHelper : LDataCachObj
         where T : class
     {
         Directory.CreateDirectory(DataCachesHelper.DataFullPath);
-        AtomicFile.WriteAllBytes(FullPath(fileName), MessagePackSerializer.Serialize(t, Options));
+        AtomicFile.WriteAllBytes(FullPath(fileName), Serialize(t));
     }
 
     /// <summary>
@@ -117,6 +126,9 @@ public sealed class LBinCachesHelper : LDataCachObj
         }
     }
 
-    /// <summary>The bytes a record is saved as; for tools and tests.</summary>
-    public static byte[] Serialize<T>(T t) => MessagePackSerializer.Serialize(t, Options);
+    /// <summary>The bytes a record is saved as: its body and trailer.</summary>
+    public static byte[] Serialize<T>(T t) => RecordTrailer.Append(SerializeBody(t));
+
+    /// <summary>The record's MessagePack body alone, as files were before the trailer.</summary>
+    public static byte[] SerializeBody<T>(T t) => MessagePackSerializer.Serialize(t, Options);
 }

@@ -13,6 +13,10 @@ public static class CfgCopySums
 {
     public const string FileName = "filelist.sums";
 
+    /// <summary>The content build's list beside the packaged tables, in the same form: what each packaged table
+    /// must hash to before it is copied or read.</summary>
+    public const string PackagedFileName = "filelist.sha256";
+
     public static string Of(ReadOnlySpan<byte> bytes) => Convert.ToHexString(SHA256.HashData(bytes));
 
     /// <summary>The recorded checksums, or null when there is no readable record.</summary>

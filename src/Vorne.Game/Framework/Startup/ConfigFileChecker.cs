@@ -10,7 +10,8 @@ namespace Vorne.Game.Framework.Startup;
 /// <summary>
 /// Start-up step 0: copies the packaged tables into the writable table folder when the packaged data version
 /// is newer than the device's, and copies again any table whose copy no longer matches the checksum recorded
-/// when it was copied.
+/// when it was copied. Each packaged table is held against the content build's checksum list first: a damaged
+/// one stops the start with a message on the loading screen instead of being read.
 /// </summary>
 public class ConfigFileChecker : Component
 {
@@ -22,6 +23,7 @@ public class ConfigFileChecker : Component
     private int m_Index;
     private readonly List<string> m_Files = new();
     private Dictionary<string, string> m_Sums = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? m_Packaged;
 
     public void StartCheck(CheckProgress progress, CheckDone done, CheckFailed? failed = null)
     {
@@ -124,10 +126,23 @@ public class ConfigFileChecker : Component
         }
         Log.Info("fileName=" + name);
         LAssetManager am = LAssetManager.Instance!;
+        m_Packaged ??= CfgCopySums.Read(Path.Combine(am.CfgFilesOldPath, CfgCopySums.PackagedFileName));
+        if (m_Packaged == null)
+        {
+            LDebug.LogW("ConfigFileChecker", "the packaged tables come without " + CfgCopySums.PackagedFileName + "; copied unchecked");
+            m_Packaged = new Dictionary<string, string>(StringComparer.Ordinal);
+        }
         am.LoadAsset(Path.Combine(am.CfgFilesOldPath, name), bytes =>
         {
+            string sum = CfgCopySums.Of(bytes);
+            if (m_Packaged.Count > 0 && m_Packaged.GetValueOrDefault(name) != sum)
+            {
+                // Never copied, so never read: the player's copy, when there is one, stays as it was.
+                Fail("the packaged table " + name + " is damaged; reinstall the game");
+                return;
+            }
             AtomicFile.WriteAllBytes(Path.Combine(am.CfgFilesPath, name), bytes);
-            m_Sums[name] = CfgCopySums.Of(bytes);
+            m_Sums[name] = sum;
             m_Index++;
             onProgress?.Invoke(m_Index, m_Files.Count);
             if (m_Index >= m_Files.Count)

@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Console;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
@@ -53,8 +54,16 @@ public class LUFrameWorkMain : LUObject, IGameExit
         if (GameEngine.Current != null)
         {
             GameEngine.Current.TargetFrameRate = 60;
+            // Changes outside an operation's own transaction are committed once a frame, together.
+            DataCachesHelper.Instance.CommitsAtFrameEnd = true;
+            m_Engine = GameEngine.Current;
+            m_Engine.FrameEnded += commitSaves;
         }
     }
+
+    private GameEngine? m_Engine;
+
+    private static void commitSaves() => Saves.CommitDirty();
 
     protected override void onStart()
     {
@@ -114,9 +123,17 @@ public class LUFrameWorkMain : LUObject, IGameExit
 
     protected override void onDestructor()
     {
+        if (m_Engine != null)
+        {
+            m_Engine.FrameEnded -= commitSaves;
+            m_Engine = null;
+        }
+        Saves.CommitDirty();
         LNotifyManager.Instance.UnSubscribe(CanLoadingKey, changeCanLoading);
         DataStatistic.Instance.OnKillOnExit();
     }
+
+    protected override void OnApplicationQuit() => Saves.CommitDirty();
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -126,6 +143,8 @@ public class LUFrameWorkMain : LUObject, IGameExit
             {
                 setting.IsPause = true;
             }
+            // A game sent away may never come back: what is dirty goes to the disk now.
+            Saves.CommitDirty();
             m_lastTime = WallClock.Now;
             PlatformManager.Instance.OnPause();
             return;

@@ -21,6 +21,7 @@ public class VariousPlayedDataInfo : LDataInfo, IServerTimeReceive
     public const int SevenDayTaskType = 2;
 
     /// <summary>Stage n at index n − 1.</summary>
+    [SaveRequired]
     public List<TrialLevelState> TrailLevels = new();
 
     /// <summary>Stage resets used today, out of the resets a day allows.</summary>

@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.User;
 
@@ -25,6 +26,8 @@ public partial class VariousPlayedModel
     /// <summary>Records one paid top-up. An amount that is not a positive number, or an order applied before, changes nothing.</summary>
     public void SendRecharge(float amount, string? orderId = null)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         VariousPlayedDataInfo rec = CurrentVariousPlayed;
         // The card or plan of the same order is noted in the same list under the bare id.
         orderId = string.IsNullOrEmpty(orderId) ? orderId : orderId + TopUpKeySuffix;
@@ -67,6 +70,8 @@ public partial class VariousPlayedModel
     /// <summary>The reward of consecutive top-up day <paramref name="index"/>, once.</summary>
     public void SendGetContinueReward(int index)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         if (GetRechargeDay(index) is not { } day)
         {
             return;
@@ -83,6 +88,8 @@ public partial class VariousPlayedModel
     /// <summary>The cumulative reward of "RechGiveData" tier <paramref name="id"/>, once its threshold is reached.</summary>
     public void SendGetRechargeReward(int id)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         if (GetRechargeState(id) is { IsGetReward: false } state
             && m_DataMgr.GetCfgDataElement<LCfgRechGiveData>("RechGiveData", id) is { } row
             && CurrentVariousPlayed.TotalRecharge >= row.RMBJG)
@@ -103,6 +110,8 @@ public partial class VariousPlayedModel
     /// </summary>
     public int SendGiftRechargeReward()
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         int diamonds = 0;
         if (GiftRecharge > 0)
         {
@@ -126,6 +135,8 @@ public partial class VariousPlayedModel
     /// below the threshold nothing changes or saves.</summary>
     public void SendGetPowerReward(int index, int power)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         LDebug.Log("SendGetPowerReward", index);
         List<bool> taken = CurrentVariousPlayed.PowerGetReward;
         if (index >= 0 && index < taken.Count && !taken[index])
@@ -144,6 +155,8 @@ public partial class VariousPlayedModel
     /// <summary>The investment plan was paid for; a repeated delivery of the order changes nothing.</summary>
     public bool SendBuyInvestment(string? orderId = null)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         VariousPlayedDataInfo rec = CurrentVariousPlayed;
         if (rec.IsBuyInvestment || AppliedOrders.Has(rec.AppliedOrders, orderId))
         {
@@ -158,6 +171,8 @@ public partial class VariousPlayedModel
     /// <summary>Investment reward <paramref name="id"/> of a bought plan, once the player's level reaches it.</summary>
     public bool SendGetInvestmentReward(int id)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         VariousPlayedDataInfo rec = CurrentVariousPlayed;
         if (!rec.IsBuyInvestment || id < 1 || id > rec.InvestmentReward.Count || rec.InvestmentReward[id - 1]
             || m_DataMgr.GetCfgDataElement<LCfgZonShenTouZhiData>("ZonShenTouZhiData", id) is not { } row
@@ -177,6 +192,8 @@ public partial class VariousPlayedModel
     /// card of its kind. A repeated delivery of the order changes nothing.</summary>
     public bool SendKeyRangeTime(ERechargeType key, int days, string? orderId = null)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         VariousPlayedDataInfo rec = CurrentVariousPlayed;
         if (days <= 0 || AppliedOrders.Has(rec.AppliedOrders, orderId))
         {
@@ -210,6 +227,8 @@ public partial class VariousPlayedModel
     /// </summary>
     public bool SendGetRangeTimeReward(ERechargeType key, int day, int boxId)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         bool paid = false;
         if (GetRangeTimeState(key) is { } card && day == GetRangeTimeDay(card) && day >= 0 && day < card.DayCount
             && !card.IsGetReward(day))

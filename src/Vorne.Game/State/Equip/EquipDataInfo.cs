@@ -19,6 +19,7 @@ public class EquipDataInfo : LDataInfo, IServerTimeReceive
     public const int StarterLineUId = 100002;
     public const int StarterBaitUId = 100003;
 
+    [SaveRequired]
     public List<ItemObj> BagItemList = new();
 
     /// <summary>Order ids of paid gift boxes opened into the bag, the latest last.</summary>

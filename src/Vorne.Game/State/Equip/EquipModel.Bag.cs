@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 
 namespace Vorne.Game.State.Equip;
 
@@ -13,6 +14,8 @@ public partial class EquipModel
     /// </summary>
     public ItemObj? SendGetItem(int id, int count, bool isSave)
     {
+        // The new piece's id (the settings record) and the bag are one commit.
+        using SaveTransaction tx = Saves.Begin();
         LCfgItemData? row = itemRow(id);
         if (row == null)
         {

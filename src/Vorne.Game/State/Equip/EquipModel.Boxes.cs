@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 
 namespace Vorne.Game.State.Equip;
 
@@ -31,6 +32,8 @@ public partial class EquipModel
     /// </summary>
     public bool SendUseItemBox(int boxId, bool isSave, string? orderId)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         LDebug.Log("EquipModel", "SendUseItemBox", boxId, isSave);
         if (AppliedOrders.Has(CurrentEquip.AppliedOrders, orderId))
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.State.User;
 
 namespace Vorne.Game.State.Equip;
@@ -18,6 +19,8 @@ public partial class EquipModel
 
     public void SendRepairEquip(int uid)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         ItemObj? item = SeekByUid(uid);
         LCfgItemData? r = item == null ? null : itemRow(item.Id);
         if (item == null || r == null)
@@ -96,6 +99,8 @@ public partial class EquipModel
 
     private void sell(ItemObj item, int price)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         // The question may be answered after the item left the bag another way.
         if (!Bag.Contains(item))
         {
@@ -103,12 +108,15 @@ public partial class EquipModel
         }
         m_DataMgr.UserMod.SendGoldChange(price, true);
         removeItem(item);
-        LNotifyManager.Instance.Notify(EventKey.Event_Equip_SellItemDone, new LNotifyParam { nNum = item.Id });
         Update();
+        tx.Commit();
+        LNotifyManager.Instance.Notify(EventKey.Event_Equip_SellItemDone, new LNotifyParam { nNum = item.Id });
     }
 
     private void decompose(ItemObj item, LCfgItemData r, LCfgStrengthenAttributeData a, int bonus, int stones)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         if (!Bag.Contains(item))
         {
             return;

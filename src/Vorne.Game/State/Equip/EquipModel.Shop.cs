@@ -1,6 +1,7 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.State.User;
 
 namespace Vorne.Game.State.Equip;
@@ -31,6 +32,8 @@ public partial class EquipModel
             return;
         }
         UserModel user = m_DataMgr.UserMod;
+        // The price and the goods are one commit; the shop hears of the purchase only after it.
+        using SaveTransaction tx = Saves.Begin();
         if (row.JewelPuice > 0)
         {
             if (!user.CheckDiamondEnough(row.JewelPuice))
@@ -52,17 +55,20 @@ public partial class EquipModel
         ItemObj? item = SendGetItem(id, count, true);
         if (item == null)
         {
+            tx.Commit();
             StatePopups.ShowTitledMessage(StringKey.SID_Notice, StringUtil.Instance.GetString(BoughtTextId), (StringKey.SID_OK, 0f, null));
             return;
         }
         var p = new LNotifyParam { oSender = item, nNum = item.Id };
+        // The purchase counts toward tasks and achievements in the same commit.
+        LNotifyManager.Instance.Notify(EventKey.Event_Buy_In_Shop, p);
+        tx.Commit();
         if (item.IsOnBody)
         {
             LNotifyManager.Instance.Notify(EventKey.Event_Equip_ItemCountChange, p);
         }
         LNotifyManager.Instance.Notify(EventKey.Event_Equip_BuyItemDone, p);
         LAudioManager.Instance.PlayEffect("Item_Buy");
-        LNotifyManager.Instance.Notify(EventKey.Event_Buy_In_Shop, p);
     }
 
     public const int BoughtTextId = 1236;

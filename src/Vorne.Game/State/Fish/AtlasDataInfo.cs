@@ -16,6 +16,7 @@ public class AtlasDataInfo : LDataInfo, IServerTimeReceive
     public static readonly int[] WildZones = { 1, 2, 3, 4 };
 
     /// <summary>One entry per "AtlasData1" row.</summary>
+    [SaveRequired]
     public List<HistoryFish> AtlasStateListN = new();
 
     /// <summary>One state per "MapData" row and per wild zone.</summary>

@@ -9,6 +9,7 @@ namespace Vorne.Game.State.Progress;
 [MessagePackObject(true)]
 public class AchievementDataInfo : LDataInfo, IServerTimeReceive
 {
+    [SaveRequired]
     public List<AchievementState> AchiList = new();
 
     public override void InitData()

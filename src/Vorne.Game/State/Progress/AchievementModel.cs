@@ -67,14 +67,17 @@ public partial class AchievementModel : LModel, IDataCollectorEvent, IServerTime
         {
             return;
         }
+        // The gold, the diamonds and the star are one commit.
+        using SaveTransaction tx = Saves.Begin();
         state.Star.ToMax();
         EventNotifyManager.Instance.NotifyAchiment(-1, -1);
         checkState(state);
         int k = state.Star.CurrentVal;
         m_UserMod?.SendGoldChange(row.ItemGoldReward[k - 1], true);
         m_UserMod?.SendDiamondChange(row.ItemDiamondReward[k - 1], true);
-        LNotifyManager.Instance.Notify(EventKey.Event_Achi_State_Changed, new LNotifyParam(state, state.Id, 0, null, 0f, 0f));
         Update();
+        tx.Commit();
+        LNotifyManager.Instance.Notify(EventKey.Event_Achi_State_Changed, new LNotifyParam(state, state.Id, 0, null, 0f, 0f));
     }
 
     /// <summary>Developer console: reaches the next star at once.</summary>

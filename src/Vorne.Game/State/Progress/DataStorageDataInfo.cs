@@ -16,6 +16,7 @@ public class DataStorageDataInfo : LDataInfo, IServerTimeReceive
     public const int DifficultyCount = 3;
 
     /// <summary>Kept for the record's layout; nothing counts it.</summary>
+    [SaveRequired]
     public int FishingCount;
 
     /// <summary>Lost fights, by fish id.</summary>

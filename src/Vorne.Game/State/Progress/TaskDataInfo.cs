@@ -14,6 +14,7 @@ public class TaskDataInfo : LDataInfo, IServerTimeReceive
 {
     public const int DayActiveBoxCount = 4;
 
+    [SaveRequired]
     public List<TaskState> MainTasks = new();
 
     public List<TaskState> DayTask = new();

@@ -105,6 +105,8 @@ public partial class TaskModel : LModel, IServerTimeReceive, IDataCollectorEvent
             return;
         }
         LCfgQuestData? row = questRow(id);
+        // The reward and the claimed state are one commit.
+        using SaveTransaction tx = Saves.Begin();
         task.NowState = ETaskStateType.eGetReward;
         if (task.TaskType != 0)
         {
@@ -123,13 +125,16 @@ public partial class TaskModel : LModel, IServerTimeReceive, IDataCollectorEvent
         {
             task.Next.IsActive = true;
         }
-        LNotifyManager.Instance.Notify(EventKey.Event_Task_StateChanged, new LNotifyParam(task, 0, 0, null, 0f, 0f));
         Update();
+        tx.Commit();
+        LNotifyManager.Instance.Notify(EventKey.Event_Task_StateChanged, new LNotifyParam(task, 0, 0, null, 0f, 0f));
     }
 
     /// <summary>Marks daily-activity box 0 to 3 as taken; the caller opens its contents. There is no other box.</summary>
     public void SendChangeDayActive(int index)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         if (index < 0 || index >= CurrentTask.DayActiveRewardState.Length)
         {
             LDebug.LogW("TaskModel", "no daily-activity box", index);

@@ -21,6 +21,7 @@ public class SettingDataInfo : LDataInfo, IServerTimeReceive
     public bool IsVibrator = true;
 
     /// <summary>The next instance id to hand out; it only grows.</summary>
+    [SaveRequired]
     public int LastUId = FirstHandedOutUId;
 
     /// <summary>The newbie-protection notice has been shown.</summary>

@@ -1,4 +1,5 @@
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.State.User;
 
@@ -51,6 +52,16 @@ public partial class SettingModel : IPayOrders
         {
             return;
         }
+        // On the disk before the host's payment screen opens.
+        using (Saves.Begin())
+        {
+            cacheOrder(orderId, state, info);
+        }
+        PaySteps.Reached("cached");
+    }
+
+    private void cacheOrder(string orderId, EPayOrderState state, PayInfo info)
+    {
         CurrentSet.RechargeOrderIdCaches.Add(new RechargeDataCach
         {
             OrderId = orderId,
@@ -65,7 +76,6 @@ public partial class SettingModel : IPayOrders
         // The newest order is asked about first.
         m_AskedThisRound.Clear();
         Update();
-        PaySteps.Reached("cached");
     }
 
     public RechargeDataCach? seekOrder(string orderId) => CurrentSet.RechargeOrderIdCaches.Find(o => o.OrderId == orderId);
@@ -205,19 +215,22 @@ public partial class SettingModel : IPayOrders
     /// <summary>Keeps a request going to the host (saved); the oldest past 30 days or the newest 100 are dropped.</summary>
     public void KeepHostRequest(PayInfo info)
     {
-        pruneHostRequests();
-        CurrentSet.HostPayRequests.Add(new HostPayRequest
+        using (Saves.Begin())
         {
-            OrderId = info.OrderId,
-            Data = info.Data,
-            ProductId = info.ProductId,
-            Amount = info.Amount,
-            ProductName = info.ProductName,
-            Count = info.Count,
-            Time = LocalFileTime.Now(),
-        });
-        pruneHostRequests();
-        Update();
+            pruneHostRequests();
+            CurrentSet.HostPayRequests.Add(new HostPayRequest
+            {
+                OrderId = info.OrderId,
+                Data = info.Data,
+                ProductId = info.ProductId,
+                Amount = info.Amount,
+                ProductName = info.ProductName,
+                Count = info.Count,
+                Time = LocalFileTime.Now(),
+            });
+            pruneHostRequests();
+            Update();
+        }
         PaySteps.Reached("kept");
     }
 
@@ -293,8 +306,11 @@ public partial class SettingModel : IPayOrders
         }
         if (order.PayOrderState != EPayOrderState.eWaittingSendItems)
         {
-            order.PayOrderState = EPayOrderState.eWaittingSendItems;
-            Update();
+            using (Saves.Begin())
+            {
+                order.PayOrderState = EPayOrderState.eWaittingSendItems;
+                Update();
+            }
             PaySteps.Reached("delivering");
         }
         inOneCommit(() =>
@@ -325,8 +341,11 @@ public partial class SettingModel : IPayOrders
         }
         if (!request.IsDelivering)
         {
-            request.IsDelivering = true;
-            Update();
+            using (Saves.Begin())
+            {
+                request.IsDelivering = true;
+                Update();
+            }
             PaySteps.Reached("delivering");
         }
         inOneCommit(() =>
@@ -339,9 +358,14 @@ public partial class SettingModel : IPayOrders
     }
 
     /// <summary>
-    /// The boundary of one delivery: its grants and its order's new state belong to one commit of the saves.
+    /// The boundary of one delivery: its grants and its order's new state are one commit of the saves, so a
+    /// stop leaves all of them or none.
     /// </summary>
-    private static void inOneCommit(Action delivery) => delivery();
+    private static void inOneCommit(Action delivery)
+    {
+        using SaveTransaction tx = Saves.Begin();
+        delivery();
+    }
 
     private void sendUpdate(string orderId)
     {

@@ -24,6 +24,7 @@ public partial class UserInfoData : LDataInfo, IServerTimeReceive
     public const int CrazyPowerStart = 5;
 
     public int UId;
+    [SaveRequired]
     public int Level;
 
     /// <summary>Experience in the level; the limit is what the next level needs.</summary>
@@ -32,6 +33,7 @@ public partial class UserInfoData : LDataInfo, IServerTimeReceive
     /// <summary>Strength spent by casts; the limit is where regeneration stops.</summary>
     public LLimitIntValue Strength = new();
 
+    [SaveRequired]
     public int Gold;
     public int Diamond;
     public int Conch;

@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.State.Equip;
 
@@ -18,6 +19,8 @@ public partial class UserModel
     /// <summary>Socks for the row's goods; short socks show the count-not-enough toast.</summary>
     public bool SendExchangeChristmas(int id)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         if (exchangeCost(id) is not { } ex)
         {
             return false;
@@ -35,6 +38,8 @@ public partial class UserModel
     /// <summary>Equipment chips from the bag for the row's goods.</summary>
     public bool SendExchangeEquipChip(int id)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         if (exchangeCost(id) is not { } ex || m_DataMgr.GetCfgDataElement<LCfgItemData>("ItemData", ex.Row.CostItemID[0]) is not { } chip)
         {
             return false;
@@ -55,6 +60,8 @@ public partial class UserModel
     /// names the conches first.</summary>
     public bool SendExchangeShopItem(int id, int count, int conch, int coral)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         if (count <= 0 || conch < 0 || coral < 0)
         {
             return false;

@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 
 namespace Vorne.Game.State.User;
@@ -180,6 +181,8 @@ public partial class UserModel
     /// <summary>Pays a sold fish: diamonds when it has a diamond price, else gold; then the experience.</summary>
     public void SendGetFightResult(int exp, int gold, int diamond)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         if (diamond > 0)
         {
             SendDiamondChange(diamond, true);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 
 namespace Vorne.Game.State.User;
@@ -204,6 +205,8 @@ public partial class UserModel
     /// </summary>
     public int SendRechargeDiamond(LCfgShopPricData row, string? orderId = null)
     {
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
         if (AppliedOrders.Has(CurrentUser.AppliedOrders, orderId))
         {
             LDebug.LogW("SendRechargeDiamond", "order already credited", orderId);

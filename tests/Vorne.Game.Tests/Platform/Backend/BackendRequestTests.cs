@@ -70,6 +70,21 @@ public sealed class BackendRequestTests : BackendClientTestBase
     }
 
     [Fact]
+    public void A_reply_past_the_bound_ends_its_call_once_through_the_error_path()
+    {
+        Connect();
+        Server.Script("GetSystemTime", ScriptedReply.Result("\"" + new string('x', 2 * 1024 * 1024) + "\""));
+
+        Send("time");
+        Pump();
+        MainThreadQueue.Drain();
+
+        string end = Assert.Single(Ends);
+        Assert.StartsWith("error ", end, StringComparison.Ordinal);
+        Assert.Contains("larger than " + BackendSettings.DefaultMaxReplyBytes, end, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_credentials_are_in_no_log_line_even_when_calls_fail()
     {
         Connect();

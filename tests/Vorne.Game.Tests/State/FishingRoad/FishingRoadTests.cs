@@ -67,6 +67,8 @@ public class FishingRoadTests
         int firstFish = cast();
         Assert.Equal(fish.CurrentPool[0].Id, firstFish);
         Assert.Equal(strength - 1, user.StrengthValCurr);
+        // What the end of the frame commits.
+        Saves.CommitDirty();
         Assert.Equal(strength - 1, DataCachesHelper.Instance.Load<UserInfoData>(UserModel.SaveName).Strength.nCurrent);
         sell(firstFish, 0.7f, 2, 10, 120, 0);
 
