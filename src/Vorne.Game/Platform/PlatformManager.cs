@@ -95,8 +95,9 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
 
     /// <summary>
     /// Whether offers paid with real money may be shown and bought. Never with both no-SDK and a pay server
-    /// (a settings error). A development run sells (the simulated host pays). On the desktop a release run
-    /// sells only through a backend order paid on the configured checkout page; a real host always sells.
+    /// (a settings error), nor in a no-SDK release run. A development run sells (the simulated host pays). On
+    /// the desktop a release run sells only through a backend order paid on the configured checkout page; a
+    /// real host always sells.
     /// </summary>
     public bool CanSellForMoney()
     {
@@ -108,6 +109,11 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
         if (cfg.IsNoSDK && cfg.IsHasPayServer)
         {
             return false;
+        }
+        if (cfg.IsNoSDK)
+        {
+            // The request itself stands in for the payment: only a development run may deliver that.
+            return cfg.IsDebug;
         }
         if (cfg.IsDebug || mPlatUtil is not LPlatDesktop)
         {

@@ -19,6 +19,8 @@ public sealed class MoneyOfferTests : FrameworkTestBase
     [InlineData(true, "{\"IsDebug\":false,\"IsHasPayServer\":true}", "https://pay.example.com/checkout", true)]
     [InlineData(true, "{\"IsDebug\":true,\"IsNoSDK\":true,\"IsHasPayServer\":true}", "", false)]
     [InlineData(false, "{\"IsDebug\":false}", "", true)]
+    [InlineData(false, "{\"IsDebug\":false,\"IsNoSDK\":true}", "", false)]
+    [InlineData(false, "{\"IsDebug\":true,\"IsNoSDK\":true}", "", true)]
     [InlineData(false, "{\"IsDebug\":false,\"IsNoSDK\":true,\"IsHasPayServer\":true}", "", false)]
     public void Offers_for_money_are_sold_only_where_a_payment_can_arrive(bool desktop, string customData, string checkout, bool sells)
     {
