@@ -52,6 +52,18 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// <summary>The player's pay state; the player models hand theirs in when they start.</summary>
     public IPayOrders PayOrders { get; set; } = new UnwiredPayOrders();
 
+    private bool? m_HidesMoneyOffers;
+
+    /// <summary>
+    /// Whether this run hides every real-money offer (no way to pay here): the shop's diamond packs and cards
+    /// and the diamond quick buy's pack stay away. It follows <see cref="CanSellForMoney"/>; a test may set it.
+    /// </summary>
+    public bool HidesMoneyOffers
+    {
+        get => m_HidesMoneyOffers ?? !CanSellForMoney();
+        set => m_HidesMoneyOffers = value;
+    }
+
     /// <summary>The player's level for the advert requests; start-up hands in the player model's.</summary>
     public Func<int> PlayerLevel { get; set; } = () => 0;
 
@@ -155,7 +167,7 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// </summary>
     public void Pay(PayInfo info)
     {
-        if (!CanSellForMoney())
+        if (HidesMoneyOffers)
         {
             LDebug.LogW("Pay", "nothing is sold for money in this run", info.ProductName);
             return;

@@ -16,11 +16,13 @@ public static class ScreenTemplates
         Dialog(store, UiSceneUnLockDialog.TemplateName, UiSceneUnLockDialog.BuildTemplate);
         Dialog(store, UiBuyStrengthDialog.TemplateName, UiBuyStrengthDialog.BuildTemplate);
         Dialog(store, UiQuickBuyDialog.TemplateName, UiQuickBuyDialog.BuildTemplate);
+        Dialog(store, UiQuickBuyItemDialog.TemplateName, UiQuickBuyItemDialog.BuildTemplate);
         Dialog(store, UiRepairDialog.TemplateName, UiRepairDialog.BuildTemplate);
         Dialog(store, UiBuyEquipDialog.TemplateName, UiBuyEquipDialog.BuildTemplate);
         Dialog(store, UiEquipResetDialog.TemplateName, UiEquipResetDialog.BuildTemplate);
         Dialog(store, UiFeedEquipDialog.TemplateName, UiFeedEquipDialog.BuildTemplate);
         Dialog(store, UiStrengthenDialog.TemplateName, UiStrengthenDialog.BuildTemplate);
+        Dialog(store, UiPowerUpView.TemplateName, UiPowerUpView.BuildTemplate);
         Dialog(store, UiMenuDialog.TemplateName, UiMenuDialog.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ElementsFolder + UiSpecialScene.TemplateName, UiSpecialScene.BuildTemplate);
         Dialog(store, UiQuestRewardDialog.TemplateName, UiQuestRewardDialog.BuildTemplate);
@@ -28,7 +30,7 @@ public static class ScreenTemplates
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
         View(store, UiLevelSelectView.TemplateName, UiLevelSelectView.BuildTemplate);
-        Dialog(store, UiComingDialog.ShopDialog, UiComingDialog.BuildShopTemplate);
+        Dialog(store, UiShopDialog.TemplateName, UiShopDialog.BuildTemplate);
         Dialog(store, UiSettingDialog.TemplateName, UiSettingDialog.BuildTemplate);
         Dialog(store, UiLanguageSelectDialog.TemplateName, UiLanguageSelectDialog.BuildTemplate);
         Dialog(store, UiUserHeadIconDialog.TemplateName, UiUserHeadIconDialog.BuildTemplate);

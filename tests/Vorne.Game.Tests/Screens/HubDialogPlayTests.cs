@@ -133,17 +133,6 @@ public sealed class HubDialogPlayTests : PopupFixture
         LNotifyManager.Instance.Notify(Common.PlayMainViewVideoCallBack, LNotifyParam.None);
         Assert.Equal(diamonds + 10, Data.UserMod.Diamond);
     }
-
-    [Fact]
-    public void The_shop_pill_opens_the_coming_stand_in_on_the_diamond_tab()
-    {
-        UiMainView main = Assert.IsType<UiMainView>(Ui.CurrentView);
-        Click(main.MainTopUi.BtnDiamond!);
-        Host.StepSeconds(0.5);
-        UiComingDialog shop = Assert.Single(OnDialogLayer<UiComingDialog>(), Showing);
-        Assert.Equal(1, shop.Tab);
-        Assert.Equal(StringUtil.Instance.GetString(HubText.Coming), shop.LbText!.Value);
-    }
 }
 
 /// <summary>Every entry of the main view and its top bar opens its screen, the real one or its stand-in.</summary>

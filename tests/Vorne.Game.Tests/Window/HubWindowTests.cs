@@ -97,7 +97,7 @@ public sealed class HubWindowTests(ITestOutputHelper output) : MainViewWindow(ou
                 panel = special;
                 break;
             default:
-                panel = Ui.ShowDialog(UiComingDialog.ShopDialog);
+                panel = Ui.ShowDialog(UiShopDialog.TemplateName);
                 break;
         }
         LUIContent shown = panel!;

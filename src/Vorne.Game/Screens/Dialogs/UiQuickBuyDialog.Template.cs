@@ -11,32 +11,37 @@ public partial class UiQuickBuyDialog
 {
     public const string TemplateName = "UiQuickBuyDialog";
 
-    /// <summary>What is missing on top; the pack's picture and amount in a well; its price on the gold buy button.</summary>
+    /// <summary>What is missing on top; the pack's picture, amount, bonus and price in a well; buy and shop below.</summary>
     public static GameObject BuildTemplate()
     {
-        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(520f, 420f), closeButton: true);
+        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(520f, 450f), closeButton: true);
         RectTransform panel = frame.Panel;
-        Text need = UiTemplateKit.Label("LbNeed", panel, new Vector2(0f, 150f), new Vector2(440f, 36f), string.Empty, UiStyle.BodySize);
+        Text need = UiTemplateKit.Label("LbNeed", panel, new Vector2(0f, 160f), new Vector2(440f, 36f), string.Empty, UiStyle.BodySize);
 
-        RectTransform pack = UiTemplateKit.Node("PackNode", panel, new Vector2(0f, 12f), new Vector2(300f, 210f));
-        PopupKit.Well("Well", pack, Vector2.Zero, new Vector2(300f, 210f));
-        Image packIcon = PopupKit.Icon("PackIcon", pack, new Vector2(0f, 38f), new Vector2(100f, 100f));
-        packIcon.PreserveAspect = true;
-        Text amount = UiTemplateKit.Label("LbPackAmount", pack, new Vector2(0f, -34f), new Vector2(260f, 36f), string.Empty, UiStyle.TitleSize);
-        amount.Color = UiStyle.TextGold;
-        Image priceIcon = PopupKit.Icon("PriceIcon", pack, new Vector2(-50f, -74f), new Vector2(34f, 34f));
-        Text price = UiTemplateKit.Label("LbPrice", pack, new Vector2(14f, -74f), new Vector2(200f, 32f), string.Empty, UiStyle.BodySize);
-        price.Color = UiStyle.TextGold;
+        RectTransform pack = UiTemplateKit.Node("PackNode", panel, new Vector2(0f, 20f), new Vector2(320f, 230f));
+        PopupKit.Well("Well", pack, Vector2.Zero, new Vector2(320f, 230f));
+        Image icon = PopupKit.Icon("Icon", pack, new Vector2(0f, 52f), new Vector2(100f, 100f));
+        icon.PreserveAspect = true;
+        Text count = UiTemplateKit.Label("LbCount", pack, new Vector2(0f, -18f), new Vector2(280f, 36f), string.Empty, UiStyle.TitleSize);
+        count.Color = UiStyle.TextGold;
+        Text top = UiTemplateKit.Label("LbTop", pack, new Vector2(0f, -50f), new Vector2(280f, 26f), string.Empty, UiStyle.SmallSize);
+        top.Color = UiStyle.TextSoft;
+        Image costIcon = PopupKit.Icon("CostIcon", pack, new Vector2(-50f, -86f), new Vector2(32f, 32f));
+        Text money = UiTemplateKit.Label("LbMoney", pack, new Vector2(14f, -86f), new Vector2(200f, 32f), string.Empty, UiStyle.BodySize);
+        money.Color = UiStyle.TextGold;
 
-        LUIButton buy = PopupKit.RowButton("BtnBuy", panel, 0f, 220f, UiStyle.Sand, UiSprites.ButtonGold);
+        LUIButton shop = PopupKit.RowButton("BtnToShop", panel, -130f, 210f, UiStyle.SeaBlue, UiSprites.ButtonBlue);
+        LUIButton buy = PopupKit.RowButton("BtnBuy", panel, 130f, 210f, UiStyle.Sand, UiSprites.ButtonGold);
         UiQuickBuyDialog dialog = frame.Attach<UiQuickBuyDialog>();
         dialog.LbNeed = need;
         dialog.PackNode = pack;
-        dialog.PackIcon = packIcon;
-        dialog.LbPackAmount = amount;
-        dialog.PriceIcon = priceIcon;
-        dialog.LbPrice = price;
+        dialog.Icon = icon;
+        dialog.LbCount = count;
+        dialog.LbTop = top;
+        dialog.CostIcon = costIcon;
+        dialog.LbMoney = money;
         dialog.BtnBuy = buy;
+        dialog.BtnToShop = shop;
         return PopupKit.Finish(frame.Root);
     }
 }

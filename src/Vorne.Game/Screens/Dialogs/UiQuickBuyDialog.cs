@@ -4,113 +4,148 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
+using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Screens.Dialogs;
 
 /// <summary>
-/// The quick offer for missing gold or diamonds: what is missing and the shop pack that covers it. Buying
-/// arrives with the shop; until then the buy button closes the offer.
+/// The quick offer for missing gold or diamonds: what is missing and the shop pack chosen for it, bought at
+/// once or looked at in the full shop. Both buttons close the offer first, so an offer that follows replaces it.
 /// </summary>
 public partial class UiQuickBuyDialog : LUIDialog
 {
-    public const string ShopTable = "ShopPricData";
+    public const string ShopTable = UserModel.ShopTable;
     public const int TitleId = 1010;
     public const int BuyId = 41;
-    public const int PriceId = 90004;
-    public const int DiamondPack = 1;
-    public const int GoldPack = 2;
+    public const int DiamondPack = UserModel.DiamondForMoney;
+    public const int GoldPack = UserModel.GoldForDiamonds;
 
     /// <summary>The offered pack costs at least this much.</summary>
     public const float LeastPrice = 30f;
 
     public Text LbNeed = null!;
-    public Image PackIcon = null!;
-    public Text LbPackAmount = null!;
-    public Image PriceIcon = null!;
-    public Text LbPrice = null!;
+    public Image Icon = null!;
+    public Text LbCount = null!;
+    public Text LbTop = null!;
+    public Image CostIcon = null!;
+    public Text LbMoney = null!;
     public RectTransform PackNode = null!;
     public LUIButton BtnBuy = null!;
+    public LUIButton BtnToShop = null!;
 
-    private LCfgShopPricData? m_Pack;
+    private LCfgShopPricData? shopData;
+    private int m_BuyType = GoldPack;
 
-    /// <summary>The pack offered, or null when no pack covers the amount.</summary>
-    public LCfgShopPricData? Pack => m_Pack;
+    /// <summary>The pack offered, or null when there is none of the kind.</summary>
+    public LCfgShopPricData? Pack => shopData;
 
-    protected override IEnumerable<DialogButton> Buttons => [new(BtnBuy, BuyId)];
+    protected override IEnumerable<DialogButton> Buttons =>
+    [
+        new(BtnBuy, BuyId, _ => onBtnBuyClick()),
+        new(BtnToShop, ShopText.ShopId, _ => onBtnToShopClick()),
+    ];
 
     protected override void onCtor()
     {
         base.onCtor();
-        if (LbTitle != null)
-        {
-            LbTitle.Value = GetString(TitleId);
-        }
+        LbTitle?.Value = GetString(TitleId);
     }
 
     /// <summary>Offers a diamond pack when diamonds are missing, otherwise a gold pack.</summary>
     public void SetParam(int gold, int diamond)
     {
-        bool diamonds = diamond > 0;
-        int need = diamonds ? diamond : gold;
-        m_Pack = PickPack(gold, diamond);
-        string currency = GetString(diamonds ? StringKey.SID_Diamond : StringKey.SID_Gold);
-        LbNeed.Value = currency + GetString(WholeOperator.NotEnoughId) + "<color=red>" + Num(need) + "</color>";
-        PackNode.GameObject.SetActive(m_Pack != null);
-        if (m_Pack == null)
+        if (diamond > 0)
         {
-            return;
+            refreshInfo(diamond, DiamondPack);
         }
-        PopupKit.SetSprite(PackIcon, m_Pack.Icon);
-        LbPackAmount.Value = Num(m_Pack.BuyItem);
-        string price = Num((int)m_Pack.RmbPrice);
-        // Diamonds are bought with money, gold with diamonds.
-        PriceIcon.GameObject.SetActive(!diamonds);
-        if (!diamonds)
+        else
         {
-            PopupKit.SetSprite(PriceIcon, "lvchao_01");
+            refreshInfo(gold, GoldPack);
         }
-        LbPrice.Value = diamonds ? GetString(PriceId, price) : price;
+    }
+
+    private void refreshInfo(int count, int buyType)
+    {
+        m_BuyType = buyType;
+        bool money = buyType != GoldPack;
+        UserModel? user = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod : null;
+        shopData = money && PlatformManager.Instance.HidesMoneyOffers ? null : PickPack(user?.ShopPacks(buyType) ?? [], count, buyType);
+        string currency = GetString(money ? StringKey.SID_Diamond : StringKey.SID_Gold);
+        LbNeed.Value = currency + GetString(WholeOperator.NotEnoughId) + "<color=red>" + Num(count) + "</color>";
+        // Without a pack of the kind the shortage still shows and the shop stays a click away.
+        PackNode.GameObject.SetActive(shopData != null);
+        BtnBuy.GameObject.SetActive(shopData != null);
+        var shopAt = (RectTransform)BtnToShop.Transform;
+        shopAt.AnchoredPosition = new Vector2(shopData != null ? -130f : 0f, shopAt.AnchoredPosition.Y);
+        if (shopData != null)
+        {
+            setInfo(shopData, user);
+        }
+    }
+
+    private void setInfo(LCfgShopPricData data, UserModel? user)
+    {
+        bool gold = data.BuyType == GoldPack;
+        PopupKit.SetSprite(Icon, data.Icon);
+        // A gold pack's delivery pays its plain amount; a diamond pack's carries the holiday factor.
+        LbCount.Value = Num(gold ? data.BuyItem : user?.GetShopItemAcitvityPrice(data) ?? data.BuyItem);
+        LbTop.Value = UiShopListItem.BonusLine(user?.GetShopItemPrice(data) ?? 0, gold);
+        CostIcon.GameObject.SetActive(gold);
+        if (gold)
+        {
+            PopupKit.SetSprite(CostIcon, UiShopListItem.DiamondSprite);
+        }
+        LbMoney.Value = gold ? UiShopListItem.Short(data.RmbPrice) : UiShopListItem.Money(data.RmbPrice);
         CentrePrice();
     }
 
     // The price and its currency icon as one group, centred under the amount.
     private void CentrePrice()
     {
-        Text label = LbPrice!;
-        float textWidth = label.PreferredWidth;
-        float iconWidth = PriceIcon != null && PriceIcon.GameObject.ActiveSelf ? PriceIcon.RectTransform.SizeDelta.X + 6f : 0f;
+        float textWidth = LbMoney.PreferredWidth;
+        float iconWidth = CostIcon.GameObject.ActiveSelf ? CostIcon.RectTransform.SizeDelta.X + 6f : 0f;
         float left = -(iconWidth + textWidth) / 2f;
-        float y = label.RectTransform.AnchoredPosition.Y;
-        if (PriceIcon != null && iconWidth > 0f)
+        if (iconWidth > 0f)
         {
-            PriceIcon.RectTransform.AnchoredPosition = new Vector2(left + ((iconWidth - 6f) / 2f), PriceIcon.RectTransform.AnchoredPosition.Y);
+            CostIcon.RectTransform.AnchoredPosition = new Vector2(left + ((iconWidth - 6f) / 2f), CostIcon.RectTransform.AnchoredPosition.Y);
         }
-        label.RectTransform.AnchoredPosition = new Vector2(left + iconWidth + (textWidth / 2f), y);
+        LbMoney.RectTransform.AnchoredPosition = new Vector2(left + iconWidth + (textWidth / 2f), LbMoney.RectTransform.AnchoredPosition.Y);
     }
 
-    /// <summary>
-    /// The first pack of the table, diamonds when <paramref name="diamond"/> is above 0 and gold otherwise, that
-    /// brings more than the amount asked and costs at least 30; null when none does.
-    /// </summary>
-    public static LCfgShopPricData? PickPack(int gold, int diamond)
+    private void onBtnBuyClick()
     {
-        int type = diamond > 0 ? DiamondPack : GoldPack;
-        int need = diamond > 0 ? diamond : gold;
-        if (diamond > 0 && !PlatformManager.Instance.CanSellForMoney())
+        if (shopData != null && LDataManager.Instance.HasModels)
         {
-            // Diamond packs are bought with money.
-            return null;
+            LDataManager.Instance.UserMod.SendBuyMoneyInShop(shopData, false);
         }
-        foreach (LCfgData data in LDataManager.Instance.GetCfgData(ShopTable).DataList.Values)
+    }
+
+    private void onBtnToShopClick() => UiMainTop.OpenShopTab(m_BuyType % 2);
+
+    /// <summary>
+    /// The pack for a shortage, walking <paramref name="rows"/> in order: the first of kind
+    /// <paramref name="buyType"/> that brings more than <paramref name="count"/> and costs at least 30; when
+    /// none does, the last of the kind (which may not cover it); null when the kind has no row.
+    /// </summary>
+    public static LCfgShopPricData? PickPack(IEnumerable<LCfgShopPricData> rows, int count, int buyType)
+    {
+        LCfgShopPricData? last = null;
+        foreach (LCfgShopPricData row in rows)
         {
-            if (data is LCfgShopPricData row && row.BuyType == type && row.BuyItem > need && row.RmbPrice >= LeastPrice)
+            if (row.BuyType != buyType)
+            {
+                continue;
+            }
+            if (row.BuyItem > count && row.RmbPrice >= LeastPrice)
             {
                 return row;
             }
+            last = row;
         }
-        return null;
+        return last;
     }
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);

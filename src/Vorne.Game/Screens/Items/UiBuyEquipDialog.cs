@@ -18,7 +18,7 @@ namespace Vorne.Game.Screens.Items;
 /// The dialog after a rod or reel was bought: the new piece with the attack, crit and durability it got, the
 /// extra lines it rolled appearing one after another, and a button that wears it.
 /// </summary>
-public partial class UiBuyEquipDialog : LUIDialog
+public partial class UiBuyEquipDialog : UiItemDialog
 {
     public const float RowDelay = 0.4f;
 
@@ -28,28 +28,17 @@ public partial class UiBuyEquipDialog : LUIDialog
     public Text LbDesc = null!;
     public LUIButton BtnOk = null!;
 
-    private EquipModel? m_EquipMod;
-    private ItemObj? m_ItemObj;
-
     /// <summary>How many rows have started their animation.</summary>
     public int RowsShown { get; private set; }
 
-    public void SetParam(ItemObj item)
+    protected override void onItem(ItemObj item)
     {
-        if (m_EquipMod == null && LDataManager.Instance.HasModels)
-        {
-            m_EquipMod = LDataManager.Instance.EquipMod;
-        }
-        m_ItemObj = item;
         LCfgItemData? row = EquipItem.SetItem(item, 1);
         if (row == null)
         {
             return;
         }
-        if (LbTitle != null)
-        {
-            LbTitle.Value = row.Name;
-        }
+        SetTitle(row.Name);
         LbDesc.Value = GetString(1614, row.Star);
         AttInfo[0].SetAttribute(GetString(1019), EquipText.General(EquipText.Value(row, 0) + item.CurrentAtk), string.Empty);
         AttInfo[1].SetAttribute(GetString(81022), EquipText.Format("{0:N2}%", (EquipText.Value(row, 1) + item.CurrentCrit) * 100f), string.Empty);

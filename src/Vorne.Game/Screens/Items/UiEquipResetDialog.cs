@@ -18,7 +18,7 @@ namespace Vorne.Game.Screens.Items;
 /// Rerolls the extra lines of an owned rod or reel for diamonds. Locked lines stay; each lock raises the price
 /// and at least one line always rerolls. The new lines widen into view one after another.
 /// </summary>
-public partial class UiEquipResetDialog : LUIDialog
+public partial class UiEquipResetDialog : UiItemDialog
 {
     public const int LockFullTextId = 81038;
 
@@ -32,7 +32,6 @@ public partial class UiEquipResetDialog : LUIDialog
     public Text LbAtt2 = null!;
     public LUIButton BtnOk = null!;
 
-    private EquipModel? m_EquipMod;
     private int nBaseAtk;
     private int lockMoney;
     private int nItemQuailty = 1;
@@ -40,7 +39,6 @@ public partial class UiEquipResetDialog : LUIDialog
     private LCfgStrengthenAttributeData? m_StrData;
     private bool[] m_Locked = new bool[6];
     private bool isRandoming;
-    private ItemObj? m_ItemObj;
     private SequenceHandle m_Sequence;
 
     public bool IsRandoming => isRandoming;
@@ -50,13 +48,8 @@ public partial class UiEquipResetDialog : LUIDialog
     /// <summary>Diamonds the locks add to the price.</summary>
     public int LockMoney => lockMoney;
 
-    public void SetParam(ItemObj item)
+    protected override void onItem(ItemObj item)
     {
-        m_ItemObj = item;
-        if (m_EquipMod == null && LDataManager.Instance.HasModels)
-        {
-            m_EquipMod = LDataManager.Instance.EquipMod;
-        }
         isRandoming = false;
         m_Locked = new bool[6];
         BtnOk.Disabled = false;
@@ -75,10 +68,7 @@ public partial class UiEquipResetDialog : LUIDialog
         {
             return;
         }
-        if (LbTitle != null)
-        {
-            LbTitle.Value = row.Name;
-        }
+        SetTitle(row.Name);
         LbAtt1.Value = GetString(1019) + ":" + EquipText.FullAttack(item, row).ToString(CultureInfo.InvariantCulture);
         LbAtt2.Value = GetString(1021) + ":" + item.Number.nCurrent.ToString(CultureInfo.InvariantCulture) + "/" + item.Number.nMax.ToString(CultureInfo.InvariantCulture);
         float baseAtk = EquipText.Value(row, 0) + item.CurrentAtk;
@@ -111,6 +101,21 @@ public partial class UiEquipResetDialog : LUIDialog
         {
             t.Value = GetString(81202);
         }
+    }
+
+    public const int RollingTextId = 81057;
+
+    /// <summary>True when no reroll is running; otherwise a message says to wait and the answer is false.</summary>
+    public bool IsRandomPlaying()
+    {
+        if (!isRandoming)
+        {
+            return true;
+        }
+        LUiManager.Instance.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName)?
+            .SetParam(GetString(StringKey.SID_Notice), GetString(RollingTextId))
+            .AddButton(GetString(1235), LUIButton.GreenTemplateName, null, 0f);
+        return false;
     }
 
     /// <summary>A paid reroll's lines are already saved: closing mid-animation ends it and tells the item view at once.</summary>

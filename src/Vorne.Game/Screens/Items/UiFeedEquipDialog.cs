@@ -18,7 +18,7 @@ namespace Vorne.Game.Screens.Items;
 /// Cultivation of an owned rod or reel: each paid feed rolls a change of attack and crit, which the player
 /// keeps or lets go. The conch part is paid in diamonds when conch is short.
 /// </summary>
-public partial class UiFeedEquipDialog : LUIDialog
+public partial class UiFeedEquipDialog : UiItemDialog
 {
     public const int KeepQuestionId = 81037;
     public const int KeepTextId = 81018;
@@ -48,12 +48,10 @@ public partial class UiFeedEquipDialog : LUIDialog
     public LUIButton BtnOne = null!;
     public LUIButton BtnUse = null!;
 
-    private ItemObj? m_ItemObj;
     private LCfgStrengthenAttributeData? m_StrData;
     private bool isSuper;
     private int nAtkRandomAddVal;
     private float fCritRandomAddVal;
-    private EquipModel? m_EquipMod;
     private bool isRandom;
     private ECostType m_CostType;
     private float conchUnit;
@@ -63,8 +61,6 @@ public partial class UiFeedEquipDialog : LUIDialog
     public ECostType CostType => m_CostType;
 
     public (int Atk, float Crit) Roll => (nAtkRandomAddVal, fCritRandomAddVal);
-
-    private static UserModel? User => LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod : null;
 
     protected override void onRegistEventHandle()
     {
@@ -80,13 +76,12 @@ public partial class UiFeedEquipDialog : LUIDialog
         LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_ResChange, refreshRes);
     }
 
-    public void SetParam(ItemObj item)
+    protected override void onItem(ItemObj item)
     {
-        m_ItemObj = item;
         LCfgItemData? row = ItemIcon.SetItem(item, 1);
-        if (LbTitle != null && row != null)
+        if (row != null)
         {
-            LbTitle.Value = row.Name;
+            SetTitle(row.Name);
         }
         conchUnit = EquipModel.ConchUnit();
         BtnUse.GameObject.SetActive(false);
@@ -110,7 +105,6 @@ public partial class UiFeedEquipDialog : LUIDialog
         BtnOne.OnClick = _ => onBtnOneClick();
         BtnUse.OnClick = _ => onBtnUseClick();
         BtnSelectNormal.SetGroupSelect();
-        m_EquipMod ??= LDataManager.Instance.HasModels ? LDataManager.Instance.EquipMod : null;
         LbDesc.Value = GetString(81035);
         LbBottom.Value = GetString(81198);
         m_NormalCaption?.Value = GetString(81013);
@@ -120,24 +114,54 @@ public partial class UiFeedEquipDialog : LUIDialog
     /// <summary>A waiting roll is not dropped silently: closing asks whether to keep it.</summary>
     public override void Close(bool isAction)
     {
-        if (!isRandom)
+        if (AskIsUseRandomAtt(() => closeNow(isAction)))
         {
             base.Close(isAction);
-            return;
+        }
+    }
+
+    /// <summary>
+    /// True when no rolled result waits. Otherwise asks whether to keep it (kept or let go, then
+    /// <paramref name="then"/>) and answers false.
+    /// </summary>
+    public bool AskIsUseRandomAtt(Action? then = null)
+    {
+        if (!isRandom)
+        {
+            return true;
         }
         LUiManager.Instance.ShowDialog<UiMessageDialog>(UiMessageDialog.TemplateName)?
             .SetParam(GetString(StringKey.SID_Notice), GetString(KeepQuestionId))
             .AddButton(GetString(KeepTextId), LUIButton.GreenTemplateName, _ =>
             {
                 onBtnUseClick();
-                closeNow(isAction);
+                letGo();
+                then?.Invoke();
             }, -0.45f)
-            .AddButton(GetString(DiscardTextId), LUIButton.GreenTemplateName, _ => closeNow(isAction), 0.45f);
+            .AddButton(GetString(DiscardTextId), LUIButton.GreenTemplateName, _ =>
+            {
+                letGo();
+                then?.Invoke();
+            }, 0.45f);
+        return false;
+    }
+
+    // The waiting roll is gone: kept already or dropped.
+    private void letGo()
+    {
+        isRandom = false;
+        nAtkRandomAddVal = 0;
+        fCritRandomAddVal = 0f;
+        if (IsAlive)
+        {
+            BtnUse.GameObject.SetActive(false);
+            LbAttAdd.Value = string.Empty;
+            LbCritAdd.Value = string.Empty;
+        }
     }
 
     private void closeNow(bool isAction)
     {
-        isRandom = false;
         if (IsAlive)
         {
             base.Close(isAction);

@@ -141,9 +141,9 @@ public partial class UiMainView : LUIView
         MainTopUi.BtnBack.OnClick = onBtnBackClick;
         UiMainEnter e = MainEnterUi;
         e.BtnAdVideo.OnClick = _ => onBtnAdVideoClick();
-        e.BtnActivitys.OnClick = b => openNetworked(b, UiComingDialog.ActivityDialog);
-        e.BtnActivityLimits.OnClick = b => openNetworked(b, UiComingDialog.ActivityLimitDialog);
-        e.BtnActiveBox.OnClick = _ => Ui.ShowDialog(UiComingDialog.ActiveBoxView, true);
+        e.BtnActivitys.OnClick = b => openNetworked(b, UiActivityDialog.TemplateName);
+        e.BtnActivityLimits.OnClick = b => openNetworked(b, UiActivityLimitDialog.TemplateName);
+        e.BtnActiveBox.OnClick = _ => Ui.ShowDialog(UiActiveBoxView.TemplateName, true);
         e.BtnShop.OnClick = _ => Ui.ShowItemView()?.SetParam(EItemType.eRod, 0, false);
         e.BtnTreasureBox.OnClick = _ => Ui.ShowTreasureBoxView();
         e.BtnBag.OnClick = _ => Ui.ShowItemView()?.SetParam(EItemType.eRod, 0, true);
@@ -156,7 +156,7 @@ public partial class UiMainView : LUIView
         {
             if (WholeOperator.CheckNetworkDialog())
             {
-                Ui.ShowDialog(UiComingDialog.DaySignDialog, true);
+                Ui.ShowDialog(UiDaySignDialog.TemplateName, true);
             }
         };
         e.BtnSetting.OnClick = _ => Ui.ShowDialog(UiSettingDialog.TemplateName, true);
@@ -298,7 +298,7 @@ public partial class UiMainView : LUIView
         {
             return;
         }
-        Ui.ShowDialogQueue<LUIDialog>(UiComingDialog.DaySignDialog, true);
+        Ui.ShowDialogQueue<LUIDialog>(UiDaySignDialog.TemplateName, true);
     }
 
     private void onActiveActiving(string key, LNotifyParam param) => ActiveNode?.RefreshActive();

@@ -95,9 +95,11 @@ public partial class EquipModel
     /// <summary>The rate rule of the failure bonus; kept for the screens, no operation rolls with it.</summary>
     public bool isStrengthenSuccess(int stlv, int add) => add - (5 * stlv) + 100 >= GameRandom.Range(1, 100);
 
-    /// <summary>Pays <paramref name="diamond"/> (the screen's price) and sets the top level.</summary>
+    /// <summary>Pays <paramref name="diamond"/> (the screen's price; a price below 0 is free, it never pays the
+    /// player) and sets the top level.</summary>
     public void SendStrengthenToMax(int uid, int diamond)
     {
+        diamond = Math.Max(0, diamond);
         ItemObj? item = SeekByUid(uid);
         if (item == null)
         {

@@ -44,7 +44,7 @@ public partial class UserModel
     /// </summary>
     public void CheckActivesCondition()
     {
-        bool sells = Platform.PlatformManager.Instance.CanSellForMoney();
+        bool sells = !Platform.PlatformManager.Instance.HidesMoneyOffers;
         foreach (ActiveObj state in CurrentUser.ActiveList)
         {
             if (state == null)

@@ -22,10 +22,16 @@ public partial class UserModel
     /// <summary>The shop row kind of gold bought with diamonds; every other kind is diamonds bought with money.</summary>
     public const int GoldForDiamonds = 2;
 
+    /// <summary>The shop row kind of diamonds (and gift packs, cards, plans) bought with money.</summary>
+    public const int DiamondForMoney = 1;
+
     /// <summary>The holiday whose parameter multiplies the shop's amounts.</summary>
     public const int ShopBonusHoliday = 4;
 
     public const int MainViewVideoDiamonds = 10;
+    public const int ShopVideoDiamonds = 30;
+    public const int DiamondItemId = 252005;
+    public const int GoldItemId = 252002;
     public const string GoldIcon = "jinbitubiao_01";
     private const int GoldConfirmTextId = 10101;
     private const int GoldConfirmTitleId = 1220;
@@ -175,8 +181,7 @@ public partial class UserModel
     /// </summary>
     public int GetShopItemAcitvityPrice(LCfgShopPricData row)
     {
-        string? param = m_DataMgr.VariousMod.GetHoliday(ShopBonusHoliday) is { IsActive: true } h ? h.CfgParam : null;
-        return ApplyShopFactor(param, row.Id, row.BuyItem);
+        return ApplyShopFactor(ShopHolidayParam(), row.Id, row.BuyItem);
     }
 
     /// <summary>The factor of row <paramref name="id"/> in a comma list applied to an amount. A part that is
@@ -184,19 +189,67 @@ public partial class UserModel
     /// int range, leaves the amount.</summary>
     public static int ApplyShopFactor(string? param, int id, int amount)
     {
-        if (string.IsNullOrEmpty(param))
+        double x = ShopFactor(param, id);
+        if (x <= 1)
         {
             return amount;
+        }
+        double product = Math.Floor(x * amount);
+        return product is >= int.MinValue and <= int.MaxValue ? (int)product : amount;
+    }
+
+    /// <summary>The factor of row <paramref name="id"/> in a comma list; 1 where it names none above 1.</summary>
+    public static double ShopFactor(string? param, int id)
+    {
+        if (string.IsNullOrEmpty(param))
+        {
+            return 1;
         }
         string[] parts = param.Split(',');
         if (id < 1 || id > parts.Length
             || !double.TryParse(parts[id - 1].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double x)
             || !double.IsFinite(x) || x <= 1)
         {
-            return amount;
+            return 1;
         }
-        double product = Math.Floor(x * amount);
-        return product is >= int.MinValue and <= int.MaxValue ? (int)product : amount;
+        return x;
+    }
+
+    /// <summary>The running shop holiday's parameter, or null.</summary>
+    public string? ShopHolidayParam() =>
+        m_DataMgr.VariousMod.GetHoliday(ShopBonusHoliday) is { IsActive: true } h ? h.CfgParam : null;
+
+    /// <summary>Whether a price row is a currency pack: it gives diamonds or gold (gift packs, cards and plans give neither).</summary>
+    public static bool IsCurrencyPack(LCfgShopPricData row) => row.PresItem is DiamondItemId or GoldItemId;
+
+    /// <summary>The currency packs of the price table of one kind (1 diamonds for money, 2 gold for diamonds), in table order.</summary>
+    public List<LCfgShopPricData> ShopPacks(int buyType)
+    {
+        var rows = new List<LCfgShopPricData>();
+        foreach (LCfgData data in m_DataMgr.GetCfgData(ShopTable).DataList.Values)
+        {
+            if (data is LCfgShopPricData row && row.BuyType == buyType && IsCurrencyPack(row))
+            {
+                rows.Add(row);
+            }
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// The shop's daily video reward: 30 diamonds and today's mark, in one save; refused (false) once taken
+    /// today.
+    /// </summary>
+    public bool SendShopVideoDone()
+    {
+        if (CurrentUser.IsGetShopVideo)
+        {
+            return false;
+        }
+        // The mark goes in before the diamonds, whose change saves the record with both.
+        CurrentUser.IsGetShopVideo = true;
+        SendDiamondChange(ShopVideoDiamonds, true);
+        return true;
     }
 
     /// <summary>

@@ -114,7 +114,7 @@ public partial class UiMainTop : LUIContent
         {
             BtnCharge.OnClick = _ => OpenShop(1, "点击充值");
             // The top-up button sells diamonds for money.
-            BtnCharge.GameObject.SetActive(PlatformManager.Instance.CanSellForMoney());
+            BtnCharge.GameObject.SetActive(!PlatformManager.Instance.HidesMoneyOffers);
         }
         if (BtnStrength != null)
         {

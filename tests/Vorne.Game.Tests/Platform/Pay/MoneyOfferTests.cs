@@ -1,6 +1,5 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Platform;
-using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Framework;
 
@@ -33,6 +32,7 @@ public sealed class MoneyOfferTests : FrameworkTestBase
         pm.CheckoutUrl = checkout;
 
         Assert.Equal(sells, pm.CanSellForMoney());
+        Assert.Equal(!sells, pm.HidesMoneyOffers);
         if (customData.Contains("\"IsNoSDK\":true,\"IsHasPayServer\":true", StringComparison.Ordinal))
         {
             Assert.Contains(Lines(LogKind.Error), l => l.Contains("IsNoSDK and IsHasPayServer", StringComparison.Ordinal));
@@ -73,27 +73,6 @@ public sealed class MoneyOfferTests : FrameworkTestBase
         new LPlatDesktop().Pay(request.ToString());
 
         Assert.Equal(["https://pay.example.com/checkout?orderId=ord%207%26x"], opened);
-    }
-
-    [Fact]
-    public void A_release_run_offers_no_diamond_pack_in_the_quick_buy_but_still_a_gold_pack()
-    {
-        PlayerStateTestBasePrep("{\"IsDebug\":false}");
-
-        Assert.Null(UiQuickBuyDialog.PickPack(0, 50));
-        Assert.NotNull(UiQuickBuyDialog.PickPack(500, 0));
-    }
-
-    private static void PlayerStateTestBasePrep(string customData)
-    {
-        LPlatDesktop.CustomDataOverridePath = null;
-        PlatformManager.Instance.Init(new LPlatDesktop());
-        string file = Path.Combine(Engine.Platform.DataFolders.Writable, "custom.json");
-        Directory.CreateDirectory(Engine.Platform.DataFolders.Writable);
-        File.WriteAllText(file, customData);
-        LPlatDesktop.CustomDataOverridePath = file;
-        PlatformManager.Instance.Register();
-        Config.PackagedData.LoadTablesAndStrings();
     }
 
     [Theory]

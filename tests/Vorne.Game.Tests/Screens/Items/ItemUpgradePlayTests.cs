@@ -75,7 +75,7 @@ public class ItemUpgradePlayTests : ItemViewFixture
         Click(strengthen.BtnStrengthTen);
         UiMessageDialog question = Top<UiMessageDialog>();
         Assert.Equal(StringUtil.Instance.GetString(804, price), question.LbContent.Value);
-        Answer(0);
+        Answer(1);
         Assert.Equal((EquipModel.MaxStrengthenLevel, diamonds - price), (other.StrengthenLevel, User.Diamond));
         Assert.EndsWith("+20", view.ItemInfo.ItemIcon.LbName!.Value, StringComparison.Ordinal);
     }

@@ -248,19 +248,4 @@ public class WholeOperatorTests : PopupFixture
             Reachability.Override = null;
         }
     }
-
-    [Theory]
-    [InlineData(0, 100, 2)]
-    [InlineData(0, 5000, 6)]
-    [InlineData(0, 7000, 0)]
-    [InlineData(500, 0, 8)]
-    [InlineData(5000, 0, 9)]
-    public void Quick_buy_offers_the_first_pack_of_the_missing_kind_that_covers_it_for_thirty_or_more(int gold, int diamond, int pack)
-    {
-        WholeOperator.ShowQuickBuyGold(1);
-        UiQuickBuyDialog dialog = Assert.Single(OnDialogLayer<UiQuickBuyDialog>());
-        dialog.SetParam(gold, diamond);
-        Assert.Equal(pack, dialog.Pack?.Id ?? 0);
-        Assert.Equal(pack != 0, dialog.PackNode!.GameObject.ActiveSelf);
-    }
 }
