@@ -246,7 +246,8 @@ public partial class UserModel
         {
             return false;
         }
-        // The mark goes in before the diamonds, whose change saves the record with both.
+        // One commit for the reward and its mark.
+        using SaveTransaction tx = Saves.Begin();
         CurrentUser.IsGetShopVideo = true;
         SendDiamondChange(ShopVideoDiamonds, true);
         return true;
