@@ -192,4 +192,56 @@ public sealed class PurchasePlayTests
         Assert.Empty(Dm.SettingMod.CurrentSet.RechargeOrderIdCaches);
         Assert.Equal(2, LocalBackendClient.Orders.StateOf(Assert.Single(LocalBackendClient.Orders.Ids)));
     }
+
+    public static TheoryData<bool, string> ShopClicks()
+    {
+        var data = new TheoryData<bool, string>();
+        foreach (bool payServer in new[] { false, true })
+        {
+            data.Add(payServer, "pack");
+            data.Add(payServer, "week");
+            data.Add(payServer, "month");
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShopClicks))]
+    public void A_pack_or_card_bought_by_clicks_in_the_shop_is_delivered_once(bool payServer, string what)
+    {
+        using var server = new BackendTestServer(requestCap: 200, timeLimit: TimeSpan.FromMinutes(3));
+        using GameTestHost host = StartGame(server, CustomData(payServer));
+        string before = Goods();
+        int diamonds = Dm.UserMod.CurrentUser.Diamond;
+        var main = Assert.IsType<Vorne.Game.Screens.UiMainView>(LUiManager.Instance.CurrentView);
+        host.Click(((RectTransform)main.MainTopUi.BtnDiamond!.Transform).ScreenCenter());
+        host.StepSeconds(0.5);
+        Vorne.Game.Screens.UiShopDialog shop = UnderUi<Vorne.Game.Screens.UiShopDialog>().Single();
+        Component item = what switch
+        {
+            "pack" => shop.ShopItems[1],
+            "week" => shop.WeekItem,
+            _ => shop.MonthItem,
+        };
+        host.Click(((RectTransform)item.Transform).ScreenCenter());
+
+        host.WaitUntilReal(() => findButton(StringUtil.Instance.GetString(Vorne.Game.Screens.DesktopHostDialogs.PayButtonId)) != null, 30, "the simulated host");
+        ClickDialogButton(host, StringUtil.Instance.GetString(Vorne.Game.Screens.DesktopHostDialogs.PayButtonId));
+        if (payServer)
+        {
+            server.Orders.MarkPaid(Assert.Single(server.Orders.Ids));
+        }
+        host.WaitUntilReal(() => UnderUi<UiRewardBoxDialog>().Count > 0, 60, "the reward dialog");
+        string after = Goods();
+        host.StepSeconds(16);
+
+        Assert.NotEqual(before, after);
+        Assert.Equal(after, Goods());
+        // Pack 2 gives 300 and the first purchase's 300 more.
+        Assert.Contains(what switch { "pack" => "diamonds " + (diamonds + 600), "week" => "week 7", _ => "month 30" }, after, StringComparison.Ordinal);
+        Assert.Single(UnderUi<UiRewardBoxDialog>());
+        Assert.Empty(Dm.SettingMod.CurrentSet.RechargeOrderIdCaches);
+        Assert.Empty(Dm.SettingMod.CurrentSet.HostPayRequests);
+        Assert.Empty(host.Errors);
+    }
 }
