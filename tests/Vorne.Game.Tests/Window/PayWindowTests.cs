@@ -31,12 +31,17 @@ public sealed class PayWindowTests(ITestOutputHelper output) : MainViewWindow(ou
     [SkippableTheory]
     [InlineData("zh-CN", "cn")]
     [InlineData("en-US", "en")]
-    public void A_release_run_offers_nothing_for_money_on_the_main_view_nor_in_the_quick_buy(string language, string code)
+    public void A_release_run_offers_nothing_for_money_on_the_main_view_in_the_shop_nor_in_the_quick_buy(string language, string code)
     {
         release = true;
         CaptureEach(language, code,
         [
             ("pay-release-main-" + code + ".png", () => () => Assert.False(PlatformManager.Instance.CanSellForMoney())),
+            ("pay-release-shop-" + code + ".png", () =>
+            {
+                Vorne.Game.Ui.Shared.UiMainTop.OpenShopTab(1);
+                return () => Assert.True(LUiManager.Instance.DialogCount > 0);
+            }),
             ("pay-release-quickbuy-" + code + ".png", () =>
             {
                 StatePopups.ShowQuickBuyDiamond(500);
