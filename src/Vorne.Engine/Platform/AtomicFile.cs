@@ -27,7 +27,13 @@ public static partial class AtomicFile
     /// </summary>
     public static Action<Step, string>? StepHook { get; set; }
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, flushFolder: true);
+
+    /// <summary>
+    /// The same; without <paramref name="flushFolder"/> the rename is not yet made durable, for a caller that
+    /// renames several files and then flushes their folder once (<see cref="FlushFolder"/>).
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushFolder)
     {
         string full = Path.GetFullPath(path);
         string tmp = full + TempSuffix;
@@ -50,8 +56,11 @@ public static partial class AtomicFile
                 File.Delete(tmp);
             }
         }
-        StepHook?.Invoke(Step.FlushFolder, full);
-        FlushFolder(Path.GetDirectoryName(full));
+        if (flushFolder)
+        {
+            StepHook?.Invoke(Step.FlushFolder, full);
+            FlushFolder(Path.GetDirectoryName(full));
+        }
     }
 
     /// <summary>UTF-8 text without a byte-order mark.</summary>

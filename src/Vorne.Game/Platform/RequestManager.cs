@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 
 namespace Vorne.Game.Platform;
 
@@ -155,7 +156,11 @@ public class RequestManager : LSingleton<RequestManager>, IManager
             }
             int itemId = BackendValues.LenientInt32(result, "itemId");
             int reward = BackendValues.LenientInt32(result, "reward");
-            Hooks.GrantExchangeCode(itemId, reward);
+            // The grant is one commit; the code counts as used only once it is on the disk.
+            using (Saves.Begin())
+            {
+                Hooks.GrantExchangeCode(itemId, reward);
+            }
             LNotifyManager.Instance.Notify(EventKey.Net_Use_ExchangeCode, LNotifyParam.None);
         });
     }

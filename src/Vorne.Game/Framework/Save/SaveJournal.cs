@@ -30,9 +30,11 @@ public static class SaveJournal
         foreach ((string file, byte[] bytes) in records)
         {
             string path = Path.Combine(DataCachesHelper.DataFullPath, file);
-            AtomicFile.WriteAllBytes(path, bytes);
+            // The journal holds these bytes: the renames are made durable together, before it goes.
+            AtomicFile.WriteAllBytes(path, bytes, flushFolder: false);
             Saves.StepHook?.Invoke(Saves.CommitStep.RecordRenamed, path);
         }
+        AtomicFile.FlushFolder(DataCachesHelper.DataFullPath);
         remove(journal);
         Saves.StepHook?.Invoke(Saves.CommitStep.JournalRemoved, journal);
     }

@@ -2,7 +2,9 @@ namespace Vorne.Game.Framework.Save;
 
 /// <summary>
 /// One operation's boundary over the player records (see <see cref="Saves"/>): the records it marks dirty are
-/// written together when the outermost transaction is disposed, or earlier by <see cref="Commit"/>.
+/// written together when the outermost transaction is disposed, or earlier by <see cref="Commit"/>. There is no
+/// rollback: the models' memory already holds every change, so a transaction left by an exception still
+/// commits what was changed, and the disk never falls behind what the player sees.
 /// </summary>
 public sealed class SaveTransaction : IDisposable
 {

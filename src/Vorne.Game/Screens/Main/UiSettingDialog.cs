@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vorne.Engine.Core;
+using Vorne.Engine.Platform;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
@@ -207,7 +208,8 @@ public partial class UiSettingDialog : LUIDialog
     public static string? FilingAddress()
     {
         string? url = PlatformManager.Instance.GetCustomDataObj().BeiAnHttp;
-        return url != null && Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) ? url : null;
+        // https only, as every address the game opens: a plain http page is not offered at all.
+        return WebAddress.IsSecureOrLocal(url) ? url : null;
     }
 
     // The switch's new state into the record, saved at once; sound and music take effect at once.

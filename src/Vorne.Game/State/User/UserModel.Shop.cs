@@ -123,6 +123,8 @@ public partial class UserModel
             StatePopups.ShowQuickBuyDiamond(price);
             return false;
         }
+        // The goods, the bought mark and the payment are one commit.
+        using SaveTransaction tx = Saves.Begin();
         m_DataMgr.EquipMod.SendGetItem(row.ItemId, row.ItemNum, true);
         u.MySteriousShopBuyState[idx] = true;
         SendDiamondChange(-price, true);
@@ -154,6 +156,7 @@ public partial class UserModel
     /// <summary>A watched reward advert pays its diamonds, only while one of today's adverts was left.</summary>
     public void SendPlayVedioDone()
     {
+        using SaveTransaction tx = Saves.Begin();
         if (!SendVidioPlay())
         {
             return;
@@ -246,8 +249,9 @@ public partial class UserModel
         {
             return false;
         }
-        // One commit for the reward and its mark.
+        // One commit for everything it pays and grants.
         using SaveTransaction tx = Saves.Begin();
+        // The mark goes in before the diamonds, whose change saves the record with both.
         CurrentUser.IsGetShopVideo = true;
         SendDiamondChange(ShopVideoDiamonds, true);
         return true;
@@ -349,12 +353,15 @@ public partial class UserModel
             StatePopups.ShowQuickBuyDiamond(price);
             return false;
         }
+        using SaveTransaction tx = Saves.Begin();
         int bonus = GetShopItemPrice(row);
         SendChangeShopBuyCount(row.Id - 1);
         SendDiamondChange(-price, true);
         DataStatistic.Instance.MoneySubed("商城钻石购买金币", 0, price);
         SendGoldChange(bonus + row.BuyItem, true);
         Update();
+        // On the disk before the toast says it is bought.
+        tx.Commit();
         DataStatistic.Instance.MoneyAdded("商城钻石购买金币", bonus + row.BuyItem, 0);
         StringUtil su = StringUtil.Instance;
         StatePopups.ShowToast(su.GetString(1213, su.GetString(StringKey.SID_Gold)));

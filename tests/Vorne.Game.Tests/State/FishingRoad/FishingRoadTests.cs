@@ -87,7 +87,8 @@ public class FishingRoadTests
         Assert.Equal(0.7f, fish.GetHistoryFishData(3101, firstFish)!.FishLen);
         Assert.Equal(2, fish.GetAtlasCountByMap(3101)!.nCurrent);
 
-        // Every record is in its file already.
+        // Every record is in its file once the frame's commit has run.
+        Saves.CommitDirty();
         UserInfoData savedUser = DataCachesHelper.Instance.Load<UserInfoData>(UserModel.SaveName);
         Assert.Equal((2, gold + 120, strength), (savedUser.Level, savedUser.Gold, savedUser.Strength.nCurrent));
         AtlasDataInfo savedAtlas = DataCachesHelper.Instance.Load<AtlasDataInfo>(FishModel.SaveName);
