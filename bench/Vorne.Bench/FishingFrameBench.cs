@@ -37,7 +37,7 @@ public class FishingFrameBench
         TargetFishInfo.m_fVirtualDist = 30f;
         stage = new SimStage(1f / 60f);
         LCfgFishData fish = TargetFishInfo.currentFish!;
-        stage.Fish.Init(System.Numerics.Vector3.Zero, stage.Model(fish));
+        stage.Fish.Init(System.Numerics.Vector3.Zero, SimStage.Model(fish));
         for (int i = 0; i < 200 && InGameProc.Instance.m_eFishingState != FISHING_STATE.Hooking; i++)
         {
             stage.Frame();

@@ -16,6 +16,8 @@ public sealed class DesktopOptions
           --custom-data FILE  read the host settings (CustomData.json) from FILE
           --frame-stats FILE  after the run, write the per-frame times to FILE as JSON (the frame cap is lifted)
           --backend FILE      read the backend address and credentials from FILE
+          --fight SCENE       for measurements: go from the main view into the scene (a map id, e.g. 3101), cast and
+                              fight; the run ends with the fight, --frames and --frame-stats count its frames
           --help              show this text
         """;
 
@@ -33,6 +35,9 @@ public sealed class DesktopOptions
     public string? FrameStatsPath { get; private set; }
     public string? BackendPath { get; private set; }
 
+    /// <summary>The scene whose fight a measured run plays; null for a normal start.</summary>
+    public int? FightScene { get; private set; }
+
     public bool ShowHelp { get; private set; }
 
     // Each option: whether it takes a value, and what it does with it (an error message, or null when fine).
@@ -46,6 +51,7 @@ public sealed class DesktopOptions
             ["--custom-data"] = (true, (o, v) => SetPath(v!, "--custom-data needs a file name", p => o.CustomDataPath = p)),
             ["--frame-stats"] = (true, (o, v) => SetPath(v!, "--frame-stats needs a file name", p => o.FrameStatsPath = p)),
             ["--backend"] = (true, (o, v) => SetPath(v!, "--backend needs a file name", p => o.BackendPath = p)),
+            ["--fight"] = (true, (o, v) => o.SetFightScene(v!)),
             ["--headless"] = (false, (o, _) => { o.Headless = true; return null; }),
             ["--help"] = (false, (o, _) => { o.ShowHelp = true; return null; }),
         };
@@ -108,6 +114,16 @@ public sealed class DesktopOptions
             return $"--frames needs a whole number of at least 1, not '{value}'";
         }
         Frames = n;
+        return null;
+    }
+
+    private string? SetFightScene(string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id < 1)
+        {
+            return $"--fight needs a scene's map id, not '{value}'";
+        }
+        FightScene = id;
         return null;
     }
 

@@ -8,7 +8,8 @@ namespace Vorne.Desktop;
 /// <summary>
 /// Collects the per-frame times of a run and writes them as JSON: median, p95 and p99 of the whole frame, the
 /// update and the draw submission, after the first frames of warm-up, and of start-up (the frames up to the one
-/// that first showed the main view): their number, their total wall time and the longest of them.
+/// that first showed the main view): their number, their total wall time and the longest of them; beside them the
+/// bytes the main thread allocated in each frame, and the process's peak resident memory where the system tells it.
 /// </summary>
 public sealed class FrameStats
 {
@@ -17,6 +18,7 @@ public sealed class FrameStats
     private readonly List<double> _frame = new();
     private readonly List<double> _update = new();
     private readonly List<double> _draw = new();
+    private readonly List<double> _bytes = new();
     private int _seen;
     private double _startupLongest;
     private double _startupSeconds;
@@ -25,8 +27,9 @@ public sealed class FrameStats
 
     public int Frames => _frame.Count;
 
-    /// <summary>Takes one frame's times; <paramref name="mainViewReady"/> says whether start-up is over.</summary>
-    public void Add(FrameTimings t, bool mainViewReady)
+    /// <summary>Takes one frame's times and the main thread's allocations in it; <paramref name="mainViewReady"/> says
+    /// whether start-up is over.</summary>
+    public void Add(FrameTimings t, bool mainViewReady, long mainThreadBytes = 0)
     {
         if (!_ready)
         {
@@ -42,6 +45,7 @@ public sealed class FrameStats
         _frame.Add(t.FrameSeconds * 1000.0);
         _update.Add(t.UpdateSeconds * 1000.0);
         _draw.Add(t.DrawSeconds * 1000.0);
+        _bytes.Add(mainThreadBytes);
     }
 
     public string ToJson()
@@ -51,6 +55,20 @@ public sealed class FrameStats
         Append(sb, "frame_ms", _frame);
         Append(sb, "update_ms", _update);
         Append(sb, "draw_ms", _draw);
+        double total = 0;
+        double most = 0;
+        foreach (double b in _bytes)
+        {
+            total += b;
+            most = Math.Max(most, b);
+        }
+        Append(sb, "main_thread_bytes", _bytes);
+        sb.Length--;
+        sb.Append(", \"max\": ").Append(Number(most)).Append(", \"total\": ").Append(Number(total)).Append('}');
+        if (PeakResidentKib() is long peak)
+        {
+            sb.Append(", \"peak_resident_kib\": ").Append(peak.ToString(CultureInfo.InvariantCulture));
+        }
         sb.Append(", \"startup_frames\": ").Append(_startupFrames.ToString(CultureInfo.InvariantCulture));
         sb.Append(", \"startup_ms\": ").Append(Number(_startupSeconds * 1000.0));
         sb.Append(", \"startup_longest_frame_ms\": ").Append(Number(_startupLongest * 1000.0)).Append("}\n");
@@ -86,6 +104,25 @@ public sealed class FrameStats
         sb.Append(", \"").Append(name).Append("\": {\"median\": ").Append(Number(Percentile(sorted, 0.5)))
           .Append(", \"p95\": ").Append(Number(Percentile(sorted, 0.95)))
           .Append(", \"p99\": ").Append(Number(Percentile(sorted, 0.99))).Append('}');
+    }
+
+    // The high-water mark of the process's resident memory (VmHWM), where /proc tells it.
+    private static long? PeakResidentKib()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status))
+        {
+            return null;
+        }
+        foreach (string line in File.ReadLines(status))
+        {
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal)
+                && long.TryParse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long kib))
+            {
+                return kib;
+            }
+        }
+        return null;
     }
 
     private static string Number(double v) => Math.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);

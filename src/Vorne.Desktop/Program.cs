@@ -122,7 +122,16 @@ public static class Program
             using var engine = new GameEngine(backend);
             GameApp.RegisterScenes(engine);
             engine.Scenes.LoadScene(0);
-            if (options.FrameStatsPath != null)
+            if (options.FightScene is int scene)
+            {
+                var fight = new MeasuredFight(scene);
+                int result = RunFight(engine, options, fight);
+                if (result != ExitOk)
+                {
+                    return result;
+                }
+            }
+            else if (options.FrameStatsPath != null)
             {
                 RunMeasured(engine, options);
             }
@@ -167,13 +176,59 @@ public static class Program
             {
                 engine.TargetFrameRate = 0;
             }
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             engine.Run(1);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             frames++;
             ready = ready || MainViewShown();
-            stats.Add(engine.LastFrameTimings, ready);
+            stats.Add(engine.LastFrameTimings, ready, allocated);
         }
         stats.Write(options.FrameStatsPath!);
         Log.Info($"frame times of {stats.Frames} frames written to {options.FrameStatsPath}");
+    }
+
+    // The frames before the fight's first one that the run waits at most (a start, the switch, a cast and a bite).
+    private const int FramesToTheFight = 20000;
+
+    // Played up to the fight, then frame by frame while it lasts; only the fight's frames are counted.
+    private static int RunFight(GameEngine engine, DesktopOptions options, MeasuredFight fight)
+    {
+        FrameStats? stats = options.FrameStatsPath != null ? new FrameStats() : null;
+        int before = 0;
+        int fought = 0;
+        while (!engine.QuitRequested && !engine.Backend.CloseRequested && !fight.Over && (options.Frames <= 0 || fought < options.Frames))
+        {
+            if (stats != null && engine.TargetFrameRate != 0)
+            {
+                engine.TargetFrameRate = 0;
+            }
+            fight.BeforeFrame();
+            if (fight.UnknownScene)
+            {
+                Console.Error.WriteLine($"Vorne: --fight: the tables have no scene {options.FightScene}");
+                return ExitUsage;
+            }
+            bool fighting = fight.Fighting;
+            if (!fighting && fought == 0 && ++before > FramesToTheFight)
+            {
+                Console.Error.WriteLine($"Vorne: --fight: no fight after {FramesToTheFight} frames, waiting for {fight.Waiting}");
+                return ExitFailed;
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            engine.Run(1);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (fighting)
+            {
+                fought++;
+                stats?.Add(engine.LastFrameTimings, true, allocated);
+            }
+        }
+        if (stats != null)
+        {
+            stats.Write(options.FrameStatsPath!);
+            Log.Info($"frame times of {stats.Frames} fight frames written to {options.FrameStatsPath}");
+        }
+        return ExitOk;
     }
 
     private static bool MainViewShown() => GameObject.FindObjectOfType<Vorne.Game.Screens.UiMainView>() is { IsActiveAndEnabled: true };

@@ -31,7 +31,7 @@ public static class GameApp
         engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
         engine.Scenes.Register(WorldScene, "WorldScene", BuildWorldScene);
         engine.Scenes.Register(FishingScene, "Fishing", Fishing.FishingSceneBuilder.Build);
-        engine.Scenes.Register(AquariumScene, "Aquarium", scene => BuildStubScene(UiSceneStubView.AquariumTemplateName));
+        engine.Scenes.Register(AquariumScene, "Aquarium", Aquarium.AquaStage.Build);
     }
 
     /// <summary>Forgets the game's process-wide state, so a new game in the same process starts from nothing.</summary>
@@ -44,6 +44,7 @@ public static class GameApp
         Common.Reset();
         EquipUtil.ResetDebugFish();
         LPlatDesktop.CustomDataOverridePath = null;
+        LPlatDesktop.PicturesFolderOverride = null;
         BackendSettings.CommandLineFile = null;
         LocalBackendClient.ResetOrders();
         PayInfo.ResetOrderIds();
@@ -66,6 +67,7 @@ public static class GameApp
         SoundSynth.RegisterAll(store);
         LoadingBackdrops.Register(store);
         WorldMapPages.Register(store);
+        Art.Shaders.FishLineMaterial.Register(store);
         // Each floor registers its own panels.
         UiTemplates.Register(store);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + Framework.Console.LUIDebug.TemplateName, Framework.Console.LUIDebug.BuildTemplate);
@@ -76,6 +78,7 @@ public static class GameApp
         Results.ResultTemplates.Register(store);
         store.RegisterTemplate(LAssetManager.DialogsFolder + Guide.UiGuideDialog.TemplateName, Guide.UiGuideDialog.BuildTemplate);
         Aquarium.UiBuyAquaDialog.Register(store);
+        Aquarium.UiAquaView.Register(store);
     }
 
     // The first scene: the main component with the asset manager and the timers, and the UI root.
@@ -105,13 +108,5 @@ public static class GameApp
         sceneMain.SetActive(true);
         new GameObject("WorldScene").AddComponent<UWorldScene>();
         WorldDecoration.Build();
-    }
-
-    private static void BuildStubScene(string viewName)
-    {
-        var go = new GameObject("SceneRoot");
-        go.SetActive(false);
-        go.AddComponent<USceneStub>().ViewName = viewName;
-        go.SetActive(true);
     }
 }

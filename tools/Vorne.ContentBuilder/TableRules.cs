@@ -34,6 +34,7 @@ public static class TableRules
         .. Rules.ItemRules.All(),
         .. Rules.WorldRules.All(),
         .. Rules.FishRoadRules.All(),
+        .. Rules.FightRoadRules.All(),
     ];
 
     private static IEnumerable<ContentRule> Constants()
@@ -173,6 +174,13 @@ public static class TableRules
         yield return Rule.Refs<LCfgFishBookAwarData>("FishBookAwarData", "m_LsiAtalsRward1", r => r.AtalsRward1, "ItemData");
         yield return Rule.Refs<LCfgFishBookAwarData>("FishBookAwarData", "m_LsiAtalsRward2", r => r.AtalsRward2, "ItemData");
         yield return Rule.Ref<LCfgAqyFishData>("AqyFishData", "nId", r => r.Id, "FishData");
+        // A kept fish turns within its side's headings: right of the tank's axis, or left of it.
+        yield return Rule.Check<LCfgAqyFishData>("AqyFishData", "nRigAngleMin", r => r.RigAngleMin > 0 && r.RigAngleMin <= r.RigAngleMax && r.RigAngleMax < 180,
+            "right-side headings lie inside (0, 180) with the minimum not above the maximum");
+        yield return Rule.Check<LCfgAqyFishData>("AqyFishData", "nLeftAngleMin", r => r.LeftAngleMin > 180 && r.LeftAngleMin <= r.LeftAngleMax && r.LeftAngleMax < 360,
+            "left-side headings lie inside (180, 360) with the minimum not above the maximum");
+        yield return Rule.Row<LCfgFishData>("FishData", "nIsAquInput", "a fish that can be kept swims in the tank", (r, s) =>
+            r.IsAquInput != 1 || s.Table("AqyFishData")?.Has(r.Id) != false ? null : "AqyFishData has no row for this fish");
     }
 
     private static IEnumerable<ContentRule> Activities()

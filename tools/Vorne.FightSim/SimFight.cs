@@ -1,84 +1,78 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Tests.Host;
 
 namespace Vorne.FightSim;
 
 /// <summary>
-/// One fight from bite to end on the fixed step, run by the game's own fishing states (hooking, braking, fighting
-/// with its fail test and messages, landing and the two losses), the hooked fish and the rod on a headless stage;
-/// the scripted player is on the reel (<see cref="SimReel"/>). The cast is the one line that stands in: it puts
-/// the lure 10 to 30 out.
+/// One attempt as the game plays it, on the fixed step: the Ready state, the cast (the hand stops the gauge, the
+/// rod swings, the lure flies), the camera settling into Waiting, the bite of the chosen fish, the fight with its
+/// rod-drag windows and stun prompts, and the landing or the loss. The scripted hand is on the reel (<see cref="SimReel"/>).
 /// </summary>
 public static class SimFight
 {
     public const float Step = 0.02f;
-    public const float ReelBelow = SimReel.ReelBelow;
-    public const float ReleaseTo = SimReel.ReleaseTo;
 
-    /// <summary>A fight longer than this is given up.</summary>
+    /// <summary>A fight longer than this is given up; so is a cast that brings no bite in the time.</summary>
     public const float GiveUpSeconds = 120f;
 
-    public static FightResult Run(LCfgFishData fish, LCfgMapData map)
+    public static FightResult Run(LCfgFishData fish, LCfgMapData map, ScriptedAngler hand, Random dice)
     {
-        Time.InFixedStep = true;
-        Time.FixedDeltaTime = Step;
         try
         {
-            return fight(fish, map);
+            return attempt(fish, map, hand, dice);
         }
         finally
         {
-            Time.InFixedStep = false;
             Time.TimeScale = 1f;
+            Vorne.Game.Fishing.EquipUtil.DebugFishId = 0;
         }
     }
 
-    private static FightResult fight(LCfgFishData fish, LCfgMapData map)
+    private static FightResult attempt(LCfgFishData fish, LCfgMapData map, ScriptedAngler hand, Random dice)
     {
-        // The cast and the bite, as Casting and Waiting leave the records.
-        FightingInfo.Reset();
-        FightingInfo.SetCast(map.Id, 0);
-        FightingProcData.fDamage = 0f;
-        TargetFishInfo.m_strFishID = fish.Id;
-        LCfgFishDataPrpo prpo = TargetFishInfo.currentFishPrpo!;
-        EquipExAttributes ability = EquipInfo.lastAbility!;
-        FishFormulae.FishLength(fish, ability.GetBigAdd(), out float length, out int grade);
-        TargetFishInfo.m_fFishLength = length;
-        TargetFishInfo.m_iFishGrade = grade;
-        ability.SetCurrentFish(fish, grade);
-        int difficulty = FightingInfo.CurrentSceneDifct;
-        TargetFishInfo.m_fFleeDistConst = prpo.BehavRunCoe[difficulty - 1];
-        InGameData.fPowerZoneRatio = 0.93f;
-
-        // stand-in: the cast puts the lure 10 to 30 out, where the fish takes it.
-        TargetFishInfo.m_fVirtualDist = GameRandom.Range(10f, 30f);
-        EquipInfo.m_bLoseTension = false;
-
-        // The hooked fish: its set-up takes the fight values from the model and asks for Hooking, which bites.
         SimStage stage = Stage;
-        FishObject hooked = stage.Fish;
         InGameProc proc = InGameProc.Instance;
         SimReel reel = stage.Reel;
+        reel.Hand = hand;
         reel.Reset();
-        stage.WaitWithTheRod();
-        proc.m_eFishingState = FISHING_STATE.Waiting;
-        hooked.Init(System.Numerics.Vector3.Zero, stage.Model(fish));
-        for (int i = 0; i < 200 && proc.m_eFishingState != FISHING_STATE.Hooking; i++)
+        proc.m_Stun.Reset();
+        // The bite's wait draws from its own dice: seeded, so a seed plays the same attempt in every run.
+        Vorne.Game.Fishing.States.WaitingState.Dice = new Random(dice.Next());
+        FightingInfo.SetCast(map.Id, 0);
+        Vorne.Game.Fishing.EquipUtil.DebugFishId = fish.Id;
+        Vorne.Game.Fishing.EquipUtil.DebugFishDif = FightingInfo.CurrentSceneDifct;
+        proc.m_eFishingState = FISHING_STATE.Init;
+        proc.ChangeFishingState(FISHING_STATE.Ready);
+        for (int i = 0; i < 100 && stage.Rod.m_eRodState != RodObject.Idle; i++)
         {
             stage.Frame();
         }
-        float hp = TargetFishInfo.m_fHP;
-        nextFigure = 1f;
+        // The gauge stops where the hand stops it; the throw takes the rod's swing.
+        EquipInfo.TakeCast(hand.GaugeStop(dice));
+        stage.Rod.SetRodState(RodObject.WindUp);
         float t = 0f;
+        for (; proc.m_eFishingState is not (FISHING_STATE.Braking or FISHING_STATE.Fighting); t += Step)
+        {
+            if (t > GiveUpSeconds)
+            {
+                return new FightResult(FightOutcome.TooLong, 0f, 0f, 0f, 0f, -1f, 0f);
+            }
+            stage.Frame();
+        }
+        float hookedAt = TargetFishInfo.m_fVirtualDist;
+        FightingUtil.ResetDamageFigure();
+        float hp = TargetFishInfo.m_fHP;
+        t = 0f;
         float firstRunEnd = -1f;
         while (true)
         {
             reel.Step(Step);
-            FishingManager.Instance.Update();
             stage.Frame();
             t += Step;
-            showDamage(ref t);
+            // The fish panel's damage figure, with its critical roll, once a second.
+            FightingUtil.TakeDamageFigure(Step, 1f, out _);
             if (firstRunEnd < 0f && proc.m_eFishingState == FISHING_STATE.Fighting)
             {
                 firstRunEnd = TargetFishInfo.m_fVirtualDist;
@@ -86,20 +80,22 @@ public static class SimFight
             FightOutcome? end = proc.m_eFishingState switch
             {
                 FISHING_STATE.Landing => FightOutcome.Landed,
-                FISHING_STATE.LooseTension => FightOutcome.SlackLine,
+                FISHING_STATE.LooseTension or FISHING_STATE.LineBreakingNoti => FightOutcome.SlackLine,
                 FISHING_STATE.LineBreaking => TargetFishInfo.LastLineBreakReason == TargetFishInfo.LineBreakReason.MaxLineLength
                     ? FightOutcome.LineRunOut
                     : FightOutcome.OverTension,
                 _ => t > GiveUpSeconds ? FightOutcome.TooLong : null,
             };
+            if (end is FightOutcome.TooLong && Environment.GetEnvironmentVariable("VORNE_SIM_TRACE") == "1")
+            {
+                Console.Error.WriteLine($"too long: {proc.m_eFishingState} fish {stage.Fish.m_eFishState} cycle {TargetFishInfo.m_eCycleState} tension {EquipInfo.m_fCurrTensionRatio} dist {TargetFishInfo.m_fVirtualDist} hp {TargetFishInfo.m_fCurrHP} pause {stage.Fish.IsPauseForBeginner} drag {InGameInfo.m_bRodDragTime}/{InGameInfo.m_bRodDargOk} rod {stage.Rod.m_eRodState}");
+            }
             if (end is { } done)
             {
-                return new FightResult(done, t, hp, TargetFishInfo.m_fPower, EquipInfo.m_fTotalLineLength, firstRunEnd);
+                return new FightResult(done, t, hp, TargetFishInfo.m_fPower, EquipInfo.m_fTotalLineLength, firstRunEnd, hookedAt);
             }
         }
     }
-
-    private static float nextFigure = 1f;
 
     private static SimStage? stage;
 
@@ -111,17 +107,5 @@ public static class SimFight
     {
         stage?.Dispose();
         stage = null;
-    }
-
-    // The HUD's damage figure once a second: its critical roll, then the pending damage is shown.
-    private static void showDamage(ref float t)
-    {
-        if (t < nextFigure)
-        {
-            return;
-        }
-        nextFigure += 1f;
-        FightingUtil.CheckCrit();
-        FightingProcData.fDamage = 0f;
     }
 }

@@ -1,52 +1,55 @@
 using Vorne.Game.Fishing;
+using Vorne.Game.Tests.Host;
 
 namespace Vorne.FightSim;
 
 /// <summary>
-/// The reel button of the simulated fights: a scripted player who reels while the tension ratio is below 0.82
-/// and lets go down to 0.5, turning the reel at the tackle's full rate. The fishing states read it as they read
-/// the HUD's reel; the other HUD calls do nothing.
+/// The HUD's place in the simulated fights: the scripted hand's reel button, at the rate the fishing gives a held
+/// or coasting reel, and the prompts the fight opens, for the hand to see. The other HUD calls show nothing.
 /// </summary>
 public sealed class SimReel : IFishingHud
 {
-    public const float ReelBelow = 0.82f;
-    public const float ReleaseTo = 0.5f;
+    private readonly bool[] shown = new bool[5];
+    private float total;
 
-    private bool reeling = true;
+    public ScriptedAngler Hand { get; set; } = ScriptedAngler.Perfect();
 
-    /// <summary>Degrees turned in this step.</summary>
-    public float Rotation { get; private set; }
-
-    /// <summary>Degrees turned since the player last took hold.</summary>
-    public float Pull { get; private set; }
+    /// <summary>The reel's rate in this step, in degrees per second.</summary>
+    public float Rate { get; private set; }
 
     public bool IsAlive => true;
 
+    public bool DragPrompt => shown[(int)MAIN_PANEL_CTRL.LeftDir] || shown[(int)MAIN_PANEL_CTRL.RightDir];
+
     public void Reset()
     {
-        reeling = true;
-        Rotation = Pull = 0f;
+        Array.Clear(shown);
+        Rate = total = 0f;
+        Hand.Reset();
     }
 
-    /// <summary>The player's hand for the next step of length dt.</summary>
+    /// <summary>The hand's step: it looks at the bar and the prompts, holds or lets go, drags when it answers.</summary>
     public void Step(float dt)
     {
-        float r = EquipInfo.m_fCurrTensionRatio;
-        if (reeling && r >= ReelBelow)
+        StunGauge stun = InGameProc.Instance.m_Stun;
+        (bool drag, bool flick) = Hand.Step(dt, EquipInfo.m_fCurrTensionRatio, DragPrompt && RodDrag.IsAwaited,
+            shown[(int)MAIN_PANEL_CTRL.StunDir] && stun.IsPrompting);
+        if (flick)
         {
-            reeling = false;
+            stun.Flick();
         }
-        else if (!reeling && r <= ReleaseTo)
+        if (drag && Hand.Holding && RodDrag.Answer())
         {
-            reeling = true;
+            total = 0f;
+            shown[(int)MAIN_PANEL_CTRL.LeftDir] = shown[(int)MAIN_PANEL_CTRL.RightDir] = false;
         }
-        Rotation = reeling ? 360f * EquipInfo.m_fAutoReel * dt : 0f;
-        Pull = Rotation > 0f ? Pull + Rotation : 0f;
+        Rate = EquipInfo.ReelRate(Hand.Holding);
+        total = Rate > 0f ? total + (Rate * dt) : 0f;
     }
 
-    public float GetReelRotAngle() => Rotation;
+    public float GetReelRotAngle() => Rate * Vorne.Engine.Core.Time.DeltaTime;
 
-    public float GetReelTotRotAngle() => Pull;
+    public float GetReelTotRotAngle() => total;
 
     public void EnableControllers()
     {
@@ -54,6 +57,11 @@ public sealed class SimReel : IFishingHud
 
     public void ShowUI(MAIN_PANEL_CTRL ctrl, bool show)
     {
+        int i = (int)ctrl;
+        if (i >= 0 && i < shown.Length)
+        {
+            shown[i] = show;
+        }
     }
 
     public void ResetReelButtonUI()
@@ -68,23 +76,11 @@ public sealed class SimReel : IFishingHud
     {
     }
 
-    public void SetStunDamage(float damage)
-    {
-    }
-
-    public void SetTutStunDamage(float damage)
-    {
-    }
-
     public void StartPowerZoneFlash()
     {
     }
 
     public void BeginWhiteOut()
-    {
-    }
-
-    public void SetStunIdle()
     {
     }
 

@@ -3,32 +3,46 @@ using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Game.Art.Models;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Stage;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
 
 namespace Vorne.FightSim;
 
 /// <summary>
-/// A headless engine holding the hooked fish on a boat, the rod and the fish models, one frame per fixed step, so
-/// the simulated fights run the real fish with its clips and the rod that eases the line at a jump. The scripted
-/// player's reel stands in the HUD's place. One stage serves a whole simulation.
+/// A headless engine holding the fishing stage (its cameras, the main camera's states), the rod, the lure on its
+/// physics, the boat with the hooked fish and the fight messages, one frame per fixed step; the fishing state
+/// machine runs on the fixed step as the scene's procedure runs it. The scripted hand's reel stands in the HUD's
+/// place. One stage serves a whole simulation.
 /// </summary>
 public sealed class SimStage : IDisposable
 {
     private readonly HeadlessBackend backend;
     private readonly GameEngine engine;
-    private readonly Dictionary<string, Transform> models = new();
 
     public SimStage(float step)
     {
         GameEngine.ResetStatics();
         backend = new HeadlessBackend(step);
         engine = new GameEngine(backend);
-        Fish = new GameObject("boat").AddComponent<FishObject>();
-        InGameProc.Instance.m_FishObject = Fish;
+        Time.FixedDeltaTime = step;
+        InGameProc proc = InGameProc.Instance;
+        new GameObject("procedure").AddComponent<FishingTicker>();
+        FishingStage stage = FishingStage.Create();
+        proc.m_MainCamObject = stage.MainCamera!.GameObject.AddComponent<MainCamObject>();
+        proc.m_FightingMessage = new GameObject("messages").AddComponent<FightingMessage>();
+        proc.m_objBoat = new GameObject("boat");
+        Fish = proc.m_objBoat.AddComponent<FishObject>();
+        proc.m_FishObject = Fish;
         Rod = ModelBinder.Bind(RodModel.Build("rod001_1", 1)).AddComponent<RodObject>();
         Rod.Init();
-        InGameProc.Instance.m_RodObject = Rod;
-        InGameProc.Instance.m_Hud = Reel;
+        proc.m_RodObject = Rod;
+        var lure = new GameObject("lure");
+        Lure = lure.AddComponent<LureObject>();
+        Lure.Init();
+        proc.m_LureObject = Lure;
+        proc.m_Hud = Reel;
+        proc.FishModels = row => Model(row).GameObject;
         engine.RunFrame();
     }
 
@@ -36,48 +50,38 @@ public sealed class SimStage : IDisposable
 
     public RodObject Rod { get; }
 
+    public LureObject Lure { get; }
+
     public SimReel Reel { get; } = new();
 
-    /// <summary>The rod at rest, waiting for the bite as after a cast.</summary>
-    public void WaitWithTheRod()
+    /// <summary>The biting fish's model, made for each bite (the procedure destroys the last one).</summary>
+    public static Transform Model(LCfgFishData fish)
     {
-        Rod.Reset();
-        Rod.SetRodState(RodObject.Waiting);
-    }
-
-    /// <summary>The fish's model, made once per model name and shown for the fight.</summary>
-    public Transform Model(LCfgFishData fish)
-    {
-        foreach (Transform other in models.Values)
-        {
-            other.GameObject.SetActive(false);
-        }
-        if (!models.TryGetValue(fish.FishMolde, out Transform? model))
-        {
-            model = ModelBinder.Bind(ModelCatalog.Find(fish.FishMolde)!).Transform;
-            models[fish.FishMolde] = model;
-        }
-        model.GameObject.SetActive(true);
+        Transform model = ModelBinder.Bind(ModelCatalog.Find(fish.FishMolde)!).Transform;
         model.Rotation = Quaternion.Identity;
         return model;
     }
 
-    /// <summary>One frame: the fish's state and cycle, then its waits.</summary>
-    public void Frame()
-    {
-        bool fixedStep = Time.InFixedStep;
-        Time.InFixedStep = false;
-        engine.RunFrame();
-        Time.InFixedStep = fixedStep;
-    }
+    /// <summary>One frame of one fixed step: the fishing states, the fish, rod and lure, the physics, the camera.</summary>
+    public void Frame() => engine.RunFrame();
 
     public void Dispose()
     {
+        InGameProc.Instance.FishModels = null;
         InGameProc.Instance.m_Hud = null;
         InGameProc.Instance.m_RodObject = null;
         InGameProc.Instance.m_FishObject = null;
+        InGameProc.Instance.m_LureObject = null;
+        InGameProc.Instance.m_MainCamObject = null;
+        InGameProc.Instance.m_FightingMessage = null;
         engine.Dispose();
         backend.Dispose();
         GameEngine.ResetStatics();
+    }
+
+    // The scene procedure's step of the fight (the fishing states and the stun gauge), once the scene has loaded.
+    private sealed class FishingTicker : LUObject
+    {
+        protected override void onFixedUpdate() => InGameProc.Instance.StepFight();
     }
 }

@@ -57,6 +57,14 @@ public sealed partial class GameEngine
             InFrame = false;
         }
         Backend.EndFrame();
+        if (PendingScreenshot is { } shot)
+        {
+            PendingScreenshot = null;
+            if (!Backend.SaveScreenshot(shot))
+            {
+                Log.Warning($"screenshot {shot}: not written");
+            }
+        }
         long end = System.Diagnostics.Stopwatch.GetTimestamp();
         LastFrameTimings = new FrameTimings(
             Seconds(end - start),
@@ -64,6 +72,9 @@ public sealed partial class GameEngine
             Seconds(renderEnd - renderStart),
             Seconds(end - renderEnd));
     }
+
+    /// <summary>Where the picture of the current frame goes once it is shown, or null.</summary>
+    public string? PendingScreenshot { get; internal set; }
 
     /// <summary>Where the wall time of the last frame went.</summary>
     public FrameTimings LastFrameTimings { get; private set; }

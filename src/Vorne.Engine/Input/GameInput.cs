@@ -19,6 +19,9 @@ public static class GameInput
 
     public static bool PointerDown => Source?.PointerDown ?? false;
 
+    /// <summary>The device's acceleration this frame, or null without a sensor (the desktop) or a reading that is not a number.</summary>
+    public static Vector3? Acceleration => Source?.Acceleration is { } a && float.IsFinite(a.X) && float.IsFinite(a.Y) && float.IsFinite(a.Z) ? a : null;
+
     /// <summary>Went down this frame.</summary>
     public static bool PointerPressed => Source?.PointerPressed ?? false;
 

@@ -30,4 +30,10 @@ public interface IInputSource
 
     /// <summary>Characters typed this frame, for text entry.</summary>
     ReadOnlySpan<char> TypedText { get; }
+
+    /// <summary>
+    /// The device's acceleration this frame in g along its axes (x right, y up along the screen, z out of its
+    /// back), or null when there is no sensor or it reported nothing. The desktop has none.
+    /// </summary>
+    Vector3? Acceleration => null;
 }

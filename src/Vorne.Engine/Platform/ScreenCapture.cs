@@ -2,7 +2,7 @@ using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Platform;
 
-/// <summary>Writes the last frame shown as a PNG file.</summary>
+/// <summary>Writes a frame shown as a PNG file: the last one at once, or the current one once it is shown.</summary>
 public static class ScreenCapture
 {
     /// <summary>
@@ -21,5 +21,22 @@ public static class ScreenCapture
         }
         string full = Path.IsPathRooted(path) ? Path.GetFullPath(path) : Path.GetFullPath(Path.Combine(DataFolders.Writable, path));
         return engine.Backend.SaveScreenshot(full);
+    }
+
+    /// <summary>
+    /// Asks for the picture of the frame being made, written once that frame is shown (a relative path is taken
+    /// inside the writable data folder). False when no engine runs.
+    /// </summary>
+    public static bool Request(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        GameEngine? engine = GameEngine.Current;
+        if (engine == null)
+        {
+            Log.Warning($"screenshot {path}: no engine is running");
+            return false;
+        }
+        engine.PendingScreenshot = Path.IsPathRooted(path) ? Path.GetFullPath(path) : Path.GetFullPath(Path.Combine(DataFolders.Writable, path));
+        return true;
     }
 }

@@ -44,6 +44,9 @@ public sealed class Camera : Component
     /// <summary>The part of the window (or target) drawn into, in viewport units.</summary>
     public Rect01 Rect { get; set; } = Rect01.Full;
 
+    /// <summary>A full-screen pass over this camera's picture; none, or one switched off, draws the picture straight.</summary>
+    public ImageEffect? ImageEffect { get; set; }
+
     /// <summary>After this camera has drawn its pass (lines it owns included), still inside the frame's drawing.</summary>
     public event Action<Camera>? Rendered;
 

@@ -14,6 +14,19 @@ public sealed class LineRenderer : Renderer
 {
     public const int MaxPositions = 64;
 
+    /// <summary>
+    /// A line shader that keeps the strip <see cref="ScreenWidth"/> pixels wide on screen at every distance,
+    /// exactly across the line as the picture shows it. Without it the strip is sized per point on the CPU.
+    /// </summary>
+    public const string ScreenWidthShader = "Engine/LineScreenWidth";
+
+    /// <summary>
+    /// Named float of the line's material: pixels across on screen at every distance (0 or unset: the world
+    /// widths). Each point's strip is then as wide in metres as that many pixels span at its depth in the
+    /// drawing camera, and the screen-width shader, where the backend has it, spreads it exactly.
+    /// </summary>
+    public const string ScreenWidth = "_ScreenWidth";
+
     private static Material? _defaultMaterial;
 
     private readonly Vector3[] _positions = new Vector3[MaxPositions];
@@ -134,13 +147,24 @@ public sealed class LineRenderer : Renderer
         Vector3[] nrm = _mesh.Normals;
         int[] tri = _mesh.Triangles;
         float last = Math.Max(1, _count - 1);
+        Material material = RenderSystem.MaterialOf(this);
+        float pixels = material.GetFloat(ScreenWidth);
+        // Metres per pixel per metre of depth, for a width held on screen.
+        float perPixel = pixels > 0f && camera != null
+            ? 2f * MathF.Tan(camera.FieldOfView * MathEx.Deg2Rad * 0.5f) / MathF.Max(1f, camera.PixelRect.Height)
+            : 0f;
+        Vector3 forward = camera?.Transform.Forward ?? Vector3.UnitZ;
+        // The screen-width shader finds each end's centre in the normal and spreads the strip itself.
+        bool centres = perPixel > 0f && material.Shader == ScreenWidthShader;
         for (int q = 0; q < quads; q++)
         {
             int i0 = Segments ? q * 2 : q, i1 = i0 + 1;
             Vector3 a = _positions[i0], b = _positions[i1];
             Vector3 along = b - a;
-            Vector3 sideA = Side(a, along, cameraPosition) * (MathEx.LerpUnclamped(StartWidth, EndWidth, i0 / last) * 0.5f);
-            Vector3 sideB = Side(b, along, cameraPosition) * (MathEx.LerpUnclamped(StartWidth, EndWidth, i1 / last) * 0.5f);
+            float wa = perPixel > 0f ? pixels * perPixel * MathF.Max(0.01f, Vector3.Dot(a - cameraPosition, forward)) : MathEx.LerpUnclamped(StartWidth, EndWidth, i0 / last);
+            float wb = perPixel > 0f ? pixels * perPixel * MathF.Max(0.01f, Vector3.Dot(b - cameraPosition, forward)) : MathEx.LerpUnclamped(StartWidth, EndWidth, i1 / last);
+            Vector3 sideA = Side(a, along, cameraPosition) * (wa * 0.5f);
+            Vector3 sideB = Side(b, along, cameraPosition) * (wb * 0.5f);
             int k = q * 4;
             v[k] = a - sideA;
             v[k + 1] = a + sideA;
@@ -155,12 +179,22 @@ public sealed class LineRenderer : Renderer
             uv[k + 1] = new Vector2(0f, 1f);
             uv[k + 2] = new Vector2(1f, 1f);
             uv[k + 3] = new Vector2(1f, 0f);
-            Vector3 toCam = cameraPosition - a;
-            Vector3 n = toCam.LengthSquared() > 1e-12f ? Vector3.Normalize(toCam) : Vector3.UnitY;
-            nrm[k] = n;
-            nrm[k + 1] = n;
-            nrm[k + 2] = n;
-            nrm[k + 3] = n;
+            if (centres)
+            {
+                nrm[k] = a;
+                nrm[k + 1] = a;
+                nrm[k + 2] = b;
+                nrm[k + 3] = b;
+            }
+            else
+            {
+                Vector3 toCam = cameraPosition - a;
+                Vector3 n = toCam.LengthSquared() > 1e-12f ? Vector3.Normalize(toCam) : Vector3.UnitY;
+                nrm[k] = n;
+                nrm[k + 1] = n;
+                nrm[k + 2] = n;
+                nrm[k + 3] = n;
+            }
             int t = q * 6;
             tri[t] = k;
             tri[t + 1] = k + 1;

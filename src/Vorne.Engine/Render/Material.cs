@@ -52,6 +52,7 @@ public sealed class Material
         MainTextureOffset = source.MainTextureOffset;
         MainTextureScale = source.MainTextureScale;
         DoubleSided = source.DoubleSided;
+        Shader = source.Shader;
         _renderQueue = source._renderQueue;
         _takesPointLights = source._takesPointLights;
         foreach (KeyValuePair<string, float> p in source._floats)
@@ -67,6 +68,13 @@ public sealed class Material
     public string Name { get; set; }
 
     public MaterialKind Kind { get; set; }
+
+    /// <summary>
+    /// A shader of the backend's own that draws this material in place of the scene shader (such as
+    /// <see cref="LineRenderer.ScreenWidthShader"/>); null for the scene shader. A backend that lacks it, or
+    /// cannot compile it, draws with the scene shader.
+    /// </summary>
+    public string? Shader { get; set; }
 
     /// <summary>Multiplied with the texture and the vertex colours; its alpha fades blended kinds.</summary>
     public Color Color { get; set; } = Color.White;

@@ -260,6 +260,7 @@ internal sealed partial class RenderSystem
             FogColor = RenderSettings.FogColor,
             FogDensity = RenderSettings.FogDensity,
             Time = Core.Time.UnscaledTime,
+            Effect = cam.ImageEffect is { Enabled: true } effect ? effect : null,
         };
     }
 

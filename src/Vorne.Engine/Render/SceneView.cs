@@ -50,6 +50,9 @@ public readonly struct SceneView
 
     public float FogDensity { get; init; }
 
+    /// <summary>The camera's image effect when it is on, else null: the pass then draws straight into its target.</summary>
+    public ImageEffect? Effect { get; init; }
+
     /// <summary>Real seconds since start, for surfaces that move by themselves (the sea's swell).</summary>
     public float Time { get; init; }
 }

@@ -32,6 +32,7 @@ public partial class UiBuyAquaDialog
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 110f, 180f, UiStyle.Green, UiSprites.ButtonGreen);
         UiBuyAquaDialog dialog = frame.Attach<UiBuyAquaDialog>();
         dialog.LbName = name;
+        dialog.Icon = icon;
         dialog.LbDesc = desc;
         dialog.BtnOk = ok;
         dialog.BtnCancel = cancel;

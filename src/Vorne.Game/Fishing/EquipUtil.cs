@@ -35,7 +35,7 @@ public static class EquipUtil
         float s = (EquipInfo.m_fPower - EquipData.fSecPowerMin) / (EquipData.fSecPowerMax - EquipData.fSecPowerMin);
         EquipInfo.m_fGearRatio = Math.Clamp(EquipData.fGearRatioMin + ((EquipData.fGearRatioMax - EquipData.fGearRatioMin) * s), EquipData.fGearRatioMin, EquipData.fGearRatioMax);
         EquipInfo.m_fInvGearRatio = Math.Clamp(EquipData.fInvGearRatioMin + ((EquipData.fInvGearRatioMax - EquipData.fInvGearRatioMin) * s), EquipData.fInvGearRatioMin, EquipData.fInvGearRatioMax);
-        EquipInfo.m_fDrivingDist = 20f;
+        EquipInfo.m_fDrivingDist = TackleData.fDrivingDist;
         EquipInfo.m_fTotalLineLength = ability.GetLineLen() + (level?.AddLenLevel ?? 0);
     }
 

@@ -36,7 +36,7 @@ public static class FightChecks
         }
         if (EquipInfo.m_fOverTensionTime > InGameData.fLineBreakTime)
         {
-            if ((proc.m_Hud?.GetStunDamageState() ?? -1) != StunActive)
+            if ((int)proc.m_Stun.State != StunActive)
             {
                 return fail(proc, protectedPlayer, 2, FISHING_STATE.LineBreaking);
             }

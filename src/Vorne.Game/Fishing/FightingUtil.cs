@@ -243,6 +243,34 @@ public static partial class FightingUtil
     }
 
     /// <summary>The critical-hit roll of the damage figure: on a hit a quarter more of the pending damage.</summary>
+    private static float damageClock;
+
+    /// <summary>
+    /// Once every <paramref name="every"/> seconds of the fight the damage dealt since the last figure is shown: its
+    /// critical roll first, then the figure is taken (0 when none was dealt, and the next look comes at once).
+    /// </summary>
+    public static int TakeDamageFigure(float dt, float every, out bool crit)
+    {
+        crit = false;
+        damageClock += dt;
+        if (damageClock < every)
+        {
+            return 0;
+        }
+        crit = CheckCrit();
+        int d = (int)FightingProcData.fDamage;
+        if (d <= 0)
+        {
+            return 0;
+        }
+        damageClock = 0f;
+        FightingProcData.fDamage = 0f;
+        return d;
+    }
+
+    /// <summary>Starts the damage figures' clock again (a new fight).</summary>
+    public static void ResetDamageFigure() => damageClock = 0f;
+
     public static bool CheckCrit()
     {
         float crit = EquipInfo.lastAbility?.GetCrit() ?? 0f;

@@ -12,7 +12,7 @@ public partial class FishLineObject
     public const int NodeCount = 15;
     public const float TotLineNum = 16f;
 
-    /// <summary>The line's width before its first frame sets it by distance.</summary>
+    /// <summary>The line's world width where no camera holds it at its width on screen.</summary>
     public const float DrawWidth = 0.025f;
 
     private readonly Rigidbody?[] nodeBody = new Rigidbody?[NodeCount];
@@ -181,25 +181,11 @@ public partial class FishLineObject
             }
         }
         lineRenderer!.SetPositions(drawn.AsSpan(0, n));
-        if (n > 0)
-        {
-            // About the same few pixels wide near the rod and far out on the water.
-            Vector3 eye = Transform.Position;
-            lineRenderer.StartWidth = widthAt(eye, drawn[0]);
-            lineRenderer.EndWidth = widthAt(eye, drawn[n - 1]);
-        }
         guideRenderer!.SetPositions(m_bRenderGuideLine && Enabled ? m_vRodGuidePos : ReadOnlySpan<Vector3>.Empty);
     }
 
-    private static float widthAt(Vector3 eye, Vector3 p) => MathF.Max(MinWidth, Vector3.Distance(eye, p) * WidthPerMetre);
-
-    /// <summary>Width per metre of distance from the camera: about 2.5 pixels at 720 lines.</summary>
-    public const float WidthPerMetre = 0.0042f;
-
-    public const float MinWidth = 0.004f;
-
-    /// <summary>The guide line along the rod, close to the camera: a thin thread.</summary>
-    public const float GuideWidth = 0.0035f;
+    /// <summary>The line's material, made from "Shader/FishLine" on first use: both the line and the guide line draw with it.</summary>
+    public Material? m_mtrlFishLine;
 
     private LineRenderer? guideRenderer;
 
@@ -209,14 +195,19 @@ public partial class FishLineObject
         {
             return;
         }
+        m_mtrlFishLine ??= Engine.Assets.ResourceStore.Shared.Load<Material>(Art.Shaders.FishLineMaterial.Path) is { } shared
+            ? new Material(shared)
+            : Art.Shaders.FishLineMaterial.Make();
         lineRenderer ??= GameObject.GetComponent<LineRenderer>() ?? GameObject.AddComponent<LineRenderer>();
         lineRenderer.Segments = true;
         lineRenderer.Width = DrawWidth;
+        lineRenderer.Material = m_mtrlFishLine;
         var guide = new GameObject("GuideLine");
         guide.Transform.SetParent(Transform, false);
         guideRenderer = guide.AddComponent<LineRenderer>();
         guideRenderer.Segments = true;
-        guideRenderer.Width = GuideWidth;
+        guideRenderer.Width = DrawWidth;
+        guideRenderer.Material = m_mtrlFishLine;
         guideRenderer.OwnerCamera = GameObject.GetComponent<Vorne.Engine.Render.Camera>();
         guideRenderer.LineColor = lineRenderer.StartColor;
     }
@@ -230,9 +221,11 @@ public partial class FishLineObject
     }
 
     /// <summary>The colour of the worn line's star.</summary>
-    public void SetLineColor()
+    public void SetLineColor() => SetLineColor(EquipInfo.currentLine?.Star ?? 1);
+
+    /// <summary>The colour of a line of that many stars.</summary>
+    public void SetLineColor(int star)
     {
-        int star = EquipInfo.currentLine?.Star ?? 1;
         Color c = Common.LineColor[Math.Clamp(star, 1, Common.LineColor.Length) - 1];
         ensureRenderers();
         lineRenderer!.LineColor = c;

@@ -83,7 +83,14 @@ public partial class FishLineObject : LUObject
         }
     }
 
-    public void SetFishLandingPoint(float x, float y, float z) => LandingPoint = new Vector3(x, y, z);
+    public void SetFishLandingPoint(float x, float y, float z)
+    {
+        LandingPoint = new Vector3(x, y, z);
+        if (m_tmLineParticle != null)
+        {
+            m_tmLineParticle.Position = LandingPoint;
+        }
+    }
 
     // Runs after the frame's updates, so it sees the rod and lure where they were put.
     protected override void onLateUpdate()

@@ -154,7 +154,7 @@ public partial class FishObject
         closeDragWindow();
         proc.m_Hud?.SetFishInfoLineStyle(FishInfoLineEnd);
         proc.m_Hud?.ActiveReelEffect(false);
-        if (!(proc.m_Hud?.IsStunActive ?? false))
+        if (!proc.m_Stun.IsActive)
         {
             SetRandomFightingCycle();
         }

@@ -139,28 +139,50 @@ public partial class FishObject : LUObject
         ];
     }
 
+    // The fish's states, cycles and waits are fight rules: they run on the fixed step, so a fight plays the same
+    // at any frame rate. The landed fish's show (the lift slows the time scale toward a standstill, when no fixed
+    // step would come) runs on the frames.
+    protected override void onFixedUpdate()
+    {
+        build();
+        if (!IsLandedShow(m_eFishState))
+        {
+            runState();
+        }
+        runTimers(Time.DeltaTime);
+    }
+
     protected override void onUpdate()
     {
         build();
         trackPointer();
-        int s = (int)m_eFishState;
-        if (s >= 0)
+        if (IsLandedShow(m_eFishState))
         {
-            if (s < StateCount)
-            {
-                m_delUpdateFishFunc[s]();
-                int c = (int)TargetFishInfo.m_eCycleState;
-                if (c >= 0 && c < CycleCount)
-                {
-                    m_delUpdateCycleFunc[c]();
-                }
-            }
-            else
-            {
-                LDebug.LogW("Error " + m_eFishState);
-            }
+            runState();
         }
-        runTimers(Time.DeltaTime);
+    }
+
+    /// <summary>The states from the landing on: the fish is won, what follows is its presentation.</summary>
+    public static bool IsLandedShow(FISH_STATE s) => s is >= FISH_STATE.Landing and <= FISH_STATE.PostHanging;
+
+    private void runState()
+    {
+        int s = (int)m_eFishState;
+        if (s < 0)
+        {
+            return;
+        }
+        if (s >= StateCount)
+        {
+            LDebug.LogW("Error " + m_eFishState);
+            return;
+        }
+        m_delUpdateFishFunc[s]();
+        int c = (int)TargetFishInfo.m_eCycleState;
+        if (c >= 0 && c < CycleCount)
+        {
+            m_delUpdateCycleFunc[c]();
+        }
     }
 
     // The waits resume after the frame's updates, as routines do.
@@ -253,6 +275,9 @@ public partial class FishObject : LUObject
         ResetMovementVariable();
     }
 
+    /// <summary>How far beyond the hook a fish of this full HP runs before the fight starts.</summary>
+    public static float RunAwayDistance(float hp) => MathUtil.Clamp((980f * ((hp - 0.01f) / HpForFullPower)) + 20f, 20f, 1000f);
+
     /// <summary>Power, stamina, the run and the jump values of a fish of this full HP.</summary>
     public static void SetFightValues(float hp)
     {
@@ -261,7 +286,7 @@ public partial class FishObject : LUObject
         TargetFishInfo.m_fPower = 10f * MathF.Sin(TargetFishInfo.m_fCurrHP / HpForFullPower * MathF.PI / 2f);
         TargetFishInfo.m_fStamina = row?.FishVitality ?? 0f;
         float e = (TargetFishInfo.m_fCurrHP - 0.01f) / HpForFullPower;
-        TargetFishInfo.m_fRunAwayDist = MathUtil.Clamp((980f * e) + 20f, 20f, 1000f);
+        TargetFishInfo.m_fRunAwayDist = RunAwayDistance(hp);
         TargetFishInfo.m_fInvRunAwayDist = 1000f - (TargetFishInfo.m_fRunAwayDist - 20f);
         TargetFishInfo.m_fRunAwaySpeed = MathUtil.Clamp((190f * e) + 10f, 10f, 200f);
         TargetFishInfo.m_bEnableZoomInJump = fishType != 3 && fishType != 5;

@@ -31,16 +31,10 @@ public interface IFishingHud
 
     void SetTensionWarnState(TENSION_WARNING_STATE state);
 
-    void SetStunDamage(float damage);
-
-    void SetTutStunDamage(float damage);
-
     /// <summary>The power-zone flash of the tension gauge.</summary>
     void StartPowerZoneFlash();
 
     void BeginWhiteOut();
-
-    void SetStunIdle();
 
     /// <summary>Prepares the casting gauge for this visit.</summary>
     void InitCasting();
@@ -68,12 +62,6 @@ public interface IFishingHud
     /// <summary>Shows a combo text by its string id.</summary>
     void Combo(int textId) { }
 
-    /// <summary>The stun gauge's state (Active 7 lets the tension stay over the zone).</summary>
-    int GetStunDamageState() => -1;
-
-    /// <summary>Stops the stun gauge (state -1).</summary>
-    void StopStun() { }
-
     /// <summary>Marks the reel button active or not.</summary>
     void TweenReelActive(bool active) { }
 
@@ -90,6 +78,10 @@ public interface IFishingHud
     bool CountsDown => false;
 
     void ShowLowTension() { }
+
+    /// <summary>The protected player's slack line has waited long: the centre panel asks to hold the reel and a hand
+    /// points at the button (false hides both).</summary>
+    void ShowHoldReelHint(bool show) { }
 
     void ShowHighTension() { }
 
@@ -109,7 +101,4 @@ public interface IFishingHud
     void ActiveReelEffect(bool on)
     {
     }
-
-    /// <summary>The stun gauge is burning.</summary>
-    bool IsStunActive => false;
 }

@@ -11,6 +11,8 @@ public partial class InGameProc
 
     private ParticleEffManager? effects;
 
+    private void releaseEffects() => effects = null;
+
     /// <summary>The casting gauge is in its Retry state: the returning camera does not ask for Waiting.</summary>
     public bool m_bCastingRetry;
 
@@ -20,6 +22,9 @@ public partial class InGameProc
 
     /// <summary>Replaces the fish model by the biting fish's; a model that cannot come arrives as a placeholder with an
     /// error line, so Loading never hangs.</summary>
+    /// <summary>Where a stage without the asset bundles takes the biting fish's model from; null in the game.</summary>
+    public Func<Vorne.Game.Framework.Config.LCfgFishData, GameObject>? FishModels;
+
     public void LoadFishAsync()
     {
         destroy(m_objFish);
@@ -37,7 +42,11 @@ public partial class InGameProc
             LDebug.LogE(Title, "fish model " + TargetFishInfo.m_iFishId + " (" + name + ") not loaded", why);
             arrived(LAssetManager.PlaceholderModel(name));
         }
-        if (LAssetManager.Instance is { IsAlive: true } assets && name.Length > 0)
+        if (FishModels != null && TargetFishInfo.currentFish is { } row)
+        {
+            arrived(FishModels(row));
+        }
+        else if (LAssetManager.Instance is { IsAlive: true } assets && name.Length > 0)
         {
             assets.LoadAbAsset(name, arrived, missing);
         }

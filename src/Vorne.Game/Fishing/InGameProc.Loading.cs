@@ -33,7 +33,7 @@ public partial class InGameProc
         () => { },
         loadingEtc,
         loadingMissionData,
-        () => FishingManager.Instance.Update(),
+        StepFight,
     ];
 
     private void next(LOADING_STATE state) => m_eLoadingState = state;

@@ -131,11 +131,29 @@ public partial class InGameProc : FSMState<SceneProcedure>
 
     public void SetTensionPanelState(TENSION_PANEL_STATE state) => m_Hud?.SetTensionPanelState(state);
 
-    public void SetTensionWarnState(TENSION_WARNING_STATE state) => m_Hud?.SetTensionWarnState(state);
+    /// <summary>The warning panel's state; its dismissal after a fight is also where the line's tension goes back to 0.</summary>
+    public void SetTensionWarnState(TENSION_WARNING_STATE state)
+    {
+        if (state == TENSION_WARNING_STATE.Dismiss)
+        {
+            EquipInfo.m_fCurrTensionRatio = 0f;
+        }
+        m_Hud?.SetTensionWarnState(state);
+    }
 
-    public void SetStunDamage(float damage) => m_Hud?.SetStunDamage(damage);
+    /// <summary>The stun gauge of the fight, which the HUD shows.</summary>
+    public readonly StunGauge m_Stun = new();
 
-    public void SetTutStunDamage(float damage) => m_Hud?.SetTutStunDamage(damage);
+    public void SetStunDamage(float damage) => m_Stun.Add(damage);
+
+    public void SetTutStunDamage(float damage) => m_Stun.AddTutorial(damage);
+
+    /// <summary>One fixed step of the loaded scene's fight: the fishing state, then the stun gauge.</summary>
+    public void StepFight()
+    {
+        FishingManager.Instance.Update();
+        m_Stun.Tick(Time.DeltaTime);
+    }
 
     public void SendFightingMessage(FIGHTING_MSG msg)
     {
@@ -214,4 +232,24 @@ public partial class InGameProc : FSMState<SceneProcedure>
         Singleton<PostLandingState>.Instance, Singleton<LineBreakingState>.Instance, Singleton<LineBreakingNotiState>.Instance,
         Singleton<LooseTensionState>.Instance, Singleton<RetryState>.Instance, null, Singleton<NamedPreLineBreakingState>.Instance,
     ];
+
+    /// <summary>
+    /// The fishing scene is gone: the procedure lets go of its objects, so what they were made of (models, meshes,
+    /// pictures) is released with the scene instead of living on in this process-wide procedure.
+    /// </summary>
+    public void ReleaseScene()
+    {
+        m_Hud = null;
+        m_FightingMessage = null;
+        m_MainCamObject = null;
+        m_2ndCamObject = null;
+        m_RodObject = null;
+        m_LureObject = null;
+        m_FishLineObject = null;
+        m_FishObject = null;
+        m_TwinkleObject = null;
+        m_objMap = m_objBoat = m_objRod = m_objReel = m_objLure = m_objFish = null;
+        m_tmParentForInGame = null;
+        releaseEffects();
+    }
 }

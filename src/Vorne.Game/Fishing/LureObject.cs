@@ -147,7 +147,9 @@ public class LureObject : LUObject
         body.AddForce(LaunchForce, ForceMode.Force);
     }
 
-    protected override void onUpdate()
+    // The flight is integrated by the physics on the fixed step; the lure's states follow it there, so a cast
+    // lands at the same place at any frame rate.
+    protected override void onFixedUpdate()
     {
         if (m_eLureState >= 0 && m_eLureState < m_delUpdateLureFunc.Length)
         {

@@ -77,7 +77,7 @@ public partial class RodObject
     public bool CanOpenDragWindow()
     {
         var proc = InGameProc.Instance;
-        int stun = proc.m_Hud?.GetStunDamageState() ?? -1;
+        int stun = (int)proc.m_Stun.State;
         return proc.m_MainCamObject is { m_eMainCamState: MAIN_CAM_STATE.ZoomInOut }
             && m_fAccumTime2nd > 0.3f
             && proc.m_FishObject is { } fish && fish.m_eZoomInZone != ZOOM_IN_ZONE.Outside

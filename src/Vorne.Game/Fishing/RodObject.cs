@@ -150,13 +150,15 @@ public partial class RodObject : LUObject
         }
     }
 
-    protected override void onUpdate()
+    // The rod's swing launches the lure and its jerk opens the drag window: both on the fixed step.
+    protected override void onFixedUpdate()
     {
         if (m_eRodState < 0 || m_eRodState >= m_delUpdateRodFunc.Length)
         {
             return;
         }
         m_fAccumTime += Time.DeltaTime;
+        ProcessInput();
         m_delUpdateRodFunc[m_eRodState]();
         InGameProc.Instance.m_FishLineObject?.UpdateGuideLine();
     }

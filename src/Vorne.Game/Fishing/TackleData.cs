@@ -8,6 +8,12 @@ public static class TackleData
     public const float fDamageConst = 10f;
     public const float fCastLureDist = 9.12f;
     public const float fDrivingStdDist = 10f;
+
+    /// <summary>How much further than the standard throw a cast stopped at the gauge's far end goes.</summary>
+    public const float fDrivingDist = 20f;
+
+    /// <summary>The farthest a cast puts the lure (the gauge stopped at its end).</summary>
+    public const float fFarthestCast = fDrivingDist + fDrivingStdDist;
     public const float fReadyRodAngLimit = 0.5f;
     public const float fLandingRodAngLimit = 0.9f;
 

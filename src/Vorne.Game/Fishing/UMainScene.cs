@@ -75,5 +75,6 @@ public class UMainScene : LUObject
         }
         // A scene left while paused or in slow motion must not freeze the next one.
         Time.TimeScale = 1f;
+        InGameProc.Instance.ReleaseScene();
     }
 }

@@ -51,6 +51,14 @@ public static partial class HudLayout
         warn.LbHigh = Caption("LbHigh", warn.TurHighWarn.Transform, Vector2.Zero, new Vector2(440f, 60f), string.Empty, UiStyle.TitleSize, UiStyle.Coral);
         warn.TurLowWarn.SetActive(false);
         warn.TurHighWarn.SetActive(false);
+        warn.HoldHint = Plate("HoldHint", hud, new Vector2(0f, 120f), new Vector2(460f, 70f), UiStyle.NavyDeep.WithAlpha(0.85f), UiSprites.PanelDark);
+        Caption("Text", warn.HoldHint.Transform, Vector2.Zero, new Vector2(440f, 60f), su.GetString(ViewInGame_BeCareful.SidHoldReel), UiStyle.TitleSize, UiStyle.SandLight);
+        warn.HoldHint.SetActive(false);
+        // The hand points at the reel button from its upper left.
+        RectTransform hand = Corner(UiTemplateKit.Node("HoldHand", hud, Vector2.Zero, new Vector2(90f, 90f)), new Vector2(1f, 0f), new Vector2(-260f, 270f));
+        UiTemplateKit.Picture(hand, UiStyle.SandLight, UiSprites.GuideHand).RaycastTarget = false;
+        warn.HoldHand = hand.GameObject;
+        warn.HoldHand.SetActive(false);
 
         // The power-zone flash lies over the zone's part of the tension bar; the over-tension glow over the whole bar.
         ViewInGame_Glitter glitter = inGame.m_miscCtrl;

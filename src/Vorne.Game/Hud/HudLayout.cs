@@ -96,6 +96,16 @@ public static partial class HudLayout
         ctrl.m_tmGageFrame = gage;
         Picture("Frame", gage, new Vector2(0f, 0f), new Vector2(TensionBarWidth + 12f, 34f), UiStyle.NavyDeep, CommonSprites.TensionFrame);
         ctrl.m_barTension = Bar("Tension", gage, new Vector2(0f, 0f), new Vector2(TensionBarWidth, 24f), UiStyle.Green, CommonSprites.TensionFill, FillOrigin.Left);
+        // The band the player keeps: reel up to its top, let go, take hold again at its foot.
+        float bandWidth = (FightBand.High - FightBand.Low) * TensionBarWidth;
+        float bandMiddle = (((FightBand.Low + FightBand.High) * 0.5f) - 0.5f) * TensionBarWidth;
+        Image band = UiTemplateKit.Picture(UiTemplateKit.Node("Band", gage, new Vector2(bandMiddle, 0f), new Vector2(bandWidth, 24f)), UiStyle.TextWhite.WithAlpha(0.16f));
+        band.RaycastTarget = false;
+        ctrl.m_tmBand = band.RectTransform;
+        foreach ((string name, float at) in new[] { ("BandFoot", FightBand.Low), ("BandTop", FightBand.High) })
+        {
+            UiTemplateKit.Picture(UiTemplateKit.Node(name, gage, new Vector2((at - 0.5f) * TensionBarWidth, 0f), new Vector2(3f, 30f)), UiStyle.TextWhite.WithAlpha(0.85f)).RaycastTarget = false;
+        }
         ctrl.m_barPowerZone = Bar("PowerZone", gage, new Vector2(0f, 0f), new Vector2(TensionBarWidth, 24f), new Color(UiStyle.Coral.R, UiStyle.Coral.G, UiStyle.Coral.B, 0.45f), CommonSprites.PowerZone, FillOrigin.Right);
         Picture("StunTrack", gage, new Vector2(0f, -26f), new Vector2(TensionBarWidth + 4f, 14f), UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.BarTrack);
         ctrl.m_barStunDamage = Bar("Stun", gage, new Vector2(0f, -26f), new Vector2(TensionBarWidth, 10f), UiStyle.SeaBlueLight, CommonSprites.StunFill, FillOrigin.Left);

@@ -18,17 +18,13 @@ public partial class UI_InGame
 
     public void SetTensionWarnState(TENSION_WARNING_STATE state) => m_tensionWarningCtrl.SetTensionWarningState(state);
 
-    public void SetStunDamage(float damage) => m_tensionCtrl.SetStunDamage(damage);
+    public void SetStunDamage(float damage) => m_InGameProc.SetStunDamage(damage);
 
-    public void SetTutStunDamage(float damage) => m_tensionCtrl.SetTutStunDamage(damage);
+    public void SetTutStunDamage(float damage) => m_InGameProc.SetTutStunDamage(damage);
 
-    public void SetStunIdle() => m_tensionCtrl.SetStunDamageState(STUN_DAMAGE_STATE.Idle);
 
-    public void StopStun() => m_tensionCtrl.SetStunDamageState(STUN_DAMAGE_STATE.Invalid);
 
-    public int GetStunDamageState() => (int)m_tensionCtrl.GetStunDamageState();
 
-    public bool IsStunActive => m_tensionCtrl.IsStunActive();
 
     public void StartPowerZoneFlash() => m_miscCtrl.SetPowerZoneAniState(POWERZONE_ANI_STATE.PowerZone);
 
@@ -89,6 +85,8 @@ public partial class UI_InGame
     public void ShowLowTension() => m_tensionWarningCtrl.ShowLowTension(true);
 
     public void ShowHighTension() => m_tensionWarningCtrl.ShowHighTension(true);
+
+    public void ShowHoldReelHint(bool show) => m_tensionWarningCtrl.ShowHoldReelHint(show);
 
     public void HideTensionWarnings()
     {

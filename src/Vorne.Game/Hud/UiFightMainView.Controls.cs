@@ -19,9 +19,14 @@ public partial class UiFightMainView : IFightMainView
     /// <summary>Seconds the back key rests after each use.</summary>
     public const float BackKeyRest = 1f;
 
-    /// <summary>A retry's reel turn; the reel model turns its handle with its own clip.</summary>
+    /// <summary>The reel model turns its handle with its own clip: at a retry and as the start face comes back.</summary>
     public void ReelAnim()
     {
+        if (InGameProc.Instance.m_objReel is { } reel && reel.GetComponentInChildren<Vorne.Engine.Render.Animation>() is { } clip
+            && clip.GetClip(PlayAnimation.ReelDragClip) != null)
+        {
+            clip.Play(PlayAnimation.ReelDragClip);
+        }
     }
 
     /// <summary>A retry goes straight back to fishing: the pause corner returns.</summary>
@@ -39,12 +44,20 @@ public partial class UiFightMainView : IFightMainView
             timeTemp -= Time.FixedDeltaTime;
             return;
         }
-        // In a fishing attempt the back key is the HUD's own pause.
+        // In a fishing attempt the back key is the HUD's own pause; between attempts it asks to quit, as on the
+        // main view (the top bar's back button opens the menu).
         if (LUiManager.Instance.CurrentView == this && !FishingGuide.IsGuiding && UI_InGame.Instance is not { IsFishingFace: true }
             && LUiManager.Instance.TakeBackKey())
         {
             timeTemp = BackKeyRest;
-            onBtnBackClick(null);
+            if (m_UIState == EMainUiType.eStart)
+            {
+                Platform.PlatformManager.Instance.AskQuit();
+            }
+            else
+            {
+                onBtnBackClick(null);
+            }
         }
     }
 

@@ -176,6 +176,7 @@ public partial class UiFightMainView : LUIView
         TaskModel.FightRunning = false;
         MainTopUi.Show(true);
         FishItemUi.Show(true);
+        ReelAnim();
         if (!FishingGuide.IsGuiding)
         {
             ActiveNode?.Show(true);
@@ -195,6 +196,7 @@ public partial class UiFightMainView : LUIView
         Platform.DataStatistic.Instance.CustomEvent(EnterFishingEvent);
         LeftTopUi.Hide(false);
         ActiveStrip?.CheckMysticalActive();
+        LUiManager.Instance.UiNode?.NotifyCtrl?.Resume();
         NdCrazy.SetActive(true);
         refreshCrazy();
         // Between attempts the reel button shows its cast face again.
@@ -220,6 +222,8 @@ public partial class UiFightMainView : LUIView
         LeftTopUi.Show(false);
         SpecialSceneUi?.Hide(false);
         TrialLevelIconUi?.Hide(false);
+        // The banner's lines wait until the attempt is over.
+        LUiManager.Instance.UiNode?.NotifyCtrl?.Pause();
         NdCrazy.SetActive(false);
     }
 }

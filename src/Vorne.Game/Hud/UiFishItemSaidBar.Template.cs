@@ -25,20 +25,20 @@ public partial class UiFishItemSaidBar
         var equipIcons = new UiItemIcon[4];
         for (int i = 0; i < 4; i++)
         {
-            equipIcons[i] = UiItemIcon.Build("Equip" + i, equips, new Vector2(0f, (1.5f - i) * (Slot + 8f)), Slot, false, true, withTip: false);
+            equipIcons[i] = clickable(UiItemIcon.Build("Equip" + i, equips, new Vector2(0f, (1.5f - i) * (Slot + 8f)), Slot, false, true, withTip: false));
         }
         RectTransform items = UiTemplateKit.Node("ItemNode", root, new Vector2(42f, 130f), new Vector2(Slot, 3 * (Slot + 8f)));
         var itemIcons = new UiItemIcon[3];
         for (int i = 0; i < 3; i++)
         {
-            itemIcons[i] = UiItemIcon.Build("Item" + i, items, new Vector2(0f, (1f - i) * (Slot + 8f)), Slot, false, true, withTip: false);
+            itemIcons[i] = clickable(UiItemIcon.Build("Item" + i, items, new Vector2(0f, (1f - i) * (Slot + 8f)), Slot, false, true, withTip: false));
         }
 
         UiFishItemSaidBar bar = root.GameObject.AddComponent<UiFishItemSaidBar>();
         bar.Equips = equipIcons;
         bar.Items = itemIcons;
-        bar.EquipNode = equips.GameObject;
-        bar.ItemNode = items.GameObject;
+        bar.EquipNode = slide(equips, -SlideDistance);
+        bar.ItemNode = slide(items, -SlideDistance - Slot - 8f);
         (bar.BtnTask, bar.LbTaskDesc, bar.ImgTask) = progressButton("BtnTask", root, new Vector2(0f, -120f), UiSprites.BarFillGold);
         (bar.BtnAtlas, bar.LbAtalsDesc, bar.ImgAtals) = progressButton("BtnAtlas", root, new Vector2(0f, -190f), UiSprites.BarFillBlue);
         bar.BtnFishingCount = UiTemplateKit.Button("BtnFishingCount", root, new Vector2(42f, -25f), new Vector2(76f, 70f), UiStyle.SeaBlue, UiSprites.ButtonBlue, string.Empty);
@@ -53,6 +53,32 @@ public partial class UiFishItemSaidBar
         bar.LbLimitActivityDesc = UiTemplateKit.Label("LbLimitActivityDesc", bar.BtnLimitActivity.Transform, new Vector2(0f, -32f), new Vector2(150f, 20f), string.Empty, UiStyle.SmallSize);
         bar.BtnLimitActivity.GameObject.SetActive(false);
         return bar;
+    }
+
+    // The slot's frame takes the press, as a button.
+    private static UiItemIcon clickable(UiItemIcon icon)
+    {
+        icon.Quality!.RaycastTarget = true;
+        LUIButton button = icon.GameObject.AddComponent<LUIButton>();
+        button.IsDisImage = false;
+        icon.BtnItem = button;
+        return icon;
+    }
+
+    /// <summary>How far left of its place a column starts its slide in.</summary>
+    public const float SlideDistance = 180f;
+
+    public const float SlideSeconds = 0.3f;
+
+    private static Ui.Widgets.Actions.LUAMoveTo slide(RectTransform column, float by)
+    {
+        var move = column.GameObject.AddComponent<Ui.Widgets.Actions.LUAMoveTo>();
+        Vector2 at = column.AnchoredPosition;
+        move.m_StartV3 = new Vector3(at.X + by, at.Y, 0f);
+        move.m_EndV3 = new Vector3(at, 0f);
+        move.fDTime = SlideSeconds;
+        move.m_EsayType = Engine.Tween.Ease.OutCubic;
+        return move;
     }
 
     private static (LUIButton, Text, Image) progressButton(string name, Transform parent, Vector2 position, string fillSprite)

@@ -37,7 +37,8 @@ public partial class UiFishItemSaidBar : LUIContent
     public UiItemIcon[] Items = [];
     public ItemObj?[] BodyEquips = [];
     public List<ItemObj> BodyItems = [];
-    public GameObject? EquipNode, ItemNode;
+    /// <summary>The slides of the worn pieces' column and the consumables' column, in on show and out on hide.</summary>
+    public Ui.Widgets.Actions.LUAFromTo? EquipNode, ItemNode;
     public LUIButton? BtnAtlas, BtnTask, BtnFishingCount, BtnNewYearTicket, BtnLimitActivity;
     public Text? LbAtalsDesc, LbTaskDesc, LbLimitActivityDesc;
     public Image? ImgAtals, ImgTask;
@@ -55,17 +56,68 @@ public partial class UiFishItemSaidBar : LUIContent
     {
         base.onCtor();
         m_EquipMod = LDataManager.Instance.HasModels ? LDataManager.Instance.EquipMod : null;
-        if (BtnTask != null)
-        {
-            BtnTask.OnClick = _ => LUiManager.Instance.ShowDialog(TaskDialog);
-        }
     }
 
     public const string TaskDialog = "UiTaskDialog";
+    public const string LimitActivityDialog = "UiActivityLimitDialog";
+    public const string EquipClickEvent = "点击侧边栏装备";
+    public const string ItemClickEvent = "点击侧边栏汽水";
+
+    /// <summary>The atlas's map in the mysterious scenes and the trial scene, which have no atlas of their own.</summary>
+    public const int AtlasFallbackMap = 3101;
+
+    private static ISideBarOpeners Open => SideBarOpeners.Instance.Current;
+
+    // The slot of a worn piece is its type's; the item view opens on that piece in the bag.
+    private void onEquipClick(int slot)
+    {
+        var type = (EItemType)(slot + 1);
+        ItemObj? piece = Array.Find(BodyEquips, p => p != null && p.ItemType == type);
+        Open.OpenItemView(type, piece?.UId ?? 0, true);
+        Platform.DataStatistic.Instance.CustomEvent(EquipClickEvent);
+    }
+
+    // A worn consumable opens on itself; an empty slot on the consumables, in the bag when some are worn, else in the shop.
+    private void onItemClick(int slot)
+    {
+        if (slot < BodyItems.Count)
+        {
+            Open.OpenItemView(EItemType.eItem, BodyItems[slot].UId, true);
+        }
+        else
+        {
+            Open.OpenItemView(EItemType.eItem, 0, BodyItems.Count > 0);
+        }
+        Platform.DataStatistic.Instance.CustomEvent(ItemClickEvent);
+    }
+
+    private static void onAtlasClick()
+    {
+        if (!LDataManager.Instance.HasModels)
+        {
+            return;
+        }
+        UserModel user = LDataManager.Instance.UserMod;
+        Open.OpenAtlas(user.IsInMySteriousScene() || user.IsInTrialScene() ? AtlasFallbackMap : user.CurrentUser.LastEnterSceneId);
+    }
 
     protected override void onStart()
     {
         base.onStart();
+        // The template sets the slots after the bar is made, so the clicks are wired on its first frame.
+        BtnTask?.OnClick = _ => LUiManager.Instance.ShowDialog(TaskDialog);
+        for (int i = 0; i < Equips.Length; i++)
+        {
+            int slot = i;
+            Equips[i].BtnItem?.OnClick = _ => onEquipClick(slot);
+        }
+        for (int i = 0; i < Items.Length; i++)
+        {
+            int slot = i;
+            Items[i].BtnItem?.OnClick = _ => onItemClick(slot);
+        }
+        BtnAtlas?.OnClick = _ => onAtlasClick();
+        BtnLimitActivity?.OnClick = _ => LUiManager.Instance.ShowDialog(LimitActivityDialog);
         refreshEquips();
         onRefreshText();
     }
@@ -321,12 +373,55 @@ public partial class UiFishItemSaidBar : LUIContent
     public override void onShow()
     {
         base.onShow();
-        EquipNode?.SetActive(true);
-        ItemNode?.SetActive(true);
-        if (!LDataManager.Instance.HasModels)
+        foreach (Ui.Widgets.Actions.LUAFromTo? slide in (Ui.Widgets.Actions.LUAFromTo?[])[EquipNode, ItemNode])
         {
-            return;
+            if (slide != null)
+            {
+                slide.mOnCallBack = null;
+                slide.Stop();
+                slide.GameObject.SetActive(true);
+            }
         }
+        if (LDataManager.Instance.HasModels)
+        {
+            showButtons();
+        }
+        EquipNode?.Play();
+        ItemNode?.Play();
+    }
+
+    /// <summary>Both columns slide out; each is hidden when it is out, and the bar with the last.</summary>
+    public override void onHide()
+    {
+        int left = 0;
+        foreach (Ui.Widgets.Actions.LUAFromTo? slide in (Ui.Widgets.Actions.LUAFromTo?[])[EquipNode, ItemNode])
+        {
+            if (slide == null || !slide.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            left++;
+            Ui.Widgets.Actions.LUAFromTo s = slide;
+            s.Stop();
+            s.mOnCallBack = () =>
+            {
+                s.mOnCallBack = null;
+                s.GameObject.SetActive(false);
+                if (--left == 0 && !IsShow)
+                {
+                    base.onHide();
+                }
+            };
+            s.PlayBack();
+        }
+        if (left == 0)
+        {
+            base.onHide();
+        }
+    }
+
+    private void showButtons()
+    {
         UserModel user = LDataManager.Instance.UserMod;
         var map = LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", user.CurrentUser.LastEnterSceneId);
         BtnAtlas?.GameObject.SetActive(map?.IsCanAquaBox == 1);

@@ -20,6 +20,7 @@ public class ViewInGame_BeCareful : LUObject
     public const int SidLow = 180;
     public const int SidHigh = 181;
 
+
     public delegate void TensionWarningFunc();
 
     public GameObject? m_spriteLowWarn, m_spriteHighWarn;
@@ -32,7 +33,7 @@ public class ViewInGame_BeCareful : LUObject
 
     protected override void onStart()
     {
-        m_delTensionWaringFunc = [() => { }, Safe, Low, High, () => EquipInfo.m_fCurrTensionRatio = 0f];
+        m_delTensionWaringFunc = [() => { }, Safe, Low, High, () => { }];
         if (LbLow != null)
         {
             LbLow.Value = StringUtil.Instance.GetString(SidLow);
@@ -130,6 +131,17 @@ public class ViewInGame_BeCareful : LUObject
     public void ShowHighTension(bool show) => TurHighWarn?.SetActive(show);
 
     public void ShowLowTension(bool show) => TurLowWarn?.SetActive(show);
+
+    /// <summary>The centre panel's "Hold the reel" and the hand at the reel button.</summary>
+    public GameObject? HoldHint, HoldHand;
+
+    public const int SidHoldReel = 81073;
+
+    public void ShowHoldReelHint(bool show)
+    {
+        HoldHint?.SetActive(show);
+        HoldHand?.SetActive(show);
+    }
 
     public void showHighTension()
     {

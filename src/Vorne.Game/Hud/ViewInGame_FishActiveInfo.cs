@@ -29,7 +29,7 @@ public partial class ViewInGame_FishActiveInfo : LUObject
     public FISHINFO_STATE m_eFishInfoState = FISHINFO_STATE.Out;
     public LINE_STYLE m_eLineStyle = LINE_STYLE.Nil;
     public bool m_bResetWarning;
-    public float m_fDamageTime, m_fNextDmgTime = 1f;
+    public float m_fNextDmgTime = 1f;
     public float m_fShakeAngleX, m_fShakeAngleY;
     public RectTransform? m_tmCurrLinelbl;
     public Vector3 m_vbaseDmgLblPos;
@@ -55,7 +55,7 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         SetHp(1f);
         SetLineColor(UiStyle.TextWhite);
         m_bResetWarning = false;
-        m_fDamageTime = 0f;
+        FightingUtil.ResetDamageFigure();
         m_fNextDmgTime = 1f;
         float width = UiRoot.ScreenWidth;
         m_vScrPosMin = new Vector2(EdgePixels, 0f);
@@ -220,19 +220,10 @@ public partial class ViewInGame_FishActiveInfo : LUObject
     /// <summary>Once a second the damage dealt floats up from the panel; with none dealt it waits, ready at once.</summary>
     private void GenerateDamage()
     {
-        m_fDamageTime += Time.DeltaTime;
-        if (m_fDamageTime < m_fNextDmgTime)
+        int d = FightingUtil.TakeDamageFigure(Time.DeltaTime, m_fNextDmgTime, out bool crit);
+        if (d > 0)
         {
-            return;
+            LUiManager.Instance.ShowEfHudText(Transform.Position, DamageText.Of(d), crit);
         }
-        bool crit = FightingUtil.CheckCrit();
-        int d = (int)FightingProcData.fDamage;
-        if (d <= 0)
-        {
-            return;
-        }
-        LUiManager.Instance.ShowEfHudText(Transform.Position, DamageText.Of(d), crit);
-        m_fDamageTime = 0f;
-        FightingProcData.fDamage = 0f;
     }
 }

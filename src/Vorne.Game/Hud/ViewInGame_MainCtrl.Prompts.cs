@@ -28,6 +28,7 @@ public partial class ViewInGame_MainCtrl
         {
             m_bReelDragUpFinish = true;
             m_bReelJerkUpOpen = false;
+            InGameProc.Instance.m_Stun.Flick();
         }
     }
 

@@ -30,7 +30,7 @@ public partial class ViewInGame_MainCtrl : LUObject
     }
 
     /// <summary>Share of the held rate while the reel coasts after a stun or a rod drag.</summary>
-    public const float CoastShare = 0.4f;
+    public const float CoastShare = EquipInfo.CoastShare;
 
     /// <summary>The analytics event of a paid cast.</summary>
     public const string CastEvent = "抛竿钓鱼";
@@ -100,20 +100,11 @@ public partial class ViewInGame_MainCtrl : LUObject
     /// <summary>The reel turn of this frame: full while held, a coast after a stun or a rod drag, else none.</summary>
     public void UpdateReeling(float dt)
     {
-        float full = 360f * EquipInfo.m_fAutoReel;
-        if (m_bReelBtnDn)
+        ReelRate = EquipInfo.ReelRate(m_bReelBtnDn);
+        if (ReelRate <= 0f)
         {
-            ReelRate = full;
-        }
-        else if (!InGameInfo.m_bStunDamaged && !InGameInfo.m_bRodDargOk)
-        {
-            ReelRate = 0f;
             m_fRotAngle = m_fTotRotAngle = 0f;
             return;
-        }
-        else
-        {
-            ReelRate = CoastShare * full;
         }
         m_fRotAngle = ReelRate * dt;
         m_fTotRotAngle += m_fRotAngle;
@@ -226,35 +217,17 @@ public partial class ViewInGame_MainCtrl : LUObject
             return;
         }
         m_bCheckBoostInput = true;
-        InGameProc proc = InGameProc.Instance;
-        if (InGameInfo.IsDefaultMode && proc.m_FishObject is { IsPauseForBeginner: true } held)
-        {
-            held.Resume();
-            proc.m_RodObject?.Resume();
-            held.IsPauseForBeginner = false;
-        }
-        InGameInfo.m_bRodDargOk = true;
-        VibratorCtrl.Instance.Vibrate(800);
         m_fTotRotAngle = 0f;
-        FightingUtil.DecreaseHealth(RodDragDamage());
-        TargetFishInfo.m_fVirtualDist -= 0.1f * TargetFishInfo.m_fRunAwayDist;
+        RodDrag.Answer();
         Show(MAIN_PANEL_CTRL.LeftDir, false);
         Show(MAIN_PANEL_CTRL.RightDir, false);
         SetState(REEL_STATE.Draging);
-        proc.m_RodObject?.SetRodState(RodObject.Jerking);
-        proc.m_FishLineObject?.SetLineState(FishLineObject.Straight);
         LAudioManager.Instance.PlayEffect("combat_snatch");
         UI_InGame.Instance?.m_SomeEffectCtrl.Action_SkillDragOK();
     }
 
-    /// <summary>The rod drag's hit: rod and reel attack by their drag adds, and the angler's power.</summary>
-    public static float RodDragDamage()
-    {
-        float power = EquipInfo.m_fPower * TackleData.fDamageConst;
-        return EquipInfo.GetEquipAbility() is { } a
-            ? (a.GetBaseRodAtk() * a.GetDragRodAdd()) + (a.GetBaseReelAtk() * a.GetDragReelAdd()) + power
-            : power;
-    }
+    /// <summary>The rod drag's hit (the rule is the fishing's).</summary>
+    public static float RodDragDamage() => RodDrag.Damage();
 
     /// <summary>While the fish is dazed, the fish panel's line-out number swells on a press and settles on a release.</summary>
     private static void InputFightingLoop(bool press)

@@ -14,7 +14,7 @@ namespace Vorne.Game.Hud;
 /// The bar turns from green through gold to coral as the line nears the power zone, so the player reads the danger
 /// at a glance. The stun gauge's state machine is in the other half of the class.
 /// </summary>
-public partial class ViewInGame_TensionCtrl : LUObject
+public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
 {
     public const float PowerZoneRatio = 0.93f;
     public const float GuidePowerZoneRatio = 0.9f;
@@ -22,6 +22,9 @@ public partial class ViewInGame_TensionCtrl : LUObject
 
     public LUImageBar? m_barTension;
     public LUImageBar? m_barPowerZone;
+
+    /// <summary>The marked band of the bar the player is told to keep.</summary>
+    public RectTransform? m_tmBand;
     public Transform? m_tmGageFrame;
     public LUImageBar? m_barStunDamage;
     public LUABlink? m_barStunDamageFull;
@@ -69,7 +72,7 @@ public partial class ViewInGame_TensionCtrl : LUObject
         SetStunBar(0f);
         SetPowerZoneRatio();
         m_eStunDamageState = STUN_DAMAGE_STATE.Idle;
-        BuildStunHandlers();
+        InGameProc.Instance.m_Stun.View = this;
         SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
     }
 
@@ -139,10 +142,6 @@ public partial class ViewInGame_TensionCtrl : LUObject
         Init();
         UpdateTensionGage(Time.DeltaTime);
         UpdateSparkle(Time.DeltaTime);
-        if (m_eStunDamageState >= STUN_DAMAGE_STATE.Idle)
-        {
-            m_delStunDamageFunc[(int)m_eStunDamageState]();
-        }
     }
 
     /// <summary>The shake amplitudes (x, y) of the gauge frame in a fish cycle; none while the fish rests.</summary>

@@ -14,6 +14,8 @@ public static class BackendClientFactory
             // Shown even with the debug log off: the player asked for a backend and does not get it.
             Engine.Core.Log.Warning("[Backend]" + problem);
         }
+        // The key never reaches a log viewer or the log file, whatever line might carry it.
+        LogSecrets.Register(settings.ApiKey);
         PlatformManager.Instance.PayNotifyBaseUrl = settings.PayNotifyUrl;
         PlatformManager.Instance.CheckoutUrl = settings.CheckoutUrl;
         LDebug.Log("Backend", settings.ToString());

@@ -85,8 +85,15 @@ public class DataStatistic : LSingleton<DataStatistic>, IManager
     {
     }
 
+    /// <summary>Hears every custom event (its name), for a test; the desktop sends them nowhere.</summary>
+    public event Action<string>? CustomEventSent;
+
     public void CustomEvent(string? key)
     {
+        if (key != null)
+        {
+            CustomEventSent?.Invoke(key);
+        }
     }
 
     public void CustomEvent(string? key, string? val)

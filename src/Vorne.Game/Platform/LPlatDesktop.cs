@@ -14,7 +14,7 @@ namespace Vorne.Game.Platform;
 /// run simulates the host's payments, videos and dialogs in the game's own UI; a release run sends a pay-server
 /// order to the configured checkout page and shows no video. The custom data is a file, "CustomData.json".
 /// </summary>
-public class LPlatDesktop : LIPlatUtils
+public partial class LPlatDesktop : LIPlatUtils
 {
     public const string CustomDataFileName = "CustomData.json";
 
@@ -30,7 +30,31 @@ public class LPlatDesktop : LIPlatUtils
     /// <summary>The operating system's UI language, e.g. "zh-CN"; replaced in tests.</summary>
     public static Func<string> UiCultureName { get; set; } = DefaultUiCultureName;
 
-    public static string DefaultUiCultureName() => CultureInfo.CurrentUICulture.Name;
+    /// <summary>
+    /// On Unix the locale's variables name it (LC_ALL, then LC_MESSAGES, then LANG, as the C library reads them),
+    /// so the game needs none of the system's culture data, which it leaves unloaded; elsewhere the UI culture.
+    /// </summary>
+    public static string DefaultUiCultureName() =>
+        OperatingSystem.IsWindows() ? CultureInfo.CurrentUICulture.Name : LocaleCultureName(Environment.GetEnvironmentVariable);
+
+    /// <summary>"zh_TW.UTF-8" or "zh_TW@stroke" gives "zh-TW"; no variable set gives "".</summary>
+    public static string LocaleCultureName(Func<string, string?> variable)
+    {
+        foreach (string name in LocaleVariables)
+        {
+            string? value = variable(name);
+            if (string.IsNullOrEmpty(value))
+            {
+                continue;
+            }
+            int cut = value.IndexOfAny(LocaleSuffixes);
+            return (cut >= 0 ? value[..cut] : value).Replace('_', '-');
+        }
+        return string.Empty;
+    }
+
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+    private static readonly char[] LocaleSuffixes = ['.', '@'];
 
     public void Init() => LDebug.Log("LPlatDesktop Init");
 
@@ -146,8 +170,6 @@ public class LPlatDesktop : LIPlatUtils
         string answer = new JsonObject { ["CallBack"] = callBack }.ToJsonString();
         HostDialogs.ShowVideo(() => MainThreadQueue.Post(() => HostMessages.OnMessageReceive(answer)), () => { });
     }
-
-    public string? CallEvent(int ntype, string json) => null;
 
     public void Share()
     {

@@ -230,6 +230,17 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
         Bridge.OnGameStart();
     }
 
+    /// <summary>The quit question of a back key: the host's own exit screen where it has one, else the game's.</summary>
+    public void AskQuit()
+    {
+        if (!ConstSwitch.IsNoSDK && VorneManager.Instance.MainObj is IGameExit main)
+        {
+            main.OnExitGame(null);
+            return;
+        }
+        SdkExit();
+    }
+
     public void SdkExit()
     {
         if (ConstSwitch.IsNoSDK)
@@ -282,12 +293,13 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// <summary>A platform event (100 screenshot, 101 privacy policy, 102 user agreement); the host's answer.</summary>
     public string? CallEvent(int ntype, string json) => Bridge.CallEvent(ntype, json);
 
-    /// <summary>Replaces "Screenshot.png" in the writable data folder with a capture of the screen.</summary>
+    /// <summary>Replaces "Screenshot.png" in the writable data folder with a capture of the frame being made,
+    /// written once it is shown (what the frame hides, such as controls put away, stays out of it).</summary>
     public void Screenshot()
     {
         string path = Path.Combine(DataFolders.Writable, ScreenshotFileName);
         LGlobFunction.Instance.DelFile(path);
-        if (!ScreenCapture.Save(path))
+        if (!ScreenCapture.Request(path))
         {
             LDebug.LogW("Screenshot", "the screen could not be captured");
         }

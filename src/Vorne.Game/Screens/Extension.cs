@@ -46,7 +46,7 @@ public static class Extension
 
     public static LUIView? ShowLoseView(this LUiManager ui) => ui.ShowUI<LUIView>(LoseView);
 
-    public static LUIView? ShowAquaView(this LUiManager ui) => ui.ShowUI<LUIView>(AquaView);
+    public static Aquarium.UiAquaView? ShowAquaView(this LUiManager ui) => ui.ShowUI<Aquarium.UiAquaView>(AquaView);
 
     public static LUIView? ShowTreasureBoxView(this LUiManager ui) => ui.ShowUI<LUIView>(TreasureBoxView);
 }

@@ -34,7 +34,6 @@ public static class ScreenTemplates
         Dialog(store, UiSettingDialog.TemplateName, UiSettingDialog.BuildTemplate);
         Dialog(store, UiLanguageSelectDialog.TemplateName, UiLanguageSelectDialog.BuildTemplate);
         Dialog(store, UiUserHeadIconDialog.TemplateName, UiUserHeadIconDialog.BuildTemplate);
-        View(store, UiSceneStubView.AquariumTemplateName, UiSceneStubView.BuildAquariumTemplate);
         Progress.ProgressTemplates.Register(store);
     }
 

@@ -140,9 +140,12 @@ public partial class UiLoadingView : LUIDialog
         ErrorText = m_ErrorText;
     }
 
+    private int leftScene = -1;
+
     public void StartLoading(int nextSceneIdx, LEventN? loadDoneCall)
     {
         isLoadingDone = false;
+        leftScene = GameEngine.Current?.Scenes.ActiveScene.Index ?? -1;
         nSceneIndex = nextSceneIdx;
         TempCacheData.ChangeScene((ESceneType)nextSceneIdx);
         onLoadingDoneCall = loadDoneCall;
@@ -224,6 +227,8 @@ public partial class UiLoadingView : LUIDialog
     private void onLoadingDone()
     {
         onLoadingDoneCall?.Invoke();
+        // The scene left holds its models no more: what no scene holds is released.
+        LAssetManager.Instance?.ReleaseScene(leftScene);
         LDataManager.Instance.RefreshAllModel();
     }
 

@@ -28,6 +28,20 @@ public sealed class ScreenCaptureTests : IDisposable
     }
 
     [Fact]
+    public void A_requested_picture_is_the_frame_being_made_written_once_it_is_shown()
+    {
+        var backend = new RecordingBackend { Answer = true };
+        using var engine = new GameEngine(backend);
+
+        Assert.True(ScreenCapture.Request("a.png"));
+        Assert.Empty(backend.Paths);
+        engine.RunFrame();
+        engine.RunFrame();
+
+        Assert.Equal([Path.Combine(DataFolders.Writable, "a.png")], backend.Paths);
+    }
+
+    [Fact]
     public void A_backend_without_a_picture_answers_false()
     {
         var backend = new RecordingBackend { Answer = false };

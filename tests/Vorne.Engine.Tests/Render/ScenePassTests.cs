@@ -183,4 +183,57 @@ public class ScenePassTests : EngineTestBase
         Step();
         Assert.Equal(0, Backend.Renderer.LastFrameScenes);
     }
+
+    [Fact]
+    public void A_line_held_at_a_width_on_screen_spans_that_many_pixels_near_mid_way_and_far()
+    {
+        Camera cam = CameraTests.MakeCamera(Vector3.Zero, Vector3.Zero);
+        var material = new Material(MaterialKind.Unlit, "thread") { Shader = LineRenderer.ScreenWidthShader };
+        material.SetFloat(LineRenderer.ScreenWidth, 3f);
+        LineRenderer line = cam.GameObject.AddComponent<LineRenderer>();
+        line.Material = material;
+        line.Segments = true;
+        // Three pieces across the view at 1, 10 and 60 metres.
+        line.SetPositions([new(-0.2f, 0f, 1f), new(0.2f, 0f, 1f), new(-2f, 1f, 10f), new(2f, 1f, 10f), new(-10f, -3f, 60f), new(10f, -3f, 60f)]);
+
+        Step();
+
+        DrawnMesh drawn = Backend.Renderer.LastFrameMeshList.Single(m => m.Mesh.Name == "line");
+        Vector3[] v = drawn.Mesh.Vertices;
+        for (int piece = 0; piece < 3; piece++)
+        {
+            int k = piece * 4;
+            // Corners 0 and 1 straddle the piece's first end; the line runs along x, so its width is in y.
+            float across = MathF.Abs(cam.WorldToScreenPoint(v[k]).Y - cam.WorldToScreenPoint(v[k + 1]).Y);
+            Assert.InRange(across, 2.9f, 3.1f);
+            // The shader finds each end's centre in the normals.
+            Assert.Equal(line.GetPosition(piece * 2), drawn.Mesh.Normals[k]);
+        }
+    }
+
+    [Fact]
+    public void A_cameras_image_effect_runs_its_pass_with_its_values_only_while_on()
+    {
+        Camera main = CameraTests.MakeCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        Camera second = CameraTests.MakeCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        second.Depth = 1f;
+        var effect = new ImageEffect(ImageEffect.RadialBlurShader);
+        main.ImageEffect = effect;
+        effect.Material.SetFloat(ImageEffect.Strength, 2f);
+
+        Step();
+        Assert.Empty(Backend.Renderer.LastFrameEffects);
+
+        effect.Enabled = true;
+        Step();
+        DrawnEffect pass = Assert.Single(Backend.Renderer.LastFrameEffects);
+        Assert.Equal(ImageEffect.RadialBlurShader, pass.Shader);
+        Assert.Equal(2f, pass.Parameters.GetFloat(ImageEffect.Strength));
+        effect.Material.SetFloat(ImageEffect.Strength, 4f);
+        Assert.Equal(2f, pass.Parameters.GetFloat(ImageEffect.Strength));
+
+        effect.Enabled = false;
+        Step();
+        Assert.Empty(Backend.Renderer.LastFrameEffects);
+    }
 }

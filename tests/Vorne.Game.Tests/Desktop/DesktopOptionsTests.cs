@@ -22,7 +22,7 @@ public sealed class DesktopOptionsTests
     public void All_options_are_read_and_paths_made_absolute()
     {
         DesktopOptions? o = DesktopOptions.Parse(
-            ["--frames", "30", "--screenshot", "shots/f.png", "--data-dir=profile", "--headless", "--frame-stats", "stats.json", "--backend", "b.json"], out string? error);
+            ["--frames", "30", "--screenshot", "shots/f.png", "--data-dir=profile", "--headless", "--frame-stats", "stats.json", "--backend", "b.json", "--fight", "3101"], out string? error);
 
         Assert.Null(error);
         Assert.NotNull(o);
@@ -32,6 +32,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal(Path.GetFullPath("profile"), o.DataDir);
         Assert.Equal(Path.GetFullPath("stats.json"), o.FrameStatsPath);
         Assert.Equal(Path.GetFullPath("b.json"), o.BackendPath);
+        Assert.Equal(3101, o.FightScene);
     }
 
     [Fact]
@@ -57,6 +58,8 @@ public sealed class DesktopOptionsTests
     [InlineData("needs a file name", "--frame-stats", "--headless")]
     [InlineData("needs a folder", "--data-dir", "")]
     [InlineData("needs a file name", "--backend", "--headless")]
+    [InlineData("a scene's map id", "--fight", "lake")]
+    [InlineData("a scene's map id", "--fight", "0")]
     [InlineData("more than once", "--frames", "3", "--frames", "4")]
     [InlineData("more than once", "--headless", "--headless")]
     [InlineData("takes no value", "--headless=yes")]
@@ -72,7 +75,7 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (string option in new[] { "--frames", "--screenshot", "--data-dir", "--headless", "--help" })
+        foreach (string option in new[] { "--frames", "--screenshot", "--data-dir", "--headless", "--fight", "--help" })
         {
             Assert.Contains(option, DesktopOptions.Usage);
         }

@@ -18,7 +18,7 @@ public sealed class FrameStatsTests
         // A frame of 900 ms after start-up counts in the percentiles only.
         for (int i = 1; i <= 100; i++)
         {
-            stats.Add(new FrameTimings(i == 100 ? 0.9 : i / 1000.0, i / 2000.0, i / 4000.0, 0.0), true);
+            stats.Add(new FrameTimings(i == 100 ? 0.9 : i / 1000.0, i / 2000.0, i / 4000.0, 0.0), true, i % 10 == 0 ? 32 : 0);
         }
 
         using JsonDocument doc = JsonDocument.Parse(stats.ToJson());
@@ -30,6 +30,11 @@ public sealed class FrameStatsTests
         Assert.Equal(99.0, root.GetProperty("frame_ms").GetProperty("p99").GetDouble(), 3);
         Assert.Equal(25.0, root.GetProperty("update_ms").GetProperty("median").GetDouble(), 3);
         Assert.Equal(24.75, root.GetProperty("draw_ms").GetProperty("p99").GetDouble(), 3);
+        // One frame in ten allocated 32 bytes: the median hides them, the largest and the sum do not.
+        JsonElement bytes = root.GetProperty("main_thread_bytes");
+        Assert.Equal(0.0, bytes.GetProperty("median").GetDouble());
+        Assert.Equal(32.0, bytes.GetProperty("max").GetDouble());
+        Assert.Equal(320.0, bytes.GetProperty("total").GetDouble());
         Assert.Equal(250.0, root.GetProperty("startup_longest_frame_ms").GetDouble(), 3);
         // Start-up runs up to and with the first frame that shows the main view.
         Assert.Equal(5, root.GetProperty("startup_frames").GetInt32());

@@ -37,7 +37,7 @@ public class FightChecksTests : FishingTestBase
         }
         proc.m_eFishingState = FISHING_STATE.Init;
         Guide.CurrentKey = guided ? "FreeFight" : "End";
-        hud.Stun = stun;
+        proc.m_Stun.State = (STUN_DAMAGE_STATE)stun;
         EquipInfo.m_fCurrTensionRatio = ratio;
         EquipInfo.m_fOverTensionTime = over;
         TargetFishInfo.m_fVirtualDist = dist;
@@ -151,17 +151,19 @@ public class FightChecksTests : FishingTestBase
         EquipInfo.lastAbility.m_ItemPowerAdd = powerAdd;
         InGameInfo.m_bStunDamaged = busy;
         fm.m_fStunSavedDamege = 99f;
+        proc.m_Stun.Reset();
+        FightingInfo.m_fCurrStunDamage = 0f;
 
         fm.ShowFightingMessage(msg);
 
-        Assert.Equal(sent, hud.Damage.Sum(), 3);
+        Assert.Equal(sent, FightingInfo.m_fCurrStunDamage, 3);
         Assert.Equal(busy ? heldOrSent : 0f, fm.m_fStunSavedDamege, 3);
         if (busy && heldOrSent > 0f)
         {
             InGameInfo.m_bStunDamaged = false;
             proc.m_eFishingState = FISHING_STATE.Fighting;
             fm.DeliverSavedDamage();
-            Assert.Equal(heldOrSent, hud.Damage.Sum(), 3);
+            Assert.Equal(heldOrSent, FightingInfo.m_fCurrStunDamage, 3);
             Assert.Equal(0f, fm.m_fStunSavedDamege);
         }
     }
@@ -187,7 +189,6 @@ public class FightChecksTests : FishingTestBase
 
     private sealed class FakeHud : IFishingHud
     {
-        public int Stun;
         public readonly List<float> Damage = new();
 
         public bool IsAlive => true;
@@ -238,6 +239,5 @@ public class FightChecksTests : FishingTestBase
         {
         }
 
-        public int GetStunDamageState() => Stun;
     }
 }

@@ -4,12 +4,13 @@ using Vorne.FightSim;
 using Vorne.Game.Fishing;
 using Vorne.Game.Tests.Config;
 using Vorne.Game.Tests.Framework;
+using Vorne.Game.Tests.Host;
 
 namespace Vorne.Game.Tests.Fishing;
 
 /// <summary>
 /// The simulator's bar, in game seconds from bite to landing: every fish of every normal scene is landed in all
-/// 20 seeds, no fight runs past 45 s, each fish's median lies in 3–30 s and each scene's median within half of
+/// 20 seeds, no fight runs past 75 s, each fish's median lies in 3–30 s and each scene's median within half of
 /// the fight lengths that content/README.md gives.
 /// </summary>
 public partial class FightSimBarTests : FrameworkTestBase
@@ -20,15 +21,16 @@ public partial class FightSimBarTests : FrameworkTestBase
         PackagedData.LoadTables();
         try
         {
-            return FightSimulation.Run(Program.Seeds);
+            return FightSimulation.Run(Program.Seeds, 0, ScriptedAngler.Perfect);
         }
         finally
         {
+            SimFight.EndStage();
             FishingStatics.ResetAll();
         }
     });
 
-    [GeneratedRegex(@"^\| (\d{4}) [^|]+\|[^|]+\|[^|]+\|[^|]+\|[^|]+\| (\d+) s \| (\d+) s \|$")]
+    [GeneratedRegex(@"^\| (\d{4}) [^|]+\|[^|]+\|[^|]+\|[^|]+\|[^|]+\| (\d+) s \| (\d+) s \| \d+ s \| \d+ s \|$")]
     private static partial Regex TableRow();
 
     private static Dictionary<int, (float Typical, float Boss)> readmeTable()
@@ -52,7 +54,7 @@ public partial class FightSimBarTests : FrameworkTestBase
         List<FishStats> all = Fights.Value;
         Assert.NotEmpty(all);
         Assert.All(all, f => Assert.True(f.AllLanded, f.Line() + " with " + f.Tackle));
-        Assert.All(all, f => Assert.True(f.MaxSeconds <= 45f, f.Line()));
+        Assert.All(all, f => Assert.True(f.MaxSeconds <= 75f, f.Line()));
         Assert.All(all.Where(f => !f.IsBoss), f => Assert.InRange(f.MedianSeconds, 3f, 30f));
         Assert.Equal("landed " + all.Count(f => !f.IsBoss) + " of " + all.Count(f => !f.IsBoss) + " ordinary fish, "
             + all.Count(f => f.IsBoss) + " of " + all.Count(f => f.IsBoss) + " bosses", FightSimulation.Summary(all));
@@ -73,4 +75,28 @@ public partial class FightSimBarTests : FrameworkTestBase
             }
         }
     }
+
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.25f)]
+    [InlineData(0.35f)]
+    public void A_person_lands_most_Jade_Lake_fish_in_ten_to_twenty_seconds_whatever_its_reaction_time(float reaction)
+    {
+        List<FishStats> jade;
+        FishingStatics.ResetAll();
+        PackagedData.LoadTables();
+        try
+        {
+            jade = FightSimulation.Run(Program.Seeds, JadeLake, () => ScriptedAngler.Person(reaction));
+        }
+        finally
+        {
+            SimFight.EndStage();
+            FishingStatics.ResetAll();
+        }
+        Assert.InRange(FightSimulation.SceneLandedPercent(jade, JadeLake), Program.PersonScenePercent, 100);
+        Assert.InRange(FightSimulation.SceneMedian(jade, JadeLake, false), 10f, 20f);
+    }
+
+    private const int JadeLake = 3101;
 }

@@ -8,6 +8,7 @@ using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Tests.Hud;
 using Vorne.Game.Ui;
+using Vorne.Game.Hud;
 
 namespace Vorne.Game.Tests.Fishing;
 
@@ -18,9 +19,10 @@ public class FishingAttemptPlayTests
 
     private static InGameProc proc => InGameProc.Instance;
 
-    private static GameTestHost startFishing()
+    /// <summary>The game at the fishing scene's Ready state, the guide skipped and no beginner protection.</summary>
+    internal static GameTestHost StartFishing(double frame = 1.0 / 60.0)
     {
-        var host = new GameTestHost(customData: SkipGuide);
+        var host = new GameTestHost(frameIncrement: frame, customData: SkipGuide);
         host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UWorldScene>() is { IsLoad: true }, 40, "the world's main view");
         // The fishing view's one-time protection notice and the login popups would take the first click.
         Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
@@ -75,7 +77,7 @@ public class FishingAttemptPlayTests
     [Fact]
     public void A_cast_flies_lands_near_its_mark_and_a_careful_fight_lands_the_fish()
     {
-        using GameTestHost host = startFishing();
+        using GameTestHost host = StartFishing();
         float landedZ = castAndWaitForBite(host);
         Assert.InRange(landedZ, TackleData.fCastLureDist * 0.9f, TackleData.fCastLureDist * 1.1f);
         Assert.NotNull(TargetFishInfo.currentFish);
@@ -87,10 +89,27 @@ public class FishingAttemptPlayTests
         Assert.InRange(TargetFishInfo.m_fRunTime, 2f, 40f);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_cast_lands_at_the_same_place_and_distance_at_any_frame_rate(int framesPerSecond)
+    {
+        using GameTestHost host = StartFishing(1.0 / framesPerSecond);
+        host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
+        HudCast.CastMiddle(host);
+        host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Waiting, 10, "the lure in the water");
+
+        // The gauge is stopped by the hand, a frame sooner or later; the flight it starts is the same.
+        LureObject lure = proc.m_LureObject!;
+        Assert.InRange(lure.GetPosition().Z, 9.07f, 9.12f);
+        Assert.InRange(lure.GetVirtualDist() / EquipInfo.m_fCurrDrivingDist, 0.99f, 1.005f);
+    }
+
     [Fact]
     public void A_slack_line_loses_the_fish_and_a_retry_brings_the_same_fish_back_whole()
     {
-        using GameTestHost host = startFishing();
+        using GameTestHost host = StartFishing();
         castAndWaitForBite(host);
         int fish = TargetFishInfo.m_iFishId;
         float length = TargetFishInfo.m_fFishLength;
@@ -109,7 +128,7 @@ public class FishingAttemptPlayTests
     [Fact]
     public void A_protected_player_gets_a_warning_and_a_press_resumes_at_half_tension()
     {
-        using GameTestHost host = startFishing();
+        using GameTestHost host = StartFishing();
         LDataManager.Instance.SettingMod.CurrentSet.NewBieFishingCount = 3;
         castAndWaitForBite(host);
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.LineBreakingNoti, 30, "the warning");
@@ -120,5 +139,26 @@ public class FishingAttemptPlayTests
         Assert.Equal(FISHING_STATE.Fighting, proc.m_eFishingState);
         Assert.Equal(0.5f, EquipInfo.m_fCurrTensionRatio);
         Assert.NotEqual(-1, proc.m_RodObject.m_eRodState);
+    }
+
+    [Fact]
+    public void A_protected_slack_line_left_alone_gets_the_hold_hint_after_ten_seconds_and_loses_the_fish_after_a_minute()
+    {
+        using GameTestHost host = StartFishing();
+        LDataManager.Instance.SettingMod.CurrentSet.NewBieFishingCount = 3;
+        castAndWaitForBite(host);
+        host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.LineBreakingNoti, 30, "the warning");
+        ViewInGame_BeCareful warn = UI_InGame.Instance!.m_tensionWarningCtrl;
+        Assert.False(warn.HoldHint!.ActiveSelf);
+
+        host.StepSeconds(10.5);
+        Assert.Equal(FISHING_STATE.LineBreakingNoti, proc.m_eFishingState);
+        Assert.True(warn.HoldHint.ActiveSelf && warn.HoldHand!.ActiveSelf);
+
+        host.WaitUntil(() => proc.m_eFishingState != FISHING_STATE.LineBreakingNoti, 55, "the fish to leave");
+        Assert.Equal(FISHING_STATE.LooseTension, proc.m_eFishingState);
+        Assert.Equal(1, FightingInfo.m_iFailReasion);
+        Assert.False(warn.HoldHint.ActiveSelf);
+        host.WaitUntil(() => GameObject.FindObjectOfType<Vorne.Game.Results.UiLoseView>() != null, 10, "the lose view");
     }
 }

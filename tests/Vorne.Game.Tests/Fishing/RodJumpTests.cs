@@ -113,7 +113,7 @@ public sealed class RodJumpTests : FishingTestBase, IDisposable
         fish.m_eZoomInZone = (ZOOM_IN_ZONE)zone;
         InGameProc.Instance.m_MainCamObject = cam;
         InGameProc.Instance.m_FishObject = fish;
-        hud.Stun = stun;
+        InGameProc.Instance.m_Stun.State = (STUN_DAMAGE_STATE)stun;
         TargetFishInfo.m_bMoveRight = true;
 
         runJump(s => s == RodObject.PostVibrating);

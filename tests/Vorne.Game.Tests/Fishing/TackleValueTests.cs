@@ -41,7 +41,7 @@ public class TackleValueTests : FishRoadTestBase
         Start();
         EquipInfo.ResetAbility();
         Assert.Equal(624f, EquipInfo.m_fPower, 1);
-        Assert.Equal(80f, EquipInfo.m_fTotalLineLength);
+        Assert.Equal(105f, EquipInfo.m_fTotalLineLength);
         Assert.Equal(20f, EquipInfo.m_fDrivingDist);
     }
 

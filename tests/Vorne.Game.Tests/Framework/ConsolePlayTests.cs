@@ -71,6 +71,52 @@ public sealed class ConsolePlayTests : IDisposable
         Assert.Null(Console);
     }
 
+    [Fact]
+    public void A_debug_start_keeps_a_screen_log_that_writes_errors_to_its_file_and_the_console_command_shows_its_overlay()
+    {
+        Start(true);
+        ScreenLog log = ScreenLog.Current!;
+        Assert.NotNull(log);
+        Assert.Equal(Path.Combine(host.DataFolder, ScreenLog.FileName), log.outpath);
+        Engine.Core.Log.Warning("a warning for the viewer");
+        Engine.Core.Log.Error("an error for the file");
+        host.StepFrames(1);
+        Assert.Contains(log.warningDatas, d => d.output == "a warning for the viewer");
+        Assert.StartsWith("an error for the file\n", File.ReadAllText(log.outpath), StringComparison.Ordinal);
+
+        host.TapKey(Key.Backquote);
+        ScreenLogOverlay overlay = LUiManager.Instance.UiNode!.GameObject.GetComponentInChildren<ScreenLogOverlay>(includeInactive: true)!;
+        Assert.False(overlay.GameObject.ActiveSelf);
+        Send("screenlog");
+        Assert.True(overlay.GameObject.ActiveSelf);
+        Assert.Equal("[info]:" + StringUtil.Instance.GetString(LUIDebug.ScreenLogShownId), Console!.Lines[^1].Value);
+        host.TapKey(Key.Backquote);
+
+        // ">>Open" unfolds the row; a switch shows its list and folds the row again.
+        Assert.False(overlay.BtnError.GameObject.ActiveSelf);
+        host.Click(((Vorne.Engine.Ui.RectTransform)overlay.BtnOpen.Transform).ScreenCenter());
+        host.StepFrames(1);
+        Assert.True(log.open && overlay.BtnError.GameObject.ActiveSelf);
+        host.Click(((Vorne.Engine.Ui.RectTransform)overlay.BtnError.Transform).ScreenCenter());
+        host.StepFrames(1);
+        Assert.True(log.showError);
+        Assert.False(log.open);
+        Assert.Contains("an error for the file", overlay.LbError.Value, StringComparison.Ordinal);
+        Assert.True(overlay.LbError.GameObject.ActiveInHierarchy);
+        Assert.False(overlay.LbLog.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_release_start_has_no_screen_log()
+    {
+        Start(false);
+        Engine.Core.Log.Error("unheard");
+        host.StepFrames(1);
+        Assert.Null(ScreenLog.Current);
+        Assert.Null(LUiManager.Instance.UiNode!.GameObject.GetComponentInChildren<ScreenLogOverlay>(includeInactive: true));
+        Assert.False(File.Exists(Path.Combine(host.DataFolder, ScreenLog.FileName)));
+    }
+
     [Theory]
     [InlineData("addgold  5")] // two spaces: word 1 is empty
     [InlineData("addgold")]

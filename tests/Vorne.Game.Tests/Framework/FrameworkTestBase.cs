@@ -38,6 +38,7 @@ public abstract class FrameworkTestBase : IDisposable
         PaySteps.Hook = null;
         WallClock.Current = WallClock.System;
         ScreenLog.ClearPending();
+        LogSecrets.Clear();
 
         consoleWas = Log.WriteToConsole;
         Log.WriteToConsole = false;
@@ -63,6 +64,7 @@ public abstract class FrameworkTestBase : IDisposable
         WallClock.Current = WallClock.System;
         LDebug.IsPrintLog = true;
         ScreenLog.ClearPending();
+        LogSecrets.Clear();
         SingletonRegistry.ResetAll();
         try
         {

@@ -49,20 +49,20 @@ public class LoggingTests : FrameworkTestBase
     {
         string file = Path.Combine(WritableDir, ScreenLog.FileName);
         File.WriteAllText(file, "last run\n");
-        var viewer = new ScreenLog();
-        viewer.Start();
+        ScreenLog viewer = Viewer();
+        viewer.Begin();
         Assert.False(File.Exists(file));
-        viewer.OnEnable();
+        viewer.Listen(true);
 
         Log.Info("just info");
         Log.Warning("a warning");
-        viewer.Update();
+        viewer.WritePending();
         Assert.False(File.Exists(file));
 
         Log.Exception("while loading", new InvalidOperationException("bad"));
         Log.Error("second");
-        viewer.Update();
-        viewer.OnDisable();
+        viewer.WritePending();
+        viewer.Listen(false);
         Log.Error("not heard");
 
         string[] lines = File.ReadAllText(file).Split('\n');
@@ -78,15 +78,15 @@ public class LoggingTests : FrameworkTestBase
     [Fact]
     public void After_clearing_pending_lines_wait_for_the_next_error()
     {
-        var viewer = new ScreenLog();
-        viewer.Start();
+        ScreenLog viewer = Viewer();
+        viewer.Begin();
         viewer.HangleLog("first", "stack1", LogKind.Error);
         viewer.ClearEntries();
-        viewer.Update();
+        viewer.WritePending();
         Assert.Equal(2, ScreenLog.PendingLineCount);
 
         viewer.HangleLog("next", "stack2", LogKind.Error);
-        viewer.Update();
+        viewer.WritePending();
 
         Assert.Equal("first\nstack1\nnext\nstack2\n", File.ReadAllText(viewer.outpath));
     }
@@ -94,16 +94,50 @@ public class LoggingTests : FrameworkTestBase
     [Fact]
     public void A_failed_write_keeps_the_lines_pending()
     {
-        var viewer = new ScreenLog();
-        viewer.Start();
+        ScreenLog viewer = Viewer();
+        viewer.Begin();
         Directory.CreateDirectory(viewer.outpath);
         viewer.HangleLog("lost?", "stack", LogKind.Error);
 
-        Assert.ThrowsAny<Exception>(() => viewer.Update());
+        Assert.ThrowsAny<Exception>(() => viewer.WritePending());
         Assert.Equal(2, ScreenLog.PendingLineCount);
 
         Directory.Delete(viewer.outpath);
-        viewer.Update();
+        viewer.WritePending();
         Assert.Equal("lost?\nstack\n", File.ReadAllText(viewer.outpath));
+    }
+
+    // A viewer on its own object, listening from its creation; each test stops it before the next.
+    private ScreenLog Viewer()
+    {
+        ScreenLog viewer = new GameObject("log").AddComponent<ScreenLog>();
+        viewer.Listen(false);
+        viewers.Add(viewer);
+        return viewer;
+    }
+
+    private readonly List<ScreenLog> viewers = [];
+
+    [Fact]
+    public void Each_list_keeps_its_newest_thousand_entries_and_no_line_keeps_a_registered_secret()
+    {
+        ScreenLog viewer = Viewer();
+        viewer.Begin();
+        LogSecrets.Register("s3cr3t-key-9");
+        for (int i = 0; i < ScreenLog.MaxEntries + 250; i++)
+        {
+            viewer.HangleLog("info " + i, string.Empty, LogKind.Info);
+        }
+        viewer.HangleLog("calling with key s3cr3t-key-9 failed", "at s3cr3t-key-9", LogKind.Error);
+        viewer.WritePending();
+
+        Assert.Equal(ScreenLog.MaxEntries, viewer.logDatas.Count);
+        Assert.Equal("info 250", viewer.logDatas[0].output);
+        Assert.Equal("info " + (ScreenLog.MaxEntries + 249), viewer.logDatas[^1].output);
+        Assert.Equal("calling with key *** failed", viewer.errorDatas[0].output);
+        string written = File.ReadAllText(viewer.outpath);
+        Assert.DoesNotContain("s3cr3t", written, StringComparison.Ordinal);
+        Assert.Equal("calling with key *** failed\nat ***\n", written);
+        Assert.False(viewer.outpath.StartsWith(Vorne.Game.Framework.Save.DataCachesHelper.DataFullPath, StringComparison.Ordinal));
     }
 }

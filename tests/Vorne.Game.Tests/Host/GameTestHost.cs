@@ -74,6 +74,16 @@ public sealed class GameTestHost : IDisposable
         }
     }
 
+    /// <summary>Runs frames until n more fixed steps (where the fight's rules run) have passed.</summary>
+    public void StepFixed(int steps)
+    {
+        long end = Time.FixedStepCount + steps;
+        for (int guard = 0; Time.FixedStepCount < end && guard < steps * 1000; guard++)
+        {
+            Engine.RunFrame();
+        }
+    }
+
     /// <summary>Runs frames until at least the given real seconds of the frame clock have passed.</summary>
     public void StepSeconds(double seconds)
     {

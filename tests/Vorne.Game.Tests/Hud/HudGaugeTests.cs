@@ -27,6 +27,8 @@ public class HudGaugeTests
             rt.AnchorMax = Vector2.One;
             root.AddComponent<Canvas>();
             Hud = HudLayout.BuildHud(root.Transform);
+            // The stun gauge runs on the fixed step, as the scene's procedure steps it.
+            new GameObject("procedure").AddComponent<GaugeTicker>();
             InGameProc.Instance.m_Hud = Hud;
             InGameProc.Instance.m_eFishingState = FISHING_STATE.Fighting;
             Step(2);
@@ -34,9 +36,11 @@ public class HudGaugeTests
 
         public UI_InGame Hud { get; }
 
+        /// <summary>Runs frames, and more until at least one fixed step has come.</summary>
         public void Step(int frames)
         {
-            for (int i = 0; i < frames; i++)
+            long steps = Time.FixedStepCount;
+            for (int i = 0; i < frames || Time.FixedStepCount == steps; i++)
             {
                 engine.RunFrame();
             }
@@ -52,6 +56,11 @@ public class HudGaugeTests
             backend.Dispose();
             GameEngine.ResetStatics();
         }
+    }
+
+    private sealed class GaugeTicker : Vorne.Game.Framework.Core.LUObject
+    {
+        protected override void onFixedUpdate() => InGameProc.Instance.m_Stun.Tick(Time.DeltaTime);
     }
 
     [Fact]
@@ -153,13 +162,17 @@ public class HudGaugeTests
     }
 
     [Fact]
-    public void After_the_landing_starts_the_tension_reads_zero()
+    public void After_the_landing_starts_the_tension_reads_zero_and_the_panel_only_shows_it()
     {
         using var rig = new HudRig();
-        rig.Hud.SetTensionWarnState(TENSION_WARNING_STATE.Dismiss);
         EquipInfo.m_fCurrTensionRatio = 0.6f;
-        rig.Step(1);
+        InGameProc.Instance.SetTensionWarnState(TENSION_WARNING_STATE.Dismiss);
         Assert.Equal(0f, EquipInfo.m_fCurrTensionRatio);
+        Assert.Equal(TENSION_WARNING_STATE.Dismiss, rig.Hud.m_tensionWarningCtrl.State);
+        // The dismissed panel writes nothing into the fight.
+        EquipInfo.m_fCurrTensionRatio = 0.6f;
+        rig.Step(3);
+        Assert.Equal(0.6f, EquipInfo.m_fCurrTensionRatio);
     }
 
     [Fact]

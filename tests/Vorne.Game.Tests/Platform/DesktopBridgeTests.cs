@@ -67,6 +67,21 @@ public class DesktopBridgeTests : FrameworkTestBase
         Assert.Equal(code, new PlatformCustomData(text).Language);
     }
 
+    // LC_ALL, LC_MESSAGES, LANG: the first one set names the locale, without its encoding or modifier.
+    [Theory]
+    [InlineData("zh-CN", null, null, "zh_CN.UTF-8")]
+    [InlineData("zh-TW", null, "zh_TW@stroke", "en_US.UTF-8")]
+    [InlineData("zh-HK", "zh_HK.Big5", "en_US.UTF-8", "zh_CN.UTF-8")]
+    [InlineData("C", null, null, "C.UTF-8")]
+    [InlineData("en-GB", "", null, "en_GB")]
+    [InlineData("", null, null, null)]
+    public void The_locale_variables_name_the_desktop_language(string expected, string? all, string? messages, string? lang)
+    {
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+
+        Assert.Equal(expected, LPlatDesktop.LocaleCultureName(n => variables.GetValueOrDefault(n)));
+    }
+
     [Fact]
     public void A_language_setting_is_kept_even_when_empty()
     {
@@ -105,5 +120,32 @@ public class DesktopBridgeTests : FrameworkTestBase
         Assert.Null(bridge.CallEvent(100, "Screenshot.png"));
         Assert.Equal(("1.0.0", 1), (bridge.GetVersionName(), bridge.GetVersionCode()));
         Assert.Contains(Lines(LogKind.Info), l => l.Contains("hello"));
+    }
+
+    [Fact]
+    public void Event_100_copies_only_the_capture_into_the_pictures_folder_under_new_names()
+    {
+        string pictures = Path.Combine(TempDir, "Pictures");
+        LPlatDesktop.PicturesFolderOverride = pictures;
+        try
+        {
+            Assert.Null(bridge.CallEvent(LPlatDesktop.SavePictureEvent, LPlatDesktop.PictureFileName));
+            Write(WritableDir, "picture", LPlatDesktop.PictureFileName);
+            Write(WritableDir, "secret", "UserData.vnf");
+
+            Assert.Null(bridge.CallEvent(LPlatDesktop.SavePictureEvent, "UserData.vnf"));
+            Assert.Null(bridge.CallEvent(LPlatDesktop.SavePictureEvent, "../" + LPlatDesktop.PictureFileName));
+            Assert.Null(bridge.CallEvent(101, LPlatDesktop.PictureFileName));
+            string first = bridge.CallEvent(LPlatDesktop.SavePictureEvent, LPlatDesktop.PictureFileName)!;
+            string second = bridge.CallEvent(LPlatDesktop.SavePictureEvent, LPlatDesktop.PictureFileName)!;
+
+            Assert.NotEqual(first, second);
+            Assert.Equal(new[] { first, second }.Order(), Directory.GetFiles(pictures).Order());
+            Assert.All(Directory.GetFiles(pictures), f => Assert.Equal("picture", File.ReadAllText(f)));
+        }
+        finally
+        {
+            LPlatDesktop.PicturesFolderOverride = null;
+        }
     }
 }

@@ -43,10 +43,20 @@ public class FightViewPlayTests
     }
 
     [Fact]
-    public void Escape_on_the_start_face_opens_the_menu_and_its_main_screen_button_loads_the_world()
+    public void Escape_on_the_start_face_asks_to_quit_and_the_top_bars_back_button_opens_the_menu_whose_main_screen_button_loads_the_world()
     {
         using GameTestHost host = StartFishing();
         host.PressBack();
+        host.StepFrames(3);
+        UiMessageDialog quit = GameObject.FindObjectOfType<UiMessageDialog>()!;
+        Assert.NotNull(quit);
+        Assert.Equal(StringUtil.Instance.GetString(StringKey.SID_QuitAsk), quit.LbContent!.Value);
+        Assert.Null(GameObject.FindObjectOfType<UiMenuDialog>());
+        host.PressBack();
+        host.StepSeconds(1.2);
+        Assert.Null(GameObject.FindObjectOfType<UiMessageDialog>());
+
+        Click(host, View.MainTopUi.BtnBack);
         host.StepFrames(2);
         UiMenuDialog menu = GameObject.FindObjectOfType<UiMenuDialog>()!;
         Assert.NotNull(menu);
@@ -54,6 +64,27 @@ public class FightViewPlayTests
         host.StepSeconds(0.3);
         Click(host, menu.BtnBackMain);
         host.WaitUntil(() => GameObject.FindObjectOfType<UWorldScene>() is { IsLoad: true } && UiFightMainView.Current == null, 30, "the world");
+    }
+
+    [Fact]
+    public void The_message_banner_waits_through_the_fishing_face_and_the_reel_turns_its_handle_as_the_start_face_returns()
+    {
+        using GameTestHost host = StartFishing();
+        Vorne.Game.Ui.Widgets.UNotifyContorl banner = LUiManager.Instance.UiNode!.NotifyCtrl!;
+        Assert.False(banner.IsPause);
+        View.UIState = EMainUiType.eFishing;
+        Assert.True(banner.IsPause);
+        // A line sent during the fight waits.
+        LNotifyManager.Instance.Notify(EventKey.Event_Global_Notify_Msg, new LNotifyParam { nNum = 1, nNum2 = 1 });
+        host.StepFrames(2);
+        Assert.False(banner.IsPlaying);
+        Vorne.Engine.Render.Animation reel = Proc.m_objReel!.GetComponentInChildren<Vorne.Engine.Render.Animation>()!;
+        reel.Stop();
+        View.UIState = EMainUiType.eStart;
+        Assert.False(banner.IsPause);
+        Assert.True(reel.IsPlayingClip(PlayAnimation.ReelDragClip));
+        host.StepFrames(2);
+        Assert.True(banner.IsPlaying || banner.Waiting == 0);
     }
 
     [Fact]

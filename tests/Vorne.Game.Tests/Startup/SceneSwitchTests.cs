@@ -66,7 +66,7 @@ public class SceneSwitchTests
         Assert.Equal(1, ActiveScene(host));
         host.StepSeconds(0.3);
         Assert.Equal(3, ActiveScene(host));
-        host.WaitUntil(() => LUiManager.Instance.CurrentView is UiSceneStubView, 5, "the aquarium view");
+        host.WaitUntil(() => LUiManager.Instance.CurrentView is Vorne.Game.Aquarium.UiAquaView, 5, "the aquarium view");
 
         host.PressBack();
         host.StepFrames(1);

@@ -69,8 +69,15 @@ public sealed class HudFightWindowTests : MainViewWindow
                 return true;
             }, reelFor(20), freeze])),
             ("hud-hightension-" + code + ".png", () => run([() => setTension(0.9f), frames(3)])),
+            ("hud-holdhint-" + code + ".png", () => run([() =>
+            {
+                setTension(0.02f);
+                hud.ShowHoldReelHint(true);
+                return true;
+            }, frames(3)])),
             ("hud-stunfull-" + code + ".png", () => run([() =>
             {
+                hud.ShowHoldReelHint(false);
                 setTension(0.5f);
                 FightingInfo.m_fCurrStunDamage = FightingInfo.m_fPrevStunDamage = ViewInGame_TensionCtrl.StunFullValue;
                 hud.m_tensionCtrl.m_eStunDamageState = STUN_DAMAGE_STATE.Full;

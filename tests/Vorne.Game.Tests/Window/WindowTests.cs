@@ -62,6 +62,37 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_measured_fight_plays_into_the_fight_and_counts_only_its_frames()
+    {
+        string custom = Path.Combine(_dir, "custom.json");
+        File.WriteAllText(custom, "{\"IsSkipNewbie\": true, \"Language\": \"en-US\"}");
+        string stats = Path.Combine(_dir, "stats.json");
+        DesktopProcess.Result run = DesktopProcess.Run(
+            ["--headless", "--fight", "3101", "--frames", "80", "--frame-stats", stats, "--custom-data", custom, "--data-dir", _dir],
+            Environment(("DISPLAY", null)),
+            Limit);
+        _out.WriteLine(run.Output);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(stats));
+        // 80 fight frames, the first 60 of them the warm-up.
+        Assert.Equal(20, doc.RootElement.GetProperty("frames").GetInt32());
+        Assert.True(doc.RootElement.GetProperty("main_thread_bytes").GetProperty("max").GetDouble() >= 0);
+    }
+
+    [Fact]
+    public void A_fight_on_a_scene_the_tables_lack_is_a_usage_error()
+    {
+        DesktopProcess.Result run = DesktopProcess.Run(
+            ["--headless", "--fight", "99999", "--data-dir", _dir],
+            Environment(("DISPLAY", null)),
+            Limit);
+
+        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Contains("no scene 99999", run.Output);
+    }
+
+    [Fact]
     public void Bad_option_prints_usage_and_exits_with_2()
     {
         DesktopProcess.Result run = DesktopProcess.Run(["--frames", "many"], Environment(), Limit);

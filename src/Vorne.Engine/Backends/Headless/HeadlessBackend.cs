@@ -56,10 +56,32 @@ public sealed class HeadlessBackend : IBackend
     {
     }
 
+    /// <summary>Nothing is drawn here, so the picture is a plain one of the screen's size.</summary>
     public bool SaveScreenshot(string path)
     {
-        Log.Info($"headless backend: no screenshot written to {path}");
-        return false;
+        try
+        {
+            var rgba = new byte[ScreenWidth * ScreenHeight * 4];
+            for (int i = 0; i < rgba.Length; i += 4)
+            {
+                rgba[i] = 12;
+                rgba[i + 1] = 42;
+                rgba[i + 2] = 92;
+                rgba[i + 3] = 255;
+            }
+            string full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir)
+            {
+                Directory.CreateDirectory(dir);
+            }
+            Platform.AtomicFile.WriteAllBytes(full, Platform.PngFile.Encode(ScreenWidth, ScreenHeight, rgba));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"screenshot {path}: {e.Message}");
+            return false;
+        }
     }
 
     public void Dispose() => Audio.Dispose();

@@ -24,6 +24,8 @@ public sealed class HeadlessRenderer : IRenderer
     private List<DrawnGlyph> _lastGlyphs = new();
     private List<DrawnMesh> _drawingMeshes = new();
     private List<DrawnMesh> _lastMeshes = new();
+    private List<DrawnEffect> _drawingEffects = new();
+    private List<DrawnEffect> _lastEffects = new();
     private Matrix4x4 _viewProjection;
     private int _drawCalls;
     private int _meshes;
@@ -107,6 +109,7 @@ public sealed class HeadlessRenderer : IRenderer
         _meshes = 0;
         _scenes = 0;
         _drawingMeshes.Clear();
+        _drawingEffects.Clear();
         _drawing.Clear();
         _drawingTexts.Clear();
         _drawingQuads.Clear();
@@ -145,10 +148,17 @@ public sealed class HeadlessRenderer : IRenderer
     /// <summary>The meshes of the last finished frame with where they were drawn, in drawing order.</summary>
     public IReadOnlyList<DrawnMesh> LastFrameMeshList => _lastMeshes;
 
+    /// <summary>The image-effect passes of the last finished frame, in drawing order (none while every effect is off).</summary>
+    public IReadOnlyList<DrawnEffect> LastFrameEffects => _lastEffects;
+
     public void BeginScene(in SceneView view)
     {
         _scenes++;
         _viewProjection = view.ViewProjection;
+        if (view.Effect is { } effect)
+        {
+            _drawingEffects.Add(new DrawnEffect(effect.Shader, new Material(effect.Material)));
+        }
         LastScene = view;
     }
 
@@ -225,6 +235,7 @@ public sealed class HeadlessRenderer : IRenderer
         (_lastQuads, _drawingQuads) = (_drawingQuads, _lastQuads);
         (_lastGlyphs, _drawingGlyphs) = (_drawingGlyphs, _lastGlyphs);
         (_lastMeshes, _drawingMeshes) = (_drawingMeshes, _lastMeshes);
+        (_lastEffects, _drawingEffects) = (_drawingEffects, _lastEffects);
         LastFrameMeshes = _meshes;
         LastFrameScenes = _scenes;
         UnbalancedClips = _clips.Depth;

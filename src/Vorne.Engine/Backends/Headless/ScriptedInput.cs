@@ -34,6 +34,9 @@ public sealed class ScriptedInput : IInputSource
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>What the scripted sensor reads from now on, frame after frame; null: no sensor, as on the desktop.</summary>
+    public Vector3? Acceleration { get; set; }
+
     public bool PointerDown { get; private set; }
 
     public bool PointerPressed { get; private set; }

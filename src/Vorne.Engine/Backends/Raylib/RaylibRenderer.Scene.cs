@@ -43,6 +43,10 @@ public sealed unsafe partial class RaylibRenderer
             _inTarget = true;
             th = rt.Texture.Height;
         }
+        else if (view.Effect != null)
+        {
+            BeginEffect(view.Effect);
+        }
         ScreenRect vp = view.Viewport;
         bool partial = vp.X > 0.5f || vp.Y > 0.5f || vp.Width < FrameWidth - 0.5f || vp.Height < th - 0.5f;
         if (partial)
@@ -62,6 +66,7 @@ public sealed unsafe partial class RaylibRenderer
         }
         _viewProjection = view.ViewProjection;
         _time = view.Time;
+        SetLinePass(in view);
         _shader!.SetScene(in _viewProjection, view.LightDirection, view.LightColor, view.Ambient, view.CameraPosition, view.FogColor, view.FogDensity);
         _shader.SetPointLights(in view);
         Begin3D();
@@ -102,6 +107,10 @@ public sealed unsafe partial class RaylibRenderer
             {
                 ApplyClip(_clips.Current);
             }
+        }
+        else if (_effect != null)
+        {
+            EndEffect();
         }
     }
 
@@ -146,6 +155,11 @@ public sealed unsafe partial class RaylibRenderer
             return;
         }
         Rl.Mesh gpu = _meshes.Get(mesh);
+        if (material.Shader == LineRenderer.ScreenWidthShader && material.GetFloat(LineRenderer.ScreenWidth) is > 0f and float px
+            && DrawScreenLine(gpu, material, px))
+        {
+            return;
+        }
         bool blended = material.IsBlended;
         MaterialKind kind = material.Kind;
         if (kind == MaterialKind.Additive)
@@ -271,6 +285,8 @@ public sealed unsafe partial class RaylibRenderer
 
     private void DisposeScene()
     {
+        DisposeEffects();
+        DisposeLines();
         _meshes.Dispose();
         foreach (Rl.RenderTexture2D rt in _targets.Values)
         {

@@ -8,13 +8,14 @@ namespace Vorne.Game.Art.Models;
 /// <summary>
 /// Turns a generated model into objects: one object per part with its mesh renderer, the clips on an
 /// animation component of the root, drifting pictures and particle effects. Meshes, materials and pictures
-/// are made once per model name and shared by every copy.
+/// are made once per model name and shared by every copy while any copy lives: the cache holds them weakly,
+/// so once the last copy is gone (its scene left) they are released with it and made again when next asked for.
 /// </summary>
 public static class ModelBinder
 {
     private static readonly object Lock = new();
-    private static readonly Dictionary<string, Texture2D> Pictures = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(string Model, int Part), (Mesh Mesh, Material Material)> Pieces = new();
+    private static readonly Dictionary<string, WeakReference<Texture2D>> Pictures = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(string Model, int Part), (WeakReference<Mesh> Mesh, WeakReference<Material> Material)> Pieces = new();
 
     /// <summary>Forgets the shared meshes and pictures (tests that want fresh ones).</summary>
     public static void ClearCache()
@@ -175,16 +176,17 @@ public static class ModelBinder
     {
         lock (Lock)
         {
-            if (Pieces.TryGetValue((model, index), out (Mesh, Material) found))
+            if (Pieces.TryGetValue((model, index), out (WeakReference<Mesh> Mesh, WeakReference<Material> Material) found)
+                && found.Mesh.TryGetTarget(out Mesh? liveMesh) && found.Material.TryGetTarget(out Material? liveMaterial))
             {
-                return found;
+                return (liveMesh, liveMaterial);
             }
         }
         Mesh mesh = ToMesh(part.Mesh!);
         Material material = ToMaterial(part.Surface, model + "/" + part.Name);
         lock (Lock)
         {
-            Pieces[(model, index)] = (mesh, material);
+            Pieces[(model, index)] = (new WeakReference<Mesh>(mesh), new WeakReference<Material>(material));
         }
         return (mesh, material);
     }
@@ -233,9 +235,9 @@ public static class ModelBinder
     {
         lock (Lock)
         {
-            if (Pictures.TryGetValue(name, out Texture2D? found))
+            if (Pictures.TryGetValue(name, out WeakReference<Texture2D>? found) && found.TryGetTarget(out Texture2D? live))
             {
-                return found;
+                return live;
             }
         }
         Raster.ArtImage image = paint();
@@ -243,7 +245,7 @@ public static class ModelBinder
         image.WriteTo(texture, 0, 0);
         lock (Lock)
         {
-            Pictures[name] = texture;
+            Pictures[name] = new WeakReference<Texture2D>(texture);
         }
         return texture;
     }

@@ -24,6 +24,11 @@ public static class ModelLibrary
             string name = look.Name;
             store.RegisterTemplate(LAssetManager.SceneObjsFolder + name, () => Make(name) ?? ModelBinder.Bind(MapModel.Build(name, look)));
         }
+        foreach (int box in AquaSetModel.BoxIds)
+        {
+            int id = box;
+            store.RegisterTemplate(LAssetManager.SceneObjsFolder + AquaSetModel.NameOf(id), () => ModelBinder.Bind(AquaSetModel.Build(id)));
+        }
         foreach (string effect in Effects.SceneEffects.Append(Effects.PowerLight).Append(Effects.SpecialGlow))
         {
             string name = effect;

@@ -216,6 +216,10 @@ public partial class MainCamObject
         }
         RotAnim?.m_StartV3 = m_tmThis.LocalEulerAngles;
         SetCamState(MAIN_CAM_STATE.LandingLookUp);
+        if (Blur is { m_eRadialBlurState: RADIALBLUR_STATE.SpeedUp } b)
+        {
+            b.SetRadialBlurState(RADIALBLUR_STATE.SpeedDown);
+        }
     }
 
     private void UpdateLandingLookUp()

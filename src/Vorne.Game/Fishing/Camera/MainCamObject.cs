@@ -239,5 +239,15 @@ public partial class MainCamObject : LUObject
 
     private void UpdateRetry() => SetCamState(MAIN_CAM_STATE.Ready);
 
-    private void UpdateLanding() => SetCamState(MAIN_CAM_STATE.LandingLookDown);
+    // The landed fish is pulled from the water: the picture rushes toward it until the camera looks up.
+    private void UpdateLanding()
+    {
+        Blur?.SetRadialBlurState(RADIALBLUR_STATE.SpeedUp);
+        SetCamState(MAIN_CAM_STATE.LandingLookDown);
+    }
+
+    /// <summary>The blur on this camera's picture, if the scene put one there.</summary>
+    public RadialBlur? Blur => blur ??= GetComponent<RadialBlur>();
+
+    private RadialBlur? blur;
 }

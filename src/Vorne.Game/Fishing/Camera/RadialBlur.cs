@@ -15,12 +15,13 @@ public enum RADIALBLUR_STATE
 }
 
 /// <summary>
-/// A full-screen blur toward a screen point, narrowing the main camera's view as the fish runs away. Nothing in
-/// the game starts it, so it stays at strength 0; at strength 0 the image is left as it is and no copy is made.
+/// A full-screen blur toward a screen point on the main camera's picture, narrowing its view while it speeds up.
+/// The main camera switches it: up as a landed fish is pulled from the water, down as the camera looks up at it.
+/// At strength 0 the camera's image effect is off, so the picture is drawn straight and nothing is copied.
 /// </summary>
 public class RadialBlur : LUObject
 {
-    public const string CenterX = "_CenterX", CenterY = "_CenterY", Strength = "_Strength";
+    public const string CenterX = ImageEffect.CenterX, CenterY = ImageEffect.CenterY, Strength = ImageEffect.Strength;
     private const float MaxStrength = 5f, NarrowFov = 27f, RestFov = 60f;
 
     public RADIALBLUR_STATE m_eRadialBlurState = RADIALBLUR_STATE.InvalidState;
@@ -29,10 +30,16 @@ public class RadialBlur : LUObject
     public float m_fStrength;
     public Vector2 m_vScreenSize;
     public float m_fDeltaFOV;
-    public Material Material { get; } = new(MaterialKind.Unlit, "RadialBlur");
+    public ImageEffect Effect { get; } = new(ImageEffect.RadialBlurShader);
+
+    public Material Material => Effect.Material;
+
     public bool EffectEnabled { get; private set; }
 
-    /// <summary>Where the blur centres (the line's particle point on the screen, in screen fractions).</summary>
+    /// <summary>Field of view the speed-up took from the main camera and the slow-down has not yet given back.</summary>
+    private float m_fTakenFov;
+
+    /// <summary>Where the blur centres (the line's particle point on the screen, in viewport fractions).</summary>
     public Func<Vector2>? CentreSource;
 
     private Camera? cam;
@@ -43,6 +50,10 @@ public class RadialBlur : LUObject
         m_vScreenSize = new Vector2(1f / (cam?.TargetWidth ?? 1280), 1f / (cam?.TargetHeight ?? 720));
         m_eRadialBlurState = RADIALBLUR_STATE.InvalidState;
         m_delUpdateRadialBlurFunc = [UpdateIdle, UpdateSpeedUp, UpdateSpeedDown];
+        if (cam != null)
+        {
+            cam.ImageEffect = Effect;
+        }
     }
 
     protected override void onStart()
@@ -53,25 +64,23 @@ public class RadialBlur : LUObject
         {
             main.FieldOfView = RestFov;
         }
-        if (cam != null)
-        {
-            cam.Rendered += OnRenderImage;
-        }
     }
 
     protected override void onDestructor()
     {
-        if (cam != null)
+        if (cam != null && ReferenceEquals(cam.ImageEffect, Effect))
         {
-            cam.Rendered -= OnRenderImage;
+            cam.ImageEffect = null;
         }
     }
 
-    private void OnRenderImage(Camera _)
+    // Before the frame is drawn, so the pass over this frame's picture takes this frame's values.
+    protected override void onLateUpdate()
     {
         Material.SetFloat(CenterX, m_vCenter.X);
         Material.SetFloat(CenterY, m_vCenter.Y);
         Material.SetFloat(Strength, m_fStrength);
+        Effect.Enabled = EffectEnabled && m_fStrength > 0f;
     }
 
     protected override void onUpdate()
@@ -92,6 +101,7 @@ public class RadialBlur : LUObject
         if (state == RADIALBLUR_STATE.SpeedUp)
         {
             EffectEnabled = true;
+            m_fTakenFov = 0f;
             float runTime = TargetFishInfo.m_fRunAwaySpeed > 0f ? TargetFishInfo.m_fRunAwayDist / TargetFishInfo.m_fRunAwaySpeed : 0f;
             m_fDeltaFOV = runTime > 0f ? (RestFov - NarrowFov) / runTime : RestFov - NarrowFov;
         }
@@ -105,9 +115,11 @@ public class RadialBlur : LUObject
     {
         float dt = Time.DeltaTime;
         m_fStrength = MathF.Min(MaxStrength, m_fStrength + (3f * dt));
-        if (Camera.Main is { } main)
+        if (Camera.Main is { } main && main.FieldOfView > NarrowFov)
         {
-            main.FieldOfView = MathF.Max(NarrowFov, main.FieldOfView - (m_fDeltaFOV * dt));
+            float fov = MathF.Max(NarrowFov, main.FieldOfView - (m_fDeltaFOV * dt));
+            m_fTakenFov += main.FieldOfView - fov;
+            main.FieldOfView = fov;
         }
         if (CentreSource != null)
         {
@@ -119,12 +131,14 @@ public class RadialBlur : LUObject
     {
         float dt = Time.DeltaTime;
         m_fStrength = MathF.Max(0f, m_fStrength - (9f * dt));
-        float fov = RestFov;
-        if (Camera.Main is { } main)
+        // Gives back only what the speed-up took, so a camera zooming by itself meanwhile keeps its own change.
+        float back = MathF.Min(m_fTakenFov, 3f * m_fDeltaFOV * dt);
+        if (back > 0f && Camera.Main is { } main)
         {
-            main.FieldOfView = fov = MathF.Min(RestFov, main.FieldOfView + (3f * m_fDeltaFOV * dt));
+            main.FieldOfView = MathF.Min(RestFov, main.FieldOfView + back);
         }
-        if (m_fStrength <= 0f && fov >= RestFov)
+        m_fTakenFov -= back;
+        if (m_fStrength <= 0f && m_fTakenFov <= 0f)
         {
             EffectEnabled = false;
             m_eRadialBlurState = RADIALBLUR_STATE.Idle;

@@ -17,6 +17,6 @@ public class FirstReadyState : FSMState<FishingState>
         proc.ShowUI(MAIN_PANEL_CTRL.RightDir, false);
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
-        FishingHud.Current?.SetStunIdle();
+        InGameProc.Instance.m_Stun.State = STUN_DAMAGE_STATE.Idle;
     }
 }

@@ -19,7 +19,7 @@ public class LandingState : FSMState<FishingState>
         proc.m_MainCamObject?.SetState(MainCamObject.Landing);
         proc.m_Hud?.TweenReelActive(false);
         proc.ActiveEquipment(false);
-        proc.m_Hud?.StopStun();
+        proc.m_Stun.State = STUN_DAMAGE_STATE.Invalid;
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Dismiss);
         LAudioManager.Instance.StopBGM();

@@ -29,7 +29,7 @@ public class ReadyState : FSMState<FishingState>
         proc.ShowUI(MAIN_PANEL_CTRL.ReelEffect, false);
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
-        proc.m_Hud?.SetStunIdle();
+        proc.m_Stun.State = STUN_DAMAGE_STATE.Idle;
         TargetFishInfo.LastLineBreakReason = TargetFishInfo.LineBreakReason.None;
     }
 

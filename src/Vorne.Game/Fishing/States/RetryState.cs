@@ -30,7 +30,7 @@ public class RetryState : FSMState<FishingState>
         FightingInfo.Reset();
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
-        proc.m_Hud?.SetStunIdle();
+        proc.m_Stun.State = STUN_DAMAGE_STATE.Idle;
         proc.m_Hud?.StartCounting();
         if (Ui.LUiManager.Instance.SeekView<IFightMainView>() is { } main)
         {

@@ -17,7 +17,7 @@ public class TutLandingState : FSMState<FishingState>
         proc.m_FishObject?.SetFishState(FISH_STATE.Landing);
         proc.m_MainCamObject?.SetState(MainCamObject.Landing);
         proc.ActiveEquipment(false);
-        proc.m_Hud?.StopStun();
+        proc.m_Stun.State = STUN_DAMAGE_STATE.Invalid;
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Dismiss);
         proc.m_FightingMessage?.DismissAllPanel();

@@ -23,7 +23,7 @@ public class TutReadyState : FSMState<FishingState>
         FightingInfo.Reset();
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
-        proc.m_Hud?.SetStunIdle();
+        proc.m_Stun.State = STUN_DAMAGE_STATE.Idle;
         if (!FishingGuide.IsGuiding)
         {
             return;

@@ -3,6 +3,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
+using Vorne.Game.Ui;
 
 namespace Vorne.Game.Framework.Console;
 
@@ -13,13 +14,16 @@ public partial class LUIDebug
     public const int FishNotFoundId = 95142;
     public const int IdNotFoundId = 95139;
     public const int FixedFishOffId = 95109;
-    public const int NegativeAmountId = 95143;
+    public const int NegativeAmountId = 95149;
 
     /// <summary>The help lines, in the order they are listed.</summary>
     public static readonly int[] HelpIds =
     [
         95121, 95122, 95123, 95124, 95125, 95126, 95127, 95128, 95129, 95130, 95131, 95132, 95133, 95134, 95135, 95136, 95137, 95138,
+        ScreenLogHelpId,
     ];
+
+    public const int ScreenLogShownId = 95119, ScreenLogHiddenId = 95120, ScreenLogHelpId = 95143;
 
     private static LDataManager Data => LDataManager.Instance;
 
@@ -57,6 +61,16 @@ public partial class LUIDebug
         });
         register("setatlascount", 95117, setAtlasCount);
         register("setfeedmax", 95118, setFeedMax);
+        register("screenlog", ScreenLogShownId, _ =>
+        {
+            if (LUiManager.Instance.UiNode?.Transform.Find(ScreenLogOverlay.ObjectName)?.GetComponent<ScreenLogOverlay>() is not { } overlay)
+            {
+                return false;
+            }
+            overlay.Toggle();
+            logNormal(StringUtil.Instance.GetString(overlay.GameObject.ActiveSelf ? ScreenLogShownId : ScreenLogHiddenId));
+            return true;
+        });
     }
 
     /// <summary>Word <paramref name="i"/> as a decimal int32; a missing word, other characters or a number past int32 fail.</summary>

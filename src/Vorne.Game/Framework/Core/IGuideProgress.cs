@@ -24,6 +24,11 @@ public interface IGuideProgress
     {
     }
 
+    /// <summary>Holds the guide where it stands while the player leaves its screen.</summary>
+    void StepPause()
+    {
+    }
+
     /// <summary>Completes the current step whatever its key.</summary>
     void StepNextAny()
     {

@@ -106,6 +106,53 @@ public sealed partial class LAssetManager
             bundle.Unload(true);
         }
         m_SceneObjCaches.Clean();
+        m_BundleHolds.Clear();
+    }
+
+    // Cached bundle → the scenes (by index) that asked for it while they were the active one.
+    private readonly Dictionary<string, HashSet<int>> m_BundleHolds = new(StringComparer.Ordinal);
+
+    /// <summary>How many scenes hold the cached bundle (0 for one not cached).</summary>
+    public int BundleHolds(string name) => m_BundleHolds.TryGetValue(name, out HashSet<int>? scenes) ? scenes.Count : 0;
+
+    /// <summary>The names of the cached bundles.</summary>
+    public IReadOnlyCollection<string> CachedBundles => m_SceneObjCaches.VarList.Keys;
+
+    private void hold(string name)
+    {
+        int scene = GameEngine.Current?.Scenes.ActiveScene.Index ?? -1;
+        if (!m_BundleHolds.TryGetValue(name, out HashSet<int>? scenes))
+        {
+            m_BundleHolds[name] = scenes = new HashSet<int>();
+        }
+        scenes.Add(scene);
+    }
+
+    /// <summary>
+    /// A scene is left: it holds its bundles no more, and every cached bundle that no scene holds is released.
+    /// Then the engine collects what nothing references (the models, meshes and textures of the left scene).
+    /// </summary>
+    public AssetReleaseOperation ReleaseScene(int sceneIndex)
+    {
+        var unheld = new List<string>();
+        foreach (KeyValuePair<string, HashSet<int>> pair in m_BundleHolds)
+        {
+            pair.Value.Remove(sceneIndex);
+            if (pair.Value.Count == 0)
+            {
+                unheld.Add(pair.Key);
+            }
+        }
+        foreach (string name in unheld)
+        {
+            m_BundleHolds.Remove(name);
+            if (m_SceneObjCaches.GetVar(name) is { } bundle)
+            {
+                m_SceneObjCaches.Remove(name);
+                bundle.Unload(true);
+            }
+        }
+        return AssetRelease.UnloadUnusedAssets();
     }
 
     /// <summary>
@@ -177,6 +224,14 @@ public sealed partial class LAssetManager
             }
         }
         AssetBundle? cached = m_SceneObjCaches.GetVar(name);
+        for (int i = 0; i < dependencies.Count; i++)
+        {
+            // A dependency this scene uses is this scene's too, whoever loaded it first.
+            if (isBundle(dependencies[i]))
+            {
+                hold(dependencies[i]);
+            }
+        }
         if (cached != null)
         {
             handOutAndRelease(name, cached, onObject, onMissing);
@@ -214,6 +269,7 @@ public sealed partial class LAssetManager
             yield break;
         }
         m_SceneObjCaches.SetVar(name, bundle!);
+        hold(name);
         done?.Invoke(bundle!);
     }
 
@@ -265,6 +321,7 @@ public sealed partial class LAssetManager
             return null;
         }
         m_SceneObjCaches.SetVar(name, bundle!);
+        hold(name);
         return bundle;
     }
 
@@ -294,6 +351,7 @@ public sealed partial class LAssetManager
         if (ReferenceEquals(m_SceneObjCaches.GetVar(name), bundle))
         {
             m_SceneObjCaches.Remove(name);
+            m_BundleHolds.Remove(name);
         }
         bundle.Unload(false);
     }

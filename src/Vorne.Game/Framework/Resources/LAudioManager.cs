@@ -92,6 +92,9 @@ public class LAudioManager : LSingleton<LAudioManager>
         }
     }
 
+    /// <summary>Whether the effect is sounding now (or waits for its delay).</summary>
+    public bool IsEffectPlaying(string key) => mAudioList.TryGetValue(key, out AudioSource? source) && source.IsPlaying;
+
     /// <summary>Remembers the music and, while music is on, switches to it (stopping the one before).</summary>
     public void PlayBGM(string key, bool loop = true)
     {

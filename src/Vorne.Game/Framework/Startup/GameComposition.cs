@@ -41,6 +41,7 @@ public static class GameComposition
     public static void InstallSeams()
     {
         ModelPopups.Instance.Current = new UiModelPopups();
+        Hud.SideBarOpeners.Instance.Current = new Screens.SideBarScreens();
         GuideProgress.Instance.Current = GuideContorller.Instance;
         LUiNodeMain.GuideLayerFactory = LUGuideLayer.Build;
         FightRecords.Instance.Current = new FightRecordSink();

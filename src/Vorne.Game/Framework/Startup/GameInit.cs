@@ -10,6 +10,8 @@ using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 
+using Vorne.Game.Ui.Shared;
+
 namespace Vorne.Game.Framework.Startup;
 
 /// <summary>
@@ -242,6 +244,7 @@ public class GameInit
         {
             VibratorCtrl.Instance.Init(settings);
         }
+        PartGuideManager.Init();
         VorneManager.Instance.Language = dm.SettingMod?.CurrentSet.GameLang;
         GameInitState = EGameInitType.eLoadImage;
     }

@@ -196,6 +196,12 @@ public class LUFrameWorkMain : LUObject, IGameExit
         {
             node.Transform.SetParent(root.Transform, false);
         }
+        // The screen log hears the whole run from here on; the console's "screenlog" shows its overlay.
+        ScreenLog log = ScreenLog.Create();
+        if (root != null)
+        {
+            Console.ScreenLogOverlay.Build(log, root.Transform);
+        }
     }
 
     private void changeCanLoading(string key, LNotifyParam param) => ConstSwitch.CanLoadingDone = true;
@@ -284,6 +290,8 @@ public class LUFrameWorkMain : LUObject, IGameExit
         dialog.SetParam(su.GetString(StringKey.SID_Notice), su.GetString(StringKey.SID_QuitAsk))
             .AddButton(su.GetString(StringKey.SID_OK), LUIButton.GreenTemplateName, onQuitConfirmed, 0.35f)
             .AddButton(su.GetString(StringKey.SID_Cancel), LUIButton.GreenTemplateName, null, -0.35f);
+        // However the question closes, the exit advert goes with it.
+        dialog.OnCloseCallBack = () => PlatformManager.Instance.ShowAds(false, AdsDefine.eExitDialog, null, null, null);
     }
 
     private static void onQuitConfirmed(LUIButton button)

@@ -67,7 +67,7 @@ public partial class UiLevelSelectView
     {
         (string picture, int titleId, (int Id, Vector2 At)[] spots) = PagePlans[index];
         RectTransform rt = UiTemplateKit.Node("Page" + (index + 1), content, new Vector2(size.X * index, 0f), size);
-        UiSceneStubView.Backdrop(rt, picture).RaycastTarget = true;
+        BackdropKit.Backdrop(rt, picture).RaycastTarget = true;
         var items = new UiLevelItemInfo[spots.Length];
         for (int s = 0; s < spots.Length; s++)
         {

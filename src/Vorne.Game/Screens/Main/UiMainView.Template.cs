@@ -26,10 +26,10 @@ public partial class UiMainView
     public static GameObject BuildTemplate()
     {
         GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        Image back = UiSceneStubView.Backdrop(root.Transform, UiLoadingView.StartBgPath + "en");
+        Image back = BackdropKit.Backdrop(root.Transform, UiLoadingView.StartBgPath + "en");
         back.RaycastTarget = true;
         // Below the activity strip that hangs under the top bar.
-        Text title = UiSceneStubView.Title(root.Transform, new Vector2(0f, 95f), 60);
+        Text title = BackdropKit.Title(root.Transform, new Vector2(0f, 95f), 60);
 
         RectTransform enter = UiTemplateKit.Stretch("MainEnter", root.Transform);
         RectTransform left = Group("GroupLeft", enter, new Vector2(0f, 0.5f), new Vector2(-120f, -20f));
@@ -49,6 +49,8 @@ public partial class UiMainView
         e.BtnDaySign = Badge("BtnDaySign", right, 0f, column[3], CommonSprites.MainDaySign);
         e.BtnAdVideo = Badge("BtnAdVideo", right, 0f, column[4], CommonSprites.MainAdVideo);
         e.BtnAqua = Badge("BtnAqua", bottom, -380f, 0f, CommonSprites.MainAqua, ENotifyEventType.eAquaFish);
+        // The showcase koi swims over the aquarium entry.
+        Aquarium.MainAquaRenderTexture.Attach(e.BtnAqua.Transform, Progress.ProgressKit.UiLayer);
         e.BtnTreasureBox = Badge("BtnTreasureBox", bottom, -260f, 0f, CommonSprites.MainTreasure);
         e.BtnTrial = Badge("BtnTrial", bottom, 260f, 0f, CommonSprites.MainTrial);
         e.BtnSetting = Badge("BtnSetting", bottom, 380f, 0f, CommonSprites.MainSetting);

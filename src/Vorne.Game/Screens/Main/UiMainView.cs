@@ -238,15 +238,7 @@ public partial class UiMainView : LUIView
     }
 
     /// <summary>The quit question: the host's own without a phone SDK's exit screen, the game's on the desktop.</summary>
-    private void onBtnBackClick(LUIButton? button)
-    {
-        if (!ConstSwitch.IsNoSDK && VorneManager.Instance.MainObj is IGameExit main)
-        {
-            main.OnExitGame(null);
-            return;
-        }
-        PlatformManager.Instance.SdkExit();
-    }
+    private void onBtnBackClick(LUIButton? button) => PlatformManager.Instance.AskQuit();
 
     private void onBtnAdVideoClick()
     {

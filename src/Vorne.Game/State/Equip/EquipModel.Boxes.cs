@@ -23,6 +23,13 @@ public partial class EquipModel
         return m_BoxRewards.TryGetValue(boxId, out List<int>? rows) ? new List<int>(rows) : new List<int>();
     }
 
+    /// <summary>The "PeckData" row ids of a reward box, or null for a box id the table has no rows for.</summary>
+    public List<int>? GetRewardBoxById(int boxId)
+    {
+        List<int> rows = GetRewardItemsInBox(boxId);
+        return rows.Count > 0 ? rows : null;
+    }
+
     /// <summary>Gives the whole content of a reward box, every row in table order (a box inside opens in turn).</summary>
     public void SendUseItemBox(int boxId, bool isSave) => SendUseItemBox(boxId, isSave, null);
 

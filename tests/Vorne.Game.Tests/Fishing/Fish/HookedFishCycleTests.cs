@@ -33,7 +33,7 @@ public sealed class HookedFishCycleTests
         using var rig = new HookedFishRig();
         rig.FightFarOut(HookedFishRig.FishOf(), 1f);
         rig.Fish.SetFightingCycleState(FIGHTING_LOOPSTATE.StunCycle);
-        rig.Frames(1);
+        rig.Steps(1);
         Assert.Equal(FIGHTING_LOOPSTATE.TempGroggyCycle, TargetFishInfo.m_eCycleState);
     }
 
@@ -51,7 +51,7 @@ public sealed class HookedFishCycleTests
         TargetFishInfo.m_bEnableZoomInJump = false;
         InGameInfo.m_bRodDragTime = true;
         rig.Fish.SetFightingCycleState(FIGHTING_LOOPSTATE.DirectionalJumpCycle);
-        rig.Frames(3);
+        rig.Steps(3);
         Assert.Equal(FIGHTING_LOOPSTATE.DirectionalJumpCycle, TargetFishInfo.m_eCycleState);
         if (dragged)
         {
@@ -61,7 +61,7 @@ public sealed class HookedFishCycleTests
         {
             rig.Proc.m_RodObject!.ResetJerkingVariable();
         }
-        rig.Frames(1);
+        rig.Steps(1);
         Assert.Equal(judged, TargetFishInfo.m_eCycleState);
         float d = TargetFishInfo.m_fVirtualDist;
         rig.Host.StepSeconds(1.3);
@@ -81,7 +81,7 @@ public sealed class HookedFishCycleTests
         rig.Fish.Pause();
         Assert.Equal(0, rig.Fish.JumpTimers.Running);
         float d = TargetFishInfo.m_fVirtualDist;
-        rig.Frames(30);
+        rig.Steps(30);
         Assert.Equal(FISH_STATE.Idle, rig.Fish.m_eFishState);
         Assert.True(TargetFishInfo.m_fVirtualDist > d, "the cycle runs during the pause");
         rig.Fish.Resume();

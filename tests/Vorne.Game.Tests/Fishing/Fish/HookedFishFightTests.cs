@@ -64,16 +64,16 @@ public sealed class HookedFishFightTests
         rig.Hook(HookedFishRig.FishOf(), 1f);
         rig.Proc.m_LureObject!.m_fVirtualDist = 20f;
         rig.Fish.SetFishState(FISH_STATE.BiteLure);
-        rig.Frames(1);
+        rig.Steps(1);
         Assert.Equal(FISH_STATE.Idle, rig.Fish.m_eFishState);
         Assert.Equal(20f, TargetFishInfo.m_fVirtualDist);
         Assert.Equal(TargetFishInfo.m_fRunAwayDist + 20f, TargetFishInfo.m_fRunAwayCurrDist, 3);
-        rig.Frames(2);
+        rig.Steps(2);
         Assert.Equal(FISH_STATE.RunAway, rig.Fish.m_eFishState);
         Assert.Equal(FIGHTING_LOOPSTATE.RunAwayCycle, TargetFishInfo.m_eCycleState);
         // The braking state would shorten the run while the player reels; here it ends at once.
         TargetFishInfo.m_fRunAwayCurrDist = 0f;
-        rig.Frames(1);
+        rig.Steps(1);
         Assert.Equal(FISH_STATE.Fighting, rig.Fish.m_eFishState);
         Assert.Equal(FISHING_STATE.Fighting, rig.Proc.m_eFishingState);
         Assert.True(rig.Fish.m_fCycleTime < 0.05f);
@@ -93,7 +93,7 @@ public sealed class HookedFishFightTests
         float lo = 0f, hi = 0f;
         for (int i = 0; i < 600; i++)
         {
-            rig.Frames(1);
+            rig.Steps(1);
             lo = Math.Min(lo, rig.Fish.GetPosition().X);
             hi = Math.Max(hi, rig.Fish.GetPosition().X);
             Assert.Equal(FISH_STATE.Fighting, rig.Fish.m_eFishState);
@@ -111,11 +111,11 @@ public sealed class HookedFishFightTests
         using var rig = new HookedFishRig();
         rig.FightFarOut(HookedFishRig.FishOf(3), 1f);
         TargetFishInfo.m_fVirtualDist = 10.4f;
-        rig.Frames(1);
+        rig.Steps(1);
         Assert.Equal(FISH_STATE.PreLanding, rig.Fish.m_eFishState);
         Assert.Equal(0, rig.Fish.JumpTimers.Running);
         TargetFishInfo.m_fVirtualDist = 8.9f;
-        rig.Frames(1);
+        rig.Steps(1);
         Assert.Equal(FISH_STATE.Struggling, rig.Fish.m_eFishState);
         Assert.Equal(FishLineObject.Straight, rig.Proc.m_FishLineObject!.m_eLineState);
         rig.Host.StepSeconds(2);
@@ -123,16 +123,16 @@ public sealed class HookedFishFightTests
 
         // Back out to 10.5: fighting again, the timer at 3.5 s even for a fish that never jumps on its own.
         TargetFishInfo.m_fVirtualDist = 10.5f;
-        rig.Frames(1);
+        rig.Steps(1);
         Assert.Equal(FISH_STATE.Fighting, rig.Fish.m_eFishState);
         Assert.InRange(rig.Fish.JumpTimers.Soonest, 3.4f, 3.5f);
 
         TargetFishInfo.m_fVirtualDist = 8f;
-        rig.Frames(2);
+        rig.Steps(2);
         Assert.Equal(FISH_STATE.Struggling, rig.Fish.m_eFishState);
         TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.GroggyCycle;
         TargetFishInfo.m_fVirtualDist = 4.4f;
-        rig.Frames(1);
+        rig.Steps(1);
         Assert.Equal(FISHING_STATE.Landing, rig.Proc.m_eFishingState);
         Assert.Equal(FIGHTING_LOOPSTATE.GroggyCycle, TargetFishInfo.m_eCycleState);
     }
@@ -147,7 +147,7 @@ public sealed class HookedFishFightTests
         try
         {
             rig.Fish.SetFishState(FISH_STATE.BiteLure);
-            rig.Frames(1);
+            rig.Steps(1);
             Assert.Equal(0.6f * EquipInfo.m_fTotalLineLength, TargetFishInfo.m_fRunAwayCurrDist, 3);
             Assert.Equal(2f * speed, TargetFishInfo.m_fRunAwaySpeed, 3);
         }

@@ -80,6 +80,9 @@ public sealed class HookedFishRig : IDisposable
 
     public void Frames(int n) => Host.StepFrames(n);
 
+    /// <summary>Runs frames until n more fixed steps, on which the fight runs, have passed.</summary>
+    public void Steps(int n) => Host.StepFixed(n);
+
     public void Until(Func<bool> condition, double seconds, string what) => Host.WaitUntil(condition, seconds, what);
 
     public Vector3 Mouth => Fish.GetLureDummyPosition();

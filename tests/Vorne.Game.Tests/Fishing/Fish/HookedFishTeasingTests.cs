@@ -22,11 +22,11 @@ public sealed class HookedFishTeasingTests
         float y = rig.Model!.Position.Y;
         int before = views;
         rig.Fish.SetFishState(FISH_STATE.LineBreaking);
-        rig.Frames(2);
+        rig.Steps(2);
         Assert.Equal(FISH_STATE.Idle, rig.Fish.m_eFishState);
         Assert.Equal(y - 5f, rig.Model.Position.Y, 3);
         Assert.Equal(0, rig.Fish.JumpTimers.Running);
-        rig.Frames(1);
+        rig.Steps(1);
         Assert.Equal(before + 1, views);
         Assert.True(GameObject.FindObjectOfType<UiLoseView>() != null);
     }
@@ -48,7 +48,7 @@ public sealed class HookedFishTeasingTests
         }
         int before = views;
         rig.Fish.SetFishState(FISH_STATE.LineBreaking);
-        rig.Frames(2);
+        rig.Steps(2);
         if (breakMidJump)
         {
             // The clip still plays: the fish waits in Teasing, following its mouth.

@@ -259,6 +259,39 @@ public sealed class MainCameraTests : CameraRig
         Assert.False(blur.EffectEnabled);
     }
 
+    [Fact]
+    public void A_landing_runs_the_blur_pass_over_the_main_cameras_picture_until_the_camera_looks_up_and_none_runs_otherwise()
+    {
+        RadialBlur blur = Cam.GameObject.AddComponent<RadialBlur>();
+        blur.CentreSource = () => new Vector2(0.25f, 0.75f);
+        TargetFishInfo.m_fRunAwayDist = 10f;
+        TargetFishInfo.m_fRunAwaySpeed = 5f;
+        Frames(10);
+        Assert.Empty(Drawn.LastFrameEffects);
+
+        // The fish still below the view: the camera waits for it to be lifted.
+        FishMouth = new Vector3(0f, -2f, 9f);
+        Cam.SetCamState(MAIN_CAM_STATE.Landing);
+        Seconds(1f);
+        Assert.Equal(MAIN_CAM_STATE.LandingLookDown, Cam.GetCamState());
+        Vorne.Engine.Backends.Headless.DrawnEffect pass = Assert.Single(Drawn.LastFrameEffects);
+        Assert.Equal(Vorne.Engine.Render.ImageEffect.RadialBlurShader, pass.Shader);
+        Assert.Equal(0.25f, pass.Parameters.GetFloat(RadialBlur.CenterX));
+        Assert.Equal(0.75f, pass.Parameters.GetFloat(RadialBlur.CenterY));
+        Assert.InRange(pass.Parameters.GetFloat(RadialBlur.Strength), 2.8f, 3.1f);
+        Assert.InRange(View.FieldOfView, 42f, 45f);
+
+        FishMouth = new Vector3(0f, 6f, 3f);
+        Assert.True(FramesUntil(MAIN_CAM_STATE.LandingLookUp, 5));
+        Assert.Equal(RADIALBLUR_STATE.SpeedDown, blur.m_eRadialBlurState);
+        Seconds(1f);
+        Assert.Empty(Drawn.LastFrameEffects);
+        Assert.False(blur.EffectEnabled);
+        // The camera's own zoom of the look-up is kept: only what the blur took was given back.
+        Frames(300);
+        Assert.Equal(40f, View.FieldOfView, 1);
+    }
+
     private static string RepoRoot()
     {
         string dir = AppContext.BaseDirectory;

@@ -25,6 +25,8 @@ public class SharedPopupTests : PopupFixture
 
         List<int> ids = Data.EquipMod.GetRewardItemsInBox(boxId);
         Assert.Equal(rows, ids.Count);
+        // The box by its id: its rows, or none at all for a box the table lacks.
+        Assert.Equal(rows == 0 ? null : ids, Data.EquipMod.GetRewardBoxById(boxId));
         List<LCfgPeckData> peck = ids.Select(id => Data.GetCfgDataElement<LCfgPeckData>(EquipModel.PeckTable, id)!).ToList();
         Assert.All(peck, p => Assert.Equal(boxId, p.BoxId));
         Assert.Equal(6, dialog.Items.Length);

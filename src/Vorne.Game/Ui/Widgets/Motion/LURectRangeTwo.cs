@@ -10,6 +10,9 @@ public class LURectRangeTwo : Component
     public Transform? LeftBottom;
     public Transform? RightTop;
 
+    /// <summary>The box the template gives the range; nothing reads it.</summary>
+    public Vorne.Engine.Physics.Collider? RangeBox;
+
     public Vector3 GetRandomInRect()
     {
         int p = GameRandom.Range(10, 90);

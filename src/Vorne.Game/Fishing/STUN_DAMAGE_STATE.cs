@@ -1,4 +1,4 @@
-namespace Vorne.Game.Hud;
+namespace Vorne.Game.Fishing;
 
 /// <summary>The stun gauge's state; a negative state runs no handler.</summary>
 public enum STUN_DAMAGE_STATE
