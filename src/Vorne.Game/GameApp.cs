@@ -39,10 +39,10 @@ public static class GameApp
     {
         SingletonRegistry.ResetAll();
         TempCacheData.Reset();
+        Ui.UGuideAvoid.Reset();
         LDebug.IsPrintLog = true;
         ConstSwitch.Reset();
         Common.Reset();
-        EquipUtil.ResetDebugFish();
         LPlatDesktop.CustomDataOverridePath = null;
         LPlatDesktop.PicturesFolderOverride = null;
         BackendSettings.CommandLineFile = null;
@@ -68,7 +68,12 @@ public static class GameApp
         LoadingBackdrops.Register(store);
         WorldMapPages.Register(store);
         Art.Shaders.FishLineMaterial.Register(store);
-        // Each floor registers its own panels.
+        RegisterPanels(store);
+    }
+
+    /// <summary>Every panel template: each floor registers its own.</summary>
+    public static void RegisterPanels(ResourceStore store)
+    {
         UiTemplates.Register(store);
         store.RegisterTemplate(LAssetManager.WidgetsFolder + Framework.Console.LUIDebug.TemplateName, Framework.Console.LUIDebug.BuildTemplate);
         Ui.Shared.SharedTemplates.Register(store);

@@ -37,6 +37,10 @@ public class Image : Graphic
     /// <summary>Shows a simple or filled sprite at its own proportions, fitted inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Shows a simple sprite at its own proportions covering the whole rectangle, cut evenly at the
+    /// sides or at top and bottom (a backdrop over any window).</summary>
+    public bool CoverAspect { get; set; }
+
     /// <summary>Sizes the rectangle to the sprite's size in pixels (its anchors close to a point).</summary>
     public void SetNativeSize()
     {
@@ -84,9 +88,32 @@ public class Image : Graphic
                 DrawFilled(context, tex, Fit(r, sprite), u0, vTop, u1, vBottom, color);
                 break;
             default:
+                if (CoverAspect && r.Width > 0f && r.Height > 0f)
+                {
+                    Cover(r, sprite, ref u0, ref vTop, ref u1, ref vBottom);
+                }
                 Rect d = Fit(r, sprite);
                 context.DrawRect(tex, d.XMin, d.YMin, d.XMax, d.YMax, u0, vTop, u1, vBottom, color);
                 break;
+        }
+    }
+
+    // Narrows the sprite's texture window so its proportions match the rectangle's.
+    private static void Cover(Rect r, Sprite sprite, ref float u0, ref float v0, ref float u1, ref float v1)
+    {
+        float spriteRatio = sprite.Rect.Width / Math.Max(1f, sprite.Rect.Height);
+        float rectRatio = r.Width / r.Height;
+        if (spriteRatio > rectRatio)
+        {
+            float cut = (u1 - u0) * (1f - (rectRatio / spriteRatio)) * 0.5f;
+            u0 += cut;
+            u1 -= cut;
+        }
+        else
+        {
+            float cut = (v1 - v0) * (1f - (spriteRatio / rectRatio)) * 0.5f;
+            v0 += cut;
+            v1 -= cut;
         }
     }
 

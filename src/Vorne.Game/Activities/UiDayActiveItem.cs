@@ -43,8 +43,7 @@ public class UiDayActiveItem : LUIListItem
     {
         m_Task = task;
         LCfgQuestData? row = LDataManager.Instance.GetCfgDataElement<LCfgQuestData>("QuestData", task.TaskId);
-        float target = row?.TargetNum ?? 0f;
-        LbProgress.Value = task.CurrentVal.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
+        LbProgress.Value = row != null ? TaskModel.ProgressText(row, task.CurrentVal) : NumberText.Progress(task.CurrentVal, 0f);
         StringUtil su = StringUtil.Instance;
         BtnGet.GameObject.SetActive(task.NowState == ETaskStateType.eFinished);
         BtnGo.GameObject.SetActive(task.NowState == ETaskStateType.eProcessing);

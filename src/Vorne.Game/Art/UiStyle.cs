@@ -32,6 +32,9 @@ public static class UiStyle
     // Confirm, warn, disabled.
     public static readonly Color Green = ArtColor.Hex(0x3DBE5B);
     public static readonly Color GreenDark = ArtColor.Hex(0x23883B);
+
+    /// <summary>Green text that reads on the sea-blue panels.</summary>
+    public static readonly Color GreenLight = ArtColor.Hex(0x9CF7AE);
     public static readonly Color Coral = ArtColor.Hex(0xF2605A);
     public static readonly Color CoralDark = ArtColor.Hex(0xB63A3E);
     public static readonly Color Disabled = ArtColor.Hex(0x8E98A7);
@@ -41,6 +44,9 @@ public static class UiStyle
     public static readonly Color TextWhite = Color.White;
     public static readonly Color TextSoft = ArtColor.Hex(0xC8D8EC);
     public static readonly Color TextDark = ArtColor.Hex(0x15233D);
+
+    /// <summary>Words on a gold button, or their shadow: deep brown, readable on the light gold.</summary>
+    public static readonly Color TextOnGold = ArtColor.Hex(0x6B3A00);
     public static readonly Color TextGold = ArtColor.Hex(0xFFD766);
 
     /// <summary>The holiday lines of the world map's ribbons.</summary>

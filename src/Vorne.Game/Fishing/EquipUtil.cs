@@ -6,9 +6,12 @@ namespace Vorne.Game.Fishing;
 /// <summary>Derives the fight values of the worn tackle, and holds the next fish the developer console forces.</summary>
 public static class EquipUtil
 {
-    /// <summary>The fish the next bite must be (0: off) and its difficulty.</summary>
+    /// <summary>
+    /// The fish the testers' console forces (0: off): while set, casts outside the guide hook this fish at scene
+    /// difficulty <see cref="DebugFishDif"/>. Never saved.
+    /// </summary>
     public static int DebugFishId;
-    public static int DebugFishDif;
+    public static int DebugFishDif = 1;
 
     /// <summary>Derives the fight values from the attribute record and the player's level.</summary>
     public static void SetEquipInfo()
@@ -42,6 +45,6 @@ public static class EquipUtil
     internal static void ResetStatics()
     {
         DebugFishId = 0;
-        DebugFishDif = 0;
+        DebugFishDif = 1;
     }
 }

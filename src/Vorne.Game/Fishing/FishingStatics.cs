@@ -13,5 +13,6 @@ public static class FishingStatics
         InGameData.ResetStatics();
         EquipUtil.ResetStatics();
         FishingHud.Current = null;
+        DayNightSystem.ResetClock();
     }
 }

@@ -219,6 +219,7 @@ public partial class GuideContorller : LSingleton<GuideContorller>, IGuideProgre
                 LDebug.LogW(Title, LastWarning);
             }
             overlay.ShowGuide(row.CursorType, false, row.Desc, null, row.DelayTime, row.CursorDir);
+            overlay.TextWhile = TextLasts(row.GuideKey);
             return;
         }
         if (element!.isCondition())
@@ -226,6 +227,11 @@ public partial class GuideContorller : LSingleton<GuideContorller>, IGuideProgre
             overlay.ShowGuide(row, (Engine.Ui.RectTransform)element.Transform);
         }
     }
+
+    /// <summary>How long a step's words stay up: the wait for a bite says its piece until the fish is on.</summary>
+    internal static Func<bool>? TextLasts(string key) => key == GuideTypeDefine.GuideType_PreTension
+        ? () => InGameProc.Instance.m_eFishingState < Fishing.FISHING_STATE.Hooking
+        : null;
 
     private void endGuide()
     {

@@ -59,6 +59,8 @@ public partial class LUGuideLayer : LUObject, IGuideLayer
             m_NowUse = (RectTransform)Cursor.Transform;
         }
         bool hasText = !string.IsNullOrEmpty(desc);
+        TextWhile = null;
+        m_Target = null;
         NdDesc.SetActive(hasText);
         if (hasText)
         {
@@ -200,7 +202,24 @@ public partial class LUGuideLayer : LUObject, IGuideLayer
         bob();
     }
 
-    protected override void onLateUpdate() => LayerCanvas.SortingOrder = sortOrder();
+    protected override void onLateUpdate()
+    {
+        LayerCanvas.SortingOrder = sortOrder();
+        if (NdDesc.ActiveSelf)
+        {
+            if (TextWhile != null && !TextWhile())
+            {
+                // The step's moment has passed (the fish it waits for is on): its words go with it.
+                NdDesc.SetActive(false);
+            }
+            else
+            {
+                // What the step names may come and go (a gauge fills in, a dialog opens), so after every
+                // panel's frame the box keeps clear of it.
+                placeText();
+            }
+        }
+    }
 
     // Above every view and dialog, but below a loading dialog that is up.
     private static int sortOrder()
@@ -239,17 +258,8 @@ public partial class LUGuideLayer : LUObject, IGuideLayer
         {
             m_NowUse.AnchoredPosition = at;
         }
-        placeText(at, target.Rect.Size);
-    }
-
-    // The text box stands high on the screen, and low when it would cover the target.
-    private void placeText(Vector2 at, Vector2 targetSize)
-    {
-        var box = (RectTransform)NdDesc.Transform;
-        float half = box.Rect.Height / 2f;
-        float highY = TextHighY;
-        bool covers = at.Y + (targetSize.Y / 2f) + HandReach > highY - half && at.Y - (targetSize.Y / 2f) - HandReach < highY + half;
-        box.AnchoredPosition = new Vector2(0f, covers ? -TextHighY : TextHighY);
+        m_Target = target == Default ? null : target;
+        placeText();
     }
 
     public const float BobRate = 1.4f;

@@ -112,6 +112,9 @@ public static partial class HudLayout
         hp.FillAmount = 1f;
         Text cur = Caption("LbCurrLine", panel, new Vector2(0f, -14f), new Vector2(90f, 26f), string.Empty, UiStyle.SmallSize, UiStyle.TextWhite);
         cur.Alignment = TextAnchor.MiddleRight;
+        // It swells about its right end, next to the "/", so the number grows away from the line's length.
+        cur.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        cur.RectTransform.AnchoredPosition = new Vector2(45f, -14f);
         Caption("LbSlash", panel, new Vector2(52f, -14f), new Vector2(20f, 26f), "/", UiStyle.SmallSize, UiStyle.TextWhite);
         Text max = Caption("LbMaxLine", panel, new Vector2(86f, -14f), new Vector2(56f, 26f), string.Empty, UiStyle.SmallSize, UiStyle.SandLight);
         max.Alignment = TextAnchor.MiddleLeft;
@@ -165,6 +168,7 @@ public static partial class HudLayout
         UI_InGame_SomeEffectCtrl fx = inGame.m_SomeEffectCtrl;
         StringUtil su = StringUtil.Instance;
         GameObject banner = Plate("FishStrike", hud, new Vector2(0f, 150f), new Vector2(360f, 70f), UiStyle.Sun, UiSprites.ButtonGold);
+        UGuideAvoid.Mark(banner);
         Caption("LbFishOn", banner.Transform, Vector2.Zero, new Vector2(220f, 56f), su.GetString(SidFishOn), UiStyle.TitleSize, UiStyle.TextWhite);
         Picture("boss", banner.Transform, new Vector2(-170f, 22f), new Vector2(112f, 64f), UiStyle.Coral, CommonSprites.BossBadge);
         fx.WildTag = Picture("WildTag", banner.Transform, new Vector2(150f, 24f), new Vector2(76f, 40f), UiStyle.Green, "zhongyule");

@@ -88,6 +88,8 @@ public static partial class HudLayout
     {
         RectTransform panel = Corner(UiTemplateKit.Node("TensionPanel", hud, Vector2.Zero, new Vector2(TensionBarWidth + 40f, 80f)), new Vector2(0.5f, 1f), new Vector2(0f, -56f));
         ctrl.m_goPanel = panel.GameObject;
+        // The guide's lessons talk about these gauges: its text never covers them.
+        UGuideAvoid.Mark(panel.GameObject);
         UiTemplateKit.Picture(UiTemplateKit.Node("TitleBack", panel, new Vector2(0f, 30f), new Vector2(130f, 26f)), UiStyle.Shadow).RaycastTarget = false;
         Text title = UiTemplateKit.Label("Title", panel, new Vector2(0f, 30f), new Vector2(120f, 26f), StringUtil.Instance.GetString(SidTension), UiStyle.BodySize);
         title.Color = UiStyle.TextWhite;

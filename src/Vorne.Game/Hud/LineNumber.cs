@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Hud;
 
@@ -14,13 +15,14 @@ public sealed class LineNumber
 
     public string Text(float value, bool plain)
     {
-        float shown = plain || format == null ? value : MathF.Round(value, 2);
+        // A distance reads to one decimal; a length from the tables in its own short form.
+        float shown = format == null ? value : MathF.Round(value, 1);
         if (shown.Equals(last))
         {
             return text;
         }
         last = shown;
-        text = plain || format == null ? value.ToString(CultureInfo.InvariantCulture) : shown.ToString(format, CultureInfo.InvariantCulture);
+        text = format == null ? value.ToString(CultureInfo.InvariantCulture) : NumberText.Distance(shown);
         return text;
     }
 }

@@ -47,7 +47,8 @@ public partial class UiFightMainView
         fill.FillOrigin = FillOrigin.Bottom;
         btnCrazy.LittleIcon = fill;
         btnCrazy.BtnText!.Transform.SetAsLastSibling();
-        LUIButton help = UiTemplateKit.Button("BtnCrazyHelp", crazy, new Vector2(CrazySize * 0.5f, CrazySize * 0.45f), new Vector2(34f, 34f), UiStyle.SeaBlue, UiSprites.ButtonRoundBlue, "?");
+        // Beside the button's top right, not on it: a press on either must reach the one meant.
+        LUIButton help = UiTemplateKit.Button("BtnCrazyHelp", crazy, new Vector2((CrazySize * 0.5f) + 20f, CrazySize * 0.45f), new Vector2(34f, 34f), UiStyle.SeaBlue, UiSprites.ButtonRoundBlue, "?");
 
         UiFightMainView view = root.AddComponent<UiFightMainView>();
         view.MainTopUi = top;

@@ -147,7 +147,8 @@ public partial class UiFightMainView : LUIView
         base.onRefreshText();
         int scene = m_UserMod?.CurrentUser.LastEnterSceneId ?? 0;
         MainTopUi.SetTitle(false, LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", scene)?.Name ?? string.Empty);
-        MainTopUi.BtnBack.LabelText = GetString(StringKey.SID_Back);
+        // The round arrow says "back" by itself; a label would be drawn over it.
+        MainTopUi.BtnBack.LabelText = string.Empty;
         BtnCrazy.LabelText = GetString(CrazyText);
         ActiveStrip?.RefreshActiveItem();
     }

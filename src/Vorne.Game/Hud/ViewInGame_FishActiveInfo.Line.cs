@@ -12,21 +12,34 @@ public partial class ViewInGame_FishActiveInfo
     public const float SwellTo = 7f;
     public const float SettleTo = 3.5f;
 
+    /// <summary>How much of the swing the label shows: at 7 it stands 1.6 times its size, still inside its panel.</summary>
+    public const float SwellShown = 0.1f;
+
+    // The animation's own scale; the label shows a tenth of its swing (see <see cref="SwellShown"/>).
+    private float m_fLineScale = 1f;
+
+    private void setLineScale(float s)
+    {
+        m_fLineScale = s;
+        float shown = 1f + ((s - 1f) * SwellShown);
+        m_tmCurrLinelbl!.LocalScale = new Vector3(shown, shown, 1f);
+    }
+
     private void LineUp()
     {
         if (TargetFishInfo.m_bJump || m_tmCurrLinelbl == null)
         {
             return;
         }
-        float s = m_tmCurrLinelbl.LocalScale.X + (54f * Time.DeltaTime);
+        float s = m_fLineScale + (54f * Time.DeltaTime);
         MoveHome(m_tmCurrLinelbl);
         if (s > SwellTo)
         {
-            m_tmCurrLinelbl.LocalScale = new Vector3(SwellTo, SwellTo, 1f);
+            setLineScale(SwellTo);
             m_eLineStyle = LINE_STYLE.Down;
             return;
         }
-        m_tmCurrLinelbl.LocalScale = new Vector3(s, s, s);
+        setLineScale(s);
     }
 
     private void LineDown()
@@ -35,15 +48,15 @@ public partial class ViewInGame_FishActiveInfo
         {
             return;
         }
-        float s = m_tmCurrLinelbl.LocalScale.X - (45f * Time.DeltaTime);
+        float s = m_fLineScale - (45f * Time.DeltaTime);
         if (s < SettleTo)
         {
-            m_tmCurrLinelbl.LocalScale = new Vector3(SettleTo, SettleTo, 1f);
+            setLineScale(SettleTo);
             m_fShakeAngleX = m_fShakeAngleY = 0f;
             m_eLineStyle = LINE_STYLE.Shake;
             return;
         }
-        m_tmCurrLinelbl.LocalScale = new Vector3(s, s, s);
+        setLineScale(s);
     }
 
     private void LineShake()
@@ -63,7 +76,7 @@ public partial class ViewInGame_FishActiveInfo
         {
             return;
         }
-        float s = m_tmCurrLinelbl.LocalScale.X - (10f * Time.DeltaTime);
+        float s = m_fLineScale - (10f * Time.DeltaTime);
         MoveHome(m_tmCurrLinelbl);
         if (s < 1f)
         {
@@ -71,7 +84,7 @@ public partial class ViewInGame_FishActiveInfo
             ResetLabel();
             return;
         }
-        m_tmCurrLinelbl.LocalScale = new Vector3(s, s, s);
+        setLineScale(s);
     }
 
     private void MoveHome(Transform label)

@@ -95,6 +95,7 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         if (m_tmCurrLinelbl != null)
         {
             m_tmCurrLinelbl.LocalScale = Vector3.One;
+            m_fLineScale = 1f;
             m_tmCurrLinelbl.LocalPosition = m_vbaseDmgLblPos;
         }
     }
@@ -172,7 +173,7 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         Vector3 screen = m_3dCamera.WorldToScreenPoint(point);
         NowPos = new Vector3(Math.Clamp(screen.X, m_vScrPosMin.X, MathF.Max(m_vScrPosMin.X, m_vScrPosMax.X)), screen.Y, 0f);
         Vector3 vp = m_3dCamera.ScreenToViewportPoint(NowPos);
-        mTm.AnchoredPosition = new Vector2(vp.X * LUiManager.Instance.UiNewWidth, vp.Y * UiRoot.DesignHeight);
+        mTm.AnchoredPosition = new Vector2(vp.X * LUiManager.Instance.UiNewWidth, vp.Y * LUiManager.Instance.UiHeight);
     }
 
     private void SetHp(float fill)

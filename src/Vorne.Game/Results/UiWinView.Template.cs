@@ -29,6 +29,7 @@ public partial class UiWinView
 
         RectTransform head = row(panel, "Head", 185f, 80f);
         info.FishName = UiTemplateKit.Label("FishName", head, new Vector2(-40f, 14f), new Vector2(280f, 40f), string.Empty, UiStyle.TitleSize);
+        UGuideAvoid.Mark(info.FishName.GameObject);
         info.StepBar = LUIStarLevel.Build("StepBar", head, new Vector2(-40f, -22f), 5, 24f, LEStarOrderType.Mid2WidthSide);
         info.FishScoreType = PopupKit.Icon("FishScoreType", head, new Vector2(150f, -22f), new Vector2(56f, 56f));
         info.FishDifc = PopupKit.Icon("FishDifc", head, new Vector2(-172f, 30f), new Vector2(40f, 40f));

@@ -240,7 +240,7 @@ public sealed class UiModelPopups : IModelPopups
     {
         if (HasRoot)
         {
-            Ui.ShowDialog<UiQuestRewardDialog>(UiQuestRewardDialog.TemplateName, true)?.SetParam(task, null);
+            UiQuestRewardDialog.Open(task);
         }
     }
 

@@ -203,7 +203,7 @@ public static class WholeOperator
 
     private static void ShowMonthBoxMessage(int level)
     {
-        UiMessageDialog? message = Ui.ShowDialog<UiMessageDialog>(MessageDialog, true);
+        UiMessageDialog? message = ShowAfterLevelUp<UiMessageDialog>(MessageDialog);
         if (message == null)
         {
             return;
@@ -211,6 +211,14 @@ public static class WholeOperator
         message.SetParam(StringUtil.Instance.GetString(MonthBoxTitleId, level), StringUtil.Instance.GetString(MonthBoxTextId, level))
             .AddButton(Text(MonthBoxButtonId), GreenButton, _ => Ui.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName, true)?.SetParam(MonthBoxTab), 0f);
     }
+
+    /// <summary>
+    /// Opens a dialog at once, or behind the dialog queue while a level-up dialog is open or waits in it: the
+    /// level-up comes first, and what the new level brings follows it.
+    /// </summary>
+    public static T? ShowAfterLevelUp<T>(string name)
+        where T : class =>
+        Ui.HasPendingDialog<UiLevelUpDialog>() ? Ui.ShowDialogQueue<T>(name, true) : Ui.ShowDialog<T>(name, true);
 
     private static bool IsOffered(ActiveObj entry) => entry.isActive && entry.IsShow;
 }

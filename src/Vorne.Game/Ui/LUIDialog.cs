@@ -87,7 +87,7 @@ public class LUIDialog : LUIContent
     }
 
     /// <summary>
-    /// Closes the dialog, always with its close animation; drops the newest entry of the manager's dialog list,
+    /// Closes the dialog, always with its close animation; drops it from the manager's dialog list,
     /// runs the close callback, then shows the dialog queued behind. A dialog closes once: a second call (a
     /// second tap during the close animation) does nothing.
     /// </summary>
@@ -99,7 +99,7 @@ public class LUIDialog : LUIContent
         }
         m_IsClosing = true;
         base.Close(true);
-        LUiManager.Instance.CloseDialog();
+        LUiManager.Instance.CloseDialog(this);
         OnCloseCallBack?.Invoke();
         m_IsNextShown = true;
         ShowNext();

@@ -10,6 +10,18 @@ public class LUIView : LUIContent
 {
     public LEViewType EViewType = LEViewType.eView;
 
+    /// <summary>The view's back button, pressed by the back key (Escape) while the view is on top and no dialog is open.</summary>
+    public LUIButton? BackButton;
+
+    /// <summary>The back key for the top view: its back button, when it shows.</summary>
+    public virtual void onBackKey()
+    {
+        if (BackButton != null && BackButton.IsAlive && BackButton.GameObject.ActiveInHierarchy)
+        {
+            BackButton.OnClick?.Invoke(BackButton);
+        }
+    }
+
     protected override void onCtor()
     {
     }

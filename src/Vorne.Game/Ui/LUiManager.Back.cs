@@ -50,7 +50,7 @@ public partial class LUiManager
     /// the pictures stretched over them follow the window.</summary>
     public void FitOpenPanels()
     {
-        var size = new System.Numerics.Vector2(UiNewWidth, UiRoot.DesignHeight);
+        System.Numerics.Vector2 size = UiSize;
         foreach (LUIView view in mViewList)
         {
             fit(view, size);

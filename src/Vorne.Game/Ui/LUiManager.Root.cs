@@ -73,7 +73,7 @@ public partial class LUiManager
     public Vector2 GetRealRectTransform(RectTransform target)
     {
         RectTransform? screen = GetLayerNode(LEViewType.eConst);
-        Vector2 wh = screen != null ? screen.Rect.Size : new Vector2(UiNewWidth, UiRoot.DesignHeight);
+        Vector2 wh = screen != null ? screen.Rect.Size : UiSize;
         Vector2 p = target.AnchoredPosition;
         Vector2 s = target.Rect.Size;
         float x = p.X - 200f;

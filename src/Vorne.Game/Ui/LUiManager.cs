@@ -23,6 +23,7 @@ public partial class LUiManager : LSingleton<LUiManager>
     private LUIDialog? m_CurrentDialog;
     private LUiNodeMain? mUiNode;
     private int nUiNewWidth;
+    private float fUiHeight;
 
     public virtual void Init()
     {
@@ -55,6 +56,16 @@ public partial class LUiManager : LSingleton<LUiManager>
         get => nUiNewWidth > 0 ? nUiNewWidth : UiRoot.UiNewWidth;
         set => nUiNewWidth = value;
     }
+
+    /// <summary>The root's height the root last computed: 640, or more in a window narrower than 16:9.</summary>
+    public float UiHeight
+    {
+        get => fUiHeight > 0f ? fUiHeight : UiRoot.RootHeight;
+        set => fUiHeight = value;
+    }
+
+    /// <summary>(<see cref="UiNewWidth"/>, <see cref="UiHeight"/>): the size every view and dialog is given.</summary>
+    public Vector2 UiSize => new(UiNewWidth, UiHeight);
 
     /// <summary>The views on the stack, bottom first.</summary>
     public IReadOnlyList<LUIView> Views => mViewList;
@@ -210,14 +221,33 @@ public partial class LUiManager : LSingleton<LUiManager>
         }
     }
 
-    /// <summary>Drops the newest entry of the dialog list; a closing dialog calls it.</summary>
-    public void CloseDialog()
+    /// <summary>
+    /// Drops the closing dialog from the dialog list; a closing dialog calls it. Dropping the newest entry
+    /// instead would forget a dialog still on screen (a queued one shown later), which Escape could then not reach.
+    /// </summary>
+    public void CloseDialog(LUIDialog dialog)
     {
-        if (mDialogList.Count > 0)
+        int i = mDialogList.LastIndexOf(dialog);
+        if (i >= 0)
         {
-            mDialogList.RemoveAt(mDialogList.Count - 1);
+            mDialogList.RemoveAt(i);
         }
     }
+
+    /// <summary>Whether a dialog of type T is open or waiting in the queue, and not closing.</summary>
+    public bool HasPendingDialog<T>()
+        where T : LUIDialog
+    {
+        foreach (LUIDialog dialog in mDialogList)
+        {
+            if (dialog is T && dialog.IsAlive && !dialog.IsClosing && !dialog.IsRemoved)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
 
     /// <summary>Closes every view of the stack with its animation, bottom first (a scene switch); dialogs stay.</summary>
     public void CloseAll()
@@ -279,7 +309,7 @@ public partial class LUiManager : LSingleton<LUiManager>
         resetTransform(go.Transform, GetLayerNode(layer));
         RectTransform rt = UiObjects.EnsureRectTransform(go);
         rt.AnchoredPosition = Vector2.Zero;
-        rt.SizeDelta = new Vector2(UiNewWidth, UiRoot.DesignHeight);
+        rt.SizeDelta = UiSize;
     }
 
     private static bool HasTemplate(string folder, string uiName)

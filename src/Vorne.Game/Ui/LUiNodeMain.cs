@@ -45,8 +45,16 @@ public partial class LUiNodeMain : LUObject
         resize();
     }
 
-    // Every frame, so the top dialog takes the back key even when no view is listening for it.
-    protected override void onUpdate() => LUiManager.Instance.TakeBackKey();
+    // Every frame, so the top dialog takes the back key even when no view is listening for it; with no dialog
+    // open, the top view's back button answers it.
+    protected override void onUpdate()
+    {
+        LUiManager ui = LUiManager.Instance;
+        if (ui.TakeBackKey() && ui.CurrentView is { IsAlive: true } view && view.GameObject.ActiveInHierarchy)
+        {
+            view.onBackKey();
+        }
+    }
 
     protected override void onFixedUpdate()
     {
@@ -60,14 +68,19 @@ public partial class LUiNodeMain : LUObject
         }
     }
 
-    /// <summary>Design width = ceiling(width ÷ height × 640); the scaler follows it.</summary>
+    /// <summary>
+    /// Design width = ceiling(width ÷ height × 640), never below the 16:9 width; a narrower window makes the root
+    /// taller instead. The scaler follows it.
+    /// </summary>
     public void resize()
     {
         int width = UiRoot.DesignWidthFor(UiRoot.ScreenWidth, UiRoot.ScreenHeight);
+        float height = UiRoot.RootHeightFor(UiRoot.ScreenWidth, UiRoot.ScreenHeight);
         LUiManager.Instance.UiNewWidth = width;
+        LUiManager.Instance.UiHeight = height;
         if (UiScaler != null)
         {
-            UiScaler.ReferenceResolution = new Vector2(width, UiRoot.DesignHeight);
+            UiScaler.ReferenceResolution = new Vector2(width, height);
         }
         LUiManager.Instance.FitOpenPanels();
     }

@@ -85,14 +85,21 @@ public class RectTransformTests : UiTestBase
     }
 
     [Theory]
-    [InlineData(1920, 1080, 1138)]
-    [InlineData(2340, 1080, 1387)]
-    [InlineData(1280, 720, 1138)]
-    [InlineData(1024, 768, 854)]
-    [InlineData(640, 640, 640)]
-    public void Design_width_is_the_rounded_up_aspect_times_640(int w, int h, int expected)
+    [InlineData(1920, 1080, 1138, 640f)]
+    [InlineData(2340, 1080, 1387, 640f)]
+    [InlineData(2560, 1080, 1518, 640f)]
+    [InlineData(1280, 720, 1138, 640f)]
+    [InlineData(640, 360, 1138, 640f)]
+    [InlineData(1280, 400, 2048, 640f)]
+    [InlineData(1024, 768, 1138, 853.5f)]
+    [InlineData(900, 700, 1138, 885.1f)]
+    [InlineData(640, 640, 1138, 1138f)]
+    public void Design_width_is_the_rounded_up_aspect_times_640_and_a_narrower_window_than_16_9_grows_the_root_taller(int w, int h, int width, float height)
     {
-        Assert.Equal(expected, UiRoot.DesignWidthFor(w, h));
+        Assert.Equal(width, UiRoot.DesignWidthFor(w, h));
+        Assert.Equal(height, UiRoot.RootHeightFor(w, h), 0.1f);
+        // Scaled by the smaller ratio: the root spans the window exactly, never stretched.
+        Assert.Equal((float)w / h, width / UiRoot.RootHeightFor(w, h), 0.01f);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class FishRoadContentTests
     [InlineData("MapData", 4101, "nRandomType", "CreatFishData", "4100001;4100002;4100003;4100004", "m_LsiStarPro", "0;5;5")]
     // The first wild bait leads to a zone whose fish are all holiday fish.
     [InlineData("ItemData", 203007, "nMapID", "CreatFishData", "1100001;1100002;1100003;1100004", "nProduceTyp", "1")]
-    public void APlaceWithoutAFishToDrawFailsTheBuild(string errorTable, int errorRow, string errorField,
+    public void A_place_without_a_fish_to_draw_fails_the_build(string errorTable, int errorRow, string errorField,
         string table, string ids, string column, string value)
     {
         using var content = new ContentCopy();

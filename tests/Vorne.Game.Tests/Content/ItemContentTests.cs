@@ -102,7 +102,7 @@ public class ItemContentTests
     [InlineData("ConstData", "1", "nDayTaskActive", "100", "ConstData.csv", "1", "nDayTaskActive")]
     [InlineData("Sound", "4", null, null, "Sound.csv", null, "sName")]
     [InlineData("MapData", "3101", "m_LsiSceneRewardBox", "259001;252031;252032", "MapData.csv", "3101", "m_LsiSceneRewardBox")]
-    public void BrokenItemContentIsRefused(string table, string key, string? column, string? value, string file, string? row, string field)
+    public void Broken_item_content_is_refused(string table, string key, string? column, string? value, string file, string? row, string field)
     {
         using var content = new ContentCopy();
         content.Edit(table, key + ":" + (column == null ? "-" : column + "=" + value));

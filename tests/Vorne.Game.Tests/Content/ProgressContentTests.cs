@@ -194,7 +194,7 @@ public class ProgressContentTests
     [InlineData("GuideData", 4, "nCursorType", "0", "GuideData", 4, "nCursorDir")]
     [InlineData("GuideData", 19, "sGuideKey", "SelectSpot", "GuideData", 19, "sGuideKey")]
     [InlineData("GuideData", 19, "sNextKey", "EnterScene", "GuideData", 19, "sNextKey")]
-    public void BrokenProgressContentFailsNamingRowAndField(string table, int row, string column, string value,
+    public void Broken_progress_content_fails_naming_row_and_field(string table, int row, string column, string value,
         string errorTable, int? errorRow, string errorField)
     {
         using var content = new ContentCopy();

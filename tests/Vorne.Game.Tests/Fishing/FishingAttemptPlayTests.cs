@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Console;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Startup;
 using Vorne.Game.State;
@@ -20,9 +21,9 @@ public class FishingAttemptPlayTests
     private static InGameProc proc => InGameProc.Instance;
 
     /// <summary>The game at the fishing scene's Ready state, the guide skipped and no beginner protection.</summary>
-    internal static GameTestHost StartFishing(double frame = 1.0 / 60.0)
+    internal static GameTestHost StartFishing(double frame = 1.0 / 60.0, string customData = SkipGuide)
     {
-        var host = new GameTestHost(frameIncrement: frame, customData: SkipGuide);
+        var host = new GameTestHost(frameIncrement: frame, customData: customData);
         host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UWorldScene>() is { IsLoad: true }, 40, "the world's main view");
         // The fishing view's one-time protection notice and the login popups would take the first click.
         Vorne.Game.Tests.Results.ResultPlay.SkipArrivalPopups();
@@ -72,6 +73,25 @@ public class FishingAttemptPlayTests
         {
             host.ReleasePointer();
         }
+    }
+
+    [Fact]
+    public void A_fish_forced_on_the_console_is_the_one_the_next_cast_hooks_at_the_given_difficulty()
+    {
+        using GameTestHost host = StartFishing(customData: "{\"IsSkipNewbie\":true,\"IsDebug\":true}");
+        // The last fish of the table lives in none of the first places, so a roll of the place cannot bring it.
+        int fish = LDataManager.Instance.GetCfgData("FishData").GetKeys().Max();
+        host.TapKey(Key.Backquote);
+        var console = LUiManager.Instance.UiNode!.GameObject.GetComponentInChildren<LUIDebug>(includeInactive: true)!;
+        console.InputCommond!.Text = "setnextfish " + fish + " 3";
+        console.onButtonClick();
+        host.TapKey(Key.Backquote);
+        host.StepFrames(1);
+
+        castAndWaitForBite(host);
+
+        Assert.Equal((fish, 3), (TargetFishInfo.m_iFishId, FightingInfo.CurrentSceneDifct));
+        Assert.NotNull(TargetFishInfo.currentFish);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Vorne.Engine.Input;
+using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Console;
 using Vorne.Game.Framework.Core;

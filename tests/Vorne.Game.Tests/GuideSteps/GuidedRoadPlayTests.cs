@@ -34,6 +34,7 @@ public class GuidedRoadPlayTests
         host.WaitUntil(() => G.CurrentKey == key && G.m_DicGuideItems[key].EleGuide is { IsAlive: true } e
             && e.GameObject.ActiveInHierarchy && Layer.GuideMask.GameObject.ActiveInHierarchy && !Layer.IsMovePending, 20, "the step " + key);
         host.StepSeconds(0.6);
+        TextKeepsClear();
         RectTransform target = (RectTransform)G.m_DicGuideItems[key].EleGuide!.Transform;
         Assert.Equal(target.Rect.Size, Layer.GuideMask.size);
         host.Click(target.ScreenCenter());
@@ -48,9 +49,27 @@ public class GuidedRoadPlayTests
         {
             player.Frame(host.Input);
             host.StepFrames(1);
+            TextKeepsClear();
         }
         player.LetGo(host.Input);
         Assert.True(done(), what + " did not come; the guide stands at " + G.CurrentKey + ", fishing " + InGameProc.Instance.m_eFishingState);
+    }
+
+    // The step's words never lie over its target, the hand, or what the step talks about (gauges, names, titles).
+    private static void TextKeepsClear()
+    {
+        // The wait for a bite says its piece only until the fish is on.
+        Assert.False(G.CurrentKey == GuideTypeDefine.GuideType_PreTension && InGameProc.Instance.m_eFishingState >= FISHING_STATE.Hooking
+            && Layer.TextBox != null, "the wait's words stay after the bite");
+        if (Layer.TextBox is not { } box)
+        {
+            return;
+        }
+        List<LUGuideLayer.Box> keeps = Layer.KeepClear().ToList();
+        foreach (LUGuideLayer.Box keep in keeps)
+        {
+            Assert.True(box.Overlap(keep) <= 1f, $"the text of {G.CurrentKey} {box} covers {keep} of {string.Join(", ", keeps)}");
+        }
     }
 
     private readonly GuidedPlayer player = new();

@@ -78,6 +78,24 @@ public class FloorTests
              "State/B.cs", "namespace Vorne.Game.State;\n/* S */ class B { }"],
             []
         },
+        {
+            "a nested type or a loop variable named like another folder's type is itself, not that type",
+            ["Framework/A.cs", "namespace Vorne.Game.Framework;\nclass A { class Values { } Values? v; void M(int[] xs) { foreach (int UiMain in xs) { _ = UiMain; } } }",
+             "Screens/B.cs", "namespace Vorne.Game;\nclass Values { }\nclass UiMain { }"],
+            []
+        },
+        {
+            "a name qualified from a parent namespace reaches its folder",
+            ["Framework/A.cs", "namespace Vorne.Game.Framework;\nclass A { object o = new Screens.UiMain(); }",
+             "Screens/UiMain.cs", "namespace Vorne.Game.Screens;\nclass UiMain { }"],
+            ["upward Framework -> Screens: Framework/A.cs: UiMain"]
+        },
+        {
+            "an extension member reaches the folder of the class that holds it",
+            ["Framework/A.cs", "namespace Vorne.Game.Framework;\nclass A { int M(string s) => s.Level; }",
+             "State/Models.cs", "namespace Vorne.Game.Framework;\npublic static class Models { extension(string s) { public int Level => s.Length; } }"],
+            ["upward Framework -> State: Framework/A.cs: Models"]
+        },
     };
 
     [Theory]

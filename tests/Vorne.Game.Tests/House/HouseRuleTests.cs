@@ -1,5 +1,8 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Tests.Config;
@@ -35,19 +38,58 @@ public partial class HouseRuleTests
         var odd = new List<string>();
         foreach (string file in Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "tests"), "*.cs", SearchOption.AllDirectories))
         {
-            foreach (Match m in TestMethod().Matches(File.ReadAllText(file)))
+            SyntaxNode root = CSharpSyntaxTree.ParseText(File.ReadAllText(file)).GetRoot();
+            foreach (string name in TestMethods(root).Where(n => !SentenceName().IsMatch(n)))
             {
-                if (!SentenceName().IsMatch(m.Groups[1].Value))
-                {
-                    odd.Add(Path.GetFileName(file) + ": " + m.Groups[1].Value);
-                }
+                odd.Add(Path.GetFileName(file) + ": " + name);
             }
         }
-        Assert.Empty(odd);
+        Assert.True(odd.Count == 0, string.Join("\n", odd));
     }
 
-    [GeneratedRegex(@"\[(?:Skippable)?(?:Fact|Theory)\b[^\]]*\](?:\s*\[[^\]]*\])*\s*public\s+(?:async\s+Task|void)\s+(\w+)")]
-    private static partial Regex TestMethod();
+    [Fact]
+    public void A_test_is_found_by_its_attribute_whatever_stands_between_its_attributes()
+    {
+        const string src = """
+            class T
+            {
+                [Theory]
+                // a remark between the attributes
+                [InlineData(1)]
+                public void HiddenBehindAComment(int n) { }
+
+                [Xunit.FactAttribute] /* inline */ public async Task Qualified_and_async() { }
+
+                [SkippableTheory, InlineData("]")] internal void BracketInAText(string s) { }
+
+                public void Not_a_test() { }
+            }
+            """;
+
+        Assert.Equal(["HiddenBehindAComment", "Qualified_and_async", "BracketInAText"], TestMethods(CSharpSyntaxTree.ParseText(src).GetRoot()));
+    }
+
+    /// <summary>The methods carrying an xunit test attribute (Fact, Theory and the kinds built on them).</summary>
+    private static IEnumerable<string> TestMethods(SyntaxNode root) =>
+        root.DescendantNodes().OfType<MethodDeclarationSyntax>()
+            .Where(m => m.AttributeLists.SelectMany(l => l.Attributes).Any(a => IsTestAttribute(a.Name)))
+            .Select(m => m.Identifier.ValueText);
+
+    private static bool IsTestAttribute(NameSyntax name)
+    {
+        string last = name switch
+        {
+            QualifiedNameSyntax q => q.Right.Identifier.ValueText,
+            AliasQualifiedNameSyntax a => a.Name.Identifier.ValueText,
+            SimpleNameSyntax s => s.Identifier.ValueText,
+            _ => string.Empty,
+        };
+        if (last.EndsWith("Attribute", StringComparison.Ordinal))
+        {
+            last = last[..^"Attribute".Length];
+        }
+        return last.EndsWith("Fact", StringComparison.Ordinal) || last.EndsWith("Theory", StringComparison.Ordinal);
+    }
 
     [GeneratedRegex(@"^[A-Za-z0-9]+(?:_[A-Za-z0-9]+)+$")]
     private static partial Regex SentenceName();

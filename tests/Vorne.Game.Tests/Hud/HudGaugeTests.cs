@@ -194,7 +194,7 @@ public class HudGaugeTests
             seen.Add(label.Color);
         }
         Assert.Equal([UiStyle.TextGold, UiStyle.Coral, UiStyle.Coral, UiStyle.TextWhite], seen);
-        Assert.Equal("70.00", label.Value);
+        Assert.Equal("70.0", label.Value);
     }
 
     [Fact]

@@ -37,12 +37,9 @@ public sealed class HubDialogPlayTests : PopupFixture
         Assert.EndsWith("4", levelUp.LbLevel.Value);
         Assert.Equal("5", levelUp.LbLevelTo.Value);
         Assert.Equal(Data.GetConst<LCfgConstData>()!.UPlevelVit.ToString(System.Globalization.CultureInfo.InvariantCulture), levelUp.LbGold.Value);
-        // The month-card notice of levels 4 to 8 and a quest the level finished open in front of the queue.
-        foreach (LUIDialog front in OnDialogLayer<LUIDialog>().Where(d => Showing(d) && d is UiMessageDialog or UiQuestRewardDialog))
-        {
-            front.Close(true);
-        }
-        Host.StepSeconds(0.5);
+        // The month-card notice of levels 4 to 8 and a quest the level finished wait behind the level-up.
+        Assert.DoesNotContain(OnDialogLayer<LUIDialog>(), d => Showing(d) && d is UiMessageDialog or UiQuestRewardDialog);
+        Assert.Same(levelUp, Ui.TopDialog());
         Assert.IsType<UiSceneUnLockDialog>(levelUp.Next);
         Click(levelUp.BtnOk);
         Host.StepSeconds(0.5);
@@ -110,6 +107,7 @@ public sealed class HubDialogPlayTests : PopupFixture
 
     [Theory]
     [InlineData("fishing_time", 0, "0/1")]
+    [InlineData("fishing_time", 1, "1/1")]
     [InlineData("fishing_length", 2, "2/{target}")]
     [InlineData("scene_difclut", 1, "1/1")]
     public void A_quests_progress_reads_by_its_event_type(string type, int current, string expected)

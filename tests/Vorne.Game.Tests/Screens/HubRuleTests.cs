@@ -34,9 +34,9 @@ public sealed class HubRuleTests
 
     [Theory]
     [InlineData(0, 0, "0%")]
-    [InlineData(2, 3, "66.66667%")]
+    [InlineData(2, 3, "66.7%")]
     [InlineData(3, 3, "100%")]
-    public void The_success_rate_reads_in_the_short_form(int success, int total, string text) =>
+    public void The_success_rate_reads_to_at_most_one_decimal(int success, int total, string text) =>
         Assert.Equal(text, UiSettingDialog.SuccessRate(success, total));
 
     [Theory]

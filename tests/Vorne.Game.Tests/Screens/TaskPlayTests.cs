@@ -1,11 +1,14 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.State;
 using Vorne.Game.State.Progress;
 using Vorne.Game.Tests.Ui.Shared;
+using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Screens;
 
@@ -13,6 +16,15 @@ namespace Vorne.Game.Tests.Screens;
 public sealed class TaskPlayTests : PopupFixture
 {
     private static LCfgQuestData Quest(int id) => Data.GetCfgDataElement<LCfgQuestData>("QuestData", id)!;
+
+    // A level 1 player's main tasks, from the start of the chain.
+    private static void StartMainTasks()
+    {
+        Data.UserMod.Level = 1;
+        Data.TaskMod.searchCurrentTasks();
+        Data.TaskMod.RefreshMainActiveTask();
+        Data.TaskMod.RefreshActiveMainTask();
+    }
 
     [Fact]
     public void The_dialog_lists_claimable_first_and_claimed_last_and_a_claim_pays_its_points()
@@ -46,10 +58,7 @@ public sealed class TaskPlayTests : PopupFixture
     [Fact]
     public void The_task_list_shows_the_main_tasks_and_hides_without_any()
     {
-        Data.UserMod.Level = 1;
-        Data.TaskMod.searchCurrentTasks();
-        Data.TaskMod.RefreshMainActiveTask();
-        Data.TaskMod.RefreshActiveMainTask();
+        StartMainTasks();
         UiTaskList list = UiTaskList.Build("TaskListUi", Ui.UiNode!.Transform, System.Numerics.Vector2.Zero);
         Host.StepFrames(2);
         List<TaskState> main = Data.TaskMod.NowActiveMainTasks;
@@ -88,5 +97,54 @@ public sealed class TaskPlayTests : PopupFixture
         Assert.NotNull(time);
         Assert.Equal("1/" + length.QuestTarget, UiTaskList.ProgressOf(length, new TaskState { CurrentVal = 1 }));
         Assert.Equal("0/1", UiTaskList.ProgressOf(time, new TaskState { CurrentVal = 0 }));
+    }
+
+    [Fact]
+    public void A_finished_first_quest_opens_its_filled_reward_once_whose_claim_pays_once_and_never_reopens()
+    {
+        StartMainTasks();
+        TaskState quest = Data.TaskMod.NowActiveMainTasks[0];
+        LCfgQuestData row = Quest(quest.TaskId);
+        quest.CurrentVal = (int)row.TargetNum;
+        quest.NowState = ETaskStateType.eFinished;
+        UiTaskList list = UiTaskList.Build("TaskListUi", Ui.UiNode!.Transform, System.Numerics.Vector2.Zero);
+        Host.StepFrames(2);
+        list.Show(true);
+        Host.StepSeconds(1.5);
+
+        UiQuestRewardDialog dialog = Assert.Single(OnDialogLayer<UiQuestRewardDialog>(), Showing);
+        Assert.Equal(row.QuesName, dialog.LbTitle!.Value);
+        Assert.Equal(Data.TaskMod.GetTaskTargetString(row), dialog.LbTaskTarget.Value);
+        Assert.False(string.IsNullOrEmpty(dialog.LbReward.Value));
+        Assert.Equal(StringUtil.Instance.GetString(UiQuestRewardDialog.ClaimId), dialog.BtnGet.LabelText);
+        int rewards = row.ItemReward.Count(id => id > 0);
+        Assert.Equal(rewards, dialog.RewardItems.Count(icon => icon.GameObject.ActiveSelf));
+        Assert.All(dialog.RewardItems.Where(icon => icon.GameObject.ActiveSelf), icon => Assert.True(icon.nId > 0));
+
+        // Pressing the finished row while its dialog is up, and the start face showing again, open no second one.
+        Click(list.TaskItem[0].GetComponent<LUIButton>()!);
+        list.Show(true);
+        Host.StepSeconds(0.5);
+        Assert.Single(OnDialogLayer<UiQuestRewardDialog>(), Showing);
+
+        int gold = Data.UserMod.CurrentUser.Gold;
+        Click(dialog.BtnGet);
+        Click(dialog.BtnGet);
+        Host.StepSeconds(1);
+        Assert.Equal(ETaskStateType.eGetReward, quest.NowState);
+        Assert.Equal(gold + row.ItemRewardNum[0], Data.UserMod.CurrentUser.Gold);
+
+        list.Show(true);
+        Host.StepSeconds(1.5);
+        Assert.DoesNotContain(OnDialogLayer<UiQuestRewardDialog>(), d => Showing(d) && d.State?.TaskId == quest.TaskId);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_quest_without_its_row_opens_no_dialog()
+    {
+        Assert.Null(UiQuestRewardDialog.Open(new TaskState { TaskId = 987654, NowState = ETaskStateType.eFinished }));
+        Host.StepFrames(2);
+        Assert.DoesNotContain(OnDialogLayer<UiQuestRewardDialog>(), Showing);
     }
 }

@@ -64,13 +64,20 @@ public abstract class MainViewWindow : IDisposable
 
     /// <summary>One start of the game, then each panel in turn over the bare main view, each kept as its own picture.</summary>
     /// <remarks>The test method takes (language, code): its child process runs it again with them.</remarks>
-    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots, [CallerMemberName] string test = "")
+    protected void CaptureEach(string language, string code, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots, [CallerMemberName] string test = "") =>
+        CaptureAt(language, code, null, shots, test);
+
+    /// <summary>As <see cref="CaptureEach"/>, in a window of <paramref name="size"/> ("900x700"; null for 1280×720).</summary>
+    /// <remarks>The test method takes (language, code, size): its child process runs it again with them.</remarks>
+    protected void CaptureAt(string language, string code, string? size, IReadOnlyList<(string KeepAs, Func<Action> Act)> shots, [CallerMemberName] string test = "")
     {
-        if (WindowChild.RunInChild(GetType(), [language, code], output, test))
+        (int width, int height) = ParseSize(size);
+        string screen = width > 1280 || height > 720 ? $"{Math.Max(width, 1280)}x{Math.Max(height, 720)}" : XDisplay.DefaultScreen;
+        if (WindowChild.RunInChild(GetType(), size == null ? [language, code] : [language, code, size], output, test, screen))
         {
             return;
         }
-        using XDisplay? x = XDisplay.Open(out string? whyNot);
+        using XDisplay? x = XDisplay.Open(out string? whyNot, screen);
         Skip.If(x == null, $"no display for the window test: {whyNot}");
         NativeEnvironment.Set("DISPLAY", x!.Name);
         GameEngine.ResetStatics();
@@ -94,7 +101,7 @@ public abstract class MainViewWindow : IDisposable
         Log.MessageReceived += OnLog;
         try
         {
-            using var backend = new RaylibBackend(1280, 720, "Vorne window test");
+            using var backend = new RaylibBackend(width, height, "Vorne window test");
             var scripted = new ScriptedWindowBackend(backend);
             Input = scripted.Scripted;
             using (var engine = new GameEngine(ReadsRealPointer ? backend : scripted))
@@ -148,5 +155,16 @@ public abstract class MainViewWindow : IDisposable
             ScreenshotReview.Keep(shot, keepAs, output);
             Assert.True(PngReader.Read(shot).Pixels.Distinct().Count() > 50, keepAs + ": the frame is nearly flat");
         }
+    }
+
+    /// <summary>"900x700" as (900, 700); null as the usual 1280×720.</summary>
+    protected static (int Width, int Height) ParseSize(string? size)
+    {
+        if (size == null)
+        {
+            return (1280, 720);
+        }
+        string[] parts = size.Split('x');
+        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
     }
 }

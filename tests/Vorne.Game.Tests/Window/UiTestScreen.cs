@@ -31,7 +31,7 @@ internal static class UiTestScreen
         GameObject root = UiObjects.Create("TestScreen");
         Stretch((RectTransform)root.Transform);
         root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(UiRoot.UiNewWidth, UiRoot.DesignHeight);
+        root.AddComponent<CanvasScaler>().ReferenceResolution = UiRoot.DesignSize;
 
         Sprite panel = RoundedPanel(new Color(0.11f, 0.42f, 0.52f), new Color(0.55f, 0.85f, 0.9f));
         Sprite button = RoundedPanel(new Color(0.25f, 0.68f, 0.35f), new Color(0.7f, 0.95f, 0.7f));

@@ -23,13 +23,13 @@ public static class WindowChild
     /// In the test run: runs <paramref name="test"/> of <paramref name="type"/> with <paramref name="args"/> in a
     /// child on a display, and turns its end into this test's result. Answers false inside the child.
     /// </summary>
-    public static bool RunInChild(Type type, string[] args, ITestOutputHelper output, [CallerMemberName] string test = "")
+    public static bool RunInChild(Type type, string[] args, ITestOutputHelper output, [CallerMemberName] string test = "", string screen = XDisplay.DefaultScreen)
     {
         if (IsChild)
         {
             return false;
         }
-        using XDisplay? display = XDisplay.Open(out string? whyNot);
+        using XDisplay? display = XDisplay.Open(out string? whyNot, screen);
         Skip.If(display == null, $"no display for the window test: {whyNot}");
         DesktopProcess.Result run = DesktopProcess.RunAssembly(
             typeof(WindowChild).Assembly.Location,

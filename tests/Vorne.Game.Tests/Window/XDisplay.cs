@@ -19,11 +19,14 @@ internal sealed class XDisplay : IDisposable
     /// <summary>The value to put in DISPLAY, e.g. ":93".</summary>
     public string Name { get; }
 
-    /// <summary>The test started this server, so its screen is the known 1280×720.</summary>
+    /// <summary>The screen of a server the test starts, unless it asks for a larger one (a wide window's test).</summary>
+    public const string DefaultScreen = "1280x720";
+
+    /// <summary>The test started this server, so its screen is the known 1280×720 (or the size it asked for).</summary>
     public bool IsPrivate => _xvfb != null;
 
     /// <summary>A display to draw on, or null with the reason there is none.</summary>
-    public static XDisplay? Open(out string? whyNot)
+    public static XDisplay? Open(out string? whyNot, string screen = DefaultScreen)
     {
         whyNot = null;
         string? existing = Environment.GetEnvironmentVariable("DISPLAY");
@@ -55,7 +58,7 @@ internal sealed class XDisplay : IDisposable
                 }
                 RemoveStaleFiles(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
-            Process? p = TryStart(xvfb, n);
+            Process? p = TryStart(xvfb, n, screen);
             if (p != null)
             {
                 return new XDisplay($":{n}", p);
@@ -94,7 +97,7 @@ internal sealed class XDisplay : IDisposable
         _xvfb.Dispose();
     }
 
-    private static Process? TryStart(string xvfb, int n)
+    private static Process? TryStart(string xvfb, int n, string screen)
     {
         // The server runs under a small watcher that stops it when this test process goes, even when it is
         // killed and never gets to Dispose; a TERM to the watcher stops the server at once.
@@ -106,11 +109,11 @@ internal sealed class XDisplay : IDisposable
         };
         // A server that has ended stays a zombie until waited for, so "alive" also looks at its state.
         string watch = "alive() { kill -0 \"$1\" 2>/dev/null && ! grep -qs '^State:[[:space:]]*Z' /proc/\"$1\"/status; }; "
-            + "\"$0\" \"$1\" -screen 0 1280x720x24 -nolisten tcp & x=$!; "
+            + "\"$0\" \"$1\" -screen 0 \"$3\"x24 -nolisten tcp & x=$!; "
             + "trap 'kill $x 2>/dev/null' TERM; "
             + "while alive \"$2\" && alive $x; do sleep 0.2; done; "
             + "kill $x 2>/dev/null; wait $x";
-        foreach (string a in new[] { "-c", watch, xvfb, $":{n}", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        foreach (string a in new[] { "-c", watch, xvfb, $":{n}", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), screen })
         {
             psi.ArgumentList.Add(a);
         }

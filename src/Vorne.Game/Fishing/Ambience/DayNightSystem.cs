@@ -31,12 +31,32 @@ public class DayNightSystem : LUObject
     public float[,] mLightParams = { { 0.8f, 2f }, { 2.5f, 4.6f }, { 0.8f, 2f } };
     public LUAMoveTo3d? SunAction, MoonAction;
 
+    // The cycle runs on across scene loads: a retry builds the scene again, and its sky takes up the time of
+    // day and the moment in it where the last one was, rather than jumping to a new one.
+    private static bool s_Running;
+    private static EDayTime s_DayTime;
+    private static float s_PassTime;
+
+    /// <summary>Starts the cycle afresh at the next scene (a new game in the same process).</summary>
+    public static void ResetClock()
+    {
+        s_Running = false;
+        s_PassTime = 0f;
+    }
+
     protected override void onStart()
     {
         isPause = false;
         nNowSkyIndex = 0;
-        // A scene starts by day or at dusk, never at night.
-        mDayTime = (EDayTime)GameRandom.Range(0, 2);
+        if (!s_Running)
+        {
+            // The first scene starts by day or at dusk, never at night.
+            s_Running = true;
+            s_DayTime = (EDayTime)GameRandom.Range(0, 2);
+            s_PassTime = 0f;
+        }
+        mDayTime = s_DayTime;
+        fPassTime = s_PassTime;
         ChangeSky();
     }
 
@@ -48,6 +68,8 @@ public class DayNightSystem : LUObject
         }
         CheckTime();
         fPassTime += Time.DeltaTime;
+        s_DayTime = mDayTime;
+        s_PassTime = fPassTime;
     }
 
     public EDayTime DayTime
@@ -55,8 +77,8 @@ public class DayNightSystem : LUObject
         get => mDayTime;
         set
         {
-            mDayTime = value;
-            fPassTime = 0f;
+            mDayTime = s_DayTime = value;
+            fPassTime = s_PassTime = 0f;
             ChangeSky();
         }
     }
@@ -73,9 +95,18 @@ public class DayNightSystem : LUObject
         }
         if (fChangeTemp < 1f)
         {
+            // By the clock, not by frames: the fade takes its two seconds at any frame rate.
+            fChangeNextValue = FadeStep();
             fChangeTemp = MathF.Min(1f, fChangeTemp + fChangeNextValue);
             SetAlpha(NowSky[nNowSkyIndex], fChangeTemp);
         }
+    }
+
+    // This frame's share of the fade; on frames of time scale 0 (a paused fight) real time, so the new sky still shows.
+    private float FadeStep()
+    {
+        float dt = Time.DeltaTime > 0f ? Time.DeltaTime : Time.UnscaledDeltaTime;
+        return fChangeTime > 0f ? dt / fChangeTime : 1f;
     }
 
     private static void SetAlpha(DynamicMaterial? plane, float alpha)
@@ -88,9 +119,7 @@ public class DayNightSystem : LUObject
 
     private void ChangeSky()
     {
-        // A change on a frame of time scale 0 would make the step 0 and leave the new sky unseen: real time then.
-        float dt = Time.DeltaTime > 0f ? Time.DeltaTime : Time.UnscaledDeltaTime;
-        fChangeNextValue = dt > 0f ? 1f / (fChangeTime / dt) : 1f;
+        fChangeNextValue = FadeStep();
         int idle = 1 - nNowSkyIndex;
         int day = (int)mDayTime;
         if (NowSky[idle] is { } fading)

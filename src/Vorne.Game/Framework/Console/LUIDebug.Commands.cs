@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State;

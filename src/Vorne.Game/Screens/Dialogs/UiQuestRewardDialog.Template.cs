@@ -28,7 +28,7 @@ public partial class UiQuestRewardDialog
         var items = new UiItemIcon[3];
         for (int i = 0; i < items.Length; i++)
         {
-            items[i] = UiItemIcon.Build("Reward" + i, panel, new Vector2((i - 1) * 120f, -76f), 80f, withName: true, withStrength: false);
+            items[i] = UiItemIcon.Build("Reward" + i, panel, new Vector2((i - 1) * RewardPitch, -76f), 80f, withName: true, withStrength: false);
         }
         LUIButton get = PopupKit.RowButton("BtnGet", panel, 0f, 200f, UiStyle.Sand, UiSprites.ButtonGold);
         UiQuestRewardDialog dialog = frame.Attach<UiQuestRewardDialog>();

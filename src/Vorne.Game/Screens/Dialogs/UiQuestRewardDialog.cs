@@ -43,6 +43,44 @@ public partial class UiQuestRewardDialog : LUIDialog
         m_CallBack?.Invoke();
     }
 
+    /// <summary>
+    /// Opens the dialog for the quest, once: a quest without its row in the quest table would show an empty
+    /// dialog, so it is logged and nothing opens; a quest whose dialog is already up is not opened twice.
+    /// Behind a level-up dialog it waits in the queue.
+    /// </summary>
+    public static UiQuestRewardDialog? Open(TaskState state)
+    {
+        if (LDataManager.Instance.GetCfgDataElement<LCfgQuestData>(QuestTable, state.TaskId) == null)
+        {
+            LDebug.LogE(TemplateName, "no quest row", state.TaskId);
+            return null;
+        }
+        if (FindOpen(state.TaskId) is { } open)
+        {
+            return open;
+        }
+        return Screens.WholeOperator.ShowAfterLevelUp<UiQuestRewardDialog>(TemplateName)?.SetParam(state, null);
+    }
+
+    /// <summary>The dialog of the quest that is open or waiting, and not closing.</summary>
+    public static UiQuestRewardDialog? FindOpen(int taskId)
+    {
+        RectTransform? layer = LUiManager.Instance.GetLayerNode(LEViewType.eDialog);
+        if (layer == null)
+        {
+            return null;
+        }
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            if (layer.GetChild(i).GameObject.GetComponent<UiQuestRewardDialog>() is { IsClosing: false, IsRemoved: false } dialog
+                && dialog.m_TaskState?.TaskId == taskId)
+            {
+                return dialog;
+            }
+        }
+        return null;
+    }
+
     public UiQuestRewardDialog SetParam(TaskState state, LEventN? callBack)
     {
         m_CallBack = callBack;
@@ -61,16 +99,7 @@ public partial class UiQuestRewardDialog : LUIDialog
     }
 
     /// <summary>The progress line by the quest's event type.</summary>
-    public static string CountText(LCfgQuestData row, int current)
-    {
-        string now = current.ToString(CultureInfo.InvariantCulture);
-        return row.QuesEvtType switch
-        {
-            "fishing_length" => now + "/" + row.QuestTarget.ToString(CultureInfo.InvariantCulture),
-            "fishing_time" or "scene_difclut" => now + "/1",
-            _ => now + "/" + row.TargetNum.ToString(CultureInfo.InvariantCulture),
-        };
-    }
+    public static string CountText(LCfgQuestData row, int current) => TaskModel.ProgressText(row, current);
 
     private void setState(TaskState state)
     {
@@ -90,6 +119,7 @@ public partial class UiQuestRewardDialog : LUIDialog
 
     private void refreshRewards(LCfgQuestData? row)
     {
+        int shownCount = 0;
         for (int i = 0; i < RewardItems.Length; i++)
         {
             bool shown = row != null && i < row.ItemReward.Count && row.ItemReward[i] > 0;
@@ -98,9 +128,23 @@ public partial class UiQuestRewardDialog : LUIDialog
             {
                 int count = i < row!.ItemRewardNum.Count ? row.ItemRewardNum[i] : 0;
                 RewardItems[i].SetItem(row.ItemReward[i], count, EQualityType.eColor);
+                shownCount++;
+            }
+        }
+        // The tiles that show stand centred under their heading, however many there are.
+        int k = 0;
+        foreach (UiItemIcon icon in RewardItems)
+        {
+            if (icon.GameObject.ActiveSelf && icon.Transform is RectTransform rt)
+            {
+                rt.AnchoredPosition = new System.Numerics.Vector2((k - ((shownCount - 1) / 2f)) * RewardPitch, rt.AnchoredPosition.Y);
+                k++;
             }
         }
     }
+
+    /// <summary>Units between the centres of two reward tiles.</summary>
+    public const float RewardPitch = 120f;
 
     // Claims once: the dialog closes first, so a second tap finds it closing.
     private void onBtnGetClick()

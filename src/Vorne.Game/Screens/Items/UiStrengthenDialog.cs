@@ -155,8 +155,7 @@ public partial class UiStrengthenDialog : UiItemDialog
         bool top = level >= EquipModel.MaxStrengthenLevel || next == null;
         AttItemInfo.SetAttribute(GetString(AttackTextId), top ? "Max" : "+" + Num(gainNow), top ? "-" : "+" + Num(gainNext));
         // The attempt rolls against the next level's row, so that is the rate shown.
-        LbDesc.Value = GetStringEx(RateTextId, next == null ? " -" : " " + next.AddChenggonli.ToString(CultureInfo.InvariantCulture) + "%");
-
+        LbDesc.Value = NumberText.Caption(GetString(RateTextId), next == null ? "-" : NumberText.Percent(next.AddChenggonli));
         int gold = next == null ? 0 : EquipModel.StepGold(a, level + 1);
         int diamonds = next == null ? 0 : EquipModel.StepDiamond(a, level + 1);
         // Both are charged where both are priced: the gold always shows, the diamonds beside it when there are any.

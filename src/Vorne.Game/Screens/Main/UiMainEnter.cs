@@ -34,6 +34,9 @@ public class UiMainEnter : LUIContent
     public LUIButton BtnDaySign = null!;
     public LUIButton BtnTrial = null!;
     public GameObject? ArrowNode;
+
+    /// <summary>The padlock on the trials badge while the player is below the trials' level.</summary>
+    public GameObject? TrialLock;
     public bool isMenuShow;
     public LUUIActMoveTo[] Actions = [];
 
@@ -131,7 +134,18 @@ public class UiMainEnter : LUIContent
 
     public void checkGuideNode()
     {
-        if (GuideProgress.Instance.Current.IsGuiding || m_UserMod == null)
+        if (m_UserMod == null)
+        {
+            return;
+        }
+        // A locked entry looks locked: greyed, with its padlock, until the level opens it.
+        bool locked = m_UserMod.Level < UiMainView.TrialLevel;
+        TrialLock?.SetActive(locked);
+        if (BtnTrial.GetComponent<Engine.Ui.Image>() is { } face)
+        {
+            face.Color = locked ? new Engine.Core.Color(0.55f, 0.55f, 0.6f, 1f) : Engine.Core.Color.White;
+        }
+        if (GuideProgress.Instance.Current.IsGuiding)
         {
             return;
         }

@@ -28,6 +28,7 @@ public partial class UiMainView
         GameObject root = UiTemplateKit.BeginRoot(TemplateName);
         Image back = BackdropKit.Backdrop(root.Transform, UiLoadingView.StartBgPath + "en");
         back.RaycastTarget = true;
+        SeaAndSky(root.Transform);
         // Below the activity strip that hangs under the top bar.
         Text title = BackdropKit.Title(root.Transform, new Vector2(0f, 95f), 60);
 
@@ -53,6 +54,7 @@ public partial class UiMainView
         Aquarium.MainAquaRenderTexture.Attach(e.BtnAqua.Transform, Progress.ProgressKit.UiLayer);
         e.BtnTreasureBox = Badge("BtnTreasureBox", bottom, -260f, 0f, CommonSprites.MainTreasure);
         e.BtnTrial = Badge("BtnTrial", bottom, 260f, 0f, CommonSprites.MainTrial);
+        e.TrialLock = LockMark(e.BtnTrial);
         e.BtnSetting = Badge("BtnSetting", bottom, 380f, 0f, CommonSprites.MainSetting);
         e.BtnStart = StartButton(bottom);
         e.ArrowNode = Arrow(bottom);
@@ -81,7 +83,7 @@ public partial class UiMainView
         go.Transform.SetParent(parent, false);
         var rt = (RectTransform)go.Transform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.AnchoredPosition = new Vector2(240f, -110f);
+        rt.AnchoredPosition = new Vector2(240f, -128f);
         return go.GetComponent<UiActiveButtons>();
     }
 
@@ -91,6 +93,43 @@ public partial class UiMainView
         LbGameTitle?.Value = StringUtil.Instance.GetString(StringKey.SID_GameTitle);
         ActiveNode?.RefreshActiveItem();
         MainEnterUi.RefreshLabels();
+    }
+
+    /// <summary>
+    /// What moves over the sunset: clouds drifting across the sky and glints on the sun's path over the sea. A few
+    /// plain quads a frame; nothing of them takes a click.
+    /// </summary>
+    private static void SeaAndSky(Transform parent)
+    {
+        // Laid out on the sunset picture's own 16:9 and scaled with it, so the glints keep to the sun's path.
+        RectTransform life = UiTemplateKit.Node("SeaAndSky", parent, Vector2.Zero, new Vector2(UiRoot.MinDesignWidth, UiRoot.DesignHeight));
+        life.GameObject.AddComponent<UiCoverScale>();
+        (float X, float Y, float W, float Speed)[] clouds = [(-420f, 215f, 200f, 9f), (60f, 262f, 260f, 6f), (380f, 178f, 170f, 11f)];
+        foreach ((float x, float y, float w, float speed) in clouds)
+        {
+            RectTransform cloud = UiTemplateKit.Node("Cloud", life, new Vector2(x, y), new Vector2(w, w * 0.3f));
+            Image puff = UiTemplateKit.Picture(cloud, Color.White, UiSprites.Glow);
+            puff.Color = Color.White.WithAlpha(0.45f);
+            puff.RaycastTarget = false;
+            RectTransform top = UiTemplateKit.Node("Top", cloud, new Vector2(-w * 0.12f, w * 0.1f), new Vector2(w * 0.6f, w * 0.28f));
+            Image topPuff = UiTemplateKit.Picture(top, Color.White, UiSprites.Glow);
+            topPuff.Color = Color.White.WithAlpha(0.4f);
+            topPuff.RaycastTarget = false;
+            cloud.GameObject.AddComponent<UiDrift>().Speed = speed;
+        }
+        // The sun stands right of the title, over the horizon; its path runs down the sea below it.
+        for (int i = 0; i < 9; i++)
+        {
+            float y = -64f - (i * 22f);
+            float x = 204f + (((i % 3) - 1) * (12f + (i * 5f)));
+            RectTransform glint = UiTemplateKit.Node("Glint", life, new Vector2(x, y), new Vector2(36f + (i * 6f), 4f));
+            Image shine = UiTemplateKit.Picture(glint, UiStyle.SandLight, UiSprites.White);
+            shine.Color = UiStyle.SandLight.WithAlpha(0.85f);
+            shine.RaycastTarget = false;
+            UiDrift drift = glint.GameObject.AddComponent<UiDrift>();
+            drift.GlimmerRate = 0.6f + (i % 4 * 0.15f);
+            drift.Phase = i * 0.37f;
+        }
     }
 
     // A group of entries pinned to an edge; it stands at its start place until its slide plays.
@@ -147,10 +186,20 @@ public partial class UiMainView
         label.FontSize = 36;
         label.ResizeTextMaxSize = 36;
         Text shadow = UiTemplateKit.Label("LabelShadow", rt, new Vector2(2f, -3f), new Vector2(280f, 80f), string.Empty, 36);
-        shadow.Color = UiStyle.SandDark;
+        // A deep brown shadow, so the white words stand off the light gold.
+        shadow.Color = UiStyle.TextOnGold;
         shadow.Transform.SetSiblingIndex(label.Transform.GetSiblingIndex());
         rt.GameObject.AddComponent<TitleShadowFollower>().Set(label, shadow);
         return button;
+    }
+
+    // A padlock over a badge's lower right while its entry is not open yet.
+    private static GameObject LockMark(LUIButton badge)
+    {
+        RectTransform rt = UiTemplateKit.Node("Lock", badge.Transform, new Vector2(26f, -18f), new Vector2(36f, 36f));
+        UiTemplateKit.Picture(rt, UiStyle.TextSoft, UiSprites.Lock).RaycastTarget = false;
+        rt.GameObject.SetActive(false);
+        return rt.GameObject;
     }
 
     // The arrow over the start button that new players follow.
@@ -158,6 +207,8 @@ public partial class UiMainView
     {
         RectTransform rt = UiTemplateKit.Node("ArrowNode", bottom, new Vector2(0f, 96f), new Vector2(48f, 48f));
         UiTemplateKit.Picture(rt, UiStyle.Sand, UiSprites.ArrowDown).RaycastTarget = false;
+        // It points at the start button below it: bobbing toward it, it reads as a pointer, not a button.
+        rt.GameObject.AddComponent<UiBob>();
         return rt.GameObject;
     }
 }

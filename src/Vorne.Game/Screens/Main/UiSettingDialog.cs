@@ -166,8 +166,8 @@ public partial class UiSettingDialog : LUIDialog
         var stats = LDataManager.Instance.DataCollectorMod;
         int s = stats.GetFishingSuccessCount();
         int n = s + stats.GetFishingFailCount();
-        LbFishTotal?.Value = GetStringEx(35, ":") + n.ToString(CultureInfo.InvariantCulture);
-        LbFailTotal?.Value = GetStringEx(36, ":") + SuccessRate(s, n);
+        LbFishTotal?.Value = NumberText.Caption(GetString(35), NumberText.Count(n));
+        LbFailTotal?.Value = NumberText.Caption(GetString(36), SuccessRate(s, n));
     }
 
     private static void SetSwitch(LUITabButton button, bool on)
@@ -178,9 +178,8 @@ public partial class UiSettingDialog : LUIDialog
         }
     }
 
-    /// <summary>"0%" before any attempt, else the share in the default short form ("66.66667%").</summary>
-    public static string SuccessRate(int success, int total) =>
-        total == 0 ? "0%" : ((float)success / total * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+    /// <summary>"0%" before any attempt, else the share to at most one decimal ("66.7%").</summary>
+    public static string SuccessRate(int success, int total) => NumberText.Share(success, total);
 
     /// <summary>The code as sent: trimmed, lower case in the invariant culture, at most the field's length; null for a blank one.</summary>
     public static string? CleanCode(string? text, int limit = MaxCodeLength)

@@ -36,13 +36,15 @@ internal static class ProgressKit
     }
 
     /// <summary>The shared top bar of a progress view: its title, the top-up entry, a labelled back button.</summary>
-    public static void TopBar(UiMainTop top, string title, LUIButton.LEventDelegate back)
+    public static void TopBar(LUIView view, UiMainTop top, string title, LUIButton.LEventDelegate back)
     {
         top.SetTitle(false, title);
         top.IsShowCharge(true);
         top.GameObject.SetActive(true);
-        top.BtnBack.LabelText = StringUtil.Instance.GetString(StringKey.SID_Back);
+        // The round arrow says "back" by itself; a label would be drawn over it.
+        top.BtnBack.LabelText = string.Empty;
         top.BtnBack.OnClick = back;
+        view.BackButton = top.BtnBack;
     }
 
     /// <summary>The line naming the best grade a milestone asks of every fish: above 3, 4 or 5.</summary>

@@ -50,7 +50,7 @@ public partial class UiAchievementView : LUIView
         base.onStart();
         m_DataMod = LDataManager.Instance.AchievementMod;
         mAchiList = m_DataMod.CurrentAchievement.AchiList;
-        ProgressKit.TopBar(MainTopUi, GetString(TitleId), _ => LUiManager.Instance.CloseUI(true));
+        ProgressKit.TopBar(this, MainTopUi, GetString(TitleId), _ => LUiManager.Instance.CloseUI(true));
         BtnGetReward.LabelText = GetString(ClaimId);
         BtnGetReward.OnClick = onBtnGetClick;
         refreshList();

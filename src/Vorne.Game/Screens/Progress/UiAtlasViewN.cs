@@ -66,7 +66,7 @@ public partial class UiAtlasViewN : LUIView
     protected override void onStart()
     {
         base.onStart();
-        ProgressKit.TopBar(MainTopUi, GetString(TitleId), onCloseClick);
+        ProgressKit.TopBar(this, MainTopUi, GetString(TitleId), onCloseClick);
         BtnGoWildAtlas.OnClick = onBtnGoWildAtlasClick;
         m_FishMod = LDataManager.Instance.FishMod;
         m_Scenelist = m_FishMod.GetScenes();

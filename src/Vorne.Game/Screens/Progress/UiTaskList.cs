@@ -71,16 +71,7 @@ public class UiTaskList : LUIContent
     }
 
     /// <summary>The progress shown for a main task, by its event type.</summary>
-    public static string ProgressOf(LCfgQuestData quest, TaskState task)
-    {
-        string now = task.CurrentVal.ToString(CultureInfo.InvariantCulture);
-        return quest.QuesEvtType switch
-        {
-            TaskDataDefine.Task_fishing_length => now + "/" + quest.QuestTarget.ToString(CultureInfo.InvariantCulture),
-            TaskDataDefine.Task_fishing_time or TaskDataDefine.Task_scene_difclut => now + "/1",
-            _ => now + "/" + quest.TargetNum.ToString(CultureInfo.InvariantCulture),
-        };
-    }
+    public static string ProgressOf(LCfgQuestData quest, TaskState task) => TaskModel.ProgressText(quest, task.CurrentVal);
 
     /// <summary>The goal cut to 22 characters in English and 12 otherwise, "..." marking a cut.</summary>
     public static string ShortGoal(string goal, string language)
@@ -118,7 +109,7 @@ public class UiTaskList : LUIContent
         string goal = ShortGoal(m_TaskMod.GetTaskTargetString(quest) ?? string.Empty, StringUtil.Instance.Language);
         row.SetAttribute(goal, "[" + ProgressOf(quest, task) + "]", string.Empty);
         bool finished = task.NowState == ETaskStateType.eFinished;
-        row.SetColor(finished ? UiStyle.Green : UiStyle.TextWhite);
+        row.SetColor(finished ? UiStyle.GreenLight : UiStyle.TextWhite);
         row.ExNode?.SetActive(finished);
     }
 
@@ -159,7 +150,7 @@ public class UiTaskList : LUIContent
             }
             else
             {
-                ModelPopups.Show.ShowDialog(QuestDialog);
+                ModelPopups.Show.ShowQuestReward(task);
             }
         }
     }
@@ -167,7 +158,12 @@ public class UiTaskList : LUIContent
     private void onTaskItemClick(LUIButton go)
     {
         TaskTip.GameObject.SetActive(false);
-        ModelPopups.Show.ShowDialog(QuestDialog);
+        List<TaskState> tasks = m_TaskMod.NowActiveMainTasks;
+        int index = go is LUIButtonDataInt row ? row.ButtonData : 0;
+        if (index >= 0 && index < tasks.Count && tasks[index] != null)
+        {
+            ModelPopups.Show.ShowQuestReward(tasks[index]);
+        }
         DataStatistic.Instance.CustomEvent("点击主线任务");
     }
 
@@ -201,7 +197,8 @@ public class UiTaskList : LUIContent
             LUIButtonDataInt button = UiTemplateKit.Button<LUIButtonDataInt>("TaskItem" + k, rt, new Vector2(0f, 18f - (k * 40f)), new Vector2(286f, 36f), UiStyle.SeaBlue, UiSprites.PanelSea, string.Empty);
             button.ButtonData = k;
             RectTransform row = (RectTransform)button.Transform;
-            Text goal = UiTemplateKit.Label("LbName", row, new Vector2(-40f, 0f), new Vector2(190f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
+            // The goal starts right of the tick a finished task shows, so the tick never covers its first letters.
+            Text goal = UiTemplateKit.Label("LbName", row, new Vector2(-27f, 0f), new Vector2(166f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
             Text progress = UiTemplateKit.Label("LbValue", row, new Vector2(96f, 0f), new Vector2(80f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
             Image mark = PopupKit.Icon("ExNode", row, new Vector2(-128f, 0f), new Vector2(22f, 22f));
             PopupKit.SetSprite(mark, UiSprites.Check);

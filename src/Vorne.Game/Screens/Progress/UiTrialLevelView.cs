@@ -68,7 +68,7 @@ public partial class UiTrialLevelView : LUIView
     protected override void onStart()
     {
         base.onStart();
-        ProgressKit.TopBar(MainTopUi, GetString(TitleId), _ => LUiManager.Instance.CloseUI(true));
+        ProgressKit.TopBar(this, MainTopUi, GetString(TitleId), _ => LUiManager.Instance.CloseUI(true));
         ListView.RefreshList(Stages);
         m_LastItem = ListView.GetItem(Math.Clamp(At.nCurrent, 1, Stages) - 1) as TrialLevelItem;
         refreshInfo();

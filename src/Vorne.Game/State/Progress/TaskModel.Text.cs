@@ -15,6 +15,18 @@ public partial class TaskModel
     /// <summary>Difficulty names are string ids difficulty + 107.</summary>
     private const int DifficultyTextBase = 107;
 
+    /// <summary>
+    /// A task's progress by its event type: a length task counts against its target id, a task done once
+    /// (landing within a time, a difficulty) against 1 — its goal is seconds or a level, not a count — and any
+    /// other against its goal number.
+    /// </summary>
+    public static string ProgressText(LCfgQuestData row, int current) => row.QuesEvtType switch
+    {
+        TaskDataDefine.Task_fishing_length => NumberText.Progress(current, row.QuestTarget),
+        TaskDataDefine.Task_fishing_time or TaskDataDefine.Task_scene_difclut => NumberText.Progress(current, 1),
+        _ => NumberText.Progress(current, row.TargetNum),
+    };
+
     /// <summary>The goal text; null for a keyword that has no goal text.</summary>
     public string? GetTaskTargetString(LCfgQuestData row)
     {

@@ -21,6 +21,8 @@ public static class BackdropKit
         {
             image.Sprite = Sprite.FromTexture(tex);
             image.Color = Color.White;
+            // Any window shape: the picture keeps its proportions and is cut at the sides or top and bottom.
+            image.CoverAspect = true;
         }
         return image;
     }

@@ -74,6 +74,8 @@ public partial class UiMainTop
 
         RectTransform charge = Right("NdCharge", root, 76f, new Vector2(120f, 52f));
         LUIButton btnCharge = UiTemplateKit.Button("BtnCharge", charge, Vector2.Zero, new Vector2(120f, 50f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
+        // White would fade into the light gold.
+        btnCharge.BtnText!.Color = UiStyle.TextOnGold;
         RectTransform world = Right("NdWorld", root, 76f, new Vector2(120f, 52f));
         LUIButton btnWorld = UiTemplateKit.Button("BtnWorld", world, Vector2.Zero, new Vector2(120f, 50f), UiStyle.SeaBlue, UiSprites.ButtonBlue, string.Empty);
         (LUIButton diamond, Text lbDiamond) = Pill("BtnDiamond", root, 236f, "lvchao_01");

@@ -44,6 +44,8 @@ public partial class UiRewardBoxDialog
         for (int i = 0; i < items.Length; i++)
         {
             items[i] = UiItemIcon.Build("Item" + i, grid, Vector2.Zero, Frame, withName: true, withStrength: true);
+            // A slot shows once a reward fills it.
+            items[i].GameObject.SetActive(false);
         }
         Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, ContentY), new Vector2(440f, 120f));
         desc.Color = UiStyle.TextSoft;

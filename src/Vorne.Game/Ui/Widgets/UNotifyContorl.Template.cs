@@ -15,11 +15,14 @@ public partial class UNotifyContorl
     public static UNotifyContorl Build(Transform parent)
     {
         RectTransform node = UiTemplateKit.Node("NotifyCtrl", parent, Vector2.Zero, new Vector2(LineSize.X, 0f));
+        // Pinned to the top edge, so a taller window keeps the banner just under the top bar.
+        node.AnchorMin = node.AnchorMax = new Vector2(0.5f, 1f);
+        node.AnchoredPosition = Vector2.Zero;
         UNotifyContorl banner = node.GameObject.AddComponent<UNotifyContorl>();
         banner.LineTemplate = new Template(LineTemplateName, BuildLine);
         banner.PoolCount = 1;
-        banner.StartPos = new Vector3(0f, (UiRoot.DesignHeight / 2f) + LineSize.Y, 0f);
-        banner.EndPos = new Vector3(0f, (UiRoot.DesignHeight / 2f) - 24f, 0f);
+        banner.StartPos = new Vector3(0f, LineSize.Y, 0f);
+        banner.EndPos = new Vector3(0f, -24f, 0f);
         return banner;
     }
 

@@ -25,9 +25,13 @@ public sealed class AmbienceTests : CameraRig
     private static T Body<T>(string name)
         where T : Component, new() => new GameObject(name).AddComponent<T>();
 
-    private DayNightSystem Sky(int seed)
+    private DayNightSystem Sky(int seed, bool fresh = true)
     {
         GameRandom.Seed(seed);
+        if (fresh)
+        {
+            DayNightSystem.ResetClock();
+        }
         var go = new GameObject("sky");
         go.SetActive(false);
         DayNightSystem sky = go.AddComponent<DayNightSystem>();
@@ -80,6 +84,31 @@ public sealed class AmbienceTests : CameraRig
             Assert.Equal(sky.mDayTime != EDayTime.eDay, sky.WaterLights[1]!.GameObject.ActiveSelf);
         }
         Assert.Equal([(EDayTime.eDay, "day"), (EDayTime.eDusk, "dusk"), (EDayTime.eNight, "night"), (EDayTime.eDay, "day")], seen);
+    }
+
+    [Fact]
+    public void A_retry_builds_the_sky_again_at_the_same_time_of_day_and_moment_so_nothing_changes_then()
+    {
+        DayNightSystem sky = Sky(3);
+        sky.DayTime = EDayTime.eDay;
+        Seconds(70f);
+        Assert.Equal(EDayTime.eDusk, sky.mDayTime);
+        EngineObject.Destroy(sky.GameObject);
+        Frames(1);
+
+        // The retry's scene: another roll of the dice, the same sky.
+        DayNightSystem again = Sky(11, fresh: false);
+        Assert.Equal(EDayTime.eDusk, again.mDayTime);
+        Assert.InRange(again.fPassTime, 9.5f, 10.5f);
+        Seconds(49f);
+        Assert.Equal(EDayTime.eDusk, again.mDayTime);
+        Seconds(1.5f);
+        Assert.Equal(EDayTime.eNight, again.mDayTime);
+        // Its change fades over the two seconds like any other.
+        Seconds(1f);
+        Assert.InRange(again.NowSky[again.nNowSkyIndex]!.DyMaterial!.Color.A, 0.2f, 0.8f);
+        Seconds(1.2f);
+        Assert.Equal(1f, again.NowSky[again.nNowSkyIndex]!.DyMaterial!.Color.A);
     }
 
     [Theory]

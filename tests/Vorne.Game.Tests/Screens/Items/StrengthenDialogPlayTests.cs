@@ -119,8 +119,8 @@ public sealed class StrengthenDialogPlayTests : ItemViewFixture, IDisposable
         Equip.SendGetItem(Common.PearlItemId, need + heldOffset - Pearls, true);
         UiStrengthenDialog d = OpenFor(rod);
         LCfgStrengthData? next = Data.GetRow<LCfgStrengthData>(level + 1);
-        string rate = next == null ? " -" : " " + next.AddChenggonli.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
-        Assert.Equal(StringUtil.Instance.GetStringEx(36, rate), d.LbDesc.Value);
+        string rate = next == null ? "-" : NumberText.Percent(next.AddChenggonli);
+        Assert.Equal(NumberText.Caption(StringUtil.Instance.GetString(36), rate), d.LbDesc.Value);
         Assert.Equal(Pearls + "/" + need, d.CostItemCount.LbCost!.Value);
         Assert.Equal(heldOffset < 0 ? ECostType.eDiamond : ECostType.eItem, d.CostType);
         if (level == 0)

@@ -18,7 +18,7 @@ public class ActivitySwitchTests : ActivityTestBase
     // Off by default: only the online configuration switches it on.
     [InlineData(2026, 10, 3, 4, false)]
     [InlineData(2026, 6, 15, 2, true)]
-    public void TheCalendarSwitchesAnActivityOnWithinItsWindow(int year, int month, int day, int id, bool active)
+    public void The_calendar_switches_an_activity_on_within_its_window(int year, int month, int day, int id, bool active)
     {
         Start(new DateTime(year, month, day, 12, 0, 0));
 
@@ -48,7 +48,7 @@ public class ActivitySwitchTests : ActivityTestBase
     [InlineData(2026, 12, 30, "{\"20\":{\"active\":true,\"start\":\"3-1\",\"end\":\"3-2\"}}", 20, 7, true)]
     [InlineData(2026, 12, 30, "{\"20\":{\"active\":true,\"start\":\"3-1\",\"end\":\"3-2\"}}", 20, 8, false)]
     [InlineData(2026, 12, 30, "{\"20\":{\"active\":false}}", 20, 3, true)]
-    public void AnOnlineSwitchOverridesTheCalendarWithinItsOwnWindow(int year, int month, int day, string online, int id, int crossDay, bool active)
+    public void An_online_switch_overrides_the_calendar_within_its_own_window(int year, int month, int day, string online, int id, int crossDay, bool active)
     {
         Start(new DateTime(year, month, day, 12, 0, 0));
         Rec.CrossDay = crossDay;

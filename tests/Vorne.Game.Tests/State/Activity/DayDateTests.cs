@@ -54,7 +54,7 @@ public class DayDateTests : FrameworkTestBase
     [InlineData("abc", "1-5", 1, 1, false)]
     [InlineData("12", "1-5", 1, 1, false)]
     [InlineData("1-1-1", "1-5", 1, 1, false)]
-    public void AWindowHoldsTheDaysFromItsStartToItsEnd(string? start, string? end, int month, int day, bool open)
+    public void A_window_holds_the_days_from_its_start_to_its_end(string? start, string? end, int month, int day, bool open)
     {
         int year = month == 2 && day == 29 ? 2028 : 2027;
         Assert.Equal(open, new DayDate(start, end, '-', new DateTime(year, month, day, 23, 59, 0)).IsTodayInDate());

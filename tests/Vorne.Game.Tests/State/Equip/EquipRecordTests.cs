@@ -44,7 +44,7 @@ public class EquipRecordTests : PlayerStateTestBase
     // A worn bait moves to the first stack of its id that is not empty.
     [InlineData("1:203002:3:0* 2:259001:5:4 3:203002:3:5", "3:5* 2:4")]
     [InlineData("1:203002:3:5 2:203002:3:3*", "1:5* 2:3")]
-    public void TheRepairAtLoadMergesStacksAndKeepsOneWornPiecePerType(string bag, string expected)
+    public void The_repair_at_load_merges_stacks_and_keeps_one_worn_piece_per_type(string bag, string expected)
     {
         var record = new EquipDataInfo { BagItemList = bag.Split(' ').Select(parse).ToList() };
 

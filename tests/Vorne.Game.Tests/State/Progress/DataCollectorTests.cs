@@ -76,7 +76,7 @@ public sealed class DataCollectorTests : ProgressFixture
     [InlineData("Sys_EquipFeed", 0, 0, 0f, 0f, "feed", "feed", 1, false)]
     [InlineData("Sys_TrialCount", 0, 0, 0f, 0f, "trial", "trial", 1, false)]
     [InlineData("Sys_EquipCost", 0, 0, 0f, 0f, "equipCost", null, 0, false)]
-    public void EachEventCountsSavesAsMarkedAndReachesEveryListenerInOrder(string key, int num, int num2, float f, float f2,
+    public void Each_event_counts_saves_as_marked_and_reaches_every_listener_in_order(string key, int num, int num2, float f, float f2,
         string? call, string? counterName, int rise, bool saved)
     {
         int before = counterName == null ? 0 : counter(counterName);

@@ -97,7 +97,7 @@ public sealed class ProgressRewardTests : ProgressFixture
     [InlineData(6, 10, 3, 25)]
     [InlineData(6, 300, 3, 0)]
     [InlineData(6, -1, 0, 25)]
-    public void TheTwentyFifthPointOfTheDayOpensTheMysteriousShopFromLevelSixWhenNoneIsOpenAndOpeningsAreLeft(
+    public void The_twenty_fifth_point_of_the_day_opens_the_mysterious_shop_from_level_six_when_none_is_open_and_openings_are_left(
         int level, int openSince, int openings, int dayAfter)
     {
         User.Level = level;

@@ -65,7 +65,7 @@ public sealed class TaskModelTests : ProgressFixture
     [InlineData("fishing_combo_num", true, 3, false, "count")]
     [InlineData("fishing_anger_num", true, 1, false, "count")]
     [InlineData("fishing_drag_num", true, 2, false, "count")]
-    public void EachKeywordAdvancesItsTasksThroughItsFilter(string keyword, bool fits, int progress, bool finished, string raised)
+    public void Each_keyword_advances_its_tasks_through_its_filter(string keyword, bool fits, int progress, bool finished, string raised)
     {
         (TaskState task, LCfgQuestData row) = onlyCounting(keyword);
         int target = row.QuestTarget;
@@ -361,7 +361,7 @@ public sealed class TaskModelTests : ProgressFixture
     [InlineData(1054, "Land 5 fish of 150cm+")]
     [InlineData(2046, "Land 3 fish of 80cm+")]
     [InlineData(2047, "Land 3 fish of 120cm+")]
-    public void ALengthGoalReadsInCentimetres(int id, string expected)
+    public void A_length_goal_reads_in_centimetres(int id, string expected)
     {
         string xml = File.ReadAllText(Path.Combine(RepoPaths.Content, "strings", StringUtil.FileName));
         Assert.True(StringUtil.Instance.LoadStringData(xml, "en"), StringUtil.Instance.LastError);

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Activities;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Progress;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Ui.Shared;
@@ -46,6 +48,40 @@ public sealed class BackKeyAndResizeTests : PopupFixture
         Assert.IsType<UiMainView>(Ui.CurrentView);
     }
 
+    [Fact]
+    public void Escape_closes_a_dialog_that_waited_in_the_queue_after_the_one_before_it_closed()
+    {
+        UiRepairDialog first = Ui.ShowDialogQueue<UiRepairDialog>(UiRepairDialog.TemplateName)!;
+        UiActivityLimitDialog queued = Ui.ShowDialogQueue<UiActivityLimitDialog>(UiActivityLimitDialog.TemplateName)!;
+        Host.StepSeconds(0.5);
+        Assert.False(Showing(queued));
+
+        Host.PressBack();
+        Host.StepSeconds(1);
+        Assert.False(Showing(first));
+        Assert.True(Showing(queued));
+        Assert.Same(queued, Ui.TopDialog());
+
+        Host.PressBack();
+        Host.StepSeconds(1);
+        Assert.False(Showing(queued));
+        Assert.Equal(0, Ui.DialogCount);
+        Assert.Empty(Questions());
+    }
+
+    [Fact]
+    public void Escape_leaves_the_atlas_like_its_back_button()
+    {
+        UiAtlasViewN? atlas = Ui.ShowUI<UiAtlasViewN>(UiAtlasViewN.TemplateName);
+        Assert.NotNull(atlas);
+        Host.StepSeconds(1);
+        Host.PressBack();
+        Host.StepSeconds(1);
+        Assert.IsType<UiMainView>(Ui.CurrentView);
+        Assert.Empty(Questions());
+        Assert.Empty(Host.Errors);
+    }
+
     [Theory]
     [InlineData(800, 600)]
     [InlineData(1280, 400)]
@@ -57,7 +93,7 @@ public sealed class BackKeyAndResizeTests : PopupFixture
         Host.Backend.ScreenHeight = height;
         Host.StepFrames(3);
 
-        var design = new Vector2(UiRoot.DesignWidthFor(width, height), UiRoot.DesignHeight);
+        var design = new Vector2(UiRoot.DesignWidthFor(width, height), UiRoot.RootHeightFor(width, height));
         RectTransform main = (RectTransform)Ui.CurrentView!.Transform;
         Assert.Equal(design, main.Rect.Size);
         Assert.Equal(design, ((RectTransform)repair.Transform).Rect.Size);
