@@ -146,7 +146,7 @@ public partial class UiFightMainView : LUIView
     {
         base.onRefreshText();
         int scene = m_UserMod?.CurrentUser.LastEnterSceneId ?? 0;
-        MainTopUi.SetTitle(false, LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", scene)?.Name ?? string.Empty);
+        MainTopUi.SetTitle(false, LDataManager.Instance.GetRow<LCfgMapData>(scene)?.Name ?? string.Empty);
         // The round arrow says "back" by itself; a label would be drawn over it.
         MainTopUi.BtnBack.LabelText = string.Empty;
         BtnCrazy.LabelText = GetString(CrazyText);

@@ -247,7 +247,7 @@ public partial class UiFishItemSaidBar : LUIContent
             }
             else
             {
-                var row = LDataManager.Instance.GetCfgDataElement<LCfgItemData>(UiItemIcon.ItemTable, item.Id);
+                var row = LDataManager.Instance.GetRow<LCfgItemData>(item.Id);
                 icon.LbStrength.Value = row is { Attributes.Count: > 2 } && row.Attributes[2] == 10 ? GetString(WildBaitText) : string.Empty;
             }
         }
@@ -423,7 +423,7 @@ public partial class UiFishItemSaidBar : LUIContent
     private void showButtons()
     {
         UserModel user = LDataManager.Instance.UserMod;
-        var map = LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", user.CurrentUser.LastEnterSceneId);
+        var map = LDataManager.Instance.GetRow<LCfgMapData>(user.CurrentUser.LastEnterSceneId);
         BtnAtlas?.GameObject.SetActive(map?.IsCanAquaBox == 1);
         BtnFishingCount?.GameObject.SetActive(user.IsInWeekFishingScene());
         BtnNewYearTicket?.GameObject.SetActive(user.IsInNewYearScene());
@@ -446,7 +446,7 @@ public partial class UiFishItemSaidBar : LUIContent
         {
             return;
         }
-        if (LDataManager.Instance.GetCfgDataElement<LCfgActivityTimeData>("ActivityTimeData", LimitActivityId) is { } row)
+        if (LDataManager.Instance.GetRow<LCfgActivityTimeData>(LimitActivityId) is { } row)
         {
             button.LabelText = row.ActivityName;
         }
@@ -454,7 +454,7 @@ public partial class UiFishItemSaidBar : LUIContent
         {
             return;
         }
-        var target = LDataManager.Instance.GetCfgDataElement<LCfgWeekPackageData>("WeekPackageData", task.TaskId);
+        var target = LDataManager.Instance.GetRow<LCfgWeekPackageData>(task.TaskId);
         LbLimitActivityDesc?.Value = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", task.CurrentVal, (int)(target?.TargetNum ?? 0));
         button.GameObject.SetActive(true);
     }

@@ -100,7 +100,7 @@ public class UiTaskList : LUIContent
 
     private void setTaskItem(UiAttributeItem row, TaskState task)
     {
-        LCfgQuestData? quest = LDataManager.Instance.GetCfgDataElement<LCfgQuestData>("QuestData", task.TaskId);
+        LCfgQuestData? quest = LDataManager.Instance.GetRow<LCfgQuestData>(task.TaskId);
         if (quest == null)
         {
             row.GameObject.SetActive(false);

@@ -38,7 +38,7 @@ public partial class EquipModel
         LDebug.Log("EquipModel", "SendUseItemBox", boxId, isSave);
         foreach (int id in GetRewardItemsInBox(boxId))
         {
-            if (LDataManager.Instance.GetCfgDataElement<LCfgPeckData>(PeckTable, id) is { } row)
+            if (LDataManager.Instance.GetRow<LCfgPeckData>(id) is { } row)
             {
                 SendGetItem(row.ItemId, row.ItemTypeNum, false);
             }

@@ -59,7 +59,7 @@ public partial class UiItemIcon : Component
     {
         m_QualityType = qt;
         nId = id;
-        LCfgItemData? row = id == 0 ? null : LDataManager.Instance.GetCfgDataElement<LCfgItemData>(ItemTable, id);
+        LCfgItemData? row = id == 0 ? null : LDataManager.Instance.GetRow<LCfgItemData>(id);
         if (row == null)
         {
             SetEmpty();
@@ -137,7 +137,7 @@ public partial class UiItemIcon : Component
         {
             return false;
         }
-        LCfgStrengthenAttributeData? feed = LDataManager.Instance.GetCfgDataElement<LCfgStrengthenAttributeData>("StrengthenAttributeData", row.Id);
+        LCfgStrengthenAttributeData? feed = LDataManager.Instance.GetRow<LCfgStrengthenAttributeData>(row.Id);
         if (feed == null)
         {
             return false;

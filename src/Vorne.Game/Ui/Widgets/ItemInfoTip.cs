@@ -39,7 +39,7 @@ public partial class ItemInfoTip : LUIContent
     private void Fill(int id)
     {
         nId = id;
-        LCfgItemData? row = LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", id);
+        LCfgItemData? row = LDataManager.Instance.GetRow<LCfgItemData>(id);
         if (LbDesc == null || row == null)
         {
             return;
