@@ -30,16 +30,16 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
     /// <summary>The icon slots, in display order.</summary>
     public UiItemIcon[] Items = [];
 
-    public LUIButton? BtnOk;
+    public LUIButton BtnOk = null!;
 
     /// <summary>Shown only when there is nothing to list.</summary>
-    public Text? LbDesc;
+    public Text LbDesc = null!;
 
     /// <summary>The content frame; enlarged for five rewards or more.</summary>
-    public RectTransform? RectContent;
+    public RectTransform RectContent = null!;
 
     /// <summary>The celebration behind the frame; it plays from the first frame.</summary>
-    public RectTransform? Effect;
+    public RectTransform Effect = null!;
 
     private EquipModel? m_EquipMod;
     private List<RewardItemInfo> m_Rewards = new();
@@ -162,7 +162,7 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
     public void SetButton(string name, LUIButton.LEventDelegate? onClick)
     {
         SetButton(new DialogButton(BtnOk, 0, onClick));
-        BtnOk?.LabelText = name;
+        BtnOk.LabelText = name;
     }
 
     public void SetNullText(string desc)

@@ -12,8 +12,8 @@ namespace Vorne.Game.Ui.Widgets;
 public partial class UiCostItem : Component
 {
     public Text? LbName;
-    public Text? LbCost;
-    public Image? Icon;
+    public Text LbCost = null!;
+    public Image Icon = null!;
     public bool IsResize;
     public RectTransform? m_RectTrans;
 

@@ -1,0 +1,59 @@
+using System.Reflection;
+using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
+using Vorne.Game.Tests.Ui.Shared;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Tests.House;
+
+/// <summary>Panels of the fight HUD, the fishing scene and the shared UI declare a field the template always sets
+/// as non-null, so their code reads it without null checks.</summary>
+public sealed class TemplateNullabilityTests : PopupFixture
+{
+    private static readonly string[] Rooms = ["Vorne.Game.Hud", "Vorne.Game.Fishing", "Vorne.Game.Ui"];
+
+    // Filled on every build here, yet rightly nullable: the component takes them from its own object, which need
+    // not carry one, or the template fills them only when a higher floor has registered its part.
+    private static readonly HashSet<string> MayBeUnset =
+    [
+        "AddedAction.mTsSelfRect", "UiComboItem.m_RectTrans", "LUAMoveTo.mTrans", "LUImageBar.m_ImgBar", "URedPoint.RedPoint",
+        "UiFightMainView.ActiveNode", "UiFightMainView.TaskListUi", "UiFightMainView.TrialLevelIconUi",
+        "UiFightMainView.SpecialSceneUi", "LUiNodeMain.GuideLayer",
+    ];
+
+    [Fact]
+    public void No_nullable_public_field_of_a_panel_in_the_hud_fishing_or_ui_folders_is_set_by_every_template()
+    {
+        var templates = new List<Template>();
+        ResourceStore.Shared.LoadAll("Ui", templates);
+        Assert.NotEmpty(templates);
+        var nullability = new NullabilityInfoContext();
+        // Per field: how many built components carry it, and in how many the template filled it.
+        var seen = new Dictionary<string, (int Built, int Set)>();
+        foreach (Template template in templates)
+        {
+            GameObject go = template.Instantiate(Ui.GetLayerNode(LEViewType.eDialog));
+            var components = new List<Component>();
+            go.GetComponentsInChildren(components, includeInactive: true);
+            foreach (Component c in components.Where(c => InRooms(c.GetType())))
+            {
+                foreach (FieldInfo f in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+                {
+                    if (f.FieldType.IsValueType || nullability.Create(f).WriteState != NullabilityState.Nullable)
+                    {
+                        continue;
+                    }
+                    string key = f.DeclaringType!.Name + "." + f.Name;
+                    (int built, int set) = seen.GetValueOrDefault(key);
+                    seen[key] = (built + 1, set + (f.GetValue(c) == null ? 0 : 1));
+                }
+            }
+            EngineObject.DestroyImmediate(go);
+        }
+        List<string> alwaysSet = [.. seen.Where(kv => kv.Value.Built == kv.Value.Set && !MayBeUnset.Contains(kv.Key)).Select(kv => kv.Key).Order()];
+        Assert.True(alwaysSet.Count == 0, "Set by every template, yet nullable:\n" + string.Join("\n", alwaysSet));
+    }
+
+    private static bool InRooms(Type type) =>
+        type.Namespace is { } ns && Rooms.Any(r => ns == r || ns.StartsWith(r + ".", StringComparison.Ordinal));
+}
