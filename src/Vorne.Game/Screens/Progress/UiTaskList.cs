@@ -110,7 +110,7 @@ public class UiTaskList : LUIContent
         row.SetAttribute(goal, "[" + ProgressOf(quest, task) + "]", string.Empty);
         bool finished = task.NowState == ETaskStateType.eFinished;
         row.SetColor(finished ? UiStyle.GreenLight : UiStyle.TextWhite);
-        row.ExNode?.SetActive(finished);
+        row.ExNode.SetActive(finished);
     }
 
     public override void onShow()
