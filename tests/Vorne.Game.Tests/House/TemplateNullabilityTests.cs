@@ -1,8 +1,5 @@
 using System.Reflection;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Game.Tests.Ui.Shared;
-using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.House;
 
@@ -24,32 +21,26 @@ public sealed class TemplateNullabilityTests : PopupFixture
     [Fact]
     public void No_nullable_public_field_of_a_panel_in_the_hud_fishing_or_ui_folders_is_set_by_every_template()
     {
-        var templates = new List<Template>();
-        ResourceStore.Shared.LoadAll("Ui", templates);
-        Assert.NotEmpty(templates);
         var nullability = new NullabilityInfoContext();
         // Per field: how many built components carry it, and in how many the template filled it.
         var seen = new Dictionary<string, (int Built, int Set)>();
-        foreach (Template template in templates)
+        BuiltTemplates.Visit((_, c) =>
         {
-            GameObject go = template.Instantiate(Ui.GetLayerNode(LEViewType.eDialog));
-            var components = new List<Component>();
-            go.GetComponentsInChildren(components, includeInactive: true);
-            foreach (Component c in components.Where(c => InRooms(c.GetType())))
+            if (!InRooms(c.GetType()))
             {
-                foreach (FieldInfo f in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-                {
-                    if (f.FieldType.IsValueType || nullability.Create(f).WriteState != NullabilityState.Nullable)
-                    {
-                        continue;
-                    }
-                    string key = f.DeclaringType!.Name + "." + f.Name;
-                    (int built, int set) = seen.GetValueOrDefault(key);
-                    seen[key] = (built + 1, set + (f.GetValue(c) == null ? 0 : 1));
-                }
+                return;
             }
-            EngineObject.DestroyImmediate(go);
-        }
+            foreach (FieldInfo f in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (f.FieldType.IsValueType || nullability.Create(f).WriteState != NullabilityState.Nullable)
+                {
+                    continue;
+                }
+                string key = f.DeclaringType!.Name + "." + f.Name;
+                (int built, int set) = seen.GetValueOrDefault(key);
+                seen[key] = (built + 1, set + (f.GetValue(c) == null ? 0 : 1));
+            }
+        });
         List<string> alwaysSet = [.. seen.Where(kv => kv.Value.Built == kv.Value.Set && !MayBeUnset.Contains(kv.Key)).Select(kv => kv.Key).Order()];
         Assert.True(alwaysSet.Count == 0, "Set by every template, yet nullable:\n" + string.Join("\n", alwaysSet));
     }
