@@ -10,12 +10,13 @@ public sealed class TemplateNullabilityTests : PopupFixture
     private static readonly string[] Rooms = ["Vorne.Game.Hud", "Vorne.Game.Fishing", "Vorne.Game.Ui"];
 
     // Filled on every build here, yet rightly nullable: the component takes them from its own object, which need
-    // not carry one, or the template fills them only when a higher floor has registered its part.
+    // not carry one; the template fills them only when a higher floor has registered its part; or a caller clears
+    // them to leave that part off (the reward box's rays).
     private static readonly HashSet<string> MayBeUnset =
     [
         "AddedAction.mTsSelfRect", "UiComboItem.m_RectTrans", "LUAMoveTo.mTrans", "LUImageBar.m_ImgBar", "URedPoint.RedPoint",
         "UiFightMainView.ActiveNode", "UiFightMainView.TaskListUi", "UiFightMainView.TrialLevelIconUi",
-        "UiFightMainView.SpecialSceneUi", "LUiNodeMain.GuideLayer",
+        "UiFightMainView.SpecialSceneUi", "LUiNodeMain.GuideLayer", "UiRewardBoxDialog.Effect",
     ];
 
     [Fact]

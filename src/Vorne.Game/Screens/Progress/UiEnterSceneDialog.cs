@@ -292,7 +292,7 @@ public partial class UiEnterSceneDialog : LUIDialog
         }
         else
         {
-            reward.Effect.GameObject.SetActive(false);
+            reward.Effect?.GameObject.SetActive(false);
             reward.SetButton(GetString(PreviewId), null);
         }
     }

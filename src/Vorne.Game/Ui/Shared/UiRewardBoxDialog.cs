@@ -39,7 +39,7 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
     public RectTransform RectContent = null!;
 
     /// <summary>The celebration behind the frame; it plays from the first frame.</summary>
-    public RectTransform Effect = null!;
+    public RectTransform? Effect;
 
     private EquipModel? m_EquipMod;
     private List<RewardItemInfo> m_Rewards = new();
