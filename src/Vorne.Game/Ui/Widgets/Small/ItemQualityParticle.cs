@@ -31,9 +31,9 @@ public class ItemQualityParticle : LUIParticle
         ps.ShapeRadius = radius;
         ps.StartLifetime = new MinMax(0.6f, 1.1f);
         ps.StartSpeed = new MinMax(2f, 8f);
-        ps.StartSize = new MinMax(3f, 6f);
+        ps.StartSize = new MinMax(8f, 14f);
         ps.EndSize = 0.3f;
-        ps.EmissionRate = 12f;
+        ps.EmissionRate = 8f;
         ps.MaxParticles = 24;
         ItemQualityParticle particle = go.AddComponent<ItemQualityParticle>();
         particle.QualityColor = color;
