@@ -67,24 +67,7 @@ public class UiLevelDifcSelect : LUIContent
     public static GameObject BuildTemplate() => UiTemplateKit.Element(TemplateName, PanelSize, rt =>
     {
         UiTemplateKit.Picture(rt, UiStyle.NavyDeep, UiSprites.PanelDark).RaycastTarget = true;
-        var tabs = new LUITabButton[4];
-        RectTransform tabsRt = UiTemplateKit.Node("Tabs", rt, new Vector2(0f, 80f), new Vector2(PanelSize.X - 20f, 56f));
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            RectTransform tr = UiTemplateKit.Node("Tab" + i, tabsRt, new Vector2((i - 1.5f) * 126f, 0f), new Vector2(118f, 50f));
-            Image bg = UiTemplateKit.Picture(tr, UiStyle.SeaBlue, UiSprites.Tab);
-            RectTransform selRt = UiTemplateKit.Stretch("Select", tr);
-            Image sel = UiTemplateKit.Picture(selRt, UiStyle.Sand, UiSprites.TabSelected);
-            LUIStarLevel.Build("Stars", tr, Vector2.Zero, i + 1, 20f, LEStarOrderType.Mid2WidthSide);
-            LUITabButton tab = tr.GameObject.AddComponent<LUITabButton>();
-            tab.NMark = i;
-            tab.ImageBg = bg;
-            tab.ImageSelect = sel;
-            tab.IsSelectOnStart = i == 0;
-            selRt.GameObject.SetActive(false);
-            tabs[i] = tab;
-        }
-        tabsRt.GameObject.AddComponent<LUITabGroup>();
+        LUITabButton[] tabs = UiLevelItemDialog.DifficultyTabs(rt, new Vector2(0f, 80f)).Tabs;
         Text barTitle = UiTemplateKit.Label("LbDownBarTitle", rt, new Vector2(-170f, 18f), new Vector2(160f, 30f),
             StringUtil.Instance.GetString(UiLevelItemDialog.AtlasProgressId), UiStyle.BodySize, TextAnchor.MiddleLeft);
         Scrollbar bar = ProgressBar("BarAtlasCount", rt, new Vector2(60f, 18f), new Vector2(280f, 22f));

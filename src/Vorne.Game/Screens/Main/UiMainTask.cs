@@ -47,10 +47,7 @@ public class UiMainTask : LUIContent
 
     public static GameObject BuildTemplate() => UiTemplateKit.Element(TemplateName, PanelSize, rt =>
     {
-        UiTemplateKit.Picture(rt, UiStyle.NavyDeep, UiSprites.PanelTeal).RaycastTarget = true;
-        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(0f, PanelSize.Y / 2f - 26f), new Vector2(PanelSize.X - 20f, 36f),
-            StringUtil.Instance.GetString(TitleId), UiStyle.TitleSize);
-        title.Color = UiStyle.TextGold;
+        Text title = UiRank.TitledFrame(rt, PanelSize, TitleId);
         LUIListView list = UiTemplateKit.List("ListView", rt, new Vector2(0f, -24f), new Vector2(PanelSize.X - 20f, PanelSize.Y - 70f), true,
             new Template("UiMainTaskRow", BuildRow), new Vector2(0f, 6f));
         UiMainTask panel = rt.GameObject.AddComponent<UiMainTask>();

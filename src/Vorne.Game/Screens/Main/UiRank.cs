@@ -16,10 +16,17 @@ public class UiRank : LUIContent
 
     public static GameObject BuildTemplate() => UiTemplateKit.Element(TemplateName, PanelSize, rt =>
     {
-        UiTemplateKit.Picture(rt, UiStyle.NavyDeep, UiSprites.PanelTeal).RaycastTarget = true;
-        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(0f, PanelSize.Y / 2f - 26f), new Vector2(PanelSize.X - 20f, 36f),
-            StringUtil.Instance.GetString(TitleId), UiStyle.TitleSize);
-        title.Color = UiStyle.TextGold;
+        TitledFrame(rt, PanelSize, TitleId);
         rt.GameObject.AddComponent<UiRank>();
     });
+
+    /// <summary>The main screen's side-panel frame with its gold title at the top.</summary>
+    internal static Text TitledFrame(RectTransform rt, Vector2 size, int titleId)
+    {
+        UiTemplateKit.Picture(rt, UiStyle.NavyDeep, UiSprites.PanelTeal).RaycastTarget = true;
+        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(0f, size.Y / 2f - 26f), new Vector2(size.X - 20f, 36f),
+            StringUtil.Instance.GetString(titleId), UiStyle.TitleSize);
+        title.Color = UiStyle.TextGold;
+        return title;
+    }
 }
