@@ -68,8 +68,7 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
     }
 
     // The main view's clouds, glints and pointer move on every frame; held where they are, two frames draw the same
-    // commands and the picture can be held against the frame drawn in full. The aquarium entry's koi swims on: its
-    // picture is drawn by a camera, so the still picture must end before it.
+    // commands and the picture can be held against the frame drawn in full.
     private static void holdTheMainViewStill()
     {
         if (GameObject.FindObjectOfType<UiMainView>() is not { } main)
@@ -82,7 +81,7 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
         main.GameObject.GetComponentsInChildren(bobs, true);
         drifts.ForEach(d => d.Enabled = false);
         bobs.ForEach(b => b.Enabled = false);
-        // The koi swims and beats its tail on every frame; it is hidden here.
+        // The aquarium entry's koi swims and beats its tail on every frame; it is hidden here.
         GameObject.FindObjectOfType<MainAquaRenderTexture>()?.GameObject.SetActive(false);
     }
 }
