@@ -90,6 +90,7 @@ public partial class UiTaskDialog : LUIDialog
         string goal = quest == null ? string.Empty : m_TaskMod.GetTaskTargetString(quest) ?? string.Empty;
         row.SetText(goal, GetString(PointsId) + ":" + ProgressKit.Num(quest?.ActiveAward ?? 0));
         row.OnTrans = onUiTransLink;
+        UiDayActiveItem.Links = DayTaskLinks.Instance;
         row.SetState(task);
     }
 
