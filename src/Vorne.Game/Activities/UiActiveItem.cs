@@ -64,14 +64,15 @@ public class UiActiveItem : LUObject
         LUIButton button = UiTemplateKit.MakeButton<LUIButton>(face, UiStyle.SeaBlue, UiSprites.ButtonRoundBlue, string.Empty);
         Image icon = PopupKit.Icon("Icon", face, Vector2.Zero, new Vector2(64f, 64f));
         icon.PreserveAspect = true;
-        // The name sits under the round face, on a dark plate that keeps it readable over the water.
+        // The name sits under the round face, on a dark plate that keeps it readable over the water; the plate
+        // reaches past the name's box, so a long name shrinks before its rounded ends cut it.
         RectTransform label = button.BtnText!.RectTransform;
         label.AnchorMin = label.AnchorMax = new Vector2(0.5f, 0f);
-        label.SizeDelta = new Vector2(110f, 24f);
+        label.SizeDelta = new Vector2(100f, 24f);
         label.AnchoredPosition = new Vector2(0f, -14f);
         button.BtnText.FontSize = UiStyle.SmallSize - 1;
         button.BtnText.ResizeTextMaxSize = UiStyle.SmallSize - 1;
-        RectTransform plate = UiTemplateKit.Node("Plate", face, new Vector2(0f, -56f), new Vector2(110f, 26f));
+        RectTransform plate = UiTemplateKit.Node("Plate", face, new Vector2(0f, -56f), new Vector2(122f, 26f));
         UiTemplateKit.Picture(plate, UiStyle.NavyDeep.WithAlpha(0.75f), UiSprites.Toast).RaycastTarget = false;
         plate.SetSiblingIndex(label.GetSiblingIndex());
         Text desc = UiTemplateKit.Label("LbDesc", rt, new Vector2(0f, -50f), new Vector2(96f, 20f), string.Empty, UiStyle.SmallSize - 2);

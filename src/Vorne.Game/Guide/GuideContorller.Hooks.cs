@@ -71,7 +71,11 @@ public partial class GuideContorller
             return;
         }
         setTension(proc, 0.3f);
-        releaseReel(proc);
+        // A finger that stays on the reel starts the combo as a fresh press would.
+        if (releaseReel(proc))
+        {
+            BStartCombo = true;
+        }
     }
 
     private void onAngerSkill(GuideStepItem item)
@@ -96,14 +100,9 @@ public partial class GuideContorller
         proc.m_Hud?.SetTension(ratio);
     }
 
-    // The lesson takes the finger off the reel: the hold that reached this step must not carry into the next one.
-    private static void releaseReel(InGameProc proc)
-    {
-        if (UI_InGame.Instance is { IsAlive: true } hud)
-        {
-            hud.m_mainCtrl.OnReelPress(false);
-        }
-    }
+    // The lesson starts the reel's press afresh: the old hold ends, a finger still on the button goes on reeling.
+    private static bool releaseReel(InGameProc proc) =>
+        UI_InGame.Instance is { IsAlive: true } hud && hud.m_mainCtrl.RenewPressForGuide();
 
     /// <summary>Which of the fight's two tip bubbles the steps ask for (tension from "TensionMax" to "SecStart",
     /// power from the power steps to "AngerSkillDone").</summary>

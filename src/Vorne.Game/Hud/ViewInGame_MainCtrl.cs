@@ -94,6 +94,10 @@ public partial class ViewInGame_MainCtrl : LUObject
                 ProcessJerkInput();
             }
         }
+        if (heldThroughStep && !GameInput.PointerDown)
+        {
+            OnReelPress(false);
+        }
         RunState();
     }
 
@@ -118,6 +122,7 @@ public partial class ViewInGame_MainCtrl : LUObject
 
     public void OnReelPress(bool down)
     {
+        heldThroughStep = false;
         m_bReelOnPress = down;
         m_goReelPressHalo.SetActive(down);
         if (down)
@@ -132,6 +137,25 @@ public partial class ViewInGame_MainCtrl : LUObject
             InputFightingLoop(false);
         }
         m_bReelBtnDn = false;
+    }
+
+    // Set while a press carried over a guide step: the step's overlay may take the finger's release, so the
+    // reel watches the pointer itself.
+    private bool heldThroughStep;
+
+    /// <summary>A guide step starts the reel afresh: the old press ends, and a finger still on the button
+    /// presses again at once, so a hold never sticks and never stops under the finger. True when it pressed again.</summary>
+    public bool RenewPressForGuide()
+    {
+        bool held = m_bReelOnPress && GameInput.PointerDown && m_tmReelButton != null
+            && EventSystem.Current?.Pointer.PointerPress == m_tmReelButton.GameObject;
+        OnReelPress(false);
+        if (held)
+        {
+            OnReelPress(true);
+            heldThroughStep = true;
+        }
+        return held;
     }
 
     private void JudgeReelPressOn()

@@ -19,6 +19,9 @@ internal sealed class GuidedPlayer
     private bool held;
     private int heldFrames;
 
+    /// <summary>Whether the finger is on the reel button, with no move of its own waiting.</summary>
+    public bool FingerOnReel => held && moves.Count == 0;
+
     private static GuideContorller G => GuideContorller.Instance;
 
     /// <summary>Plays this frame's part; call once per frame.</summary>
@@ -53,7 +56,7 @@ internal sealed class GuidedPlayer
         heldFrames = held ? heldFrames + 1 : 0;
         if (heldFrames > 10 && !hud.m_mainCtrl.m_bReelOnPress)
         {
-            // The button dropped the press (a lesson took the finger off it): lift the finger and press again.
+            // The button dropped the press (a lesson dialog took the finger off it): lift the finger and press again.
             input.ReleasePointer();
             Rest(2);
             held = false;

@@ -47,9 +47,17 @@ public class GuidedRoadPlayTests
         double end = Time.UnscaledTime + 240;
         while (!done() && Time.UnscaledTime < end)
         {
+            string key = G.CurrentKey;
+            bool holding = player.FingerOnReel;
             player.Frame(host.Input);
             host.StepFrames(1);
             TextKeepsClear();
+            if (holding && player.FingerOnReel && G.CurrentKey != key && UI_InGame.Instance is { IsAlive: true } hud)
+            {
+                // A finger that stays on the reel through a step change goes on reeling.
+                Assert.True(hud.m_mainCtrl.m_bReelOnPress, "the reel let go under the finger at " + G.CurrentKey);
+                heldThroughSteps.Add(G.CurrentKey);
+            }
         }
         player.LetGo(host.Input);
         Assert.True(done(), what + " did not come; the guide stands at " + G.CurrentKey + ", fishing " + InGameProc.Instance.m_eFishingState);
@@ -73,6 +81,8 @@ public class GuidedRoadPlayTests
     }
 
     private readonly GuidedPlayer player = new();
+
+    private readonly List<string> heldThroughSteps = [];
 
     [Fact]
     public void A_new_player_is_led_from_the_main_view_through_both_tutorial_catches_to_the_end()
@@ -102,6 +112,7 @@ public class GuidedRoadPlayTests
         Assert.True(info.GuideTipPower!.GameObject.ActiveSelf);
         Assert.False(info.GuideTipZli!.GameObject.ActiveSelf);
         PlayUntil(host, () => !G.IsGuiding, "the end of the guide");
+        Assert.Contains(GuideTypeDefine.GuideType_ComboStart, heldThroughSteps);
 
         // The second catch ends the guide on its win view: no Next there but the sale, and the end is saved.
         host.WaitUntil(() => GameObject.FindObjectOfType<UiWinView>() != null, 10, "the second win view");
