@@ -128,7 +128,8 @@ public sealed class HeadlessRenderer : IRenderer
     {
         Count();
         Batch(run.Font);
-        _drawing.Add(run.Text);
+        string text = Kept(run.Text);
+        _drawing.Add(text);
         float pixelSize = run.Size * new Vector2(run.ToScreen.M21, run.ToScreen.M22).Length();
         Color color = run.Glyphs.Length > 0 ? run.Glyphs[0].Color : Color.White;
         int first = _drawingGlyphs.Count;
@@ -136,7 +137,18 @@ public sealed class HeadlessRenderer : IRenderer
         {
             _drawingGlyphs.Add(new DrawnGlyph(g.Codepoint, Vector2.Transform(new Vector2(g.X, g.Y), run.ToScreen), g.Color));
         }
-        _drawingTexts.Add(new DrawnText(run.Text, run.Bounds, pixelSize, color, _clips.Current, first, run.Glyphs.Length));
+        _drawingTexts.Add(new DrawnText(text, run.Bounds, pixelSize, color, _clips.Current, first, run.Glyphs.Length));
+    }
+
+    // The text as a string: the last frame's at the same place when it reads the same, so a steady frame makes none.
+    private string Kept(ReadOnlySpan<char> text)
+    {
+        int at = _drawing.Count;
+        if (at < _lastFrame.Count && text.SequenceEqual(_lastFrame[at]))
+        {
+            return _lastFrame[at];
+        }
+        return text.ToString();
     }
 
     /// <summary>Meshes drawn in the last finished frame, by cameras and by the UI pass.</summary>
