@@ -14,6 +14,15 @@ public sealed class HeadlessRenderer : IRenderer
 {
     private readonly ClipStack _clips = new();
     private readonly List<Texture2D> _uploaded = new();
+    private const int MaxSeenTexts = 4096;
+    private readonly HashSet<string> _seenTexts;
+    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _seenBySpan;
+
+    public HeadlessRenderer()
+    {
+        _seenTexts = new HashSet<string>(StringComparer.Ordinal);
+        _seenBySpan = _seenTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
     private List<string> _drawing = new();
     private List<string> _lastFrame = new();
     private List<DrawnText> _drawingTexts = new();
@@ -140,15 +149,21 @@ public sealed class HeadlessRenderer : IRenderer
         _drawingTexts.Add(new DrawnText(text, run.Bounds, pixelSize, color, _clips.Current, first, run.Glyphs.Length));
     }
 
-    // The text as a string: the last frame's at the same place when it reads the same, so a steady frame makes none.
+    // The text as a string, from the texts already seen when it is one of them, so a frame whose numbers only come
+    // back to earlier values makes none. The set is emptied when it grows large, so a long run does not hoard them.
     private string Kept(ReadOnlySpan<char> text)
     {
-        int at = _drawing.Count;
-        if (at < _lastFrame.Count && text.SequenceEqual(_lastFrame[at]))
+        if (_seenBySpan.TryGetValue(text, out string? seen))
         {
-            return _lastFrame[at];
+            return seen;
         }
-        return text.ToString();
+        if (_seenTexts.Count >= MaxSeenTexts)
+        {
+            _seenTexts.Clear();
+        }
+        string made = text.ToString();
+        _seenTexts.Add(made);
+        return made;
     }
 
     /// <summary>Meshes drawn in the last finished frame, by cameras and by the UI pass.</summary>
