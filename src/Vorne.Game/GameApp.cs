@@ -46,6 +46,9 @@ public static class GameApp
         LPlatDesktop.CustomDataOverridePath = null;
         LPlatDesktop.PicturesFolderOverride = null;
         BackendSettings.CommandLineFile = null;
+        LocalBackendClient.ResetOrders();
+        PayInfo.ResetOrderIds();
+        LPlatDesktop.HostDialogs = null;
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
         Fishing.FishingStatics.ResetAll();

@@ -17,6 +17,7 @@ public static class BackendClientFactory
         // The key never reaches a log viewer or the log file, whatever line might carry it.
         LogSecrets.Register(settings.ApiKey);
         PlatformManager.Instance.PayNotifyBaseUrl = settings.PayNotifyUrl;
+        PlatformManager.Instance.CheckoutUrl = settings.CheckoutUrl;
         LDebug.Log("Backend", settings.ToString());
         return Create(settings);
     }

@@ -7,7 +7,8 @@ namespace Vorne.Game.Platform;
 
 /// <summary>
 /// Where the backend is and how the game proves who it is. Read from the file given with --backend, else from
-/// the environment (VORNE_BACKEND_URL, VORNE_BACKEND_APP_ID, VORNE_BACKEND_KEY, VORNE_PAY_NOTIFY_URL), else
+/// the environment (VORNE_BACKEND_URL, VORNE_BACKEND_APP_ID, VORNE_BACKEND_KEY, VORNE_PAY_NOTIFY_URL,
+/// VORNE_CHECKOUT_URL), else
 /// from "Backend.json" in the writable folder. No address means the local backend answers. The app id and key
 /// are never part of a log line, an exception text or a save; <see cref="ToString"/> leaves them out.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class BackendSettings
     public const string AppIdVariable = "VORNE_BACKEND_APP_ID";
     public const string KeyVariable = "VORNE_BACKEND_KEY";
     public const string PayNotifyVariable = "VORNE_PAY_NOTIFY_URL";
+    public const string CheckoutVariable = "VORNE_CHECKOUT_URL";
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
     /// <summary>The file named on the command line; null when none was.</summary>
@@ -28,6 +30,12 @@ public sealed class BackendSettings
 
     /// <summary>The first part of the pay-notify address; empty when none is set.</summary>
     public string PayNotifyUrl { get; init; } = string.Empty;
+
+    /// <summary>
+    /// The web page where a player pays for an order on a desktop without a store (https only); empty when none
+    /// is set, and then a release run sells nothing for money.
+    /// </summary>
+    public string CheckoutUrl { get; init; } = string.Empty;
 
     public string AppId { get; init; } = string.Empty;
 
@@ -61,6 +69,7 @@ public sealed class BackendSettings
                 Environment.GetEnvironmentVariable(PayNotifyVariable),
                 Environment.GetEnvironmentVariable(AppIdVariable),
                 Environment.GetEnvironmentVariable(KeyVariable),
+                Environment.GetEnvironmentVariable(CheckoutVariable),
                 null,
                 "environment",
                 out problem);
@@ -70,8 +79,8 @@ public sealed class BackendSettings
     }
 
     /// <summary>
-    /// Reads a settings file: {"url": …, "payNotifyUrl": …, "appId": …, "apiKey": …, "timeoutSeconds": …,
-    /// "maxReplyBytes": …}.
+    /// Reads a settings file: {"url": …, "payNotifyUrl": …, "checkoutUrl": …, "appId": …, "apiKey": …,
+    /// "timeoutSeconds": …, "maxReplyBytes": …}.
     /// A file that cannot be read gives no backend; the problem never quotes the file's values.
     /// </summary>
     public static BackendSettings FromFile(string path, string source, out string? problem)
@@ -87,9 +96,10 @@ public sealed class BackendSettings
             return new BackendSettings();
         }
         if (!TryText(doc, "url", out string? url) || !TryText(doc, "payNotifyUrl", out string? notify)
-            || !TryText(doc, "appId", out string? appId) || !TryText(doc, "apiKey", out string? key))
+            || !TryText(doc, "appId", out string? appId) || !TryText(doc, "apiKey", out string? key)
+            || !TryText(doc, "checkoutUrl", out string? checkout))
         {
-            problem = source + ": url, payNotifyUrl, appId and apiKey must be texts";
+            problem = source + ": url, payNotifyUrl, checkoutUrl, appId and apiKey must be texts";
             return new BackendSettings();
         }
         double? seconds = null;
@@ -112,7 +122,7 @@ public sealed class BackendSettings
             }
             maxReply = bytes;
         }
-        return Make(url, notify, appId, key, seconds, source, out problem, maxReply);
+        return Make(url, notify, appId, key, checkout, seconds, source, out problem, maxReply);
     }
 
     /// <summary>
@@ -126,7 +136,7 @@ public sealed class BackendSettings
             ? string.Create(CultureInfo.InvariantCulture, $"backend {BaseUrl} from {Source}, timeout {Timeout.TotalSeconds:0.###} s")
             : "local backend";
 
-    private static BackendSettings Make(string? url, string? notify, string? appId, string? key, double? seconds, string source, out string? problem,
+    private static BackendSettings Make(string? url, string? notify, string? appId, string? key, string? checkout, double? seconds, string source, out string? problem,
         long maxReply = DefaultMaxReplyBytes)
     {
         problem = null;
@@ -150,10 +160,23 @@ public sealed class BackendSettings
                 notifyBase = string.Empty;
             }
         }
+        string checkoutPage = string.Empty;
+        if (!string.IsNullOrWhiteSpace(checkout))
+        {
+            checkoutPage = checkout.Trim();
+            // The player's browser opens it with the order id: never a plain http page.
+            if (!Uri.TryCreate(checkoutPage, UriKind.Absolute, out Uri? page) || page.Scheme != Uri.UriSchemeHttps
+                || page.UserInfo.Length > 0 || page.Query.Length > 0 || page.Fragment.Length > 0)
+            {
+                problem = source + ": the checkout address must be https, without a query";
+                checkoutPage = string.Empty;
+            }
+        }
         return new BackendSettings
         {
             BaseUrl = url,
             PayNotifyUrl = notifyBase,
+            CheckoutUrl = checkoutPage,
             AppId = appId ?? string.Empty,
             ApiKey = key ?? string.Empty,
             Timeout = seconds is double s ? TimeSpan.FromSeconds(s) : DefaultTimeout,

@@ -87,7 +87,8 @@ public static class HostMessages
 
     /// <summary>
     /// A pay result (in no-SDK mode the request itself). On a pay-server channel the backend order check
-    /// delivers instead, so nothing happens here.
+    /// delivers instead, so nothing happens here; otherwise it delivers against the pending request it answers,
+    /// once (a repeated or unknown message is logged and delivers nothing).
     /// </summary>
     public static void onSdkPayDone(string? json)
     {
@@ -102,13 +103,14 @@ public static class HostMessages
             LDebug.LogE("onSdkPayDone", "message dropped: " + e.Message);
             return;
         }
-        if (PlatformManager.Instance.IsPayServer())
+        PlatformManager pm = PlatformManager.Instance;
+        if (pm.IsPayServer())
         {
+            LDebug.LogW("onSdkPayDone", "pay-server channel: the order check delivers", info.OrderId);
             return;
         }
-        // To wire: deliver by kind (the main component's payRewardBox with info), then set
-        // Common.RechargeState to 3.
-        _ = info;
+        pm.PayOrders.OnHostPaid(info);
+        Common.RechargeState = 3;
     }
 
     // A host message is always a JSON object; an empty one is as malformed as any other non-object text.

@@ -2,19 +2,27 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Platform;
 
 /// <summary>
-/// The bridge on the desktop, where our own shell is the host. There is no SDK, store or advert network:
-/// vibration, adverts, payment and events do nothing, the player always counts as logged in, and toasts
-/// are logged. The custom data is a file, "CustomData.json".
+/// The bridge on the desktop, where our own shell is the host. There is no SDK, store or advert network: the
+/// player always counts as logged in, vibration and events do nothing, and toasts are logged. A development
+/// run simulates the host's payments, videos and dialogs in the game's own UI; a release run sends a pay-server
+/// order to the configured checkout page and shows no video. The custom data is a file, "CustomData.json".
 /// </summary>
 public partial class LPlatDesktop : LIPlatUtils
 {
     public const string CustomDataFileName = "CustomData.json";
+
+    /// <summary>The query key of the order id on the checkout page's address.</summary>
+    public const string CheckoutOrderKey = "orderId";
+
+    /// <summary>The game's UI for the simulated host; start-up sets it, and without it nothing is simulated.</summary>
+    public static IDesktopHostDialogs? HostDialogs { get; set; }
 
     /// <summary>A custom-data file that replaces both usual ones (the shell's --custom-data).</summary>
     public static string? CustomDataOverridePath { get; set; }
@@ -62,6 +70,10 @@ public partial class LPlatDesktop : LIPlatUtils
 
     public void ShowDialog(string title, string str)
     {
+        if (PlatformManager.Instance.IsDevelopmentRun())
+        {
+            HostDialogs?.ShowMessage(title, str);
+        }
     }
 
     public void Login()
@@ -76,8 +88,41 @@ public partial class LPlatDesktop : LIPlatUtils
     {
     }
 
+    /// <summary>
+    /// A pay request. Development run: the simulated host asks Pay or Cancel; Pay sends the pay message on the
+    /// next frame (host road) or marks the local backend's order paid (pay-server road). Release run with a pay
+    /// server: the checkout page opens with the escaped order id, and the order check delivers.
+    /// </summary>
     public void Pay(string param)
     {
+        PayInfo request;
+        try
+        {
+            request = new PayInfo(param);
+        }
+        catch (JsonException e)
+        {
+            LDebug.LogE("LPlatDesktop", "pay request dropped: " + e.Message);
+            return;
+        }
+        PlatformManager pm = PlatformManager.Instance;
+        bool payServer = pm.IsPayServerRoad();
+        if (!pm.IsDevelopmentRun())
+        {
+            if (payServer && pm.CheckoutUrl.Length > 0 && !string.IsNullOrEmpty(request.OrderId))
+            {
+                pm.OpenUrl(pm.CheckoutUrl + "?" + CheckoutOrderKey + "=" + Uri.EscapeDataString(request.OrderId));
+            }
+            return;
+        }
+        if (HostDialogs == null)
+        {
+            LDebug.LogW("LPlatDesktop", "no simulated host to pay", request.OrderId);
+            return;
+        }
+        string price = pm.GetCustomDataObj().PaySymbol + request.Amount.ToString("0.##", CultureInfo.InvariantCulture);
+        HostDialogs.ShowPay(request.ProductName ?? string.Empty, price, () => paid(param, request, payServer),
+            () => LDebug.Log("LPlatDesktop", "payment cancelled", request.OrderId));
     }
 
     public void SdkInit()
@@ -98,8 +143,32 @@ public partial class LPlatDesktop : LIPlatUtils
     {
     }
 
+    /// <summary>A rewarded video of a development run: Watched answers {"CallBack": name} on the next frame.</summary>
     public void ShowAds(string param)
     {
+        if (!PlatformManager.Instance.IsDevelopmentRun() || HostDialogs == null)
+        {
+            return;
+        }
+        string? callBack;
+        bool isShow;
+        try
+        {
+            JsonObject ad = JSONHelper.ParseObject(param);
+            callBack = JSONHelper.GetString(ad, "CallBack", null);
+            isShow = JSONHelper.GetBool(ad, "IsShow", false);
+        }
+        catch (JsonException e)
+        {
+            LDebug.LogE("LPlatDesktop", "advert request dropped: " + e.Message);
+            return;
+        }
+        if (!isShow || string.IsNullOrEmpty(callBack))
+        {
+            return;
+        }
+        string answer = new JsonObject { ["CallBack"] = callBack }.ToJsonString();
+        HostDialogs.ShowVideo(() => MainThreadQueue.Post(() => HostMessages.OnMessageReceive(answer)), () => { });
     }
 
     public void Share()
@@ -120,6 +189,20 @@ public partial class LPlatDesktop : LIPlatUtils
     public string GetVersionName() => "1.0.0";
 
     public int GetVersionCode() => 1;
+
+    // As a host would: the answer comes later, never inside the button's click.
+    private static void paid(string param, PayInfo request, bool payServer)
+    {
+        if (!payServer)
+        {
+            MainThreadQueue.Post(() => HostMessages.OnPayMessageReceive(param));
+            return;
+        }
+        if (string.IsNullOrEmpty(request.OrderId) || !LocalBackendClient.Orders.MarkPaid(request.OrderId))
+        {
+            LDebug.LogW("LPlatDesktop", "the order is not an unpaid one of the local backend; pay it on the backend", request.OrderId);
+        }
+    }
 
     private static string? ReadCustomDataFile()
     {

@@ -8,8 +8,9 @@ namespace Vorne.Game.Platform;
 
 /// <summary>
 /// The backend of a machine with none configured: the time is the local clock, the online configuration comes
-/// from the packaged "backend/GameConfig.json", every exchange code is invalid, and orders and version checks
-/// fail (a purchase then stops as after a failed order). Answers arrive on the next frame, never inside the call.
+/// from the packaged "backend/GameConfig.json", every exchange code is invalid, and version checks fail. Orders
+/// live in <see cref="Orders"/> in a development run (the simulated host pays them); in a release run they fail
+/// (a purchase then stops as after a failed order). Answers arrive on the next frame, never inside the call.
 /// </summary>
 public sealed class LocalBackendClient : IBackendClient
 {
@@ -38,7 +39,13 @@ public sealed class LocalBackendClient : IBackendClient
         }
     }
 
+    /// <summary>The orders of development runs, for this process; the simulated host marks them paid.</summary>
+    public static BackendOrderStore Orders { get; private set; } = new();
+
     public bool IsLocal => true;
+
+    /// <summary>A new run starts with no orders.</summary>
+    public static void ResetOrders() => Orders = new BackendOrderStore();
 
     public void Call(string function, JsonObject? parameters, Action<BackendReply> done) =>
         MainThreadQueue.Post(() => done(Answer(function, parameters)));
@@ -57,6 +64,11 @@ public sealed class LocalBackendClient : IBackendClient
                 return BackendReply.Success(new JsonObject { ["time"] = time });
             case "CheckExchangeCode":
                 return BackendReply.Success(new JsonObject { ["res"] = false });
+            case "OrderOperator":
+            case "TestOrderOperator":
+                return PlatformManager.Instance.IsDevelopmentRun() && Orders.Answer(parameters) is { } answer
+                    ? BackendReply.Success(answer)
+                    : BackendReply.Failure(NoServerMessage);
             default:
                 return BackendReply.Failure(NoServerMessage);
         }

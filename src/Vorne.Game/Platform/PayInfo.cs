@@ -61,8 +61,32 @@ public class PayInfo
         Url = string.Empty;
     }
 
-    /// <summary>A local order id: "VNF_" and the local time to the millisecond.</summary>
-    public static string BuildOrderId() => "VNF_" + WallClock.Now.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+    private static string? s_LastStamp;
+    private static int s_SameStamp;
+
+    /// <summary>
+    /// A local order id: "VNF_" and the local time to the millisecond. One made in the same millisecond as the
+    /// one before gets "_1", "_2", … after it, so two requests never share an id.
+    /// </summary>
+    public static string BuildOrderId()
+    {
+        string stamp = "VNF_" + WallClock.Now.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+        if (stamp == s_LastStamp)
+        {
+            s_SameStamp++;
+            return stamp + "_" + s_SameStamp.ToString(CultureInfo.InvariantCulture);
+        }
+        s_LastStamp = stamp;
+        s_SameStamp = 0;
+        return stamp;
+    }
+
+    /// <summary>A new run remembers no earlier id.</summary>
+    public static void ResetOrderIds()
+    {
+        s_LastStamp = null;
+        s_SameStamp = 0;
+    }
 
     /// <summary>
     /// The pay JSON. A missing order id is made here once and kept, so rendering twice gives the same id. Keys

@@ -14,6 +14,11 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
 {
     public const string ScreenshotFileName = "Screenshot.png";
 
+    /// <summary>Seconds between two ticks of the pending-order check.</summary>
+    public const float CheckSeconds = 5f;
+
+    private int m_CheckTimer = -1;
+
     private LIPlatUtils? mPlatUtil;
     private PlatformCustomData? m_CustomData;
 
@@ -39,10 +44,25 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     public string PayNotifyBaseUrl { get; set; } = string.Empty;
 
     /// <summary>
-    /// Whether this run hides every real-money offer (no way to pay here): the shop's diamond packs and cards
-    /// and the diamond quick buy's pack stay away.
+    /// The desktop's checkout page (https), where a release run without a store sends the player to pay an
+    /// order; empty when the backend settings name none.
     /// </summary>
-    public bool HidesMoneyOffers { get; set; }
+    public string CheckoutUrl { get; set; } = string.Empty;
+
+    /// <summary>The player's pay state; the player models hand theirs in when they start.</summary>
+    public IPayOrders PayOrders { get; set; } = new UnwiredPayOrders();
+
+    private bool? m_HidesMoneyOffers;
+
+    /// <summary>
+    /// Whether this run hides every real-money offer (no way to pay here): the shop's diamond packs and cards
+    /// and the diamond quick buy's pack stay away. It follows <see cref="CanSellForMoney"/>; a test may set it.
+    /// </summary>
+    public bool HidesMoneyOffers
+    {
+        get => m_HidesMoneyOffers ?? !CanSellForMoney();
+        set => m_HidesMoneyOffers = value;
+    }
 
     /// <summary>The player's level for the advert requests; start-up hands in the player model's.</summary>
     public Func<int> PlayerLevel { get; set; } = () => 0;
@@ -65,6 +85,11 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
         m_CustomData = new PlatformCustomData(GetCustomData());
         ConstSwitch.IsNoSDK = m_CustomData.IsNoSDK;
         ConstSwitch.CanLoadingDone = m_CustomData.IsCanLoadingDone;
+        if (m_CustomData.IsNoSDK && m_CustomData.IsHasPayServer)
+        {
+            // A pay server needs the host's payment; without the SDK no purchase could ever be delivered.
+            LDebug.LogE("PlatformCustomData", "IsNoSDK and IsHasPayServer are both set: nothing is sold for money");
+        }
     }
 
     public string? GetCustomData() => Bridge.GetCustomData();
@@ -76,6 +101,41 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
         m_CustomData ?? throw new InvalidOperationException("PlatformManager.Register has not run");
 
     public bool IsPayServer() => GetCustomDataObj().IsHasPayServer;
+
+    /// <summary>A development run ("IsDebug"): the desktop simulates the host's payments and videos.</summary>
+    public bool IsDevelopmentRun() => IsRegistered && GetCustomDataObj().IsDebug;
+
+    /// <summary>
+    /// Whether offers paid with real money may be shown and bought. Never with both no-SDK and a pay server
+    /// (a settings error), nor in a no-SDK release run. A development run sells (the simulated host pays). On
+    /// the desktop a release run sells only through a backend order paid on the configured checkout page; a
+    /// real host always sells.
+    /// </summary>
+    public bool CanSellForMoney()
+    {
+        if (!IsRegistered)
+        {
+            return false;
+        }
+        PlatformCustomData cfg = GetCustomDataObj();
+        if (cfg.IsNoSDK && cfg.IsHasPayServer)
+        {
+            return false;
+        }
+        if (cfg.IsNoSDK)
+        {
+            // The request itself stands in for the payment: only a development run may deliver that.
+            return cfg.IsDebug;
+        }
+        if (cfg.IsDebug || mPlatUtil is not LPlatDesktop)
+        {
+            return true;
+        }
+        return cfg.IsHasPayServer && !cfg.IsNoSDK && CheckoutUrl.Length > 0;
+    }
+
+    /// <summary>Purchases go through backend orders (a pay server, with the SDK).</summary>
+    public bool IsPayServerRoad() => !ConstSwitch.IsNoSDK && GetCustomDataObj().IsHasPayServer;
 
     public void SdkInit()
     {
@@ -107,7 +167,18 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// </summary>
     public void Pay(PayInfo info)
     {
-        if (ConstSwitch.IsNoSDK || !GetCustomDataObj().IsHasPayServer)
+        if (HidesMoneyOffers)
+        {
+            LDebug.LogW("Pay", "nothing is sold for money in this run", info.ProductName);
+            return;
+        }
+        if (!PayOrders.CanDeliver(info))
+        {
+            // Goods the delivery would not know how to give: no order, no payment.
+            LDebug.LogE("Pay", "refused: the game cannot deliver", info.Data, info.ProductId);
+            return;
+        }
+        if (!IsPayServerRoad())
         {
             payAction(info);
             return;
@@ -150,8 +221,12 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     public void OnGameStart()
     {
         LDebug.LogW("OnGameStart", "OnGameStart Called");
-        // To wire: the settings model's CheckPayOrder().
-        // To wire: UTimerManager.Instance.AddForeverTimer(5f, checkOrder).
+        PayOrders.OnGameStart();
+        // One timer for the run: a second would only tick the same check twice as often.
+        if (m_CheckTimer < 0 && UTimerManager.Instance is { } timers)
+        {
+            m_CheckTimer = timers.AddForeverTimer(CheckSeconds, checkOrder);
+        }
         Bridge.OnGameStart();
     }
 
@@ -242,12 +317,20 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
 
     public string GetVersionName() => Bridge.GetVersionName();
 
+    /// <summary>Takes the addresses <see cref="OpenUrl"/> would hand the system browser; tests set it.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
     /// <summary>Opens a web address in the system browser: https only (http to this machine), as the backend.</summary>
     public void OpenUrl(string url)
     {
         if (!WebAddress.IsSecureOrLocal(url) || !Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
         {
             LDebug.LogW("OpenUrl", "not an https address; not opened");
+            return;
+        }
+        if (UrlOpener != null)
+        {
+            UrlOpener(uri.AbsoluteUri);
             return;
         }
         try
@@ -265,7 +348,13 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     private void payAction(PayInfo info)
     {
         DataStatistic.Instance.RewardEvent(DataStatisticDefine.Evt_CilckRewardBox + info.ProductName);
-        Pay(info.ToString());
+        string json = info.ToString();
+        if (!IsPayServerRoad())
+        {
+            // Kept before the host hears of it: its pay message delivers only against a request we made.
+            PayOrders.KeepHostRequest(info);
+        }
+        Pay(json);
     }
 
     /// <summary>
@@ -302,8 +391,13 @@ public class PlatformManager : LSingleton<PlatformManager>, LIPlatUtils
     /// <summary>The 5-second tick of the pending-order check.</summary>
     private void checkOrder()
     {
-        // To wire: return while the settings model's IsPause is set; log the warning "checkOrder" with its
-        // IsPaying; when IsPaying is false call its CheckPayOrder().
+        IPayOrders orders = PayOrders;
+        if (orders.IsPause)
+        {
+            return;
+        }
+        LDebug.LogW("checkOrder", orders.IsPaying ? "True" : "False");
+        orders.OnCheckTick(CheckSeconds);
     }
 
     private static void Run(PlatCallBack? callBack, string name, string? json)

@@ -55,7 +55,7 @@ public class RequestManager : LSingleton<RequestManager>, IManager
             ["gameType"] = ConstSwitch.FishingGameType,
             ["isTest"] = isTest,
         };
-        call("GetGameConfig", parameters, QueryFailed, null, result =>
+        call("GetGameConfig", parameters, QueryFailed, null, null, result =>
         {
             // Everything is read before anything is set: a bad value leaves the configuration untouched.
             string? time = BackendValues.Text(result, "time");
@@ -89,7 +89,7 @@ public class RequestManager : LSingleton<RequestManager>, IManager
             ["productName"] = info.ProductName,
             ["gameType"] = ConstSwitch.FishingGameType,
         };
-        call(getFunction("OrderOperator"), parameters, CreateFailed, Hooks.HideWaiting, result =>
+        call(getFunction("OrderOperator"), parameters, CreateFailed, Hooks.HideWaiting, null, result =>
         {
             string orderId = BackendValues.RequiredText(result, "objectId");
             LDebug.Log("RequestPayOrder", ServerText.Quote(orderId));
@@ -98,18 +98,22 @@ public class RequestManager : LSingleton<RequestManager>, IManager
         });
     }
 
-    /// <summary>Asks the state of an order; an order the backend does not know is dropped from the cache.</summary>
-    public void RequestCheckOrder(string orderId, Action<string, EPayOrderState> callback)
+    /// <summary>
+    /// Asks the state of an order. An order the backend does not know runs <paramref name="unknown"/>, or
+    /// without one is dropped from the cache; an error or an unreadable answer runs <paramref name="failed"/>.
+    /// </summary>
+    public void RequestCheckOrder(string orderId, Action<string, EPayOrderState> callback, Action<string>? failed = null,
+        Action<string>? unknown = null)
     {
         LDebug.Log("RequestCheckOrder", ServerText.Quote(orderId));
         var parameters = new JsonObject { ["operaType"] = "check", ["orderId"] = orderId };
-        call(getFunction("OrderOperator"), parameters, CheckFailed, null, result =>
+        call(getFunction("OrderOperator"), parameters, CheckFailed, null, failed == null ? null : () => failed(orderId), result =>
         {
             int? state = BackendValues.Int32(result, "state");
             if (state == null)
             {
                 Hooks.HideWaiting();
-                Hooks.ClearCach(orderId);
+                (unknown ?? Hooks.ClearCach)(orderId);
                 return;
             }
             LDebug.Log("RequestCheckOrder", ServerText.Quote(orderId), state);
@@ -117,15 +121,20 @@ public class RequestManager : LSingleton<RequestManager>, IManager
         });
     }
 
-    /// <summary>Reports a new order state; a reply without a state does nothing.</summary>
-    public void RequestUpdateOrder(string orderId, EPayOrderState state, Action<string, EPayOrderState> callback)
+    /// <summary>
+    /// Reports a new order state. A reply without a state runs <paramref name="unknown"/> (the backend does not
+    /// know the order); an error or an unreadable answer runs <paramref name="failed"/>.
+    /// </summary>
+    public void RequestUpdateOrder(string orderId, EPayOrderState state, Action<string, EPayOrderState> callback,
+        Action<string>? failed = null, Action<string>? unknown = null)
     {
         var parameters = new JsonObject { ["operaType"] = "update", ["orderId"] = orderId, ["state"] = (int)state };
-        call(getFunction("OrderOperator"), parameters, UpdateFailed, null, result =>
+        call(getFunction("OrderOperator"), parameters, UpdateFailed, null, failed == null ? null : () => failed(orderId), result =>
         {
             int? replied = BackendValues.Int32(result, "state");
             if (replied == null)
             {
+                unknown?.Invoke(orderId);
                 return;
             }
             LDebug.Log("RequestUpdateOrder", ServerText.Quote(orderId), replied);
@@ -137,7 +146,7 @@ public class RequestManager : LSingleton<RequestManager>, IManager
     public void UseExchangeCode(string code)
     {
         Hooks.ShowWaiting(WaitingSeconds);
-        call("CheckExchangeCode", new JsonObject { ["code"] = code }, QueryFailed, Hooks.HideWaiting, result =>
+        call("CheckExchangeCode", new JsonObject { ["code"] = code }, QueryFailed, Hooks.HideWaiting, null, result =>
         {
             bool res = BackendValues.RequiredBool(result, "res");
             if (!res)
@@ -158,7 +167,7 @@ public class RequestManager : LSingleton<RequestManager>, IManager
 
     /// <summary>The server time alone, as text.</summary>
     public void GetServerTime(LEventS callback) =>
-        call(getFunction("GetSystemTime"), null, QueryFailed, null, result =>
+        call(getFunction("GetSystemTime"), null, QueryFailed, null, null, result =>
         {
             string time = BackendValues.RequiredText(result, "time");
             callback(time);
@@ -172,7 +181,7 @@ public class RequestManager : LSingleton<RequestManager>, IManager
             ["gameType"] = ConstSwitch.FishingGameType,
             ["version"] = PlatformManager.Instance.GetVersionName(),
         };
-        call("VersionCheck", parameters, QueryFailed, null, result =>
+        call("VersionCheck", parameters, QueryFailed, null, null, result =>
         {
             string res = BackendValues.RequiredText(result, "res");
             GameVersion version;
@@ -190,14 +199,16 @@ public class RequestManager : LSingleton<RequestManager>, IManager
 
     /// <summary>
     /// One call: <paramref name="first"/> runs as soon as the reply is in (error or not), then either the
-    /// result handler or the error path. A result that fails its reads takes the error path, once.
+    /// result handler or the error path, which ends in <paramref name="onError"/>. A result that fails its
+    /// reads takes the error path, once.
     /// </summary>
-    private void call(string function, JsonObject? parameters, string failPrefix, Action? first, Action<JsonObject> onResult)
+    private void call(string function, JsonObject? parameters, string failPrefix, Action? first, Action? onError, Action<JsonObject> onResult)
     {
         if (m_Backend == null)
         {
             first?.Invoke();
             LDebug.Log(failPrefix + "no backend client");
+            onError?.Invoke();
             return;
         }
         bool ended = false;
@@ -212,6 +223,7 @@ public class RequestManager : LSingleton<RequestManager>, IManager
             if (reply.Result == null)
             {
                 fail(function, failPrefix, reply.Error, reply.Data);
+                onError?.Invoke();
                 return;
             }
             try
@@ -221,6 +233,7 @@ public class RequestManager : LSingleton<RequestManager>, IManager
             catch (BackendReplyException e)
             {
                 fail(function, failPrefix, e.Message, null);
+                onError?.Invoke();
             }
         });
     }

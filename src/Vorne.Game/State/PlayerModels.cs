@@ -122,6 +122,7 @@ public sealed class PlayerModels : LSingleton<PlayerModels>
         SettingMod = startModel(SettingModel.SaveName, () => new SettingModel(dm), m => m.Init(isReset));
         timeControl.AddDayResetCall(SettingMod);
         dm.Settings = SettingMod;
+        PlatformManager.Instance.PayOrders = SettingMod;
         yield return true;
 
         FishMod = startModel(FishModel.SaveName, () => new FishModel(dm), m => m.Init(isReset));

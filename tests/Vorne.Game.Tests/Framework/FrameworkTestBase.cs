@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
+using Vorne.Game.State;
 
 namespace Vorne.Game.Tests.Framework;
 
@@ -31,6 +32,10 @@ public abstract class FrameworkTestBase : IDisposable
         Common.RechargeState = 0;
         LPlatDesktop.CustomDataOverridePath = null;
         LPlatDesktop.UiCultureName = () => "zh-CN";
+        LPlatDesktop.HostDialogs = null;
+        PayInfo.ResetOrderIds();
+        LocalBackendClient.ResetOrders();
+        PaySteps.Hook = null;
         WallClock.Current = WallClock.System;
         ScreenLog.ClearPending();
         LogSecrets.Clear();

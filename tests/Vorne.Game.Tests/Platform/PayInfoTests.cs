@@ -25,6 +25,17 @@ public class PayInfoTests : FrameworkTestBase
     }
 
     [Fact]
+    public void Requests_made_in_the_same_millisecond_get_distinct_local_ids()
+    {
+        WallClock.Current = new ManualWallClock(new DateTime(2024, 3, 5, 14, 7, 9, 42));
+        string[] ids = [PayInfo.BuildOrderId(), PayInfo.BuildOrderId(), PayInfo.BuildOrderId()];
+        WallClock.Current = new ManualWallClock(new DateTime(2024, 3, 5, 14, 7, 9, 43));
+
+        Assert.Equal(["VNF_20240305140709042", "VNF_20240305140709042_1", "VNF_20240305140709042_2"], ids);
+        Assert.Equal("VNF_20240305140709043", PayInfo.BuildOrderId());
+    }
+
+    [Fact]
     public void A_pay_result_reads_back_and_keeps_extra_keys_in_place()
     {
         var info = new PayInfo("{\"Extra\":true,\"Amount\":6,\"ProductId\":12,\"Data\":\"ActiveBox\",\"OrderId\":null}");

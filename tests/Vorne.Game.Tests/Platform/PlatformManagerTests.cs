@@ -104,6 +104,8 @@ public class PlatformManagerTests : PlatformTestBase
         Assert.Equal(string.Empty, back.Url);
         Assert.Equal((3, 30f), (back.ProductId, back.Amount));
         Assert.False(Common.IsRecharging);
+        // Kept before the host heard of it, so its pay message can be matched.
+        Assert.Equal(["keep " + back.OrderId], PayOrders.Calls);
     }
 
     [Fact]

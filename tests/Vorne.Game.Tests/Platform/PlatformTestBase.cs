@@ -16,6 +16,8 @@ public abstract class PlatformTestBase : FrameworkTestBase
 
     protected List<string?> ExitCalls { get; } = new();
 
+    protected RecordingPayOrders PayOrders { get; } = new();
+
     protected void Start(string? customData)
     {
         Host.CustomData = customData;
@@ -24,6 +26,7 @@ public abstract class PlatformTestBase : FrameworkTestBase
         Pm.OnLoginCall = LoginCalls.Add;
         Pm.OnPayCall = PayCalls.Add;
         Pm.OnExitCall = ExitCalls.Add;
+        Pm.PayOrders = PayOrders;
         Host.Calls.Clear();
     }
 }

@@ -46,6 +46,7 @@ public static class GameComposition
         LUiNodeMain.GuideLayerFactory = LUGuideLayer.Build;
         FightRecords.Instance.Current = new FightRecordSink();
         RequestManager.Instance.Hooks = new BackendScreenHooks();
+        LPlatDesktop.HostDialogs = new DesktopHostDialogs();
         PlatformManager.Instance.PlayerLevel = () => PlayerModels.Instance.HasModels ? PlayerModels.Instance.UserMod.CurrentUser.Level : 0;
     }
 }

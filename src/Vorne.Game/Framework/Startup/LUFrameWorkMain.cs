@@ -19,6 +19,9 @@ public class LUFrameWorkMain : LUObject, IGameExit
     /// <summary>The host's message that allows the world scene to show its main view.</summary>
     public const string CanLoadingKey = "CanLoading";
 
+    /// <summary>How long the spinner shows when the player comes back from paying on a pay-server channel.</summary>
+    public const float ResumeWaitingSeconds = 5f;
+
     private UiLoadingView? loadingView;
     private bool isCheckTime;
     private DateTime m_lastTime;
@@ -158,9 +161,11 @@ public class LUFrameWorkMain : LUObject, IGameExit
         }
         if (Common.IsRecharging)
         {
-            if (PlatformManager.Instance.IsPayServer() && LDataManager.Instance.SettingMod is { } paying)
+            if (PlatformManager.Instance.IsPayServer())
             {
-                paying.IsPaying = false;
+                // The player is back from paying: a spinner while the next check asks about the new order.
+                RequestManager.Instance.Hooks.ShowWaiting(ResumeWaitingSeconds);
+                PlatformManager.Instance.PayOrders.OnResumeAfterPurchase();
             }
             Common.IsRecharging = false;
         }

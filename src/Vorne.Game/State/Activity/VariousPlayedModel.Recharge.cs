@@ -16,6 +16,9 @@ public partial class VariousPlayedModel
     /// <summary>The holiday during which top-ups count toward the sea-treasure draws.</summary>
     public const int SeaTreasureHoliday = 14;
 
+    /// <summary>Marks the top-up of an order among the order ids this record has applied.</summary>
+    public const string TopUpKeySuffix = "#topup";
+
     private const int ContinueTitleId = 1615;
     private const int RewardTitleId = 10073;
     private const int PowerTitleId = 81207;
@@ -26,6 +29,8 @@ public partial class VariousPlayedModel
         // One commit for everything it pays and grants.
         using SaveTransaction tx = Saves.Begin();
         VariousPlayedDataInfo rec = CurrentVariousPlayed;
+        // The card or plan of the same order is noted in the same list under the bare id.
+        orderId = string.IsNullOrEmpty(orderId) ? orderId : orderId + TopUpKeySuffix;
         if (!float.IsFinite(amount) || amount <= 0)
         {
             LDebug.LogW("SendRecharge", "ignored amount", amount);

@@ -22,6 +22,9 @@ public class EquipDataInfo : LDataInfo, IServerTimeReceive
     [SaveRequired]
     public List<ItemObj> BagItemList = new();
 
+    /// <summary>Order ids of paid gift boxes opened into the bag, the latest last.</summary>
+    public List<string> AppliedOrders = new();
+
     public override void InitData() => BagItemList = starterBag();
 
     /// <summary>The guide always starts from the starter bag.</summary>
@@ -30,6 +33,7 @@ public class EquipDataInfo : LDataInfo, IServerTimeReceive
     public override void DataUpdate()
     {
         BagItemList ??= new List<ItemObj>();
+        AppliedOrders ??= new List<string>();
         // A damaged save may name items the tables do not have; every later use of them would find no row.
         LCfgDataReader items = LDataManager.Instance.GetCfgData("ItemData");
         int unknown = items.DataList.Count == 0 ? 0 : BagItemList.RemoveAll(i => items.GetCfgDataById(i.Id) == null);

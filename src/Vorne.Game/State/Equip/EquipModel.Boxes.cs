@@ -31,11 +31,23 @@ public partial class EquipModel
     }
 
     /// <summary>Gives the whole content of a reward box, every row in table order (a box inside opens in turn).</summary>
-    public void SendUseItemBox(int boxId, bool isSave)
+    public void SendUseItemBox(int boxId, bool isSave) => SendUseItemBox(boxId, isSave, null);
+
+    /// <summary>
+    /// The same for a paid box: a box whose order id was opened before gives nothing again (answers false).
+    /// The order id is kept with the goods, so they are saved together.
+    /// </summary>
+    public bool SendUseItemBox(int boxId, bool isSave, string? orderId)
     {
         // One commit for everything it pays and grants.
         using SaveTransaction tx = Saves.Begin();
         LDebug.Log("EquipModel", "SendUseItemBox", boxId, isSave);
+        if (AppliedOrders.Has(CurrentEquip.AppliedOrders, orderId))
+        {
+            LDebug.LogW("SendUseItemBox", "order already opened", orderId);
+            return false;
+        }
+        AppliedOrders.Add(CurrentEquip.AppliedOrders, orderId);
         foreach (int id in GetRewardItemsInBox(boxId))
         {
             if (LDataManager.Instance.GetCfgDataElement<LCfgPeckData>(PeckTable, id) is { } row)
@@ -48,6 +60,7 @@ public partial class EquipModel
         {
             Update();
         }
+        return true;
     }
 
     private static Dictionary<int, List<int>> gatherBoxRewards()

@@ -49,6 +49,9 @@ public class SettingDataInfo : LDataInfo, IServerTimeReceive
     /// <summary>Pending payment orders, newest last.</summary>
     public List<RechargeDataCach> RechargeOrderIdCaches = new();
 
+    /// <summary>Pay requests with the host that it has not yet said were paid, oldest first.</summary>
+    public List<HostPayRequest> HostPayRequests = new();
+
     public override void InitData()
     {
         IsNewBieProtected = false;
@@ -63,6 +66,7 @@ public class SettingDataInfo : LDataInfo, IServerTimeReceive
         TotalLoginCount = 0;
         TipIndex = 0;
         RechargeOrderIdCaches = new List<RechargeDataCach>();
+        HostPayRequests = new List<HostPayRequest>();
     }
 
     public override void DataUpdate()
@@ -80,6 +84,9 @@ public class SettingDataInfo : LDataInfo, IServerTimeReceive
             GameLang = os;
         }
         RechargeOrderIdCaches ??= new List<RechargeDataCach>();
+        HostPayRequests ??= new List<HostPayRequest>();
+        RechargeOrderIdCaches.RemoveAll(o => o == null || string.IsNullOrEmpty(o.OrderId));
+        HostPayRequests.RemoveAll(r => r == null || string.IsNullOrEmpty(r.OrderId));
     }
 
     public override void onDayReset() => OnceDay.Clear();

@@ -11,7 +11,7 @@ namespace Vorne.Game.State.Setting;
 /// The settings model: switches and language, the instance-id counter of owned objects, newbie protection,
 /// loading tips, update rewards, once-a-day flags and the login check. Saves its record after each change.
 /// </summary>
-public class SettingModel : LModel, IServerTimeReceive, IPlayerSettings
+public partial class SettingModel : LModel, IServerTimeReceive, IPlayerSettings
 {
     public const string SaveName = "SettingData";
 
@@ -35,12 +35,6 @@ public class SettingModel : LModel, IServerTimeReceive, IPlayerSettings
 
     /// <summary>The login dialog queue has run in this run of the game; never cleared.</summary>
     public bool IsLogining { get; set; }
-
-    /// <summary>A payment-order check is under way.</summary>
-    public bool IsPaying { get; set; }
-
-    /// <summary>The game is in the background.</summary>
-    public bool IsPause { get; set; }
 
     public override void Init(bool isReset)
     {
@@ -150,44 +144,6 @@ public class SettingModel : LModel, IServerTimeReceive, IPlayerSettings
         {
             payUpdateReward(row);
             entry.Val = true;
-        }
-        Update();
-    }
-
-    /// <summary>Checks an unpaid order gets before it is dropped.</summary>
-    public const int PayOrderRetries = 5;
-
-    /// <summary>Keeps a new backend order (copied from the request) unless one with its id is kept already; saves.</summary>
-    public void CreatePayOrder(string orderId, EPayOrderState state, PayInfo info)
-    {
-        if (CurrentSet.RechargeOrderIdCaches.Exists(o => o.OrderId == orderId))
-        {
-            return;
-        }
-        CurrentSet.RechargeOrderIdCaches.Add(new RechargeDataCach
-        {
-            OrderId = orderId,
-            PayOrderState = state,
-            ProductId = info.ProductId,
-            Couut = info.Count,
-            Data = info.Data,
-            Amount = info.Amount,
-            ProductName = info.ProductName,
-            RetryCount = PayOrderRetries,
-        });
-        Update();
-    }
-
-    /// <summary>
-    /// Drops the first kept order of this id: the backend does not know it. The caller hides the waiting
-    /// indicator; saves.
-    /// </summary>
-    public void ClearCach(string orderId)
-    {
-        int i = CurrentSet.RechargeOrderIdCaches.FindIndex(o => o.OrderId == orderId);
-        if (i >= 0)
-        {
-            CurrentSet.RechargeOrderIdCaches.RemoveAt(i);
         }
         Update();
     }

@@ -38,9 +38,13 @@ public partial class UserModel
 
     public IUIActive? ActiveFactory(LCfgActiveData row) => EntryFactory?.Invoke(this, row);
 
-    /// <summary>Shows exactly the active offers whose entry's condition holds; raises and saves nothing.</summary>
+    /// <summary>
+    /// Shows exactly the active offers whose entry's condition holds, and offers paid with money only where the
+    /// run sells for money; raises and saves nothing.
+    /// </summary>
     public void CheckActivesCondition()
     {
+        bool sells = !Platform.PlatformManager.Instance.HidesMoneyOffers;
         foreach (ActiveObj state in CurrentUser.ActiveList)
         {
             if (state == null)
@@ -48,12 +52,21 @@ public partial class UserModel
                 continue;
             }
             state.IsShow = false;
-            if (state.isActive && RunningActive.GetVar(state.Id) is { } entry)
+            if (state.isActive && RunningActive.GetVar(state.Id) is { } entry && (sells || !IsPaidWithMoney(state.Id)))
             {
                 state.IsShow = entry.CheckCondition();
             }
         }
     }
+
+    /// <summary>The offer that rewards top-ups: it only leads to paying.</summary>
+    public const string TopUpRewardsKey = "RechargeBox";
+
+    /// <summary>Whether the offer is bought with money (its price row's buy type 0 or 1) or rewards top-ups.</summary>
+    public bool IsPaidWithMoney(int activeId) =>
+        activeRow(activeId) is { } row
+        && (row.ConditionKey == TopUpRewardsKey
+            || m_DataMgr.GetCfgDataElement<LCfgShopPricData>(ShopTable, row.ShopID) is { BuyType: 0 or 1 });
 
     public ActiveObj? GetActiveById(int id) =>
         id >= 1 && id <= CurrentUser.ActiveList.Count ? CurrentUser.ActiveList[id - 1] : null;

@@ -113,6 +113,8 @@ public partial class UiMainTop : LUIContent
         if (BtnCharge != null)
         {
             BtnCharge.OnClick = _ => OpenShop(1, "点击充值");
+            // The top-up button sells diamonds for money.
+            BtnCharge.GameObject.SetActive(!PlatformManager.Instance.HidesMoneyOffers);
         }
         if (BtnStrength != null)
         {

@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.Json.Nodes;
+using Vorne.Game.Platform;
 
 namespace Vorne.Game.Tests.Platform.Backend;
 
@@ -29,7 +31,8 @@ public sealed record ReceivedRequest(string Method, string Path, IReadOnlyDictio
 /// <summary>
 /// A small HTTP server on 127.0.0.1 at a free port, for the backend client's tests. It serves the cloud functions
 /// under their plain and "Test" names with scripted replies, takes at most a set number of requests, and stops
-/// itself after a time limit; disposing it always stops it and its open connections.
+/// itself after a time limit; disposing it always stops it and its open connections. Order calls without a
+/// scripted reply are answered by its order store, and POST /paid/{order id} is the payment provider's notice.
 /// </summary>
 public sealed class BackendTestServer : IDisposable
 {
@@ -56,6 +59,9 @@ public sealed class BackendTestServer : IDisposable
     }
 
     public int Port { get; }
+
+    /// <summary>The orders of "OrderOperator" when no reply is scripted; tests set their states directly too.</summary>
+    public BackendOrderStore Orders { get; } = new() { IdPrefix = "srv-" };
 
     public string BaseUrl => "http://127.0.0.1:" + Port;
 
@@ -154,15 +160,41 @@ public sealed class BackendTestServer : IDisposable
         {
             return ScriptedReply.Error("over the request cap", 503);
         }
+        const string paid = "/paid/";
+        if (request.Method == "POST" && request.Path.StartsWith(paid, StringComparison.Ordinal))
+        {
+            return Orders.MarkPaid(Uri.UnescapeDataString(request.Path[paid.Length..]))
+                ? ScriptedReply.Result("{}")
+                : ScriptedReply.Error("no unpaid order of that id", 404);
+        }
         const string prefix = "/functions/";
         string name = request.Path.StartsWith(prefix, StringComparison.Ordinal) ? request.Path[prefix.Length..] : string.Empty;
         if (request.Method != "POST" || !Functions.Contains(name))
         {
             return ScriptedReply.Error("no such function", 404);
         }
-        return scripts.TryGetValue(name, out var queue) && queue.TryDequeue(out ScriptedReply? reply)
-            ? reply
-            : ScriptedReply.Error("no scripted reply", 500);
+        if (scripts.TryGetValue(name, out var queue) && queue.TryDequeue(out ScriptedReply? reply))
+        {
+            return reply;
+        }
+        if (name.EndsWith("OrderOperator", StringComparison.Ordinal)
+            && Orders.Answer(ParseBody(request.Body)) is { } answer)
+        {
+            return ScriptedReply.Result(answer.ToJsonString());
+        }
+        return ScriptedReply.Error("no scripted reply", 500);
+    }
+
+    private static JsonObject? ParseBody(string body)
+    {
+        try
+        {
+            return JsonNode.Parse(body) as JsonObject;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     private async Task<ReceivedRequest?> ReadAsync(NetworkStream stream)
