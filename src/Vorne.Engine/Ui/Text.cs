@@ -51,7 +51,6 @@ public class Text : Graphic
             if (!Chars.SequenceEqual(value))
             {
                 _text = value;
-                Reserve(value.Length);
                 _textDirty = true;
                 Invalidate();
             }
@@ -74,7 +73,6 @@ public class Text : Graphic
         }
         value.CopyTo(_chars);
         _charCount = value.Length;
-        Reserve(value.Length);
         _text = null;
         _textDirty = true;
         Invalidate();
@@ -255,20 +253,6 @@ public class Text : Graphic
         }
         var run = new GlyphRun(_layout.Visible, EffectiveFont, _layout.UsedSize, _drawBuffer.AsSpan(0, n), context.ToScreen, context.ScreenBounds(r));
         context.Renderer.DrawGlyphs(in run);
-    }
-
-    // Room for the text's layout and glyphs when it is set, not when it is first drawn.
-    private void Reserve(int chars)
-    {
-        if (!ReferenceEquals(_layout.Owner, this))
-        {
-            return;
-        }
-        _layout.Reserve(chars);
-        if (_drawBuffer.Length < chars)
-        {
-            _drawBuffer = new PositionedGlyph[chars];
-        }
     }
 
     private void EnsureText()

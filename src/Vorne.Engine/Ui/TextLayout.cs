@@ -90,28 +90,16 @@ internal sealed class TextLayout
         _fontVersion = font.Version;
     }
 
-    /// <summary>
-    /// Makes room for a text of that many characters now, so the first frame that lays it out (a prompt set up
-    /// ahead and shown in the middle of a fight) allocates nothing.
-    /// </summary>
-    public void Reserve(int chars)
-    {
-        if (_cps.Length < chars)
-        {
-            GrowChars(chars);
-        }
-        if (_visible.Length < chars)
-        {
-            _visible = new char[chars];
-        }
-        EnsureGlyphs(chars, 1);
-    }
-
     internal void AddChar(int cp, int sourceIndex, Color? color)
     {
         if (_count == _cps.Length)
         {
-            GrowChars(_cps.Length * 2);
+            int n = _cps.Length * 2;
+            Array.Resize(ref _cps, n);
+            Array.Resize(ref _source, n);
+            Array.Resize(ref _spanColor, n);
+            Array.Resize(ref _hasSpanColor, n);
+            Array.Resize(ref _advance, n);
         }
         _cps[_count] = cp;
         _source[_count] = sourceIndex;
@@ -277,15 +265,6 @@ internal sealed class TextLayout
         _lineEnd[_lineCount] = end;
         _lineWidth[_lineCount] = w;
         _lineCount++;
-    }
-
-    private void GrowChars(int n)
-    {
-        Array.Resize(ref _cps, n);
-        Array.Resize(ref _source, n);
-        Array.Resize(ref _spanColor, n);
-        Array.Resize(ref _hasSpanColor, n);
-        Array.Resize(ref _advance, n);
     }
 
     private void EnsureGlyphs(int chars, int lines)
