@@ -82,6 +82,7 @@ public static class GameApp
         Hud.HudTemplates.Register(store);
         Results.ResultTemplates.Register(store);
         store.RegisterTemplate(LAssetManager.DialogsFolder + Guide.UiGuideDialog.TemplateName, Guide.UiGuideDialog.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.ElementsFolder + Guide.UiGuideDialogItem.TemplateName, Guide.UiGuideDialogItem.BuildTemplate);
         Aquarium.UiBuyAquaDialog.Register(store);
         Aquarium.UiAquaView.Register(store);
     }

@@ -65,7 +65,17 @@ public class InputAndRenderTests : EngineTestBase
         Assert.Equal(new[] { "root", "a", "b", "line" }, Backend.Renderer.LastFrameTexts);
         Assert.Equal(4, Backend.Renderer.LastFrameDrawCalls);
         Assert.True(Backend.Renderer.DrewText("lin"));
-        Assert.False(Backend.SaveScreenshot(Path.Combine(Path.GetTempPath(), "never.png")));
+        // Headless has no picture of its own: a screenshot is a plain PNG of the window's size.
+        string shot = Path.Combine(Path.GetTempPath(), "headless-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            Assert.True(Backend.SaveScreenshot(shot));
+            Assert.True(new FileInfo(shot).Length > 0);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
     }
 
     private sealed class Writer : Component, IRenderHook

@@ -49,7 +49,9 @@ public static class SimFight
         {
             stage.Frame();
         }
-        // The gauge stops where the hand stops it; the throw takes the rod's swing.
+        // The gauge stops where the hand stops it; the throw takes the rod's swing. The throw is graded plain, so
+        // a grade left by an earlier cast (in this process) cannot make the fish bigger.
+        CastingResultData.Reset();
         EquipInfo.TakeCast(hand.GaugeStop(dice));
         stage.Rod.SetRodState(RodObject.WindUp);
         float t = 0f;

@@ -227,7 +227,7 @@ public class AquaFishCtrl : LUObject
         }
         int generation = m_Generation;
         FishObj fish = tmpList[tmpIdx];
-        LCfgFishData? row = LDataManager.Instance.GetCfgDataElement<LCfgFishData>(FishTable, fish.Id);
+        LCfgFishData? row = LDataManager.Instance.GetRow<LCfgFishData>(fish.Id);
         string patch = row?.FishPatch ?? string.Empty;
         void arrived(GameObject go) => loadFishDone(go, generation);
         void missing(string why)
@@ -260,7 +260,7 @@ public class AquaFishCtrl : LUObject
             loadFishDo();
             return;
         }
-        LCfgAqyFishData? swim = LDataManager.Instance.GetCfgDataElement<LCfgAqyFishData>(SwimTable, fish.Id);
+        LCfgAqyFishData? swim = LDataManager.Instance.GetRow<LCfgAqyFishData>(fish.Id);
         float length = swim?.FishGorwLon ?? 0.3f;
         AquaFishObject obj = SetUpFish(go, Transform, length, BackCma, Dice);
         LsFishs[fish.UId] = obj;

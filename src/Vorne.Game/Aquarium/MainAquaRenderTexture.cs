@@ -48,7 +48,7 @@ public class MainAquaRenderTexture : LUObject
 
     public void LoadFish()
     {
-        LCfgFishData? row = LDataManager.Instance.GetCfgDataElement<LCfgFishData>(AquaFishCtrl.FishTable, ShowcaseFishId);
+        LCfgFishData? row = LDataManager.Instance.GetRow<LCfgFishData>(ShowcaseFishId);
         if (row == null || LAssetManager.Instance is not { IsAlive: true } assets)
         {
             LDebug.LogW("MainAquaRenderTexture", "no showcase fish " + ShowcaseFishId);
@@ -64,7 +64,7 @@ public class MainAquaRenderTexture : LUObject
             Destroy(fish);
             return;
         }
-        LCfgAqyFishData? row = LDataManager.Instance.GetCfgDataElement<LCfgAqyFishData>(AquaFishCtrl.SwimTable, ShowcaseFishId);
+        LCfgAqyFishData? row = LDataManager.Instance.GetRow<LCfgAqyFishData>(ShowcaseFishId);
         fish.Transform.SetParent(Transform, false);
         setLayer(fish.Transform, GameObject.Layer);
         Transform? child = fish.Transform.ChildCount > 0 ? fish.Transform.GetChild(0) : null;

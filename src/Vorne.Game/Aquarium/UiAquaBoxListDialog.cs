@@ -133,7 +133,7 @@ public class UiAquaItem : LUIListItem
     {
         m_NowBox = box;
         UserModel user = LDataManager.Instance.UserMod;
-        LCfgAquriumData? row = LDataManager.Instance.GetCfgDataElement<LCfgAquriumData>(UserModel.AquaTable, box.Id);
+        LCfgAquriumData? row = LDataManager.Instance.GetRow<LCfgAquriumData>(box.Id);
         LbName.Value = row?.Name ?? string.Empty;
         LbCount.Value = row == null ? string.Empty : box.CurrBoxCount2String(row, "/");
         PopupKit.SetSprite(Icon, AquaIcons.BoxIcon(box.Id));

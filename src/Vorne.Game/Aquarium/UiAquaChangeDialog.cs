@@ -93,7 +93,7 @@ public class UiAquaChangeItem : LUIListItem
 
     public void SetItem(AquaBoxObj box, bool isCurrent, Action<int> callBack)
     {
-        LCfgAquriumData? row = LDataManager.Instance.GetCfgDataElement<LCfgAquriumData>(UserModel.AquaTable, box.Id);
+        LCfgAquriumData? row = LDataManager.Instance.GetRow<LCfgAquriumData>(box.Id);
         LbTitle.Value = row == null ? string.Empty : row.Name + "  " + box.CurrBoxCount2String(row, "/");
         PopupKit.SetSprite(Icon, AquaIcons.BoxIcon(box.Id));
         onBtnChangeCallBack = callBack;

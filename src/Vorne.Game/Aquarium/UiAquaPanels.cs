@@ -81,7 +81,7 @@ public class UiAquaFishItem : LUIListItem
     public void SetFish(FishObj fish, bool grown, string growing)
     {
         Fish = fish;
-        LCfgFishData? row = LDataManager.Instance.GetCfgDataElement<LCfgFishData>(AquaFishCtrl.FishTable, fish.Id);
+        LCfgFishData? row = LDataManager.Instance.GetRow<LCfgFishData>(fish.Id);
         int star = Math.Clamp(row?.Star ?? 1, 1, 6);
         LbName.Value = row?.Name ?? string.Empty;
         LbName.Color = Common.GetQualityColor(star);

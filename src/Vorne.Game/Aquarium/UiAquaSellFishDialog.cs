@@ -67,7 +67,7 @@ public class UiAquaSellFishDialog : LUIDialog
         nFishUid = fishUid;
         setInfo(box.Id, gold, diamond);
         FishObj? fish = UserModel.GetFishInAquaBox(box, fishUid);
-        string name = fish == null ? string.Empty : LDataManager.Instance.GetCfgDataElement<LCfgFishData>(AquaFishCtrl.FishTable, fish.Id)?.Name ?? string.Empty;
+        string name = fish == null ? string.Empty : LDataManager.Instance.GetRow<LCfgFishData>(fish.Id)?.Name ?? string.Empty;
         LbDesc.Value = GetString(OneFishId, name);
     }
 
@@ -86,7 +86,7 @@ public class UiAquaSellFishDialog : LUIDialog
     }
 
     private static string BoxName(AquaBoxObj box) =>
-        LDataManager.Instance.GetCfgDataElement<LCfgAquriumData>(UserModel.AquaTable, box.Id)?.Name ?? string.Empty;
+        LDataManager.Instance.GetRow<LCfgAquriumData>(box.Id)?.Name ?? string.Empty;
 
     private void onSell()
     {

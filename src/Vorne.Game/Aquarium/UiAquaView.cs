@@ -188,7 +188,7 @@ public partial class UiAquaView : LUIView
     public void refreshFishList() => AquaListInfo.UIListView.RefreshList(currentBox?.GetCurrBoxCount() ?? 0);
 
     public void refreshTabFishButton(AquaBoxObj box) =>
-        MainTop.SetTitle(false, LDataManager.Instance.GetCfgDataElement<LCfgAquriumData>(UserModel.AquaTable, box.Id)?.Name ?? string.Empty);
+        MainTop.SetTitle(false, LDataManager.Instance.GetRow<LCfgAquriumData>(box.Id)?.Name ?? string.Empty);
 
     public void changeAquaBg(int boxId) => aqFishCtrl?.ChangeBackground(Art.Models.AquaSetModel.NameOf(boxId));
 

@@ -107,7 +107,7 @@ public class UiAquaBoxInfo : LUIContent
 
     public void SetButtonState(AquaBoxObj box)
     {
-        LCfgAquriumData? row = LDataManager.Instance.GetCfgDataElement<LCfgAquriumData>(UserModel.AquaTable, box.Id);
+        LCfgAquriumData? row = LDataManager.Instance.GetRow<LCfgAquriumData>(box.Id);
         string name = row?.Name ?? string.Empty;
         BtnBuy.GameObject.SetActive(box.IsLock);
         BtnEnter.GameObject.SetActive(!box.IsLock);

@@ -98,7 +98,7 @@ public partial class UiBuyAquaDialog : LUIDialog, IAquaBoxDialog
         BtnOk.LabelText = GetString(m_IsBuy ? BuyTextId : ExpandTextId);
         UserModel? user = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod : null;
         AquaBoxObj? box = user?.GetAquaBoxById(m_BoxId);
-        LCfgAquriumData? row = box == null ? null : LDataManager.Instance.GetCfgDataElement<LCfgAquriumData>(UserModel.AquaTable, box.Id);
+        LCfgAquriumData? row = box == null ? null : LDataManager.Instance.GetRow<LCfgAquriumData>(box.Id);
         if (box == null || row == null || user == null)
         {
             return;

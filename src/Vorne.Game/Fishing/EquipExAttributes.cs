@@ -36,7 +36,7 @@ public sealed class EquipExAttributes
     public void SetEquips(ItemObj?[] equips)
     {
         int scene = data.HasModels ? data.UserMod.CurrentUser.LastEnterSceneId : 0;
-        SetEquips(equips, data.GetCfgDataElement<LCfgMapData>("MapData", scene));
+        SetEquips(equips, data.GetRow<LCfgMapData>(scene));
     }
 
     /// <summary>The same on a given map.</summary>
@@ -89,7 +89,7 @@ public sealed class EquipExAttributes
     /// <summary>Adds the attack adds that depend on the map and on the hooked fish, to rod and reel each.</summary>
     public void SetCurrentFish(LCfgFishData fish, int grade)
     {
-        LCfgFishDataPrpo? prpo = data.GetCfgDataElement<LCfgFishDataPrpo>("FishDataPrpo", fish.Id);
+        LCfgFishDataPrpo? prpo = data.GetRow<LCfgFishDataPrpo>(fish.Id);
         m_RodAtkAdd += fishAdd(m_RodExAttList, m_RodItem, fish, prpo, grade);
         m_ReelAtkAdd += fishAdd(m_ReelExAttList, m_ReelItem, fish, prpo, grade);
     }
@@ -210,7 +210,7 @@ public sealed class EquipExAttributes
     }
 
     private static float lineValue(int id, int level) =>
-        data.GetCfgDataElement<LCfgAdditionalattributes>("Additionalattributes", id) is { } a ? a.BaseValue + (a.StrengthenCoe * level) : 0f;
+        data.GetRow<LCfgAdditionalattributes>(id) is { } a ? a.BaseValue + (a.StrengthenCoe * level) : 0f;
 
     private static void readPiece(ItemObj? piece, out float atk, out float crit, out float strengthAdd, out float[] list)
     {
@@ -219,7 +219,7 @@ public sealed class EquipExAttributes
         crit = val(r, 1) + (piece?.CurrentCrit ?? 0f);
         strengthAdd = 0f;
         int level = piece?.StrengthenLevel ?? 0;
-        if (level > 0 && data.GetCfgDataElement<LCfgStrengthData>("StrengthData", level) is { } s)
+        if (level > 0 && data.GetRow<LCfgStrengthData>(level) is { } s)
         {
             strengthAdd = s.AddCommonUp * val(r, 0);
         }
@@ -240,7 +240,7 @@ public sealed class EquipExAttributes
 
     private static ItemObj? at(ItemObj?[] equips, int i) => i < equips.Length ? equips[i] : null;
 
-    private static LCfgItemData? row(ItemObj? item) => item == null ? null : data.GetCfgDataElement<LCfgItemData>("ItemData", item.Id);
+    private static LCfgItemData? row(ItemObj? item) => item == null ? null : data.GetRow<LCfgItemData>(item.Id);
 
     private static float val(LCfgItemData? r, int i) => r != null && i < r.AttributeVals.Count ? r.AttributeVals[i] : 0f;
 }

@@ -50,5 +50,5 @@ public static partial class EquipInfo
     public static EquipExAttributes? GetEquipAbility() => lastAbility;
 
     private static LCfgItemData? worn(EItemType type) =>
-        equipModel?.GetBodyItemByType(type) is { } item ? LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", item.Id) : null;
+        equipModel?.GetBodyItemByType(type) is { } item ? LDataManager.Instance.GetRow<LCfgItemData>(item.Id) : null;
 }

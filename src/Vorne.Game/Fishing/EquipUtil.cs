@@ -24,7 +24,7 @@ public static class EquipUtil
         }
         LDataManager data = LDataManager.Instance;
         int level = data.HasModels ? data.UserMod.Level : 1;
-        SetEquipInfo(EquipInfo.lastAbility, data.GetCfgDataElement<LCfgLevelData>("LevelData", level));
+        SetEquipInfo(EquipInfo.lastAbility, data.GetRow<LCfgLevelData>(level));
     }
 
     /// <summary>The same with a given record and level row (no row: no level bonus).</summary>

@@ -12,6 +12,7 @@ public static class FishingStatics
         InGameInfo.ResetStatics();
         InGameData.ResetStatics();
         EquipUtil.ResetStatics();
+        CastingResultData.Reset();
         FishingHud.Current = null;
         DayNightSystem.ResetClock();
     }

@@ -141,7 +141,7 @@ public partial class InGameProc
     private void loadModel(EItemType type, Action<GameObject> arrived)
     {
         ItemObj? item = m_EquipMod?.GetBodyItemByType(type);
-        LCfgItemData? row = item == null ? null : LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", item.Id);
+        LCfgItemData? row = item == null ? null : LDataManager.Instance.GetRow<LCfgItemData>(item.Id);
         string name = row?.Model ?? string.Empty;
         ModelLoadsRequested++;
         void missing(string why)

@@ -58,7 +58,7 @@ public class UMainScene : LUObject
     {
         LDataManager data = LDataManager.Instance;
         int scene = data.HasModels ? data.UserMod.CurrentUser.LastEnterSceneId : 0;
-        if (data.GetCfgDataElement<LCfgMapData>("MapData", scene) is { TemplateName.Length: > 0 } map && LAssetManager.Instance is { IsAlive: true } assets)
+        if (data.GetRow<LCfgMapData>(scene) is { TemplateName.Length: > 0 } map && LAssetManager.Instance is { IsAlive: true } assets)
         {
             GoScene = assets.LoadSceneTemplate(map.TemplateName);
             // The stage keeps a place for the map.

@@ -11,7 +11,7 @@ public class SwipePrompt : LUObject
     public const float Sweep = 40f;
     public const float Period = 0.7f;
 
-    public RectTransform? Arrow;
+    public RectTransform Arrow = null!;
 
     /// <summary>−1 left, +1 right, 0 up.</summary>
     public int Direction;

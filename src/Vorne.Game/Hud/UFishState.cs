@@ -7,7 +7,7 @@ namespace Vorne.Game.Hud;
 /// <summary>The fish panel's state ball: its colour tells the fish's fight cycle.</summary>
 public class UFishState : LUObject
 {
-    public Image? ImgState;
+    public Image ImgState = null!;
 
     public Color StateColor
     {

@@ -25,12 +25,12 @@ public class UI_InGame_SomeEffectCtrl : LUObject
 
     public readonly RecordedCalls Calls = new();
 
-    public Image? m_e_WhiteBlur;
-    public Image? m_e_TwinkleWhiteScreen;
-    public Image? WildTag;
-    public GameObject? m_popupX_FishStrike;
-    public GameObject? m_popup_SkillPower_Can;
-    public GameObject? m_popup2X_SkillDrag_Can;
+    public Image m_e_WhiteBlur = null!;
+    public Image m_e_TwinkleWhiteScreen = null!;
+    public Image WildTag = null!;
+    public GameObject m_popupX_FishStrike = null!;
+    public GameObject m_popup_SkillPower_Can = null!;
+    public GameObject m_popup2X_SkillDrag_Can = null!;
     public bool m_bInitWhiteBlur;
 
     private Routine? banner, blur;
@@ -51,9 +51,9 @@ public class UI_InGame_SomeEffectCtrl : LUObject
         Action_SkillPowerClose();
         Action_SkillDragOpen(false);
         Action_SkillDragClose();
-        m_e_TwinkleWhiteScreen?.GameObject.SetActive(false);
-        m_e_WhiteBlur?.GameObject.SetActive(false);
-        m_popupX_FishStrike?.SetActive(false);
+        m_e_TwinkleWhiteScreen.GameObject.SetActive(false);
+        m_e_WhiteBlur.GameObject.SetActive(false);
+        m_popupX_FishStrike.SetActive(false);
     }
 
     /// <summary>The white flash's cover, 0 when clear.</summary>
@@ -91,26 +91,26 @@ public class UI_InGame_SomeEffectCtrl : LUObject
     private IEnumerator HideBanner()
     {
         yield return new WaitForSeconds(BannerSeconds);
-        m_popupX_FishStrike?.SetActive(false);
+        m_popupX_FishStrike.SetActive(false);
         banner = null;
     }
 
-    public void Action_SkillPowerOpen() => m_popup_SkillPower_Can?.SetActive(true);
+    public void Action_SkillPowerOpen() => m_popup_SkillPower_Can.SetActive(true);
 
-    public void Action_SkillPowerClose() => m_popup_SkillPower_Can?.SetActive(false);
+    public void Action_SkillPowerClose() => m_popup_SkillPower_Can.SetActive(false);
 
     /// <summary>Shows the drag prompt afresh, so its animation starts over.</summary>
     public void Action_SkillDragOpen(bool isLeft)
     {
-        m_popup2X_SkillDrag_Can?.SetActive(false);
-        m_popup2X_SkillDrag_Can?.SetActive(true);
-        if (m_popup2X_SkillDrag_Can?.GetComponent<SwipePrompt>() is { } prompt)
+        m_popup2X_SkillDrag_Can.SetActive(false);
+        m_popup2X_SkillDrag_Can.SetActive(true);
+        if (m_popup2X_SkillDrag_Can.GetComponent<SwipePrompt>() is { } prompt)
         {
             prompt.Direction = isLeft ? -1 : 1;
         }
     }
 
-    public void Action_SkillDragClose() => m_popup2X_SkillDrag_Can?.SetActive(false);
+    public void Action_SkillDragClose() => m_popup2X_SkillDrag_Can.SetActive(false);
 
     public void Action_SkillPowerOK()
     {
@@ -188,8 +188,8 @@ public class UI_InGame_SomeEffectCtrl : LUObject
             StopRoutine(blur);
             blur = null;
         }
-        m_e_WhiteBlur?.GameObject.SetActive(false);
-        m_e_TwinkleWhiteScreen?.GameObject.SetActive(false);
+        m_e_WhiteBlur.GameObject.SetActive(false);
+        m_e_TwinkleWhiteScreen.GameObject.SetActive(false);
         Action_SkillPowerClose();
         Action_SkillDragClose();
     }

@@ -24,7 +24,7 @@ public partial class UiCastEffectDialog : LUIDialog
         eBeer = 2,
     }
 
-    public Text? LbBigAdd, LbXiyAdd;
+    public Text LbBigAdd = null!, LbXiyAdd = null!;
     public GameObject[] AddType = [];
     public AddedAction[] AddActions = [];
     public Image[] BigIcons = [], BigIconSelects = [], RareIcons = [], RareIconSelects = [];

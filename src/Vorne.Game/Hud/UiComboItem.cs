@@ -16,7 +16,7 @@ public class UiComboItem : LUObject
     public const float Hold = 2f;
     public const float Total = SlideTime + Hold + SlideTime;
 
-    public Text? LbText;
+    public Text LbText = null!;
     public RectTransform? m_RectTrans;
     public bool IsPlaying;
 

@@ -146,7 +146,7 @@ public partial class UiFightMainView : LUIView
     {
         base.onRefreshText();
         int scene = m_UserMod?.CurrentUser.LastEnterSceneId ?? 0;
-        MainTopUi.SetTitle(false, LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", scene)?.Name ?? string.Empty);
+        MainTopUi.SetTitle(false, LDataManager.Instance.GetRow<LCfgMapData>(scene)?.Name ?? string.Empty);
         // The round arrow says "back" by itself; a label would be drawn over it.
         MainTopUi.BtnBack.LabelText = string.Empty;
         BtnCrazy.LabelText = GetString(CrazyText);
@@ -197,7 +197,7 @@ public partial class UiFightMainView : LUIView
         Platform.DataStatistic.Instance.CustomEvent(EnterFishingEvent);
         LeftTopUi.Hide(false);
         ActiveStrip?.CheckMysticalActive();
-        LUiManager.Instance.UiNode?.NotifyCtrl?.Resume();
+        LUiManager.Instance.UiNode?.NotifyCtrl.Resume();
         NdCrazy.SetActive(true);
         refreshCrazy();
         // Between attempts the reel button shows its cast face again.
@@ -224,7 +224,7 @@ public partial class UiFightMainView : LUIView
         SpecialSceneUi?.Hide(false);
         TrialLevelIconUi?.Hide(false);
         // The banner's lines wait until the attempt is over.
-        LUiManager.Instance.UiNode?.NotifyCtrl?.Pause();
+        LUiManager.Instance.UiNode?.NotifyCtrl.Pause();
         NdCrazy.SetActive(false);
     }
 }

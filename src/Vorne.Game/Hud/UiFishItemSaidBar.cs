@@ -38,10 +38,10 @@ public partial class UiFishItemSaidBar : LUIContent
     public ItemObj?[] BodyEquips = [];
     public List<ItemObj> BodyItems = [];
     /// <summary>The slides of the worn pieces' column and the consumables' column, in on show and out on hide.</summary>
-    public Ui.Widgets.Actions.LUAFromTo? EquipNode, ItemNode;
-    public LUIButton? BtnAtlas, BtnTask, BtnFishingCount, BtnNewYearTicket, BtnLimitActivity;
-    public Text? LbAtalsDesc, LbTaskDesc, LbLimitActivityDesc;
-    public Image? ImgAtals, ImgTask;
+    public Ui.Widgets.Actions.LUAFromTo EquipNode = null!, ItemNode = null!;
+    public LUIButton BtnAtlas = null!, BtnTask = null!, BtnFishingCount = null!, BtnNewYearTicket = null!, BtnLimitActivity = null!;
+    public Text LbAtalsDesc = null!, LbTaskDesc = null!, LbLimitActivityDesc = null!;
+    public Image ImgAtals = null!, ImgTask = null!;
 
     private EquipModel? m_EquipMod;
     private readonly bool[] m_Blink = new bool[8];
@@ -105,7 +105,7 @@ public partial class UiFishItemSaidBar : LUIContent
     {
         base.onStart();
         // The template sets the slots after the bar is made, so the clicks are wired on its first frame.
-        BtnTask?.OnClick = _ => LUiManager.Instance.ShowDialog(TaskDialog);
+        BtnTask.OnClick = _ => LUiManager.Instance.ShowDialog(TaskDialog);
         for (int i = 0; i < Equips.Length; i++)
         {
             int slot = i;
@@ -116,8 +116,8 @@ public partial class UiFishItemSaidBar : LUIContent
             int slot = i;
             Items[i].BtnItem?.OnClick = _ => onItemClick(slot);
         }
-        BtnAtlas?.OnClick = _ => onAtlasClick();
-        BtnLimitActivity?.OnClick = _ => LUiManager.Instance.ShowDialog(LimitActivityDialog);
+        BtnAtlas.OnClick = _ => onAtlasClick();
+        BtnLimitActivity.OnClick = _ => LUiManager.Instance.ShowDialog(LimitActivityDialog);
         refreshEquips();
         onRefreshText();
     }
@@ -247,7 +247,7 @@ public partial class UiFishItemSaidBar : LUIContent
             }
             else
             {
-                var row = LDataManager.Instance.GetCfgDataElement<LCfgItemData>(UiItemIcon.ItemTable, item.Id);
+                var row = LDataManager.Instance.GetRow<LCfgItemData>(item.Id);
                 icon.LbStrength.Value = row is { Attributes.Count: > 2 } && row.Attributes[2] == 10 ? GetString(WildBaitText) : string.Empty;
             }
         }
@@ -386,8 +386,8 @@ public partial class UiFishItemSaidBar : LUIContent
         {
             showButtons();
         }
-        EquipNode?.Play();
-        ItemNode?.Play();
+        EquipNode.Play();
+        ItemNode.Play();
     }
 
     /// <summary>Both columns slide out; each is hidden when it is out, and the bar with the last.</summary>
@@ -423,10 +423,10 @@ public partial class UiFishItemSaidBar : LUIContent
     private void showButtons()
     {
         UserModel user = LDataManager.Instance.UserMod;
-        var map = LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", user.CurrentUser.LastEnterSceneId);
-        BtnAtlas?.GameObject.SetActive(map?.IsCanAquaBox == 1);
-        BtnFishingCount?.GameObject.SetActive(user.IsInWeekFishingScene());
-        BtnNewYearTicket?.GameObject.SetActive(user.IsInNewYearScene());
+        var map = LDataManager.Instance.GetRow<LCfgMapData>(user.CurrentUser.LastEnterSceneId);
+        BtnAtlas.GameObject.SetActive(map?.IsCanAquaBox == 1);
+        BtnFishingCount.GameObject.SetActive(user.IsInWeekFishingScene());
+        BtnNewYearTicket.GameObject.SetActive(user.IsInNewYearScene());
         refreshLimitActivity();
         refreshEquips();
         onRefreshText();
@@ -446,7 +446,7 @@ public partial class UiFishItemSaidBar : LUIContent
         {
             return;
         }
-        if (LDataManager.Instance.GetCfgDataElement<LCfgActivityTimeData>("ActivityTimeData", LimitActivityId) is { } row)
+        if (LDataManager.Instance.GetRow<LCfgActivityTimeData>(LimitActivityId) is { } row)
         {
             button.LabelText = row.ActivityName;
         }
@@ -454,8 +454,8 @@ public partial class UiFishItemSaidBar : LUIContent
         {
             return;
         }
-        var target = LDataManager.Instance.GetCfgDataElement<LCfgWeekPackageData>("WeekPackageData", task.TaskId);
-        LbLimitActivityDesc?.Value = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", task.CurrentVal, (int)(target?.TargetNum ?? 0));
+        var target = LDataManager.Instance.GetRow<LCfgWeekPackageData>(task.TaskId);
+        LbLimitActivityDesc.Value = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", task.CurrentVal, (int)(target?.TargetNum ?? 0));
         button.GameObject.SetActive(true);
     }
 

@@ -9,7 +9,7 @@ public partial class UiPauseDialog : LUIDialog
     public const int SidTitle = 2210001;
     public const int SidPlay = 2210002;
 
-    public LUIButton? BtnPlay;
+    public LUIButton BtnPlay = null!;
 
     protected override IEnumerable<DialogButton> Buttons => [new(BtnPlay, SidPlay, _ => resume(), IsBack: true)];
 

@@ -23,9 +23,9 @@ public class ViewInGame_BeCareful : LUObject
 
     public delegate void TensionWarningFunc();
 
-    public GameObject? m_spriteLowWarn, m_spriteHighWarn;
-    public GameObject? TurHighWarn, TurLowWarn;
-    public Text? LbLow, LbHigh;
+    public GameObject m_spriteLowWarn = null!, m_spriteHighWarn = null!;
+    public GameObject TurHighWarn = null!, TurLowWarn = null!;
+    public Text LbLow = null!, LbHigh = null!;
     public TENSION_WARNING_STATE m_eWarningState = TENSION_WARNING_STATE.Idle;
     public TensionWarningFunc[] m_delTensionWaringFunc = [];
 
@@ -62,16 +62,16 @@ public class ViewInGame_BeCareful : LUObject
         {
             case TENSION_WARNING_STATE.Safe:
             case TENSION_WARNING_STATE.Dismiss:
-                m_spriteLowWarn?.SetActive(false);
-                m_spriteHighWarn?.SetActive(false);
+                m_spriteLowWarn.SetActive(false);
+                m_spriteHighWarn.SetActive(false);
                 break;
             case TENSION_WARNING_STATE.Low:
-                m_spriteLowWarn?.SetActive(true);
-                m_spriteHighWarn?.SetActive(false);
+                m_spriteLowWarn.SetActive(true);
+                m_spriteHighWarn.SetActive(false);
                 break;
             case TENSION_WARNING_STATE.High:
-                m_spriteLowWarn?.SetActive(false);
-                m_spriteHighWarn?.SetActive(true);
+                m_spriteLowWarn.SetActive(false);
+                m_spriteHighWarn.SetActive(true);
                 break;
         }
         m_eWarningState = state;
@@ -128,19 +128,19 @@ public class ViewInGame_BeCareful : LUObject
         }
     }
 
-    public void ShowHighTension(bool show) => TurHighWarn?.SetActive(show);
+    public void ShowHighTension(bool show) => TurHighWarn.SetActive(show);
 
-    public void ShowLowTension(bool show) => TurLowWarn?.SetActive(show);
+    public void ShowLowTension(bool show) => TurLowWarn.SetActive(show);
 
     /// <summary>The centre panel's "Hold the reel" and the hand at the reel button.</summary>
-    public GameObject? HoldHint, HoldHand;
+    public GameObject HoldHint = null!, HoldHand = null!;
 
     public const int SidHoldReel = 81073;
 
     public void ShowHoldReelHint(bool show)
     {
-        HoldHint?.SetActive(show);
-        HoldHand?.SetActive(show);
+        HoldHint.SetActive(show);
+        HoldHand.SetActive(show);
     }
 
     public void showHighTension()

@@ -22,10 +22,10 @@ public class ViewInGame_Casting : LUObject
 
     public readonly RecordedCalls Calls = new();
 
-    public GameObject? m_goCastingUIPanel;
-    public Transform? m_tmCastingPointer;
-    public Transform? m_tmCastingGaugeSpan;
-    public GameObject? m_goCastingGreat, m_goCastingPerfect;
+    public GameObject m_goCastingUIPanel = null!;
+    public Transform m_tmCastingPointer = null!;
+    public Transform m_tmCastingGaugeSpan = null!;
+    public GameObject m_goCastingGreat = null!, m_goCastingPerfect = null!;
 
     public float m_CastingAngleFrom, m_CastingAngleTo;
     public float m_fOnceTime;
@@ -62,8 +62,8 @@ public class ViewInGame_Casting : LUObject
     {
         Calls.Add(nameof(Init));
         m_eCastingState = CASTING_STATE.Nil;
-        m_goCastingUIPanel?.SetActive(false);
-        m_tmCastingPointer?.GameObject.SetActive(false);
+        m_goCastingUIPanel.SetActive(false);
+        m_tmCastingPointer.GameObject.SetActive(false);
         m_eCastingState = CASTING_STATE.Init;
         for (int i = 0; i < m_fBarSpeedSpan.Length; i++)
         {
@@ -91,11 +91,11 @@ public class ViewInGame_Casting : LUObject
         m_CastingAngleFrom = ArcEnd;
         m_CastingAngleTo = -ArcEnd;
         SetPointer(ArcEnd);
-        m_tmCastingPointer?.GameObject.SetActive(true);
+        m_tmCastingPointer.GameObject.SetActive(true);
         SetTarget(-TargetRange + GameRandom.Value * 2f * TargetRange);
         m_eCastingState = CASTING_STATE.Ready;
-        m_goCastingGreat?.SetActive(false);
-        m_goCastingPerfect?.SetActive(false);
+        m_goCastingGreat.SetActive(false);
+        m_goCastingPerfect.SetActive(false);
         StartRoutine(ShowNextFrame());
     }
 
@@ -113,7 +113,7 @@ public class ViewInGame_Casting : LUObject
     {
         yield return null;
         bool trial = PlayerModels.Instance.HasModels && PlayerModels.Instance.UserMod.IsInTrialScene();
-        m_goCastingUIPanel?.SetActive(!trial);
+        m_goCastingUIPanel.SetActive(!trial);
         m_eCastingState = CASTING_STATE.Show;
         OnShown?.Invoke();
     }
@@ -179,7 +179,7 @@ public class ViewInGame_Casting : LUObject
         yield return null;
         OnCastTaken?.Invoke(m_eSuccessState);
         yield return new WaitForSeconds(hold);
-        m_goCastingUIPanel?.SetActive(false);
+        m_goCastingUIPanel.SetActive(false);
         m_eCastingState = CASTING_STATE.Hide;
     }
 
@@ -193,7 +193,7 @@ public class ViewInGame_Casting : LUObject
         };
         if (m_eResumeState != CASTING_RESUME_STATE.Nil)
         {
-            m_goCastingUIPanel?.SetActive(false);
+            m_goCastingUIPanel.SetActive(false);
             m_eCastingState = CASTING_STATE.Hide;
         }
     }

@@ -23,7 +23,7 @@ public class ViewInGame_CountDown : LUObject
 
     private static readonly string[] Numbers = ["3", "2", "1"];
 
-    public Image? m_SprCountDown;
+    public Image m_SprCountDown = null!;
     public CountDown_STATE m_eCountingState = CountDown_STATE.Idle;
     public float m_fAlpha;
     public float m_fTimer;
@@ -32,10 +32,10 @@ public class ViewInGame_CountDown : LUObject
 
     protected override void onStart()
     {
-        m_tmCounting = m_SprCountDown?.RectTransform;
+        m_tmCounting = m_SprCountDown.RectTransform;
         if (m_eCountingState == CountDown_STATE.Idle)
         {
-            m_SprCountDown?.GameObject.SetActive(false);
+            m_SprCountDown.GameObject.SetActive(false);
         }
     }
 
@@ -62,7 +62,7 @@ public class ViewInGame_CountDown : LUObject
                 Count(Time.DeltaTime);
                 break;
             case CountDown_STATE.EndCounting:
-                m_SprCountDown?.GameObject.SetActive(false);
+                m_SprCountDown.GameObject.SetActive(false);
                 m_eCountingState = CountDown_STATE.Idle;
                 InGameProc.Instance.ChangeFishingState(FISHING_STATE.Hooking);
                 break;

@@ -20,11 +20,11 @@ public partial class ViewInGame_FishActiveInfo : LUObject
     public const float EdgePixels = 30f;
 
     public ViewInGame_FishingInfoCtrl? m_FishingInfoCtrl;
-    public Image? m_sprHP;
-    public Image? m_sprState;
-    public LUImageAnimation? m_sprStateAnim;
-    public UFishState? FishStateBall;
-    public Text? m_lblCurrLine, m_lblMaxLine;
+    public Image m_sprHP = null!;
+    public Image m_sprState = null!;
+    public LUImageAnimation m_sprStateAnim = null!;
+    public UFishState FishStateBall = null!;
+    public Text m_lblCurrLine = null!, m_lblMaxLine = null!;
     public FIGHTING_LOOPSTATE m_ePreLoopState = FIGHTING_LOOPSTATE.Nil;
     public FISHINFO_STATE m_eFishInfoState = FISHINFO_STATE.Out;
     public LINE_STYLE m_eLineStyle = LINE_STYLE.Nil;
@@ -45,7 +45,7 @@ public partial class ViewInGame_FishActiveInfo : LUObject
     protected override void onCtor()
     {
         mTm = Transform as RectTransform;
-        m_tmCurrLinelbl = m_lblCurrLine?.RectTransform;
+        m_tmCurrLinelbl = m_lblCurrLine.RectTransform;
         m_vbaseDmgLblPos = m_tmCurrLinelbl?.LocalPosition ?? Vector3.Zero;
     }
 
@@ -156,7 +156,7 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         {
             FishStateBall.StateColor = look.Ball;
         }
-        m_sprStateAnim?.SetFrameRange(look.First, look.Last);
+        m_sprStateAnim.SetFrameRange(look.First, look.Last);
     }
 
     private void Follow()

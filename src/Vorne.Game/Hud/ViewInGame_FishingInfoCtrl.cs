@@ -11,19 +11,19 @@ public class ViewInGame_FishingInfoCtrl : LUObject
     public const float ShrinkSpeed = 2.47f;
 
     public FISHINFO_STATE m_eFishInfoState = FISHINFO_STATE.Out;
-    public ViewInGame_FishActiveInfo? m_fishInfo;
+    public ViewInGame_FishActiveInfo m_fishInfo = null!;
     public Transform? m_tmFishInfo;
-    public UiTipText? GuideTipZli, GuideTipPower;
+    public UiTipText GuideTipZli = null!, GuideTipPower = null!;
 
     protected override void onStart()
     {
-        m_tmFishInfo = m_fishInfo?.Transform;
+        m_tmFishInfo = m_fishInfo.Transform;
         if (m_fishInfo != null)
         {
             m_fishInfo.m_FishingInfoCtrl = this;
         }
-        GuideTipZli?.GameObject.SetActive(false);
-        GuideTipPower?.GameObject.SetActive(false);
+        GuideTipZli.GameObject.SetActive(false);
+        GuideTipPower.GameObject.SetActive(false);
     }
 
     public void JudgeState(FISHINFO_STATE state)
@@ -34,7 +34,7 @@ public class ViewInGame_FishingInfoCtrl : LUObject
         }
         if (state == FISHINFO_STATE.Out)
         {
-            m_fishInfo?.Out();
+            m_fishInfo.Out();
             GameObject.SetActive(false);
         }
         else if (state == FISHINFO_STATE.In)
@@ -62,7 +62,7 @@ public class ViewInGame_FishingInfoCtrl : LUObject
     {
         if (m_eFishInfoState == FISHINFO_STATE.In)
         {
-            m_fishInfo?.In();
+            m_fishInfo.In();
             m_eFishInfoState = FISHINFO_STATE.Nil;
         }
         else if (m_eFishInfoState == FISHINFO_STATE.Down && m_tmFishInfo != null)

@@ -17,9 +17,9 @@ public class ViewInGame_Glitter : LUObject
     public delegate void OverTensionAniFunc();
 
     public float m_fAccumTime;
-    public GameObject? m_sprOverTension;
-    public RectTransform? m_sprPowerZone;
-    public GameObject? m_GoPowerZone;
+    public GameObject m_sprOverTension = null!;
+    public RectTransform m_sprPowerZone = null!;
+    public GameObject m_GoPowerZone = null!;
     public OVERTENSION_ANI_STATE m_eOverTensionAniState = OVERTENSION_ANI_STATE.InvalidState;
     public OverTensionAniFunc[] m_delOverTensionAniFunc = [];
     public POWERZONE_ANI_STATE m_ePowerZoneAniState = POWERZONE_ANI_STATE.InvalidState;
@@ -65,7 +65,7 @@ public class ViewInGame_Glitter : LUObject
     /// <summary>Puts the flash where the power zone starts on the bar.</summary>
     public void SetEffectPos()
     {
-        if (m_sprPowerZone?.Parent is RectTransform parent)
+        if (m_sprPowerZone.Parent is RectTransform parent)
         {
             float w = parent.SizeDelta.X;
             m_sprPowerZone.AnchoredPosition = new Vector2(w * InGameData.fPowerZoneRatio, 0f);
@@ -75,7 +75,7 @@ public class ViewInGame_Glitter : LUObject
     private void PowerZone()
     {
         m_fAccumTime = 0f;
-        m_GoPowerZone?.SetActive(true);
+        m_GoPowerZone.SetActive(true);
         m_ePowerZoneAniState = POWERZONE_ANI_STATE.PostPowerZone;
     }
 
@@ -85,7 +85,7 @@ public class ViewInGame_Glitter : LUObject
         if (m_fAccumTime > PowerZoneFlash)
         {
             m_fAccumTime = 0f;
-            m_GoPowerZone?.SetActive(false);
+            m_GoPowerZone.SetActive(false);
             m_ePowerZoneAniState = POWERZONE_ANI_STATE.InvalidState;
         }
     }
@@ -93,7 +93,7 @@ public class ViewInGame_Glitter : LUObject
     private void OverTension()
     {
         m_fAccumTime = 0f;
-        m_sprOverTension?.SetActive(true);
+        m_sprOverTension.SetActive(true);
         m_eOverTensionAniState = OVERTENSION_ANI_STATE.PostOverTension;
     }
 
@@ -103,7 +103,7 @@ public class ViewInGame_Glitter : LUObject
         if (m_fAccumTime > OverTensionFlash)
         {
             m_fAccumTime = 0f;
-            m_sprOverTension?.SetActive(false);
+            m_sprOverTension.SetActive(false);
             m_eOverTensionAniState = OVERTENSION_ANI_STATE.InvalidState;
         }
     }

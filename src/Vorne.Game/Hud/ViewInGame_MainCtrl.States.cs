@@ -62,10 +62,10 @@ public partial class ViewInGame_MainCtrl
                 }
                 break;
             case REEL_STATE.Cast_Ok:
-                if (m_Casting == null || m_Casting.m_eCastingState == CASTING_STATE.Show)
+                if (m_Casting.m_eCastingState == CASTING_STATE.Show)
                 {
                     SetFaces(false, true);
-                    m_Casting?.Casting();
+                    m_Casting.Casting();
                     SetState(REEL_STATE.PressActive);
                 }
                 break;
@@ -194,7 +194,7 @@ public partial class ViewInGame_MainCtrl
         }
     }
 
-    private float Scale => m_tmReelButton?.LocalScale.X ?? 1f;
+    private float Scale => m_tmReelButton.LocalScale.X;
 
     private void SetScale(float s)
     {

@@ -41,12 +41,12 @@ public partial class ViewInGame_MainCtrl : LUObject
     public readonly RecordedCalls Calls = new();
     private readonly bool[] shown = new bool[5];
 
-    public RectTransform? m_tmReelButton;
-    public Transform? m_tmReelHandle;
-    public GameObject? m_sprReady, m_sprStart;
-    public GameObject? m_goReelPressHalo;
-    public Image? m_sprReelIcon;
-    public ViewInGame_Casting? m_Casting;
+    public RectTransform m_tmReelButton = null!;
+    public Transform m_tmReelHandle = null!;
+    public GameObject m_sprReady = null!, m_sprStart = null!;
+    public GameObject m_goReelPressHalo = null!;
+    public Image m_sprReelIcon = null!;
+    public ViewInGame_Casting m_Casting = null!;
 
     public REEL_STATE m_eReelState = REEL_STATE.Nil;
     public bool m_bReelOnPress, m_bReelBtnDn, m_bTweenReelActive, m_bJerkOK, m_bCheckBoostInput;
@@ -61,14 +61,14 @@ public partial class ViewInGame_MainCtrl : LUObject
 
     protected override void onStart()
     {
-        LUEventListener? listener = m_tmReelButton?.GameObject.GetComponent<LUEventListener>();
+        LUEventListener? listener = m_tmReelButton.GameObject.GetComponent<LUEventListener>();
         if (listener != null)
         {
             listener.onDown = (_, _) => onPointerDown();
             listener.onUp = (_, _) => OnReelPress(false);
             listener.onDrag = (_, e) => onPointerDrag(e.Delta.X, -e.Delta.Y);
         }
-        m_goReelPressHalo?.SetActive(false);
+        m_goReelPressHalo.SetActive(false);
         SetFaces(true, false);
         if (!started)
         {
@@ -119,7 +119,7 @@ public partial class ViewInGame_MainCtrl : LUObject
     public void OnReelPress(bool down)
     {
         m_bReelOnPress = down;
-        m_goReelPressHalo?.SetActive(down);
+        m_goReelPressHalo.SetActive(down);
         if (down)
         {
             JudgeReelPressOn();
@@ -185,7 +185,7 @@ public partial class ViewInGame_MainCtrl : LUObject
         if (answer == 2)
         {
             SetFaces(false, false);
-            m_Casting?.Ready();
+            m_Casting.Ready();
             m_eReelState = REEL_STATE.Cast_Ok;
             if (models.HasModels)
             {
@@ -309,7 +309,7 @@ public partial class ViewInGame_MainCtrl : LUObject
     }
 
     /// <summary>The guide shows the button again.</summary>
-    public void ResetReelButtonPos() => m_tmReelButton?.Parent?.GameObject.SetActive(true);
+    public void ResetReelButtonPos() => m_tmReelButton.Parent?.GameObject.SetActive(true);
 
     /// <summary>A hook the fish calls; the button has no glow of its own.</summary>
     public void ActiveReelEffect(bool on)
@@ -332,8 +332,8 @@ public partial class ViewInGame_MainCtrl : LUObject
 
     private void SetFaces(bool ready, bool close)
     {
-        m_sprReady?.SetActive(!close && ready);
-        m_sprStart?.SetActive(!close && !ready);
+        m_sprReady.SetActive(!close && ready);
+        m_sprStart.SetActive(!close && !ready);
     }
 
     private IEnumerator ReadyGauge()
@@ -342,6 +342,6 @@ public partial class ViewInGame_MainCtrl : LUObject
         yield return new WaitForSeconds(0.3f);
         yield return null;
         SetFaces(false, false);
-        m_Casting?.Ready();
+        m_Casting.Ready();
     }
 }

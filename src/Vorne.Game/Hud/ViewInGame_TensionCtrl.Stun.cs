@@ -37,11 +37,11 @@ public partial class ViewInGame_TensionCtrl
     {
         if (on)
         {
-            m_barStunDamageFull?.Play();
+            m_barStunDamageFull.Play();
         }
         else
         {
-            m_barStunDamageFull?.Stop();
+            m_barStunDamageFull.Stop();
         }
     }
 
@@ -61,7 +61,7 @@ public partial class ViewInGame_TensionCtrl
 
     public void StunEnded()
     {
-        m_spriteStunIcon?.SetActive(false);
+        m_spriteStunIcon.SetActive(false);
         UI_InGame.Instance?.m_fishInfoCtrl.SetLineStyle(LINE_STYLE.End);
         UI_InGame.Instance?.m_mainCtrl.SetState(REEL_STATE.PowerEnd);
     }

@@ -20,18 +20,18 @@ public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
     public const float GuidePowerZoneRatio = 0.9f;
     public const float JitterLimit = 0.005f;
 
-    public LUImageBar? m_barTension;
-    public LUImageBar? m_barPowerZone;
+    public LUImageBar m_barTension = null!;
+    public LUImageBar m_barPowerZone = null!;
 
     /// <summary>The marked band of the bar the player is told to keep.</summary>
-    public RectTransform? m_tmBand;
-    public Transform? m_tmGageFrame;
-    public LUImageBar? m_barStunDamage;
-    public LUABlink? m_barStunDamageFull;
-    public GameObject? m_spriteStunIcon;
-    public Transform? m_tmStunSprakle;
-    public GameObject? m_spriteStunSparkle;
-    public GameObject? m_goPanel;
+    public RectTransform m_tmBand = null!;
+    public Transform m_tmGageFrame = null!;
+    public LUImageBar m_barStunDamage = null!;
+    public LUABlink m_barStunDamageFull = null!;
+    public GameObject m_spriteStunIcon = null!;
+    public Transform m_tmStunSprakle = null!;
+    public GameObject m_spriteStunSparkle = null!;
+    public GameObject m_goPanel = null!;
 
     public bool m_bSparkleEffect, m_bSparkleScaleUp;
     public bool m_bVibUp = true;
@@ -84,16 +84,16 @@ public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
             SetPowerZoneRatio();
             FightingInfo.m_fPrevStunDamage = 0f;
             SetStunBar(0f);
-            m_spriteStunIcon?.SetActive(false);
-            m_spriteStunSparkle?.SetActive(false);
-            m_barStunDamageFull?.Stop();
+            m_spriteStunIcon.SetActive(false);
+            m_spriteStunSparkle.SetActive(false);
+            m_barStunDamageFull.Stop();
             m_eStunDamageState = STUN_DAMAGE_STATE.Idle;
-            m_goPanel?.SetActive(true);
+            m_goPanel.SetActive(true);
         }
         else if (state == TENSION_PANEL_STATE.Dismiss)
         {
             FishingHud.Current?.ShowUI(MAIN_PANEL_CTRL.StunDir, false);
-            m_goPanel?.SetActive(false);
+            m_goPanel.SetActive(false);
         }
     }
 
@@ -183,8 +183,8 @@ public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
         {
             m_tmStunSprakle.LocalScale = Vector3.Zero;
         }
-        m_spriteStunIcon?.SetActive(true);
-        m_spriteStunSparkle?.SetActive(true);
+        m_spriteStunIcon.SetActive(true);
+        m_spriteStunSparkle.SetActive(true);
     }
 
     private void UpdateSparkle(float dt)
@@ -210,8 +210,8 @@ public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
             {
                 s = 0f;
                 m_bSparkleEffect = false;
-                m_spriteStunIcon?.SetActive(false);
-                m_spriteStunSparkle?.SetActive(false);
+                m_spriteStunIcon.SetActive(false);
+                m_spriteStunSparkle.SetActive(false);
             }
         }
         m_tmStunSprakle.LocalScale = new Vector3(s, s, 1f);

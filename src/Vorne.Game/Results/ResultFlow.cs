@@ -36,7 +36,7 @@ public static class ResultFlow
     public static LDataManager Data => LDataManager.Instance;
 
     public static LCfgFishDataPrpo? Prpo => TargetFishInfo.currentFishPrpo
-        ?? (TargetFishInfo.currentFish is { } fish ? Data.GetCfgDataElement<LCfgFishDataPrpo>(FishPrpoTable, fish.Id) : null);
+        ?? (TargetFishInfo.currentFish is { } fish ? Data.GetRow<LCfgFishDataPrpo>(fish.Id) : null);
 
     /// <summary>The fish's kind, eNone without a hooked fish.</summary>
     public static int FishKind => TargetFishInfo.currentFish?.FishType ?? 0;
@@ -94,7 +94,7 @@ public static class ResultFlow
     public static List<(int Id, int Count)> DrawBox(int boxId)
     {
         var lines = new List<(int Id, int Count)>();
-        int n = DrawCount(Data.GetCfgDataElement<LCfgBoxData>(BoxTable, boxId));
+        int n = DrawCount(Data.GetRow<LCfgBoxData>(boxId));
         EquipModel equip = Data.EquipMod;
         for (int i = 0; i < n; i++)
         {

@@ -101,7 +101,7 @@ public class UiFishInfo : LUIContent
             return;
         }
         GoldItem.SetItem(GetString(DiamondText), prpo.SellImJewel, Common.SmallDiamondIcon);
-        GoldItem.LbCost?.Color = DiamondColor;
+        GoldItem.LbCost.Color = DiamondColor;
         MaxItem.SetItem(GetString(GrownText), "-", null);
         nSellDiamond = prpo.SellImJewel;
     }

@@ -36,7 +36,7 @@ public sealed class ExchangeCodeGrant
             WholeOperator.ShowDiamondRewardBox(count);
             return;
         }
-        LCfgItemData? row = dm.GetCfgDataElement<LCfgItemData>("ItemData", itemId);
+        LCfgItemData? row = dm.GetRow<LCfgItemData>(itemId);
         if (row == null)
         {
             LDebug.LogW("ExchangeCode", "no item row", itemId);
@@ -85,7 +85,7 @@ public sealed class ExchangeCodeGrant
             {
                 continue;
             }
-            LCfgShopPricData? shop = dm.GetCfgDataElement<LCfgShopPricData>("ShopPricData", active.ShopID);
+            LCfgShopPricData? shop = dm.GetRow<LCfgShopPricData>(active.ShopID);
             if (shop != null && (shop.BuyType == 0 || shop.BuyType == 1))
             {
                 Paid.SendRecharge(shop.RmbPrice);

@@ -27,6 +27,11 @@ public static class ScreenTemplates
         store.RegisterTemplate(LAssetManager.ElementsFolder + UiSpecialScene.TemplateName, UiSpecialScene.BuildTemplate);
         Dialog(store, UiQuestRewardDialog.TemplateName, UiQuestRewardDialog.BuildTemplate);
         Dialog(store, UiLevelItemDialog.TemplateName, UiLevelItemDialog.BuildTemplate);
+        Element(store, UiLevelDifcSelect.TemplateName, UiLevelDifcSelect.BuildTemplate);
+        Element(store, UiLevelInfo.TemplateName, UiLevelInfo.BuildTemplate);
+        Element(store, UiMainTask.TemplateName, UiMainTask.BuildTemplate);
+        Element(store, UiRank.TemplateName, UiRank.BuildTemplate);
+        Element(store, UiRecomSceneItem.TemplateName, UiRecomSceneItem.BuildTemplate);
         View(store, UiItemView.TemplateName, UiItemView.BuildTemplate);
         View(store, UiMainView.TemplateName, UiMainView.BuildTemplate);
         View(store, UiLevelSelectView.TemplateName, UiLevelSelectView.BuildTemplate);
@@ -39,6 +44,9 @@ public static class ScreenTemplates
 
     internal static void Dialog(ResourceStore store, string name, Func<GameObject> build) =>
         store.RegisterTemplate(LAssetManager.DialogsFolder + name, build);
+
+    internal static void Element(ResourceStore store, string name, Func<GameObject> build) =>
+        store.RegisterTemplate(LAssetManager.ElementsFolder + name, build);
 
     internal static void View(ResourceStore store, string name, Func<GameObject> build) =>
         store.RegisterTemplate(LAssetManager.ViewsFolder + name, build);

@@ -26,7 +26,7 @@ public class LUActTransformTo : LUAction
     public bool isSca;
     public Vector3 v3StartScale;
     public Vector3 v3ChangeScale;
-    public CanvasGroup? canvasAlpha;
+    public CanvasGroup canvasAlpha = null!;
     public float fStartAlpha;
     public float fChangeAlpha;
 

@@ -15,8 +15,8 @@ namespace Vorne.Game.Ui;
 /// </summary>
 public class LUIListView : LUObject
 {
-    public ScrollRect? ListView;
-    public Template? ListItemTemplate;
+    public ScrollRect ListView = null!;
+    public Template ListItemTemplate = null!;
 
     /// <summary>Gap between neighbouring rows and between the rows and the content's edges.</summary>
     public Vector2 V2Padding;
@@ -27,7 +27,7 @@ public class LUIListView : LUObject
     public int NWrapCount = 1;
 
     public List<LUIListItem> m_LsItems = null!;
-    public RectTransform? mListRect;
+    public RectTransform mListRect = null!;
     public Vector2 v2ContentSize;
     public Vector2 v2ViewSize;
     public Vector2 v2StartPosition;

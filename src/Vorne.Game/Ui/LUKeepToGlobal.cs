@@ -6,7 +6,7 @@ namespace Vorne.Game.Ui;
 /// <summary>Registers its object with the root manager on creation, under its key or else its name.</summary>
 public class LUKeepToGlobal : Component
 {
-    public string? KeyInGlobal;
+    public string KeyInGlobal = null!;
 
     protected override void Awake()
     {

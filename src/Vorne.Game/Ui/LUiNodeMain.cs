@@ -20,18 +20,18 @@ public partial class LUiNodeMain : LUObject
     public RectTransform[] UINodeList = Array.Empty<RectTransform>();
 
     /// <summary>Full-screen mask that takes every pointer event while it is on.</summary>
-    public GameObject? LockMask;
+    public GameObject LockMask = null!;
 
-    public UiWaitingDialog? WaitingDialong;
+    public UiWaitingDialog WaitingDialong = null!;
 
     /// <summary>The message banner.</summary>
-    public UNotifyContorl? NotifyCtrl;
+    public UNotifyContorl NotifyCtrl = null!;
 
     /// <summary>The new-player guide's overlay: above every view and dialog, below the loading dialogs.</summary>
     public IGuideLayer? GuideLayer;
 
     /// <summary>The floating texts the manager takes one at a time.</summary>
-    public UPoolGroup? HudTextPool;
+    public UPoolGroup HudTextPool = null!;
 
     /// <summary>The window width seen at the last resize.</summary>
     public int nWidth;

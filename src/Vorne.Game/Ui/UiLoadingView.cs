@@ -25,17 +25,17 @@ public partial class UiLoadingView : LUIDialog
     public const int FirstTipId = 1402;
     public const int LastTipId = 1427;
 
-    public Scrollbar? LoadingBar;
-    public Scrollbar? UpdateBar;
-    public Text? LbUpdateBar;
-    public Text? LbTips;
+    public Scrollbar LoadingBar = null!;
+    public Scrollbar UpdateBar = null!;
+    public Text LbUpdateBar = null!;
+    public Text LbTips = null!;
     public Image? Bground;
 
     /// <summary>The game's title over the backdrop; filled from the string table once it is read.</summary>
-    public Text? LbGameTitle;
+    public Text LbGameTitle = null!;
 
     /// <summary>Where a start-up failure is shown.</summary>
-    public Text? LbError;
+    public Text LbError = null!;
 
     public int Current;
     public int Max = 100;

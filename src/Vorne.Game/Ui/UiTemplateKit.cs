@@ -170,6 +170,21 @@ public static class UiTemplateKit
         return button;
     }
 
+    /// <summary>A track with a filled bar over it; the bar's fill amount is the fraction shown.</summary>
+    public static Image FilledBar(string name, Transform parent, Vector2 position, Vector2 size, string fill = UiSprites.BarFillGreen)
+    {
+        RectTransform rt = Node(name, parent, position, size);
+        Picture(rt, UiStyle.NavyDeep, UiSprites.BarTrack).RaycastTarget = false;
+        RectTransform inner = Stretch("Fill", rt);
+        inner.SizeDelta = new Vector2(-4f, -4f);
+        Image bar = Picture(inner, UiStyle.Green, fill);
+        bar.RaycastTarget = false;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        return bar;
+    }
+
     /// <summary>The dialogs' open animation: from slightly small and transparent to full size in a fifth of a second.</summary>
     public static LUActTransformTo PopIn(GameObject root, float duration = 0.2f)
     {

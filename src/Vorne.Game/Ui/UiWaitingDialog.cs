@@ -13,7 +13,7 @@ namespace Vorne.Game.Ui;
 public partial class UiWaitingDialog : LUIDialog
 {
     /// <summary>The spinning picture.</summary>
-    public RectTransform? anim;
+    public RectTransform anim = null!;
 
     private TweenHandle m_Spin;
     private float m_Angle;

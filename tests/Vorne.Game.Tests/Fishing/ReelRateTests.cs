@@ -2,6 +2,7 @@ using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
 using Vorne.Game.Hud;
+using Vorne.Game.Tests.Hud;
 
 namespace Vorne.Game.Tests.Fishing;
 
@@ -20,8 +21,8 @@ public class ReelRateTests
         using var engine = new GameEngine(backend);
         try
         {
-            var go = new GameObject("reel");
-            ViewInGame_MainCtrl reel = go.AddComponent<ViewInGame_MainCtrl>();
+            ViewInGame_MainCtrl reel = BareHud.Reel();
+            GameObject go = reel.GameObject;
             StepProbe probe = go.AddComponent<StepProbe>();
             probe.Reel = reel;
             InGameProc.Instance.m_eFishingState = FISHING_STATE.Fighting;
@@ -54,7 +55,7 @@ public class ReelRateTests
         using var engine = new GameEngine(backend);
         try
         {
-            ViewInGame_MainCtrl reel = new GameObject("reel").AddComponent<ViewInGame_MainCtrl>();
+            ViewInGame_MainCtrl reel = BareHud.Reel();
             InGameProc.Instance.m_eFishingState = FISHING_STATE.Fighting;
             engine.RunFrame();
             Assert.Equal(0f, reel.ReelRate);

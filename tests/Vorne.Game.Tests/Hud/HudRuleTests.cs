@@ -54,7 +54,7 @@ public class HudRuleTests
         using var scene = new SceneFixture();
         FishingStatics.ResetAll();
         EquipInfo.m_fDrivingDist = 20f;
-        ViewInGame_Casting gauge = new GameObject("gauge").AddComponent<ViewInGame_Casting>();
+        ViewInGame_Casting gauge = BareHud.Gauge();
         gauge.Init();
         gauge.Ready();
         scene.Step(1);

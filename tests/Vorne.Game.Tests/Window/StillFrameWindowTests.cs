@@ -1,8 +1,11 @@
 using Vorne.Engine.Backends.Raylib;
+using Vorne.Engine.Core;
+using Vorne.Game.Aquarium;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Ui;
+using Vorne.Game.Ui.Widgets;
 using Xunit.Abstractions;
 
 namespace Vorne.Game.Tests.Window;
@@ -28,6 +31,7 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
         var renderer = (RaylibRenderer)Window!.Renderer;
         string dir = Path.Combine(Path.GetTempPath(), "vorne-still-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        holdTheMainViewStill();
         try
         {
             // Something on screen may still move: compare only two frames that drew the same commands.
@@ -61,5 +65,23 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
             renderer.ReusesStillFrames = true;
             Directory.Delete(dir, true);
         }
+    }
+
+    // The main view's clouds, glints and pointer move on every frame; held where they are, two frames draw the same
+    // commands and the picture can be held against the frame drawn in full.
+    private static void holdTheMainViewStill()
+    {
+        if (GameObject.FindObjectOfType<UiMainView>() is not { } main)
+        {
+            return;
+        }
+        var drifts = new List<UiDrift>();
+        var bobs = new List<UiBob>();
+        main.GameObject.GetComponentsInChildren(drifts, true);
+        main.GameObject.GetComponentsInChildren(bobs, true);
+        drifts.ForEach(d => d.Enabled = false);
+        bobs.ForEach(b => b.Enabled = false);
+        // The aquarium entry's koi swims and beats its tail on every frame; it is hidden here.
+        GameObject.FindObjectOfType<MainAquaRenderTexture>()?.GameObject.SetActive(false);
     }
 }

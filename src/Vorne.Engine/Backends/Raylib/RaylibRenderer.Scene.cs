@@ -279,6 +279,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             rt = Rl.Raylib.LoadRenderTexture(target.Width, target.Height);
             _targets[target] = rt;
+            _still.MarkLive(rt.Texture.Id);
         }
         return rt;
     }

@@ -96,7 +96,7 @@ internal sealed class StillPrefix
     /// <param name="generation">Counts every change of the GPU textures; a picture drawn under another count is stale.</param>
     public StillPlan End(long generation, uint clear, int width, int height)
     {
-        int stable = CommonLength(Commands, _previous.AsSpan(0, _previousCount));
+        int stable = FirstLive(Commands, CommonLength(Commands, _previous.AsSpan(0, _previousCount)));
         int candidate = Math.Min(stable, _lastStable);
         _lastStable = stable;
         bool keep = CachedLength > 0 && stable >= CachedLength && generation == _cachedGeneration
@@ -137,6 +137,41 @@ internal sealed class StillPrefix
         }
         clip = default;
         return false;
+    }
+
+    /// <summary>Marks a texture that a camera draws into: its quad looks the same from frame to frame while its
+    /// pixels change, so the still picture always ends before it.</summary>
+    public void MarkLive(uint texture)
+    {
+        if (Array.IndexOf(_live, texture, 0, _liveCount) < 0)
+        {
+            if (_liveCount == _live.Length)
+            {
+                Array.Resize(ref _live, _live.Length * 2);
+            }
+            _live[_liveCount++] = texture;
+        }
+    }
+
+    private uint[] _live = new uint[4];
+    private int _liveCount;
+
+    // The first of the first `stable` commands that shows a live texture, or `stable` when none does.
+    private int FirstLive(ReadOnlySpan<DrawCommand> commands, int stable)
+    {
+        if (_liveCount == 0)
+        {
+            return stable;
+        }
+        ReadOnlySpan<uint> live = _live.AsSpan(0, _liveCount);
+        for (int i = 0; i < stable; i++)
+        {
+            if (commands[i].Kind == DrawCommand.QuadKind && live.Contains(commands[i].Texture))
+            {
+                return i;
+            }
+        }
+        return stable;
     }
 
     private static int CommonLength(ReadOnlySpan<DrawCommand> a, ReadOnlySpan<DrawCommand> b) =>

@@ -111,7 +111,7 @@ public sealed class FishingStage : Component
     {
         LDataManager data = LDataManager.Instance;
         int id = data.HasModels ? data.UserMod.CurrentUser.LastEnterSceneId : 0;
-        LCfgMapData? row = data.HasCfgData("MapData") ? data.GetCfgDataElement<LCfgMapData>("MapData", id) : null;
-        return row ?? (data.HasCfgData("MapData") ? data.GetCfgDataElement<LCfgMapData>("MapData", 3101) : null);
+        LCfgMapData? row = data.HasCfgData("MapData") ? data.GetRow<LCfgMapData>(id) : null;
+        return row ?? (data.HasCfgData("MapData") ? data.GetRow<LCfgMapData>(3101) : null);
     }
 }

@@ -128,7 +128,7 @@ public partial class LUIDebug
             logNormal(StringUtil.Instance.GetString(FixedFishOffId));
             return true;
         }
-        if (Data.GetCfgDataElement<LCfgFishData>("FishData", id) is not { } fish)
+        if (Data.GetRow<LCfgFishData>(id) is not { } fish)
         {
             logError(StringUtil.Instance.GetString(FishNotFoundId));
             return true;
@@ -145,7 +145,7 @@ public partial class LUIDebug
         {
             return false;
         }
-        if (Data.GetCfgDataElement<LCfgItemData>("ItemData", id) == null)
+        if (Data.GetRow<LCfgItemData>(id) == null)
         {
             logError(StringUtil.Instance.GetString(IdNotFoundId, id));
             return true;
@@ -213,7 +213,7 @@ public partial class LUIDebug
         {
             return false;
         }
-        if (Data.GetCfgDataElement<LCfgFishData>("FishData", id) is not { } fish)
+        if (Data.GetRow<LCfgFishData>(id) is not { } fish)
         {
             logError(StringUtil.Instance.GetString(FishNotFoundId));
             return true;
@@ -232,7 +232,7 @@ public partial class LUIDebug
         }
         foreach (var fish in Data.FishMod.GetAtlasSceneFishes(mapId)?.ToList() ?? [])
         {
-            bool boss = Data.GetCfgDataElement<LCfgFishData>("FishData", fish.FishId)?.Star == 5;
+            bool boss = Data.GetRow<LCfgFishData>(fish.FishId)?.Star == 5;
             Data.FishMod.SaveHistoryFishData(mapId, dif, fish.FishId, 10f, boss, 1);
         }
         logNormal(desc(w, mapId));
@@ -246,7 +246,7 @@ public partial class LUIDebug
             return false;
         }
         ItemObj? item = Data.EquipMod.SeekById(id);
-        LCfgStrengthenAttributeData? row = Data.GetCfgDataElement<LCfgStrengthenAttributeData>("StrengthenAttributeData", id);
+        LCfgStrengthenAttributeData? row = Data.GetRow<LCfgStrengthenAttributeData>(id);
         if (item == null || row == null)
         {
             return true;

@@ -80,7 +80,7 @@ public class MainSceneElement : Component
             else
             {
                 lastId = id;
-                string? patch = LDataManager.Instance.GetCfgDataElement<LCfgFishData>("FishData", id)?.FishPatch;
+                string? patch = LDataManager.Instance.GetRow<LCfgFishData>(id)?.FishPatch;
                 if (!string.IsNullOrEmpty(patch))
                 {
                     LAssetManager.Instance?.LoadAbAsset(patch, loaded, null);

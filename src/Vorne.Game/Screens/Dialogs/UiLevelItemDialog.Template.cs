@@ -23,7 +23,28 @@ public partial class UiLevelItemDialog
         infoTitle.Color = UiStyle.TextGold;
         Text info = PopupKit.Body("LbLevelInfo", panel, new Vector2(60f, 86f), new Vector2(380f, 90f), UiStyle.SmallSize);
         Text atlas = UiTemplateKit.Label("LbAltasInfo", panel, new Vector2(0f, 10f), new Vector2(400f, 30f), string.Empty, UiStyle.BodySize);
-        RectTransform tabsRt = UiTemplateKit.Node("Tabs", panel, new Vector2(0f, -56f), new Vector2(520f, 60f));
+        (LUITabButton[] tabs, LUITabGroup group) = DifficultyTabs(panel, new Vector2(0f, -56f));
+        LUIButton atlasBtn = PopupKit.RowButton("BtnAtlas", panel, -150f, 180f, UiStyle.SeaBlue, UiSprites.ButtonBlue);
+        LUIButton enter = PopupKit.RowButton("BtnEnter", panel, 60f, 180f, UiStyle.Green, UiSprites.ButtonGreen);
+        LUIButton help = PopupKit.RowButton("BtnHelp", panel, 230f, 60f, UiStyle.SeaBlue, UiSprites.ButtonRoundBlue);
+        help.LabelText = "?";
+        UiLevelItemDialog dialog = frame.Attach<UiLevelItemDialog>();
+        dialog.Icon = icon;
+        dialog.LbLevelInfoTitle = infoTitle;
+        dialog.LbLevelInfo = info;
+        dialog.LbAltasInfo = atlas;
+        dialog.BtnStars = tabs;
+        dialog.StarGroup = group;
+        dialog.BtnAtlas = atlasBtn;
+        dialog.BtnEnter = enter;
+        dialog.BtnHelp = help;
+        return PopupKit.Finish(frame.Root);
+    }
+
+    /// <summary>The four difficulty tabs of one group, each with its stars; the first is chosen at start.</summary>
+    internal static (LUITabButton[] Tabs, LUITabGroup Group) DifficultyTabs(Transform parent, Vector2 position)
+    {
+        RectTransform tabsRt = UiTemplateKit.Node("Tabs", parent, position, new Vector2(520f, 60f));
         var tabs = new LUITabButton[4];
         for (int i = 0; i < tabs.Length; i++)
         {
@@ -43,21 +64,6 @@ public partial class UiLevelItemDialog
             selRt.GameObject.SetActive(false);
             tabs[i] = tab;
         }
-        LUITabGroup group = tabsRt.GameObject.AddComponent<LUITabGroup>();
-        LUIButton atlasBtn = PopupKit.RowButton("BtnAtlas", panel, -150f, 180f, UiStyle.SeaBlue, UiSprites.ButtonBlue);
-        LUIButton enter = PopupKit.RowButton("BtnEnter", panel, 60f, 180f, UiStyle.Green, UiSprites.ButtonGreen);
-        LUIButton help = PopupKit.RowButton("BtnHelp", panel, 230f, 60f, UiStyle.SeaBlue, UiSprites.ButtonRoundBlue);
-        help.LabelText = "?";
-        UiLevelItemDialog dialog = frame.Attach<UiLevelItemDialog>();
-        dialog.Icon = icon;
-        dialog.LbLevelInfoTitle = infoTitle;
-        dialog.LbLevelInfo = info;
-        dialog.LbAltasInfo = atlas;
-        dialog.BtnStars = tabs;
-        dialog.StarGroup = group;
-        dialog.BtnAtlas = atlasBtn;
-        dialog.BtnEnter = enter;
-        dialog.BtnHelp = help;
-        return PopupKit.Finish(frame.Root);
+        return (tabs, tabsRt.GameObject.AddComponent<LUITabGroup>());
     }
 }

@@ -67,7 +67,7 @@ public partial class UiLevelItemDialog : LUIDialog
         IsLock = locked;
         BtnEnter.LabelText = GetString(EnterId);
         m_UserMod = LDataManager.Instance.UserMod;
-        currentData = LDataManager.Instance.GetCfgDataElement<LCfgMapData>(UiLevelItemInfo.MapTable, sceneId);
+        currentData = LDataManager.Instance.GetRow<LCfgMapData>(sceneId);
         LbTitle?.Value = currentData?.Name ?? string.Empty;
         foreach (LUITabButton tab in BtnStars)
         {

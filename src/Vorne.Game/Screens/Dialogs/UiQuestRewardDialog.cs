@@ -50,7 +50,7 @@ public partial class UiQuestRewardDialog : LUIDialog
     /// </summary>
     public static UiQuestRewardDialog? Open(TaskState state)
     {
-        if (LDataManager.Instance.GetCfgDataElement<LCfgQuestData>(QuestTable, state.TaskId) == null)
+        if (LDataManager.Instance.GetRow<LCfgQuestData>(state.TaskId) == null)
         {
             LDebug.LogE(TemplateName, "no quest row", state.TaskId);
             return null;
@@ -86,11 +86,11 @@ public partial class UiQuestRewardDialog : LUIDialog
         m_CallBack = callBack;
         m_TaskMod = LDataManager.Instance.TaskMod;
         m_TaskState = state;
-        LCfgQuestData? row = LDataManager.Instance.GetCfgDataElement<LCfgQuestData>(QuestTable, state.TaskId);
+        LCfgQuestData? row = LDataManager.Instance.GetRow<LCfgQuestData>(state.TaskId);
         LbTitle?.Value = row?.QuesName ?? string.Empty;
         LbTaskTarget.Value = row != null ? m_TaskMod.GetTaskTargetString(row) ?? string.Empty : string.Empty;
         LbScene.Value = GetString(SceneId);
-        LbSceneVal.Value = row != null ? LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", row.QuesScenID)?.Name ?? string.Empty : string.Empty;
+        LbSceneVal.Value = row != null ? LDataManager.Instance.GetRow<LCfgMapData>(row.QuesScenID)?.Name ?? string.Empty : string.Empty;
         LbReward.Value = GetString(RewardId);
         LbCount.Value = row != null ? CountText(row, state.CurrentVal) : string.Empty;
         setState(state);

@@ -51,7 +51,7 @@ public partial class UiRepairDialog : LUIDialog
     {
         m_Item = item;
         LCfgItemData? row = ItemIcon.SetItem(item, 1);
-        row ??= LDataManager.Instance.GetCfgDataElement<LCfgItemData>(UiItemIcon.ItemTable, item.Id);
+        row ??= LDataManager.Instance.GetRow<LCfgItemData>(item.Id);
         lbDesc.Value = GetString(TextId, row?.Name ?? string.Empty);
         LbRepairTitle.Value = GetString(CostTitleId);
         LbRepairValueL.Value = item.Number.CurrentVal.ToString(CultureInfo.InvariantCulture);

@@ -39,7 +39,7 @@ public partial class UiSceneUnLockDialog : LUIDialog
     public UiSceneUnLockDialog SetParam(SceneInfoObj scene, Action? callback)
     {
         m_Scene = scene;
-        m_Map = LDataManager.Instance.GetCfgDataElement<LCfgMapData>(MapTable, scene.Id);
+        m_Map = LDataManager.Instance.GetRow<LCfgMapData>(scene.Id);
         PopupKit.SetSprite(SceneIcon, m_Map?.LeveLcon);
         if (callback != null)
         {

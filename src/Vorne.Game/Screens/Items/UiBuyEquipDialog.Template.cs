@@ -30,7 +30,7 @@ public partial class UiBuyEquipDialog
         for (int i = 0; i < add.Length; i++)
         {
             add[i] = UiAttributeItem.Build("AddInfo" + i, panel, new Vector2(90f, 40f - (i * 36f)), 340f);
-            add[i].LbValue?.Color = UiStyle.Sun;
+            add[i].LbValue.Color = UiStyle.Sun;
             // Rows grow in from nothing, one after another.
             add[i].Transform.LocalScale = new Vector3(0f, 1f, 1f);
         }

@@ -108,7 +108,7 @@ public partial class UiStrengthenDialog : UiItemDialog
     {
         foreach (UiAttributeItem row in AttList)
         {
-            row.ExNode?.SetActive(false);
+            row.ExNode.SetActive(false);
         }
         refreshInfo(item);
     }

@@ -32,7 +32,7 @@ public class UiLevelItemInfo : Component
     /// <summary>A slot without a scene state counts as locked: the player cannot reach it.</summary>
     public bool IsLocked => m_Scene == null || m_Scene.IsLock;
 
-    public static LCfgMapData? Row(int id) => LDataManager.Instance.GetCfgDataElement<LCfgMapData>(MapTable, id);
+    public static LCfgMapData? Row(int id) => LDataManager.Instance.GetRow<LCfgMapData>(id);
 
     /// <summary>"1" for a scene open from the start, else the level it opens at.</summary>
     public static string LevelText(LCfgMapData? row) => (row == null || row.Intolev <= 0 ? 1 : row.Intolev).ToString(CultureInfo.InvariantCulture);

@@ -305,5 +305,5 @@ public partial class UiShopDialog : LUIDialog, ITabDialog
         refreshWeek();
     }
 
-    private static LCfgActiveData? activeRow(int id) => LDataManager.Instance.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, id);
+    private static LCfgActiveData? activeRow(int id) => LDataManager.Instance.GetRow<LCfgActiveData>(id);
 }

@@ -31,7 +31,7 @@ public class AchievementItem : LUIListItem
     {
         nowState = state;
         GameObject.SetActive(true);
-        LCfgAchievementData? row = LDataManager.Instance.GetCfgDataElement<LCfgAchievementData>(Table, state.Id);
+        LCfgAchievementData? row = LDataManager.Instance.GetRow<LCfgAchievementData>(state.Id);
         int claimed = state.Star.CurrentVal;
         LbName.Value = row?.Name ?? string.Empty;
         Stars.Level = claimed;

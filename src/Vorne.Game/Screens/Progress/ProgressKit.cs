@@ -66,19 +66,8 @@ internal static class ProgressKit
     }
 
     /// <summary>A track with a filled bar over it; the bar's fill amount is the fraction shown.</summary>
-    public static Image Bar(string name, Transform parent, Vector2 position, Vector2 size, string fill = UiSprites.BarFillGreen)
-    {
-        RectTransform rt = UiTemplateKit.Node(name, parent, position, size);
-        UiTemplateKit.Picture(rt, UiStyle.NavyDeep, UiSprites.BarTrack).RaycastTarget = false;
-        RectTransform inner = UiTemplateKit.Stretch("Fill", rt);
-        inner.SizeDelta = new Vector2(-4f, -4f);
-        Image bar = UiTemplateKit.Picture(inner, UiStyle.Green, fill);
-        bar.RaycastTarget = false;
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        return bar;
-    }
+    public static Image Bar(string name, Transform parent, Vector2 position, Vector2 size, string fill = UiSprites.BarFillGreen) =>
+        UiTemplateKit.FilledBar(name, parent, position, size, fill);
 
     /// <summary>A small text with a dark outline-free soft colour.</summary>
     public static Text Small(string name, Transform parent, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)

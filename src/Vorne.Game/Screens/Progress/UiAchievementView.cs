@@ -99,7 +99,7 @@ public partial class UiAchievementView : LUIView
 
     private void refreshInfo(AchievementState state)
     {
-        LCfgAchievementData? row = LDataManager.Instance.GetCfgDataElement<LCfgAchievementData>(AchievementItem.Table, state.Id);
+        LCfgAchievementData? row = LDataManager.Instance.GetRow<LCfgAchievementData>(state.Id);
         for (int j = 1; j <= 3; j++)
         {
             int gold = row != null && j - 1 < row.ItemGoldReward.Count ? row.ItemGoldReward[j - 1] : 0;
@@ -126,7 +126,7 @@ public partial class UiAchievementView : LUIView
             return;
         }
         int n = entry.Star.CurrentVal;
-        LCfgAchievementData? row = LDataManager.Instance.GetCfgDataElement<LCfgAchievementData>(AchievementItem.Table, entry.Id);
+        LCfgAchievementData? row = LDataManager.Instance.GetRow<LCfgAchievementData>(entry.Id);
         if (row != null && LUiManager.Instance.ShowDialog<UiRewardBoxDialog>(UiRewardBoxDialog.TemplateName) is { } reward)
         {
             reward.AddReward(Common.GoldItemId, row.ItemGoldReward[n]).AddReward(Common.DiamondItemId, row.ItemDiamondReward[n]);

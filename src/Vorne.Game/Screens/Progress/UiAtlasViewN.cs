@@ -51,7 +51,7 @@ public partial class UiAtlasViewN : LUIView
     /// <summary>Shows <paramref name="sceneId"/> when it is a normal scene, else the first scene.</summary>
     public UiAtlasViewN SetParam(int sceneId)
     {
-        LCfgMapData? map = LDataManager.Instance.GetCfgDataElement<LCfgMapData>(UiEnterSceneDialog.MapTable, sceneId);
+        LCfgMapData? map = LDataManager.Instance.GetRow<LCfgMapData>(sceneId);
         nowSceneId = map is { ScenTyp: 1 } ? sceneId : DefaultSceneId;
         nowZhou = 1;
         return this;
@@ -83,7 +83,7 @@ public partial class UiAtlasViewN : LUIView
         MainTopUi.GameObject.SetActive(true);
     }
 
-    private LCfgMapData? mapRow(int id) => LDataManager.Instance.GetCfgDataElement<LCfgMapData>(UiEnterSceneDialog.MapTable, id);
+    private LCfgMapData? mapRow(int id) => LDataManager.Instance.GetRow<LCfgMapData>(id);
 
     private void refreshByType()
     {

@@ -88,7 +88,7 @@ public partial class UiEnterSceneDialog : LUIDialog
         GuideNode.SetActive(isGuideAtlas);
         BtnEnter.LabelText = GetString(EnterId);
         m_UserMod = LDataManager.Instance.UserMod;
-        currentData = LDataManager.Instance.GetCfgDataElement<LCfgMapData>(MapTable, sceneId);
+        currentData = LDataManager.Instance.GetRow<LCfgMapData>(sceneId);
         LbTitle?.Value = currentData?.Name ?? string.Empty;
         refreshSceneInfo();
         checkTheBoss();

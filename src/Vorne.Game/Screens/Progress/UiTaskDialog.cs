@@ -86,10 +86,11 @@ public partial class UiTaskDialog : LUIDialog
     {
         var row = (UiDayActiveItem)item;
         TaskState task = dayActiveTasks[row.NLsIndex];
-        LCfgQuestData? quest = LDataManager.Instance.GetCfgDataElement<LCfgQuestData>("QuestData", task.TaskId);
+        LCfgQuestData? quest = LDataManager.Instance.GetRow<LCfgQuestData>(task.TaskId);
         string goal = quest == null ? string.Empty : m_TaskMod.GetTaskTargetString(quest) ?? string.Empty;
         row.SetText(goal, GetString(PointsId) + ":" + ProgressKit.Num(quest?.ActiveAward ?? 0));
         row.OnTrans = onUiTransLink;
+        UiDayActiveItem.Links = DayTaskLinks.Instance;
         row.SetState(task);
     }
 

@@ -100,7 +100,7 @@ public class UiTaskList : LUIContent
 
     private void setTaskItem(UiAttributeItem row, TaskState task)
     {
-        LCfgQuestData? quest = LDataManager.Instance.GetCfgDataElement<LCfgQuestData>("QuestData", task.TaskId);
+        LCfgQuestData? quest = LDataManager.Instance.GetRow<LCfgQuestData>(task.TaskId);
         if (quest == null)
         {
             row.GameObject.SetActive(false);
@@ -110,7 +110,7 @@ public class UiTaskList : LUIContent
         row.SetAttribute(goal, "[" + ProgressOf(quest, task) + "]", string.Empty);
         bool finished = task.NowState == ETaskStateType.eFinished;
         row.SetColor(finished ? UiStyle.GreenLight : UiStyle.TextWhite);
-        row.ExNode?.SetActive(finished);
+        row.ExNode.SetActive(finished);
     }
 
     public override void onShow()

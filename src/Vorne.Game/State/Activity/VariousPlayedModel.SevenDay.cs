@@ -71,7 +71,7 @@ public partial class VariousPlayedModel
     public bool GetWeekTaskStateReward(TaskState state)
     {
         if (state.NowState != ETaskStateType.eFinished
-            || m_DataMgr.GetCfgDataElement<LCfgWeekPackageData>("WeekPackageData", state.TaskId) is not { } row)
+            || m_DataMgr.GetRow<LCfgWeekPackageData>(state.TaskId) is not { } row)
         {
             return false;
         }
@@ -81,7 +81,7 @@ public partial class VariousPlayedModel
         {
             int id = row.ItemReward[i];
             m_DataMgr.EquipMod.SendGetItem(id, row.ItemRewardNum[i], false);
-            if (m_DataMgr.GetCfgDataElement<LCfgItemData>("ItemData", id)?.ItemType == (int)EItemType.eRewardBox)
+            if (m_DataMgr.GetRow<LCfgItemData>(id)?.ItemType == (int)EItemType.eRewardBox)
             {
                 box = id;
                 break;
@@ -112,7 +112,7 @@ public partial class VariousPlayedModel
         StringUtil su = StringUtil.Instance;
         string fish = row.QuestTarget <= 0
             ? su.GetString(AnyFishTextId)
-            : m_DataMgr.GetCfgDataElement<LCfgFishData>("FishData", row.QuestTarget)?.Name ?? string.Empty;
+            : m_DataMgr.GetRow<LCfgFishData>(row.QuestTarget)?.Name ?? string.Empty;
         int target = (int)row.TargetNum;
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, su.GetString(GoalTextId) + "({2}/{3})",
             fish, target, state.CurrentVal, target);

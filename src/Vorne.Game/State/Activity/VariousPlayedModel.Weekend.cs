@@ -149,7 +149,7 @@ public partial class VariousPlayedModel
     public bool SendBuyTicket()
     {
         UserModel user = m_DataMgr.UserMod;
-        if (!CanBuyTicket() || m_DataMgr.GetCfgDataElement<LCfgItemData>("ItemData", Common.NewYearTicketId) is not { } row)
+        if (!CanBuyTicket() || m_DataMgr.GetRow<LCfgItemData>(Common.NewYearTicketId) is not { } row)
         {
             return false;
         }

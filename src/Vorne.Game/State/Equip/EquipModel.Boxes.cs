@@ -50,7 +50,7 @@ public partial class EquipModel
         AppliedOrders.Add(CurrentEquip.AppliedOrders, orderId);
         foreach (int id in GetRewardItemsInBox(boxId))
         {
-            if (LDataManager.Instance.GetCfgDataElement<LCfgPeckData>(PeckTable, id) is { } row)
+            if (LDataManager.Instance.GetRow<LCfgPeckData>(id) is { } row)
             {
                 SendGetItem(row.ItemId, row.ItemTypeNum, false);
             }

@@ -145,6 +145,24 @@ public partial class TaskModel : LModel, IServerTimeReceive, IDataCollectorEvent
         Update();
     }
 
+    /// <summary>
+    /// Opens daily-activity box <paramref name="index"/> when it is not taken today and today's points reach
+    /// <paramref name="threshold"/>: its contents go into the bag (saved), then the taken mark is saved. What
+    /// the caller saw earlier does not count, only the state at this call.
+    /// </summary>
+    public bool SendOpenDayActiveBox(int index, int boxId, int threshold)
+    {
+        bool[] taken = CurrentTask.DayActiveRewardState;
+        if (index < 0 || index >= taken.Length || taken[index] || m_EquipMod == null
+            || m_UserMod == null || m_UserMod.CurrentUser.DayTaskActiveValue.CurrentVal < threshold)
+        {
+            return false;
+        }
+        m_EquipMod.SendUseItemBox(boxId, true);
+        SendChangeDayActive(index);
+        return true;
+    }
+
     /// <summary>Developer console: forces a task's state; a claimed main-line task hands on to its successor.</summary>
     public void SetTaskState(int id, int state)
     {

@@ -104,5 +104,5 @@ public partial class UserModel
         return list[nActiveBoxIndex];
     }
 
-    private LCfgActiveData? activeRow(int id) => m_DataMgr.GetCfgDataElement<LCfgActiveData>(ActiveTable, id);
+    private LCfgActiveData? activeRow(int id) => m_DataMgr.GetRow<LCfgActiveData>(id);
 }

@@ -24,7 +24,7 @@ public partial class UserModel
     /// <summary>The first bought box with room, in list order.</summary>
     public AquaBoxObj? findNotMaxAqua() => CurrentUser.AquaFishList.Find(b => !b.IsLock && !b.IsMax());
 
-    private LCfgAquriumData? aquaRow(int id) => m_DataMgr.GetCfgDataElement<LCfgAquriumData>(AquaTable, id);
+    private LCfgAquriumData? aquaRow(int id) => m_DataMgr.GetRow<LCfgAquriumData>(id);
 
     /// <summary>Buys a locked box at its price (diamonds when it has one, else gold); a short purchase opens
     /// the quick buy. Refused for a bought or unknown box and a row without a price.</summary>

@@ -40,7 +40,7 @@ public partial class UserModel
     {
         // One commit for everything it pays and grants.
         using SaveTransaction tx = Saves.Begin();
-        if (exchangeCost(id) is not { } ex || m_DataMgr.GetCfgDataElement<LCfgItemData>("ItemData", ex.Row.CostItemID[0]) is not { } chip)
+        if (exchangeCost(id) is not { } ex || m_DataMgr.GetRow<LCfgItemData>(ex.Row.CostItemID[0]) is not { } chip)
         {
             return false;
         }
@@ -82,7 +82,7 @@ public partial class UserModel
 
     // The row and the first entry of its cost, which is all an exchange asks for.
     private (LCfgActivityExchangeData Row, int Cost)? exchangeCost(int id) =>
-        m_DataMgr.GetCfgDataElement<LCfgActivityExchangeData>(ExchangeTable, id) is { } row
+        m_DataMgr.GetRow<LCfgActivityExchangeData>(id) is { } row
         && row.CostItemID.Length > 0 && row.CostItemNum.Length > 0 && row.CostItemNum[0] >= 0
             ? (row, row.CostItemNum[0])
             : null;
@@ -100,5 +100,5 @@ public partial class UserModel
         StatePopups.ShowRewards(StringUtil.Instance.GetString(StringKey.SID_Exchange), lines);
     }
 
-    private string itemName(int id) => m_DataMgr.GetCfgDataElement<LCfgItemData>("ItemData", id)?.Name ?? string.Empty;
+    private string itemName(int id) => m_DataMgr.GetRow<LCfgItemData>(id)?.Name ?? string.Empty;
 }

@@ -113,7 +113,7 @@ public partial class UserModel
         UserInfoData u = CurrentUser;
         if (idx < 0 || idx >= u.MySteriousShopList.Length || idx >= u.MySteriousShopBuyState.Length
             || u.MySteriousShopBuyState[idx] || CheckMySteriousShopWindow() < 0
-            || m_DataMgr.GetCfgDataElement<LCfgMysticalDate>(MysticalTable, u.MySteriousShopList[idx]) is not { } row)
+            || m_DataMgr.GetRow<LCfgMysticalDate>(u.MySteriousShopList[idx]) is not { } row)
         {
             return false;
         }

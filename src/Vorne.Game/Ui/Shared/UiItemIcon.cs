@@ -22,22 +22,22 @@ public partial class UiItemIcon : Component
     public const string ItemTable = "ItemData";
 
     public LUIButton? BtnItem;
-    public Image? Icon;
-    public Image? Quality;
+    public Image Icon = null!;
+    public Image Quality = null!;
     public Text? LbStrength;
     public Text? LbName;
     public Text? LbCount;
 
     /// <summary>A marker the screens using the icon switch on and off.</summary>
-    public new GameObject? Tag;
+    public new GameObject Tag = null!;
 
     /// <summary>The quality effect of the template.</summary>
-    public GameObject? EfQuality;
+    public GameObject EfQuality = null!;
 
-    public LUIStarLevel? Stars;
+    public LUIStarLevel Stars = null!;
 
     /// <summary>The cultivation mark: shown while an owned item can still gain from cultivation.</summary>
-    public GameObject? NdFull;
+    public GameObject NdFull = null!;
 
     /// <summary>The dark pill behind the count, sized to it; optional.</summary>
     public RectTransform? CountBg;
@@ -59,7 +59,7 @@ public partial class UiItemIcon : Component
     {
         m_QualityType = qt;
         nId = id;
-        LCfgItemData? row = id == 0 ? null : LDataManager.Instance.GetCfgDataElement<LCfgItemData>(ItemTable, id);
+        LCfgItemData? row = id == 0 ? null : LDataManager.Instance.GetRow<LCfgItemData>(id);
         if (row == null)
         {
             SetEmpty();
@@ -137,7 +137,7 @@ public partial class UiItemIcon : Component
         {
             return false;
         }
-        LCfgStrengthenAttributeData? feed = LDataManager.Instance.GetCfgDataElement<LCfgStrengthenAttributeData>("StrengthenAttributeData", row.Id);
+        LCfgStrengthenAttributeData? feed = LDataManager.Instance.GetRow<LCfgStrengthenAttributeData>(row.Id);
         if (feed == null)
         {
             return false;
@@ -200,7 +200,7 @@ public partial class UiItemIcon : Component
         {
             LbStrength.Value = string.Empty;
         }
-        NdFull?.SetActive(false);
+        NdFull.SetActive(false);
         if (Stars != null)
         {
             Stars.Level = 0;

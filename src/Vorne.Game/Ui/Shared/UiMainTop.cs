@@ -30,31 +30,31 @@ public partial class UiMainTop : LUIContent
     public const int LengthId = 1004;
     public const string AddGoldSound = "ui_addGold";
 
-    public GameObject? NdUserInfo;
-    public GameObject? NdUiInfo;
-    public LUIButton? BtnCharge;
-    public LUIButton? BtnWorld;
-    public GameObject? NdWorld;
-    public GameObject? NdCharge;
-    public Text? LbLevelAdd;
-    public Image? ImgLbLevelBg;
+    public GameObject NdUserInfo = null!;
+    public GameObject NdUiInfo = null!;
+    public LUIButton BtnCharge = null!;
+    public LUIButton BtnWorld = null!;
+    public GameObject NdWorld = null!;
+    public GameObject NdCharge = null!;
+    public Text LbLevelAdd = null!;
+    public Image ImgLbLevelBg = null!;
     public LUIButton BtnBack = null!;
-    public Image? ImgUserIcon;
-    public Text? lbUserName;
-    public Text? LbUiName;
-    public Text? lbLevel;
-    public Text? lbStrength;
-    public Text? lbGold;
-    public Text? lbDiamond;
+    public Image ImgUserIcon = null!;
+    public Text lbUserName = null!;
+    public Text LbUiName = null!;
+    public Text lbLevel = null!;
+    public Text lbStrength = null!;
+    public Text lbGold = null!;
+    public Text lbDiamond = null!;
     public LUANumberAdding? GoldAction;
     public ParticleSystem? ParticaleGold;
     public ParticleSystem? ParticaleDiamond;
     public Scrollbar? ExpBar;
-    public Image? ImgBar;
-    public Text? LbBarText;
-    public LUIButton? BtnStrength;
-    public LUIButton? BtnGold;
-    public LUIButton? BtnDiamond;
+    public Image ImgBar = null!;
+    public Text LbBarText = null!;
+    public LUIButton BtnStrength = null!;
+    public LUIButton BtnGold = null!;
+    public LUIButton BtnDiamond = null!;
     private UserModel? m_UserMod;
 
     private static LUiManager Ui => LUiManager.Instance;
@@ -71,8 +71,8 @@ public partial class UiMainTop : LUIContent
     protected override void onStart()
     {
         base.onStart();
-        BtnCharge?.LabelText = GetString(ChargeTextId);
-        BtnWorld?.LabelText = GetString(WorldTextId);
+        BtnCharge.LabelText = GetString(ChargeTextId);
+        BtnWorld.LabelText = GetString(WorldTextId);
         refreshInfo(string.Empty, LNotifyParam.None);
         refreshRes(string.Empty, LNotifyParam.None);
         refreshExp(string.Empty, LNotifyParam.None);
@@ -146,29 +146,29 @@ public partial class UiMainTop : LUIContent
     public override void onRefreshText()
     {
         base.onRefreshText();
-        BtnCharge?.LabelText = GetString(ChargeTextId);
-        BtnWorld?.LabelText = GetString(WorldTextId);
+        BtnCharge.LabelText = GetString(ChargeTextId);
+        BtnWorld.LabelText = GetString(WorldTextId);
         refreshLevelInfo();
     }
 
     /// <summary>The user block shown and the title hidden, or the reverse.</summary>
     public void IsShowUser(bool isShow)
     {
-        NdUserInfo?.SetActive(isShow);
-        NdUiInfo?.SetActive(!isShow);
+        NdUserInfo.SetActive(isShow);
+        NdUiInfo.SetActive(!isShow);
     }
 
     /// <summary>The top-up entry shown and the world-map entry hidden, or the reverse.</summary>
     public void IsShowCharge(bool isShow)
     {
-        NdCharge?.SetActive(isShow);
-        NdWorld?.SetActive(!isShow);
+        NdCharge.SetActive(isShow);
+        NdWorld.SetActive(!isShow);
     }
 
     public void SetTitle(bool showUser, string title)
     {
         IsShowUser(showUser);
-        LbUiName?.Value = title;
+        LbUiName.Value = title;
     }
 
     public void GoldAddAction(int start, int end)
@@ -187,8 +187,8 @@ public partial class UiMainTop : LUIContent
         {
             return;
         }
-        lbUserName?.Value = m_UserMod.CurrentUser.NickName ?? string.Empty;
-        lbLevel?.Value = Num(m_UserMod.Level);
+        lbUserName.Value = m_UserMod.CurrentUser.NickName ?? string.Empty;
+        lbLevel.Value = Num(m_UserMod.Level);
         onRefreshText();
     }
 
@@ -198,9 +198,9 @@ public partial class UiMainTop : LUIContent
         {
             return;
         }
-        lbGold?.Value = Num(m_UserMod.Gold);
-        lbStrength?.Value = m_UserMod.GetStrengthenString();
-        lbDiamond?.Value = Num(m_UserMod.Diamond);
+        lbGold.Value = Num(m_UserMod.Gold);
+        lbStrength.Value = m_UserMod.GetStrengthenString();
+        lbDiamond.Value = Num(m_UserMod.Diamond);
         bool gold = param.sText == "gold";
         bool diamond = param.sText == "diamond";
         if (gold)
@@ -225,15 +225,15 @@ public partial class UiMainTop : LUIContent
         }
         float p = ExpShare(m_UserMod.CurrentUser.Exp);
         ExpBar?.Size = p;
-        ImgBar?.FillAmount = p;
-        LbBarText?.Value = ExpText(p);
+        ImgBar.FillAmount = p;
+        LbBarText.Value = ExpText(p);
     }
 
     public void refreshStrength(string key, LNotifyParam param)
     {
         if (m_UserMod != null)
         {
-            lbStrength?.Value = m_UserMod.GetStrengthenString();
+            lbStrength.Value = m_UserMod.GetStrengthenString();
         }
     }
 
@@ -249,7 +249,7 @@ public partial class UiMainTop : LUIContent
         LCfgLevelData? row = LDataManager.Instance.GetRow<LCfgLevelData>(m_UserMod.Level);
         bool shown = row != null;
         LbLevelAdd.GameObject.SetActive(shown);
-        ImgLbLevelBg?.GameObject.SetActive(shown);
+        ImgLbLevelBg.GameObject.SetActive(shown);
         if (row == null)
         {
             return;

@@ -30,13 +30,13 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
     /// <summary>The icon slots, in display order.</summary>
     public UiItemIcon[] Items = [];
 
-    public LUIButton? BtnOk;
+    public LUIButton BtnOk = null!;
 
     /// <summary>Shown only when there is nothing to list.</summary>
-    public Text? LbDesc;
+    public Text LbDesc = null!;
 
     /// <summary>The content frame; enlarged for five rewards or more.</summary>
-    public RectTransform? RectContent;
+    public RectTransform RectContent = null!;
 
     /// <summary>The celebration behind the frame; it plays from the first frame.</summary>
     public RectTransform? Effect;
@@ -93,13 +93,13 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
         m_BoxId = id;
         if (LbTitle != null)
         {
-            LbTitle.Value = LDataManager.Instance.GetCfgDataElement<LCfgItemData>(UiItemIcon.ItemTable, id)?.Name ?? string.Empty;
+            LbTitle.Value = LDataManager.Instance.GetRow<LCfgItemData>(id)?.Name ?? string.Empty;
         }
         List<int> rows = m_EquipMod != null ? m_EquipMod.GetRewardItemsInBox(id) : new List<int>();
         for (int i = 0; i < Items.Length; i++)
         {
             UiItemIcon slot = Items[i];
-            LCfgPeckData? row = i < rows.Count ? LDataManager.Instance.GetCfgDataElement<LCfgPeckData>(EquipModel.PeckTable, rows[i]) : null;
+            LCfgPeckData? row = i < rows.Count ? LDataManager.Instance.GetRow<LCfgPeckData>(rows[i]) : null;
             if (row == null)
             {
                 slot.GameObject.SetActive(false);
@@ -162,7 +162,7 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
     public void SetButton(string name, LUIButton.LEventDelegate? onClick)
     {
         SetButton(new DialogButton(BtnOk, 0, onClick));
-        BtnOk?.LabelText = name;
+        BtnOk.LabelText = name;
     }
 
     public void SetNullText(string desc)
@@ -179,7 +179,7 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
     /// </summary>
     public string getAttValue(int id, float val)
     {
-        LCfgItemAttributeData? row = LDataManager.Instance.GetCfgDataElement<LCfgItemAttributeData>(ItemAttributeTable, id);
+        LCfgItemAttributeData? row = LDataManager.Instance.GetRow<LCfgItemAttributeData>(id);
         if (row == null)
         {
             return string.Empty;

@@ -13,8 +13,8 @@ public partial class UiToastLabel : LUIContent
 {
     public const float MinHeight = 30f;
 
-    public Image? BgImg;
-    public Text? LbText;
+    public Image BgImg = null!;
+    public Text LbText = null!;
 
     /// <summary>A toast of the text on the effect layer.</summary>
     public static void Show(string text)

@@ -11,12 +11,12 @@ public partial class ItemInfoTip
     public const string EquipTemplateName = "ItemInfoTipEquip";
     public const float TextWidth = 240f;
 
-    public static GameObject BuildTemplate() => Build(TemplateName, UiStyle.Navy);
+    public static GameObject BuildTemplate() => Build(TemplateName, UiStyle.Navy, Color.White);
 
-    // The equipment tip wears the sea-blue of the worn set.
-    public static GameObject BuildEquipTemplate() => Build(EquipTemplateName, UiStyle.NavyLight);
+    // The equipment tip wears the sea-blue of the worn set, and its frame sparkles gold.
+    public static GameObject BuildEquipTemplate() => Build(EquipTemplateName, UiStyle.NavyLight, UiStyle.Sun);
 
-    private static GameObject Build(string name, Color color)
+    private static GameObject Build(string name, Color color, Color sparkle)
     {
         GameObject root = UiTemplateKit.BeginRoot(name);
         var rt = (RectTransform)root.Transform;
@@ -32,6 +32,7 @@ public partial class ItemInfoTip
         ItemInfoTip tip = root.AddComponent<ItemInfoTip>();
         tip.LbDesc = label;
         tip.Bg = bg;
+        tip.Particle = Small.ItemQualityParticle.Build(bgRt, TextWidth / 2f, sparkle);
         UiTemplateKit.Finish(root);
         root.SetActive(false);
         return root;

@@ -15,9 +15,10 @@ namespace Vorne.Game.Ui.Widgets;
 /// </summary>
 public partial class ItemInfoTip : LUIContent
 {
-    public Text? LbDesc;
-    public Image? Bg;
+    public Text LbDesc = null!;
+    public Image Bg = null!;
     public bool m_IsBag;
+    public Small.ItemQualityParticle? Particle;
 
     public int nId;
     public ItemObj? itemObj;
@@ -39,7 +40,7 @@ public partial class ItemInfoTip : LUIContent
     private void Fill(int id)
     {
         nId = id;
-        LCfgItemData? row = LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", id);
+        LCfgItemData? row = LDataManager.Instance.GetRow<LCfgItemData>(id);
         if (LbDesc == null || row == null)
         {
             return;
@@ -48,8 +49,9 @@ public partial class ItemInfoTip : LUIContent
         float h = LbDesc.PreferredHeight;
         LbDesc.RectTransform.SizeDelta = new Vector2(TextWidth, h);
         Vector2 size = new(TextWidth + 10f, h + 10f);
-        Bg?.RectTransform.SizeDelta = size;
+        Bg.RectTransform.SizeDelta = size;
         m_RectTransSelf.SizeDelta = size;
+        Particle?.Play();
     }
 
     /// <summary>The tip's text: header, attribute block and extra block.</summary>

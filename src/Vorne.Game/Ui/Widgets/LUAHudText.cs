@@ -17,8 +17,8 @@ public partial class LUAHudText : UPoolObject
     public static readonly Color NormalColor = new(1f, 0f, 0f, 1f);
     public static readonly Color CritColor = Color.FromBytes(255, 100, 0);
 
-    public Text? HudText;
-    public Image? ImgBg;
+    public Text HudText = null!;
+    public Image ImgBg = null!;
     public float fMoveDistance = 100f;
     public Vector3 m_EndV3;
     public RectTransform mHudRectTrans = null!;

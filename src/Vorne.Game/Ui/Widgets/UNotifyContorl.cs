@@ -11,7 +11,7 @@ namespace Vorne.Game.Ui.Widgets;
 /// </summary>
 public partial class UNotifyContorl : Component
 {
-    public Template? LineTemplate;
+    public Template LineTemplate = null!;
     public int PoolCount = 1;
     public Vector3 StartPos;
     public Vector3 EndPos;

@@ -6,10 +6,10 @@ namespace Vorne.Game.Ui.Widgets;
 /// <summary>One attribute line: its name, its value and what an upgrade adds.</summary>
 public partial class UiAttributeItem : Component
 {
-    public Text? LbName;
-    public Text? LbValue;
+    public Text LbName = null!;
+    public Text LbValue = null!;
     public Text? LbAdd;
-    public GameObject? ExNode;
+    public GameObject ExNode = null!;
 
     public void SetAttribute(string name, string val, string add)
     {

@@ -12,8 +12,8 @@ namespace Vorne.Game.Ui.Widgets;
 public partial class UiCostItem : Component
 {
     public Text? LbName;
-    public Text? LbCost;
-    public Image? Icon;
+    public Text LbCost = null!;
+    public Image Icon = null!;
     public bool IsResize;
     public RectTransform? m_RectTrans;
 
@@ -41,7 +41,7 @@ public partial class UiCostItem : Component
     /// <summary>The item's name, the count and the item's icon.</summary>
     public void SetItem(int id, int count)
     {
-        LCfgItemData? row = LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", id);
+        LCfgItemData? row = LDataManager.Instance.GetRow<LCfgItemData>(id);
         if (LbName != null)
         {
             LbName.Value = row?.Name ?? string.Empty;

@@ -13,7 +13,7 @@ public class UiTextTips : Component
     public const float RollSeconds = 0.4f;
     public const float StaySeconds = 5f;
 
-    public Text? LbContent;
+    public Text LbContent = null!;
 
     protected override void Start() => Show();
 

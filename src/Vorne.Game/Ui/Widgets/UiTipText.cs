@@ -30,8 +30,8 @@ public class UiTipText : LUIContent
     public bool bResizeWidth;
     public bool bResizeHeight;
     public LUUiAction? Anim;
-    public Image? BgImage;
-    public Text? LbContent;
+    public Image BgImage = null!;
+    public Text LbContent = null!;
 
     public string StrText
     {

@@ -8,7 +8,7 @@ public class LUABlink : LUUiAction
     public float fTemp;
     public int count;
     public bool isPlaying;
-    public GameObject? Target;
+    public GameObject Target = null!;
 
     public override bool IsPlaying() => isPlaying;
 
@@ -17,7 +17,7 @@ public class LUABlink : LUUiAction
     public override void Reset()
     {
         count = 0;
-        Target?.SetActive(false);
+        Target.SetActive(false);
     }
 
     public override void Stop()
@@ -38,7 +38,7 @@ public class LUABlink : LUUiAction
             return;
         }
         fTemp = 0f;
-        Target?.SetActive(!Target.ActiveSelf);
+        Target.SetActive(!Target.ActiveSelf);
         if (nRepeatTimes > 0)
         {
             if (count >= nRepeatTimes)

@@ -6,7 +6,7 @@ namespace Vorne.Game.Ui.Widgets.Actions;
 /// <summary>Turns an object from start angles to end angles (Euler degrees).</summary>
 public class LUARotateTo : LUAFromTo
 {
-    public Transform? mTrans;
+    public Transform mTrans = null!;
 
     protected override void onCtor() => mTrans ??= Transform;
 

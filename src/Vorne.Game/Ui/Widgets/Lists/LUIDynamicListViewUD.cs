@@ -14,8 +14,8 @@ namespace Vorne.Game.Ui.Widgets.Lists;
 /// </summary>
 public partial class LUIDynamicListViewUD : LUObject
 {
-    public ScrollRect? ListView;
-    public Template? ListItemTemplate;
+    public ScrollRect ListView = null!;
+    public Template ListItemTemplate = null!;
     public Vector2 v2Padding;
     public bool IsMult;
     public LEventCreateItem? OnUpdateItem;
@@ -51,7 +51,7 @@ public partial class LUIDynamicListViewUD : LUObject
 
     public virtual void RefreshList(int count, bool isResetPos)
     {
-        if (OnUpdateItem == null || ListView?.Content == null)
+        if (OnUpdateItem == null || ListView.Content == null)
         {
             return;
         }
@@ -179,7 +179,7 @@ public partial class LUIDynamicListViewUD : LUObject
 
     public void SelectItemAt(int index)
     {
-        if (nCol < 1 || ListView?.Content == null)
+        if (nCol < 1 || ListView.Content == null)
         {
             return;
         }
@@ -217,7 +217,7 @@ public partial class LUIDynamicListViewUD : LUObject
                 MoveLastToFront();
             }
         }
-        RectTransform? content = ListView?.Content;
+        RectTransform? content = ListView.Content;
         if (m_Cells.Count == 0 || content == null || m_FristCell == null || m_LastCell == null || content.AnchoredPosition.Y == v2Offset.Y)
         {
             return;

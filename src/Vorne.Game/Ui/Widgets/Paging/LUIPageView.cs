@@ -16,12 +16,12 @@ public class LUIPageView : LUIContent, IPointerDownHandler, IDragHandler, IPoint
     public LEPageDirection PageDir;
     public List<LUIPageItem> PageItems = new();
     public float TriggerRatio = 0.3f;
-    public RectTransform? Content;
+    public RectTransform Content = null!;
     public int CurrentIndex;
     private PageMoved? m_OnPageEndMove;
     private PageMoved? m_OnPageStartMove;
-    public LUIButton? BtnScrollLeft;
-    public LUIButton? BtnScrollRight;
+    public LUIButton BtnScrollLeft = null!;
+    public LUIButton BtnScrollRight = null!;
     public bool bIsScolling;
     public Vector2 v2Offset;
     public Vector2 v2PageSize;
@@ -200,7 +200,7 @@ public class LUIPageView : LUIContent, IPointerDownHandler, IDragHandler, IPoint
         }
         m_OnPageEndMove?.Invoke(PageItems[CurrentIndex], CurrentIndex);
         lastIndex = CurrentIndex;
-        BtnScrollLeft?.GameObject.SetActive(CurrentIndex > 0);
-        BtnScrollRight?.GameObject.SetActive(CurrentIndex < PageItems.Count - 1);
+        BtnScrollLeft.GameObject.SetActive(CurrentIndex > 0);
+        BtnScrollRight.GameObject.SetActive(CurrentIndex < PageItems.Count - 1);
     }
 }

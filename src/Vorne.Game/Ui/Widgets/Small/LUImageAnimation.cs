@@ -6,7 +6,7 @@ namespace Vorne.Game.Ui.Widgets.Small;
 /// <summary>Frame animation of a UI image through a list of sprites.</summary>
 public class LUImageAnimation : FrameAnimation
 {
-    public Image? TargetImage;
+    public Image TargetImage = null!;
     public Sprite[] ImageList = Array.Empty<Sprite>();
     public bool isResetSize;
 

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+
+namespace Vorne.Game.Activities;
+
+/// <summary>One drop of a chest: the item and how many come.</summary>
+public class UiTreasureReviewItem : LUIListItem
+{
+    public const string TemplateName = "UiTreasureReviewItem";
+
+    public UiItemIcon Item = null!;
+    public Text LbCount = null!;
+
+    public static GameObject BuildRow()
+    {
+        GameObject row = UiTemplateKit.BeginRoot(TemplateName);
+        var rt = (RectTransform)row.Transform;
+        rt.SizeDelta = new Vector2(120f, 124f);
+        UiItemIcon icon = UiItemIcon.Build("Item", rt, new Vector2(0f, 18f), 78f, withName: false, withStrength: false);
+        Text count = UiTemplateKit.Label("LbCount", rt, new Vector2(0f, -44f), new Vector2(118f, 26f), string.Empty, UiStyle.SmallSize);
+        UiTreasureReviewItem item = row.AddComponent<UiTreasureReviewItem>();
+        item.Item = icon;
+        item.LbCount = count;
+        return UiTemplateKit.Finish(row);
+    }
+}
