@@ -131,7 +131,7 @@ public sealed class Font
     /// Advance width per em of a character, preparing it first when a face has it and it was not prepared.
     /// A missing character is reported (once) and advances like the face's missing glyph.
     /// </summary>
-    public float Advance(int codepoint, string context)
+    public float Advance(int codepoint, ReadOnlySpan<char> context)
     {
         if (_glyphs.TryGetValue(codepoint, out GlyphInfo g))
         {
@@ -171,7 +171,7 @@ public sealed class Font
     }
 
     // Adds the character when a face has it; reports it missing when none does. Answers whether it was added.
-    private bool Prepare(int codepoint, string context, bool late)
+    private bool Prepare(int codepoint, ReadOnlySpan<char> context, bool late)
     {
         if (_glyphs.ContainsKey(codepoint) || codepoint < 32 || (codepoint >= 0x7F && codepoint < 0xA0))
         {
@@ -187,7 +187,7 @@ public sealed class Font
         {
             if (!NeedsNoGlyph(codepoint))
             {
-                ReportMissing(codepoint, context);
+                ReportMissing(codepoint, context.ToString());
             }
             return false;
         }
@@ -196,7 +196,7 @@ public sealed class Font
         Version++;
         if (late && _reportedLate.Add(codepoint))
         {
-            Log.Warning($"{LateGlyphMessage} U+{codepoint:X4} '{char.ConvertFromUtf32(codepoint)}' in \"{context}\" ({Name})");
+            Log.Warning($"{LateGlyphMessage} U+{codepoint:X4} '{char.ConvertFromUtf32(codepoint)}' in \"{context.ToString()}\" ({Name})");
         }
         return true;
     }

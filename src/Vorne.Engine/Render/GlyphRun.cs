@@ -12,7 +12,7 @@ public readonly record struct PositionedGlyph(int Codepoint, float X, float Y, C
 /// </summary>
 public readonly ref struct GlyphRun
 {
-    public GlyphRun(string text, Font font, float size, ReadOnlySpan<PositionedGlyph> glyphs, Matrix3x2 toScreen, ScreenRect bounds)
+    public GlyphRun(ReadOnlySpan<char> text, Font font, float size, ReadOnlySpan<PositionedGlyph> glyphs, Matrix3x2 toScreen, ScreenRect bounds)
     {
         Text = text;
         Font = font;
@@ -23,7 +23,7 @@ public readonly ref struct GlyphRun
     }
 
     /// <summary>The visible text (markup removed), for renderers that keep what was drawn.</summary>
-    public string Text { get; }
+    public ReadOnlySpan<char> Text { get; }
 
     public Font Font { get; }
 

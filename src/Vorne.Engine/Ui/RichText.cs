@@ -1,4 +1,3 @@
-using System.Text;
 using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Ui;
@@ -14,7 +13,7 @@ internal static class RichText
     private static List<Color>? _colors;
 
     /// <summary>Adds every shown character of the text to the layout with its source index and colour (null: the text's own).</summary>
-    public static void Parse(string text, bool rich, TextLayout into)
+    public static void Parse(ReadOnlySpan<char> text, bool rich, TextLayout into)
     {
         // Reused: a label whose text changes every frame (a list refilling its rows) makes no garbage here.
         List<Color> colors = _colors ??= new List<Color>(4);
@@ -43,15 +42,12 @@ internal static class RichText
         }
     }
 
-    /// <summary>The text with its markup taken out.</summary>
-    public static string Strip(string text)
+    /// <summary>Writes the text with its markup taken out into the buffer (as long as the text at least); answers its length.</summary>
+    public static int Strip(ReadOnlySpan<char> text, Span<char> into)
     {
-        if (text.IndexOf('<') < 0)
-        {
-            return text;
-        }
-        var sb = new StringBuilder(text.Length);
-        var colors = new List<Color>(2);
+        List<Color> colors = _colors ??= new List<Color>(4);
+        colors.Clear();
+        int n = 0;
         int i = 0;
         while (i < text.Length)
         {
@@ -60,20 +56,21 @@ internal static class RichText
                 i = next;
                 continue;
             }
-            sb.Append(text[i++]);
+            into[n++] = text[i++];
         }
-        return sb.ToString();
+        return n;
     }
 
-    private static bool TryTag(string text, int at, List<Color> colors, out int next)
+    private static bool TryTag(ReadOnlySpan<char> text, int at, List<Color> colors, out int next)
     {
         next = at;
-        int close = text.IndexOf('>', at + 1);
-        if (close < 0)
+        int found = text[(at + 1)..].IndexOf('>');
+        if (found < 0)
         {
             return false;
         }
-        ReadOnlySpan<char> tag = text.AsSpan(at + 1, close - at - 1);
+        int close = at + 1 + found;
+        ReadOnlySpan<char> tag = text.Slice(at + 1, close - at - 1);
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase) || tag.Equals("/b", StringComparison.OrdinalIgnoreCase) ||
             tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase))
         {

@@ -12,7 +12,11 @@ namespace Vorne.Engine.Ui;
 public class Text : Graphic
 {
     private TextLayout _layout;
-    private string _text = string.Empty;
+    // The text is either a string handed in (Value) or characters copied into a reused buffer (SetText); the
+    // string of the latter is made only when someone asks for it.
+    private string? _text = string.Empty;
+    private char[] _chars = new char[16];
+    private int _charCount;
     private Font? _font;
     private int _fontSize = 14;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
@@ -40,11 +44,11 @@ public class Text : Graphic
     /// <summary>The text shown (with markup when <see cref="SupportRichText"/> is on).</summary>
     public string Value
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= string.Empty;
-            if (!string.Equals(value, _text, StringComparison.Ordinal))
+            if (!Chars.SequenceEqual(value))
             {
                 _text = value;
                 _textDirty = true;
@@ -52,6 +56,30 @@ public class Text : Graphic
             }
         }
     }
+
+    /// <summary>
+    /// Shows the characters without making a string of them: they are copied into a buffer the label keeps, and
+    /// nothing is laid out again when they are the ones already shown. For numbers that change every few frames.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Chars.SequenceEqual(value))
+        {
+            return;
+        }
+        if (_chars.Length < value.Length)
+        {
+            _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        }
+        value.CopyTo(_chars);
+        _charCount = value.Length;
+        _text = null;
+        _textDirty = true;
+        Invalidate();
+    }
+
+    // The characters shown, whichever way they came.
+    private ReadOnlySpan<char> Chars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
 
     /// <summary>The font; null draws in <see cref="FontLibrary.Default"/>.</summary>
     public Font? Font
@@ -238,13 +266,13 @@ public class Text : Graphic
         Font font = EffectiveFont;
         if (_textDirty)
         {
-            _layout.SetText(_text, _richText, font);
+            _layout.SetText(Chars, _richText, font);
             _textDirty = false;
             Invalidate();
         }
         else if (!ReferenceEquals(font, _laidOutFont) || font.Version != _laidOutFontVersion)
         {
-            _layout.SetFont(font, _text);
+            _layout.SetFont(font, Chars);
             Invalidate();
         }
         _laidOutFont = font;

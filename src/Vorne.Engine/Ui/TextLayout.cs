@@ -35,7 +35,11 @@ internal sealed class TextLayout
     /// <summary>The label this layout belongs to.</summary>
     public object? Owner { get; init; }
 
-    public string Visible { get; private set; } = string.Empty;
+    private char[] _visible = new char[16];
+    private int _visibleCount;
+
+    /// <summary>The text shown (markup taken out).</summary>
+    public ReadOnlySpan<char> Visible => _visible.AsSpan(0, _visibleCount);
 
     public int CharCount => _count;
 
@@ -51,17 +55,27 @@ internal sealed class TextLayout
     public bool GlyphHasOwnColor(int i) => _glyphHasColor[i];
 
     /// <summary>Reads the text (and its markup, when rich) into characters.</summary>
-    public void SetText(string text, bool rich, Font font)
+    public void SetText(ReadOnlySpan<char> text, bool rich, Font font)
     {
         _count = 0;
         RichText.Parse(text, rich, this);
-        Visible = rich ? RichText.Strip(text) : text;
+        if (_visible.Length < text.Length)
+        {
+            _visible = new char[Math.Max(text.Length, _visible.Length * 2)];
+        }
+        _visibleCount = rich ? RichText.Strip(text, _visible) : Copy(text, _visible);
         _font = null;
         SetFont(font, text);
     }
 
+    private static int Copy(ReadOnlySpan<char> text, char[] into)
+    {
+        text.CopyTo(into);
+        return text.Length;
+    }
+
     /// <summary>Looks the advances up again when the font (or its character set) changed.</summary>
-    public void SetFont(Font font, string context)
+    public void SetFont(Font font, ReadOnlySpan<char> context)
     {
         if (ReferenceEquals(font, _font) && font.Version == _fontVersion)
         {

@@ -72,11 +72,11 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         ResetLabel();
         if (m_lblCurrLine != null)
         {
-            m_lblCurrLine.Value = lineOut.Text(InGameProc.Instance.m_LureObject?.GetVirtualDist() ?? TargetFishInfo.m_fVirtualDist, plain: true);
+            lineOut.Show(m_lblCurrLine, InGameProc.Instance.m_LureObject?.GetVirtualDist() ?? TargetFishInfo.m_fVirtualDist);
         }
         if (m_lblMaxLine != null)
         {
-            m_lblMaxLine.Value = lineMax.Text(EquipInfo.m_fTotalLineLength, plain: true);
+            lineMax.Show(m_lblMaxLine, EquipInfo.m_fTotalLineLength);
         }
         m_eLineStyle = LINE_STYLE.Nil;
         GameObject.SetActive(true);
@@ -121,7 +121,7 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         SetHp(TargetFishInfo.m_fHP > 0f ? TargetFishInfo.m_fCurrHP / TargetFishInfo.m_fHP : 0f);
         if (m_lblCurrLine != null)
         {
-            m_lblCurrLine.Value = lineOut.Text(TargetFishInfo.m_fVirtualDist, plain: false);
+            lineOut.Show(m_lblCurrLine, TargetFishInfo.m_fVirtualDist);
         }
         WarnLine();
         if (m_delLineStyle.Length > 0)

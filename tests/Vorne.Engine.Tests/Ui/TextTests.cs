@@ -27,6 +27,46 @@ public class TextTests : UiTestBase
     }
 
     [Theory]
+    [InlineData("12.3", false, "12.3")]
+    [InlineData("<color=#ff0000>12.3</color> m", true, "12.3 m")]
+    [InlineData("<color=#ff0000>12.3</color>", false, "<color=#ff0000>12.3</color>")]
+    public void Characters_from_a_buffer_draw_like_the_same_string(string value, bool rich, string shown)
+    {
+        Text fromString = MakeText(value, new Vector2(300, 40));
+        fromString.SupportRichText = rich;
+        Text fromChars = MakeText("", new Vector2(300, 40));
+        fromChars.SupportRichText = rich;
+        fromChars.SetText(("x" + value).AsSpan(1));
+        Step();
+
+        Assert.Equal(value, fromChars.Value);
+        List<DrawnText> drawn = Backend.Renderer.LastFrameTextRuns.Where(t => t.Text == shown).ToList();
+        Assert.Equal(2, drawn.Count);
+        DrawnGlyph[] a = Backend.Renderer.LastFrameGlyphs.Skip(drawn[0].FirstGlyph).Take(drawn[0].GlyphCount).ToArray();
+        DrawnGlyph[] b = Backend.Renderer.LastFrameGlyphs.Skip(drawn[1].FirstGlyph).Take(drawn[1].GlyphCount).ToArray();
+        Assert.Equal(a, b);
+    }
+
+    [Fact]
+    public void A_string_set_after_characters_replaces_them_and_the_same_characters_again_change_nothing()
+    {
+        Text t = MakeText("", new Vector2(300, 40));
+        t.SetText("1.5");
+        Step();
+        t.Value = "2.0";
+        Step();
+        Assert.NotNull(Backend.Renderer.FindText("2.0"));
+        Assert.Null(Backend.Renderer.FindText("1.5"));
+
+        t.SetText("2.0");
+        Assert.Equal("2.0", t.Value);
+        t.SetText("");
+        Step();
+        Assert.Null(Backend.Renderer.FindText("2.0"));
+        Assert.Equal(string.Empty, t.Value);
+    }
+
+    [Theory]
     [InlineData("hello world foo", 100f, 2)]
     [InlineData("hello world foo", 200f, 1)]
     [InlineData("abcdefghijklmnop", 100f, 2)] // one long word breaks between characters

@@ -14,6 +14,15 @@ public sealed class HeadlessRenderer : IRenderer
 {
     private readonly ClipStack _clips = new();
     private readonly List<Texture2D> _uploaded = new();
+    private const int MaxSeenTexts = 4096;
+    private readonly HashSet<string> _seenTexts;
+    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> _seenBySpan;
+
+    public HeadlessRenderer()
+    {
+        _seenTexts = new HashSet<string>(StringComparer.Ordinal);
+        _seenBySpan = _seenTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
     private List<string> _drawing = new();
     private List<string> _lastFrame = new();
     private List<DrawnText> _drawingTexts = new();
@@ -128,7 +137,8 @@ public sealed class HeadlessRenderer : IRenderer
     {
         Count();
         Batch(run.Font);
-        _drawing.Add(run.Text);
+        string text = Kept(run.Text);
+        _drawing.Add(text);
         float pixelSize = run.Size * new Vector2(run.ToScreen.M21, run.ToScreen.M22).Length();
         Color color = run.Glyphs.Length > 0 ? run.Glyphs[0].Color : Color.White;
         int first = _drawingGlyphs.Count;
@@ -136,7 +146,24 @@ public sealed class HeadlessRenderer : IRenderer
         {
             _drawingGlyphs.Add(new DrawnGlyph(g.Codepoint, Vector2.Transform(new Vector2(g.X, g.Y), run.ToScreen), g.Color));
         }
-        _drawingTexts.Add(new DrawnText(run.Text, run.Bounds, pixelSize, color, _clips.Current, first, run.Glyphs.Length));
+        _drawingTexts.Add(new DrawnText(text, run.Bounds, pixelSize, color, _clips.Current, first, run.Glyphs.Length));
+    }
+
+    // The text as a string, from the texts already seen when it is one of them, so a frame whose numbers only come
+    // back to earlier values makes none. The set is emptied when it grows large, so a long run does not hoard them.
+    private string Kept(ReadOnlySpan<char> text)
+    {
+        if (_seenBySpan.TryGetValue(text, out string? seen))
+        {
+            return seen;
+        }
+        if (_seenTexts.Count >= MaxSeenTexts)
+        {
+            _seenTexts.Clear();
+        }
+        string made = text.ToString();
+        _seenTexts.Add(made);
+        return made;
     }
 
     /// <summary>Meshes drawn in the last finished frame, by cameras and by the UI pass.</summary>

@@ -17,6 +17,10 @@ public static class NumberText
     /// <summary>A distance or length in metres (or centimetres): one decimal ("32.7").</summary>
     public static string Distance(float value) => MathF.Round(value, 1).ToString("0.0", Inv);
 
+    /// <summary>The same distance written into the buffer instead of a new string; answers its length (0 when it does not fit).</summary>
+    public static int Distance(float value, Span<char> into) =>
+        MathF.Round(value, 1).TryFormat(into, out int n, "0.0", Inv) ? n : 0;
+
     /// <summary>A share already in percent: at most one decimal ("33.3%", "100%").</summary>
     public static string Percent(float percent) => MathF.Round(percent, 1).ToString("0.#", Inv) + "%";
 

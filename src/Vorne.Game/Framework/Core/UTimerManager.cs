@@ -21,7 +21,11 @@ public class UTimerManager : Component
     public int AddTimer(float delay, int repeat, TimeExecute call)
     {
         int id = baseId;
-        LDebug.Log("UTimer AddTimer=" + id);
+        // The line is made only when it is printed: a timer set in a fight makes no string for a silent log.
+        if (LDebug.IsPrintLog)
+        {
+            LDebug.Log("UTimer AddTimer=" + id);
+        }
         var timer = new UTimer(delay, call) { TID = id, Repeat = repeat, PassTimeTmp = 0 };
         m_Timers.Add(timer);
         m_DicTimer[id] = timer;
@@ -76,7 +80,10 @@ public class UTimerManager : Component
         if (ended >= 0)
         {
             UTimer t = m_Timers[ended];
-            LDebug.Log("UTimer RemoveAt=" + t.TID);
+            if (LDebug.IsPrintLog)
+            {
+                LDebug.Log("UTimer RemoveAt=" + t.TID);
+            }
             m_Timers.RemoveAt(ended);
             m_DicTimer.Remove(t.TID);
         }
