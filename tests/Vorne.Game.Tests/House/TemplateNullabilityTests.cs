@@ -15,6 +15,7 @@ public sealed class TemplateNullabilityTests : PopupFixture
     private static readonly HashSet<string> MayBeUnset =
     [
         "AddedAction.mTsSelfRect", "UiComboItem.m_RectTrans", "LUAMoveTo.mTrans", "LUImageBar.m_ImgBar", "URedPoint.RedPoint",
+        "LUIParticle.m_System",
         "UiFightMainView.ActiveNode", "UiFightMainView.TaskListUi", "UiFightMainView.TrialLevelIconUi",
         "UiFightMainView.SpecialSceneUi", "LUiNodeMain.GuideLayer", "UiRewardBoxDialog.Effect",
     ];

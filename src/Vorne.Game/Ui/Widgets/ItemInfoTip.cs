@@ -18,7 +18,7 @@ public partial class ItemInfoTip : LUIContent
     public Text LbDesc = null!;
     public Image Bg = null!;
     public bool m_IsBag;
-    public Small.ItemQualityParticle? Particle;
+    public Small.ItemQualityParticle Particle = null!;
 
     public int nId;
     public ItemObj? itemObj;
@@ -51,7 +51,7 @@ public partial class ItemInfoTip : LUIContent
         Vector2 size = new(TextWidth + 10f, h + 10f);
         Bg.RectTransform.SizeDelta = size;
         m_RectTransSelf.SizeDelta = size;
-        Particle?.Play();
+        Particle.Play();
     }
 
     /// <summary>The tip's text: header, attribute block and extra block.</summary>
