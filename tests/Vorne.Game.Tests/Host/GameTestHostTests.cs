@@ -29,7 +29,7 @@ public class GameTestHostTests
     public void Each_scene_can_be_reached_and_a_wait_fails_clearly_on_timeout()
     {
         using var host = new GameTestHost();
-        foreach ((int scene, string root) in new[] { (GameApp.WorldScene, "SceneMain"), (GameApp.FishingScene, "SceneRoot"), (GameApp.AquariumScene, "SceneRoot") })
+        foreach ((int scene, string root) in new[] { (GameApp.WorldScene, "SceneMain"), (GameApp.FishingScene, "SceneRoot"), (GameApp.AquariumScene, Vorne.Game.Aquarium.AquaStage.BackCameraName) })
         {
             SceneLoadOperation op = host.Engine.Scenes.LoadSceneAsync(scene)!;
             host.WaitUntil(() => op.IsDone, 2, "scene " + scene);

@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Screens.Items;
@@ -89,6 +90,8 @@ public sealed class ShopWindowTests(ITestOutputHelper output) : MainViewWindow(o
 
     private static void purse()
     {
+        // The pictures show the money offers, which a release run without a checkout page hides.
+        PlatformManager.Instance.HidesMoneyOffers = false;
         User.Level = 6;
         User.SendGoldChange(86000, false);
         User.SendDiamondChange(520, false);
