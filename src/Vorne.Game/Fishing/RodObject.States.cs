@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
-using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
@@ -129,11 +128,6 @@ public partial class RodObject
     public void RodRotation(float rot, float t)
     {
         float dt = Time.DeltaTime;
-        Span<float> before = stackalloc float[BoneCount];
-        for (int i = 0; i < BoneCount; i++)
-        {
-            before[i] = m_vBoneOrgRot[i].Z;
-        }
         for (int i = 0; i < BoneCount; i++)
         {
             float z = m_vBoneOrgRot[i].Z;
@@ -148,30 +142,6 @@ public partial class RodObject
             m_vBoneOrgRot[i].Z = z;
             setBoneZ(i, z);
         }
-        // A hard pull bends no further once the tip would leave the picture: the step is taken back.
-        if (rot > 0f && !tipInView())
-        {
-            for (int i = 0; i < BoneCount; i++)
-            {
-                m_vBoneOrgRot[i].Z = before[i];
-                setBoneZ(i, before[i]);
-            }
-        }
-    }
-
-    /// <summary>How far inside the picture's edges the tip keeps, as a share of the picture.</summary>
-    public const float TipViewMargin = 0.05f;
-
-    // Whether the tip shows in the main camera's picture; with no camera there is nothing to leave.
-    private bool tipInView()
-    {
-        if (Camera.Main is not { } cam)
-        {
-            return true;
-        }
-        Vector3 v = cam.WorldToViewportPoint(GetEndGuide().Position);
-        const float lo = TipViewMargin, hi = 1f - TipViewMargin;
-        return v.Z > 0f && v.X is >= lo and <= hi && v.Y is >= lo and <= hi;
     }
 
     private void shake(int bone, float amp)
@@ -217,23 +187,15 @@ public partial class RodObject
         {
             return;
         }
-        Transform.Rotation = m_qCastEndRot * MathEx.AngleAxis(AimTurn(fish.GetPosition(), TackleData.vRodInitPos), Vector3.UnitY);
-    }
-
-    /// <summary>The widest angle off straight ahead that the rod follows the fish by, in degrees.</summary>
-    public const float MaxAimAngle = 60f;
-
-    /// <summary>The rod's turn about the vertical toward the fish: 1.2 × the fish's angle off straight ahead, that
-    /// angle held within <see cref="MaxAimAngle"/> so a fish beside or under the boat never swings the rod back over it.</summary>
-    public static float AimTurn(Vector3 fish, Vector3 rod)
-    {
-        var flat = new Vector3(fish.X - rod.X, 0f, fish.Z - rod.Z);
+        Vector3 p = fish.GetPosition(), r = TackleData.vRodInitPos;
+        var flat = new Vector3(p.X - r.X, 0f, p.Z - r.Z);
         if (flat.LengthSquared() < 1e-8f)
         {
-            return 0f;
+            Transform.Rotation = m_qCastEndRot;
+            return;
         }
-        float angle = MathF.Min(MathF.Acos(Math.Clamp(Vector3.Normalize(flat).Z, -1f, 1f)) * (180f / MathF.PI), MaxAimAngle);
-        return angle * (fish.X > rod.X ? 1.2f : -1.2f);
+        float angle = MathF.Acos(Math.Clamp(Vector3.Normalize(flat).Z, -1f, 1f)) * (180f / MathF.PI);
+        Transform.Rotation = m_qCastEndRot * MathEx.AngleAxis(angle * (p.X > r.X ? 1.2f : -1.2f), Vector3.UnitY);
     }
 
     private void setBoneZ(int i, float z)

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Art.Models;
 using Vorne.Game.Fishing;
 
@@ -58,53 +56,5 @@ public class RodObjectTests : FishingTestBase
         // Every bone curves the rod toward the fish, so the tip sinks with every step.
         Assert.True(heights.Zip(heights.Skip(1)).All(p => p.Second < p.First), string.Join(", ", heights));
         Assert.InRange(rod.m_vBoneOrgRot[0].Z, 230f, 233f);
-    }
-
-    [Fact]
-    public void A_held_pull_bends_the_rod_only_as_far_as_its_tip_stays_in_the_picture()
-    {
-        using var backend = new HeadlessBackend(0.02);
-        using var engine = new GameEngine(backend);
-        // The fishing camera at rest, the rod in its fight place and pose at its fight size.
-        var eye = new GameObject("MainCamera") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = Common.vMainCamInitPos;
-        eye.Transform.EulerAngles = Common.vMainCamInitRot;
-        Camera cam = eye.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
-        RodObject rod = makeRod(engine);
-        rod.Transform.Position = TackleData.vRodInitPos;
-        rod.Transform.Rotation = Vorne.Engine.Mathx.MathEx.Euler(TackleData.vRodCastEndRot);
-        rod.Transform.LocalScale = new Vector3(1.3f);
-
-        var seen = new List<Vector3>();
-        for (int i = 0; i < 60; i++)
-        {
-            rod.RodRotation(1f, 0.2f);
-            seen.Add(cam.WorldToViewportPoint(rod.GetEndGuide().Position));
-        }
-        Assert.All(seen, v => Assert.True(v.Z > 0f && v.X is >= 0f and <= 1f && v.Y is >= 0f and <= 1f, "the tip at " + v));
-        // It still bends well down toward the fish, only not off the picture's bottom.
-        Assert.InRange(rod.m_vBoneOrgRot[0].Z, 233f, 250f);
-
-        // Letting go relaxes it all the way as before.
-        for (int i = 0; i < 200; i++)
-        {
-            engine.RunFrame();
-            rod.RodRotation(0f, 0f);
-        }
-        Assert.Equal(270f, rod.m_vBoneOrgRot[0].Z, 0.05f);
-    }
-
-    [Theory]
-    [InlineData(-0.260034f, 10f, 0f)]
-    [InlineData(5f, 10f, 34.4f)]
-    [InlineData(-5f, 10f, -31.5f)]
-    [InlineData(3f, 0.371f, 72f)]
-    [InlineData(-2f, -4f, -72f)]
-    [InlineData(-0.260034f, 0.371f, 0f)]
-    public void The_rod_turns_toward_the_fish_but_never_back_over_the_boat(float x, float z, float turn)
-    {
-        // The rod stands at its fight place; a fish beside, behind or right under it turns it no further than 72 degrees.
-        Assert.Equal(turn, RodObject.AimTurn(new Vector3(x, -3f, z), TackleData.vRodInitPos), 0.2f);
     }
 }
