@@ -29,9 +29,9 @@ public class UiActiveButtons : LUIContent, IActiveStrip
     public const string MysteriousKey = "MysteriousBox";
 
     /// <summary>A column holds this many badges; more start a new column to its left.</summary>
-    public const int ColumnLength = 3;
-    public const float RowStep = 106f;
-    public const float ColumnStep = 110f;
+    public const int ColumnLength = 4;
+    public const float RowStep = 112f;
+    public const float ColumnStep = 106f;
 
     private readonly List<UiActiveEntry> m_ActiveList = [];
     private UserModel? m_UserMod;

@@ -71,7 +71,14 @@ public class UiActiveItem : LUObject
         fx.Transform.LocalScale = Vector3.One;
         // Behind the badge's face, so the glow rims it.
         fx.Transform.SetSiblingIndex(0);
-        m_Partical = fx.GetComponentInChildren<ParticleSystem>();
+        // Laid out in the icon's own units, so the glow keeps to the badge wherever the strip hangs.
+        var systems = new List<ParticleSystem>();
+        fx.GetComponentsInChildren(systems);
+        foreach (ParticleSystem ps in systems)
+        {
+            ps.WorldSpace = false;
+        }
+        m_Partical = systems.Count > 0 ? systems[0] : null;
         if (vt > 0)
         {
             fx.AddComponent<UDepth>().ForViewType = vt;

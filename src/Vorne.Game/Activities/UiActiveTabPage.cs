@@ -293,8 +293,8 @@ public abstract class UiActiveTabPage : LUITabViewContent
     ];
 
     /// <summary>The sand-gold buy button of a page, bottom right.</summary>
-    public static LUIButton BuyButton(RectTransform parent) =>
-        UiTemplateKit.Button("BtnBuy", parent, new Vector2(parent.SizeDelta.X * 0.5f - 120f, -parent.SizeDelta.Y * 0.5f + 52f), new Vector2(190f, 64f),
+    public static LUIButton BuyButton(RectTransform parent, Vector2 size) =>
+        UiTemplateKit.Button("BtnBuy", parent, new Vector2(size.X * 0.5f - 120f, -size.Y * 0.5f + 52f), new Vector2(190f, 64f),
             UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
 
     /// <summary>A page over the whole tab view: its value struck through and its price, and on the model pages
@@ -319,7 +319,7 @@ public abstract class UiActiveTabPage : LUITabViewContent
         {
             page.LbDescBottom = PopupKit.Body("LbDescBottom", rt, new Vector2(0f, -108f), new Vector2(size.X - 80f, 40f), UiStyle.BodySize - 2);
             page.LbDescBottom.Color = UiStyle.TextSoft;
-            page.BtnBuy = BuyButton(rt);
+            page.BtnBuy = BuyButton(rt, size);
         }
         rt.GameObject.SetActive(false);
         return page;
@@ -370,7 +370,8 @@ public sealed class UiTabLegendary : UiActiveTabPage
 
     public override ModelPlace[] Models { get; } =
     [
-        new("rod001_6", new Vector3(-311f, 60f, -35f), new Vector3(0f, 0f, -82f), 384f),
+        // The generated rod is longer than the page is wide at the reel's scale: it is drawn smaller.
+        new("rod001_6", new Vector3(-210f, 60f, -35f), new Vector3(0f, 0f, -82f), 230f),
         new("reel_100_01", new Vector3(157f, 115f, 0f), new Vector3(0f, -23f, 0f), 512f),
     ];
 }
@@ -423,7 +424,7 @@ public sealed class UiTabStar : UiActiveTabPage
 
     public override ModelPlace[] Models { get; } =
     [
-        new("rod004_4", new Vector3(-40f, 75f, -35f), new Vector3(80f, 90f, -82f), 384f),
+        new("rod004_4", new Vector3(-120f, 80f, -35f), new Vector3(80f, 90f, -82f), 300f),
         new("reel_004_04", new Vector3(150f, 90f, 0f), new Vector3(-6f, -20f, 0f), 512f),
     ];
 }

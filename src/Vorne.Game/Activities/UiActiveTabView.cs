@@ -84,7 +84,7 @@ public class UiActiveTabView : LUITabView
         UiActiveTabView view = rt.GameObject.AddComponent<UiActiveTabView>();
 
         // The model view stands behind everything of the page: a lit stage the star pack's models are seen on.
-        RectTransform stage = UiTemplateKit.Node("RawTextrue", rt, new Vector2(0f, 75f), new Vector2(size.X - 40f, 190f));
+        RectTransform stage = UiTemplateKit.Node("RawTextrue", rt, new Vector2(0f, 92f), new Vector2(size.X - 40f, 140f));
         UiTemplateKit.Picture(stage, UiStyle.SeaBlue.WithAlpha(0.35f), UiSprites.PanelSea).RaycastTarget = false;
         view.RawTextrue = stage.GameObject;
 
@@ -110,7 +110,7 @@ public class UiActiveTabView : LUITabView
             view.RewardItems[i] = UiItemIcon.Build("RewardItem" + i, view.RewardItemTrans, new Vector2((i - 2) * RewardStep, 0f), 84f, false, false);
         }
 
-        view.BtnBuy = UiActiveTabPage.BuyButton(rt);
+        view.BtnBuy = UiActiveTabPage.BuyButton(rt, size);
 
         foreach (Func<UiActiveTabPage> make in UiActiveTabPage.All)
         {

@@ -71,8 +71,8 @@ public static class Effects
         // A slow halo breathing round an offer's badge and a few golden motes rising off it.
         OfferGlow =>
         [
-            new EffectPlan("halo") { StartColor = UiStyle.SandLight.WithAlpha(0.35f), StartSize = 70f, EndSizeFactor = 1.5f, Lifetime = 1.6f, SpeedMin = 0f, SpeedMax = 0f, Rate = 1.5f, Loop = true, Duration = 2f, Spread = 0f, Kind = SurfaceKind.Additive, PlayOnAwake = true, MaxParticles = 4 },
-            new EffectPlan("motes") { StartColor = UiStyle.SandLight.WithAlpha(0.9f), StartSize = 7f, EndSizeFactor = 0.4f, Lifetime = 1.3f, SpeedMin = 12f, SpeedMax = 26f, Rate = 5f, Loop = true, Duration = 1f, Spread = 0.5f, Radius = 30f, Kind = SurfaceKind.Additive, PlayOnAwake = true, MaxParticles = 8 },
+            new EffectPlan("halo") { StartColor = UiStyle.SandLight.WithAlpha(0.55f), StartSize = 90f, EndSizeFactor = 1.4f, Lifetime = 1.6f, SpeedMin = 0f, SpeedMax = 0f, Rate = 1.5f, Loop = true, Duration = 2f, Spread = 0f, Kind = SurfaceKind.Additive, PlayOnAwake = true, MaxParticles = 4 },
+            new EffectPlan("motes") { StartColor = UiStyle.SandLight.WithAlpha(0.95f), StartSize = 9f, EndSizeFactor = 0.4f, Lifetime = 1.3f, SpeedMin = 12f, SpeedMax = 26f, Rate = 5f, Loop = true, Duration = 1f, Spread = 0.5f, Radius = 30f, Kind = SurfaceKind.Additive, PlayOnAwake = true, MaxParticles = 8 },
         ],
         "BowRipple" => [BowRipple],
         _ => [],

@@ -84,7 +84,7 @@ public partial class UiMainView
         var rt = (RectTransform)go.Transform;
         // A column beside the right-hand entries, from under the top bar downwards.
         rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
-        rt.AnchoredPosition = new Vector2(-250f, -150f);
+        rt.AnchoredPosition = new Vector2(-236f, -150f);
         UiActiveButtons strip = go.GetComponent<UiActiveButtons>()!;
         strip.Vertical = true;
         return strip;
