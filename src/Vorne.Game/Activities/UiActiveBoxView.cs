@@ -5,7 +5,6 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Screens;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;
@@ -16,7 +15,7 @@ namespace Vorne.Game.Activities;
 /// <summary>
 /// The gift-pack dialog. In list mode the running offers stand as rows on the left and the chosen one's page on
 /// the right; in auto mode (one offer the game or an icon put forward) only that page shows, a little wider.
-/// Any delivered pack closes it; the last listed pack bought takes the main view's gift-pack button with it.
+/// Any delivered pack closes it.
 /// </summary>
 public class UiActiveBoxView : LUIDialog
 {
@@ -124,12 +123,9 @@ public class UiActiveBoxView : LUIDialog
 
     private void onBuyBox(string key, LNotifyParam param)
     {
+        // The offers are closed by now; the main view hides its gift-pack button itself when none is left.
         refreshList();
-        if (m_ActiveList.Count == 0 && LUiManager.Instance.SeekView<UiMainView>(UiMainView.TemplateName) is { } main)
-        {
-            main.MainEnterUi.BtnActiveBox.GameObject.SetActive(false);
-        }
-        else if (ListView!.GetItem(0) is UiActiveTabItem first)
+        if (ListView!.GetItem(0) is UiActiveTabItem first)
         {
             onItemClick(first);
         }
