@@ -62,6 +62,7 @@ public class UPartGuideNode : LUIContent
         RectTransform box = UiTemplateKit.Node("TextBox", rt, new Vector2(0f, 108f), new Vector2(300f, 56f));
         UiTemplateKit.Picture(box, UiStyle.SandLight, UiSprites.PanelSand).RaycastTarget = false;
         Text text = UiTemplateKit.Label("LbText", box, Vector2.Zero, new Vector2(284f, 48f), string.Empty, UiStyle.SmallSize + 1);
+        text.RaycastTarget = false;
         text.Color = UiStyle.TextDark;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         UPartGuideNode node = root.AddComponent<UPartGuideNode>();
