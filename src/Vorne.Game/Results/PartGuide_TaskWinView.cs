@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Vorne.Engine.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
@@ -13,24 +14,10 @@ public enum EPartGuideWinView
 }
 
 /// <summary>The win view's part-task hand: a quest to keep a fish points at the to-aquarium button.</summary>
-public sealed class PartGuide_TaskWinView : PartTaskGuideUI<EPartGuideWinView>
+public sealed class PartGuide_TaskWinView()
+    : PartTaskOneStepGuide<EPartGuideWinView>(EPartGuideType.eTask_FishToAqua, EPartGuideWinView.eNone, EPartGuideWinView.eBtnToAqua)
 {
-    public override void Init(LUIContent view)
-    {
-        m_CurrentStep = EPartGuideWinView.eNone;
-        m_PartGuideEvents = [static (_, _) => false];
-        RegitstNode(EPartGuideWinView.eBtnToAqua, (view as UiWinView)?.BtnToFishbowl);
-    }
-
-    protected override bool onStepStart()
-    {
-        if (m_TaskType != EPartGuideType.eTask_FishToAqua)
-        {
-            return false;
-        }
-        m_CurrentStep = EPartGuideWinView.eBtnToAqua;
-        return true;
-    }
+    protected override Component? target(LUIContent view) => (view as UiWinView)?.BtnToFishbowl;
 
 #pragma warning disable CA2255 // The game's own assembly wires its floors here, before any screen exists.
     [ModuleInitializer]

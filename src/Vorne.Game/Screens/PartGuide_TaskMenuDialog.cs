@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Vorne.Engine.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
@@ -13,24 +14,10 @@ public enum EPartGuideMenuDialog
 }
 
 /// <summary>The fishing menu's part-task hand: a quest to open a chest points at the chest button.</summary>
-public sealed class PartGuide_TaskMenuDialog : PartTaskGuideUI<EPartGuideMenuDialog>
+public sealed class PartGuide_TaskMenuDialog()
+    : PartTaskOneStepGuide<EPartGuideMenuDialog>(EPartGuideType.eTask_OpenBox, EPartGuideMenuDialog.eNone, EPartGuideMenuDialog.eBtnTreasureBox)
 {
-    public override void Init(LUIContent view)
-    {
-        m_CurrentStep = EPartGuideMenuDialog.eNone;
-        m_PartGuideEvents = [static (_, _) => false];
-        RegitstNode(EPartGuideMenuDialog.eBtnTreasureBox, (view as UiMenuDialog)?.BtnTreasureBox);
-    }
-
-    protected override bool onStepStart()
-    {
-        if (m_TaskType != EPartGuideType.eTask_OpenBox)
-        {
-            return false;
-        }
-        m_CurrentStep = EPartGuideMenuDialog.eBtnTreasureBox;
-        return true;
-    }
+    protected override Component? target(LUIContent view) => (view as UiMenuDialog)?.BtnTreasureBox;
 
 #pragma warning disable CA2255 // The game's own assembly wires its floors here, before any screen exists.
     [ModuleInitializer]

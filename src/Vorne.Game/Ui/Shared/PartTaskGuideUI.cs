@@ -150,3 +150,40 @@ public abstract class PartTaskGuideUI<TStep> : PartTaskGuideUI
     /// <summary>The first step for the quest's guide type; false shows nothing.</summary>
     protected virtual bool onStepStart() => true;
 }
+
+/// <summary>
+/// A guide of one button that shows for one guide type: the screens that only point the way on. Its one
+/// trigger answers false, so nothing a screen reports moves the hand.
+/// </summary>
+public abstract class PartTaskOneStepGuide<TStep> : PartTaskGuideUI<TStep>
+    where TStep : struct, Enum
+{
+    private readonly EPartGuideType m_ForType;
+    private readonly TStep m_None;
+    private readonly TStep m_Step;
+
+    protected PartTaskOneStepGuide(EPartGuideType forType, TStep none, TStep step)
+    {
+        (m_ForType, m_None, m_Step) = (forType, none, step);
+    }
+
+    /// <summary>The button on <paramref name="view"/>, or null on a screen of another kind.</summary>
+    protected abstract Component? target(LUIContent view);
+
+    public override void Init(LUIContent view)
+    {
+        m_CurrentStep = m_None;
+        m_PartGuideEvents = [static (_, _) => false];
+        RegitstNode(m_Step, target(view));
+    }
+
+    protected override bool onStepStart()
+    {
+        if (m_TaskType != m_ForType)
+        {
+            return false;
+        }
+        m_CurrentStep = m_Step;
+        return true;
+    }
+}
