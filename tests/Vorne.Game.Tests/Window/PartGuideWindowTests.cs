@@ -3,6 +3,7 @@ using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Stage;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
 using Vorne.Game.Hud;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Items;
@@ -34,6 +35,7 @@ public sealed class PartGuideWindowTests(ITestOutputHelper output) : MainViewWin
     public void The_hand_points_at_the_quests_next_button(string language, string code) =>
         CaptureEach(language, code,
         [
+            ("guide-hand-hint-" + code + ".png", hint),
             ("guide-hand-items-" + code + ".png", items),
             ("guide-hand-chests-" + code + ".png", chests),
             ("guide-hand-fight-" + code + ".png", fight),
@@ -54,8 +56,23 @@ public sealed class PartGuideWindowTests(ITestOutputHelper output) : MainViewWin
     private static Action shown(EPartGuideTaskViewType type) => () =>
         Assert.True(PartGuideManager.Instance.GetPartGuide(type) is { IsHandShown: true }, "no hand on " + type);
 
+    private UPartGuideNode? m_Hint;
+
+    // The main view's trial hint wears the same hand with a longer text.
+    private Action hint()
+    {
+        var main = (UiMainView)Ui.CurrentView!;
+        m_Hint = LAssetManager.Instance!.LoadUiTemplate(UPartGuideNode.TemplateName)!.GetComponent<UPartGuideNode>()!;
+        m_Hint.SetParam((Vorne.Engine.Ui.RectTransform)main.MainEnterUi.BtnTrial.Transform, StringUtil.Instance.GetString(UiMainView.TrialHintId), true);
+        return () => Assert.True(m_Hint.IsTextShown);
+    }
+
     private Action items()
     {
+        if (m_Hint != null)
+        {
+            Vorne.Engine.Core.EngineObject.Destroy(m_Hint.GameObject);
+        }
         LDataManager.Instance.UserMod.Level = 12;
         EquipModel equip = LDataManager.Instance.EquipMod;
         equip.SendGetItem(201003, 1, true);
