@@ -70,11 +70,14 @@ public abstract class PartTaskGuideUI
     }
 
     /// <summary>The quest's guide type by its exact name; a name of no type guides nothing.</summary>
-    public static EPartGuideType getTaskType(LCfgQuestData data) =>
-        Enum.TryParse(TaskPrefix + data.GuideType, false, out EPartGuideType type)
-        && type.ToString() == TaskPrefix + data.GuideType
-            ? type
-            : EPartGuideType.eNone;
+    public static EPartGuideType getTaskType(LCfgQuestData data) => TaskTypeOf(data.GuideType);
+
+    /// <summary>The guide type a row's text names, case and all; numbers and lists of names name none.</summary>
+    public static EPartGuideType TaskTypeOf(string guideType)
+    {
+        string name = TaskPrefix + guideType;
+        return Enum.TryParse(name, false, out EPartGuideType type) && type.ToString() == name ? type : EPartGuideType.eNone;
+    }
 
     protected virtual UPartGuideNode? create(string name) =>
         LAssetManager.Instance?.LoadUiTemplate(name)?.GetComponent<UPartGuideNode>();
