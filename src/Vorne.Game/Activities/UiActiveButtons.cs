@@ -25,7 +25,10 @@ namespace Vorne.Game.Activities;
 public class UiActiveButtons : LUIContent, IActiveStrip
 {
     public const string TemplateName = "UiActiveButtons";
-    public const float Spacing = 120f;
+    public const float Spacing = 130f;
+
+    /// <summary>A row holds this many badges; more start a new row under it.</summary>
+    public const int RowLength = 5;
     public const string MysteriousKey = "MysteriousBox";
 
     /// <summary>A column holds this many badges; more start a new column to its left.</summary>
@@ -85,7 +88,7 @@ public class UiActiveButtons : LUIContent, IActiveStrip
         int at = m_ActiveList.Count;
         ((RectTransform)icon.Transform).AnchoredPosition = Vertical
             ? new Vector2(-ColumnStep * (at / ColumnLength), -RowStep * (at % ColumnLength))
-            : new Vector2(-Spacing * at, 0f);
+            : new Vector2(-Spacing * (at % RowLength), -RowStep * (at / RowLength));
         entry.SetItem(icon);
         m_ActiveList.Add(entry);
     }
