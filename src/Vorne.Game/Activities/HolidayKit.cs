@@ -102,6 +102,32 @@ public static class HolidayKit
             }
         }
         FillIcons(icons, ids, counts);
+        Centre(icons);
+    }
+
+    /// <summary>Spreads the shown icons of a row evenly about the row's middle, at the row's own pitch.</summary>
+    public static void Centre(UiItemIcon[] icons)
+    {
+        if (icons.Length < 2)
+        {
+            return;
+        }
+        var first = (RectTransform)icons[0].Transform;
+        var second = (RectTransform)icons[1].Transform;
+        var last = (RectTransform)icons[^1].Transform;
+        float pitch = second.AnchoredPosition.X - first.AnchoredPosition.X;
+        float middle = (first.AnchoredPosition.X + last.AnchoredPosition.X) / 2f;
+        int shown = icons.Count(i => i.GameObject.ActiveSelf);
+        int n = 0;
+        foreach (UiItemIcon icon in icons)
+        {
+            if (icon.GameObject.ActiveSelf)
+            {
+                var rt = (RectTransform)icon.Transform;
+                rt.AnchoredPosition = new Vector2(middle + ((n - ((shown - 1) / 2f)) * pitch), rt.AnchoredPosition.Y);
+                n++;
+            }
+        }
     }
 
     /// <summary>A list row's frame of <paramref name="width"/> by <paramref name="height"/> on the sea panel.</summary>

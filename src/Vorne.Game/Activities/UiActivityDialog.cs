@@ -103,12 +103,12 @@ public partial class UiActivityDialog : LUIDialog
     /// <summary>The tab list at the left; the pages, one per holiday id, at the right.</summary>
     public static GameObject BuildTemplate()
     {
-        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(1040f, 620f), closeButton: true);
+        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(1040f, 580f), closeButton: true);
         RectTransform panel = frame.Panel;
-        PopupKit.Well("TabWell", panel, new Vector2(-402f, -26f), new Vector2(230f, 550f));
-        LUIListView list = UiTemplateKit.List("TabList", panel, new Vector2(-402f, -26f), new Vector2(220f, 536f), true,
+        PopupKit.Well("TabWell", panel, new Vector2(-402f, -22f), new Vector2(230f, 516f));
+        LUIListView list = UiTemplateKit.List("TabList", panel, new Vector2(-402f, -22f), new Vector2(220f, 504f), true,
             new Vorne.Engine.Assets.Template(UiActivityTabButton.TemplateName, UiActivityTabButton.BuildRow), new Vector2(0f, 6f));
-        RectTransform pages = UiTemplateKit.Node("NdPages", panel, new Vector2(118f, -26f), HolidayKit.PageSize);
+        RectTransform pages = UiTemplateKit.Node("NdPages", panel, new Vector2(118f, -16f), HolidayKit.PageSize);
         UiActivityTabView view = pages.GameObject.AddComponent<UiActivityTabView>();
         AddPages(view, pages);
         Text empty = PopupKit.Body("LbEmpty", pages, Vector2.Zero, new Vector2(600f, 80f));

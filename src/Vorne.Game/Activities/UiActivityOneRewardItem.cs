@@ -20,7 +20,7 @@ public class UiActivityOneRewardItem : LUIListItem
     public UiItemIcon Item = null!;
     public LUIButton BtnGet = null!;
     public new GameObject Tag = null!;
-    public Text LbTitle = null!;
+    public Text LbTitle = null!, LbCount = null!;
     public int nId;
 
     public void SetItem(LCfgZonShenTouZhiData row)
@@ -33,11 +33,9 @@ public class UiActivityOneRewardItem : LUIListItem
         {
             taken.Value = StringUtil.Instance.GetString(TakenId);
         }
-        Item.SetItem(row.ItemId, 1, EQualityType.eColor);
-        if (Item.LbCount != null)
-        {
-            Item.LbCount.Value = StringUtil.Instance.GetString(CountId) + ":" + row.AwardNum.ToString(CultureInfo.InvariantCulture);
-        }
+        // The amount reads under the title: the icon's corner is too small for the captioned count.
+        Item.SetItem(row.ItemId, row.AwardNum, EQualityType.eColor);
+        LbCount.Value = StringUtil.Instance.GetString(CountId) + ":" + row.AwardNum.ToString(CultureInfo.InvariantCulture);
         LbTitle.Value = StringUtil.Instance.GetString(LevelId, row.Level.ToString(CultureInfo.InvariantCulture));
         BtnGet.Disabled = !data.VariousMod.CurrentVariousPlayed.IsBuyInvestment || data.UserMod.Level < row.Level;
         refresh(nId);
@@ -62,7 +60,9 @@ public class UiActivityOneRewardItem : LUIListItem
         GameObject root = UiTemplateKit.BeginRoot(TemplateName);
         RectTransform rt = HolidayKit.Row(root, 700f, 96f);
         UiItemIcon icon = UiItemIcon.Build("Item", rt, new Vector2(-290f, 0f), 76f, withName: false, withStrength: false);
-        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(-60f, 0f), new Vector2(320f, 34f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(-60f, 14f), new Vector2(320f, 34f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        Text count = UiTemplateKit.Label("LbCount", rt, new Vector2(-60f, -20f), new Vector2(320f, 28f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
+        count.Color = UiStyle.TextGold;
         LUIButton get = HolidayKit.RowButton(rt, new Vector2(265f, 0f));
         Text tag = UiTemplateKit.Label("Tag", rt, new Vector2(265f, 0f), new Vector2(130f, 40f), string.Empty, UiStyle.BodySize);
         tag.Color = UiStyle.TextSoft;
@@ -72,6 +72,7 @@ public class UiActivityOneRewardItem : LUIListItem
         item.BtnGet = get;
         item.Tag = tag.GameObject;
         item.LbTitle = title;
+        item.LbCount = count;
         return UiTemplateKit.Finish(root);
     }
 }

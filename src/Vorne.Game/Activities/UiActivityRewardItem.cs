@@ -20,8 +20,8 @@ public class UiActivityRewardItem : LUIListItem
     public const string TemplateName = "UiActivityRewardItem";
     public const int ExchangeId = 37;
 
-    public static readonly Color Enough = new(0f, 1f, 0f, 1f);
-    public static readonly Color Short = new(1f, 0f, 0f, 1f);
+    public static readonly Color Enough = UiStyle.GreenLight;
+    public static readonly Color Short = UiStyle.Coral;
 
     public UiItemIcon[] Items = [];
     public LUIButton BtnGet = null!;

@@ -79,9 +79,9 @@ public class UiTabNdBuyDiscount : UiHolidayPage
             badges[i] = buildPack(rt, i, new Vector2(-290f + (i * 116f), 40f));
         }
         page.BuyDisItems = badges;
-        page.LbContextTitle = UiTemplateKit.Label("LbContextTitle", rt, new Vector2(-60f, -90f), new Vector2(540f, 34f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        page.LbContextTitle = UiTemplateKit.Label("LbContextTitle", rt, new Vector2(0f, -80f), new Vector2(680f, 34f), string.Empty, UiStyle.BodySize);
         page.LbContextTitle.ResizeTextForBestFit = true;
-        page.LbLevel = UiTemplateKit.Label("LbLevel", rt, new Vector2(280f, -90f), new Vector2(140f, 40f), string.Empty, UiStyle.TitleSize);
+        page.LbLevel = UiTemplateKit.Label("LbLevel", rt, new Vector2(0f, -124f), new Vector2(600f, 40f), string.Empty, UiStyle.TitleSize);
         page.LbLevel.Color = UiStyle.TextGold;
         page.LbLevel.ResizeTextForBestFit = true;
         page.BtnView = HolidayKit.Button("BtnView", rt, new Vector2(0f, -190f), width: 220f);

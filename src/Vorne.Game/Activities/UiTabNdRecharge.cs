@@ -64,8 +64,8 @@ public class UiTabNdRecharge : UiHolidayPage
         Transform rt = page.Transform;
         HolidayKit.Band(rt, 196f, 120f);
         page.LbTitle = HolidayKit.Title("LbTitle", rt, new Vector2(-200f, 234f));
-        page.LbDesc = HolidayKit.Line("LbDesc", rt, new Vector2(0f, 190f), new Vector2(680f, 50f));
-        page.LbCount = UiTemplateKit.Label("LbCount", rt, new Vector2(0f, 150f), new Vector2(680f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        page.LbDesc = HolidayKit.Line("LbDesc", rt, new Vector2(0f, 196f), new Vector2(680f, 36f));
+        page.LbCount = UiTemplateKit.Label("LbCount", rt, new Vector2(0f, 158f), new Vector2(680f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
         page.LbCount.Color = UiStyle.TextGold;
         page.ListView = HolidayKit.List(rt, new Vector2(0f, -70f), new Vector2(720f, 370f), UiHolidayTierItem.TemplateName, UiHolidayTierItem.BuildRow);
         return page;
