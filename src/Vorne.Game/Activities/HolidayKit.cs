@@ -130,6 +130,30 @@ public static class HolidayKit
         }
     }
 
+    /// <summary>Pays for an activity's goods at its price row; a missing row logs and buys nothing.</summary>
+    public static void Buy(LCfgActiveData? goods, int priceId, string kind)
+    {
+        LDataManager data = LDataManager.Instance;
+        if (goods == null || data.GetRow<LCfgShopPricData>(priceId) is not { } price)
+        {
+            Framework.Core.LDebug.LogW("HolidayKit", "goods or price row missing", kind, priceId);
+            return;
+        }
+        var info = new Platform.PayInfo();
+        string name = data.GetRow<LCfgItemData>(goods.BoxID)?.Name ?? string.Empty;
+        info.SetInfo(price.PayPoint, null, price.RmbPrice, name, goods.BoxID, 1, kind);
+        Platform.PlatformManager.Instance.Pay(info);
+    }
+
+    /// <summary>The soft "taken" word where a row's claim button stood.</summary>
+    public static GameObject TakenMark(string name, Transform parent, Vector2 position)
+    {
+        Text tag = UiTemplateKit.Label(name, parent, position, new Vector2(130f, 40f), string.Empty, UiStyle.BodySize);
+        tag.Color = UiStyle.TextSoft;
+        tag.GameObject.SetActive(false);
+        return tag.GameObject;
+    }
+
     /// <summary>A list row's frame of <paramref name="width"/> by <paramref name="height"/> on the sea panel.</summary>
     public static RectTransform Row(GameObject root, float width, float height)
     {

@@ -64,13 +64,11 @@ public class UiActivityOneRewardItem : LUIListItem
         Text count = UiTemplateKit.Label("LbCount", rt, new Vector2(-60f, -20f), new Vector2(320f, 28f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
         count.Color = UiStyle.TextGold;
         LUIButton get = HolidayKit.RowButton(rt, new Vector2(265f, 0f));
-        Text tag = UiTemplateKit.Label("Tag", rt, new Vector2(265f, 0f), new Vector2(130f, 40f), string.Empty, UiStyle.BodySize);
-        tag.Color = UiStyle.TextSoft;
-        tag.GameObject.SetActive(false);
+        GameObject tag = HolidayKit.TakenMark("Tag", rt, new Vector2(265f, 0f));
         UiActivityOneRewardItem item = root.AddComponent<UiActivityOneRewardItem>();
         item.Item = icon;
         item.BtnGet = get;
-        item.Tag = tag.GameObject;
+        item.Tag = tag;
         item.LbTitle = title;
         item.LbCount = count;
         return UiTemplateKit.Finish(root);

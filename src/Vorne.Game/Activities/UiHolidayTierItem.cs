@@ -51,13 +51,11 @@ public class UiHolidayTierItem : LUIListItem
         title.ResizeTextForBestFit = true;
         UiItemIcon[] icons = HolidayKit.Icons("Item", rt, new Vector2(35f, 0f), 3, 72f);
         LUIButton get = HolidayKit.RowButton(rt, new Vector2(265f, 0f));
-        Text tag = UiTemplateKit.Label("TagGet", rt, new Vector2(265f, 0f), new Vector2(130f, 40f), string.Empty, UiStyle.BodySize);
-        tag.Color = UiStyle.TextSoft;
-        tag.GameObject.SetActive(false);
+        GameObject tag = HolidayKit.TakenMark("TagGet", rt, new Vector2(265f, 0f));
         UiHolidayTierItem item = root.AddComponent<UiHolidayTierItem>();
         item.Items = icons;
         item.BtnGet = get;
-        item.TagGet = tag.GameObject;
+        item.TagGet = tag;
         item.LbTitle = title;
         return UiTemplateKit.Finish(root);
     }

@@ -98,18 +98,7 @@ public abstract class UiTabNdCard : UiHolidayPage
         BtnGetReward.GameObject.SetActive(running);
     }
 
-    public void onBtnBuyClick(LUIButton go)
-    {
-        if (m_ActiveData == null || Data.GetRow<LCfgShopPricData>(PriceId) is not { } price)
-        {
-            LDebug.LogW("UiTabNdCard", "card or price row missing", activeId, PriceId);
-            return;
-        }
-        var info = new PayInfo();
-        string name = Data.GetRow<LCfgItemData>(m_ActiveData.BoxID)?.Name ?? string.Empty;
-        info.SetInfo(price.PayPoint, null, price.RmbPrice, name, m_ActiveData.BoxID, 1, PayKind);
-        PlatformManager.Instance.Pay(info);
-    }
+    public void onBtnBuyClick(LUIButton go) => HolidayKit.Buy(m_ActiveData, PriceId, PayKind);
 
     public void onBtnGetClick(LUIButton go)
     {

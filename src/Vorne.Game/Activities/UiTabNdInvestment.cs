@@ -65,18 +65,7 @@ public class UiTabNdInvestment : UiHolidayPage
         refreshBuy();
     }
 
-    public void onBtnBuyClick(LUIButton go)
-    {
-        if (m_ActiveData == null || Data.GetRow<LCfgShopPricData>(m_ActiveData.ShopID) is not { } price)
-        {
-            LDebug.LogW("UiTabNdInvestment", "plan or price row missing");
-            return;
-        }
-        var info = new PayInfo();
-        string name = Data.GetRow<LCfgItemData>(m_ActiveData.BoxID)?.Name ?? string.Empty;
-        info.SetInfo(price.PayPoint, null, price.RmbPrice, name, m_ActiveData.BoxID, 1, "Other");
-        PlatformManager.Instance.Pay(info);
-    }
+    public void onBtnBuyClick(LUIButton go) => HolidayKit.Buy(m_ActiveData, m_ActiveData?.ShopID ?? 0, "Other");
 
     public static UiTabNdInvestment Build(RectTransform parent)
     {

@@ -269,10 +269,10 @@ public sealed class HolidayPlayTests : IDisposable
         UiActivityDialog dialog = Open(UiTabNdBuyDiscount.Holiday);
         UiTabNdBuyDiscount page = Page<UiTabNdBuyDiscount>(dialog);
         page.refresh(param);
-        Assert.Equal(shown, page.BuyDisItems.Take(4).Select(b => b.NdDis!.ActiveSelf));
+        Assert.Equal(shown, page.BuyDisItems.Take(4).Select(b => b.NdDis.ActiveSelf));
         if (param == "1.5,1,2")
         {
-            Assert.Equal(["150%", "200%"], new[] { page.BuyDisItems[0].LbDisLevel!.Value, page.BuyDisItems[2].LbDisLevel!.Value });
+            Assert.Equal(["150%", "200%"], new[] { page.BuyDisItems[0].LbDisLevel.Value, page.BuyDisItems[2].LbDisLevel.Value });
         }
     }
 
@@ -286,7 +286,7 @@ public sealed class HolidayPlayTests : IDisposable
         Click(Tabs(dialog).Single(t => t.Id == UiTabNdBuyDiscount.Holiday));
         string param = Various.GetHoliday(UiTabNdBuyDiscount.Holiday)!.CfgParam!;
         Assert.Equal("x" + param, page.LbLevel.Value);
-        Assert.True(Shown(page.BuyDisItems[0].NdDis!.GetComponent<Image>()!));
+        Assert.True(Shown(page.BuyDisItems[0].NdDis.GetComponent<Image>()!));
         Close(dialog);
 
         // Switched on by its dates alone: no factor.
@@ -294,7 +294,7 @@ public sealed class HolidayPlayTests : IDisposable
         dialog = Open(UiTabNdBuyDiscount.Holiday);
         page = Page<UiTabNdBuyDiscount>(dialog);
         Assert.False(Shown(page.LbLevel) || Shown(page.LbContextTitle));
-        Assert.All(page.BuyDisItems, b => Assert.False(b.NdDis!.ActiveSelf));
+        Assert.All(page.BuyDisItems, b => Assert.False(b.NdDis.ActiveSelf));
     }
 
     private static List<UiRewardBoxDialog> Popups()
