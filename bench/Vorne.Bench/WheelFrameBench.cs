@@ -24,8 +24,13 @@ public class WheelFrameBench
     private FruitMachine _machine = null!;
     private int _end;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(RunningWheel))]
+    public void SetupRunning() => Setup(run: true);
+
+    [GlobalSetup(Target = nameof(WheelAtRest))]
+    public void SetupAtRest() => Setup(run: false);
+
+    private void Setup(bool run)
     {
         GameEngine.ResetStatics();
         GameApp.ResetStatics();
@@ -59,7 +64,10 @@ public class WheelFrameBench
         // The page's own light, with a restart in place of the prize popup at each stop.
         _machine = new FruitMachine(wheel.Items.Length, wheel.onIndexCall, _ => { });
         wheel.m_FruitMachine = _machine;
-        _machine.Start(_end);
+        if (run)
+        {
+            _machine.Start(_end);
+        }
         Run(120);
     }
 
@@ -86,6 +94,10 @@ public class WheelFrameBench
         {
         }
     }
+
+    /// <summary>The same page with its light at rest, to tell the run's bytes from the page's.</summary>
+    [Benchmark]
+    public void WheelAtRest() => _engine.RunFrame();
 
     [Benchmark]
     public void RunningWheel()

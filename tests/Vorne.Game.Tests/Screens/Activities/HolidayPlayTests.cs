@@ -442,4 +442,23 @@ public sealed class HolidayPlayTests : IDisposable
         Assert.True(rows[0].BtnGet.Disabled && rows[0].BtnGet.LittleIcon!.GameObject.ActiveSelf);
         Assert.Empty(Host.Errors);
     }
+
+    [Fact]
+    public void An_exchange_row_paid_in_bag_items_counts_the_bag_and_refuses_short()
+    {
+        Start(May10);
+        GameObject made = UiActivityRewardPriceItem.BuildRow();
+        made.Transform.SetParent(Ui.UiNode!.Transform, false);
+        UiActivityRewardPriceItem row = made.GetComponent<UiActivityRewardPriceItem>()!;
+        LCfgActivityExchangeData data = Data.GetRow<LCfgActivityExchangeData>(1)!;
+        LCfgItemData cost = Data.GetRow<LCfgItemData>(data.CostItemID[0])!;
+        row.SetItem(data);
+        Assert.Equal(cost.Name + ": 0/" + data.CostItemNum[0], row.LbTitle.Value);
+        Assert.Equal(UiActivityRewardItem.Short, row.LbTitle.Color);
+        Assert.Equal("Lv:" + cost.BuyLevel, row.LbLevel.Value);
+        int gold = Data.UserMod.Gold;
+        row.onBtnGetClick(row.BtnGet);
+        Assert.Equal(gold, Data.UserMod.Gold);
+        Assert.Equal(cost.Name + ": 0/" + data.CostItemNum[0], row.LbTitle.Value);
+    }
 }
