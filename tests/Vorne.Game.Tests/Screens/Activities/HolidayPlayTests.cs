@@ -333,15 +333,23 @@ public sealed class HolidayPlayTests : IDisposable
         Assert.Equal(Str(UiTabNdWheel.DrawsId) + ":2", wheel.LbCount.Value);
         Assert.Equal(8, wheel.m_TurnList.Count);
 
+        int[] before = wheel.m_TurnList.Select(Owned).ToArray();
         Click(wheel.BtnStart);
         Assert.True(wheel.m_FruitMachine!.IsRun());
         LCfgRateData prize = wheel.m_TurnList[wheel.m_FruitMachine.nEndIndex];
+        Assert.Equal(before[wheel.m_FruitMachine.nEndIndex] + prize.CountMin, Owned(prize));
         Assert.Equal(Str(UiTabNdWheel.DrawsId) + ":1", wheel.LbCount.Value);
         Assert.Equal(30f, Various.CurrentVariousPlayed.SeaLottery);
         int owned = Owned(prize);
         // A press during the run does nothing.
         Click(wheel.BtnStart);
         Assert.Equal(1, Various.GetLotteryCount());
+        // Another tab pauses the light where it is; the prize is already in the bag.
+        Click(Tabs(dialog)[0]);
+        int at = wheel.m_FruitMachine.nCurrent;
+        Host.StepSeconds(2);
+        Assert.True(wheel.m_FruitMachine.IsRun());
+        Assert.Equal(at, wheel.m_FruitMachine.nCurrent);
         Close(dialog);
         Assert.Equal(owned, Owned(prize));
         Assert.Empty(Popups());
