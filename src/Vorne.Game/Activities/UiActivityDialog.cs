@@ -57,13 +57,14 @@ public partial class UiActivityDialog : LUIDialog
         }
         // Only the main view's button opens without an id, and it shows while something is listed.
         LbEmpty.Value = GetString(EmptyTextId);
-        LbEmpty.GameObject.SetActive(TabView.Current == null);
+        LbEmpty.GameObject.SetActive(TabView.Current == null && m_ActivityList.Count == 0);
     }
 
     public override void onRefreshText()
     {
         base.onRefreshText();
         LbTitle?.Value = GetString(TitleTextId);
+        LbEmpty?.Value = GetString(EmptyTextId);
     }
 
     public void refreshActivityList()
@@ -97,7 +98,6 @@ public partial class UiActivityDialog : LUIDialog
         lastItem = button;
         button.SetSelect(true);
         TabView.TabToKey(button.Id);
-        LbEmpty.GameObject.SetActive(TabView.Current == null);
     }
 
     /// <summary>The tab list at the left; the pages, one per holiday id, at the right.</summary>
