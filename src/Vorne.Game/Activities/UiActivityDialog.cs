@@ -4,6 +4,7 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
@@ -67,9 +68,16 @@ public partial class UiActivityDialog : LUIDialog
         LbEmpty?.Value = GetString(EmptyTextId);
     }
 
+    /// <summary>The pages that reward real-money top-ups; where nothing is sold for money their tabs stay away.</summary>
+    public static readonly int[] TopUpHolidays = [UiTabNdBuyDiscount.Holiday, UiTabNdRecharge.Holiday, UiTabNdContinueRecharge.Holiday, UiTabNdRechargeBack.Holiday];
+
     public void refreshActivityList()
     {
         m_ActivityList = LDataManager.Instance.VariousMod.GetHolidays(0);
+        if (PlatformManager.Instance.HidesMoneyOffers)
+        {
+            m_ActivityList.RemoveAll(h => TopUpHolidays.Contains(h.Id));
+        }
         ListView!.RefreshList(m_ActivityList.Count);
     }
 

@@ -167,6 +167,7 @@ public sealed class HolidayPlayTests : IDisposable
             dialog = Open(UiTabNdWeek.Holiday);
             Assert.False(Shown(Page<UiTabNdWeek>(dialog).BtnBuy));
             Assert.False(Shown(Page<UiTabNdInvestment>(dialog).BtnBuy));
+            Assert.Equal([2, 3, 10, 12, 15], Tabs(dialog).Select(t => t.Id));
         }
         finally
         {
