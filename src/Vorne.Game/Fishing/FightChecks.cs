@@ -22,7 +22,7 @@ public static class FightChecks
         {
             FightingUtil.UpdateHealth(r);
         }
-        proc.m_Hud?.ShowTension(EquipInfo.m_fCurrTensionRatio);
+        proc.m_Hud?.ShowTension(FightState.Current.EquipInfo.m_fCurrTensionRatio);
     }
 
     /// <summary>Slack first, then over-tension held too long (an Active stun forgives it), then the line run out.
@@ -30,19 +30,19 @@ public static class FightChecks
     public static bool FailTest(InGameProc proc)
     {
         bool protectedPlayer = FishingGuide.IsGuiding || newbieLeft() > 0;
-        if (EquipInfo.m_fCurrTensionRatio < SlackRatio)
+        if (FightState.Current.EquipInfo.m_fCurrTensionRatio < SlackRatio)
         {
             return fail(proc, protectedPlayer, 1, FISHING_STATE.LooseTension);
         }
-        if (EquipInfo.m_fOverTensionTime > InGameData.fLineBreakTime)
+        if (FightState.Current.EquipInfo.m_fOverTensionTime > FightState.Current.InGameData.fLineBreakTime)
         {
             if ((int)proc.m_Stun.State != StunActive)
             {
                 return fail(proc, protectedPlayer, 2, FISHING_STATE.LineBreaking);
             }
-            EquipInfo.m_fOverTensionTime = 0f;
+            FightState.Current.EquipInfo.m_fOverTensionTime = 0f;
         }
-        if (TargetFishInfo.m_fVirtualDist > EquipInfo.m_fTotalLineLength)
+        if (FightState.Current.TargetFishInfo.m_fVirtualDist > FightState.Current.EquipInfo.m_fTotalLineLength)
         {
             return fail(proc, false, 3, FISHING_STATE.LineBreaking);
         }
@@ -60,9 +60,9 @@ public static class FightChecks
 
     public static void OverTension(InGameProc proc)
     {
-        if (FightingInfo.m_bEscapeLineBreak)
+        if (FightState.Current.FightingInfo.m_bEscapeLineBreak)
         {
-            FightingInfo.m_bEscapeLineBreak = false;
+            FightState.Current.FightingInfo.m_bEscapeLineBreak = false;
             proc.SendFightingMessage(FIGHTING_MSG.OverTensionGage);
         }
     }
@@ -70,38 +70,38 @@ public static class FightChecks
     /// <summary>Only the next long-fight stage is tested, so a jump in time raises them on successive steps.</summary>
     public static void LongFight(InGameProc proc)
     {
-        if (FightingInfo.m_iLongRun4Cnt != 0)
+        if (FightState.Current.FightingInfo.m_iLongRun4Cnt != 0)
         {
             return;
         }
-        float t = Time.GameTime - TargetFishInfo.m_fHookingTime;
-        if (FightingInfo.m_iLongRunCnt == 0)
+        float t = Time.GameTime - FightState.Current.TargetFishInfo.m_fHookingTime;
+        if (FightState.Current.FightingInfo.m_iLongRunCnt == 0)
         {
-            if (t > FightingInfo.m_fLongRunTime)
+            if (t > FightState.Current.FightingInfo.m_fLongRunTime)
             {
-                FightingInfo.m_iLongRunCnt = 1;
+                FightState.Current.FightingInfo.m_iLongRunCnt = 1;
                 proc.SendFightingMessage(FIGHTING_MSG.LongRun);
             }
         }
-        else if (FightingInfo.m_iLongRun2Cnt == 0)
+        else if (FightState.Current.FightingInfo.m_iLongRun2Cnt == 0)
         {
-            if (t > FightingInfo.m_fLongRun2Time)
+            if (t > FightState.Current.FightingInfo.m_fLongRun2Time)
             {
-                FightingInfo.m_iLongRun2Cnt = 1;
+                FightState.Current.FightingInfo.m_iLongRun2Cnt = 1;
                 proc.SendFightingMessage(FIGHTING_MSG.LongRun2);
             }
         }
-        else if (FightingInfo.m_iLongRun3Cnt == 0)
+        else if (FightState.Current.FightingInfo.m_iLongRun3Cnt == 0)
         {
-            if (t > FightingInfo.m_fLongRun3Time)
+            if (t > FightState.Current.FightingInfo.m_fLongRun3Time)
             {
-                FightingInfo.m_iLongRun3Cnt = 1;
+                FightState.Current.FightingInfo.m_iLongRun3Cnt = 1;
                 proc.SendFightingMessage(FIGHTING_MSG.LongRun3);
             }
         }
-        else if (t > FightingInfo.m_fLongRun4Time)
+        else if (t > FightState.Current.FightingInfo.m_fLongRun4Time)
         {
-            FightingInfo.m_iLongRun4Cnt = 1;
+            FightState.Current.FightingInfo.m_iLongRun4Cnt = 1;
             proc.SendFightingMessage(FIGHTING_MSG.LongRun4);
         }
     }
@@ -109,46 +109,46 @@ public static class FightChecks
     /// <summary>At most one combo per step; a step without rotation starts the count again.</summary>
     public static void Combos(InGameProc proc, float r)
     {
-        if (TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle)
+        if (FightState.Current.TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle)
         {
             return;
         }
         if (r <= 0f)
         {
-            FightingInfo.m_fCurrRot = 0f;
-            FightingInfo.m_bReelingCombo01 = FightingInfo.m_bReelingCombo02 = FightingInfo.m_bReelingCombo03 = false;
-            FightingInfo.m_bReelingCombo04 = FightingInfo.m_bReelingCombo05 = false;
+            FightState.Current.FightingInfo.m_fCurrRot = 0f;
+            FightState.Current.FightingInfo.m_bReelingCombo01 = FightState.Current.FightingInfo.m_bReelingCombo02 = FightState.Current.FightingInfo.m_bReelingCombo03 = false;
+            FightState.Current.FightingInfo.m_bReelingCombo04 = FightState.Current.FightingInfo.m_bReelingCombo05 = false;
             return;
         }
-        FightingInfo.m_fCurrRot += r;
-        float n = MathF.Floor(FightingInfo.m_fCurrRot / 360f);
-        if (!FightingInfo.m_bReelingCombo01)
+        FightState.Current.FightingInfo.m_fCurrRot += r;
+        float n = MathF.Floor(FightState.Current.FightingInfo.m_fCurrRot / 360f);
+        if (!FightState.Current.FightingInfo.m_bReelingCombo01)
         {
-            raise(proc, n >= FightingInfo.m_fReelingCombo01, 1);
+            raise(proc, n >= FightState.Current.FightingInfo.m_fReelingCombo01, 1);
         }
-        else if (!FightingInfo.m_bReelingCombo02)
+        else if (!FightState.Current.FightingInfo.m_bReelingCombo02)
         {
-            raise(proc, n >= FightingInfo.m_fReelingCombo02, 2);
+            raise(proc, n >= FightState.Current.FightingInfo.m_fReelingCombo02, 2);
         }
-        else if (!FightingInfo.m_bReelingCombo03)
+        else if (!FightState.Current.FightingInfo.m_bReelingCombo03)
         {
-            raise(proc, n >= FightingInfo.m_fReelingCombo03, 3);
+            raise(proc, n >= FightState.Current.FightingInfo.m_fReelingCombo03, 3);
         }
-        else if (!FightingInfo.m_bReelingCombo04)
+        else if (!FightState.Current.FightingInfo.m_bReelingCombo04)
         {
-            raise(proc, n >= FightingInfo.m_fReelingCombo04, 4);
+            raise(proc, n >= FightState.Current.FightingInfo.m_fReelingCombo04, 4);
         }
-        else if (!FightingInfo.m_bReelingCombo05)
+        else if (!FightState.Current.FightingInfo.m_bReelingCombo05)
         {
-            raise(proc, n >= FightingInfo.m_fReelingCombo05, 5);
+            raise(proc, n >= FightState.Current.FightingInfo.m_fReelingCombo05, 5);
         }
     }
 
     public static void Groggy(InGameProc proc)
     {
-        if (TargetFishInfo.m_fCurrHP <= 0.001f && !FightingInfo.m_bGroggy)
+        if (FightState.Current.TargetFishInfo.m_fCurrHP <= 0.001f && !FightState.Current.FightingInfo.m_bGroggy)
         {
-            FightingInfo.m_bGroggy = true;
+            FightState.Current.FightingInfo.m_bGroggy = true;
             proc.m_FishObject?.StopFishJump();
             proc.m_FishObject?.SetFightingCycleState(FIGHTING_LOOPSTATE.GroggyCycle);
             proc.SendFightingMessage(FIGHTING_MSG.Groggy);
@@ -161,11 +161,11 @@ public static class FightChecks
         {
             return;
         }
-        FightingInfo.m_bReelingCombo01 = true;
-        FightingInfo.m_bReelingCombo02 |= k >= 2;
-        FightingInfo.m_bReelingCombo03 |= k >= 3;
-        FightingInfo.m_bReelingCombo04 |= k >= 4;
-        FightingInfo.m_bReelingCombo05 |= k >= 5;
+        FightState.Current.FightingInfo.m_bReelingCombo01 = true;
+        FightState.Current.FightingInfo.m_bReelingCombo02 |= k >= 2;
+        FightState.Current.FightingInfo.m_bReelingCombo03 |= k >= 3;
+        FightState.Current.FightingInfo.m_bReelingCombo04 |= k >= 4;
+        FightState.Current.FightingInfo.m_bReelingCombo05 |= k >= 5;
         proc.SendFightingMessage((FIGHTING_MSG)k);
     }
 
@@ -177,7 +177,7 @@ public static class FightChecks
         }
         else
         {
-            FightingInfo.m_iFailReasion = reason;
+            FightState.Current.FightingInfo.m_iFailReasion = reason;
             proc.ChangeFishingState(loss);
         }
         return true;

@@ -35,7 +35,7 @@ public class FightingMessage : LUObject
     {
         Calls.Add(msg.ToString());
         int m = (int)msg;
-        float x = (EquipInfo.GetEquipAbility()?.GetItemPowerAdd() ?? 0f) * 100f;
+        float x = (FightState.Current.EquipInfo.GetEquipAbility()?.GetItemPowerAdd() ?? 0f) * 100f;
         if (msg == FIGHTING_MSG.OverTensionGage)
         {
             proc.m_TwinkleObject?.StartTwinkleEffect(0);
@@ -49,7 +49,7 @@ public class FightingMessage : LUObject
         var kind = IMAGE_EFFECT_TYPE.Invalid;
         if (m is >= 1 and <= 5)
         {
-            if (FightingInfo.m_iComboCount is { } counts)
+            if (FightState.Current.FightingInfo.m_iComboCount is { } counts)
             {
                 counts[m - 1]++;
             }
@@ -81,7 +81,7 @@ public class FightingMessage : LUObject
             kind = IMAGE_EFFECT_TYPE.Twinkle;
         }
         float damage = m_TempDamage = x + Common.PowerVal[m];
-        if (!InGameInfo.m_bStunDamaged)
+        if (!FightState.Current.InGameInfo.m_bStunDamaged)
         {
             m_fStunSavedDamege = 0f;
             proc.SetStunDamage(damage);
@@ -116,7 +116,7 @@ public class FightingMessage : LUObject
     /// <summary>Hands over held-back damage on the first frame the gauge is free during the fight.</summary>
     public void DeliverSavedDamage()
     {
-        if (proc.m_eFishingState == FISHING_STATE.Fighting && m_fStunSavedDamege > 0f && !InGameInfo.m_bStunDamaged)
+        if (proc.m_eFishingState == FISHING_STATE.Fighting && m_fStunSavedDamege > 0f && !FightState.Current.InGameInfo.m_bStunDamaged)
         {
             proc.SetStunDamage(m_fStunSavedDamege);
             m_fStunSavedDamege = 0f;

@@ -109,15 +109,15 @@ public partial class InGameProc : FSMState<SceneProcedure>
     public void Pause()
     {
         Time.TimeScale = 0f;
-        InGameInfo.m_bGamePause = true;
+        FightState.Current.InGameInfo.m_bGamePause = true;
         m_MainCamObject?.SetCameraShaking(false);
     }
 
     public void Resume()
     {
         Time.TimeScale = 1f;
-        InGameInfo.m_bGamePause = false;
-        if (InGameInfo.m_bStunDamaged)
+        FightState.Current.InGameInfo.m_bGamePause = false;
+        if (FightState.Current.InGameInfo.m_bStunDamaged)
         {
             m_MainCamObject?.SetCameraShaking(true);
         }
@@ -136,7 +136,7 @@ public partial class InGameProc : FSMState<SceneProcedure>
     {
         if (state == TENSION_WARNING_STATE.Dismiss)
         {
-            EquipInfo.m_fCurrTensionRatio = 0f;
+            FightState.Current.EquipInfo.m_fCurrTensionRatio = 0f;
         }
         m_Hud?.SetTensionWarnState(state);
     }
@@ -211,7 +211,8 @@ public partial class InGameProc : FSMState<SceneProcedure>
             m_Hud?.EnableControllers();
         }
         Resume();
-        EquipUtil.SetEquipInfo();
+        FishingManager.Instance.m_FishingState.BeginVisit();
+        EquipUtil.SetEquipInfo(FightState.Current.EquipInfo);
         m_eLoadingState = LOADING_STATE.LoadMissionReq;
         m_tmParentForInGame = new GameObject("InGameParent").Transform;
     }

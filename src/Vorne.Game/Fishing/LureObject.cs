@@ -77,7 +77,7 @@ public class LureObject : LUObject
     public void SetUnderWaterPosition()
     {
         Vector3 p = Transform.Position;
-        Transform.Position = new Vector3(p.X, InGameData.fUnderWaterDepth, p.Z);
+        Transform.Position = new Vector3(p.X, FightState.Current.InGameData.fUnderWaterDepth, p.Z);
     }
 
     public void RenderEnable(bool on)
@@ -160,7 +160,7 @@ public class LureObject : LUObject
     private void updateCasting()
     {
         CastLure();
-        m_fDistRatio = EquipInfo.m_fCurrDrivingDist / TackleData.fCastLureDist;
+        m_fDistRatio = FightState.Current.EquipInfo.m_fCurrDrivingDist / TackleData.fCastLureDist;
         var proc = InGameProc.Instance;
         proc.m_FishLineObject?.SetLineState(FishLineObject.Curve);
         proc.m_MainCamObject?.SetState(MainCamObject.CastLookUp);
@@ -177,7 +177,7 @@ public class LureObject : LUObject
         {
             return;
         }
-        Transform.Position = new Vector3(p.X, InGameData.fUnderWaterDepth, p.Z);
+        Transform.Position = new Vector3(p.X, FightState.Current.InGameData.fUnderWaterDepth, p.Z);
         if (body != null)
         {
             body.IsKinematic = true;

@@ -28,8 +28,8 @@ public partial class RodObject
         m_fAccumTime = m_fAccumTime2nd = 0f;
         m_iVibBoneIdx = 2;
         m_fAmplitude = 2f;
-        EquipInfo.m_bLoseTension = true;
-        EquipInfo.m_fLoseTensionVal = EquipInfo.m_fCurrTensionGage * 0.7f;
+        FightState.Current.EquipInfo.m_bLoseTension = true;
+        FightState.Current.EquipInfo.m_fLoseTensionVal = FightState.Current.EquipInfo.m_fCurrTensionGage * 0.7f;
         ResetJerkingVariable();
         for (int i = 1; i < BoneCount; i++)
         {
@@ -82,9 +82,9 @@ public partial class RodObject
             && m_fAccumTime2nd > 0.3f
             && proc.m_FishObject is { } fish && fish.m_eZoomInZone != ZOOM_IN_ZONE.Outside
             && m_bJerkEventReady
-            && TargetFishInfo.m_eCycleState != FIGHTING_LOOPSTATE.TempGroggyCycle
+            && FightState.Current.TargetFishInfo.m_eCycleState != FIGHTING_LOOPSTATE.TempGroggyCycle
             && (stun < StunFull || stun > StunActive)
-            && !InGameInfo.m_bRodDargOk;
+            && !FightState.Current.InGameInfo.m_bRodDargOk;
     }
 
     private void openDragWindow()
@@ -93,8 +93,8 @@ public partial class RodObject
         m_bJerkEventReady = false;
         proc.m_Hud?.SetReelState(ReelActive);
         proc.m_FishObject?.SetFightingCycleState(FIGHTING_LOOPSTATE.DirectionalJumpCycle);
-        InGameInfo.m_bRodDragTime = true;
-        proc.ShowUI(TargetFishInfo.m_bMoveRight ? MAIN_PANEL_CTRL.RightDir : MAIN_PANEL_CTRL.LeftDir, true);
+        FightState.Current.InGameInfo.m_bRodDragTime = true;
+        proc.ShowUI(FightState.Current.TargetFishInfo.m_bMoveRight ? MAIN_PANEL_CTRL.RightDir : MAIN_PANEL_CTRL.LeftDir, true);
         Calls.Add("DragWindow");
     }
 

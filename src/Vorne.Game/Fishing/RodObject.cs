@@ -140,8 +140,8 @@ public partial class RodObject : LUObject
     public void ResetJerkingVariable()
     {
         m_bJerkEventReady = true;
-        InGameInfo.m_bRodDragTime = false;
-        InGameInfo.m_bRodDargOk = false;
+        FightState.Current.InGameInfo.m_bRodDragTime = false;
+        FightState.Current.InGameInfo.m_bRodDargOk = false;
         if (InGameProc.Instance is { } proc)
         {
             proc.ResetReelButtonUI();

@@ -48,7 +48,7 @@ public partial class GuideContorller
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         setTension(proc, 0.4f);
         proc.SetTutStunDamage(0f);
-        FightingInfo.m_bEscapeLineBreak = false;
+        proc.GuidePreChargePower();
         TipShown = GuideTip.Power;
     }
 
@@ -58,7 +58,7 @@ public partial class GuideContorller
         {
             return;
         }
-        TargetFishInfo.m_fVirtualDist = 70f;
+        proc.GuideChargePower();
         proc.ChangeTutFightingState();
         releaseReel(proc);
         onPreChargePower(item);
@@ -93,12 +93,7 @@ public partial class GuideContorller
 
     private void onFinishSecFishing(GuideStepItem item) => m_InGameProc?.m_FishObject?.Resume();
 
-    private static void setTension(InGameProc proc, float ratio)
-    {
-        EquipInfo.m_fCurrTensionGage = ratio * EquipInfo.m_fTensionQuantity;
-        EquipInfo.m_fCurrTensionRatio = ratio;
-        proc.m_Hud?.SetTension(ratio);
-    }
+    private static void setTension(InGameProc proc, float ratio) => proc.SetGuideTension(ratio);
 
     // The lesson starts the reel's press afresh: the old hold ends, a finger still on the button goes on reeling.
     private static bool releaseReel(InGameProc proc) =>

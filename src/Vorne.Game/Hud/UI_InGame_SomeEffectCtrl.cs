@@ -67,7 +67,7 @@ public class UI_InGame_SomeEffectCtrl : LUObject
             return;
         }
         m_popupX_FishStrike.SetActive(true);
-        bool boss = TargetFishInfo.m_bBossHit;
+        bool boss = FightState.Current.TargetFishInfo.m_bBossHit;
         m_popupX_FishStrike.Transform.Find("boss")?.GameObject.SetActive(boss);
         if (boss)
         {
@@ -75,7 +75,7 @@ public class UI_InGame_SomeEffectCtrl : LUObject
         }
         if (WildTag != null)
         {
-            WildTag.Sprite = LAssetManager.Instance.GetSprite(TagOf(TargetFishInfo.currentFish?.FishType ?? 0, FightingInfo.CurrentWildZhou), null);
+            WildTag.Sprite = LAssetManager.Instance.GetSprite(TagOf(FightState.Current.TargetFishInfo.currentFish?.FishType ?? 0, FightState.Current.FightingInfo.CurrentWildZhou), null);
             WildTag.SetNativeSize();
         }
         if (banner != null)
@@ -114,12 +114,12 @@ public class UI_InGame_SomeEffectCtrl : LUObject
 
     public void Action_SkillPowerOK()
     {
-        FightingInfo.m_iAngerSkillCount++;
+        InGameProc.Instance.CountAngerSkill();
         Action_SkillPowerClose();
         PlayBlur();
     }
 
-    public void Action_SkillDragOK() => FightingInfo.m_iDragSkillCount++;
+    public void Action_SkillDragOK() => InGameProc.Instance.CountDragSkill();
 
     /// <summary>A white screen rises and falls on the real clock; at full white the fish hangs.</summary>
     public void Action_E_TwinkleWhiteScreen()

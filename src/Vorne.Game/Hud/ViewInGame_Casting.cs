@@ -151,7 +151,7 @@ public class ViewInGame_Casting : LUObject
             return;
         }
         m_fCurrRatio = (ArcEnd - PointerAngle) / (2f * ArcEnd);
-        EquipInfo.TakeCast(m_fCurrRatio);
+        InGameProc.Instance.TakeCast(m_fCurrRatio);
         m_eSuccessState = Grade(PointerAngle, TargetAngle);
         LastHit = m_eSuccessState != CASTING_SUCCESS_STATE.Normal;
         LAudioManager.Instance.PlayEffect("combat_gauge_select");

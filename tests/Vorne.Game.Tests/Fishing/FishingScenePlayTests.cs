@@ -97,7 +97,7 @@ public class FishingScenePlayTests : IDisposable
         int before = steps.Count;
         host.StepFrames(30);
         Assert.Equal(before, steps.Count);
-        Assert.True(InGameInfo.m_bGamePause);
+        Assert.True(FightState.Current.InGameInfo.m_bGamePause);
         proc.Resume();
         host.StepFrames(3);
         Assert.True(steps.Count > before);

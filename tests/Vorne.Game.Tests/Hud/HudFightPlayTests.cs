@@ -45,7 +45,7 @@ public class HudFightPlayTests
         double end = Time.UnscaledTime + seconds;
         while (proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting && Time.UnscaledTime < end)
         {
-            bool flick = (reel.m_bReelJerkLROpen && InGameInfo.m_bRodDragTime && !InGameInfo.m_bRodDargOk) || reel.m_bReelJerkUpOpen;
+            bool flick = (reel.m_bReelJerkLROpen && FightState.Current.InGameInfo.m_bRodDragTime && !FightState.Current.InGameInfo.m_bRodDargOk) || reel.m_bReelJerkUpOpen;
             if (flick)
             {
                 if (!held)
@@ -53,14 +53,14 @@ public class HudFightPlayTests
                     host.PressPointer(button);
                     host.StepFrames(1);
                 }
-                Vector2 step = reel.m_bReelJerkUpOpen ? new Vector2(0f, -30f) : new Vector2(TargetFishInfo.m_bMoveRight ? 30f : -30f, 0f);
+                Vector2 step = reel.m_bReelJerkUpOpen ? new Vector2(0f, -30f) : new Vector2(FightState.Current.TargetFishInfo.m_bMoveRight ? 30f : -30f, 0f);
                 _ = reel.m_bReelJerkUpOpen ? stuns++ : drags++;
                 host.MovePointer(button + step);
                 host.StepFrames(1);
                 host.MovePointer(button);
                 held = true;
             }
-            bool hold = EquipInfo.m_fCurrTensionRatio < 0.7f;
+            bool hold = FightState.Current.EquipInfo.m_fCurrTensionRatio < 0.7f;
             if (hold != held)
             {
                 if (hold)

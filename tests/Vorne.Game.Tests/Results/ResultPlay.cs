@@ -81,7 +81,7 @@ public static class ResultPlay
         double end = Time.UnscaledTime + seconds;
         while (Proc.m_eFishingState is FISHING_STATE.Fighting or FISHING_STATE.Braking && Time.UnscaledTime < end)
         {
-            bool hold = EquipInfo.m_fCurrTensionRatio < holdBelow;
+            bool hold = FightState.Current.EquipInfo.m_fCurrTensionRatio < holdBelow;
             if (hold != held)
             {
                 if (hold)
@@ -124,12 +124,12 @@ public static class ResultPlay
     public static void OpenWinNow(int fishId, int grade = 1, float length = 0.5f)
     {
         LCfgFishData fish = LDataManager.Instance.GetCfgDataElement<LCfgFishData>("FishData", fishId)!;
-        TargetFishInfo.currentFish = fish;
-        TargetFishInfo.currentFishPrpo = LDataManager.Instance.GetCfgDataElement<LCfgFishDataPrpo>("FishDataPrpo", fishId);
-        TargetFishInfo.m_iFishGrade = grade;
-        TargetFishInfo.m_fFishLength = length;
-        TargetFishInfo.m_iFishGoldBefore = 40;
-        TargetFishInfo.m_iFishExpBefore = 12;
+        FightState.Current.TargetFishInfo.currentFish = fish;
+        FightState.Current.TargetFishInfo.currentFishPrpo = LDataManager.Instance.GetCfgDataElement<LCfgFishDataPrpo>("FishDataPrpo", fishId);
+        FightState.Current.TargetFishInfo.m_iFishGrade = grade;
+        FightState.Current.TargetFishInfo.m_fFishLength = length;
+        FightState.Current.TargetFishInfo.m_iFishGoldBefore = 40;
+        FightState.Current.TargetFishInfo.m_iFishExpBefore = 12;
         Proc.ChangeFishingState(FISHING_STATE.PostLanding);
         View.UIState = EMainUiType.eFishing;
         LUiManager.Instance.CheckShowWinView(default);

@@ -57,7 +57,7 @@ public sealed class HudFightWindowTests : MainViewWindow
         [
             ("hud-banner-" + code + ".png", () => run([.. enter(), .. cast(), bite, () =>
             {
-                TargetFishInfo.m_bBossHit = true;
+                FightState.Current.TargetFishInfo.m_bBossHit = true;
                 hud.PopupFishStrike();
                 return true;
             }, frames(6), freeze])),
@@ -79,7 +79,7 @@ public sealed class HudFightWindowTests : MainViewWindow
             {
                 hud.ShowHoldReelHint(false);
                 setTension(0.5f);
-                FightingInfo.m_fCurrStunDamage = FightingInfo.m_fPrevStunDamage = ViewInGame_TensionCtrl.StunFullValue;
+                FightState.Current.FightingInfo.m_fCurrStunDamage = FightState.Current.FightingInfo.m_fPrevStunDamage = ViewInGame_TensionCtrl.StunFullValue;
                 hud.m_tensionCtrl.m_eStunDamageState = STUN_DAMAGE_STATE.Full;
                 return true;
             }, frames(3)])),
@@ -108,7 +108,7 @@ public sealed class HudFightWindowTests : MainViewWindow
                 hud.m_CountDownCtrl.m_SprCountDown!.GameObject.SetActive(false);
                 hud.m_CountDownCtrl.m_eCountingState = ViewInGame_CountDown.CountDown_STATE.Idle;
                 Time.TimeScale = 1f;
-                InGameInfo.m_bGamePause = false;
+                FightState.Current.InGameInfo.m_bGamePause = false;
                 hud.OnSceneEscape();
                 return hud.m_bPauseShow;
             }, frames(20)])),
@@ -162,7 +162,7 @@ public sealed class HudFightWindowTests : MainViewWindow
 
     private static bool setTension(float ratio)
     {
-        EquipInfo.m_fCurrTensionRatio = ratio;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = ratio;
         hud.SetTension(ratio);
         return true;
     }
@@ -179,7 +179,7 @@ public sealed class HudFightWindowTests : MainViewWindow
         int left = n;
         return () =>
         {
-            bool hold = EquipInfo.m_fCurrTensionRatio < 0.7f;
+            bool hold = FightState.Current.EquipInfo.m_fCurrTensionRatio < 0.7f;
             if (hold != hud.m_mainCtrl.m_bReelOnPress)
             {
                 hud.m_mainCtrl.OnReelPress(hold);

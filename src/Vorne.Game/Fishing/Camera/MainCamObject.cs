@@ -96,7 +96,7 @@ public partial class MainCamObject : LUObject
         m_bZoomIn = true;
         CastingResultData.bSuccess = true;
         ResetShakingValue();
-        m_fChaseVSpeed = InGameData.fChaseSoftVSpeed;
+        m_fChaseVSpeed = FightState.Current.InGameData.fChaseSoftVSpeed;
         m_MainCamera ??= GetComponent<Camera>();
         SetFov(RestFov);
         m_fCurrFOV = RestFov;
@@ -167,7 +167,7 @@ public partial class MainCamObject : LUObject
         m_fShakingVal = 0f;
         m_fAccumTime = 0f;
         m_fIncAngle = 63f;
-        m_fVibAmp = MathF.Min(TargetFishInfo.m_fFishLength * 0.1f, 2.35f);
+        m_fVibAmp = MathF.Min(FightState.Current.TargetFishInfo.m_fFishLength * 0.1f, 2.35f);
         m_tmThis.LocalPosition = Common.vMainCamInitPos;
     }
 

@@ -10,7 +10,7 @@ public class ReadyState : FSMState<FishingState>
     public override void Enter(FishingState entity)
     {
         var proc = m_InGameProc = InGameProc.Instance;
-        EquipInfo.m_fCurrTensionRatio = 0f;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = 0f;
         proc.m_bCastingRetry = false;
         proc.m_RodObject?.SetRodState(RodObject.Ready);
         proc.m_LureObject?.SetLureState(LureObject.Ready);
@@ -20,8 +20,9 @@ public class ReadyState : FSMState<FishingState>
         proc.m_Hud?.SetFishInfoState(FishInfoOut);
         proc.m_Hud?.ResetEffects();
         proc.m_FishObject?.SetFishState(FISH_STATE.Ready);
-        FightingProcData.fDamage = 0f;
-        FightingInfo.Reset();
+        FightState.Current.FightingProcData.fDamage = 0f;
+        FightState.Current.FightingInfo.Reset();
+        proc.NewAttempt();
         proc.m_Hud?.SetReelState(ReelReady);
         proc.ShowUI(MAIN_PANEL_CTRL.StunDir, false);
         proc.ShowUI(MAIN_PANEL_CTRL.LeftDir, false);
@@ -30,7 +31,7 @@ public class ReadyState : FSMState<FishingState>
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
         proc.m_Stun.State = STUN_DAMAGE_STATE.Idle;
-        TargetFishInfo.LastLineBreakReason = TargetFishInfo.LineBreakReason.None;
+        FightState.Current.TargetFishInfo.LastLineBreakReason = TargetFishInfo.LineBreakReason.None;
     }
 
     public override void Execute(FishingState entity)

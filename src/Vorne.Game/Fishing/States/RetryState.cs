@@ -17,7 +17,7 @@ public class RetryState : FSMState<FishingState>
     {
         m_fCount = 0f;
         var proc = InGameProc.Instance;
-        EquipInfo.ResetAbility();
+        FightState.Current.EquipInfo.ResetAbility();
         proc.m_RodObject?.SetRodState(RodObject.Retry);
         proc.m_LureObject?.SetLureState(LureObject.Retry);
         proc.m_FishLineObject?.SetLineState(FishLineObject.Retry);
@@ -27,7 +27,7 @@ public class RetryState : FSMState<FishingState>
         proc.m_Hud?.SetReelState(InGameProc.ReelRetry);
         proc.m_Hud?.SetCastingSuccessState(CastingRetry);
         proc.m_bCastingRetry = true;
-        FightingInfo.Reset();
+        FightState.Current.FightingInfo.Reset();
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
         proc.m_Stun.State = STUN_DAMAGE_STATE.Idle;
@@ -41,10 +41,10 @@ public class RetryState : FSMState<FishingState>
         {
             FishRoll.GuideRetryFishRoll();
         }
-        TargetFishInfo.m_fCurrHP = TargetFishInfo.m_fHP;
-        if (TargetFishInfo.currentFish is { } fish)
+        FightState.Current.TargetFishInfo.m_fCurrHP = FightState.Current.TargetFishInfo.m_fHP;
+        if (FightState.Current.TargetFishInfo.currentFish is { } fish)
         {
-            EquipInfo.GetEquipAbility()?.SetCurrentFish(fish, TargetFishInfo.m_iFishGrade);
+            FightState.Current.EquipInfo.GetEquipAbility()?.SetCurrentFish(fish, FightState.Current.TargetFishInfo.m_iFishGrade);
         }
     }
 

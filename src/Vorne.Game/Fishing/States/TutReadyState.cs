@@ -20,7 +20,7 @@ public class TutReadyState : FSMState<FishingState>
         proc.m_MainCamObject?.SetState(MainCamObject.Ready);
         proc.ActiveEquipment(true);
         proc.m_FishObject?.SetFishState(FISH_STATE.Ready);
-        FightingInfo.Reset();
+        FightState.Current.FightingInfo.Reset();
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
         proc.m_Stun.State = STUN_DAMAGE_STATE.Idle;
@@ -28,6 +28,7 @@ public class TutReadyState : FSMState<FishingState>
         {
             return;
         }
+        proc.NewAttempt();
         proc.m_Hud?.SetReelState(ReelReady);
         proc.m_Hud?.SetReelState(ReelReadyToCast);
         proc.ShowUI(MAIN_PANEL_CTRL.StunDir, false);

@@ -16,9 +16,9 @@ public sealed class HookedFishLandingTests
     private static void land(HookedFishRig rig, LCfgFishData fish, float length)
     {
         rig.FightFarOut(fish, length);
-        TargetFishInfo.m_fVirtualDist = 8f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 8f;
         rig.Frames(3);
-        TargetFishInfo.m_fVirtualDist = 4f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 4f;
         rig.Until(() => rig.Proc.m_eFishingState == FISHING_STATE.Landing, 2, "the Landing request");
         rig.Fish.SetFishState(FISH_STATE.Landing);
     }
