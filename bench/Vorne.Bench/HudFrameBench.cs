@@ -59,7 +59,7 @@ public class HudFrameBench
         FightState.Current.EquipInfo.m_fCurrTensionRatio = 0.5f;
         _hud.SetTensionPanelState(TENSION_PANEL_STATE.BringIn);
         _hud.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
-        _hud.SetFishInfoState((int)FISHINFO_STATE.In);
+        _hud.SetFishInfoState(FISHINFO_STATE.In);
         _hud.m_mainCtrl.OnReelPress(true);
         for (int i = 0; i < 120; i++)
         {

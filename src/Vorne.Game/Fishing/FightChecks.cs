@@ -49,124 +49,96 @@ public static class FightChecks
         return false;
     }
 
-    /// <summary>Over-tension, long fight, reel combos and groggy, in this order.</summary>
+    /// <summary>Over-tension, long fight, reel combos and groggy, in this order, told to the fight's messages.</summary>
     public static void Messages(InGameProc proc, float r)
     {
-        OverTension(proc);
-        LongFight(proc);
-        Combos(proc, r);
-        Groggy(proc);
+        Action<FIGHTING_MSG> send = proc.FightSink;
+        OverTension(send);
+        LongFight(send);
+        Combos(r, send);
+        Groggy(proc, send);
     }
 
-    public static void OverTension(InGameProc proc)
+    /// <summary>A line break escaped into the power zone; true when it was told.</summary>
+    public static bool OverTension(Action<FIGHTING_MSG> send)
     {
-        if (FightState.Current.FightingInfo.m_bEscapeLineBreak)
+        FightingInfo info = FightState.Current.FightingInfo;
+        if (!info.m_bEscapeLineBreak)
         {
-            FightState.Current.FightingInfo.m_bEscapeLineBreak = false;
-            proc.SendFightingMessage(FIGHTING_MSG.OverTensionGage);
+            return false;
         }
+        info.m_bEscapeLineBreak = false;
+        send(FIGHTING_MSG.OverTensionGage);
+        return true;
     }
+
+    private static readonly FIGHTING_MSG[] LongRunMessages =
+        [FIGHTING_MSG.LongRun, FIGHTING_MSG.LongRun2, FIGHTING_MSG.LongRun3, FIGHTING_MSG.LongRun4];
 
     /// <summary>Only the next long-fight stage is tested, so a jump in time raises them on successive steps.</summary>
-    public static void LongFight(InGameProc proc)
+    public static void LongFight(Action<FIGHTING_MSG> send)
     {
-        if (FightState.Current.FightingInfo.m_iLongRun4Cnt != 0)
-        {
-            return;
-        }
+        FightingInfo info = FightState.Current.FightingInfo;
         float t = Time.GameTime - FightState.Current.TargetFishInfo.m_fHookingTime;
-        if (FightState.Current.FightingInfo.m_iLongRunCnt == 0)
+        for (int k = 1; k <= FightingInfo.LongRuns; k++)
         {
-            if (t > FightState.Current.FightingInfo.m_fLongRunTime)
+            if (info[LongRunCount.Of(k)] != 0)
             {
-                FightState.Current.FightingInfo.m_iLongRunCnt = 1;
-                proc.SendFightingMessage(FIGHTING_MSG.LongRun);
+                continue;
             }
-        }
-        else if (FightState.Current.FightingInfo.m_iLongRun2Cnt == 0)
-        {
-            if (t > FightState.Current.FightingInfo.m_fLongRun2Time)
+            if (t > info[LongRunTime.Of(k)])
             {
-                FightState.Current.FightingInfo.m_iLongRun2Cnt = 1;
-                proc.SendFightingMessage(FIGHTING_MSG.LongRun2);
+                info[LongRunCount.Of(k)] = 1;
+                send(LongRunMessages[k - 1]);
             }
-        }
-        else if (FightState.Current.FightingInfo.m_iLongRun3Cnt == 0)
-        {
-            if (t > FightState.Current.FightingInfo.m_fLongRun3Time)
-            {
-                FightState.Current.FightingInfo.m_iLongRun3Cnt = 1;
-                proc.SendFightingMessage(FIGHTING_MSG.LongRun3);
-            }
-        }
-        else if (t > FightState.Current.FightingInfo.m_fLongRun4Time)
-        {
-            FightState.Current.FightingInfo.m_iLongRun4Cnt = 1;
-            proc.SendFightingMessage(FIGHTING_MSG.LongRun4);
+            return;
         }
     }
 
-    /// <summary>At most one combo per step; a step without rotation starts the count again.</summary>
-    public static void Combos(InGameProc proc, float r)
+    /// <summary>At most one combo per step; a step without rotation starts the count again. A tired fish raises none.</summary>
+    public static void Combos(float r, Action<FIGHTING_MSG> send)
     {
+        FightingInfo info = FightState.Current.FightingInfo;
         if (FightState.Current.TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle)
         {
             return;
         }
         if (r <= 0f)
         {
-            FightState.Current.FightingInfo.m_fCurrRot = 0f;
-            FightState.Current.FightingInfo.m_bReelingCombo01 = FightState.Current.FightingInfo.m_bReelingCombo02 = FightState.Current.FightingInfo.m_bReelingCombo03 = false;
-            FightState.Current.FightingInfo.m_bReelingCombo04 = FightState.Current.FightingInfo.m_bReelingCombo05 = false;
+            info.m_fCurrRot = 0f;
+            info.ClearCombos();
             return;
         }
-        FightState.Current.FightingInfo.m_fCurrRot += r;
-        float n = MathF.Floor(FightState.Current.FightingInfo.m_fCurrRot / 360f);
-        if (!FightState.Current.FightingInfo.m_bReelingCombo01)
+        info.m_fCurrRot += r;
+        float n = MathF.Floor(info.m_fCurrRot / 360f);
+        for (int k = 1; k <= FightingInfo.Combos; k++)
         {
-            raise(proc, n >= FightState.Current.FightingInfo.m_fReelingCombo01, 1);
-        }
-        else if (!FightState.Current.FightingInfo.m_bReelingCombo02)
-        {
-            raise(proc, n >= FightState.Current.FightingInfo.m_fReelingCombo02, 2);
-        }
-        else if (!FightState.Current.FightingInfo.m_bReelingCombo03)
-        {
-            raise(proc, n >= FightState.Current.FightingInfo.m_fReelingCombo03, 3);
-        }
-        else if (!FightState.Current.FightingInfo.m_bReelingCombo04)
-        {
-            raise(proc, n >= FightState.Current.FightingInfo.m_fReelingCombo04, 4);
-        }
-        else if (!FightState.Current.FightingInfo.m_bReelingCombo05)
-        {
-            raise(proc, n >= FightState.Current.FightingInfo.m_fReelingCombo05, 5);
+            if (info[ComboRaised.Of(k)])
+            {
+                continue;
+            }
+            if (n >= info[ComboTurns.Of(k)])
+            {
+                for (int j = 1; j <= k; j++)
+                {
+                    info[ComboRaised.Of(j)] = true;
+                }
+                send((FIGHTING_MSG)k);
+            }
+            return;
         }
     }
 
-    public static void Groggy(InGameProc proc)
+    /// <summary>A fish worn to nothing turns groggy, once.</summary>
+    public static void Groggy(InGameProc proc, Action<FIGHTING_MSG> send)
     {
         if (FightState.Current.TargetFishInfo.m_fCurrHP <= 0.001f && !FightState.Current.FightingInfo.m_bGroggy)
         {
             FightState.Current.FightingInfo.m_bGroggy = true;
             proc.m_FishObject?.StopFishJump();
             proc.m_FishObject?.SetFightingCycleState(FIGHTING_LOOPSTATE.GroggyCycle);
-            proc.SendFightingMessage(FIGHTING_MSG.Groggy);
+            send(FIGHTING_MSG.Groggy);
         }
-    }
-
-    private static void raise(InGameProc proc, bool reached, int k)
-    {
-        if (!reached)
-        {
-            return;
-        }
-        FightState.Current.FightingInfo.m_bReelingCombo01 = true;
-        FightState.Current.FightingInfo.m_bReelingCombo02 |= k >= 2;
-        FightState.Current.FightingInfo.m_bReelingCombo03 |= k >= 3;
-        FightState.Current.FightingInfo.m_bReelingCombo04 |= k >= 4;
-        FightState.Current.FightingInfo.m_bReelingCombo05 |= k >= 5;
-        proc.SendFightingMessage((FIGHTING_MSG)k);
     }
 
     private static bool fail(InGameProc proc, bool protectedPlayer, int reason, FISHING_STATE loss)

@@ -24,15 +24,11 @@ public sealed class FightingInfo
         m_bEscapeLineBreak = false;
         m_fMomentIncTension = 0f;
         m_fCurrRot = 0f;
-        m_bReelingCombo01 = false;
-        m_bReelingCombo02 = false;
-        m_bReelingCombo03 = false;
-        m_bReelingCombo04 = false;
-        m_bReelingCombo05 = false;
-        m_iLongRunCnt = 0;
-        m_iLongRun2Cnt = 0;
-        m_iLongRun3Cnt = 0;
-        m_iLongRun4Cnt = 0;
+        ClearCombos();
+        for (int k = 1; k <= LongRuns; k++)
+        {
+            this[LongRunCount.Of(k)] = 0;
+        }
         m_bGroggy = false;
         m_fCurrStunDamage = 0f;
         m_fPrevStunDamage = 0f;
@@ -55,15 +51,15 @@ public sealed class FightingInfo
     public float m_fCurrRot { get; set; }
 
     /// <summary>Turns of reeling without a pause that raise the first reel combo (then 9, 12, 14, 15).</summary>
-    public float m_fReelingCombo01 { get; set; } = 5f;
+    public float m_fReelingCombo01 { get; } = 5f;
 
-    public float m_fReelingCombo02 { get; set; } = 9f;
+    public float m_fReelingCombo02 { get; } = 9f;
 
-    public float m_fReelingCombo03 { get; set; } = 12f;
+    public float m_fReelingCombo03 { get; } = 12f;
 
-    public float m_fReelingCombo04 { get; set; } = 14f;
+    public float m_fReelingCombo04 { get; } = 14f;
 
-    public float m_fReelingCombo05 { get; set; } = 15f;
+    public float m_fReelingCombo05 { get; } = 15f;
 
     public bool m_bReelingCombo01 { get; set; }
 
@@ -76,13 +72,13 @@ public sealed class FightingInfo
     public bool m_bReelingCombo05 { get; set; }
 
     /// <summary>Seconds after the bite at which the long-fight messages come (then 90, 180, 300).</summary>
-    public float m_fLongRunTime { get; set; } = 40f;
+    public float m_fLongRunTime { get; } = 40f;
 
-    public float m_fLongRun2Time { get; set; } = 90f;
+    public float m_fLongRun2Time { get; } = 90f;
 
-    public float m_fLongRun3Time { get; set; } = 180f;
+    public float m_fLongRun3Time { get; } = 180f;
 
-    public float m_fLongRun4Time { get; set; } = 300f;
+    public float m_fLongRun4Time { get; } = 300f;
 
     public int m_iLongRunCnt { get; set; }
 
@@ -99,7 +95,7 @@ public sealed class FightingInfo
     public float m_fPrevStunDamage { get; set; }
 
     /// <summary>A full stun gauge; just under 100 so that a gauge filled to 100 counts as full.</summary>
-    public float m_fStunDamageMax { get; set; } = 99.99f;
+    public float m_fStunDamageMax { get; } = 99.99f;
 
     /// <summary>How often each of the five reel combos was raised in this fight; null until the first reset.</summary>
     public int[]? m_iComboCount { get; set; }
@@ -119,4 +115,108 @@ public sealed class FightingInfo
 
     /// <summary>The wild zone whose fish the worn bait drew on for this cast; 0 when the scene's own fish bite.</summary>
     public int CurrentWildZhou { get; set; }
+
+    /// <summary>The reel combos, 1 to 5.</summary>
+    public const int Combos = 5;
+
+    /// <summary>The long-fight stages, 1 to 4.</summary>
+    public const int LongRuns = 4;
+
+    /// <summary>Turns that raise reel combo k (1 to 5).</summary>
+    public float this[ComboTurns k] => k.Index switch
+    {
+        1 => m_fReelingCombo01,
+        2 => m_fReelingCombo02,
+        3 => m_fReelingCombo03,
+        4 => m_fReelingCombo04,
+        _ => m_fReelingCombo05,
+    };
+
+    /// <summary>Reel combo k (1 to 5) was raised since the reel last rested.</summary>
+    public bool this[ComboRaised k]
+    {
+        get => k.Index switch
+        {
+            1 => m_bReelingCombo01,
+            2 => m_bReelingCombo02,
+            3 => m_bReelingCombo03,
+            4 => m_bReelingCombo04,
+            _ => m_bReelingCombo05,
+        };
+        set
+        {
+            switch (k.Index)
+            {
+                case 1: m_bReelingCombo01 = value; break;
+                case 2: m_bReelingCombo02 = value; break;
+                case 3: m_bReelingCombo03 = value; break;
+                case 4: m_bReelingCombo04 = value; break;
+                default: m_bReelingCombo05 = value; break;
+            }
+        }
+    }
+
+    /// <summary>Seconds after the bite at which long-fight stage k (1 to 4) comes.</summary>
+    public float this[LongRunTime k] => k.Index switch
+    {
+        1 => m_fLongRunTime,
+        2 => m_fLongRun2Time,
+        3 => m_fLongRun3Time,
+        _ => m_fLongRun4Time,
+    };
+
+    /// <summary>Long-fight stage k (1 to 4) came in this fight (1) or not yet (0).</summary>
+    public int this[LongRunCount k]
+    {
+        get => k.Index switch
+        {
+            1 => m_iLongRunCnt,
+            2 => m_iLongRun2Cnt,
+            3 => m_iLongRun3Cnt,
+            _ => m_iLongRun4Cnt,
+        };
+        set
+        {
+            switch (k.Index)
+            {
+                case 1: m_iLongRunCnt = value; break;
+                case 2: m_iLongRun2Cnt = value; break;
+                case 3: m_iLongRun3Cnt = value; break;
+                default: m_iLongRun4Cnt = value; break;
+            }
+        }
+    }
+
+    /// <summary>The reel rested: no combo counts as raised.</summary>
+    public void ClearCombos()
+    {
+        for (int k = 1; k <= Combos; k++)
+        {
+            this[ComboRaised.Of(k)] = false;
+        }
+    }
+}
+
+/// <summary>Keys of <see cref="FightingInfo"/>'s numbered fields, so one indexer reads each row of them.</summary>
+public readonly record struct ComboTurns(int Index)
+{
+    public static ComboTurns Of(int k) => new(k);
+}
+
+/// <inheritdoc cref="ComboTurns"/>
+public readonly record struct ComboRaised(int Index)
+{
+    public static ComboRaised Of(int k) => new(k);
+}
+
+/// <inheritdoc cref="ComboTurns"/>
+public readonly record struct LongRunTime(int Index)
+{
+    public static LongRunTime Of(int k) => new(k);
+}
+
+/// <inheritdoc cref="ComboTurns"/>
+public readonly record struct LongRunCount(int Index)
+{
+    public static LongRunCount Of(int k) => new(k);
 }

@@ -68,11 +68,8 @@ public static partial class FightingUtil
             keepOutOfCloseZone();
             limitToLine();
         }
-        int c = (int)FightState.Current.TargetFishInfo.m_eCycleState;
-        if (c is (>= 0 and <= 5) or 9)
-        {
-            FightState.Current.TargetFishInfo.m_fVirtualDist += FightState.Current.EquipInfo.m_fInvReelingDist * FishDefData.fReleasingDistConst[c] * Time.DeltaTime;
-        }
+        FightCycle cycle = FightCycle.Of(FightState.Current.TargetFishInfo.m_eCycleState);
+        FightState.Current.TargetFishInfo.m_fVirtualDist += FightState.Current.EquipInfo.m_fInvReelingDist * cycle.ReleaseLine * Time.DeltaTime;
         limitToLine();
     }
 

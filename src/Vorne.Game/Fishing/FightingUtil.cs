@@ -119,29 +119,18 @@ public static partial class FightingUtil
         float p = FightState.Current.EquipInfo.m_fPower;
         float r = FightState.Current.EquipInfo.m_fCurrTensionRatio;
         float fish = FightState.Current.TargetFishInfo.m_fPower;
-        float[] tt = FishDefData.fReelingTensionConst;
-        int c = (int)FightState.Current.TargetFishInfo.m_eCycleState;
-        switch (c)
+        FightCycle cycle = FightCycle.Of(FightState.Current.TargetFishInfo.m_eCycleState);
+        float t = cycle.Tension;
+        return cycle.Pull switch
         {
-            case 0:
-                return (p * (EquipData.F1MaxTensionConst + ((EquipData.F1MinTensionConst - EquipData.F1MaxTensionConst) * r)) * turns) + (fish * tt[0] * dt);
-            case 3:
-                return tt[3] * p * (EquipData.fGroggyMaxTensionConst + ((EquipData.fGroggyMinTensionConst - EquipData.fGroggyMaxTensionConst) * r)) * turns;
-            case 4:
-            case 5:
-                return tt[c] * p * EquipData.fGroggyMinTensionConst * turns;
-            case 6:
-                return FightState.Current.EquipInfo.m_fTensionQuantity * (FightState.Current.TargetFishInfo.currentFish?.LostSkillDistCount2 ?? 0) * turns;
-            case 7:
-                return FightState.Current.EquipInfo.m_fTensionQuantity * (FightState.Current.TargetFishInfo.currentFish?.LostSkillDistCount5 ?? 0f) * turns;
-            case 1:
-            case 2:
-            case 8:
-            case 9:
-                return ((p * turns) + (fish * tt[c] * dt)) * (FightState.Current.TargetFishInfo.currentFishPrpo?.TenForwaSpeet ?? 0f);
-            default:
-                return 0f;
-        }
+            CyclePull.Fresh => (p * (EquipData.F1MaxTensionConst + ((EquipData.F1MinTensionConst - EquipData.F1MaxTensionConst) * r)) * turns) + (fish * t * dt),
+            CyclePull.Groggy => t * p * (EquipData.fGroggyMaxTensionConst + ((EquipData.fGroggyMinTensionConst - EquipData.fGroggyMaxTensionConst) * r)) * turns,
+            CyclePull.Tired => t * p * EquipData.fGroggyMinTensionConst * turns,
+            CyclePull.MissedDrag => FightState.Current.EquipInfo.m_fTensionQuantity * (FightState.Current.TargetFishInfo.currentFish?.LostSkillDistCount2 ?? 0) * turns,
+            CyclePull.MissedDragAgain => FightState.Current.EquipInfo.m_fTensionQuantity * (FightState.Current.TargetFishInfo.currentFish?.LostSkillDistCount5 ?? 0f) * turns,
+            CyclePull.Forward => ((p * turns) + (fish * t * dt)) * (FightState.Current.TargetFishInfo.currentFishPrpo?.TenForwaSpeet ?? 0f),
+            _ => 0f,
+        };
     }
 
     /// <summary>The line eases while the reel rests.</summary>
@@ -171,8 +160,9 @@ public static partial class FightingUtil
             return;
         }
         float turns = rot * Inv360;
-        int c = (int)FightState.Current.TargetFishInfo.m_eCycleState;
+        FightCycle cycle = FightCycle.Of(FightState.Current.TargetFishInfo.m_eCycleState);
         float d = FightState.Current.TargetFishInfo.m_fVirtualDist;
+        float reeled = FightState.Current.EquipInfo.m_fReelingDist * turns;
         if (d >= CloseZone)
         {
             if (FishingGuide.IsGuiding)
@@ -180,46 +170,37 @@ public static partial class FightingUtil
                 guideReelingDistance();
                 return;
             }
-            switch (c)
+            d = cycle.Reel switch
             {
-                case 0:
-                case 4:
-                case 5:
-                    d -= FightState.Current.EquipInfo.m_fReelingDist * FishDefData.fReelingDistConst[c] * turns * weight;
-                    break;
-                case 1:
-                case 2:
-                case 9:
-                    d -= FightState.Current.EquipInfo.m_fReelingDist * FishDefData.fReelingDistConst[c] * turns;
-                    break;
-                case 3:
-                    d = approach(d, 0f, dt);
-                    break;
-            }
+                CycleReel.Weighted => d - (reeled * cycle.FarReel * weight),
+                CycleReel.Plain => d - (reeled * cycle.FarReel),
+                CycleReel.Drifts => approach(d, 0f, dt),
+                _ => d,
+            };
         }
-        else if (c is >= 0 and <= 9 and not 8)
+        else
         {
-            d -= FightState.Current.EquipInfo.m_fReelingDist * FishDefData.fRealZoneReelingDistConst[c] * turns;
+            d -= reeled * cycle.CloseReel;
         }
         FightState.Current.TargetFishInfo.m_fVirtualDist = d;
     }
 
     public static void UpdateReleasingDistance()
     {
-        int c = (int)FightState.Current.TargetFishInfo.m_eCycleState;
+        FightCycle cycle = FightCycle.Of(FightState.Current.TargetFishInfo.m_eCycleState);
         float d = FightState.Current.TargetFishInfo.m_fVirtualDist;
         if (d < CloseZone)
         {
-            d += dt * (c == 3 ? 3f : FightState.Current.EquipInfo.m_fInvReelingDist * FishDefData.fReleasingDistConst[0]);
+            d += dt * (cycle.CloseRelease ?? (FightState.Current.EquipInfo.m_fInvReelingDist * FightCycle.First.ReleaseLine));
         }
         else if (FishingGuide.IsGuiding)
         {
             guideReleasingDistance();
             return;
         }
-        else if (c is (>= 0 and <= 5) or 9)
+        else
         {
-            d += dt * FightState.Current.EquipInfo.m_fInvReelingDist * FishDefData.fReleasingDistConst[c];
+            d += dt * FightState.Current.EquipInfo.m_fInvReelingDist * cycle.ReleaseLine;
         }
         FightState.Current.TargetFishInfo.m_fVirtualDist = d;
     }

@@ -11,7 +11,6 @@ public partial class FishObject
     public const float ZoomInZoneMin = -1.179421f;
     public const float ZoomInZoneMax = 0.655578f;
     public const float ChaseRoughVSpeed = 3.5f;
-    public const int FishInfoLineEnd = 4;
     public const float DragTimerSeconds = 1.5f;
 
     public const string JumpSound = "combat_fish_jump01_03";
@@ -152,7 +151,7 @@ public partial class FishObject
     private void jerkOkGroggyEnded()
     {
         closeDragWindow();
-        proc.m_Hud?.SetFishInfoLineStyle(FishInfoLineEnd);
+        proc.m_Hud?.SetFishInfoLineStyle(LINE_STYLE.End);
         proc.m_Hud?.ActiveReelEffect(false);
         if (!proc.m_Stun.IsActive)
         {

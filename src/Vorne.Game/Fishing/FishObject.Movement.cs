@@ -8,9 +8,6 @@ namespace Vorne.Game.Fishing;
 // Taking the lure, the first run, swimming from side to side far out, drifting in and struggling near the boat.
 public partial class FishObject
 {
-    public const int FishInfoOut = 2;
-    public const int FishInfoDown = 3;
-
     private void UpdateBiteLure()
     {
         SetDefaultFishPos();
@@ -292,7 +289,7 @@ public partial class FishObject
         }
         if (FightState.Current.TargetFishInfo.m_eCycleState == FIGHTING_LOOPSTATE.GroggyCycle)
         {
-            proc.m_Hud?.JudgeFishInfoState(FishInfoDown);
+            proc.m_Hud?.JudgeFishInfoState(FISHINFO_STATE.Down);
         }
         FightState.Current.TargetFishInfo.m_bMoveRight = m_vFishPos.X < 0f;
         m_bAniEnd = m_bAniStart = true;
@@ -332,7 +329,7 @@ public partial class FishObject
         {
             StopParticle();
             StopAnimation();
-            proc.m_Hud?.JudgeFishInfoState(FishInfoOut);
+            proc.m_Hud?.JudgeFishInfoState(FISHINFO_STATE.Out);
             proc.ChangeFishingState(FishingGuide.IsGuiding ? FISHING_STATE.TutLanding : FISHING_STATE.Landing);
             SetFightingCycleState(FIGHTING_LOOPSTATE.Nil);
             proc.StopEffectSound(InGameProc.SoundReeling);

@@ -12,6 +12,9 @@ public sealed class InGameInfo
     /// <summary>Every fishing visit plays in Normal.</summary>
     public INGAME_MODE m_ePlayMode { get; set; } = INGAME_MODE.Normal;
 
+    /// <summary>The player's input is locked (a dialog over the fight).</summary>
+    public bool bInputLock { get; set; }
+
     /// <summary>The scene is paused.</summary>
     public bool m_bGamePause { get; set; }
 

@@ -126,9 +126,9 @@ public partial class InGameProc
         m_MainCamObject?.SetState(MainCamObject.FishChase);
         m_Effects?.StopEffect(ParticleEffManager.Circlewise);
         LAudioManager.Instance?.PlayBGM("BG_Fishing", true);
-        m_Hud?.SetFishInfoState(States.ReadyState.FishInfoIn);
+        m_Hud?.SetFishInfoState(FISHINFO_STATE.In);
         m_Hud?.ShowTension(0f);
-        m_Hud?.SetReelState(ReelHooking);
+        m_Hud?.SetReelState(REEL_STATE.Hooking);
         FightState.Current.FightingInfo.m_fPrevStunDamage = 0f;
         SetTensionPanelState(TENSION_PANEL_STATE.BringIn);
         if (HookingVibration(FightState.Current.TargetFishInfo.m_fFishLength) is > 0 and var ms)
@@ -175,10 +175,7 @@ public partial class InGameProc
         m_TwinkleObject?.DisableTwinkleEffectAll();
         m_Hud?.ResetReelAfterLoss();
         SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
-        m_Hud?.SetFishInfoState(States.ReadyState.FishInfoOut);
+        m_Hud?.SetFishInfoState(FISHINFO_STATE.Out);
         SetTensionWarnState(TENSION_WARNING_STATE.Dismiss);
     }
-
-    public const int ReelHooking = 9;
-    public const int ReelRetry = 22;
 }

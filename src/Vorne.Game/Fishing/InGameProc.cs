@@ -166,6 +166,14 @@ public partial class InGameProc : FSMState<SceneProcedure>
 
     public void SendTutFightingMessage(FIGHTING_MSG msg) => m_FightingMessage?.SendTutFightingMessage(msg);
 
+    private Action<FIGHTING_MSG>? fightSink, tutSink;
+
+    /// <summary>Where the fight's checks tell their messages: the fight's messages.</summary>
+    public Action<FIGHTING_MSG> FightSink => fightSink ??= SendFightingMessage;
+
+    /// <summary>Where the guide's fight tells them: the guide's messages.</summary>
+    public Action<FIGHTING_MSG> TutSink => tutSink ??= SendTutFightingMessage;
+
     public void BeginWhiteOut() => m_Hud?.BeginWhiteOut();
 
     public void ResetReelButtonUI() => m_Hud?.ResetReelButtonUI();

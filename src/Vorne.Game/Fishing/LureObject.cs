@@ -186,7 +186,7 @@ public class LureObject : LUObject
         m_fParticleTime = 0f;
         var proc = InGameProc.Instance;
         proc.m_Effects?.ShowEffect(ParticleEffManager.FallInWater, new Vector3(p.X, 0.2f, p.Z));
-        proc.m_Hud?.SetReelState(ReelHitWater);
+        proc.m_Hud?.SetReelState(REEL_STATE.HitWater);
         proc.m_Effects?.ShowEffect(ParticleEffManager.Circlewise, new Vector3(p.X, -0.28f, p.Z));
         LAudioManager.Instance.PlayEffect("combat_casting_01");
         VibratorCtrl.Instance.Vibrate(50);
@@ -239,6 +239,4 @@ public class LureObject : LUObject
         }
         twitching = true;
     }
-
-    public const int ReelHitWater = 7;
 }

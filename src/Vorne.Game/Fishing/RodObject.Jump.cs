@@ -8,7 +8,7 @@ namespace Vorne.Game.Fishing;
 // back to its pre-jump bend if the player is reeling, or relaxes from no bend if not.
 public partial class RodObject
 {
-    public const int StunFull = 3, StunActive = 7, ReelActive = 10;
+    public const int StunFull = 3, StunActive = 7;
 
     /// <summary>How far a pull has moved the rod off its rest place: 1 after a rod drag, decaying to 0.</summary>
     public float m_fPullCurrT;
@@ -91,7 +91,7 @@ public partial class RodObject
     {
         var proc = InGameProc.Instance;
         m_bJerkEventReady = false;
-        proc.m_Hud?.SetReelState(ReelActive);
+        proc.m_Hud?.SetReelState(REEL_STATE.Active);
         proc.m_FishObject?.SetFightingCycleState(FIGHTING_LOOPSTATE.DirectionalJumpCycle);
         FightState.Current.InGameInfo.m_bRodDragTime = true;
         proc.ShowUI(FightState.Current.TargetFishInfo.m_bMoveRight ? MAIN_PANEL_CTRL.RightDir : MAIN_PANEL_CTRL.LeftDir, true);

@@ -36,7 +36,7 @@ public partial class RodObject
         if (MathEx.Angle(Transform.Rotation, m_qCastStartRot) < 1f)
         {
             LAudioManager.Instance.PlayEffect("combat_casting");
-            InGameProc.Instance.m_Hud?.SetReelState(ReelCasting);
+            InGameProc.Instance.m_Hud?.SetReelState(REEL_STATE.Casting);
             SetRodState(Casting);
             return;
         }
@@ -205,6 +205,4 @@ public partial class RodObject
             b.LocalEulerAngles = new Vector3(m_vBonePullStartRot[i].X, m_vBonePullStartRot[i].Y, z);
         }
     }
-
-    public const int ReelCasting = 6;
 }

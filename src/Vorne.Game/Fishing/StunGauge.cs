@@ -187,7 +187,7 @@ public sealed class StunGauge
     /// <summary>The flick, unless input is locked, the warning holds the fight, or it is paused.</summary>
     private bool unlocked()
     {
-        if (FightState.Current.InGameData.bInputLock || InGameProc.Instance.m_eFishingState == FISHING_STATE.LineBreakingNoti || FightState.Current.InGameInfo.m_bGamePause)
+        if (FightState.Current.InGameInfo.bInputLock || InGameProc.Instance.m_eFishingState == FISHING_STATE.LineBreakingNoti || FightState.Current.InGameInfo.m_bGamePause)
         {
             return false;
         }
@@ -226,7 +226,7 @@ public sealed class StunGauge
 
     private void active(float dt)
     {
-        if (FightState.Current.InGameData.bInputLock)
+        if (FightState.Current.InGameInfo.bInputLock)
         {
             return;
         }

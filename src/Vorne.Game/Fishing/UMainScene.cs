@@ -44,7 +44,7 @@ public class UMainScene : LUObject
         LUiManager.Instance.ShowUI(FightViewName);
         m_SceneProc = new SceneProcedure();
         m_SceneProc.Init(0);
-        FightState.Current.InGameData.bInputLock = false;
+        FightState.Current.InGameInfo.bInputLock = false;
         InGameProc.Instance.m_SceneType = EInSceneType.eFightUi;
     }
 

@@ -8,9 +8,6 @@ namespace Vorne.Game.Guide;
 // when "PreTension" was shown; before that the hooks that need it do nothing.
 public partial class GuideContorller
 {
-    /// <summary>The reel controller's state that lets the stun be swiped.</summary>
-    public const int ReelStateActive = 10;
-
     private void registerCallBack()
     {
         setGuideCallBack(GuideTypeDefine.GuideType_PreTension, onPreTension);
@@ -85,7 +82,7 @@ public partial class GuideContorller
             return;
         }
         proc.ShowUI(MAIN_PANEL_CTRL.StunDir, true);
-        proc.m_Hud?.SetReelState(ReelStateActive);
+        proc.m_Hud?.SetReelState(REEL_STATE.Active);
         releaseReel(proc);
     }
 

@@ -61,16 +61,16 @@ public class FightChecksTests : FishingTestBase
         for (int step = 1; step <= 200; step++)
         {
             fm.Turn = (int)(step * perStep / 360f);
-            FightChecks.Combos(fm.Proc, perStep);
+            FightChecks.Combos(perStep, fm.Proc.FightSink);
         }
         Assert.Equal([(5, 1), (9, 2), (12, 3), (14, 4), (15, 5)], raised);
 
-        FightChecks.Combos(fm.Proc, 0f);
+        FightChecks.Combos(0f, fm.Proc.FightSink);
         raised.Clear();
         for (int step = 1; step <= 50; step++)
         {
             fm.Turn = (int)(step * perStep / 360f);
-            FightChecks.Combos(fm.Proc, perStep);
+            FightChecks.Combos(perStep, fm.Proc.FightSink);
         }
         Assert.Equal([(5, 1)], raised);
     }
@@ -84,7 +84,7 @@ public class FightChecksTests : FishingTestBase
         for (int i = 0; i < 6; i++)
         {
             fm.Turn = i;
-            FightChecks.LongFight(fm.Proc);
+            FightChecks.LongFight(fm.Proc.FightSink);
         }
         Assert.Equal([(0, 6), (1, 7), (2, 8), (3, 9)], raised);
     }

@@ -125,7 +125,7 @@ public sealed class RodJumpTests : FishingTestBase, IDisposable
         {
             Assert.False(rod.m_bJerkEventReady);
             Assert.Equal(FIGHTING_LOOPSTATE.DirectionalJumpCycle, FightState.Current.TargetFishInfo.m_eCycleState);
-            Assert.Contains("reel 10", hud.Calls);
+            Assert.Contains("reel Active", hud.Calls);
         }
     }
 }

@@ -184,7 +184,7 @@ public class HudGaugeTests
         InGameProc.Instance.m_MainCamObject = cam.AddComponent<MainCamObject>();
         FightState.Current.EquipInfo.m_fTotalLineLength = 100f;
         FightState.Current.TargetFishInfo.m_fHP = FightState.Current.TargetFishInfo.m_fCurrHP = 100f;
-        rig.Hud.SetFishInfoState((int)FISHINFO_STATE.In);
+        rig.Hud.SetFishInfoState(FISHINFO_STATE.In);
         Text label = rig.Hud.m_fishInfoCtrl.m_fishInfo!.m_lblCurrLine!;
         var seen = new List<Color>();
         foreach (float outLine in new[] { 85f, 90f, 80f, 70f })

@@ -28,7 +28,7 @@ public class BrakingState : FSMState<FishingState>
         }
         if (!FishingGuide.IsGuiding)
         {
-            FightChecks.OverTension(proc);
+            FightChecks.OverTension(proc.FightSink);
         }
     }
 }

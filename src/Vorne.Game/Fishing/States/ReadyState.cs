@@ -17,13 +17,13 @@ public class ReadyState : FSMState<FishingState>
         proc.m_FishLineObject?.SetLineState(FishLineObject.Ready);
         proc.m_MainCamObject?.SetState(MainCamObject.Ready);
         proc.ActiveEquipment(true);
-        proc.m_Hud?.SetFishInfoState(FishInfoOut);
+        proc.m_Hud?.SetFishInfoState(FISHINFO_STATE.Out);
         proc.m_Hud?.ResetEffects();
         proc.m_FishObject?.SetFishState(FISH_STATE.Ready);
         FightState.Current.FightingProcData.fDamage = 0f;
         FightState.Current.FightingInfo.Reset();
         proc.NewAttempt();
-        proc.m_Hud?.SetReelState(ReelReady);
+        proc.m_Hud?.ReadyReel();
         proc.ShowUI(MAIN_PANEL_CTRL.StunDir, false);
         proc.ShowUI(MAIN_PANEL_CTRL.LeftDir, false);
         proc.ShowUI(MAIN_PANEL_CTRL.RightDir, false);
@@ -41,8 +41,4 @@ public class ReadyState : FSMState<FishingState>
             m_InGameProc.ChangeFishingState(FISHING_STATE.Casting);
         }
     }
-
-    public const int FishInfoIn = 1;
-    public const int FishInfoOut = 2;
-    public const int ReelReady = 0;
 }

@@ -6,8 +6,6 @@ namespace Vorne.Game.Fishing.States;
 /// <summary>The same fish again after the lose view: full HP, a count-down, then the bite again.</summary>
 public class RetryState : FSMState<FishingState>
 {
-    public const int CastingRetry = 3;
-
     /// <summary>Game seconds of the HUD's count-down; without a HUD the state counts them itself.</summary>
     public const float CountDownTime = 4f;
 
@@ -24,8 +22,8 @@ public class RetryState : FSMState<FishingState>
         proc.m_MainCamObject?.SetState(MainCamObject.Retry);
         proc.m_FishObject?.SetFishState(FISH_STATE.Ready);
         proc.m_Effects?.ShowEffect(ParticleEffManager.Circlewise, Vector3.Zero);
-        proc.m_Hud?.SetReelState(InGameProc.ReelRetry);
-        proc.m_Hud?.SetCastingSuccessState(CastingRetry);
+        proc.m_Hud?.SetReelState(REEL_STATE.Retry);
+        proc.m_Hud?.SetCastingSuccessState(CASTING_SUCCESS_STATE.Retry);
         proc.m_bCastingRetry = true;
         FightState.Current.FightingInfo.Reset();
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);

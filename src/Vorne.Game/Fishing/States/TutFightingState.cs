@@ -42,24 +42,24 @@ public class TutFightingState : FSMState<FishingState>
             case FishingGuide.ComboStart:
                 if (guide.BStartCombo)
                 {
-                    combos(proc, r);
+                    FightChecks.Combos(r, proc.TutSink);
                     reeling(proc, r);
                 }
                 break;
             case FishingGuide.FinishSecFishing:
-                overTension(proc);
-                combos(proc, r);
+                FightChecks.OverTension(proc.TutSink);
+                FightChecks.Combos(r, proc.TutSink);
                 reeling(proc, r);
                 break;
             case FishingGuide.AngerSkill:
-                overTension(proc);
+                FightChecks.OverTension(proc.TutSink);
                 break;
             case FishingGuide.AngerSkillDone:
-                overTension(proc);
+                FightChecks.OverTension(proc.TutSink);
                 reeling(proc, r);
                 break;
             case FishingGuide.FreeFight or FishingGuide.ChargePower:
-                if (overTension(proc))
+                if (FightChecks.OverTension(proc.TutSink))
                 {
                     m_iPowerZoneSuccessCnt++;
                     if (m_iPowerZoneSuccessCnt > 2)
@@ -70,7 +70,7 @@ public class TutFightingState : FSMState<FishingState>
                 reeling(proc, r);
                 break;
         }
-        groggy(proc);
+        FightChecks.Groggy(proc, proc.TutSink);
     }
 
     /// <summary>One step of the guide's reeling; the pins use the ratio of the step before.</summary>
@@ -101,66 +101,5 @@ public class TutFightingState : FSMState<FishingState>
         proc.m_Hud?.ShowTension(FightState.Current.EquipInfo.m_fCurrTensionRatio);
     }
 
-    private static void pin(float ratio)
-    {
-        FightState.Current.EquipInfo.m_fCurrTensionGage = ratio * FightState.Current.EquipInfo.m_fTensionQuantity;
-        FightState.Current.EquipInfo.m_fCurrTensionRatio = ratio;
-    }
-
-    private static bool overTension(InGameProc proc)
-    {
-        if (!FightState.Current.FightingInfo.m_bEscapeLineBreak)
-        {
-            return false;
-        }
-        FightState.Current.FightingInfo.m_bEscapeLineBreak = false;
-        proc.SendTutFightingMessage(FIGHTING_MSG.OverTensionGage);
-        return true;
-    }
-
-    // The reel combos at their turn counts, through the guide's messages.
-    private static void combos(InGameProc proc, float r)
-    {
-        if (r <= 0f)
-        {
-            FightState.Current.FightingInfo.m_fCurrRot = 0f;
-            FightState.Current.FightingInfo.m_bReelingCombo01 = FightState.Current.FightingInfo.m_bReelingCombo02 = FightState.Current.FightingInfo.m_bReelingCombo03 = false;
-            FightState.Current.FightingInfo.m_bReelingCombo04 = FightState.Current.FightingInfo.m_bReelingCombo05 = false;
-            return;
-        }
-        FightState.Current.FightingInfo.m_fCurrRot += r;
-        float n = MathF.Floor(FightState.Current.FightingInfo.m_fCurrRot / 360f);
-        int k = !FightState.Current.FightingInfo.m_bReelingCombo01 ? 1 : !FightState.Current.FightingInfo.m_bReelingCombo02 ? 2 : !FightState.Current.FightingInfo.m_bReelingCombo03 ? 3
-            : !FightState.Current.FightingInfo.m_bReelingCombo04 ? 4 : !FightState.Current.FightingInfo.m_bReelingCombo05 ? 5 : 0;
-        if (k == 0 || n < comboTurns(k))
-        {
-            return;
-        }
-        FightState.Current.FightingInfo.m_bReelingCombo01 = true;
-        FightState.Current.FightingInfo.m_bReelingCombo02 |= k >= 2;
-        FightState.Current.FightingInfo.m_bReelingCombo03 |= k >= 3;
-        FightState.Current.FightingInfo.m_bReelingCombo04 |= k >= 4;
-        FightState.Current.FightingInfo.m_bReelingCombo05 |= k >= 5;
-        proc.SendTutFightingMessage((FIGHTING_MSG)k);
-    }
-
-    private static float comboTurns(int k) => k switch
-    {
-        1 => FightState.Current.FightingInfo.m_fReelingCombo01,
-        2 => FightState.Current.FightingInfo.m_fReelingCombo02,
-        3 => FightState.Current.FightingInfo.m_fReelingCombo03,
-        4 => FightState.Current.FightingInfo.m_fReelingCombo04,
-        _ => FightState.Current.FightingInfo.m_fReelingCombo05,
-    };
-
-    private static void groggy(InGameProc proc)
-    {
-        if (FightState.Current.TargetFishInfo.m_fCurrHP <= 0.001f && !FightState.Current.FightingInfo.m_bGroggy)
-        {
-            FightState.Current.FightingInfo.m_bGroggy = true;
-            proc.m_FishObject?.StopFishJump();
-            proc.m_FishObject?.SetFightingCycleState(FIGHTING_LOOPSTATE.GroggyCycle);
-            proc.SendTutFightingMessage(FIGHTING_MSG.Groggy);
-        }
-    }
+    private static void pin(float ratio) => FightState.Current.EquipInfo.SetTension(ratio);
 }

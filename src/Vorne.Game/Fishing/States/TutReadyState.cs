@@ -6,9 +6,6 @@ namespace Vorne.Game.Fishing.States;
 /// the fish panel, the HUD effects and the last fight's records are left as they are.</summary>
 public class TutReadyState : FSMState<FishingState>
 {
-    /// <summary>The reel button's Ready and ReadyToCast states.</summary>
-    public const int ReelReady = 1, ReelReadyToCast = 2;
-
     private InGameProc? m_InGameProc;
 
     public override void Enter(FishingState entity)
@@ -29,8 +26,8 @@ public class TutReadyState : FSMState<FishingState>
             return;
         }
         proc.NewAttempt();
-        proc.m_Hud?.SetReelState(ReelReady);
-        proc.m_Hud?.SetReelState(ReelReadyToCast);
+        proc.m_Hud?.SetReelState(REEL_STATE.Ready);
+        proc.m_Hud?.SetReelState(REEL_STATE.ReadyToCast);
         proc.ShowUI(MAIN_PANEL_CTRL.StunDir, false);
         proc.ShowUI(MAIN_PANEL_CTRL.LeftDir, false);
         proc.ShowUI(MAIN_PANEL_CTRL.RightDir, false);
