@@ -88,10 +88,6 @@ public static class SimFight
                     : FightOutcome.OverTension,
                 _ => t > GiveUpSeconds ? FightOutcome.TooLong : null,
             };
-            if (end is FightOutcome.TooLong && Environment.GetEnvironmentVariable("VORNE_SIM_TRACE") == "1")
-            {
-                Console.Error.WriteLine($"too long: {proc.m_eFishingState} fish {stage.Fish.m_eFishState} cycle {FightState.Current.TargetFishInfo.m_eCycleState} tension {FightState.Current.EquipInfo.m_fCurrTensionRatio} dist {FightState.Current.TargetFishInfo.m_fVirtualDist} hp {FightState.Current.TargetFishInfo.m_fCurrHP} pause {stage.Fish.IsPauseForBeginner} drag {FightState.Current.InGameInfo.m_bRodDragTime}/{FightState.Current.InGameInfo.m_bRodDargOk} rod {stage.Rod.m_eRodState}");
-            }
             if (end is { } done)
             {
                 return new FightResult(done, t, hp, FightState.Current.TargetFishInfo.m_fPower, FightState.Current.EquipInfo.m_fTotalLineLength, firstRunEnd, hookedAt);

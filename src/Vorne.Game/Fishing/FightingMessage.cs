@@ -1,4 +1,3 @@
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
@@ -19,7 +18,6 @@ public class FightingMessage : LUObject
     public const string ComboSound = "combat_gauge_lianji";
 
     public readonly int[] m_strMsg = [0, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18];
-    public readonly RecordedCalls Calls = new();
     public float m_TempDamage;
 
     /// <summary>Stun damage of a long-fight message held back while the gauge was busy; 0 when none.</summary>
@@ -33,7 +31,6 @@ public class FightingMessage : LUObject
 
     public void ShowFightingMessage(FIGHTING_MSG msg)
     {
-        Calls.Add(msg.ToString());
         int m = (int)msg;
         float x = (FightState.Current.EquipInfo.GetEquipAbility()?.GetItemPowerAdd() ?? 0f) * 100f;
         if (msg == FIGHTING_MSG.OverTensionGage)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Physics;
 using Vorne.Engine.Render;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
@@ -20,8 +19,6 @@ public class LureObject : LUObject
 
     /// <summary>180 along the up axis turned 50 degrees about x.</summary>
     public static readonly Vector3 LaunchForce = new(0f, 115.7018f, 137.888f);
-
-    public readonly RecordedCalls Calls = new();
 
     public int m_eLureState = InvalidState;
     public Vector3 m_vFixedLurePos;
@@ -41,7 +38,6 @@ public class LureObject : LUObject
 
     public void Init()
     {
-        Calls.Add(nameof(Init));
         m_eLureState = InvalidState;
         if (GameObject.GetComponent<SphereCollider>() == null)
         {

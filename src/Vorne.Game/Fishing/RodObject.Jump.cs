@@ -95,7 +95,6 @@ public partial class RodObject
         proc.m_FishObject?.SetFightingCycleState(FIGHTING_LOOPSTATE.DirectionalJumpCycle);
         FightState.Current.InGameInfo.m_bRodDragTime = true;
         proc.ShowUI(FightState.Current.TargetFishInfo.m_bMoveRight ? MAIN_PANEL_CTRL.RightDir : MAIN_PANEL_CTRL.LeftDir, true);
-        Calls.Add("DragWindow");
     }
 
     private void updatePostVibrating()

@@ -2,7 +2,6 @@ using System.Collections;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
@@ -22,8 +21,6 @@ public class UI_InGame_SomeEffectCtrl : LUObject
     public const float BlurSeconds = 0.35f;
 
     public static UI_InGame_SomeEffectCtrl? Instance { get; private set; }
-
-    public readonly RecordedCalls Calls = new();
 
     public Image m_e_WhiteBlur = null!;
     public Image m_e_TwinkleWhiteScreen = null!;
@@ -124,7 +121,6 @@ public class UI_InGame_SomeEffectCtrl : LUObject
     /// <summary>A white screen rises and falls on the real clock; at full white the fish hangs.</summary>
     public void Action_E_TwinkleWhiteScreen()
     {
-        Calls.Add(nameof(Action_E_TwinkleWhiteScreen));
         StartRoutine(WhiteOut());
     }
 

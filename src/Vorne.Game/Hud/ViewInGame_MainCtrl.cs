@@ -4,7 +4,6 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
@@ -38,7 +37,6 @@ public partial class ViewInGame_MainCtrl : LUObject
     /// <summary>Pixels one drag event must move to count as a swipe.</summary>
     public const float SwipeStep = 20f;
 
-    public readonly RecordedCalls Calls = new();
     private readonly bool[] shown = new bool[5];
 
     public RectTransform m_tmReelButton = null!;
@@ -329,7 +327,6 @@ public partial class ViewInGame_MainCtrl : LUObject
 
     public void ResetReelButtonUI()
     {
-        Calls.Add(nameof(ResetReelButtonUI));
         ResetReelPosition();
     }
 

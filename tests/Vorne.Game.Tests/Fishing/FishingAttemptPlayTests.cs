@@ -46,35 +46,6 @@ public class FishingAttemptPlayTests
         return landedZ;
     }
 
-    /// <summary>Reels like a careful player, on the HUD's reel button: holds while the tension is below the zone's edge.</summary>
-    private static void fight(GameTestHost host, double seconds, Func<bool> until, float holdBelow = 0.7f)
-    {
-        System.Numerics.Vector2 button = Vorne.Game.Hud.UI_InGame.Instance!.m_mainCtrl.m_tmReelButton!.ScreenCenter();
-        bool held = false;
-        double end = Time.UnscaledTime + seconds;
-        while (!until() && Time.UnscaledTime < end)
-        {
-            bool hold = FightState.Current.EquipInfo.m_fCurrTensionRatio < holdBelow;
-            if (hold != held)
-            {
-                if (hold)
-                {
-                    host.PressPointer(button);
-                }
-                else
-                {
-                    host.ReleasePointer();
-                }
-                held = hold;
-            }
-            host.StepFrames(1);
-        }
-        if (held)
-        {
-            host.ReleasePointer();
-        }
-    }
-
     [Fact]
     public void A_fish_forced_on_the_console_is_the_one_the_next_cast_hooks_at_the_given_difficulty()
     {
@@ -103,7 +74,7 @@ public class FishingAttemptPlayTests
         Assert.NotNull(FightState.Current.TargetFishInfo.currentFish);
         Assert.True(FightState.Current.TargetFishInfo.m_fCurrHP > 0f);
 
-        fight(host, 60, () => proc.m_eFishingState != FISHING_STATE.Fighting && proc.m_eFishingState != FISHING_STATE.Braking);
+        PersonFightPlayTests.PlayByHand(host, ScriptedAngler.Perfect(), 60);
         Assert.True(proc.m_eFishingState == FISHING_STATE.Landing, $"{proc.m_eFishingState} dist {FightState.Current.TargetFishInfo.m_fVirtualDist} hp {FightState.Current.TargetFishInfo.m_fCurrHP}/{FightState.Current.TargetFishInfo.m_fHP} ratio {FightState.Current.EquipInfo.m_fCurrTensionRatio} line {FightState.Current.EquipInfo.m_fTotalLineLength} reel {FightState.Current.EquipInfo.m_fReelingDist}");
         Assert.Equal(0f, FightState.Current.TargetFishInfo.m_fCurrHP);
         Assert.InRange(FightState.Current.TargetFishInfo.m_fRunTime, 2f, 40f);

@@ -117,7 +117,7 @@ public sealed class RodJumpTests : FishingTestBase, IDisposable
         FightState.Current.TargetFishInfo.m_bMoveRight = true;
 
         runJump(s => s == RodObject.PostVibrating);
-        int windows = rod.Calls.Count("DragWindow");
+        int windows = hud.Calls.Count(c => c == "RightDir True");
         Assert.Equal(opens ? 1 : 0, windows);
         Assert.Equal(opens, FightState.Current.InGameInfo.m_bRodDragTime);
         Assert.Equal(opens, hud.Calls.Contains("RightDir True"));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing;
@@ -26,8 +25,6 @@ public partial class MainCamObject : LUObject
     private const float CastFov = 37f;
     private const float LandingFov = 40f;
     private const float Settled = 0.01f;
-
-    public readonly RecordedCalls Calls = new();
 
     public MAIN_CAM_STATE m_eMainCamState = MAIN_CAM_STATE.InvalidState;
     private Action[]? m_delUpdateMainCamFunc;
@@ -115,7 +112,6 @@ public partial class MainCamObject : LUObject
 
     public void SetPostEffect(bool on)
     {
-        Calls.Add(nameof(SetPostEffect) + ":" + on);
         ActiveRenderTexture(on);
     }
 
@@ -132,7 +128,6 @@ public partial class MainCamObject : LUObject
     /// <summary>The scene procedure's request at loading.</summary>
     public void SetState(int state)
     {
-        Calls.Add(nameof(SetState));
         SetCamState(state);
     }
 
@@ -155,7 +150,6 @@ public partial class MainCamObject : LUObject
 
     public void SetCameraShaking(bool on)
     {
-        Calls.Add(nameof(SetCameraShaking) + ":" + on);
         m_bIsShaking = on;
     }
 
