@@ -69,7 +69,9 @@ public partial class MainCamObject : LUObject
         m_delUpdateMainCamFunc ??= buildHandlers();
     }
 
-    protected override void onUpdate()
+    // On the fixed step with the fight it follows: its states open the rod-drag windows and ask for the next
+    // fishing state, so the same fight gives the same camera at any frame rate and in the simulator.
+    protected override void onFixedUpdate()
     {
         m_delUpdateMainCamFunc ??= buildHandlers();
         if (m_eMainCamState >= 0)
