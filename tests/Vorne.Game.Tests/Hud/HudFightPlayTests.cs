@@ -33,8 +33,8 @@ public class HudFightPlayTests
     }
 
     /// <summary>
-    /// A careful player: holds the button while the tension is below 0.7 and lets go above it, flicks toward the fish
-    /// when the drag prompt shows and upward when the stun prompt does.
+    /// The perfect hand on the button, flicking toward the fish when the drag prompt shows and upward when the stun
+    /// prompt does.
     /// </summary>
     public static (int Drags, int Stuns) FightCarefully(GameTestHost host, double seconds)
     {
@@ -42,6 +42,7 @@ public class HudFightPlayTests
         Vector2 button = HudCast.ReelButton;
         bool held = false;
         int drags = 0, stuns = 0;
+        ScriptedAngler hand = ScriptedAngler.Perfect();
         double end = Time.UnscaledTime + seconds;
         while (proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting && Time.UnscaledTime < end)
         {
@@ -60,7 +61,8 @@ public class HudFightPlayTests
                 host.MovePointer(button);
                 held = true;
             }
-            bool hold = FightState.Current.EquipInfo.m_fCurrTensionRatio < 0.7f;
+            hand.Step(Time.DeltaTime, FightState.Current.EquipInfo.m_fCurrTensionRatio, false, false);
+            bool hold = hand.Holding;
             if (hold != held)
             {
                 if (hold)

@@ -5,6 +5,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
 using Vorne.Game.State;
+using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;
 
@@ -173,13 +174,15 @@ public sealed class HudFightWindowTests : MainViewWindow
         return () => --left <= 0;
     }
 
-    // A careful player for some frames: holds below 0.7 tension.
+    // The perfect hand on the reel for some frames.
     private static Func<bool> reelFor(int n)
     {
         int left = n;
+        ScriptedAngler hand = ScriptedAngler.Perfect();
         return () =>
         {
-            bool hold = FightState.Current.EquipInfo.m_fCurrTensionRatio < 0.7f;
+            hand.Step(Time.DeltaTime, FightState.Current.EquipInfo.m_fCurrTensionRatio, false, false);
+            bool hold = hand.Holding;
             if (hold != hud.m_mainCtrl.m_bReelOnPress)
             {
                 hud.m_mainCtrl.OnReelPress(hold);
