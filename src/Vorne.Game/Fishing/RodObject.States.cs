@@ -174,22 +174,26 @@ public partial class RodObject
         return new Vector3((clip.X / w * 0.5f) + 0.5f, (clip.Y / w * 0.5f) + 0.5f, eye.Z);
     }
 
-    /// <summary>How far inside the picture's edges the tip keeps, as a share of the picture.</summary>
+    /// <summary>How far inside the picture's sides and top the tip keeps, as a share of the picture.</summary>
     public const float TipViewMargin = 0.05f;
 
+    /// <summary>How far above the picture's bottom the tip keeps, as a share of its height: out on the water ahead
+    /// of the bow, so the most bent rod never lies back along the boat.</summary>
+    public const float TipLowest = 0.25f;
+
     /// <summary>Whether a step that moved the tip from one viewport point to the other takes it behind the eye or
-    /// further out past the picture's margin than it was.</summary>
+    /// further out past the picture's margins than it was.</summary>
     public static bool LeavesView(Vector3 before, Vector3 after)
     {
         float outAfter = beyondMargin(after);
         return (after.Z <= 0f && before.Z > 0f) || (outAfter > 0f && outAfter > beyondMargin(before) + 1e-5f);
     }
 
-    // How far a viewport point lies outside the margin's box, summed over both axes.
+    // How far a viewport point lies outside the margins' box, summed over both axes.
     private static float beyondMargin(Vector3 v)
     {
         const float lo = TipViewMargin, hi = 1f - TipViewMargin;
-        return MathF.Max(0f, lo - v.X) + MathF.Max(0f, v.X - hi) + MathF.Max(0f, lo - v.Y) + MathF.Max(0f, v.Y - hi);
+        return MathF.Max(0f, lo - v.X) + MathF.Max(0f, v.X - hi) + MathF.Max(0f, TipLowest - v.Y) + MathF.Max(0f, v.Y - hi);
     }
 
     private void shake(int bone, float amp)

@@ -96,9 +96,10 @@ public class RodObjectTests : FishingTestBase
             rod.RodRotation(1f, 0.2f);
             seen.Add(cam.WorldToViewportPoint(rod.GetEndGuide().Position));
         }
-        Assert.All(seen, v => Assert.True(v.Z > 0f && v.X is >= 0f and <= 1f && v.Y is >= 0f and <= 1f, "the tip at " + v));
-        // It still bends well down toward the fish, only not off the picture's bottom.
-        Assert.InRange(rod.m_vBoneOrgRot[0].Z, 233f, 250f);
+        // The tip stays out on the water ahead of the bow, a quarter of the picture above its bottom.
+        Assert.All(seen, v => Assert.True(v.Z > 0f && v.X is >= 0f and <= 1f && v.Y is >= RodObject.TipLowest - 0.01f and <= 1f, "the tip at " + v));
+        // It still bends well down toward the fish.
+        Assert.InRange(rod.m_vBoneOrgRot[0].Z, 233f, 255f);
 
         // Letting go relaxes it all the way as before.
         for (int i = 0; i < 200; i++)
@@ -111,9 +112,9 @@ public class RodObjectTests : FishingTestBase
 
     [Theory]
     [InlineData(1.2f, 0.9f, 1.2f, 0.6f, false)]
-    [InlineData(0.5f, 0.2f, 0.5f, 0.1f, false)]
-    [InlineData(0.5f, 0.06f, 0.5f, 0.04f, true)]
-    [InlineData(0.5f, 0.03f, 0.5f, 0.035f, false)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.3f, false)]
+    [InlineData(0.5f, 0.26f, 0.5f, 0.24f, true)]
+    [InlineData(0.5f, 0.2f, 0.5f, 0.21f, false)]
     [InlineData(0.5f, -0.2f, 0.5f, -0.3f, true)]
     [InlineData(0.93f, 0.5f, 0.97f, 0.5f, true)]
     [InlineData(0.04f, 0.5f, 0.02f, 0.3f, true)]
