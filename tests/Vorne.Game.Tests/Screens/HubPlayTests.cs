@@ -181,7 +181,7 @@ public sealed class HubPlayTests : PopupFixture
         record.IsShow = true;
         LNotifyManager.Instance.Notify(EventKey.Event_Active_Activing, LNotifyParam.None);
         Host.StepFrames(2);
-        var (_, icon) = Assert.Single(strip.Entries, e => e.Icon.m_Id == 1);
+        UiActiveItem icon = Assert.Single(strip.ActiveList, e => e.Id == 1).NowItem!;
 
         Host.CloseDialogs();
         Click(icon.BtnItem);

@@ -131,7 +131,6 @@ public partial class UiMainView : LUIView
         (EventKey.Event_Active_Activing, onActiveActiving),
         (EventKey.Event_Active_Close, onActiveChange),
         (EventKey.Event_User_LevelChange, onLevelUp),
-        (Common.PlayVedioGetDiamondCallBack, onPlayVedioCallBack),
         (Common.PlayMainViewVideoCallBack, onPlayMainVideoCallBack),
     ];
 
@@ -306,8 +305,6 @@ public partial class UiMainView : LUIView
         TrialGuideNode = LAssetManager.Instance?.LoadUiTemplate(UPartGuideNode.TemplateName)?.GetComponent<UPartGuideNode>();
         TrialGuideNode?.SetParam((RectTransform)MainEnterUi.BtnTrial.Transform, StringUtil.Instance.GetString(TrialHintId), true);
     }
-
-    private void onPlayVedioCallBack(string key, LNotifyParam param) => m_UserMod?.SendPlayVedioDone();
 
     /// <summary>Pays the main-view video only against this view's own request, once.</summary>
     private void onPlayMainVideoCallBack(string key, LNotifyParam param)

@@ -66,10 +66,9 @@ public static class PayDelivery
     {
         DataStatistic.Instance.PayRewardBox(analytics(goods));
         recharge(goods);
-        // The box opens here, whichever screen bought it; the listeners only close and refresh.
+        // The box opens here, whichever screen bought it; the user model closes its offers when it hears of it.
         Dm.EquipMod.SendUseItemBox(goods.ProductId, true, goods.OrderId);
         PaySteps.Reached("granted");
-        closeOffers(goods.ProductId);
         notifyBought(goods.ProductId, ERechargeType.eBox);
         StatePopups.ShowRewardBox(goods.ProductId);
     }
@@ -100,19 +99,6 @@ public static class PayDelivery
     {
         Dm.VariousMod.SendRecharge(goods.Amount, goods.OrderId);
         PaySteps.Reached("granted");
-    }
-
-    // The gift pack's offer entries end with its purchase.
-    private static void closeOffers(int boxId)
-    {
-        UserModel user = Dm.UserMod;
-        foreach (ActiveObj entry in user.CurrentUser.ActiveList.ToArray())
-        {
-            if (entry != null && Dm.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, entry.Id) is { } row && row.BoxID == boxId)
-            {
-                user.SendActiveClose(entry.Id);
-            }
-        }
     }
 
     private static void notifyBought(int productId, ERechargeType kind) =>
