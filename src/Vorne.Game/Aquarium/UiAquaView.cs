@@ -108,7 +108,8 @@ public partial class UiAquaView : LUIView
         AquaListInfo.BtnBack.LabelText = GetString(BoxListTextId);
         AquaFishInfo.BtnMove.LabelText = GetString(MoveTextId);
         AquaFishInfo.BtnSell.LabelText = GetString(SellTextId);
-        MainTop.BtnBack.LabelText = GetString(StringKey.SID_Back);
+        // The round arrow says "back" by itself; a label would be drawn over it.
+        MainTop.BtnBack.LabelText = string.Empty;
         BtnAll.LabelText = GetString(WholeViewTextId);
         BtnPic.LabelText = GetString(PictureTextId);
         BtnAllPic.LabelText = GetString(PictureTextId);

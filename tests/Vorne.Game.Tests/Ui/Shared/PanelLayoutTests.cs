@@ -60,8 +60,8 @@ public sealed class PanelLayoutTests(ITestOutputHelper output) : PopupFixture
         Assert.Empty(faults);
     }
 
-    // Views that only a fight opens, whose parts come in with the fight's end: the fishing and result window
-    // tests look at them where a fight reached them.
+    // Views that only a fight opens, whose parts come in with the fight's end: the result layout tests look at
+    // them where a fight reaches them.
     private static readonly HashSet<string> FightOnly = ["UiWinView", "UiLoseView", "UiTrialWinView", "UiSpecialWinView"];
 
     private static List<Template> Templates(string folder)
