@@ -57,7 +57,6 @@ public sealed class ActivityWindowTests(ITestOutputHelper output) : MainViewWind
             default:
                 UiLotteryDialog lottery = Ui.ShowDialog<UiLotteryDialog>(UiLotteryDialog.TemplateName)!;
                 lottery.SetParam(20001, shot == "lottery-one" ? 1 : 10);
-                lottery.BtnOpen.OnClick!(lottery.BtnOpen);
                 panel = lottery;
                 break;
         }
