@@ -15,6 +15,7 @@ public static class ActivityTemplates
         Dialog(store, UiActivityDialog.TemplateName, UiActivityDialog.BuildTemplate);
         Dialog(store, UiLotteryDialog.TemplateName, UiLotteryDialog.BuildTemplate);
         Dialog(store, UiTreasureReviewDialog.TemplateName, UiTreasureReviewDialog.BuildTemplate);
+        Dialog(store, UiRechargeDialog.TemplateName, UiRechargeDialog.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ElementsFolder + UiActiveButtons.TemplateName, UiActiveButtons.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ElementsFolder + UiActiveItem.TemplateName, UiActiveItem.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ViewsFolder + UiTreasureBoxView.TemplateName, UiTreasureBoxView.BuildTemplate);
