@@ -24,9 +24,9 @@ public partial class UiActivityLimitDialog
             new Template(UiActivityLimitTabButton.TemplateName, UiActivityLimitTabButton.BuildRow), new Vector2(0f, 8f));
         PopupKit.Well("InfoWell", panel, new Vector2(115f, 175f), new Vector2(620f, 100f));
         Text time = caption("LbTime", panel, 205f);
-        Text timeInfo = UiTemplateKit.Label("LbTimeInfo", panel, new Vector2(175f, 205f), new Vector2(440f, 28f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
+        Text timeInfo = UiTemplateKit.Label("LbTimeInfo", panel, new Vector2(200f, 205f), new Vector2(420f, 28f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
         Text desc = caption("LbDesc", panel, 172f);
-        Text descInfo = PopupKit.Body("LbDescInfo", panel, new Vector2(175f, 155f), new Vector2(440f, 62f), UiStyle.SmallSize);
+        Text descInfo = PopupKit.Body("LbDescInfo", panel, new Vector2(200f, 155f), new Vector2(420f, 62f), UiStyle.SmallSize);
         descInfo.Alignment = TextAnchor.UpperLeft;
 
         RectTransform pages = UiTemplateKit.Node("Pages", panel, PageAt, PageSize);
@@ -63,7 +63,7 @@ public partial class UiActivityLimitDialog
 
     private static Text caption(string name, RectTransform panel, float y)
     {
-        Text t = UiTemplateKit.Label(name, panel, new Vector2(-95f, y), new Vector2(150f, 28f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
+        Text t = UiTemplateKit.Label(name, panel, new Vector2(-100f, y), new Vector2(160f, 28f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
         t.Color = UiStyle.TextGold;
         return t;
     }
@@ -113,7 +113,7 @@ public partial class UiActivityLimitDialog
     {
         var p = page<UiLimitFiveStarActive>("FiveStar", pages);
         p.Equips = Enumerable.Range(0, 4).Select(i => UiItemIcon.Build("Equip" + i, p.Transform, new Vector2((i - 1.5f) * 120f, 70f), Slot, withName: true, withStrength: false)).ToArray();
-        p.LabelReward = UiCostItem.Build("LabelReward", p.Transform, new Vector2(0f, -30f), 200f, false);
+        p.LabelReward = UiCostItem.Build("LabelReward", p.Transform, new Vector2(-70f, -30f), 160f, false);
         p.ImgDone = doneMark("ImgDone", p.Transform, new Vector2(0f, -72f));
         p.BtnGet = UiTemplateKit.Button("BtnGet", p.Transform, new Vector2(0f, ButtonY), new Vector2(200f, 58f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
         return p;

@@ -41,9 +41,9 @@ public class UiActivityLimitTabButton : LUIListItem
         Image icon = PopupKit.Icon("Icon", rt, new Vector2(-70f, 0f), new Vector2(48f, 48f));
         icon.PreserveAspect = true;
         Text name = UiTemplateKit.Label("LbName", rt, new Vector2(25f, 0f), new Vector2(136f, 50f), string.Empty, UiStyle.SmallSize);
-        RectTransform tagRt = UiTemplateKit.Node("Tag", rt, new Vector2(-84f, 22f), new Vector2(30f, 22f));
-        UiTemplateKit.Picture(tagRt, UiStyle.Coral, UiSprites.RedDot).RaycastTarget = false;
-        Text tag = UiTemplateKit.Label("LbTag", tagRt, Vector2.Zero, new Vector2(30f, 22f), string.Empty, UiStyle.SmallSize - 4);
+        RectTransform tagRt = UiTemplateKit.Node("Tag", rt, new Vector2(-62f, 24f), new Vector2(76f, 22f));
+        UiTemplateKit.Picture(tagRt, UiStyle.Coral, UiSprites.Toast).RaycastTarget = false;
+        Text tag = UiTemplateKit.Label("LbTag", tagRt, Vector2.Zero, new Vector2(70f, 20f), string.Empty, UiStyle.SmallSize - 4);
         UiActivityLimitTabButton item = row.AddComponent<UiActivityLimitTabButton>();
         item.BtnText = name;
         item.Icon = icon;

@@ -80,7 +80,11 @@ public class UiLimitFiveStarActive : LUITabViewContent
             BtnGet.LabelText = GetString(GoShopId);
             BtnGet.OnClick = onBtnGoClick;
         }
-        LabelReward.SetItem(string.Empty, row != null && row.ItemRewardNum.Count > 0 ? row.ItemRewardNum[0] : 0, null);
+        // The amount with the reward's own icon: an empty icon would read as a missing picture.
+        if (row != null && row.ItemReward.Count > 0 && row.ItemRewardNum.Count > 0)
+        {
+            LabelReward.SetItem(row.ItemReward[0], row.ItemRewardNum[0]);
+        }
         ImgDone.SetActive(state?.NowState == ETaskStateType.eGetReward);
         IsLoaded = true;
     }

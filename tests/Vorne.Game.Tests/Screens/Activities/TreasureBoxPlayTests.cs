@@ -293,8 +293,16 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         Host.StepFrames(1);
         before = GC.GetAllocatedBytesForCurrentThread();
         Host.StepFrames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.InRange(ten.Shown, 4, 9);
+        long a1 = GC.GetAllocatedBytesForCurrentThread() - before;
+        Host.StepFrames(100);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        ten.ReplayReveal();
+        long a2 = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Host.StepFrames(150);
+        long a3 = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0L, 0L, 0L), (a1, a2, a3));
+        Assert.InRange(ten.Shown, 4, 10);
     }
 
     [Theory]
