@@ -1,8 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Vorne.Engine.Backends.Headless;
-using Vorne.Engine.Core;
-using Vorne.Engine.Platform;
-using Vorne.Game;
 using Vorne.Game.Activities;
 using Vorne.Game.Screens;
 using Vorne.Game.Ui;
@@ -18,9 +14,7 @@ namespace Vorne.Bench;
 [InProcess]
 public class ChestFrameBench
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vorne-bench-chest-" + Guid.NewGuid().ToString("N"));
-    private HeadlessBackend _backend = null!;
-    private GameEngine _engine = null!;
+    private MainViewGame _game = null!;
     private UiLotteryDialog? _lottery;
 
     [GlobalSetup(Target = nameof(ChestScreen))]
@@ -31,29 +25,9 @@ public class ChestFrameBench
 
     private void Start(bool lottery)
     {
-        GameEngine.ResetStatics();
-        GameApp.ResetStatics();
-        DataFolders.Configure(_folder);
-        _backend = new HeadlessBackend(1.0 / 60.0);
-        _engine = new GameEngine(_backend);
-        GameApp.RegisterScenes(_engine);
-        _engine.Scenes.LoadScene(GameApp.LoadingScene);
-        for (int i = 0; i < 3000 && LUiManager.Instance.CurrentView is not UiMainView; i++)
-        {
-            _engine.RunFrame();
-        }
-        if (LUiManager.Instance.CurrentView is not UiMainView)
-        {
-            throw new InvalidOperationException("the game did not reach the main view");
-        }
-        Run(120);
-        for (int i = 0; i < 20 && LUiManager.Instance.TopDialog() is { } dialog; i++)
-        {
-            dialog.Close(false);
-            Run(30);
-        }
+        _game = new MainViewGame("chest");
         LUiManager.Instance.ShowTreasureBoxView();
-        Run(90);
+        _game.Run(90);
         if (LUiManager.Instance.CurrentView is not UiTreasureBoxView view)
         {
             throw new InvalidOperationException("the chest screen did not open");
@@ -65,38 +39,17 @@ public class ChestFrameBench
             _lottery.SetParam(20001, 10);
             for (int i = 0; i < 600 && _lottery.Shown == 0; i++)
             {
-                _engine.RunFrame();
+                _game.Engine.RunFrame();
             }
         }
-        Run(120);
-    }
-
-    private void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            _engine.RunFrame();
-        }
+        _game.Run(120);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _engine.Dispose();
-        _backend.Dispose();
-        GameEngine.ResetStatics();
-        GameApp.ResetStatics();
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark]
-    public void ChestScreen() => _engine.RunFrame();
+    public void ChestScreen() => _game.Engine.RunFrame();
 
     [Benchmark]
     public void TenPrizeReveal()
@@ -105,6 +58,6 @@ public class ChestFrameBench
         {
             _lottery.ReplayReveal();
         }
-        _engine.RunFrame();
+        _game.Engine.RunFrame();
     }
 }
