@@ -1,7 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Screens;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.Progress;
@@ -15,6 +14,8 @@ namespace Vorne.Game.Activities;
 public class UiLimitBuyGiftActive : LUITabViewContent
 {
     public const int ClaimId = 22, GoShopId = 81224;
+    /// <summary>The currency shop's diamond tab.</summary>
+    public const int DiamondTab = 1;
 
     public UiItemIcon Icon = null!;
     public LUIButton BtnGet = null!, BtnGoShop = null!;
@@ -77,6 +78,6 @@ public class UiLimitBuyGiftActive : LUITabViewContent
     private void onBtnGoClick(LUIButton go)
     {
         m_TabView?.CloseDialog();
-        LUiManager.Instance.ShowDialog<UiShopDialog>(UiShopDialog.TemplateName, true)?.SetParam(UiShopDialog.DiamondTab);
+        (LUiManager.Instance.ShowDialog(UiMainTop.ShopDialogName, true) as ITabDialog)?.SetParam(DiamondTab);
     }
 }

@@ -1,8 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Screens;
-using Vorne.Game.Screens.Items;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.Equip;
@@ -109,6 +107,7 @@ public class UiLimitFiveStarActive : LUITabViewContent
     private void onBtnGoClick(LUIButton go)
     {
         m_TabView?.CloseDialog();
-        LUiManager.Instance.ShowItemView()?.SetParam(EItemType.eRod, 0, false);
+        // The equipment shop on rods, the way the daily rows go there.
+        UiDayActiveItem.Links?.Go(UiDayActiveItem.RowLink.Shop);
     }
 }

@@ -59,6 +59,11 @@ public partial class UiLotteryDialog
         fly.FDurationTime = 0.3f;
         fly.ActionCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 1f, 0f, 0f));
         fly.V3Scale = Vector3.One;
+        // It fades in as it leaves the chest.
+        CanvasGroup group = slot.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0.3f;
+        fly.canvasAlpha = group;
+        fly.FAlpha = 1f;
         fly.SetParam(true, false, true);
         flyTo(slot, target);
     }
@@ -105,6 +110,8 @@ public partial class UiLotteryDialog
         land.FDurationTime = 0.35f;
         land.V3Target = new Vector3(ChestLandedAt, 0f);
         land.V3Scale = new Vector3(ChestLandedScale, ChestLandedScale, 1f);
+        land.canvasAlpha = rt.GameObject.AddComponent<CanvasGroup>();
+        land.FAlpha = 1f;
         land.SetParam(true, false, true);
         land.v3StartPos = new Vector3(ChestAt, 0f);
         land.v3Offset = land.V3Target - land.v3StartPos;
