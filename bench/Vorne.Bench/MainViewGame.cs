@@ -2,6 +2,7 @@ using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 using Vorne.Game;
+using Vorne.Game.Art;
 using Vorne.Game.Screens;
 using Vorne.Game.Ui;
 
@@ -29,6 +30,14 @@ internal sealed class MainViewGame : IDisposable
         if (LUiManager.Instance.CurrentView is not UiMainView)
         {
             throw new InvalidOperationException("the game did not reach the main view");
+        }
+        // The pictures drawn on worker threads arrive in some later frame, as a one-off upload: wait for all of
+        // them, so no measured frame takes that in.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!ArtLibrary.AllDrawn && waited.Elapsed < TimeSpan.FromSeconds(120))
+        {
+            Engine.RunFrame();
+            Thread.Sleep(1);
         }
         // The first-dialog check, then every dialog of the start closed.
         Run(120);

@@ -343,6 +343,13 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         slots = UiLotteryDialog.Draw(20001, 10, id => id > UiLotteryDialog.SpecialOffset ? Make(rod5) : (++normalDraws % 2 == 1 ? Make(rod5) : Make(plain)));
         Assert.Equal(9, slots.Count(s => !UiLotteryDialog.check5Star(s)));
 
+        // A five-star special prize of another kind than rod or reel draws nothing again.
+        normalDraws = 0;
+        slots = UiLotteryDialog.Draw(20001, 10, id => id > UiLotteryDialog.SpecialOffset
+            ? new LProbabilityResult(new LCfgRateData()) { ItemId = rod5.Id, ItemType = (EItemType)5, Count = 1 }
+            : Make(rod5).Also(() => normalDraws++));
+        Assert.Equal(9, normalDraws);
+
         // A missing special prize is not five-star: nothing is drawn again.
         normalDraws = 0;
         slots = UiLotteryDialog.Draw(20001, 10, id => id > UiLotteryDialog.SpecialOffset ? null : Make(rod5).Also(() => normalDraws++));
