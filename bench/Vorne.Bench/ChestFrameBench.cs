@@ -42,6 +42,7 @@ public class ChestFrameBench
                 _game.Engine.RunFrame();
             }
         }
+        _game.Settle();
         _game.Run(120);
     }
 

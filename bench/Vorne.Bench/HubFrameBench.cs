@@ -44,6 +44,7 @@ public class HubFrameBench
             _backend.Input.PressPointer(new Vector2(640f, 400f));
             _game.Run(2);
         }
+        _game.Settle();
         _game.Run(120);
     }
 

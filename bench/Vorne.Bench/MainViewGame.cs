@@ -31,14 +31,7 @@ internal sealed class MainViewGame : IDisposable
         {
             throw new InvalidOperationException("the game did not reach the main view");
         }
-        // The pictures drawn on worker threads arrive in some later frame, as a one-off upload: wait for all of
-        // them, so no measured frame takes that in.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!ArtLibrary.AllDrawn && waited.Elapsed < TimeSpan.FromSeconds(120))
-        {
-            Engine.RunFrame();
-            Thread.Sleep(1);
-        }
+        Settle();
         // The first-dialog check, then every dialog of the start closed.
         Run(120);
         for (int i = 0; i < 20 && LUiManager.Instance.TopDialog() is { } dialog; i++)
@@ -51,6 +44,21 @@ internal sealed class MainViewGame : IDisposable
     public HeadlessBackend Backend { get; }
 
     public GameEngine Engine { get; }
+
+    /// <summary>
+    /// Runs frames until every picture drawn on worker threads has arrived: each comes as a one-off upload in some
+    /// later frame, which no measured frame should take in. Call it again after opening a screen with new pictures.
+    /// </summary>
+    public void Settle()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!ArtLibrary.AllDrawn && waited.Elapsed < TimeSpan.FromSeconds(120))
+        {
+            Engine.RunFrame();
+            Thread.Sleep(1);
+        }
+        Run(30);
+    }
 
     public void Run(int frames)
     {
