@@ -17,7 +17,8 @@ public static class ActivityTemplates
         Dialog(store, UiMysteriousShopDialog.TemplateName, UiMysteriousShopDialog.BuildTemplate);
         Dialog(store, UiEvaluationDialog.TemplateName, UiEvaluationDialog.BuildTemplate);
         Dialog(store, UiNewbieRewardDialog.TemplateName, UiNewbieRewardDialog.BuildTemplate);
-        Dialog(store, UiRechargeStandIn.TemplateName, UiRechargeStandIn.BuildTemplate);
+        Dialog(store, UiTreasureReviewDialog.TemplateName, UiTreasureReviewDialog.BuildTemplate);
+        Dialog(store, UiRechargeDialog.TemplateName, UiRechargeDialog.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ElementsFolder + UiActiveButtons.TemplateName, UiActiveButtons.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ElementsFolder + UiActiveItem.TemplateName, UiActiveItem.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ViewsFolder + UiTreasureBoxView.TemplateName, UiTreasureBoxView.BuildTemplate);
