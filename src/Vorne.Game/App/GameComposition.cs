@@ -8,7 +8,7 @@ using Vorne.Game.Screens;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// Wires the game's floors together: creates the core managers in their fixed order around the root manager,
