@@ -108,7 +108,7 @@ public static class PayDelivery
         UserModel user = Dm.UserMod;
         foreach (ActiveObj entry in user.CurrentUser.ActiveList.ToArray())
         {
-            if (entry != null && Dm.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, entry.Id) is { } row && row.BoxID == boxId)
+            if (entry != null && Dm.GetRow<LCfgActiveData>(entry.Id) is { } row && row.BoxID == boxId)
             {
                 user.SendActiveClose(entry.Id);
             }
@@ -140,11 +140,11 @@ public static class PayDelivery
     };
 
     private static EItemType? itemType(int id) =>
-        Dm.GetCfgDataElement<LCfgItemData>("ItemData", id) is { } row ? (EItemType)row.ItemType : null;
+        Dm.GetRow<LCfgItemData>(id) is { } row ? (EItemType)row.ItemType : null;
 
     // A pack bought with money that gives diamonds.
     private static LCfgShopPricData? diamondRow(int id) =>
-        Dm.GetCfgDataElement<LCfgShopPricData>(UserModel.ShopTable, id) is { } row
+        Dm.GetRow<LCfgShopPricData>(id) is { } row
         && row.BuyType != UserModel.GoldForDiamonds && row.PresItem == Common.DiamondItemId
             ? row
             : null;
