@@ -26,12 +26,7 @@ public partial class UiQuickBuyItemDialog : LUIDialog
 
     public (int Cost, int Count, int Id) Offer => (buyCost, buyCount, buyId);
 
-    protected override void onStart()
-    {
-        base.onStart();
-        BtnBuy.LabelText = GetString(BuyId);
-        BtnBuy.OnClick = _ => onBtnClick();
-    }
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnBuy, BuyId, _ => onBtnClick(), Closes: false)];
 
     public void SetParam(int id, int count)
     {
@@ -62,7 +57,7 @@ public partial class UiQuickBuyItemDialog : LUIDialog
 
     private void onBtnClick()
     {
-        if (IsClosing || buyCount <= 0 || !LDataManager.Instance.HasModels)
+        if (buyCount <= 0 || !LDataManager.Instance.HasModels)
         {
             return;
         }

@@ -125,8 +125,9 @@ public partial class UiMainView : LUIView
         }
     }
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Net_Reset_OnDay, onResetOnDay),
         (EventKey.Event_Active_Activing, onActiveActiving),
         (EventKey.Event_Active_Close, onActiveChange),
@@ -166,13 +167,6 @@ public partial class UiMainView : LUIView
             DataStatistic.Instance.CustomEvent("点击开始钓鱼");
             GuideProgress.Instance.Current.StepNext(b.GameObject);
         };
-        LNotifyManager.Instance.SubscribeAll(Subscriptions);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
     }
 
     public override void onShow()
