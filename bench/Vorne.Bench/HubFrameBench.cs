@@ -6,6 +6,7 @@ using Vorne.Engine.Platform;
 using Vorne.Engine.Ui;
 using Vorne.Game;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui;
 
 namespace Vorne.Bench;

@@ -231,5 +231,5 @@ public static class Program
         return ExitOk;
     }
 
-    private static bool MainViewShown() => GameObject.FindObjectOfType<Vorne.Game.Screens.UiMainView>() is { IsActiveAndEnabled: true };
+    private static bool MainViewShown() => GameObject.FindObjectOfType<Vorne.Game.Screens.Main.UiMainView>() is { IsActiveAndEnabled: true };
 }

@@ -11,7 +11,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets.Paging;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The world map: one painted page per region with its scene cards. A card opens the early-unlock offer when

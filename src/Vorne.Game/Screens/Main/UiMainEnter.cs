@@ -7,7 +7,7 @@ using Vorne.Game.State.Equip;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The main view's block of entry buttons (their clicks belong to the view): keeps the arrow that points new

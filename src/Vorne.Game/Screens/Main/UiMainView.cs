@@ -14,7 +14,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The hub of the world scene: the top bar, the entry badges around the start button and the road to the

@@ -16,7 +16,7 @@ using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 using Vorne.Game.Ui.Widgets.Tabs;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The settings: the player's icon, name, id and version, the fishing statistics, the music, sound and

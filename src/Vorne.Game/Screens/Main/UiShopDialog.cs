@@ -11,7 +11,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets.Tabs;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The currency shop: gold packs for diamonds and diamond packs for money on two tabs, the week and month
