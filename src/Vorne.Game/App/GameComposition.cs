@@ -5,6 +5,7 @@ using Vorne.Game.Framework.Save;
 using Vorne.Game.Guide;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 
@@ -42,6 +43,7 @@ public static class GameComposition
     {
         ModelPopups.Instance.Current = new UiModelPopups();
         Hud.SideBarOpeners.Instance.Current = new Screens.SideBarScreens();
+        Activities.HolidayLinks.Current = new HolidayScreens();
         GuideProgress.Instance.Current = GuideContorller.Instance;
         LUiNodeMain.GuideLayerFactory = LUGuideLayer.Build;
         FightRecords.Instance.Current = new FightRecordSink();

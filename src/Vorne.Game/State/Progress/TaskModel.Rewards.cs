@@ -94,13 +94,12 @@ public partial class TaskModel
     /// <summary>Whether a fish fight is running in the fishing scene's main view.</summary>
     private static bool isFightRunning() => FightRunning;
 
-    private static void partGuideRefresh(LCfgQuestData row, int state)
-    {
-    }
+    /// <summary>The part-task guides, installed by their registry; none in a run without screens.</summary>
+    public static IPartTaskGuides? PartGuides { get; set; }
 
-    private static void partGuideClose()
-    {
-    }
+    private static void partGuideRefresh(LCfgQuestData row, int state) => PartGuides?.RefreshTaskData(row, state);
+
+    private static void partGuideClose() => PartGuides?.CloseTask();
 
     private void addDayActive(int points) => m_UserMod?.SendDayActiveChange(points, true);
 

@@ -14,9 +14,10 @@ public enum EPartGuideTaskViewType
     eEnd = 8,
 }
 
-/// <summary>The item view's events that its part-task guide follows.</summary>
+/// <summary>The item view's events that its part-task guide follows, and the steps its hand points at.</summary>
 public enum EPartGuideItemViewStep
 {
+    eNone = -1,
     eTabRod = 0,
     eTabReel = 1,
     eTabBait = 2,
