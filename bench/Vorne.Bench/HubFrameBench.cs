@@ -4,6 +4,7 @@ using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui;
 
 namespace Vorne.Bench;

@@ -4,6 +4,7 @@ using Vorne.Engine.Platform;
 using Vorne.Game;
 using Vorne.Game.Art;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui;
 
 namespace Vorne.Bench;

@@ -5,6 +5,7 @@ using Vorne.Engine.Platform;
 using Vorne.Game;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;

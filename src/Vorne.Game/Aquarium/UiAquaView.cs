@@ -84,21 +84,15 @@ public partial class UiAquaView : LUIView
         AquaListInfo.BtnSellAll.OnClick = _ => onBtnSellAllClick();
         AquaListInfo.UIListView.OnUpdateItem = onItemCreateAquaFish;
         onRefreshText();
-        LNotifyManager.Instance.Subscribe(Subscriptions);
     }
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Event_User_ChangeAquaBox, onAquaBoxChange),
         (EventKey.Event_User_AquaFishChange, onAquaFishChange),
         (EventKey.Event_AquaList_Remove, onRemoveAquaFishDone),
     ];
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(Subscriptions);
-    }
 
     public override void onRefreshText()
     {

@@ -1,5 +1,5 @@
 using Vorne.Engine.Core;
-using Vorne.Game.Framework.Console;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;

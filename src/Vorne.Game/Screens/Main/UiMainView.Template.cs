@@ -10,7 +10,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 public partial class UiMainView
 {

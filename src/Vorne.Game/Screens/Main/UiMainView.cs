@@ -14,7 +14,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The hub of the world scene: the top bar, the entry badges around the start button and the road to the
@@ -125,8 +125,9 @@ public partial class UiMainView : LUIView
         }
     }
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Net_Reset_OnDay, onResetOnDay),
         (EventKey.Event_Active_Activing, onActiveActiving),
         (EventKey.Event_Active_Close, onActiveChange),
@@ -165,13 +166,6 @@ public partial class UiMainView : LUIView
             DataStatistic.Instance.CustomEvent("点击开始钓鱼");
             GuideProgress.Instance.Current.StepNext(b.GameObject);
         };
-        LNotifyManager.Instance.SubscribeAll(Subscriptions);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
     }
 
     public override void onShow()

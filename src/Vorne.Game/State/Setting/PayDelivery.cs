@@ -126,11 +126,11 @@ public static class PayDelivery
     };
 
     private static EItemType? itemType(int id) =>
-        Dm.GetCfgDataElement<LCfgItemData>("ItemData", id) is { } row ? (EItemType)row.ItemType : null;
+        Dm.GetRow<LCfgItemData>(id) is { } row ? (EItemType)row.ItemType : null;
 
     // A pack bought with money that gives diamonds.
     private static LCfgShopPricData? diamondRow(int id) =>
-        Dm.GetCfgDataElement<LCfgShopPricData>(UserModel.ShopTable, id) is { } row
+        Dm.GetRow<LCfgShopPricData>(id) is { } row
         && row.BuyType != UserModel.GoldForDiamonds && row.PresItem == Common.DiamondItemId
             ? row
             : null;

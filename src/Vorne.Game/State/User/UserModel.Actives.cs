@@ -69,7 +69,7 @@ public partial class UserModel
     public bool IsPaidWithMoney(int activeId) =>
         activeRow(activeId) is { } row
         && (row.ConditionKey == TopUpRewardsKey
-            || m_DataMgr.GetCfgDataElement<LCfgShopPricData>(ShopTable, row.ShopID) is { BuyType: 0 or 1 });
+            || m_DataMgr.GetRow<LCfgShopPricData>(row.ShopID) is { BuyType: 0 or 1 });
 
     public ActiveObj? GetActiveById(int id) =>
         id >= 1 && id <= CurrentUser.ActiveList.Count ? CurrentUser.ActiveList[id - 1] : null;

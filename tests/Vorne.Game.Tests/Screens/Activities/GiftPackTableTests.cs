@@ -157,7 +157,7 @@ public sealed class GiftPackTableTests : PopupFixture, IDisposable
     [Fact]
     public void Refreshing_the_strip_twice_adds_no_second_icon()
     {
-        var main = (Vorne.Game.Screens.UiMainView)Ui.CurrentView!;
+        var main = (Vorne.Game.Screens.Main.UiMainView)Ui.CurrentView!;
         main.ActiveNode!.RefreshActive();
         int count = main.ActiveNode.ActiveList.Count;
         main.ActiveNode.RefreshActive();

@@ -75,7 +75,7 @@ public class BannerPlayTests : PopupFixture
         Send(1);
         Host.StepSeconds(0.6);
         Assert.True(Line.IsPlaying);
-        var top = ((Vorne.Game.Screens.UiMainView)Ui.CurrentView!).MainTopUi;
+        var top = ((Vorne.Game.Screens.Main.UiMainView)Ui.CurrentView!).MainTopUi;
         PanelLayoutCheck.Box line = PanelLayoutCheck.ScreenBox(Line.RectTrans!);
         PanelLayoutCheck.Box bar = PanelLayoutCheck.ScreenBox((Vorne.Engine.Ui.RectTransform)top.Transform);
         Assert.True(line.MinY >= bar.MaxY - 1f, $"the banner {line} reaches into the top bar {bar}");

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Vorne.Engine.Platform;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// The checksums of the packaged tables as they were copied into the writable table folder, one

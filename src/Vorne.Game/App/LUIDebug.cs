@@ -4,7 +4,7 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Console;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// The testers' console: a command typed into the field and sent runs against the player's records and adds

@@ -4,7 +4,7 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Console;
+namespace Vorne.Game.App;
 
 public partial class LUIDebug
 {

@@ -5,7 +5,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// Start-up step 0: copies the packaged tables into the writable table folder when the packaged data version

@@ -6,7 +6,7 @@ using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Console;
+namespace Vorne.Game.App;
 
 // The command table: each handler answers false when an argument is missing or no number, before it changes anything.
 public partial class LUIDebug

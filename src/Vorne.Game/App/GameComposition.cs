@@ -5,10 +5,11 @@ using Vorne.Game.Framework.Save;
 using Vorne.Game.Guide;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// Wires the game's floors together: creates the core managers in their fixed order around the root manager,

@@ -1,7 +1,7 @@
-using Vorne.Game.Fishing;
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 using Vorne.Engine.Render;
+using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
@@ -12,7 +12,7 @@ using Vorne.Game.Ui;
 
 using Vorne.Game.Ui.Shared;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// The start-up driver: runs the step of its state once per change of state, at most one step a frame.
@@ -108,7 +108,7 @@ public class GameInit
     {
         LDebug.Log("onVersionCheck");
         // The records are read several frames from now; their formatters are made meanwhile.
-        _ = Save.LBinCachesHelper.WarmUpInBackground(State.PlayerModels.RecordsInLoadOrder);
+        _ = Framework.Save.LBinCachesHelper.WarmUpInBackground(State.PlayerModels.RecordsInLoadOrder);
         string local = Path.Combine(DataFolders.Writable, GameVersion.LocalFileName);
         LDataManager.Instance.LocalVersion = GameVersion.ReadFileOrDefault(local);
         LDebug.Log("checkConfigDone", ConstSwitch.IsLocalAsset);

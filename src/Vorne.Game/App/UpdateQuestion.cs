@@ -3,7 +3,7 @@ using Vorne.Engine.Platform;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>Asks before an update: without a network the only answer quits; with one, the player agrees or quits.</summary>
 public static class UpdateQuestion

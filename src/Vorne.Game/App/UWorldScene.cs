@@ -1,10 +1,10 @@
-using Vorne.Game.Fishing;
 using Vorne.Engine.Core;
+using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// The world scene's root: once its map is in place and the host allows it, shows the main view, once per

@@ -8,7 +8,7 @@ using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Console;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// The screen log's overlay, over every layer at the top left: the ">>Open" button unfolds the row of "清理"

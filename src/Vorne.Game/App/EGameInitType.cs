@@ -1,4 +1,4 @@
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>The start-up steps, run in the order 0, 1, 2, 3, 4, 6, 7, 8; step 5 is never entered.</summary>
 public enum EGameInitType

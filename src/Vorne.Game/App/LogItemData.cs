@@ -1,6 +1,6 @@
 using Vorne.Engine.Core;
 
-namespace Vorne.Game.Framework.Console;
+namespace Vorne.Game.App;
 
 /// <summary>One captured log entry of the console's log window.</summary>
 public sealed class LogItemData

@@ -1,7 +1,7 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 
-namespace Vorne.Game.Framework.Console;
+namespace Vorne.Game.App;
 
 /// <summary>The debug node of a debug start: the backquote key shows and hides the console under it.</summary>
 public class UDebugNode : Component

@@ -3,7 +3,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// The scene object "[LocalConfigLoader]" of start-up: reads the 35 tables through the asset manager, one a

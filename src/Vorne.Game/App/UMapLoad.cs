@@ -4,7 +4,7 @@ using Vorne.Engine.Mathx;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// Puts the world scene's map pieces in place, one bundle after the other: the water, the sky, then the

@@ -1,13 +1,12 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Console;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Startup;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// The main component of the first scene. Creates the managers, opens the loading dialog, drives the start-up
@@ -190,7 +189,7 @@ public class LUFrameWorkMain : LUObject, IGameExit
     // The testers' console lives under the UI root, so it outlives scene loads; it opens with the backquote key.
     private void showDebugNode()
     {
-        GameObject? node = Resources.LAssetManager.Instance?.LoadUiTemplate(LUIDebug.TemplateName);
+        GameObject? node = Framework.Resources.LAssetManager.Instance?.LoadUiTemplate(LUIDebug.TemplateName);
         LUiNodeMain? root = LUiManager.Instance.UiNode;
         if (node != null && root != null)
         {
@@ -200,7 +199,7 @@ public class LUFrameWorkMain : LUObject, IGameExit
         ScreenLog log = ScreenLog.Create();
         if (root != null)
         {
-            Console.ScreenLogOverlay.Build(log, root.Transform);
+            ScreenLogOverlay.Build(log, root.Transform);
         }
     }
 

@@ -7,7 +7,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Framework.Console;
+namespace Vorne.Game.App;
 
 /// <summary>
 /// A testers' panel for trying the host's methods by hand: five buttons down the left edge, each calling one
