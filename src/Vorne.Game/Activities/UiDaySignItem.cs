@@ -11,15 +11,15 @@ namespace Vorne.Game.Activities;
 /// <summary>One day card of the sign-in: its title, its reward (the week box's contents on day 7) and the stamp.</summary>
 public class UiDaySignItem : Component
 {
-    /// <summary>Days still to come read in light blue.</summary>
-    public static readonly Color LaterColor = Color.FromBytes(65, 169, 255, 255);
+    /// <summary>Days still to come wear today's gold: a light blue title vanished on the blue cards.</summary>
+    public static readonly Color LaterColor = UiStyle.TextGold;
 
     public Image? ImgBg;
     public UiItemIcon[] ItemIcons = [];
     public GameObject Signed = null!;
     public Text lbTitle = null!;
 
-    /// <summary>The card's state by the cycle: earlier days stamped, today by the signature, later days blue.</summary>
+    /// <summary>The card's state by the cycle: earlier days stamped, today by the signature, later days gold.</summary>
     public enum DayLook
     {
         Earlier,

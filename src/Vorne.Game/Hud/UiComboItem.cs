@@ -6,12 +6,16 @@ using Vorne.Game.Framework.Core;
 namespace Vorne.Game.Hud;
 
 /// <summary>
-/// One combo caption slot: slides 220 units in from the left edge in 0.2 s, stays 2 s, slides back in 0.2 s. It runs
+/// One combo caption slot: slides in from the left edge in 0.2 s until all of it stands clear of the edge, stays 2 s, slides back in 0.2 s. It runs
 /// on the frame clock with no tween, so a caption costs nothing per frame.
 /// </summary>
 public class UiComboItem : LUObject
 {
+    /// <summary>The slot's width, which lies just off the edge at rest.</summary>
     public const float Slide = 220f;
+
+    /// <summary>How far in past the edge the slot's rounded left end comes to stand.</summary>
+    public const float EdgeGap = 24f;
     public const float SlideTime = 0.2f;
     public const float Hold = 2f;
     public const float Total = SlideTime + Hold + SlideTime;
@@ -61,7 +65,7 @@ public class UiComboItem : LUObject
             return;
         }
         float shift = t < SlideTime ? t / SlideTime : t < SlideTime + Hold ? 1f : 1f - ((t - SlideTime - Hold) / SlideTime);
-        SetX(Slide * shift);
+        SetX((Slide + EdgeGap) * shift);
     }
 
     private void SetX(float shift)

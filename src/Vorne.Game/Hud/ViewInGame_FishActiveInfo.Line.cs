@@ -67,7 +67,8 @@ public partial class ViewInGame_FishActiveInfo
         }
         m_fShakeAngleX += 45f * Time.DeltaTime;
         m_fShakeAngleY += 18f * Time.DeltaTime;
-        m_tmCurrLinelbl.LocalPosition = new Vector3(MathF.Sin(m_fShakeAngleX) * 2.11f, MathF.Cos(m_fShakeAngleY) * 0.51f, m_vbaseDmgLblPos.Z);
+        // It trembles about its own place beside the "/", not about the panel's middle.
+        m_tmCurrLinelbl.LocalPosition = m_vbaseDmgLblPos + new Vector3(MathF.Sin(m_fShakeAngleX) * 2.11f, MathF.Cos(m_fShakeAngleY) * 0.51f, 0f);
     }
 
     private void LineEnd()

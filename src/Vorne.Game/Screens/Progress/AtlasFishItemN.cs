@@ -49,7 +49,8 @@ public class AtlasFishItemN : Component
         }
         Star.Level = row?.Star ?? 0;
         LbName.Value = row?.Name ?? string.Empty;
-        PopupKit.SetSprite(TitleText, Common.GetGradeType(Math.Clamp(fish.Grade, 1, 7)));
+        // The grade's ribbon in its colour: the grade's name images in this atlas are item quality frames.
+        PopupKit.SetSprite(TitleText, Common.GetGradeBg(Math.Clamp(fish.Grade, 1, Common.AtlasFishTitleBg.Length)));
         BtnGet.GameObject.SetActive(!fish.IsGetReward);
         BtnGet.OnClick = onBtnGetClick;
         if (LDataManager.Instance.GetRow<LCfgAtlasData1>(fish.StateId) is { } reward)

@@ -37,8 +37,8 @@ public partial class UiAtlasAchimentDialog
         RectTransform lightRt = UiTemplateKit.Stretch("Light", rt);
         UiTemplateKit.Picture(lightRt, UiStyle.Sand.WithAlpha(0.35f), UiSprites.PanelSand).RaycastTarget = false;
         lightRt.GameObject.SetActive(false);
-        Image grade = PopupKit.Icon("Grade", rt, new Vector2(-250f, 0f), new Vector2(34f, 34f));
-        PopupKit.SetSprite(grade, Common.AtlasFishTitleText[3 + index]);
+        Image grade = PopupKit.Icon("Grade", rt, new Vector2(-250f, 0f), new Vector2(44f, 22f));
+        PopupKit.SetSprite(grade, Common.GetGradeBg(4 + index));
         Text gradeLine = UiTemplateKit.Label("LbGrade", rt, new Vector2(-175f, 0f), new Vector2(110f, 34f), ProgressKit.GradeLine(index), UiStyle.BodySize);
         gradeLine.Color = UiStyle.TextGold;
         UiItemIcon left = UiItemIcon.Build("ItemLeft", rt, new Vector2(-90f, 0f), 76f, withName: false, withStrength: false);

@@ -49,8 +49,8 @@ public partial class UiAtlasViewN
         for (int i = 0; i < 3; i++)
         {
             float y = 120f - (i * 52f);
-            Image grade = PopupKit.Icon("Grade" + i, sideRt, new Vector2(-108f, y), new Vector2(24f, 24f));
-            PopupKit.SetSprite(grade, Common.AtlasFishTitleText[3 + i]);
+            Image grade = PopupKit.Icon("Grade" + i, sideRt, new Vector2(-114f, y), new Vector2(28f, 14f));
+            PopupKit.SetSprite(grade, Common.GetGradeBg(4 + i));
             Text gradeLine = ProgressKit.Small("LbGrade" + i, sideRt, new Vector2(-54f, y), new Vector2(80f, 26f), TextAnchor.MiddleLeft);
             gradeLine.Value = ProgressKit.GradeLine(i);
             bars[i] = ProgressKit.Bar("AchimentBar" + i, sideRt, new Vector2(56f, y), new Vector2(128f, 22f), UiSprites.BarFillGold);
@@ -99,7 +99,7 @@ public partial class UiAtlasViewN
         RectTransform rt = (RectTransform)fish.Transform;
         Image icon = PopupKit.Icon("Icon", rt, new Vector2(0f, 34f), new Vector2(104f, 70f));
         icon.PreserveAspect = true;
-        Image grade = PopupKit.Icon("TitleText", rt, new Vector2(-42f, 80f), new Vector2(26f, 26f));
+        Image grade = PopupKit.Icon("TitleText", rt, new Vector2(-26f, 84f), new Vector2(56f, 18f));
         LUIStarLevel star = LUIStarLevel.Build("Star", rt, new Vector2(0f, -10f), 6, 15f, LEStarOrderType.Mid2WidthSide);
         Text lbName = UiTemplateKit.Label("LbName", rt, new Vector2(0f, -36f), new Vector2(110f, 28f), string.Empty, UiStyle.SmallSize);
         RectTransform lockRt = UiTemplateKit.Node("NdLock", rt, new Vector2(0f, -64f), new Vector2(110f, 40f));
