@@ -161,10 +161,6 @@ public partial class FishObject
             line.m_bRenderLine = true;
         }
         Ui.LUiManager.Instance.CheckShowWinView(skillUse);
-        if (row is { ModPro: > 0f } r && m_tmFish != null)
-        {
-            m_tmFish.LocalScale = new Vector3(r.ModPro, r.ModPro, r.ModPro);
-        }
         m_eFishState = FISH_STATE.PostHanging;
     }
 
@@ -175,9 +171,37 @@ public partial class FishObject
         return length <= 0.3f ? min : length >= 1.5f ? max : min + ((max - min) * ((length - 0.3f) / 1.2f));
     }
 
+    /// <summary>
+    /// The most model lengths a hanging fish may measure per unit of its mouth's distance from the camera: the
+    /// whole fish then stays in the view's left part, off the boat and the win panel, however long the catch.
+    /// </summary>
+    public const float HangingFit = 0.42f;
+
+    /// <summary>The scale of a fish hanging with its mouth at that distance: its own (or its row's) but never more
+    /// than fits the view.</summary>
+    public static float HangingScale(float own, float mouthDistance) => MathF.Min(own, HangingFit * mouthDistance);
+
+    private void fitHangingScale(float mouthDistance)
+    {
+        if (m_tmFish == null)
+        {
+            return;
+        }
+        float was = m_tmFish.LocalScale.Y;
+        float own = row is { ModPro: > 0f } r ? r.ModPro : was;
+        float s = HangingScale(own, mouthDistance);
+        m_tmFish.LocalScale = new Vector3(s, s, s);
+        // The mouth lies where the model's scale puts it.
+        if (was > 0f)
+        {
+            m_vMouthOffset *= s / was;
+        }
+    }
+
     public void SetLandingFishPosition()
     {
         Vector3 m = LandingMouth(FightState.Current.TargetFishInfo.m_fFishLength);
+        fitHangingScale(m.Z);
         if (isSpecialReward && m_tmFish != null && LAssetManager.Instance.LoadEffect(GlowEffect) is { } glow)
         {
             glow.Transform.SetParent(m_tmFish, false);

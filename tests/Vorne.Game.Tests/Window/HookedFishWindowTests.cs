@@ -47,11 +47,22 @@ public sealed class HookedFishWindowTests : MainViewWindow
             ("fish-flight-" + code + ".png", () => play(breakAndFlee())),
         ]);
 
+    // The big, deep-bodied carps once ran off the left edge and over the boat while they hung.
+    [SkippableTheory]
+    [InlineData("en-US", "en")]
+    public void A_big_silver_carp_hangs_inside_the_left_part_of_the_win_view(string language, string code) =>
+        CaptureEach(language, code, [("fish-hanging-silvercarp-" + code + ".png", () => play(landAndHang(), 2100006, 2.5f))]);
+
+    [SkippableTheory]
+    [InlineData("en-US", "en")]
+    public void A_big_common_carp_hangs_inside_the_left_part_of_the_win_view(string language, string code) =>
+        CaptureEach(language, code, [("fish-hanging-commoncarp-" + code + ".png", () => play(landAndHang(), 2100003, 2.5f))]);
+
     private static InGameProc proc => InGameProc.Instance;
 
     private static FishObject fish => proc.m_FishObject!;
 
-    private Action play(List<Func<bool>> steps)
+    private Action play(List<Func<bool>> steps, int fishId = 2100002, float length = 1f)
     {
         Time.TimeScale = 1f;
         LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId = 3101;
@@ -61,19 +72,19 @@ public sealed class HookedFishWindowTests : MainViewWindow
         script =
         [
             () => FishingStage.Instance != null && !UiLoadingView.IsAnyLoading() && proc.m_eLoadingState == LOADING_STATE.PostLoadComplete && proc.m_FishObject != null,
-            .. fightFarOut(),
+            .. fightFarOut(fishId, length),
             .. steps,
         ];
         return () => Assert.NotNull(proc.m_FishObject?.m_tmFish);
     }
 
-    private static List<Func<bool>> fightFarOut() =>
+    private static List<Func<bool>> fightFarOut(int fishId, float length) =>
     [
         () =>
         {
-            LCfgFishData row = LDataManager.Instance.GetRow<LCfgFishData>(2100002)!;
+            LCfgFishData row = LDataManager.Instance.GetRow<LCfgFishData>(fishId)!;
             FightState.Current.TargetFishInfo.m_strFishID = row.Id;
-            FightState.Current.TargetFishInfo.m_fFishLength = 1f;
+            FightState.Current.TargetFishInfo.m_fFishLength = length;
             fish.Init(proc.m_LureObject!.GetPosition(), ModelBinder.Bind(ModelCatalog.Find(row.FishMolde)!).Transform);
             return true;
         },
