@@ -121,7 +121,7 @@ public sealed class AtlasPlayTests : PopupFixture
         HistoryFish caught = Fishes()[0];
         Data.FishMod.SaveHistoryFishData(FirstScene, 1, caught.FishId, 0.5234f, false, 7);
         UiAtlasViewN atlas = OpenFromMainView();
-        Assert.Equal(Common.AtlasFishTitleText[5], atlas.FishList[0].TitleText.Sprite?.Name);
+        Assert.Equal(Common.GetGradeBg(6), atlas.FishList[0].TitleText.Sprite?.Name);
 
         Click(atlas.FishList[0].BtnFish);
         Host.StepSeconds(0.5);
