@@ -6,6 +6,7 @@ using Vorne.Game.Fishing.Stage;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
+using Vorne.Game.Results;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;
@@ -145,6 +146,17 @@ public abstract class AttemptWindow : MainViewWindow
         }
         return true;
     });
+
+    /// <summary>Enters the scene, casts, and holds through the bite past the break until the lose view has played its intro.</summary>
+    protected (string, Func<bool>)[] LoseAtTheBreak(int mapId) =>
+    [
+        .. Enter(mapId),
+        .. CastWithTheMouse(),
+        .. Bite(),
+        ("held past the break", HoldUntil(() => GameObject.FindObjectOfType<UiLoseView>() != null)),
+        LetGo(),
+        ("its intro played", ForSeconds(2.5, () => true)),
+    ];
 
     /// <summary>Reels like a careful player, holding the button while the tension is below 0.7, until the condition holds.</summary>
     protected Func<bool> ReelUntil(Func<bool> until, bool holdAtEnd = false) => () =>

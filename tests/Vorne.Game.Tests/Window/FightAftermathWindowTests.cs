@@ -16,12 +16,7 @@ public sealed class FightAftermathWindowTests(ITestOutputHelper output) : Attemp
         CaptureAt(language, code, size,
         [
             ("aftermath-ready-" + code + ".png", Shot([
-                .. Enter(3101),
-                .. CastWithTheMouse(),
-                .. Bite(),
-                ("held past the break", HoldUntil(() => GameObject.FindObjectOfType<UiLoseView>() != null)),
-                LetGo(),
-                ("its intro played", ForSeconds(2.5, () => true)),
+                .. LoseAtTheBreak(3101),
                 ("continue", () =>
                 {
                     Input.Tap(((RectTransform)GameObject.FindObjectOfType<UiLoseView>()!.BtnGoOn.Transform).ScreenCenter());

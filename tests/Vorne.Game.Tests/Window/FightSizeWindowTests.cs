@@ -43,12 +43,7 @@ public sealed class FightSizeWindowTests(ITestOutputHelper output) : AttemptWind
         CaptureAt(language, code, size,
         [
             ("lose-" + size + "-" + code + ".png", Shot([
-                .. Enter(3101),
-                .. CastWithTheMouse(),
-                .. Bite(),
-                ("held past the break", HoldUntil(() => GameObject.FindObjectOfType<UiLoseView>() != null)),
-                LetGo(),
-                ("its intro played", ForSeconds(2.5, () => true)),
+                .. LoseAtTheBreak(3101),
             ])),
             ("win-" + size + "-" + code + ".png", Shot(
                 ("continue", () =>
