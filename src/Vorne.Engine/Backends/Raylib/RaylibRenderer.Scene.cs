@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Rl = Raylib_cs;
@@ -196,8 +197,22 @@ public sealed unsafe partial class RaylibRenderer
             ? new Vector4(wave, MathF.Max(0.01f, material.GetFloat(Material.WaveLength)), material.GetFloat(Material.WaveSpeed), _time)
             : Vector4.Zero;
         shader.SetDraw(in model, material.Color, mode, points, material.MainTextureScale, material.MainTextureOffset, waveParams);
+        Texture2D? addedPicture = blended || mode == SceneShader.ModeSilhouette ? null : material.AddedTexture;
+        if (addedPicture != null)
+        {
+            Rl.Texture2D added = _textures.Get(addedPicture);
+            Rl.Raylib.SetTextureWrap(added, Rl.TextureWrap.Repeat);
+            shader.Material.Maps[1].Texture = added;
+            shader.SetAdded(true, material.AddedColor, material.AddedTextureScale, material.AddedTextureOffset);
+        }
         Rl.Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Identity);
         MeshesDrawn++;
+        if (addedPicture != null)
+        {
+            Rl.Raylib.SetTextureWrap(shader.Material.Maps[1].Texture, Rl.TextureWrap.Clamp);
+            shader.Material.Maps[1].Texture = default;
+            shader.SetAdded(false, default, default, default);
+        }
         if (tiled && material.MainTexture != null)
         {
             Rl.Raylib.SetTextureWrap(tex, Rl.TextureWrap.Clamp);

@@ -47,11 +47,13 @@ public static class ModelBinder
                 MeshRenderer renderer = go.AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
                 renderer.Material = material;
-                if (part.TextureDrift != Vector2.Zero)
+                if (part.TextureDrift != Vector2.Zero || part.AddedDrift != Vector2.Zero)
                 {
                     // A drifting picture moves its own copy of the material.
                     renderer.Material = new Material(material);
-                    go.AddComponent<TextureDrift>().Speed = part.TextureDrift;
+                    TextureDrift drift = go.AddComponent<TextureDrift>();
+                    drift.Speed = part.TextureDrift;
+                    drift.AddedSpeed = part.AddedDrift;
                 }
             }
             if (part.Effect != null)
@@ -222,6 +224,16 @@ public static class ModelBinder
         if (look.Picture != null)
         {
             material.MainTexture = Picture(look.PictureName.Length > 0 ? look.PictureName : name, look.Picture);
+        }
+        if (look.Backdrop && !material.IsBlended)
+        {
+            material.RenderQueue = Material.BackdropQueue;
+        }
+        if (look.AddedPicture != null)
+        {
+            material.AddedTexture = Picture(look.AddedPictureName.Length > 0 ? look.AddedPictureName : name + ":added", look.AddedPicture);
+            material.AddedTextureScale = new Vector2(look.AddedScale);
+            material.AddedColor = look.AddedTint;
         }
         if (look.Queue != 0 && kind is MaterialKind.Transparent or MaterialKind.Additive)
         {
