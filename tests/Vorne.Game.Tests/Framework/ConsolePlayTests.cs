@@ -1,10 +1,11 @@
 using Vorne.Engine.Input;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Console;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Host;
@@ -194,9 +195,9 @@ public sealed class ConsolePlayTests : IDisposable
 
         int fish = Data.GetCfgData("FishData").GetKeys().First();
         Send("setnextfish " + fish + " 3");
-        Assert.Equal((fish, 3), (EquipUtil.DebugFishId, EquipUtil.DebugFishDif));
+        Assert.Equal((fish, 3), (FishingManager.Instance.DebugFishId, FishingManager.Instance.DebugFishDif));
         Send("setnextfish 0 1");
-        Assert.Equal((0, 1), (EquipUtil.DebugFishId, EquipUtil.DebugFishDif));
+        Assert.Equal((0, 1), (FishingManager.Instance.DebugFishId, FishingManager.Instance.DebugFishDif));
         Assert.Equal("[info]:" + StringUtil.Instance.GetString(95109), Console.Lines[^1].Value);
 
         // A line of blanks only clears the field.

@@ -63,7 +63,7 @@ internal sealed class GuidedPlayer
             heldFrames = 0;
             return;
         }
-        bool hold = fighting && Holds(G.CurrentKey, EquipInfo.m_fCurrTensionRatio, held);
+        bool hold = fighting && Holds(G.CurrentKey, FightState.Current.EquipInfo.m_fCurrTensionRatio, held);
         if (fighting && hold != held)
         {
             if (hold)

@@ -3,12 +3,13 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Guide;
 using Vorne.Game.Hud;
 using Vorne.Game.Results;
-using Vorne.Game.Framework.Save;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
@@ -105,7 +106,7 @@ public class GuidedRoadPlayTests
         Assert.Equal(StringUtil.Instance.GetString(GuideContorller.TensionTipText), info.GuideTipZli.LbContent!.Value);
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_FstContinue, "the first win view");
         Assert.NotNull(GameObject.FindObjectOfType<UiWinView>());
-        Assert.Equal(2100001, TargetFishInfo.m_iFishId);
+        Assert.Equal(2100001, FightState.Current.TargetFishInfo.m_iFishId);
         TapTarget(host, GuideTypeDefine.GuideType_FstContinue);
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_ChargePower, "the power lesson");
         info = UI_InGame.Instance!.m_fishInfoCtrl;
@@ -121,7 +122,7 @@ public class GuidedRoadPlayTests
         Assert.True(win.BtnSell.GameObject.ActiveSelf);
         Assert.Equal(GuideTypeDefine.GuideType_End, LDataManager.Instance.UserMod.CurrentUser.GuideCurrentKey);
         Assert.False(FishingGuide.IsGuiding);
-        Assert.Equal(2100002, TargetFishInfo.m_iFishId);
+        Assert.Equal(2100002, FightState.Current.TargetFishInfo.m_iFishId);
 
         // The new player's notices come after the guide, one by one.
         host.WaitUntil(() => GameObject.FindObjectOfType<UiMessageDialog>() != null, 5, "the new player's notice");
