@@ -255,6 +255,8 @@ public static class ModelBinder
         Raster.ArtImage image = paint();
         var texture = new Texture2D(image.Width, image.Height, name);
         image.WriteTo(texture, 0, 0);
+        // Painted once and never changed: the window's renderer keeps the only copy it needs.
+        texture.ReleaseAfterUpload = true;
         lock (Lock)
         {
             Pictures[name] = new WeakReference<Texture2D>(texture);
