@@ -53,6 +53,7 @@ public class GuidedRoadPlayTests
             player.Frame(host.Input);
             host.StepFrames(1);
             TextKeepsClear();
+            WatchTheRun();
             if (holding && player.FingerOnReel && G.CurrentKey != key && UI_InGame.Instance is { IsAlive: true } hud)
             {
                 // A finger that stays on the reel through a step change goes on reeling.
@@ -80,6 +81,21 @@ public class GuidedRoadPlayTests
             Assert.True(box.Overlap(keep) <= 1f, $"the text of {G.CurrentKey} {box} covers {keep} of {string.Join(", ", keeps)}");
         }
     }
+
+    // The second fish's first run: its lesson's words on the overlay, and how much of the line it took at most.
+    private void WatchTheRun()
+    {
+        if (G.CurrentKey != GuideTypeDefine.GuideType_FreeFight || InGameProc.Instance.m_eFishingState < FISHING_STATE.Hooking)
+        {
+            return;
+        }
+        runLessonShown |= Layer.TextBox != null && Layer.LbDesc.Value == StringUtil.Instance.GetString(FishingGuide.RunLessonText);
+        runLineShare = MathF.Max(runLineShare, FightState.Current.TargetFishInfo.m_fVirtualDist / FightState.Current.EquipInfo.m_fTotalLineLength);
+    }
+
+    private bool runLessonShown;
+
+    private float runLineShare;
 
     private readonly GuidedPlayer player = new();
 
@@ -109,6 +125,9 @@ public class GuidedRoadPlayTests
         Assert.Equal(2100001, FightState.Current.TargetFishInfo.m_iFishId);
         TapTarget(host, GuideTypeDefine.GuideType_FstContinue);
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_ChargePower, "the power lesson");
+        // The strong fish ran deep into the line, the lesson told why that matters, and the fish stayed on.
+        Assert.True(runLessonShown, "the run's lesson never showed");
+        Assert.InRange(runLineShare, 0.75f, FishingGuide.LineHoldShare);
         info = UI_InGame.Instance!.m_fishInfoCtrl;
         Assert.True(info.GuideTipPower!.GameObject.ActiveSelf);
         Assert.False(info.GuideTipZli!.GameObject.ActiveSelf);
