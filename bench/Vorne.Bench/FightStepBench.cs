@@ -26,16 +26,15 @@ public class FightStepBench
         }
         LCfgMapData map = LDataManager.Instance.GetCfgDataElement<LCfgMapData>("MapData", 3106)!;
         SimTackle.OnSale(map.Intolev, false).Wear(map);
-        TargetFishInfo.m_strFishID = 2600001;
-        TargetFishInfo.m_fFishLength = 1f;
-        TargetFishInfo.m_fHP = TargetFishInfo.m_fCurrHP = 1e12f;
-        TargetFishInfo.m_fPower = 3f;
-        TargetFishInfo.m_fRunAwayDist = 300f;
-        TargetFishInfo.m_fInvRunAwayDist = 720f;
-        TargetFishInfo.m_fFleeDistConst = 0.3f;
-        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
-        FightingInfo.Reset();
-        InGameData.fPowerZoneRatio = 0.93f;
+        FightState.Current.TargetFishInfo.m_strFishID = 2600001;
+        FightState.Current.TargetFishInfo.m_fFishLength = 1f;
+        FightState.Current.TargetFishInfo.m_fHP = FightState.Current.TargetFishInfo.m_fCurrHP = 1e12f;
+        FightState.Current.TargetFishInfo.m_fPower = 3f;
+        FightState.Current.TargetFishInfo.m_fRunAwayDist = 300f;
+        FightState.Current.TargetFishInfo.m_fInvRunAwayDist = 720f;
+        FightState.Current.TargetFishInfo.m_fFleeDistConst = 0.3f;
+        FightState.Current.TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
+        FightState.Current.FightingInfo.Reset();
         FightingUtil.SetEquipVsTargetFish();
         Time.InFixedStep = true;
     }
@@ -48,15 +47,15 @@ public class FightStepBench
     {
         // Hold the reel for 40 steps, then let go for 10, and keep the fish in the fight.
         step++;
-        float rot = step % 50 < 40 ? 360f * EquipInfo.m_fAutoReel * Time.DeltaTime : 0f;
-        TargetFishInfo.m_fVirtualDist = 200f;
+        float rot = step % 50 < 40 ? 360f * FightState.Current.EquipInfo.m_fAutoReel * Time.DeltaTime : 0f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 200f;
         FightingUtil.UpdateTension(rot);
         FightingUtil.UpdateFishDistance(rot, 1f);
         if (rot > 0f)
         {
             FightingUtil.UpdateHealth(rot);
         }
-        VibratorCtrl.Instance.VibrateWithTension(EquipInfo.m_fCurrTensionRatio);
-        return EquipInfo.m_fCurrTensionRatio;
+        VibratorCtrl.Instance.VibrateWithTension(FightState.Current.EquipInfo.m_fCurrTensionRatio);
+        return FightState.Current.EquipInfo.m_fCurrTensionRatio;
     }
 }

@@ -28,21 +28,21 @@ public class FishingFrameBench
         {
             throw new InvalidOperationException(error);
         }
-        FightingInfo.Reset();
-        FightingInfo.SetCast(3106, 0);
+        FightState.Current.FightingInfo.Reset();
+        FightState.Current.FightingInfo.SetCast(3106, 0);
         LCfgMapData map = LDataManager.Instance.GetRow<LCfgMapData>(3106)!;
         SimTackle.OnSale(Math.Max(1, map.Intolev), false).Wear(map);
-        TargetFishInfo.m_strFishID = 2600001;
-        TargetFishInfo.m_fFishLength = 1f;
-        TargetFishInfo.m_fVirtualDist = 30f;
+        FightState.Current.TargetFishInfo.m_strFishID = 2600001;
+        FightState.Current.TargetFishInfo.m_fFishLength = 1f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 30f;
         stage = new SimStage(1f / 60f);
-        LCfgFishData fish = TargetFishInfo.currentFish!;
+        LCfgFishData fish = FightState.Current.TargetFishInfo.currentFish!;
         stage.Fish.Init(System.Numerics.Vector3.Zero, SimStage.Model(fish));
         for (int i = 0; i < 200 && InGameProc.Instance.m_eFishingState != FISHING_STATE.Hooking; i++)
         {
             stage.Frame();
         }
-        TargetFishInfo.m_fRunAwayDist = 0.1f;
+        FightState.Current.TargetFishInfo.m_fRunAwayDist = 0.1f;
         stage.Fish.SetFishState(FISH_STATE.BiteLure);
         for (int i = 0; i < 200 && stage.Fish.m_eFishState != FISH_STATE.Fighting; i++)
         {
@@ -53,10 +53,10 @@ public class FishingFrameBench
             throw new InvalidOperationException("the fish is not fighting far out: " + stage.Fish.m_eFishState);
         }
         // The timer keeps trying; no try succeeds, so every frame is one of swimming.
-        TargetFishInfo.m_fJumpChance = 0f;
-        TargetFishInfo.m_fJumpTimeMin = 2f;
-        TargetFishInfo.m_fJumpTimeMax = 4f;
-        TargetFishInfo.m_bEnableZoomInJump = false;
+        FightState.Current.TargetFishInfo.m_fJumpChance = 0f;
+        FightState.Current.TargetFishInfo.m_fJumpTimeMin = 2f;
+        FightState.Current.TargetFishInfo.m_fJumpTimeMax = 4f;
+        FightState.Current.TargetFishInfo.m_bEnableZoomInJump = false;
         AddView();
     }
 
@@ -96,9 +96,9 @@ public class FishingFrameBench
         cam.SetCamState(MAIN_CAM_STATE.FishChase);
         stage.Rod.SetRodState(RodObject.Pulling);
         // The fight's own step: a long line, a fish that does not tire, the player on the reel.
-        EquipInfo.m_fTotalLineLength = 10000f;
-        TargetFishInfo.m_fHP = TargetFishInfo.m_fCurrHP = 1e12f;
-        EquipInfo.m_fCurrTensionRatio = 0.6f;
+        FightState.Current.EquipInfo.m_fTotalLineLength = 10000f;
+        FightState.Current.TargetFishInfo.m_fHP = FightState.Current.TargetFishInfo.m_fCurrHP = 1e12f;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = 0.6f;
         proc.m_eFishingState = FISHING_STATE.Braking;
         proc.ChangeFishingState(FISHING_STATE.Fighting);
         stage.Frame();
@@ -139,7 +139,7 @@ public class FishingFrameBench
     [Benchmark]
     public float FightingFarOut()
     {
-        TargetFishInfo.m_fVirtualDist = 200f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 200f;
         fightStep();
         return stage.Fish.GetPosition().X;
     }

@@ -27,7 +27,7 @@ public class HudFrameBench
     public void Setup()
     {
         GameEngine.ResetStatics();
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
         if (!FontLibrary.LoadBundled(UiFrameBench.FontFolder()))
         {
             throw new InvalidOperationException("the bundled fonts could not be read");
@@ -50,16 +50,16 @@ public class HudFrameBench
         // A fight far out: the fish at half health in its first cycle, the panel in, the reel held.
         InGameProc proc = InGameProc.Instance;
         proc.m_eFishingState = FISHING_STATE.Fighting;
-        TargetFishInfo.m_fHP = 100000f;
-        TargetFishInfo.m_fCurrHP = 50000f;
-        TargetFishInfo.m_fVirtualDist = 30f;
-        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
-        EquipInfo.m_fTotalLineLength = 80f;
-        EquipInfo.m_fAutoReel = 3f;
-        EquipInfo.m_fCurrTensionRatio = 0.5f;
+        FightState.Current.TargetFishInfo.m_fHP = 100000f;
+        FightState.Current.TargetFishInfo.m_fCurrHP = 50000f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 30f;
+        FightState.Current.TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
+        FightState.Current.EquipInfo.m_fTotalLineLength = 80f;
+        FightState.Current.EquipInfo.m_fAutoReel = 3f;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = 0.5f;
         _hud.SetTensionPanelState(TENSION_PANEL_STATE.BringIn);
         _hud.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
-        _hud.SetFishInfoState((int)FISHINFO_STATE.In);
+        _hud.SetFishInfoState(FISHINFO_STATE.In);
         _hud.m_mainCtrl.OnReelPress(true);
         for (int i = 0; i < 120; i++)
         {
@@ -80,7 +80,7 @@ public class HudFrameBench
         _backend.Dispose();
         GameEngine.ResetStatics();
         FontLibrary.Reset();
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
     }
 
     [Benchmark]
@@ -89,7 +89,7 @@ public class HudFrameBench
         // The fight's step sets the tension, wobbling inside the safe band.
         _frame++;
         float ratio = 0.5f + (0.1f * MathF.Sin(_frame * 0.05f));
-        EquipInfo.m_fCurrTensionRatio = ratio;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = ratio;
         _hud.SetTension(ratio);
         _engine.RunFrame();
     }

@@ -168,16 +168,16 @@ internal sealed class MeasuredFight
         // bite and the line never out to its end, the over-tension never held long enough to snap it.
         if (hookedAt == 0f)
         {
-            hookedAt = TargetFishInfo.m_fVirtualDist;
+            hookedAt = FightState.Current.TargetFishInfo.m_fVirtualDist;
         }
-        TargetFishInfo.m_fVirtualDist = Math.Clamp(TargetFishInfo.m_fVirtualDist, hookedAt * 0.5f, EquipInfo.m_fTotalLineLength * 0.9f);
-        EquipInfo.m_fOverTensionTime = 0f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = Math.Clamp(FightState.Current.TargetFishInfo.m_fVirtualDist, hookedAt * 0.5f, FightState.Current.EquipInfo.m_fTotalLineLength * 0.9f);
+        FightState.Current.EquipInfo.m_fOverTensionTime = 0f;
         // What opens over the fight (an activity's notice) is closed, so the frames measured are the fight's.
         if (dialogShown())
         {
             LUiManager.Instance.ClearAllDialog();
         }
-        bool hold = EquipInfo.m_fCurrTensionRatio < 0.7f;
+        bool hold = FightState.Current.EquipInfo.m_fCurrTensionRatio < 0.7f;
         if (hold != held)
         {
             press(hold);

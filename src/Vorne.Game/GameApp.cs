@@ -51,7 +51,8 @@ public static class GameApp
         LPlatDesktop.HostDialogs = null;
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
-        Fishing.FishingStatics.ResetAll();
+        Fishing.CastingResultData.Reset();
+        Fishing.DayNightSystem.ResetClock();
         Art.Models.ModelLibrary.ClearCache();
     }
 

@@ -26,7 +26,7 @@ public static class SimFight
         finally
         {
             Time.TimeScale = 1f;
-            Vorne.Game.Fishing.EquipUtil.DebugFishId = 0;
+            Vorne.Game.Fishing.FishingManager.Instance.DebugFishId = 0;
         }
     }
 
@@ -40,9 +40,9 @@ public static class SimFight
         proc.m_Stun.Reset();
         // The bite's wait draws from its own dice: seeded, so a seed plays the same attempt in every run.
         Vorne.Game.Fishing.States.WaitingState.Dice = new Random(dice.Next());
-        FightingInfo.SetCast(map.Id, 0);
-        Vorne.Game.Fishing.EquipUtil.DebugFishId = fish.Id;
-        Vorne.Game.Fishing.EquipUtil.DebugFishDif = FightingInfo.CurrentSceneDifct;
+        FightState.Current.FightingInfo.SetCast(map.Id, 0);
+        Vorne.Game.Fishing.FishingManager.Instance.DebugFishId = fish.Id;
+        Vorne.Game.Fishing.FishingManager.Instance.DebugFishDif = FightState.Current.FightingInfo.CurrentSceneDifct;
         proc.m_eFishingState = FISHING_STATE.Init;
         proc.ChangeFishingState(FISHING_STATE.Ready);
         for (int i = 0; i < 100 && stage.Rod.m_eRodState != RodObject.Idle; i++)
@@ -52,7 +52,7 @@ public static class SimFight
         // The gauge stops where the hand stops it; the throw takes the rod's swing. The throw is graded plain, so
         // a grade left by an earlier cast (in this process) cannot make the fish bigger.
         CastingResultData.Reset();
-        EquipInfo.TakeCast(hand.GaugeStop(dice));
+        FightState.Current.EquipInfo.TakeCast(hand.GaugeStop(dice));
         stage.Rod.SetRodState(RodObject.WindUp);
         float t = 0f;
         for (; proc.m_eFishingState is not (FISHING_STATE.Braking or FISHING_STATE.Fighting); t += Step)
@@ -63,9 +63,9 @@ public static class SimFight
             }
             stage.Frame();
         }
-        float hookedAt = TargetFishInfo.m_fVirtualDist;
+        float hookedAt = FightState.Current.TargetFishInfo.m_fVirtualDist;
         FightingUtil.ResetDamageFigure();
-        float hp = TargetFishInfo.m_fHP;
+        float hp = FightState.Current.TargetFishInfo.m_fHP;
         t = 0f;
         float firstRunEnd = -1f;
         while (true)
@@ -77,24 +77,20 @@ public static class SimFight
             FightingUtil.TakeDamageFigure(Step, 1f, out _);
             if (firstRunEnd < 0f && proc.m_eFishingState == FISHING_STATE.Fighting)
             {
-                firstRunEnd = TargetFishInfo.m_fVirtualDist;
+                firstRunEnd = FightState.Current.TargetFishInfo.m_fVirtualDist;
             }
             FightOutcome? end = proc.m_eFishingState switch
             {
                 FISHING_STATE.Landing => FightOutcome.Landed,
                 FISHING_STATE.LooseTension or FISHING_STATE.LineBreakingNoti => FightOutcome.SlackLine,
-                FISHING_STATE.LineBreaking => TargetFishInfo.LastLineBreakReason == TargetFishInfo.LineBreakReason.MaxLineLength
+                FISHING_STATE.LineBreaking => FightState.Current.TargetFishInfo.LastLineBreakReason == TargetFishInfo.LineBreakReason.MaxLineLength
                     ? FightOutcome.LineRunOut
                     : FightOutcome.OverTension,
                 _ => t > GiveUpSeconds ? FightOutcome.TooLong : null,
             };
-            if (end is FightOutcome.TooLong && Environment.GetEnvironmentVariable("VORNE_SIM_TRACE") == "1")
-            {
-                Console.Error.WriteLine($"too long: {proc.m_eFishingState} fish {stage.Fish.m_eFishState} cycle {TargetFishInfo.m_eCycleState} tension {EquipInfo.m_fCurrTensionRatio} dist {TargetFishInfo.m_fVirtualDist} hp {TargetFishInfo.m_fCurrHP} pause {stage.Fish.IsPauseForBeginner} drag {InGameInfo.m_bRodDragTime}/{InGameInfo.m_bRodDargOk} rod {stage.Rod.m_eRodState}");
-            }
             if (end is { } done)
             {
-                return new FightResult(done, t, hp, TargetFishInfo.m_fPower, EquipInfo.m_fTotalLineLength, firstRunEnd, hookedAt);
+                return new FightResult(done, t, hp, FightState.Current.TargetFishInfo.m_fPower, FightState.Current.EquipInfo.m_fTotalLineLength, firstRunEnd, hookedAt);
             }
         }
     }

@@ -32,7 +32,7 @@ public sealed class SimReel : IFishingHud
     public void Step(float dt)
     {
         StunGauge stun = InGameProc.Instance.m_Stun;
-        (bool drag, bool flick) = Hand.Step(dt, EquipInfo.m_fCurrTensionRatio, DragPrompt && RodDrag.IsAwaited,
+        (bool drag, bool flick) = Hand.Step(dt, FightState.Current.EquipInfo.m_fCurrTensionRatio, DragPrompt && RodDrag.IsAwaited,
             shown[(int)MAIN_PANEL_CTRL.StunDir] && stun.IsPrompting);
         if (flick)
         {
@@ -43,7 +43,7 @@ public sealed class SimReel : IFishingHud
             total = 0f;
             shown[(int)MAIN_PANEL_CTRL.LeftDir] = shown[(int)MAIN_PANEL_CTRL.RightDir] = false;
         }
-        Rate = EquipInfo.ReelRate(Hand.Holding);
+        Rate = FightState.Current.EquipInfo.ReelRate(Hand.Holding);
         total = Rate > 0f ? total + (Rate * dt) : 0f;
     }
 

@@ -38,12 +38,12 @@ public sealed class SimTackle
     /// <summary>Wears this tackle: the attribute record on the map and the fight values at the level.</summary>
     public void Wear(LCfgMapData map)
     {
-        EquipInfo.m_bIsCrazy = false;
+        FightState.Current.EquipInfo.m_bIsCrazy = false;
         var ability = new EquipExAttributes();
         ability.SetEquips(Equips, map);
         ability.SetItems([]);
-        EquipInfo.lastAbility = ability;
-        EquipUtil.SetEquipInfo(ability, LDataManager.Instance.GetCfgDataElement<LCfgLevelData>("LevelData", Level));
+        FightState.Current.EquipInfo.lastAbility = ability;
+        EquipUtil.SetEquipInfo(FightState.Current.EquipInfo, ability, LDataManager.Instance.GetCfgDataElement<LCfgLevelData>("LevelData", Level));
     }
 
     // As a purchase makes it: a rod or reel draws its attribute lines and starts at the bottom of its cultivation.

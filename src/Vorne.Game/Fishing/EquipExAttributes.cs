@@ -54,7 +54,7 @@ public sealed class EquipExAttributes
         m_LineRate = val(line, 1);
         n_CrazyAtkAdd = 0f;
         n_CrazyCritAdd = 0f;
-        if (EquipInfo.m_bIsCrazy && data.GetConstData<LCfgConstData>("ConstData") is { } c)
+        if (FightState.Current.EquipInfo.m_bIsCrazy && data.GetConstData<LCfgConstData>("ConstData") is { } c)
         {
             n_CrazyAtkAdd = c.FKPercentHurt;
             n_CrazyCritAdd = c.FKPercentCrit;

@@ -5,17 +5,17 @@ using Vorne.Game.State.Equip;
 namespace Vorne.Game.Fishing;
 
 // Rebuilding the fight values from the worn tackle.
-public static partial class EquipInfo
+public sealed partial class EquipInfo
 {
-    private static EquipModel? equipModel => LDataManager.Instance.HasModels ? LDataManager.Instance.EquipMod : null;
+    private EquipModel? equipModel => LDataManager.Instance.HasModels ? LDataManager.Instance.EquipMod : null;
 
-    public static LCfgItemData? currentRod => worn(EItemType.eRod);
-    public static LCfgItemData? currentReel => worn(EItemType.eReel);
-    public static LCfgItemData? currentLure => worn(EItemType.eBait);
-    public static LCfgItemData? currentLine => worn(EItemType.eLine);
+    public LCfgItemData? currentRod => worn(EItemType.eRod);
+    public LCfgItemData? currentReel => worn(EItemType.eReel);
+    public LCfgItemData? currentLure => worn(EItemType.eBait);
+    public LCfgItemData? currentLine => worn(EItemType.eLine);
 
     /// <summary>Rebuilds the attribute record and the fight values from the worn tackle and consumables.</summary>
-    public static void ResetAbility()
+    public void ResetAbility()
     {
         lastAbility ??= new EquipExAttributes();
         if (equipModel is { } equip)
@@ -23,32 +23,39 @@ public static partial class EquipInfo
             lastAbility.SetEquips(equip.GetBodyEquips());
             lastAbility.SetItems(equip.GetBodyItems());
         }
-        EquipUtil.SetEquipInfo();
+        EquipUtil.SetEquipInfo(this);
     }
 
     /// <summary>The throw's distance from where the casting gauge stopped, 0 at its far end to 1 at its near end:
     /// the rod's driving distance over the gauge, on top of the standard throw.</summary>
-    public static void TakeCast(float gaugeRatio) =>
+    public void TakeCast(float gaugeRatio) =>
         m_fCurrDrivingDist = (m_fDrivingDist * Math.Clamp(gaugeRatio, 0f, 1f)) + TackleData.fDrivingStdDist;
+
+    /// <summary>Puts the line at a tension ratio.</summary>
+    public void SetTension(float ratio)
+    {
+        m_fCurrTensionGage = ratio * m_fTensionQuantity;
+        m_fCurrTensionRatio = ratio;
+    }
 
     /// <summary>Share of the held rate while the reel coasts after a stun or a rod drag.</summary>
     public const float CoastShare = 0.4f;
 
     /// <summary>The reel's turn in degrees per second: 360 × the tackle's turns per second while held, a coast of
     /// 40 % of that after a stun or a rod drag, else none.</summary>
-    public static float ReelRate(bool held)
+    public float ReelRate(bool held)
     {
         float full = 360f * m_fAutoReel;
         if (held)
         {
             return full;
         }
-        return InGameInfo.m_bStunDamaged || InGameInfo.m_bRodDargOk ? CoastShare * full : 0f;
+        return fight.InGameInfo.m_bStunDamaged || fight.InGameInfo.m_bRodDargOk ? CoastShare * full : 0f;
     }
 
     /// <summary>The shared attribute record; null before the first rebuild.</summary>
-    public static EquipExAttributes? GetEquipAbility() => lastAbility;
+    public EquipExAttributes? GetEquipAbility() => lastAbility;
 
-    private static LCfgItemData? worn(EItemType type) =>
+    private LCfgItemData? worn(EItemType type) =>
         equipModel?.GetBodyItemByType(type) is { } item ? LDataManager.Instance.GetRow<LCfgItemData>(item.Id) : null;
 }

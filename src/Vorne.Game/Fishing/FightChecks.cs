@@ -22,7 +22,7 @@ public static class FightChecks
         {
             FightingUtil.UpdateHealth(r);
         }
-        proc.m_Hud?.ShowTension(EquipInfo.m_fCurrTensionRatio);
+        proc.m_Hud?.ShowTension(FightState.Current.EquipInfo.m_fCurrTensionRatio);
     }
 
     /// <summary>Slack first, then over-tension held too long (an Active stun forgives it), then the line run out.
@@ -30,143 +30,115 @@ public static class FightChecks
     public static bool FailTest(InGameProc proc)
     {
         bool protectedPlayer = FishingGuide.IsGuiding || newbieLeft() > 0;
-        if (EquipInfo.m_fCurrTensionRatio < SlackRatio)
+        if (FightState.Current.EquipInfo.m_fCurrTensionRatio < SlackRatio)
         {
             return fail(proc, protectedPlayer, 1, FISHING_STATE.LooseTension);
         }
-        if (EquipInfo.m_fOverTensionTime > InGameData.fLineBreakTime)
+        if (FightState.Current.EquipInfo.m_fOverTensionTime > FightState.Current.InGameData.fLineBreakTime)
         {
             if ((int)proc.m_Stun.State != StunActive)
             {
                 return fail(proc, protectedPlayer, 2, FISHING_STATE.LineBreaking);
             }
-            EquipInfo.m_fOverTensionTime = 0f;
+            FightState.Current.EquipInfo.m_fOverTensionTime = 0f;
         }
-        if (TargetFishInfo.m_fVirtualDist > EquipInfo.m_fTotalLineLength)
+        if (FightState.Current.TargetFishInfo.m_fVirtualDist > FightState.Current.EquipInfo.m_fTotalLineLength)
         {
             return fail(proc, false, 3, FISHING_STATE.LineBreaking);
         }
         return false;
     }
 
-    /// <summary>Over-tension, long fight, reel combos and groggy, in this order.</summary>
+    /// <summary>Over-tension, long fight, reel combos and groggy, in this order, told to the fight's messages.</summary>
     public static void Messages(InGameProc proc, float r)
     {
-        OverTension(proc);
-        LongFight(proc);
-        Combos(proc, r);
-        Groggy(proc);
+        Action<FIGHTING_MSG> send = proc.FightSink;
+        OverTension(send);
+        LongFight(send);
+        Combos(r, send);
+        Groggy(proc, send);
     }
 
-    public static void OverTension(InGameProc proc)
+    /// <summary>A line break escaped into the power zone; true when it was told.</summary>
+    public static bool OverTension(Action<FIGHTING_MSG> send)
     {
-        if (FightingInfo.m_bEscapeLineBreak)
+        FightingInfo info = FightState.Current.FightingInfo;
+        if (!info.m_bEscapeLineBreak)
         {
-            FightingInfo.m_bEscapeLineBreak = false;
-            proc.SendFightingMessage(FIGHTING_MSG.OverTensionGage);
+            return false;
         }
+        info.m_bEscapeLineBreak = false;
+        send(FIGHTING_MSG.OverTensionGage);
+        return true;
     }
+
+    private static readonly FIGHTING_MSG[] LongRunMessages =
+        [FIGHTING_MSG.LongRun, FIGHTING_MSG.LongRun2, FIGHTING_MSG.LongRun3, FIGHTING_MSG.LongRun4];
 
     /// <summary>Only the next long-fight stage is tested, so a jump in time raises them on successive steps.</summary>
-    public static void LongFight(InGameProc proc)
+    public static void LongFight(Action<FIGHTING_MSG> send)
     {
-        if (FightingInfo.m_iLongRun4Cnt != 0)
+        FightingInfo info = FightState.Current.FightingInfo;
+        float t = Time.GameTime - FightState.Current.TargetFishInfo.m_fHookingTime;
+        for (int k = 1; k <= FightingInfo.LongRuns; k++)
         {
+            if (info[LongRunCount.Of(k)] != 0)
+            {
+                continue;
+            }
+            if (t > info[LongRunTime.Of(k)])
+            {
+                info[LongRunCount.Of(k)] = 1;
+                send(LongRunMessages[k - 1]);
+            }
             return;
-        }
-        float t = Time.GameTime - TargetFishInfo.m_fHookingTime;
-        if (FightingInfo.m_iLongRunCnt == 0)
-        {
-            if (t > FightingInfo.m_fLongRunTime)
-            {
-                FightingInfo.m_iLongRunCnt = 1;
-                proc.SendFightingMessage(FIGHTING_MSG.LongRun);
-            }
-        }
-        else if (FightingInfo.m_iLongRun2Cnt == 0)
-        {
-            if (t > FightingInfo.m_fLongRun2Time)
-            {
-                FightingInfo.m_iLongRun2Cnt = 1;
-                proc.SendFightingMessage(FIGHTING_MSG.LongRun2);
-            }
-        }
-        else if (FightingInfo.m_iLongRun3Cnt == 0)
-        {
-            if (t > FightingInfo.m_fLongRun3Time)
-            {
-                FightingInfo.m_iLongRun3Cnt = 1;
-                proc.SendFightingMessage(FIGHTING_MSG.LongRun3);
-            }
-        }
-        else if (t > FightingInfo.m_fLongRun4Time)
-        {
-            FightingInfo.m_iLongRun4Cnt = 1;
-            proc.SendFightingMessage(FIGHTING_MSG.LongRun4);
         }
     }
 
-    /// <summary>At most one combo per step; a step without rotation starts the count again.</summary>
-    public static void Combos(InGameProc proc, float r)
+    /// <summary>At most one combo per step; a step without rotation starts the count again. A tired fish raises none.</summary>
+    public static void Combos(float r, Action<FIGHTING_MSG> send)
     {
-        if (TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle)
+        FightingInfo info = FightState.Current.FightingInfo;
+        if (FightState.Current.TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle)
         {
             return;
         }
         if (r <= 0f)
         {
-            FightingInfo.m_fCurrRot = 0f;
-            FightingInfo.m_bReelingCombo01 = FightingInfo.m_bReelingCombo02 = FightingInfo.m_bReelingCombo03 = false;
-            FightingInfo.m_bReelingCombo04 = FightingInfo.m_bReelingCombo05 = false;
+            info.m_fCurrRot = 0f;
+            info.ClearCombos();
             return;
         }
-        FightingInfo.m_fCurrRot += r;
-        float n = MathF.Floor(FightingInfo.m_fCurrRot / 360f);
-        if (!FightingInfo.m_bReelingCombo01)
+        info.m_fCurrRot += r;
+        float n = MathF.Floor(info.m_fCurrRot / 360f);
+        for (int k = 1; k <= FightingInfo.Combos; k++)
         {
-            raise(proc, n >= FightingInfo.m_fReelingCombo01, 1);
-        }
-        else if (!FightingInfo.m_bReelingCombo02)
-        {
-            raise(proc, n >= FightingInfo.m_fReelingCombo02, 2);
-        }
-        else if (!FightingInfo.m_bReelingCombo03)
-        {
-            raise(proc, n >= FightingInfo.m_fReelingCombo03, 3);
-        }
-        else if (!FightingInfo.m_bReelingCombo04)
-        {
-            raise(proc, n >= FightingInfo.m_fReelingCombo04, 4);
-        }
-        else if (!FightingInfo.m_bReelingCombo05)
-        {
-            raise(proc, n >= FightingInfo.m_fReelingCombo05, 5);
+            if (info[ComboRaised.Of(k)])
+            {
+                continue;
+            }
+            if (n >= info[ComboTurns.Of(k)])
+            {
+                for (int j = 1; j <= k; j++)
+                {
+                    info[ComboRaised.Of(j)] = true;
+                }
+                send((FIGHTING_MSG)k);
+            }
+            return;
         }
     }
 
-    public static void Groggy(InGameProc proc)
+    /// <summary>A fish worn to nothing turns groggy, once.</summary>
+    public static void Groggy(InGameProc proc, Action<FIGHTING_MSG> send)
     {
-        if (TargetFishInfo.m_fCurrHP <= 0.001f && !FightingInfo.m_bGroggy)
+        if (FightState.Current.TargetFishInfo.m_fCurrHP <= 0.001f && !FightState.Current.FightingInfo.m_bGroggy)
         {
-            FightingInfo.m_bGroggy = true;
+            FightState.Current.FightingInfo.m_bGroggy = true;
             proc.m_FishObject?.StopFishJump();
             proc.m_FishObject?.SetFightingCycleState(FIGHTING_LOOPSTATE.GroggyCycle);
-            proc.SendFightingMessage(FIGHTING_MSG.Groggy);
+            send(FIGHTING_MSG.Groggy);
         }
-    }
-
-    private static void raise(InGameProc proc, bool reached, int k)
-    {
-        if (!reached)
-        {
-            return;
-        }
-        FightingInfo.m_bReelingCombo01 = true;
-        FightingInfo.m_bReelingCombo02 |= k >= 2;
-        FightingInfo.m_bReelingCombo03 |= k >= 3;
-        FightingInfo.m_bReelingCombo04 |= k >= 4;
-        FightingInfo.m_bReelingCombo05 |= k >= 5;
-        proc.SendFightingMessage((FIGHTING_MSG)k);
     }
 
     private static bool fail(InGameProc proc, bool protectedPlayer, int reason, FISHING_STATE loss)
@@ -177,7 +149,7 @@ public static class FightChecks
         }
         else
         {
-            FightingInfo.m_iFailReasion = reason;
+            FightState.Current.FightingInfo.m_iFailReasion = reason;
             proc.ChangeFishingState(loss);
         }
         return true;

@@ -1,4 +1,3 @@
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
@@ -19,7 +18,6 @@ public class FightingMessage : LUObject
     public const string ComboSound = "combat_gauge_lianji";
 
     public readonly int[] m_strMsg = [0, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18];
-    public readonly RecordedCalls Calls = new();
     public float m_TempDamage;
 
     /// <summary>Stun damage of a long-fight message held back while the gauge was busy; 0 when none.</summary>
@@ -33,9 +31,8 @@ public class FightingMessage : LUObject
 
     public void ShowFightingMessage(FIGHTING_MSG msg)
     {
-        Calls.Add(msg.ToString());
         int m = (int)msg;
-        float x = (EquipInfo.GetEquipAbility()?.GetItemPowerAdd() ?? 0f) * 100f;
+        float x = (FightState.Current.EquipInfo.GetEquipAbility()?.GetItemPowerAdd() ?? 0f) * 100f;
         if (msg == FIGHTING_MSG.OverTensionGage)
         {
             proc.m_TwinkleObject?.StartTwinkleEffect(0);
@@ -49,7 +46,7 @@ public class FightingMessage : LUObject
         var kind = IMAGE_EFFECT_TYPE.Invalid;
         if (m is >= 1 and <= 5)
         {
-            if (FightingInfo.m_iComboCount is { } counts)
+            if (FightState.Current.FightingInfo.m_iComboCount is { } counts)
             {
                 counts[m - 1]++;
             }
@@ -81,7 +78,7 @@ public class FightingMessage : LUObject
             kind = IMAGE_EFFECT_TYPE.Twinkle;
         }
         float damage = m_TempDamage = x + Common.PowerVal[m];
-        if (!InGameInfo.m_bStunDamaged)
+        if (!FightState.Current.InGameInfo.m_bStunDamaged)
         {
             m_fStunSavedDamege = 0f;
             proc.SetStunDamage(damage);
@@ -116,7 +113,7 @@ public class FightingMessage : LUObject
     /// <summary>Hands over held-back damage on the first frame the gauge is free during the fight.</summary>
     public void DeliverSavedDamage()
     {
-        if (proc.m_eFishingState == FISHING_STATE.Fighting && m_fStunSavedDamege > 0f && !InGameInfo.m_bStunDamaged)
+        if (proc.m_eFishingState == FISHING_STATE.Fighting && m_fStunSavedDamege > 0f && !FightState.Current.InGameInfo.m_bStunDamaged)
         {
             proc.SetStunDamage(m_fStunSavedDamege);
             m_fStunSavedDamege = 0f;

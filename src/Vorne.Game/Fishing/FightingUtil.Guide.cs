@@ -15,11 +15,22 @@ public static partial class FightingUtil
         if (guideStepIn(FishingGuide.TensionMid, FishingGuide.ComboStart, FishingGuide.TensionMax, FishingGuide.AngerSkill,
                 FishingGuide.FreeFight, FishingGuide.ChargePower, FishingGuide.AngerSkillDone))
         {
-            TargetFishInfo.m_fCurrHP = TargetFishInfo.m_fHP;
+            FightState.Current.TargetFishInfo.m_fCurrHP = FightState.Current.TargetFishInfo.m_fHP;
         }
         else if (FishingGuide.IsStep(FishingGuide.FinishFstFishing))
         {
-            TargetFishInfo.m_fCurrHP -= 0.005f * TargetFishInfo.m_fHP;
+            FightState.Current.TargetFishInfo.m_fCurrHP -= 0.005f * FightState.Current.TargetFishInfo.m_fHP;
+        }
+    }
+
+    /// <summary>The guide's slack floor: a lesson's line never goes fully slack, so its fish is not lost on it.</summary>
+    public const float GuideTensionFloor = 0.05f;
+
+    private static void guideTensionFloor()
+    {
+        if (FightState.Current.EquipInfo.m_fCurrTensionRatio < GuideTensionFloor)
+        {
+            FightState.Current.EquipInfo.SetTension(GuideTensionFloor);
         }
     }
 
@@ -29,14 +40,14 @@ public static partial class FightingUtil
         {
             return;
         }
-        if (EquipInfo.m_fCurrTensionGage < EquipInfo.m_fTensionQuantity)
+        if (FightState.Current.EquipInfo.m_fCurrTensionGage < FightState.Current.EquipInfo.m_fTensionQuantity)
         {
-            EquipInfo.m_fCurrTensionGage += Time.DeltaTime;
-            FightingInfo.m_fMomentIncTension = Time.DeltaTime;
+            FightState.Current.EquipInfo.m_fCurrTensionGage += Time.DeltaTime;
+            FightState.Current.FightingInfo.m_fMomentIncTension = Time.DeltaTime;
         }
         else
         {
-            EquipInfo.m_fCurrTensionGage = 0.97f * EquipInfo.m_fTensionQuantity;
+            FightState.Current.EquipInfo.m_fCurrTensionGage = 0.97f * FightState.Current.EquipInfo.m_fTensionQuantity;
         }
     }
 
@@ -44,7 +55,7 @@ public static partial class FightingUtil
     {
         if (FishingGuide.IsStep(FishingGuide.FinishFstFishing) || FishingGuide.IsStep(FishingGuide.FinishSecFishing))
         {
-            TargetFishInfo.m_fVirtualDist -= 10f * Time.DeltaTime;
+            FightState.Current.TargetFishInfo.m_fVirtualDist -= 10f * Time.DeltaTime;
             keepOutOfCloseZone();
         }
     }
@@ -53,32 +64,29 @@ public static partial class FightingUtil
     {
         if (FishingGuide.IsStep(FishingGuide.FinishFstFishing))
         {
-            TargetFishInfo.m_fVirtualDist += 2f * Time.DeltaTime;
+            FightState.Current.TargetFishInfo.m_fVirtualDist += 2f * Time.DeltaTime;
             keepOutOfCloseZone();
             limitToLine();
         }
-        int c = (int)TargetFishInfo.m_eCycleState;
-        if (c is (>= 0 and <= 5) or 9)
-        {
-            TargetFishInfo.m_fVirtualDist += EquipInfo.m_fInvReelingDist * FishDefData.fReleasingDistConst[c] * Time.DeltaTime;
-        }
+        FightCycle cycle = FightCycle.Of(FightState.Current.TargetFishInfo.m_eCycleState);
+        FightState.Current.TargetFishInfo.m_fVirtualDist += FightState.Current.EquipInfo.m_fInvReelingDist * cycle.ReleaseLine * Time.DeltaTime;
         limitToLine();
     }
 
     private static void keepOutOfCloseZone()
     {
-        if (TargetFishInfo.m_fVirtualDist < CloseZone)
+        if (FightState.Current.TargetFishInfo.m_fVirtualDist < CloseZone)
         {
-            TargetFishInfo.m_fVirtualDist = 10.4f;
+            FightState.Current.TargetFishInfo.m_fVirtualDist = 10.4f;
         }
     }
 
     // The guide's fish never runs the line out: it stops a few units short of the end.
     private static void limitToLine()
     {
-        if (TargetFishInfo.m_fVirtualDist >= EquipInfo.m_fTotalLineLength)
+        if (FightState.Current.TargetFishInfo.m_fVirtualDist >= FightState.Current.EquipInfo.m_fTotalLineLength)
         {
-            TargetFishInfo.m_fVirtualDist = EquipInfo.m_fTotalLineLength - GameRandom.Range(0f, 5f);
+            FightState.Current.TargetFishInfo.m_fVirtualDist = FightState.Current.EquipInfo.m_fTotalLineLength - GameRandom.Range(0f, 5f);
         }
     }
 }

@@ -22,17 +22,26 @@ public static partial class FightingUtil
     /// <summary>The tackle against the fish on the line, at the start of braking; the line starts at half its capacity.</summary>
     public static void SetEquipVsTargetFish()
     {
-        EquipInfo.m_fReelingDist = TargetFishInfo.m_fInvRunAwayDist * EquipInfo.m_fGearRatio;
-        EquipInfo.m_fInvReelingDist = TargetFishInfo.m_fFleeDistConst * (TargetFishInfo.m_fRunAwayDist * EquipInfo.m_fInvGearRatio);
-        EquipInfo.m_fCurrTensionGage = 0.5f * EquipInfo.m_fTensionQuantity;
+        FightState.Current.EquipInfo.m_fReelingDist = FightState.Current.TargetFishInfo.m_fInvRunAwayDist * FightState.Current.EquipInfo.m_fGearRatio;
+        FightState.Current.EquipInfo.m_fInvReelingDist = FightState.Current.TargetFishInfo.m_fFleeDistConst * (FightState.Current.TargetFishInfo.m_fRunAwayDist * FightState.Current.EquipInfo.m_fInvGearRatio);
+        FightState.Current.EquipInfo.m_fCurrTensionGage = 0.5f * FightState.Current.EquipInfo.m_fTensionQuantity;
     }
 
     /// <summary>One tension step for the degrees the reel turned in it.</summary>
     public static void UpdateTension(float rot)
     {
-        if (EquipInfo.m_bLoseTension)
+        stepTension(rot);
+        if (FishingGuide.IsGuiding)
         {
-            EquipInfo.m_fCurrTensionGage = approach(EquipInfo.m_fCurrTensionGage, EquipInfo.m_fLoseTensionVal, 7f * dt);
+            guideTensionFloor();
+        }
+    }
+
+    private static void stepTension(float rot)
+    {
+        if (FightState.Current.EquipInfo.m_bLoseTension)
+        {
+            FightState.Current.EquipInfo.m_fCurrTensionGage = approach(FightState.Current.EquipInfo.m_fCurrTensionGage, FightState.Current.EquipInfo.m_fLoseTensionVal, 7f * dt);
         }
         else if (rot > 0f)
         {
@@ -42,48 +51,48 @@ public static partial class FightingUtil
         {
             UpdateReleasingTension();
         }
-        float q = EquipInfo.m_fTensionQuantity;
-        float g = EquipInfo.m_fCurrTensionGage;
-        if (g / q > InGameData.fPowerZoneRatio)
+        float q = FightState.Current.EquipInfo.m_fTensionQuantity;
+        float g = FightState.Current.EquipInfo.m_fCurrTensionGage;
+        if (g / q > FightState.Current.InGameData.fPowerZoneRatio)
         {
-            if (FightingInfo.m_bAniOverTension)
+            if (FightState.Current.FightingInfo.m_bAniOverTension)
             {
-                FightingInfo.m_bAniOverTension = false;
+                FightState.Current.FightingInfo.m_bAniOverTension = false;
                 FishingHud.Current?.StartPowerZoneFlash();
             }
-            FightingInfo.m_bOverTensionGage = true;
+            FightState.Current.FightingInfo.m_bOverTensionGage = true;
             if (g > q)
             {
-                EquipInfo.m_fOverTensionTime += dt;
-                EquipInfo.m_fCurrTensionGage = q;
-                EquipInfo.m_fCurrTensionRatio = 1f;
+                FightState.Current.EquipInfo.m_fOverTensionTime += dt;
+                FightState.Current.EquipInfo.m_fCurrTensionGage = q;
+                FightState.Current.EquipInfo.m_fCurrTensionRatio = 1f;
                 return;
             }
-            if (!FightingInfo.m_bActivePowerZone)
+            if (!FightState.Current.FightingInfo.m_bActivePowerZone)
             {
                 // Entering the zone on a small last step counts as a line break escaped, once per entry.
-                if (FightingInfo.m_fMomentIncTension / q < 0.13f)
+                if (FightState.Current.FightingInfo.m_fMomentIncTension / q < 0.13f)
                 {
-                    FightingInfo.m_bEscapeLineBreak = true;
-                    FightingInfo.m_bActivePowerZone = true;
+                    FightState.Current.FightingInfo.m_bEscapeLineBreak = true;
+                    FightState.Current.FightingInfo.m_bActivePowerZone = true;
                 }
-                FightingInfo.m_bAniOverTension = true;
-                FightingInfo.m_bOverTensionGage = false;
+                FightState.Current.FightingInfo.m_bAniOverTension = true;
+                FightState.Current.FightingInfo.m_bOverTensionGage = false;
             }
         }
         else
         {
-            FightingInfo.m_bActivePowerZone = false;
+            FightState.Current.FightingInfo.m_bActivePowerZone = false;
             if (g < 0.001f)
             {
-                EquipInfo.m_fOverTensionTime = 0f;
-                EquipInfo.m_fCurrTensionGage = 0f;
-                EquipInfo.m_fCurrTensionRatio = 0f;
+                FightState.Current.EquipInfo.m_fOverTensionTime = 0f;
+                FightState.Current.EquipInfo.m_fCurrTensionGage = 0f;
+                FightState.Current.EquipInfo.m_fCurrTensionRatio = 0f;
                 return;
             }
         }
-        EquipInfo.m_fOverTensionTime = 0f;
-        EquipInfo.m_fCurrTensionRatio = EquipInfo.m_fCurrTensionGage / q;
+        FightState.Current.EquipInfo.m_fOverTensionTime = 0f;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = FightState.Current.EquipInfo.m_fCurrTensionGage / q;
     }
 
     /// <summary>The line tightens by the fish's cycle while the reel turns.</summary>
@@ -94,52 +103,41 @@ public static partial class FightingUtil
             guideTension();
         }
         float a = reelingIncrease(rot);
-        EquipInfo.m_fCurrTensionGage += a;
-        EquipInfo.m_fCurrTensionRatio = EquipInfo.m_fCurrTensionGage / EquipInfo.m_fTensionQuantity;
-        FightingInfo.m_fMomentIncTension = a;
-        if (FishingGuide.IsStep(FishingGuide.ChargePower) && EquipInfo.m_fCurrTensionRatio > 0.97f)
+        FightState.Current.EquipInfo.m_fCurrTensionGage += a;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = FightState.Current.EquipInfo.m_fCurrTensionGage / FightState.Current.EquipInfo.m_fTensionQuantity;
+        FightState.Current.FightingInfo.m_fMomentIncTension = a;
+        if (FishingGuide.IsStep(FishingGuide.ChargePower) && FightState.Current.EquipInfo.m_fCurrTensionRatio > 0.97f)
         {
-            EquipInfo.m_fCurrTensionGage = 0.98f * EquipInfo.m_fTensionQuantity;
-            EquipInfo.m_fCurrTensionRatio = 0.98f;
+            FightState.Current.EquipInfo.m_fCurrTensionGage = 0.98f * FightState.Current.EquipInfo.m_fTensionQuantity;
+            FightState.Current.EquipInfo.m_fCurrTensionRatio = 0.98f;
         }
     }
 
     private static float reelingIncrease(float rot)
     {
         float turns = rot * Inv360;
-        float p = EquipInfo.m_fPower;
-        float r = EquipInfo.m_fCurrTensionRatio;
-        float fish = TargetFishInfo.m_fPower;
-        float[] tt = FishDefData.fReelingTensionConst;
-        int c = (int)TargetFishInfo.m_eCycleState;
-        switch (c)
+        float p = FightState.Current.EquipInfo.m_fPower;
+        float r = FightState.Current.EquipInfo.m_fCurrTensionRatio;
+        float fish = FightState.Current.TargetFishInfo.m_fPower;
+        FightCycle cycle = FightCycle.Of(FightState.Current.TargetFishInfo.m_eCycleState);
+        float t = cycle.Tension;
+        return cycle.Pull switch
         {
-            case 0:
-                return (p * (EquipData.F1MaxTensionConst + ((EquipData.F1MinTensionConst - EquipData.F1MaxTensionConst) * r)) * turns) + (fish * tt[0] * dt);
-            case 3:
-                return tt[3] * p * (EquipData.fGroggyMaxTensionConst + ((EquipData.fGroggyMinTensionConst - EquipData.fGroggyMaxTensionConst) * r)) * turns;
-            case 4:
-            case 5:
-                return tt[c] * p * EquipData.fGroggyMinTensionConst * turns;
-            case 6:
-                return EquipInfo.m_fTensionQuantity * (TargetFishInfo.currentFish?.LostSkillDistCount2 ?? 0) * turns;
-            case 7:
-                return EquipInfo.m_fTensionQuantity * (TargetFishInfo.currentFish?.LostSkillDistCount5 ?? 0f) * turns;
-            case 1:
-            case 2:
-            case 8:
-            case 9:
-                return ((p * turns) + (fish * tt[c] * dt)) * (TargetFishInfo.currentFishPrpo?.TenForwaSpeet ?? 0f);
-            default:
-                return 0f;
-        }
+            CyclePull.Fresh => (p * (EquipData.F1MaxTensionConst + ((EquipData.F1MinTensionConst - EquipData.F1MaxTensionConst) * r)) * turns) + (fish * t * dt),
+            CyclePull.Groggy => t * p * (EquipData.fGroggyMaxTensionConst + ((EquipData.fGroggyMinTensionConst - EquipData.fGroggyMaxTensionConst) * r)) * turns,
+            CyclePull.Tired => t * p * EquipData.fGroggyMinTensionConst * turns,
+            CyclePull.MissedDrag => FightState.Current.EquipInfo.m_fTensionQuantity * (FightState.Current.TargetFishInfo.currentFish?.LostSkillDistCount2 ?? 0) * turns,
+            CyclePull.MissedDragAgain => FightState.Current.EquipInfo.m_fTensionQuantity * (FightState.Current.TargetFishInfo.currentFish?.LostSkillDistCount5 ?? 0f) * turns,
+            CyclePull.Forward => ((p * turns) + (fish * t * dt)) * (FightState.Current.TargetFishInfo.currentFishPrpo?.TenForwaSpeet ?? 0f),
+            _ => 0f,
+        };
     }
 
     /// <summary>The line eases while the reel rests.</summary>
     public static void UpdateReleasingTension()
     {
-        float back = TargetFishInfo.currentFishPrpo?.TenBackSpeet ?? 0f;
-        EquipInfo.m_fCurrTensionGage = approach(EquipInfo.m_fCurrTensionGage, 0.001f, dt * back);
+        float back = FightState.Current.TargetFishInfo.currentFishPrpo?.TenBackSpeet ?? 0f;
+        FightState.Current.EquipInfo.m_fCurrTensionGage = approach(FightState.Current.EquipInfo.m_fCurrTensionGage, 0.001f, dt * back);
     }
 
     /// <summary>One distance step: reeling in while the reel turns, else the fish takes line.</summary>
@@ -157,13 +155,14 @@ public static partial class FightingUtil
 
     public static void UpdateReelingDistance(float rot, float weight)
     {
-        if (TargetFishInfo.m_bJump)
+        if (FightState.Current.TargetFishInfo.m_bJump)
         {
             return;
         }
         float turns = rot * Inv360;
-        int c = (int)TargetFishInfo.m_eCycleState;
-        float d = TargetFishInfo.m_fVirtualDist;
+        FightCycle cycle = FightCycle.Of(FightState.Current.TargetFishInfo.m_eCycleState);
+        float d = FightState.Current.TargetFishInfo.m_fVirtualDist;
+        float reeled = FightState.Current.EquipInfo.m_fReelingDist * turns;
         if (d >= CloseZone)
         {
             if (FishingGuide.IsGuiding)
@@ -171,48 +170,39 @@ public static partial class FightingUtil
                 guideReelingDistance();
                 return;
             }
-            switch (c)
+            d = cycle.Reel switch
             {
-                case 0:
-                case 4:
-                case 5:
-                    d -= EquipInfo.m_fReelingDist * FishDefData.fReelingDistConst[c] * turns * weight;
-                    break;
-                case 1:
-                case 2:
-                case 9:
-                    d -= EquipInfo.m_fReelingDist * FishDefData.fReelingDistConst[c] * turns;
-                    break;
-                case 3:
-                    d = approach(d, 0f, dt);
-                    break;
-            }
+                CycleReel.Weighted => d - (reeled * cycle.FarReel * weight),
+                CycleReel.Plain => d - (reeled * cycle.FarReel),
+                CycleReel.Drifts => approach(d, 0f, dt),
+                _ => d,
+            };
         }
-        else if (c is >= 0 and <= 9 and not 8)
+        else
         {
-            d -= EquipInfo.m_fReelingDist * FishDefData.fRealZoneReelingDistConst[c] * turns;
+            d -= reeled * cycle.CloseReel;
         }
-        TargetFishInfo.m_fVirtualDist = d;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = d;
     }
 
     public static void UpdateReleasingDistance()
     {
-        int c = (int)TargetFishInfo.m_eCycleState;
-        float d = TargetFishInfo.m_fVirtualDist;
+        FightCycle cycle = FightCycle.Of(FightState.Current.TargetFishInfo.m_eCycleState);
+        float d = FightState.Current.TargetFishInfo.m_fVirtualDist;
         if (d < CloseZone)
         {
-            d += dt * (c == 3 ? 3f : EquipInfo.m_fInvReelingDist * FishDefData.fReleasingDistConst[0]);
+            d += dt * (cycle.CloseRelease ?? (FightState.Current.EquipInfo.m_fInvReelingDist * FightCycle.First.ReleaseLine));
         }
         else if (FishingGuide.IsGuiding)
         {
             guideReleasingDistance();
             return;
         }
-        else if (c is (>= 0 and <= 5) or 9)
+        else
         {
-            d += dt * EquipInfo.m_fInvReelingDist * FishDefData.fReleasingDistConst[c];
+            d += dt * FightState.Current.EquipInfo.m_fInvReelingDist * cycle.ReleaseLine;
         }
-        TargetFishInfo.m_fVirtualDist = d;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = d;
     }
 
     /// <summary>One damage step; called only while the reel turns.</summary>
@@ -222,24 +212,24 @@ public static partial class FightingUtil
         {
             guideHealth();
         }
-        float before = TargetFishInfo.m_fCurrHP;
+        float before = FightState.Current.TargetFishInfo.m_fCurrHP;
         float turns = rot * Inv360;
-        float hp = before - (turns * EquipInfo.m_fPower * TackleData.fDamageConst);
-        if (EquipInfo.lastAbility is { } a)
+        float hp = before - (turns * FightState.Current.EquipInfo.m_fPower * TackleData.fDamageConst);
+        if (FightState.Current.EquipInfo.lastAbility is { } a)
         {
             float rod = a.GetBaseRodAtk(), reel = a.GetBaseReelAtk();
             hp -= turns * (a.GetLineRate() * TackleData.fDamageConst)
                 * ((rod * a.GetRodAtkAdd()) + (reel * a.GetReelAtkAdd()) + ((reel + rod) * a.GetItemAtkAdd()));
         }
-        FightingProcData.fDamage += before - hp;
-        TargetFishInfo.m_fCurrHP = hp < 0f ? 0f : hp;
+        FightState.Current.FightingProcData.fDamage += before - hp;
+        FightState.Current.TargetFishInfo.m_fCurrHP = hp < 0f ? 0f : hp;
     }
 
     /// <summary>Takes HP off the fish, never below 0 (rod-drag hits and stun unlocks).</summary>
     public static void DecreaseHealth(float hp)
     {
-        float left = TargetFishInfo.m_fCurrHP - hp;
-        TargetFishInfo.m_fCurrHP = left < 0f ? 0f : left;
+        float left = FightState.Current.TargetFishInfo.m_fCurrHP - hp;
+        FightState.Current.TargetFishInfo.m_fCurrHP = left < 0f ? 0f : left;
     }
 
     /// <summary>The critical-hit roll of the damage figure: on a hit a quarter more of the pending damage.</summary>
@@ -258,13 +248,13 @@ public static partial class FightingUtil
             return 0;
         }
         crit = CheckCrit();
-        int d = (int)FightingProcData.fDamage;
+        int d = (int)FightState.Current.FightingProcData.fDamage;
         if (d <= 0)
         {
             return 0;
         }
         damageClock = 0f;
-        FightingProcData.fDamage = 0f;
+        FightState.Current.FightingProcData.fDamage = 0f;
         return d;
     }
 
@@ -273,14 +263,14 @@ public static partial class FightingUtil
 
     public static bool CheckCrit()
     {
-        float crit = EquipInfo.lastAbility?.GetCrit() ?? 0f;
-        float pro = TargetFishInfo.currentFishPrpo?.FishPro ?? 0f;
+        float crit = FightState.Current.EquipInfo.lastAbility?.GetCrit() ?? 0f;
+        float pro = FightState.Current.TargetFishInfo.currentFishPrpo?.FishPro ?? 0f;
         float chance = crit + pro > 0f ? crit / (crit + pro) * 100f : 0f;
         if (chance > GameRandom.Range(0, 100))
         {
-            float extra = 0.25f * FightingProcData.fDamage;
-            TargetFishInfo.m_fCurrHP -= extra;
-            FightingProcData.fDamage += extra;
+            float extra = 0.25f * FightState.Current.FightingProcData.fDamage;
+            FightState.Current.TargetFishInfo.m_fCurrHP -= extra;
+            FightState.Current.FightingProcData.fDamage += extra;
             return true;
         }
         return false;

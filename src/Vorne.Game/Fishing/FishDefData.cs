@@ -3,17 +3,11 @@ using System.Numerics;
 namespace Vorne.Game.Fishing;
 
 /// <summary>
-/// Constant tables of the fight, indexed by the fish's fight cycle, and the tuning of the landing pose and lift
-/// ("Long" values for fish of more than 3 stars, "Short" for the others).
+/// The tuning of the landing pose and lift ("Long" values for fish of more than 3 stars, "Short" for the others);
+/// the fight's per-cycle numbers are the <see cref="FightCycle"/> entries.
 /// </summary>
 public static class FishDefData
 {
-    // By cycle 0..9: reeling in the close zone, reeling farther out, the fish's pull while reeling, line taken while released.
-    public static readonly float[] fRealZoneReelingDistConst = [0.75f, 0.5f, 0.5f, 0.765f, 0.765f, 0.765f, 0.25f, 0.25f, 0.75f, 0.75f];
-    public static readonly float[] fReelingDistConst = [0.15f, 0.03f, 0.025f, 2f, 2f, 1.5f, 0.005f, 0.005f, 0.5f, 0.25f];
-    public static readonly float[] fReelingTensionConst = [1f, 2f, 2f, 0.5f, 0.5f, 0.12f, 1f, 1f, 1f, 3f];
-    public static readonly float[] fReleasingDistConst = [1.5f, 5.5f, 10f, 1f, 1f, 0.5f, 20f, 20f, 0.5f, 3f];
-
     public const float fAniSpeedLongMax = 1f, fAniSpeedLongMin = 0.5f, fAniSpeedShortMax = 1.3f, fAniSpeedShortMin = 0.5f;
     public const float fLiftHeightLongMax = 4.74f, fLiftHeightLongMin = 4.25f, fLiftHeightShortMax = 4.74f, fLiftHeightShortMin = 4.15f;
     public const float fLiftSpeedLongMax = 2.1f, fLiftSpeedLongMin = 4.3f, fLiftSpeedShortMax = 2.1f, fLiftSpeedShortMin = 5f;

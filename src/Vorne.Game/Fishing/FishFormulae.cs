@@ -35,7 +35,7 @@ public static class FishFormulae
 
     /// <summary>Full HP of the fish on the line; reads its rolled length from the fight record.</summary>
     public static float FishFullHp(LCfgFishData? fish, LCfgFishDataPrpo prpo, int difficulty) =>
-        prpo.HpRibute2 * prpo.HpRibute1 * prpo.FishHpMult[difficulty - 1] * TargetFishInfo.m_fFishLength * 100f;
+        prpo.HpRibute2 * prpo.HpRibute1 * prpo.FishHpMult[difficulty - 1] * FightState.Current.TargetFishInfo.m_fFishLength * 100f;
 
     /// <summary>The fight power that screens show for a fish.</summary>
     public static int FishFightPower(float hp, LCfgFishDataPrpo prpo, int difficulty) =>

@@ -221,7 +221,7 @@ public partial class FishLineObject
     }
 
     /// <summary>The colour of the worn line's star.</summary>
-    public void SetLineColor() => SetLineColor(EquipInfo.currentLine?.Star ?? 1);
+    public void SetLineColor() => SetLineColor(FightState.Current.EquipInfo.currentLine?.Star ?? 1);
 
     /// <summary>The colour of a line of that many stars.</summary>
     public void SetLineColor(int star)

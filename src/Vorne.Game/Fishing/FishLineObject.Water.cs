@@ -116,7 +116,7 @@ public partial class FishLineObject
         {
             if (proc.m_eFishingState == FISHING_STATE.Fighting)
             {
-                if (TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.Fighting2StepCycle or FIGHTING_LOOPSTATE.Fighting3StepCycle
+                if (FightState.Current.TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.Fighting2StepCycle or FIGHTING_LOOPSTATE.Fighting3StepCycle
                     or FIGHTING_LOOPSTATE.JerkingFail1Cycle or FIGHTING_LOOPSTATE.JerkingFail2Cycle)
                 {
                     if (fx?.IsPlaying(ParticleEffType.MoveHor) != true && Lure != null)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorne.Engine.Core;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing;
@@ -13,8 +12,6 @@ public partial class FishLineObject : LUObject
         LerpCurveToStraight = 5, LineBreaking = 6, PostLineBreaking = 7, Landing = 8, Retry = 9;
 
     public const int VertexCount = 32;
-
-    public readonly RecordedCalls Calls = new();
 
     public Transform[]? Guides { get; private set; }
 
@@ -38,7 +35,6 @@ public partial class FishLineObject : LUObject
 
     public void Init(Transform[] guides, Transform? lure)
     {
-        Calls.Add(nameof(Init));
         Guides = guides;
         Lure = lure;
         m_tmStartPt = guides.Length > 0 ? guides[^1] : null;

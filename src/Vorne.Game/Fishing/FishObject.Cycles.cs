@@ -11,7 +11,6 @@ public partial class FishObject
     public const float ZoomInZoneMin = -1.179421f;
     public const float ZoomInZoneMax = 0.655578f;
     public const float ChaseRoughVSpeed = 3.5f;
-    public const int FishInfoLineEnd = 4;
     public const float DragTimerSeconds = 1.5f;
 
     public const string JumpSound = "combat_fish_jump01_03";
@@ -23,12 +22,12 @@ public partial class FishObject
     /// <summary>Stores the cycle; a groggy fish keeps its cycle and only the rod-drag window closes.</summary>
     public void SetFightingCycleState(FIGHTING_LOOPSTATE state)
     {
-        if (TargetFishInfo.m_eCycleState == FIGHTING_LOOPSTATE.GroggyCycle)
+        if (FightState.Current.TargetFishInfo.m_eCycleState == FIGHTING_LOOPSTATE.GroggyCycle)
         {
             closeDragWindow();
             return;
         }
-        TargetFishInfo.m_eCycleState = state;
+        FightState.Current.TargetFishInfo.m_eCycleState = state;
     }
 
     private void closeDragWindow()
@@ -39,8 +38,8 @@ public partial class FishObject
         }
         else
         {
-            InGameInfo.m_bRodDragTime = false;
-            InGameInfo.m_bRodDargOk = false;
+            FightState.Current.InGameInfo.m_bRodDragTime = false;
+            FightState.Current.InGameInfo.m_bRodDargOk = false;
         }
     }
 
@@ -53,14 +52,14 @@ public partial class FishObject
     private void fightPeriod()
     {
         m_fCycleTime += Time.DeltaTime;
-        float stamina = TargetFishInfo.m_fStamina;
+        float stamina = FightState.Current.TargetFishInfo.m_fStamina;
         if (m_fCycleTime > stamina)
         {
             m_fCycleTime = 0f;
-            TargetFishInfo.m_bFightingTime = false;
+            FightState.Current.TargetFishInfo.m_bFightingTime = false;
             SetFightingCycleState(FIGHTING_LOOPSTATE.Fighting1StepCycle);
         }
-        else if (m_fCycleTime > stamina - (stamina * (TargetFishInfo.m_fCurrHP / TargetFishInfo.m_fHP)) && !TargetFishInfo.m_bFightingTime)
+        else if (m_fCycleTime > stamina - (stamina * (FightState.Current.TargetFishInfo.m_fCurrHP / FightState.Current.TargetFishInfo.m_fHP)) && !FightState.Current.TargetFishInfo.m_bFightingTime)
         {
             if (FishingGuide.IsGuiding)
             {
@@ -70,7 +69,7 @@ public partial class FishObject
             {
                 SetFightingStepCycle();
             }
-            TargetFishInfo.m_bFightingTime = true;
+            FightState.Current.TargetFishInfo.m_bFightingTime = true;
         }
     }
 
@@ -85,10 +84,10 @@ public partial class FishObject
     private void UpdateStunCycle() => SetFightingCycleState(FIGHTING_LOOPSTATE.TempGroggyCycle);
 
     private void UpdateJerkingFail1Cycle() =>
-        TargetFishInfo.m_fVirtualDist += Time.DeltaTime * (row?.LostSkillDistCount3 ?? 0) / DragTimerSeconds;
+        FightState.Current.TargetFishInfo.m_fVirtualDist += Time.DeltaTime * (row?.LostSkillDistCount3 ?? 0) / DragTimerSeconds;
 
     private void UpdateJerkingFail2Cycle() =>
-        TargetFishInfo.m_fVirtualDist += Time.DeltaTime * (row?.LostSkillDistCount6 ?? 0f) / DragTimerSeconds;
+        FightState.Current.TargetFishInfo.m_fVirtualDist += Time.DeltaTime * (row?.LostSkillDistCount6 ?? 0f) / DragTimerSeconds;
 
     private void UpdateRunAwayCycle()
     {
@@ -96,9 +95,9 @@ public partial class FishObject
 
     private void UpdateDirectionalJumpCycle()
     {
-        if (InGameInfo.m_bRodDragTime)
+        if (FightState.Current.InGameInfo.m_bRodDragTime)
         {
-            if (InGameInfo.m_bRodDargOk)
+            if (FightState.Current.InGameInfo.m_bRodDargOk)
             {
                 jerkOkTimers.Start(DragTimerSeconds);
                 SetFightingCycleState(FIGHTING_LOOPSTATE.TempGroggyCycle);
@@ -152,7 +151,7 @@ public partial class FishObject
     private void jerkOkGroggyEnded()
     {
         closeDragWindow();
-        proc.m_Hud?.SetFishInfoLineStyle(FishInfoLineEnd);
+        proc.m_Hud?.SetFishInfoLineStyle(LINE_STYLE.End);
         proc.m_Hud?.ActiveReelEffect(false);
         if (!proc.m_Stun.IsActive)
         {
@@ -162,7 +161,7 @@ public partial class FishObject
 
     private void jerkFailEnded()
     {
-        if (TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.JerkingFail1Cycle or FIGHTING_LOOPSTATE.JerkingFail2Cycle)
+        if (FightState.Current.TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.JerkingFail1Cycle or FIGHTING_LOOPSTATE.JerkingFail2Cycle)
         {
             SetRandomFightingCycle();
         }
@@ -178,27 +177,27 @@ public partial class FishObject
     public void StopFishJump()
     {
         StopJumpTimer();
-        TargetFishInfo.m_bJump = false;
+        FightState.Current.TargetFishInfo.m_bJump = false;
     }
 
-    public void StartFishZoomInJump() => TargetFishInfo.m_bEnableZoomInJump = true;
+    public void StartFishZoomInJump() => FightState.Current.TargetFishInfo.m_bEnableZoomInJump = true;
 
-    public void StopFishZoomInJump() => TargetFishInfo.m_bEnableZoomInJump = false;
+    public void StopFishZoomInJump() => FightState.Current.TargetFishInfo.m_bEnableZoomInJump = false;
 
     private void timeToJumpFired()
     {
-        if (!TargetFishInfo.m_bJump && !isStunnedOrGroggy(TargetFishInfo.m_eCycleState)
-            && TargetFishInfo.m_fJumpChance > GameRandom.Range(0, 100))
+        if (!FightState.Current.TargetFishInfo.m_bJump && !isStunnedOrGroggy(FightState.Current.TargetFishInfo.m_eCycleState)
+            && FightState.Current.TargetFishInfo.m_fJumpChance > GameRandom.Range(0, 100))
         {
-            TargetFishInfo.m_bJump = true;
+            FightState.Current.TargetFishInfo.m_bJump = true;
             if (FishingGuide.IsStep("SecStart"))
             {
                 proc.m_MainCamObject?.PlayZoomInOut();
             }
-            proc.m_MainCamObject?.SetChasingVSpeed(GameRandom.Range(0, 2) == 0 ? InGameData.fChaseSoftVSpeed : ChaseRoughVSpeed);
+            proc.m_MainCamObject?.SetChasingVSpeed(GameRandom.Range(0, 2) == 0 ? FightState.Current.InGameData.fChaseSoftVSpeed : ChaseRoughVSpeed);
             startJump();
         }
-        TimeToJump(GameRandom.Range(TargetFishInfo.m_fJumpTimeMin, TargetFishInfo.m_fJumpTimeMax));
+        TimeToJump(GameRandom.Range(FightState.Current.TargetFishInfo.m_fJumpTimeMin, FightState.Current.TargetFishInfo.m_fJumpTimeMax));
     }
 
     private void startJump()
@@ -225,9 +224,9 @@ public partial class FishObject
             m_eZoomInZone = ZOOM_IN_ZONE.EnterInto;
             if (IsZoomInJump())
             {
-                TargetFishInfo.m_bJump = true;
+                FightState.Current.TargetFishInfo.m_bJump = true;
                 startJump();
-                TargetFishInfo.m_iZoomInJumpChance = row?.StaJumpVer ?? 0;
+                FightState.Current.TargetFishInfo.m_iZoomInJumpChance = row?.StaJumpVer ?? 0;
                 proc.m_MainCamObject?.PlayZoomInOut();
             }
         }
@@ -235,19 +234,19 @@ public partial class FishObject
 
     public bool IsZoomInJump()
     {
-        if (!TargetFishInfo.m_bEnableZoomInJump || isStunnedOrGroggy(TargetFishInfo.m_eCycleState))
+        if (!FightState.Current.TargetFishInfo.m_bEnableZoomInJump || isStunnedOrGroggy(FightState.Current.TargetFishInfo.m_eCycleState))
         {
             return false;
         }
-        if (FightingInfo.m_fCurrStunDamage > FightingInfo.m_fStunDamageMax || InGameInfo.m_bStunDamaged)
+        if (FightState.Current.FightingInfo.m_fCurrStunDamage > FightState.Current.FightingInfo.m_fStunDamageMax || FightState.Current.InGameInfo.m_bStunDamaged)
         {
             return false;
         }
-        if (GetRandomZoomInChance() < TargetFishInfo.m_iZoomInJumpChance)
+        if (GetRandomZoomInChance() < FightState.Current.TargetFishInfo.m_iZoomInJumpChance)
         {
             return true;
         }
-        TargetFishInfo.m_iZoomInJumpChance += row?.JumpAddVer ?? 0;
+        FightState.Current.TargetFishInfo.m_iZoomInJumpChance += row?.JumpAddVer ?? 0;
         return false;
     }
 
@@ -265,7 +264,7 @@ public partial class FishObject
         return -99;
     }
 
-    private bool mouthAboveSurfaceLine => mouthY > InGameData.fUnderWaterDepth * TargetFishInfo.m_fJumpHeightScale;
+    private bool mouthAboveSurfaceLine => mouthY > FightState.Current.InGameData.fUnderWaterDepth * FightState.Current.TargetFishInfo.m_fJumpHeightScale;
 
     private void followMouth()
     {
@@ -312,9 +311,9 @@ public partial class FishObject
             proc.PlayEffectSound(InGameProc.SoundFishDive);
             playSound(DiveSound);
             m_bAniEnd = true;
-            EquipInfo.m_bLoseTension = false;
+            FightState.Current.EquipInfo.m_bLoseTension = false;
             setLineState(FishLineObject.Straight);
-            if (!InGameInfo.m_bRodDargOk)
+            if (!FightState.Current.InGameInfo.m_bRodDargOk)
             {
                 closeDragWindow();
             }
@@ -332,7 +331,7 @@ public partial class FishObject
         {
             return;
         }
-        TargetFishInfo.m_bJump = false;
+        FightState.Current.TargetFishInfo.m_bJump = false;
         placeModel(Vector3.Zero);
         if (m_animationFish != null)
         {
@@ -400,6 +399,6 @@ public partial class FishObject
         StopFishJump();
         StopFishZoomInJump();
         GuideProgress.Instance.Current.StepNext(FishingGuide.FreeFight);
-        TargetFishInfo.m_fVirtualDist = 70f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 70f;
     }
 }

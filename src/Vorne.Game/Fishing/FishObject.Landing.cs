@@ -20,7 +20,7 @@ public partial class FishObject
     private Vector2 lastPointer;
     private Vector2 pointerDelta;
 
-    private static Ui.FightSkillUse skillUse => new(FightingInfo.m_iAngerSkillCount, FightingInfo.m_iDragSkillCount, FightingInfo.m_iComboCount);
+    private static Ui.FightSkillUse skillUse => new(FightState.Current.FightingInfo.m_iAngerSkillCount, FightState.Current.FightingInfo.m_iDragSkillCount, FightState.Current.FightingInfo.m_iComboCount);
 
     private static bool isSpecialReward => fishType is 3 or 6;
 
@@ -34,7 +34,7 @@ public partial class FishObject
     private void UpdateLanding()
     {
         SetLandingFishScale();
-        TargetFishInfo.m_fRunTime = Time.GameTime - TargetFishInfo.m_fHookingTime;
+        FightState.Current.TargetFishInfo.m_fRunTime = Time.GameTime - FightState.Current.TargetFishInfo.m_fHookingTime;
         m_bAniEnd = m_bAniStart = false;
         m_fTimeScale = 1f;
         m_fAccumRotTime = 0f;
@@ -86,16 +86,16 @@ public partial class FishObject
 
     public virtual void SetLandingFishScale()
     {
-        float s = Math.Clamp(TargetFishInfo.m_fFishLength, 0.3f, 1.5f);
-        float h = Math.Clamp(TargetFishInfo.m_fJumpHeightScale, 0.5f, 1.5f);
+        float s = Math.Clamp(FightState.Current.TargetFishInfo.m_fFishLength, 0.3f, 1.5f);
+        float h = Math.Clamp(FightState.Current.TargetFishInfo.m_fJumpHeightScale, 0.5f, 1.5f);
         m_fLiftAddZ = h < 1f ? 0.5f : 1f;
         Vector3 p = LandingStart(proc.m_MainCamObject?.GetCameraRotY() ?? 0f, h);
         m_vLiftingTarget = p;
-        (float height, float speed, float ani) = LiftValues(h, TargetFishInfo.m_bSpecialHit);
+        (float height, float speed, float ani) = LiftValues(h, FightState.Current.TargetFishInfo.m_bSpecialHit);
         m_vLiftingTarget.Y = height;
         m_fLiftSpeed = speed;
         m_fLiftAniSpeed = ani;
-        m_fLiftTime = TargetFishInfo.m_bSpecialHit ? FishDefData.fLiftingLongTime : FishDefData.fLiftingShortTime;
+        m_fLiftTime = FightState.Current.TargetFishInfo.m_bSpecialHit ? FishDefData.fLiftingLongTime : FishDefData.fLiftingShortTime;
         if (m_tmFish != null)
         {
             m_tmFish.LocalScale = new Vector3(s, s, s);
@@ -177,7 +177,7 @@ public partial class FishObject
 
     public void SetLandingFishPosition()
     {
-        Vector3 m = LandingMouth(TargetFishInfo.m_fFishLength);
+        Vector3 m = LandingMouth(FightState.Current.TargetFishInfo.m_fFishLength);
         if (isSpecialReward && m_tmFish != null && LAssetManager.Instance.LoadEffect(GlowEffect) is { } glow)
         {
             glow.Transform.SetParent(m_tmFish, false);
@@ -229,7 +229,7 @@ public partial class FishObject
             return false;
         }
         Engine.Mathx.Ray ray = cam.ScreenPointToRay(screen);
-        return MathUtil.IsCollideLineSphere(ray.Origin, ray.Direction, m_tmFish.Position, 0.5f * TargetFishInfo.m_fFishLength);
+        return MathUtil.IsCollideLineSphere(ray.Origin, ray.Direction, m_tmFish.Position, 0.5f * FightState.Current.TargetFishInfo.m_fFishLength);
     }
 
     private void touchFish()

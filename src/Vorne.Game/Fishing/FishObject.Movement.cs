@@ -8,16 +8,13 @@ namespace Vorne.Game.Fishing;
 // Taking the lure, the first run, swimming from side to side far out, drifting in and struggling near the boat.
 public partial class FishObject
 {
-    public const int FishInfoOut = 2;
-    public const int FishInfoDown = 3;
-
     private void UpdateBiteLure()
     {
         SetDefaultFishPos();
-        TargetFishInfo.m_fHookingTime = Time.GameTime;
-        float d = proc.m_LureObject?.GetVirtualDist() ?? TargetFishInfo.m_fVirtualDist;
+        FightState.Current.TargetFishInfo.m_fHookingTime = Time.GameTime;
+        float d = proc.m_LureObject?.GetVirtualDist() ?? FightState.Current.TargetFishInfo.m_fVirtualDist;
         m_vFishPos.Z = d;
-        TargetFishInfo.m_fVirtualDist = d;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = d;
         SetRunAwayCurrDist();
         runAwayTimer.StopAll();
         runAwayTimer.Start(0.03f);
@@ -28,26 +25,26 @@ public partial class FishObject
     {
         if (FishingGuide.IsStep(FishingGuide.FreeFight))
         {
-            TargetFishInfo.m_fRunAwayCurrDist = 0.6f * EquipInfo.m_fTotalLineLength;
-            TargetFishInfo.m_fRunAwaySpeed = 2f * TargetFishInfo.m_fRunAwaySpeed;
+            FightState.Current.TargetFishInfo.m_fRunAwayCurrDist = 0.6f * FightState.Current.EquipInfo.m_fTotalLineLength;
+            FightState.Current.TargetFishInfo.m_fRunAwaySpeed = 2f * FightState.Current.TargetFishInfo.m_fRunAwaySpeed;
         }
         else
         {
-            TargetFishInfo.m_fRunAwayCurrDist = TargetFishInfo.m_fRunAwayDist + TargetFishInfo.m_fVirtualDist;
+            FightState.Current.TargetFishInfo.m_fRunAwayCurrDist = FightState.Current.TargetFishInfo.m_fRunAwayDist + FightState.Current.TargetFishInfo.m_fVirtualDist;
         }
     }
 
     private void UpdateRunAway()
     {
-        TargetFishInfo.m_fVirtualDist += Time.DeltaTime * TargetFishInfo.m_fRunAwaySpeed;
+        FightState.Current.TargetFishInfo.m_fVirtualDist += Time.DeltaTime * FightState.Current.TargetFishInfo.m_fRunAwaySpeed;
         m_vFishPos = proc.m_LureObject?.GetPosition() ?? m_vFishPos;
-        m_vFishPos.Z = Math.Min(TargetFishInfo.m_fVirtualDist, NearZone);
-        if (TargetFishInfo.m_fVirtualDist <= TargetFishInfo.m_fRunAwayCurrDist)
+        m_vFishPos.Z = Math.Min(FightState.Current.TargetFishInfo.m_fVirtualDist, NearZone);
+        if (FightState.Current.TargetFishInfo.m_fVirtualDist <= FightState.Current.TargetFishInfo.m_fRunAwayCurrDist)
         {
             lineEndAt(m_vFishPos);
             return;
         }
-        TargetFishInfo.m_fRunAwayCurrDist = TargetFishInfo.m_fVirtualDist;
+        FightState.Current.TargetFishInfo.m_fRunAwayCurrDist = FightState.Current.TargetFishInfo.m_fVirtualDist;
         m_eFishState = FISH_STATE.Fighting;
         if (FishingGuide.IsGuiding)
         {
@@ -62,9 +59,9 @@ public partial class FishObject
             proc.ChangeFishingState(FISHING_STATE.Fighting);
         }
         m_fTargetPos = GameRandom.Range(-SideLimit, SideLimit);
-        TargetFishInfo.m_bMoveRight = m_fTargetPos > 0f;
-        TargetFishInfo.m_bFightingTime = false;
-        if (!InGameInfo.m_bStunDamaged)
+        FightState.Current.TargetFishInfo.m_bMoveRight = m_fTargetPos > 0f;
+        FightState.Current.TargetFishInfo.m_bFightingTime = false;
+        if (!FightState.Current.InGameInfo.m_bStunDamaged)
         {
             SetFightingCycleState(FIGHTING_LOOPSTATE.Fighting2StepCycle);
         }
@@ -77,12 +74,12 @@ public partial class FishObject
         {
             case GuideProgressKey.Tension:
                 StopFishJump();
-                TargetFishInfo.m_bEnableZoomInJump = false;
+                FightState.Current.TargetFishInfo.m_bEnableZoomInJump = false;
                 proc.ChangeFishingState(FISHING_STATE.TutFighting);
                 break;
             case GuideProgressKey.ChargePower:
-                TargetFishInfo.m_fJumpChance = 100f;
-                TargetFishInfo.m_bEnableZoomInJump = true;
+                FightState.Current.TargetFishInfo.m_fJumpChance = 100f;
+                FightState.Current.TargetFishInfo.m_bEnableZoomInJump = true;
                 TimeToJump(0f);
                 break;
             case GuideProgressKey.AngerSkillDone:
@@ -119,13 +116,13 @@ public partial class FishObject
 
     private void UpdateFighting()
     {
-        if (TargetFishInfo.m_fVirtualDist < NearZone)
+        if (FightState.Current.TargetFishInfo.m_fVirtualDist < NearZone)
         {
             StopFishJump();
             m_eFishState = FISH_STATE.PreLanding;
             return;
         }
-        if (!TargetFishInfo.m_bJump)
+        if (!FightState.Current.TargetFishInfo.m_bJump)
         {
             UpdateMovement();
             lineEndAt(m_vFishPos);
@@ -148,7 +145,7 @@ public partial class FishObject
     public void MoveTarget()
     {
         float step = Time.DeltaTime * m_fTargetSpeed;
-        if (TargetFishInfo.m_bMoveRight)
+        if (FightState.Current.TargetFishInfo.m_bMoveRight)
         {
             m_vFishPos.X += step;
             if (m_vFishPos.X > m_fTargetPos)
@@ -188,12 +185,12 @@ public partial class FishObject
             m_bTargetMove = true;
             ResetMovementVariable();
         }
-        else if (TargetFishInfo.m_bMoveRight)
+        else if (FightState.Current.TargetFishInfo.m_bMoveRight)
         {
             m_vFishPos.X += step;
             if (m_vFishPos.X > m_fMoveMax)
             {
-                TargetFishInfo.m_bMoveRight = false;
+                FightState.Current.TargetFishInfo.m_bMoveRight = false;
             }
         }
         else
@@ -201,7 +198,7 @@ public partial class FishObject
             m_vFishPos.X -= step;
             if (m_vFishPos.X < m_fMoveMin)
             {
-                TargetFishInfo.m_bMoveRight = true;
+                FightState.Current.TargetFishInfo.m_bMoveRight = true;
             }
         }
     }
@@ -219,7 +216,7 @@ public partial class FishObject
     public void ResetMovementVariableAfterJump()
     {
         float r = GameRandom.Range(row?.COffseMin ?? 0f, row?.COffseMax ?? 0f);
-        bool right = TargetFishInfo.m_bMoveRight;
+        bool right = FightState.Current.TargetFishInfo.m_bMoveRight;
         if (m_vFishPos.X < -2.5f)
         {
             right = true;
@@ -237,7 +234,7 @@ public partial class FishObject
 
     private void drawTarget(float r, bool right)
     {
-        TargetFishInfo.m_bMoveRight = right;
+        FightState.Current.TargetFishInfo.m_bMoveRight = right;
         float target = right ? m_vFishPos.X + r : m_vFishPos.X - r;
         m_fTargetPos = MathUtil.Clamp(target, -SideLimit, SideLimit);
         m_fTargetSpeed = GameRandom.Range(row?.ArouMoveSpeedMin ?? 0f, row?.ArouMoveSpeedMax ?? 0f);
@@ -250,7 +247,7 @@ public partial class FishObject
 
     public void CorrectFishHeight()
     {
-        float d = InGameData.fUnderWaterDepth, dt = Time.DeltaTime;
+        float d = FightState.Current.InGameData.fUnderWaterDepth, dt = Time.DeltaTime;
         if (m_vFishPos.Y < d)
         {
             m_vFishPos.Y = Math.Min(m_vFishPos.Y + (0.5f * dt), d);
@@ -263,7 +260,7 @@ public partial class FishObject
 
     public bool CheckVirtualZone()
     {
-        if (TargetFishInfo.m_fVirtualDist < NearZone)
+        if (FightState.Current.TargetFishInfo.m_fVirtualDist < NearZone)
         {
             return false;
         }
@@ -283,18 +280,18 @@ public partial class FishObject
         {
             return;
         }
-        if (TargetFishInfo.m_fVirtualDist >= StruggleZone)
+        if (FightState.Current.TargetFishInfo.m_fVirtualDist >= StruggleZone)
         {
             UpdatePreLandingMovement();
-            m_vFishPos.Z = TargetFishInfo.m_fVirtualDist;
+            m_vFishPos.Z = FightState.Current.TargetFishInfo.m_fVirtualDist;
             lineEndAt(m_vFishPos);
             return;
         }
-        if (TargetFishInfo.m_eCycleState == FIGHTING_LOOPSTATE.GroggyCycle)
+        if (FightState.Current.TargetFishInfo.m_eCycleState == FIGHTING_LOOPSTATE.GroggyCycle)
         {
-            proc.m_Hud?.JudgeFishInfoState(FishInfoDown);
+            proc.m_Hud?.JudgeFishInfoState(FISHINFO_STATE.Down);
         }
-        TargetFishInfo.m_bMoveRight = m_vFishPos.X < 0f;
+        FightState.Current.TargetFishInfo.m_bMoveRight = m_vFishPos.X < 0f;
         m_bAniEnd = m_bAniStart = true;
         PlayAnimation(FISH_ANI_TYPE.Struggling, WrapMode.Loop);
         setLineState(FishLineObject.Straight);
@@ -304,12 +301,12 @@ public partial class FishObject
     public void UpdatePreLandingMovement()
     {
         float step = Time.DeltaTime;
-        if (TargetFishInfo.m_bMoveRight)
+        if (FightState.Current.TargetFishInfo.m_bMoveRight)
         {
             m_vFishPos.X += step;
             if (m_vFishPos.X > SideLimit)
             {
-                TargetFishInfo.m_bMoveRight = false;
+                FightState.Current.TargetFishInfo.m_bMoveRight = false;
             }
         }
         else
@@ -317,7 +314,7 @@ public partial class FishObject
             m_vFishPos.X -= step;
             if (m_vFishPos.X < -SideLimit)
             {
-                TargetFishInfo.m_bMoveRight = true;
+                FightState.Current.TargetFishInfo.m_bMoveRight = true;
             }
         }
     }
@@ -328,11 +325,11 @@ public partial class FishObject
         {
             return;
         }
-        if (TargetFishInfo.m_fVirtualDist < LandingZone)
+        if (FightState.Current.TargetFishInfo.m_fVirtualDist < LandingZone)
         {
             StopParticle();
             StopAnimation();
-            proc.m_Hud?.JudgeFishInfoState(FishInfoOut);
+            proc.m_Hud?.JudgeFishInfoState(FISHINFO_STATE.Out);
             proc.ChangeFishingState(FishingGuide.IsGuiding ? FISHING_STATE.TutLanding : FISHING_STATE.Landing);
             SetFightingCycleState(FIGHTING_LOOPSTATE.Nil);
             proc.StopEffectSound(InGameProc.SoundReeling);
@@ -360,7 +357,7 @@ public partial class FishObject
             m_vFishPos.Y += 0.5f * dt;
         }
         m_vFishPos.X = MathUtil.SimpleFeedbackFloat(m_vFishPos.X, -0.25f, 1.5f, dt);
-        m_vFishPos.Z = TargetFishInfo.m_fVirtualDist;
+        m_vFishPos.Z = FightState.Current.TargetFishInfo.m_fVirtualDist;
         placeModel(m_vFishPos);
     }
 }

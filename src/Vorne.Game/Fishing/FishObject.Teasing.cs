@@ -23,7 +23,7 @@ public partial class FishObject
 
     private void UpdateLineBreaking()
     {
-        TargetFishInfo.m_fRunTime = Time.GameTime - TargetFishInfo.m_fHookingTime;
+        FightState.Current.TargetFishInfo.m_fRunTime = Time.GameTime - FightState.Current.TargetFishInfo.m_fHookingTime;
         StopJumpTimer();
         ParticleEffManager.Current?.StopEffect(ParticleEffManager.Jump);
         ParticleEffManager.Current?.StopEffect(ParticleEffManager.Rewind);
@@ -39,9 +39,9 @@ public partial class FishObject
         }
         if (neverTeases)
         {
-            TargetFishInfo.m_iZoomInJumpChance = 0;
+            FightState.Current.TargetFishInfo.m_iZoomInJumpChance = 0;
         }
-        if (TargetFishInfo.m_iZoomInJumpChance <= 0)
+        if (FightState.Current.TargetFishInfo.m_iZoomInJumpChance <= 0)
         {
             if (m_tmFish != null)
             {
@@ -52,13 +52,13 @@ public partial class FishObject
             return;
         }
         m_iJumpCnt = 0;
-        if (TargetFishInfo.m_bJump)
+        if (FightState.Current.TargetFishInfo.m_bJump)
         {
             proc.m_MainCamObject?.SetCameraShaking(true);
             m_eFishState = FISH_STATE.TeasingPostJump;
             return;
         }
-        TargetFishInfo.m_bJump = true;
+        FightState.Current.TargetFishInfo.m_bJump = true;
         SetZoomInTeasing();
         SetAniSpeed(1f);
         m_eFishState = FISH_STATE.TeasingPreJump;
@@ -80,20 +80,20 @@ public partial class FishObject
         }
         if (m_vFishPos.X > SideLimit)
         {
-            TargetFishInfo.m_bMoveRight = false;
+            FightState.Current.TargetFishInfo.m_bMoveRight = false;
         }
         if (m_vFishPos.X < -SideLimit)
         {
-            TargetFishInfo.m_bMoveRight = true;
+            FightState.Current.TargetFishInfo.m_bMoveRight = true;
         }
         SetNormalTeasing();
-        TargetFishInfo.m_bJump = true;
+        FightState.Current.TargetFishInfo.m_bJump = true;
         m_eFishState = FISH_STATE.TeasingPreJump;
     }
 
     public void SetNormalTeasing()
     {
-        proc.m_MainCamObject?.SetChasingVSpeed(GameRandom.Range(0, 2) == 0 ? InGameData.fChaseSoftVSpeed : ChaseRoughVSpeed);
+        proc.m_MainCamObject?.SetChasingVSpeed(GameRandom.Range(0, 2) == 0 ? FightState.Current.InGameData.fChaseSoftVSpeed : ChaseRoughVSpeed);
         PlayAnimation(FISH_ANI_TYPE.Jump);
     }
 
@@ -131,7 +131,7 @@ public partial class FishObject
         {
             return;
         }
-        TargetFishInfo.m_bJump = false;
+        FightState.Current.TargetFishInfo.m_bJump = false;
         PlayAnimation(FISH_ANI_TYPE.Swim);
         if (!neverTeases)
         {
@@ -149,13 +149,13 @@ public partial class FishObject
     private void UpdateFlee()
     {
         PlayAnimation(FISH_ANI_TYPE.Swim, WrapMode.Loop);
-        (float speed, float distance, float side) = FleeValues(TargetFishInfo.m_fFishLength);
+        (float speed, float distance, float side) = FleeValues(FightState.Current.TargetFishInfo.m_fFishLength);
         m_fFleeSpeed = speed;
-        placeModel(new Vector3(TargetFishInfo.m_bMoveRight ? -side : side, 0f, distance));
+        placeModel(new Vector3(FightState.Current.TargetFishInfo.m_bMoveRight ? -side : side, 0f, distance));
         if (m_tmFish != null)
         {
             // Head first the way it swims, whatever pose the jumps left it in.
-            m_tmFish.Rotation = Engine.Mathx.MathEx.Euler(0f, TargetFishInfo.m_bMoveRight ? 90f : -90f, 0f);
+            m_tmFish.Rotation = Engine.Mathx.MathEx.Euler(0f, FightState.Current.TargetFishInfo.m_bMoveRight ? 90f : -90f, 0f);
         }
         if (m_animationFish != null)
         {
@@ -176,7 +176,7 @@ public partial class FishObject
             return;
         }
         Vector3 p = m_tmFish.Position;
-        bool right = TargetFishInfo.m_bMoveRight;
+        bool right = FightState.Current.TargetFishInfo.m_bMoveRight;
         p.X += (right ? 1f : -1f) * Time.DeltaTime * m_fFleeSpeed;
         pastStrugglePoint |= right ? p.X > m_fStrugglePos : p.X < -m_fStrugglePos;
         if (pastStrugglePoint)

@@ -105,7 +105,7 @@ public partial class FishObject : LUObject
     /// <summary>Set while the beginner's line-break notice holds the fight.</summary>
     public bool IsPauseForBeginner { get; set; }
 
-    private static LCfgFishData? row => TargetFishInfo.currentFish;
+    private static LCfgFishData? row => FightState.Current.TargetFishInfo.currentFish;
 
     private static int fishType => row?.FishType ?? 0;
 
@@ -130,7 +130,7 @@ public partial class FishObject : LUObject
             UpdateTeasingRecursive, UpdateTeasingPreJump, UpdateTeasingJump, UpdateTeasingPostJump, UpdateRetry,
             UpdateGiveUp, UpdateFlee, UpdatePostFlee, UpdateNamedPreLineBreaking,
         ];
-        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Nil;
+        FightState.Current.TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Nil;
         m_delUpdateCycleFunc =
         [
             UpdateFighting1StepCycle, UpdateFighting2StepCycle, UpdateFighting3StepCycle, UpdateGroggyCycle,
@@ -178,7 +178,7 @@ public partial class FishObject : LUObject
             return;
         }
         m_delUpdateFishFunc[s]();
-        int c = (int)TargetFishInfo.m_eCycleState;
+        int c = (int)FightState.Current.TargetFishInfo.m_eCycleState;
         if (c >= 0 && c < CycleCount)
         {
             m_delUpdateCycleFunc[c]();
@@ -251,17 +251,17 @@ public partial class FishObject : LUObject
     /// <summary>The fight values of the hooked fish, from its rows and the scene's difficulty.</summary>
     public virtual void SetFightingFishInfo()
     {
-        float s = Math.Clamp(TargetFishInfo.m_fFishLength, 0.5f, 1.25f);
+        float s = Math.Clamp(FightState.Current.TargetFishInfo.m_fFishLength, 0.5f, 1.25f);
         if (m_tmFish != null)
         {
             m_tmFish.LocalScale = new Vector3(s, s, s);
-            TargetFishInfo.m_fJumpHeightScale = m_tmFish.LocalScale.Y;
+            FightState.Current.TargetFishInfo.m_fJumpHeightScale = m_tmFish.LocalScale.Y;
         }
         __m_bIsGetReward = false;
-        LCfgFishDataPrpo? prpo = TargetFishInfo.currentFishPrpo;
-        TargetFishInfo.m_fHP = prpo == null ? 0f : FishFormulae.FishFullHp(row, prpo, FightingInfo.CurrentSceneDifct);
-        LDebug.LogW("FishHp = " + TargetFishInfo.m_fHP);
-        SetFightValues(TargetFishInfo.m_fHP);
+        LCfgFishDataPrpo? prpo = FightState.Current.TargetFishInfo.currentFishPrpo;
+        FightState.Current.TargetFishInfo.m_fHP = prpo == null ? 0f : FishFormulae.FishFullHp(row, prpo, FightState.Current.FightingInfo.CurrentSceneDifct);
+        LDebug.LogW("FishHp = " + FightState.Current.TargetFishInfo.m_fHP);
+        SetFightValues(FightState.Current.TargetFishInfo.m_fHP);
         if (m_animationFish != null)
         {
             foreach (string clip in (ReadOnlySpan<string>)[Common.strAni[0], Common.strAni[1], Common.strAni[3]])
@@ -281,23 +281,23 @@ public partial class FishObject : LUObject
     /// <summary>Power, stamina, the run and the jump values of a fish of this full HP.</summary>
     public static void SetFightValues(float hp)
     {
-        TargetFishInfo.m_fHP = hp;
-        TargetFishInfo.m_fCurrHP = hp;
-        TargetFishInfo.m_fPower = 10f * MathF.Sin(TargetFishInfo.m_fCurrHP / HpForFullPower * MathF.PI / 2f);
-        TargetFishInfo.m_fStamina = row?.FishVitality ?? 0f;
-        float e = (TargetFishInfo.m_fCurrHP - 0.01f) / HpForFullPower;
-        TargetFishInfo.m_fRunAwayDist = RunAwayDistance(hp);
-        TargetFishInfo.m_fInvRunAwayDist = 1000f - (TargetFishInfo.m_fRunAwayDist - 20f);
-        TargetFishInfo.m_fRunAwaySpeed = MathUtil.Clamp((190f * e) + 10f, 10f, 200f);
-        TargetFishInfo.m_bEnableZoomInJump = fishType != 3 && fishType != 5;
-        TargetFishInfo.m_bJump = false;
-        TargetFishInfo.m_fJumpChance = row?.JumpRatio ?? 0;
-        TargetFishInfo.m_fJumpTimeMin = row?.JumpTimeMin ?? 0;
-        TargetFishInfo.m_fJumpTimeMax = row?.JumpTimeMax ?? 0;
-        TargetFishInfo.m_iZoomInJumpChance = row?.StaJumpVer ?? 0;
-        TargetFishInfo.m_fRunTime = 0f;
-        TargetFishInfo.m_bSpecialHit = (row?.Star ?? 0) > 3;
-        TargetFishInfo.m_bBossHit = row?.IsFishBoos == 1;
+        FightState.Current.TargetFishInfo.m_fHP = hp;
+        FightState.Current.TargetFishInfo.m_fCurrHP = hp;
+        FightState.Current.TargetFishInfo.m_fPower = 10f * MathF.Sin(FightState.Current.TargetFishInfo.m_fCurrHP / HpForFullPower * MathF.PI / 2f);
+        FightState.Current.TargetFishInfo.m_fStamina = row?.FishVitality ?? 0f;
+        float e = (FightState.Current.TargetFishInfo.m_fCurrHP - 0.01f) / HpForFullPower;
+        FightState.Current.TargetFishInfo.m_fRunAwayDist = RunAwayDistance(hp);
+        FightState.Current.TargetFishInfo.m_fInvRunAwayDist = 1000f - (FightState.Current.TargetFishInfo.m_fRunAwayDist - 20f);
+        FightState.Current.TargetFishInfo.m_fRunAwaySpeed = MathUtil.Clamp((190f * e) + 10f, 10f, 200f);
+        FightState.Current.TargetFishInfo.m_bEnableZoomInJump = fishType != 3 && fishType != 5;
+        FightState.Current.TargetFishInfo.m_bJump = false;
+        FightState.Current.TargetFishInfo.m_fJumpChance = row?.JumpRatio ?? 0;
+        FightState.Current.TargetFishInfo.m_fJumpTimeMin = row?.JumpTimeMin ?? 0;
+        FightState.Current.TargetFishInfo.m_fJumpTimeMax = row?.JumpTimeMax ?? 0;
+        FightState.Current.TargetFishInfo.m_iZoomInJumpChance = row?.StaJumpVer ?? 0;
+        FightState.Current.TargetFishInfo.m_fRunTime = 0f;
+        FightState.Current.TargetFishInfo.m_bSpecialHit = (row?.Star ?? 0) > 3;
+        FightState.Current.TargetFishInfo.m_bBossHit = row?.IsFishBoos == 1;
     }
 
     /// <summary>Sets the state; nothing else happens.</summary>
@@ -344,7 +344,7 @@ public partial class FishObject : LUObject
                 placeModel(m_vFishPos);
                 break;
             case FISH_ANI_TYPE.Jump:
-                m_vFishPos.Y = InGameData.fFishJumpDepth * TargetFishInfo.m_fJumpHeightScale;
+                m_vFishPos.Y = FightState.Current.InGameData.fFishJumpDepth * FightState.Current.TargetFishInfo.m_fJumpHeightScale;
                 placeModel(m_vFishPos);
                 break;
             case FISH_ANI_TYPE.Swim:
@@ -450,7 +450,7 @@ public partial class FishObject : LUObject
     {
         SetDefaultFishPos();
         m_fCycleTime = 0f;
-        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.RunAwayCycle;
+        FightState.Current.TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.RunAwayCycle;
         ParticleEffManager.Current?.StopEffect(ParticleEffManager.Rewind);
         ParticleEffManager.Current?.StopEffect(ParticleEffManager.Jump);
         proc.StopEffectSound(InGameProc.SoundFishSplash);
@@ -498,7 +498,7 @@ public partial class FishObject : LUObject
         {
             SetFightingFishInfo();
         }
-        TargetFishInfo.m_fCurrHP = Math.Max(0.95f * TargetFishInfo.m_fHP, 0.1f * TargetFishInfo.m_fHP);
+        FightState.Current.TargetFishInfo.m_fCurrHP = Math.Max(0.95f * FightState.Current.TargetFishInfo.m_fHP, 0.1f * FightState.Current.TargetFishInfo.m_fHP);
         m_eFishState = FISH_STATE.Idle;
         proc.ChangeFishingState(FISHING_STATE.Retry);
     }

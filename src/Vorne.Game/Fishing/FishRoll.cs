@@ -16,46 +16,46 @@ public static class FishRoll
     /// rows null, which the loading turns back to Ready.</summary>
     public static void Roll(int id)
     {
-        TargetFishInfo.m_strFishID = id;
-        if (TargetFishInfo.currentFish is not { } fish || TargetFishInfo.currentFishPrpo is not { } prpo)
+        FightState.Current.TargetFishInfo.m_strFishID = id;
+        if (FightState.Current.TargetFishInfo.currentFish is not { } fish || FightState.Current.TargetFishInfo.currentFishPrpo is not { } prpo)
         {
             return;
         }
         var user = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod : null;
         bool trial = user?.IsInTrialScene() ?? false;
-        var ability = EquipInfo.GetEquipAbility();
+        var ability = FightState.Current.EquipInfo.GetEquipAbility();
         rollValues(fish, prpo, trial ? 0f : ability?.GetBigAdd() ?? 0f);
-        ability?.SetCurrentFish(fish, TargetFishInfo.m_iFishGrade);
+        ability?.SetCurrentFish(fish, FightState.Current.TargetFishInfo.m_iFishGrade);
         if (!trial && user is not null && !user.IsInWeekFishingScene() && !user.IsInNewYearScene())
         {
-            TargetFishInfo.m_iFishGoldBefore = (int)(TargetFishInfo.m_iFishGoldBefore * (1f + (ability?.GetGoldAdd() ?? 0f)));
+            FightState.Current.TargetFishInfo.m_iFishGoldBefore = (int)(FightState.Current.TargetFishInfo.m_iFishGoldBefore * (1f + (ability?.GetGoldAdd() ?? 0f)));
         }
-        TargetFishInfo.m_iFishExpBefore = (int)(TargetFishInfo.m_iFishExpBefore * (1f + (ability?.GetExpAdd() ?? 0f)));
-        TargetFishInfo.m_iFishGold = FishFormulae.FishGoldMax(prpo, TargetFishInfo.m_iFishGoldBefore, TargetFishInfo.m_iFishGrade);
+        FightState.Current.TargetFishInfo.m_iFishExpBefore = (int)(FightState.Current.TargetFishInfo.m_iFishExpBefore * (1f + (ability?.GetExpAdd() ?? 0f)));
+        FightState.Current.TargetFishInfo.m_iFishGold = FishFormulae.FishGoldMax(prpo, FightState.Current.TargetFishInfo.m_iFishGoldBefore, FightState.Current.TargetFishInfo.m_iFishGrade);
     }
 
     /// <summary>The guide's fish of step PreTension (small) or FreeFight, with fixed price and experience.</summary>
     public static void GuideFish(bool preTension, Random dice)
     {
-        TargetFishInfo.m_strFishID = preTension ? GuidePreTensionFish : GuideFreeFightFish;
+        FightState.Current.TargetFishInfo.m_strFishID = preTension ? GuidePreTensionFish : GuideFreeFightFish;
         float lo = preTension ? 0.13f : 0.8f, hi = preTension ? 0.15f : 1.1f;
-        TargetFishInfo.m_fFishLength = lo + ((hi - lo) * (float)dice.NextDouble());
+        FightState.Current.TargetFishInfo.m_fFishLength = lo + ((hi - lo) * (float)dice.NextDouble());
         int gold = preTension ? 14 : 104;
-        TargetFishInfo.m_iFishGrade = 1;
-        TargetFishInfo.m_iFishGoldBefore = TargetFishInfo.m_iFishGold = gold;
-        TargetFishInfo.m_iFishExpBefore = TargetFishInfo.m_iFishExp = 5;
-        TargetFishInfo.m_fFleeDistConst = 0.5f;
-        TargetFishInfo.m_fRunAwayDist = 50f;
+        FightState.Current.TargetFishInfo.m_iFishGrade = 1;
+        FightState.Current.TargetFishInfo.m_iFishGoldBefore = FightState.Current.TargetFishInfo.m_iFishGold = gold;
+        FightState.Current.TargetFishInfo.m_iFishExpBefore = FightState.Current.TargetFishInfo.m_iFishExp = 5;
+        FightState.Current.TargetFishInfo.m_fFleeDistConst = 0.5f;
+        FightState.Current.TargetFishInfo.m_fRunAwayDist = 50f;
     }
 
     /// <summary>The guide's retry fish: a new length of fish 2100005, no adds and no attribute update.</summary>
     public static void GuideRetryFishRoll()
     {
-        TargetFishInfo.m_strFishID = GuideRetryFish;
-        if (TargetFishInfo.currentFish is { } fish && TargetFishInfo.currentFishPrpo is { } prpo)
+        FightState.Current.TargetFishInfo.m_strFishID = GuideRetryFish;
+        if (FightState.Current.TargetFishInfo.currentFish is { } fish && FightState.Current.TargetFishInfo.currentFishPrpo is { } prpo)
         {
-            rollValues(fish, prpo, EquipInfo.GetEquipAbility()?.GetBigAdd() ?? 0f);
-            TargetFishInfo.m_iFishGold = FishFormulae.FishGoldMax(prpo, TargetFishInfo.m_iFishGoldBefore, TargetFishInfo.m_iFishGrade);
+            rollValues(fish, prpo, FightState.Current.EquipInfo.GetEquipAbility()?.GetBigAdd() ?? 0f);
+            FightState.Current.TargetFishInfo.m_iFishGold = FishFormulae.FishGoldMax(prpo, FightState.Current.TargetFishInfo.m_iFishGoldBefore, FightState.Current.TargetFishInfo.m_iFishGrade);
         }
         InGameProc.Instance.m_FishObject?.SetFightingFishInfo();
     }
@@ -63,12 +63,12 @@ public static class FishRoll
     private static void rollValues(LCfgFishData fish, LCfgFishDataPrpo prpo, float big)
     {
         FishFormulae.FishLength(fish, big, out float length, out int grade);
-        TargetFishInfo.m_fFishLength = length;
-        TargetFishInfo.m_iFishGrade = grade;
-        int d = Math.Clamp(FightingInfo.CurrentSceneDifct, 1, Math.Max(1, prpo.BehavRunCoe.Count)) - 1;
-        TargetFishInfo.m_fFleeDistConst = prpo.BehavRunCoe.Count > 0 ? prpo.BehavRunCoe[d] : 0f;
-        int g = FishFormulae.FishGoldGet(fish, prpo, length, FightingInfo.CurrentSceneDifct, grade);
-        TargetFishInfo.m_iFishExpBefore = FishFormulae.FishExpGet(prpo, g);
-        TargetFishInfo.m_iFishGoldBefore = (int)(g * prpo.GoldRewCoe);
+        FightState.Current.TargetFishInfo.m_fFishLength = length;
+        FightState.Current.TargetFishInfo.m_iFishGrade = grade;
+        int d = Math.Clamp(FightState.Current.FightingInfo.CurrentSceneDifct, 1, Math.Max(1, prpo.BehavRunCoe.Count)) - 1;
+        FightState.Current.TargetFishInfo.m_fFleeDistConst = prpo.BehavRunCoe.Count > 0 ? prpo.BehavRunCoe[d] : 0f;
+        int g = FishFormulae.FishGoldGet(fish, prpo, length, FightState.Current.FightingInfo.CurrentSceneDifct, grade);
+        FightState.Current.TargetFishInfo.m_iFishExpBefore = FishFormulae.FishExpGet(prpo, g);
+        FightState.Current.TargetFishInfo.m_iFishGoldBefore = (int)(g * prpo.GoldRewCoe);
     }
 }

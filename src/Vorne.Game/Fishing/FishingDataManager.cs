@@ -14,8 +14,8 @@ public static class FishingDataManager
         /// </summary>
         public void SaveHistoryFishData(int fishId, float len, bool isBoss, int grade)
         {
-            int sceneId = FightingInfo.CurrentWildZhou != 0 ? FightingInfo.CurrentWildZhou : dm.UserMod.CurrentUser.LastEnterSceneId;
-            dm.FishMod.SaveHistoryFishData(sceneId, FightingInfo.CurrentSceneDifct, fishId, len, isBoss, grade);
+            int sceneId = FightState.Current.FightingInfo.CurrentWildZhou != 0 ? FightState.Current.FightingInfo.CurrentWildZhou : dm.UserMod.CurrentUser.LastEnterSceneId;
+            dm.FishMod.SaveHistoryFishData(sceneId, FightState.Current.FightingInfo.CurrentSceneDifct, fishId, len, isBoss, grade);
         }
     }
 }

@@ -1,6 +1,7 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
+using Vorne.Game.State;
 
 namespace Vorne.Game.Fishing;
 
@@ -29,7 +30,7 @@ public partial class InGameProc
     {
         destroy(m_objFish);
         m_objFish = null;
-        string name = TargetFishInfo.currentFish?.FishPatch ?? string.Empty;
+        string name = FightState.Current.TargetFishInfo.currentFish?.FishPatch ?? string.Empty;
         void arrived(GameObject go)
         {
             m_objFish = go;
@@ -39,10 +40,10 @@ public partial class InGameProc
         }
         void missing(string why)
         {
-            LDebug.LogE(Title, "fish model " + TargetFishInfo.m_iFishId + " (" + name + ") not loaded", why);
+            LDebug.LogE(Title, "fish model " + FightState.Current.TargetFishInfo.m_iFishId + " (" + name + ") not loaded", why);
             arrived(LAssetManager.PlaceholderModel(name));
         }
-        if (FishModels != null && TargetFishInfo.currentFish is { } row)
+        if (FishModels != null && FightState.Current.TargetFishInfo.currentFish is { } row)
         {
             arrived(FishModels(row));
         }
@@ -57,6 +58,63 @@ public partial class InGameProc
     }
 
     /// <summary>The bite: every object and HUD element into the bite pose and the phone shaken by the fish's length.</summary>
+    /// <summary>A new attempt's start: no stun on the fish and no line out.</summary>
+    public void NewAttempt()
+    {
+        FightState.Current.InGameInfo.m_bStunDamaged = false;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 0f;
+    }
+
+    /// <summary>The player took the cast where the casting gauge stopped (0 far end, 1 near end).</summary>
+    public void TakeCast(float gaugeRatio) => FightState.Current.EquipInfo.TakeCast(gaugeRatio);
+
+    /// <summary>
+    /// Asks the player's models to pay for a cast and rebuilds the tackle's values: 0 refused, 1 a normal cast
+    /// (the gauge comes), 2 a cast without the gauge. Without models (headless stages) a normal cast is free.
+    /// </summary>
+    public static int PayForCast()
+    {
+        PlayerModels models = PlayerModels.Instance;
+        int answer = models.HasModels ? models.UserMod.CheckBeforeFighting() : 1;
+        if (answer == 0)
+        {
+            return 0;
+        }
+        FightState.Current.EquipInfo.ResetAbility();
+        if (models.HasModels)
+        {
+            if (answer == 2)
+            {
+                models.UserMod.StartFishingCost(true, false);
+            }
+            else
+            {
+                models.SettingMod.CountSub();
+                models.UserMod.StartFishingCost(true, true);
+            }
+        }
+        return answer;
+    }
+
+    /// <summary>The player answered the power skill's prompt.</summary>
+    public void CountAngerSkill() => FightState.Current.FightingInfo.m_iAngerSkillCount++;
+
+    /// <summary>The player answered the drag skill's prompt.</summary>
+    public void CountDragSkill() => FightState.Current.FightingInfo.m_iDragSkillCount++;
+
+    /// <summary>The guide puts the line at a tension of its lesson.</summary>
+    public void SetGuideTension(float ratio)
+    {
+        FightState.Current.EquipInfo.SetTension(ratio);
+        m_Hud?.SetTension(ratio);
+    }
+
+    /// <summary>The guide's power lesson: no line break escaped yet.</summary>
+    public void GuidePreChargePower() => FightState.Current.FightingInfo.m_bEscapeLineBreak = false;
+
+    /// <summary>The guide's power lesson: the fish runs out to 70 m first.</summary>
+    public void GuideChargePower() => FightState.Current.TargetFishInfo.m_fVirtualDist = 70f;
+
     public void Hooking()
     {
         m_Hud?.PopupFishStrike();
@@ -68,11 +126,12 @@ public partial class InGameProc
         m_MainCamObject?.SetState(MainCamObject.FishChase);
         m_Effects?.StopEffect(ParticleEffManager.Circlewise);
         LAudioManager.Instance?.PlayBGM("BG_Fishing", true);
-        m_Hud?.SetFishInfoState(States.ReadyState.FishInfoIn);
+        m_Hud?.SetFishInfoState(FISHINFO_STATE.In);
         m_Hud?.ShowTension(0f);
-        m_Hud?.SetReelState(ReelHooking);
+        m_Hud?.SetReelState(REEL_STATE.Hooking);
+        FightState.Current.FightingInfo.m_fPrevStunDamage = 0f;
         SetTensionPanelState(TENSION_PANEL_STATE.BringIn);
-        if (HookingVibration(TargetFishInfo.m_fFishLength) is > 0 and var ms)
+        if (HookingVibration(FightState.Current.TargetFishInfo.m_fFishLength) is > 0 and var ms)
         {
             VibratorCtrl.Instance.Vibrate(ms);
         }
@@ -92,7 +151,7 @@ public partial class InGameProc
     public void LineBreaking()
     {
         VibratorCtrl.Instance.Vibrate(500);
-        TargetFishInfo.LastLineBreakReason = TargetFishInfo.m_fVirtualDist > EquipInfo.m_fTotalLineLength
+        FightState.Current.TargetFishInfo.LastLineBreakReason = FightState.Current.TargetFishInfo.m_fVirtualDist > FightState.Current.EquipInfo.m_fTotalLineLength
             ? TargetFishInfo.LineBreakReason.MaxLineLength
             : TargetFishInfo.LineBreakReason.TensionHigh;
         escape();
@@ -103,23 +162,20 @@ public partial class InGameProc
     {
         // The second pulse goes through the vibration switch and the guide like every other.
         VibratorCtrl.Instance.Vibrate(500);
-        TargetFishInfo.LastLineBreakReason = TargetFishInfo.LineBreakReason.TensionLow;
+        FightState.Current.TargetFishInfo.LastLineBreakReason = TargetFishInfo.LineBreakReason.TensionLow;
         escape();
     }
 
     private void escape()
     {
-        EquipInfo.m_fCurrTensionRatio = 0f;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = 0f;
         m_RodObject?.SetRodState(RodObject.LineBreaking);
         m_FishObject?.SetFishState(FISH_STATE.LineBreaking);
         m_FishLineObject?.SetLineState(FishLineObject.LineBreaking);
         m_TwinkleObject?.DisableTwinkleEffectAll();
         m_Hud?.ResetReelAfterLoss();
         SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
-        m_Hud?.SetFishInfoState(States.ReadyState.FishInfoOut);
+        m_Hud?.SetFishInfoState(FISHINFO_STATE.Out);
         SetTensionWarnState(TENSION_WARNING_STATE.Dismiss);
     }
-
-    public const int ReelHooking = 9;
-    public const int ReelRetry = 22;
 }

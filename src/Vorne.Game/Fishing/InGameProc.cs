@@ -109,15 +109,15 @@ public partial class InGameProc : FSMState<SceneProcedure>
     public void Pause()
     {
         Time.TimeScale = 0f;
-        InGameInfo.m_bGamePause = true;
+        FightState.Current.InGameInfo.m_bGamePause = true;
         m_MainCamObject?.SetCameraShaking(false);
     }
 
     public void Resume()
     {
         Time.TimeScale = 1f;
-        InGameInfo.m_bGamePause = false;
-        if (InGameInfo.m_bStunDamaged)
+        FightState.Current.InGameInfo.m_bGamePause = false;
+        if (FightState.Current.InGameInfo.m_bStunDamaged)
         {
             m_MainCamObject?.SetCameraShaking(true);
         }
@@ -136,7 +136,7 @@ public partial class InGameProc : FSMState<SceneProcedure>
     {
         if (state == TENSION_WARNING_STATE.Dismiss)
         {
-            EquipInfo.m_fCurrTensionRatio = 0f;
+            FightState.Current.EquipInfo.m_fCurrTensionRatio = 0f;
         }
         m_Hud?.SetTensionWarnState(state);
     }
@@ -165,6 +165,14 @@ public partial class InGameProc : FSMState<SceneProcedure>
     internal Action<FIGHTING_MSG>? MessageObserver;
 
     public void SendTutFightingMessage(FIGHTING_MSG msg) => m_FightingMessage?.SendTutFightingMessage(msg);
+
+    private Action<FIGHTING_MSG>? fightSink, tutSink;
+
+    /// <summary>Where the fight's checks tell their messages: the fight's messages.</summary>
+    public Action<FIGHTING_MSG> FightSink => fightSink ??= SendFightingMessage;
+
+    /// <summary>Where the guide's fight tells them: the guide's messages.</summary>
+    public Action<FIGHTING_MSG> TutSink => tutSink ??= SendTutFightingMessage;
 
     public void BeginWhiteOut() => m_Hud?.BeginWhiteOut();
 
@@ -211,7 +219,8 @@ public partial class InGameProc : FSMState<SceneProcedure>
             m_Hud?.EnableControllers();
         }
         Resume();
-        EquipUtil.SetEquipInfo();
+        FishingManager.Instance.m_FishingState.BeginVisit();
+        EquipUtil.SetEquipInfo(FightState.Current.EquipInfo);
         m_eLoadingState = LOADING_STATE.LoadMissionReq;
         m_tmParentForInGame = new GameObject("InGameParent").Transform;
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Physics;
 using Vorne.Engine.Render;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
@@ -20,8 +19,6 @@ public class LureObject : LUObject
 
     /// <summary>180 along the up axis turned 50 degrees about x.</summary>
     public static readonly Vector3 LaunchForce = new(0f, 115.7018f, 137.888f);
-
-    public readonly RecordedCalls Calls = new();
 
     public int m_eLureState = InvalidState;
     public Vector3 m_vFixedLurePos;
@@ -41,7 +38,6 @@ public class LureObject : LUObject
 
     public void Init()
     {
-        Calls.Add(nameof(Init));
         m_eLureState = InvalidState;
         if (GameObject.GetComponent<SphereCollider>() == null)
         {
@@ -77,7 +73,7 @@ public class LureObject : LUObject
     public void SetUnderWaterPosition()
     {
         Vector3 p = Transform.Position;
-        Transform.Position = new Vector3(p.X, InGameData.fUnderWaterDepth, p.Z);
+        Transform.Position = new Vector3(p.X, FightState.Current.InGameData.fUnderWaterDepth, p.Z);
     }
 
     public void RenderEnable(bool on)
@@ -160,7 +156,7 @@ public class LureObject : LUObject
     private void updateCasting()
     {
         CastLure();
-        m_fDistRatio = EquipInfo.m_fCurrDrivingDist / TackleData.fCastLureDist;
+        m_fDistRatio = FightState.Current.EquipInfo.m_fCurrDrivingDist / TackleData.fCastLureDist;
         var proc = InGameProc.Instance;
         proc.m_FishLineObject?.SetLineState(FishLineObject.Curve);
         proc.m_MainCamObject?.SetState(MainCamObject.CastLookUp);
@@ -177,7 +173,7 @@ public class LureObject : LUObject
         {
             return;
         }
-        Transform.Position = new Vector3(p.X, InGameData.fUnderWaterDepth, p.Z);
+        Transform.Position = new Vector3(p.X, FightState.Current.InGameData.fUnderWaterDepth, p.Z);
         if (body != null)
         {
             body.IsKinematic = true;
@@ -186,7 +182,7 @@ public class LureObject : LUObject
         m_fParticleTime = 0f;
         var proc = InGameProc.Instance;
         proc.m_Effects?.ShowEffect(ParticleEffManager.FallInWater, new Vector3(p.X, 0.2f, p.Z));
-        proc.m_Hud?.SetReelState(ReelHitWater);
+        proc.m_Hud?.SetReelState(REEL_STATE.HitWater);
         proc.m_Effects?.ShowEffect(ParticleEffManager.Circlewise, new Vector3(p.X, -0.28f, p.Z));
         LAudioManager.Instance.PlayEffect("combat_casting_01");
         VibratorCtrl.Instance.Vibrate(50);
@@ -239,6 +235,4 @@ public class LureObject : LUObject
         }
         twitching = true;
     }
-
-    public const int ReelHitWater = 7;
 }

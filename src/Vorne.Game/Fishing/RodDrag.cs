@@ -10,13 +10,13 @@ namespace Vorne.Game.Fishing;
 public static class RodDrag
 {
     /// <summary>True while a drag window is open and not yet answered.</summary>
-    public static bool IsAwaited => InGameInfo.m_bRodDragTime && !InGameInfo.m_bRodDargOk;
+    public static bool IsAwaited => FightState.Current.InGameInfo.m_bRodDragTime && !FightState.Current.InGameInfo.m_bRodDargOk;
 
     /// <summary>The drag's hit: rod and reel attack by their drag adds, and the angler's power.</summary>
     public static float Damage()
     {
-        float power = EquipInfo.m_fPower * TackleData.fDamageConst;
-        return EquipInfo.GetEquipAbility() is { } a
+        float power = FightState.Current.EquipInfo.m_fPower * TackleData.fDamageConst;
+        return FightState.Current.EquipInfo.GetEquipAbility() is { } a
             ? (a.GetBaseRodAtk() * a.GetDragRodAdd()) + (a.GetBaseReelAtk() * a.GetDragReelAdd()) + power
             : power;
     }
@@ -29,16 +29,16 @@ public static class RodDrag
             return false;
         }
         InGameProc proc = InGameProc.Instance;
-        if (InGameInfo.IsDefaultMode && proc.m_FishObject is { IsPauseForBeginner: true } held)
+        if (FightState.Current.InGameInfo.IsDefaultMode && proc.m_FishObject is { IsPauseForBeginner: true } held)
         {
             held.Resume();
             proc.m_RodObject?.Resume();
             held.IsPauseForBeginner = false;
         }
-        InGameInfo.m_bRodDargOk = true;
+        FightState.Current.InGameInfo.m_bRodDargOk = true;
         VibratorCtrl.Instance.Vibrate(800);
         FightingUtil.DecreaseHealth(Damage());
-        TargetFishInfo.m_fVirtualDist -= 0.1f * TargetFishInfo.m_fRunAwayDist;
+        FightState.Current.TargetFishInfo.m_fVirtualDist -= 0.1f * FightState.Current.TargetFishInfo.m_fRunAwayDist;
         proc.m_RodObject?.SetRodState(RodObject.Jerking);
         proc.m_FishLineObject?.SetLineState(FishLineObject.Straight);
         return true;

@@ -8,7 +8,7 @@ namespace Vorne.Game.Fishing;
 // back to its pre-jump bend if the player is reeling, or relaxes from no bend if not.
 public partial class RodObject
 {
-    public const int StunFull = 3, StunActive = 7, ReelActive = 10;
+    public const int StunFull = 3, StunActive = 7;
 
     /// <summary>How far a pull has moved the rod off its rest place: 1 after a rod drag, decaying to 0.</summary>
     public float m_fPullCurrT;
@@ -28,8 +28,8 @@ public partial class RodObject
         m_fAccumTime = m_fAccumTime2nd = 0f;
         m_iVibBoneIdx = 2;
         m_fAmplitude = 2f;
-        EquipInfo.m_bLoseTension = true;
-        EquipInfo.m_fLoseTensionVal = EquipInfo.m_fCurrTensionGage * 0.7f;
+        FightState.Current.EquipInfo.m_bLoseTension = true;
+        FightState.Current.EquipInfo.m_fLoseTensionVal = FightState.Current.EquipInfo.m_fCurrTensionGage * 0.7f;
         ResetJerkingVariable();
         for (int i = 1; i < BoneCount; i++)
         {
@@ -82,20 +82,19 @@ public partial class RodObject
             && m_fAccumTime2nd > 0.3f
             && proc.m_FishObject is { } fish && fish.m_eZoomInZone != ZOOM_IN_ZONE.Outside
             && m_bJerkEventReady
-            && TargetFishInfo.m_eCycleState != FIGHTING_LOOPSTATE.TempGroggyCycle
+            && FightState.Current.TargetFishInfo.m_eCycleState != FIGHTING_LOOPSTATE.TempGroggyCycle
             && (stun < StunFull || stun > StunActive)
-            && !InGameInfo.m_bRodDargOk;
+            && !FightState.Current.InGameInfo.m_bRodDargOk;
     }
 
     private void openDragWindow()
     {
         var proc = InGameProc.Instance;
         m_bJerkEventReady = false;
-        proc.m_Hud?.SetReelState(ReelActive);
+        proc.m_Hud?.SetReelState(REEL_STATE.Active);
         proc.m_FishObject?.SetFightingCycleState(FIGHTING_LOOPSTATE.DirectionalJumpCycle);
-        InGameInfo.m_bRodDragTime = true;
-        proc.ShowUI(TargetFishInfo.m_bMoveRight ? MAIN_PANEL_CTRL.RightDir : MAIN_PANEL_CTRL.LeftDir, true);
-        Calls.Add("DragWindow");
+        FightState.Current.InGameInfo.m_bRodDragTime = true;
+        proc.ShowUI(FightState.Current.TargetFishInfo.m_bMoveRight ? MAIN_PANEL_CTRL.RightDir : MAIN_PANEL_CTRL.LeftDir, true);
     }
 
     private void updatePostVibrating()

@@ -36,7 +36,7 @@ public partial class RodObject
         if (MathEx.Angle(Transform.Rotation, m_qCastStartRot) < 1f)
         {
             LAudioManager.Instance.PlayEffect("combat_casting");
-            InGameProc.Instance.m_Hud?.SetReelState(ReelCasting);
+            InGameProc.Instance.m_Hud?.SetReelState(REEL_STATE.Casting);
             SetRodState(Casting);
             return;
         }
@@ -73,7 +73,7 @@ public partial class RodObject
         {
             m_fAmplitude = 2f;
             m_fAccumTime = 0f;
-            EquipInfo.m_bLoseTension = false;
+            FightState.Current.EquipInfo.m_bLoseTension = false;
             if (bone != null)
             {
                 bone.LocalEulerAngles = m_vBoneOrgRot[m_iVibBoneIdx];
@@ -155,13 +155,13 @@ public partial class RodObject
 
     private void updateJerking()
     {
-        Vector3 target = TargetFishInfo.m_bMoveRight ? TackleData.vRodJerkRightPos : TackleData.vRodJerkLeftPos;
+        Vector3 target = FightState.Current.TargetFishInfo.m_bMoveRight ? TackleData.vRodJerkRightPos : TackleData.vRodJerkLeftPos;
         if (!MathUtil.IsVector3ValueEqual(Transform.Position, target, 0.1f))
         {
             Transform.Position = MathUtil.SimpleFeedback(Transform.Position, target, 13f, Time.DeltaTime);
             return;
         }
-        if (InGameInfo.m_bRodDragTime && EquipInfo.m_bLoseTension)
+        if (FightState.Current.InGameInfo.m_bRodDragTime && FightState.Current.EquipInfo.m_bLoseTension)
         {
             InGameProc.Instance.m_FishLineObject?.SetLineState(FishLineObject.Curve);
         }
@@ -205,6 +205,4 @@ public partial class RodObject
             b.LocalEulerAngles = new Vector3(m_vBonePullStartRot[i].X, m_vBonePullStartRot[i].Y, z);
         }
     }
-
-    public const int ReelCasting = 6;
 }

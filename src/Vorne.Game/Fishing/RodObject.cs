@@ -3,7 +3,6 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
 using Vorne.Engine.Physics;
 using Vorne.Game.Art.Models;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing;
@@ -20,8 +19,6 @@ public partial class RodObject : LUObject
         ContinuePulling = 13, ReleasePulling = 14, Jerking = 15, PostJerking = 16, Retry = 17;
 
     public const float CastScale = 1.3f;
-
-    public readonly RecordedCalls Calls = new();
 
     public int m_eRodState = Ready;
     public int m_eOldRodState = InvalidState;
@@ -46,7 +43,6 @@ public partial class RodObject : LUObject
     /// reel hangs on the first guide, the line and the lure on the last.</summary>
     public void Init()
     {
-        Calls.Add(nameof(Init));
         m_eRodState = Ready;
         for (int i = 0; i < GuideCount; i++)
         {
@@ -140,8 +136,8 @@ public partial class RodObject : LUObject
     public void ResetJerkingVariable()
     {
         m_bJerkEventReady = true;
-        InGameInfo.m_bRodDragTime = false;
-        InGameInfo.m_bRodDargOk = false;
+        FightState.Current.InGameInfo.m_bRodDragTime = false;
+        FightState.Current.InGameInfo.m_bRodDargOk = false;
         if (InGameProc.Instance is { } proc)
         {
             proc.ResetReelButtonUI();

@@ -38,11 +38,11 @@ public sealed class StunGauge
     {
         if (State is STUN_DAMAGE_STATE.Idle or STUN_DAMAGE_STATE.Increase or STUN_DAMAGE_STATE.Decrease or STUN_DAMAGE_STATE.End)
         {
-            FightingInfo.m_fCurrStunDamage += damage;
+            FightState.Current.FightingInfo.m_fCurrStunDamage += damage;
         }
-        if (FightingInfo.m_fCurrStunDamage < 0f)
+        if (FightState.Current.FightingInfo.m_fCurrStunDamage < 0f)
         {
-            FightingInfo.m_fCurrStunDamage = 0f;
+            FightState.Current.FightingInfo.m_fCurrStunDamage = 0f;
         }
     }
 
@@ -52,10 +52,10 @@ public sealed class StunGauge
         {
             return;
         }
-        FightingInfo.m_fCurrStunDamage += damage;
-        if (FightingInfo.m_fCurrStunDamage < 0f)
+        FightState.Current.FightingInfo.m_fCurrStunDamage += damage;
+        if (FightState.Current.FightingInfo.m_fCurrStunDamage < 0f)
         {
-            FightingInfo.m_fCurrStunDamage = 0f;
+            FightState.Current.FightingInfo.m_fCurrStunDamage = 0f;
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class StunGauge
 
     private void idle()
     {
-        float cur = FightingInfo.m_fCurrStunDamage, shown = FightingInfo.m_fPrevStunDamage;
+        float cur = FightState.Current.FightingInfo.m_fCurrStunDamage, shown = FightState.Current.FightingInfo.m_fPrevStunDamage;
         if (cur > shown)
         {
             View?.StunRising();
@@ -102,35 +102,35 @@ public sealed class StunGauge
 
     private void increase(float dt)
     {
-        float shown = FightingInfo.m_fPrevStunDamage + (StunRise * dt);
-        if (shown > FightingInfo.m_fStunDamageMax)
+        float shown = FightState.Current.FightingInfo.m_fPrevStunDamage + (StunRise * dt);
+        if (shown > FightState.Current.FightingInfo.m_fStunDamageMax)
         {
-            FightingInfo.m_fCurrStunDamage = shown = StunFullValue;
-            FightingInfo.m_fPrevStunDamage = shown;
+            FightState.Current.FightingInfo.m_fCurrStunDamage = shown = StunFullValue;
+            FightState.Current.FightingInfo.m_fPrevStunDamage = shown;
             View?.ShowStunBar(shown * 0.01f);
             // While the fish's jump waits for its rod drag the gauge holds just full.
-            if (!InGameInfo.m_bRodDragTime || TargetFishInfo.m_eCycleState == FIGHTING_LOOPSTATE.GroggyCycle)
+            if (!FightState.Current.InGameInfo.m_bRodDragTime || FightState.Current.TargetFishInfo.m_eCycleState == FIGHTING_LOOPSTATE.GroggyCycle)
             {
                 State = STUN_DAMAGE_STATE.Full;
             }
             return;
         }
-        if (shown > FightingInfo.m_fCurrStunDamage)
+        if (shown > FightState.Current.FightingInfo.m_fCurrStunDamage)
         {
-            shown = FightingInfo.m_fCurrStunDamage;
+            shown = FightState.Current.FightingInfo.m_fCurrStunDamage;
             State = STUN_DAMAGE_STATE.Idle;
         }
-        FightingInfo.m_fPrevStunDamage = shown;
+        FightState.Current.FightingInfo.m_fPrevStunDamage = shown;
         View?.ShowStunBar(shown * 0.01f);
     }
 
     private void decrease(float dt)
     {
-        FightingInfo.m_fPrevStunDamage -= StunFall * dt;
-        if (FightingInfo.m_fPrevStunDamage < FightingInfo.m_fCurrStunDamage)
+        FightState.Current.FightingInfo.m_fPrevStunDamage -= StunFall * dt;
+        if (FightState.Current.FightingInfo.m_fPrevStunDamage < FightState.Current.FightingInfo.m_fCurrStunDamage)
         {
-            FightingInfo.m_fPrevStunDamage = FightingInfo.m_fCurrStunDamage;
-            View?.ShowStunBar(FightingInfo.m_fPrevStunDamage * 0.01f);
+            FightState.Current.FightingInfo.m_fPrevStunDamage = FightState.Current.FightingInfo.m_fCurrStunDamage;
+            View?.ShowStunBar(FightState.Current.FightingInfo.m_fPrevStunDamage * 0.01f);
             State = STUN_DAMAGE_STATE.Idle;
         }
     }
@@ -176,7 +176,7 @@ public sealed class StunGauge
             GuideProgress.Instance.Current.StepNext(FishingGuide.AngerSkill);
             GuideProgress.Instance.Current.StepNext(FishingGuide.AngerSkillDone);
         }
-        if (EquipInfo.GetEquipAbility() is { } a)
+        if (FightState.Current.EquipInfo.GetEquipAbility() is { } a)
         {
             FightingUtil.DecreaseHealth((a.GetBaseRodAtk() * a.GetRodAtkAdd()) + (a.GetBaseReelAtk() * a.GetReelAtkAdd()));
         }
@@ -187,7 +187,7 @@ public sealed class StunGauge
     /// <summary>The flick, unless input is locked, the warning holds the fight, or it is paused.</summary>
     private bool unlocked()
     {
-        if (InGameData.bInputLock || InGameProc.Instance.m_eFishingState == FISHING_STATE.LineBreakingNoti || InGameInfo.m_bGamePause)
+        if (FightState.Current.InGameInfo.bInputLock || InGameProc.Instance.m_eFishingState == FISHING_STATE.LineBreakingNoti || FightState.Current.InGameInfo.m_bGamePause)
         {
             return false;
         }
@@ -196,7 +196,7 @@ public sealed class StunGauge
             return false;
         }
         Flicked = false;
-        InGameInfo.m_bStunDamaged = true;
+        FightState.Current.InGameInfo.m_bStunDamaged = true;
         VibratorCtrl.Instance.Vibrate(500);
         return true;
     }
@@ -226,7 +226,7 @@ public sealed class StunGauge
 
     private void active(float dt)
     {
-        if (InGameData.bInputLock)
+        if (FightState.Current.InGameInfo.bInputLock)
         {
             return;
         }
@@ -234,7 +234,7 @@ public sealed class StunGauge
         {
             if (FishingGuide.IsStep(FishingGuide.AngerSkillDone) || FishingGuide.IsStep(FishingGuide.ComboStart))
             {
-                View?.ShowStunBar(FightingInfo.m_fCurrStunDamage * 0.01f);
+                View?.ShowStunBar(FightState.Current.FightingInfo.m_fCurrStunDamage * 0.01f);
                 return;
             }
             drain(dt);
@@ -246,19 +246,19 @@ public sealed class StunGauge
 
     private void drain(float dt)
     {
-        FightingInfo.m_fCurrStunDamage -= StunDrain * dt;
-        if (FightingInfo.m_fCurrStunDamage < 0f)
+        FightState.Current.FightingInfo.m_fCurrStunDamage -= StunDrain * dt;
+        if (FightState.Current.FightingInfo.m_fCurrStunDamage < 0f)
         {
-            FightingInfo.m_fCurrStunDamage = FightingInfo.m_fPrevStunDamage = 0f;
+            FightState.Current.FightingInfo.m_fCurrStunDamage = FightState.Current.FightingInfo.m_fPrevStunDamage = 0f;
             InGameProc.Instance.m_FishObject?.SetRandomFightingCycle();
             State = STUN_DAMAGE_STATE.End;
         }
-        View?.ShowStunBar(FightingInfo.m_fCurrStunDamage * 0.01f);
+        View?.ShowStunBar(FightState.Current.FightingInfo.m_fCurrStunDamage * 0.01f);
     }
 
     private void end()
     {
-        InGameInfo.m_bStunDamaged = false;
+        FightState.Current.InGameInfo.m_bStunDamaged = false;
         View?.StunEnded();
         State = STUN_DAMAGE_STATE.Idle;
     }

@@ -39,12 +39,12 @@ public class UMainScene : LUObject
             return;
         }
         started = true;
-        EquipInfo.ResetAbility();
+        FightState.Current.EquipInfo.ResetAbility();
         LUiManager.Instance.CloseAll();
         LUiManager.Instance.ShowUI(FightViewName);
         m_SceneProc = new SceneProcedure();
         m_SceneProc.Init(0);
-        InGameData.bInputLock = false;
+        FightState.Current.InGameInfo.bInputLock = false;
         InGameProc.Instance.m_SceneType = EInSceneType.eFightUi;
     }
 

@@ -8,9 +8,6 @@ namespace Vorne.Game.Guide;
 // when "PreTension" was shown; before that the hooks that need it do nothing.
 public partial class GuideContorller
 {
-    /// <summary>The reel controller's state that lets the stun be swiped.</summary>
-    public const int ReelStateActive = 10;
-
     private void registerCallBack()
     {
         setGuideCallBack(GuideTypeDefine.GuideType_PreTension, onPreTension);
@@ -48,7 +45,7 @@ public partial class GuideContorller
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         setTension(proc, 0.4f);
         proc.SetTutStunDamage(0f);
-        FightingInfo.m_bEscapeLineBreak = false;
+        proc.GuidePreChargePower();
         TipShown = GuideTip.Power;
     }
 
@@ -58,7 +55,7 @@ public partial class GuideContorller
         {
             return;
         }
-        TargetFishInfo.m_fVirtualDist = 70f;
+        proc.GuideChargePower();
         proc.ChangeTutFightingState();
         releaseReel(proc);
         onPreChargePower(item);
@@ -85,7 +82,7 @@ public partial class GuideContorller
             return;
         }
         proc.ShowUI(MAIN_PANEL_CTRL.StunDir, true);
-        proc.m_Hud?.SetReelState(ReelStateActive);
+        proc.m_Hud?.SetReelState(REEL_STATE.Active);
         releaseReel(proc);
     }
 
@@ -93,12 +90,7 @@ public partial class GuideContorller
 
     private void onFinishSecFishing(GuideStepItem item) => m_InGameProc?.m_FishObject?.Resume();
 
-    private static void setTension(InGameProc proc, float ratio)
-    {
-        EquipInfo.m_fCurrTensionGage = ratio * EquipInfo.m_fTensionQuantity;
-        EquipInfo.m_fCurrTensionRatio = ratio;
-        proc.m_Hud?.SetTension(ratio);
-    }
+    private static void setTension(InGameProc proc, float ratio) => proc.SetGuideTension(ratio);
 
     // The lesson starts the reel's press afresh: the old hold ends, a finger still on the button goes on reeling.
     private static bool releaseReel(InGameProc proc) =>

@@ -80,8 +80,8 @@ public partial class UiGuideDialog : LUIDialog
         mTm = Transform;
         m_arrComboCount ??=
         [
-            FightingInfo.m_fReelingCombo01, FightingInfo.m_fReelingCombo02, FightingInfo.m_fReelingCombo03,
-            FightingInfo.m_fReelingCombo04, FightingInfo.m_fReelingCombo05,
+            FightState.Current.FightingInfo.m_fReelingCombo01, FightState.Current.FightingInfo.m_fReelingCombo02, FightState.Current.FightingInfo.m_fReelingCombo03,
+            FightState.Current.FightingInfo.m_fReelingCombo04, FightState.Current.FightingInfo.m_fReelingCombo05,
         ];
     }
 

@@ -20,12 +20,3 @@ public enum CASTING_RESUME_STATE
     ResumeShow = 0,
     ResumeCasting = 1,
 }
-
-/// <summary>Grade of the last stop of the casting gauge.</summary>
-public enum CASTING_SUCCESS_STATE
-{
-    Normal = 0,
-    Great = 1,
-    Perfect = 2,
-    Retry = 3,
-}

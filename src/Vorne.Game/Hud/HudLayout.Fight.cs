@@ -64,7 +64,7 @@ public static partial class HudLayout
         ViewInGame_Glitter glitter = inGame.m_miscCtrl;
         Transform gage = inGame.m_tensionCtrl.m_tmGageFrame!;
         RectTransform track = UiTemplateKit.Node("ZoneTrack", gage, Vector2.Zero, new Vector2(TensionBarWidth, 30f));
-        RectTransform zone = UiTemplateKit.Node("PowerZoneFlash", track, Vector2.Zero, new Vector2(TensionBarWidth * (1f - ViewInGame_TensionCtrl.PowerZoneRatio) + 12f, 34f));
+        RectTransform zone = UiTemplateKit.Node("PowerZoneFlash", track, Vector2.Zero, new Vector2(TensionBarWidth * (1f - Fishing.InGameData.PowerZoneRatio) + 12f, 34f));
         zone.AnchorMin = zone.AnchorMax = new Vector2(0f, 0.5f);
         zone.Pivot = new Vector2(0f, 0.5f);
         UiTemplateKit.Picture(zone, Color.White, CommonSprites.PowerZone).RaycastTarget = false;

@@ -22,10 +22,6 @@ public partial class UI_InGame
 
     public void SetTutStunDamage(float damage) => m_InGameProc.SetTutStunDamage(damage);
 
-
-
-
-
     public void StartPowerZoneFlash() => m_miscCtrl.SetPowerZoneAniState(POWERZONE_ANI_STATE.PowerZone);
 
     public void BeginWhiteOut() => m_SomeEffectCtrl.Action_E_TwinkleWhiteScreen();
@@ -36,17 +32,13 @@ public partial class UI_InGame
 
     public void InitCasting() => m_castingCtrl.Init();
 
-    /// <summary>The fishing's reel-state requests; 0 is a new attempt.</summary>
-    public void SetReelState(int state)
+    public void ReadyReel()
     {
-        if (state == 0)
-        {
-            m_mainCtrl.Ready();
-            IsFishingFace = false;
-            return;
-        }
-        m_mainCtrl.SetState((REEL_STATE)state);
+        m_mainCtrl.Ready();
+        IsFishingFace = false;
     }
+
+    public void SetReelState(REEL_STATE state) => m_mainCtrl.SetState(state);
 
     public void TweenReelActive(bool active) => m_mainCtrl.TweenReelActive(active);
 
@@ -57,20 +49,20 @@ public partial class UI_InGame
         m_mainCtrl.ResetIt();
     }
 
-    public void SetCastingSuccessState(int state) => m_castingCtrl.State_Success = (CASTING_SUCCESS_STATE)state;
+    public void SetCastingSuccessState(CASTING_SUCCESS_STATE state) => m_castingCtrl.State_Success = state;
 
     public void StartCounting() => m_CountDownCtrl.StartCounting();
 
     /// <summary>The count-down asks for the bite itself once its "1" has gone.</summary>
     public bool CountsDown => true;
 
-    public void SetFishInfoState(int state) => m_fishInfoCtrl.JudgeState((FISHINFO_STATE)state);
+    public void SetFishInfoState(FISHINFO_STATE state) => m_fishInfoCtrl.JudgeState(state);
 
-    public void JudgeFishInfoState(int state) => m_fishInfoCtrl.JudgeState((FISHINFO_STATE)state);
+    public void JudgeFishInfoState(FISHINFO_STATE state) => m_fishInfoCtrl.JudgeState(state);
 
     public void ShowFishInfoObject() => m_fishInfoCtrl.GameObject.SetActive(true);
 
-    public void SetFishInfoLineStyle(int style) => m_fishInfoCtrl.SetLineStyle((LINE_STYLE)style);
+    public void SetFishInfoLineStyle(LINE_STYLE style) => m_fishInfoCtrl.SetLineStyle(style);
 
     public void ResetEffects()
     {

@@ -168,7 +168,7 @@ public partial class UI_InGame : LUObject, IFishingHud
         ReelActive(true);
         m_InGameProc.Resume();
         m_bPauseShow = false;
-        if (InGameInfo.IsDefaultMode)
+        if (FightState.Current.InGameInfo.IsDefaultMode)
         {
             m_castingCtrl.Resume();
         }
@@ -186,7 +186,7 @@ public partial class UI_InGame : LUObject, IFishingHud
         m_InGameProc.Resume();
         m_bPauseShow = false;
         m_PauseDialog = null;
-        if (InGameInfo.IsDefaultMode)
+        if (FightState.Current.InGameInfo.IsDefaultMode)
         {
             m_castingCtrl.Resume();
         }

@@ -2,7 +2,6 @@ using System.Collections;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
@@ -22,8 +21,6 @@ public class UI_InGame_SomeEffectCtrl : LUObject
     public const float BlurSeconds = 0.35f;
 
     public static UI_InGame_SomeEffectCtrl? Instance { get; private set; }
-
-    public readonly RecordedCalls Calls = new();
 
     public Image m_e_WhiteBlur = null!;
     public Image m_e_TwinkleWhiteScreen = null!;
@@ -67,7 +64,7 @@ public class UI_InGame_SomeEffectCtrl : LUObject
             return;
         }
         m_popupX_FishStrike.SetActive(true);
-        bool boss = TargetFishInfo.m_bBossHit;
+        bool boss = FightState.Current.TargetFishInfo.m_bBossHit;
         m_popupX_FishStrike.Transform.Find("boss")?.GameObject.SetActive(boss);
         if (boss)
         {
@@ -75,7 +72,7 @@ public class UI_InGame_SomeEffectCtrl : LUObject
         }
         if (WildTag != null)
         {
-            WildTag.Sprite = LAssetManager.Instance.GetSprite(TagOf(TargetFishInfo.currentFish?.FishType ?? 0, FightingInfo.CurrentWildZhou), null);
+            WildTag.Sprite = LAssetManager.Instance.GetSprite(TagOf(FightState.Current.TargetFishInfo.currentFish?.FishType ?? 0, FightState.Current.FightingInfo.CurrentWildZhou), null);
             WildTag.SetNativeSize();
         }
         if (banner != null)
@@ -114,17 +111,16 @@ public class UI_InGame_SomeEffectCtrl : LUObject
 
     public void Action_SkillPowerOK()
     {
-        FightingInfo.m_iAngerSkillCount++;
+        InGameProc.Instance.CountAngerSkill();
         Action_SkillPowerClose();
         PlayBlur();
     }
 
-    public void Action_SkillDragOK() => FightingInfo.m_iDragSkillCount++;
+    public void Action_SkillDragOK() => InGameProc.Instance.CountDragSkill();
 
     /// <summary>A white screen rises and falls on the real clock; at full white the fish hangs.</summary>
     public void Action_E_TwinkleWhiteScreen()
     {
-        Calls.Add(nameof(Action_E_TwinkleWhiteScreen));
         StartRoutine(WhiteOut());
     }
 

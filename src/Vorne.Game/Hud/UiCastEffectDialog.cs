@@ -49,7 +49,7 @@ public partial class UiCastEffectDialog : LUIDialog
         m_ThrowType = Math.Clamp(throwType, 0, CastingResultData.ThrowBigAddition.Length - 1);
         m_fBigAdd = CastingResultData.ThrowBigAddition[m_ThrowType];
         m_fRareAdd = CastingResultData.ThrowRareAddition[m_ThrowType];
-        EquipExAttributes? a = EquipInfo.GetEquipAbility();
+        EquipExAttributes? a = FightState.Current.EquipInfo.GetEquipAbility();
         a?.SetThrowResult(m_fBigAdd, m_fRareAdd);
         if (LbBigAdd != null)
         {

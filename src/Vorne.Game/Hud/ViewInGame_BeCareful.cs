@@ -15,7 +15,6 @@ public class ViewInGame_BeCareful : LUObject
 {
     public const float m_fLowTension = 0.2f;
     public const float m_fHighTension = 0.8f;
-    public const float m_fVeryLowTension = 0.05f;
     public const float m_fVeryHighTension = 0.97f;
     public const int SidLow = 180;
     public const int SidHigh = 181;
@@ -85,7 +84,7 @@ public class ViewInGame_BeCareful : LUObject
             m_eWarningState = TENSION_WARNING_STATE.Idle;
             return;
         }
-        float r = EquipInfo.m_fCurrTensionRatio;
+        float r = FightState.Current.EquipInfo.m_fCurrTensionRatio;
         if (r > 0.001f && r < m_fLowTension)
         {
             LAudioManager.Instance.PlayEffect("combat_warning");
@@ -100,22 +99,16 @@ public class ViewInGame_BeCareful : LUObject
 
     private void Low()
     {
-        float r = EquipInfo.m_fCurrTensionRatio;
+        float r = FightState.Current.EquipInfo.m_fCurrTensionRatio;
         if (r > m_fLowTension)
         {
             SetTensionWarningState(TENSION_WARNING_STATE.Safe);
-            return;
-        }
-        if (FishingGuide.IsGuiding && r < m_fVeryLowTension)
-        {
-            EquipInfo.m_fCurrTensionGage = EquipInfo.m_fTensionQuantity * m_fVeryLowTension;
-            EquipInfo.m_fCurrTensionRatio = m_fVeryLowTension;
         }
     }
 
     private void High()
     {
-        float r = EquipInfo.m_fCurrTensionRatio;
+        float r = FightState.Current.EquipInfo.m_fCurrTensionRatio;
         if (r < m_fHighTension)
         {
             SetTensionWarningState(TENSION_WARNING_STATE.Safe);

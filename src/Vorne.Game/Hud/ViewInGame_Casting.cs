@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.State;
@@ -19,8 +18,6 @@ public class ViewInGame_Casting : LUObject
     public const float TargetRange = 26.8f;
     public const float HitSpan = 9f;
     public const float PerfectSpan = 1.2f;
-
-    public readonly RecordedCalls Calls = new();
 
     public GameObject m_goCastingUIPanel = null!;
     public Transform m_tmCastingPointer = null!;
@@ -60,7 +57,6 @@ public class ViewInGame_Casting : LUObject
 
     public void Init()
     {
-        Calls.Add(nameof(Init));
         m_eCastingState = CASTING_STATE.Nil;
         m_goCastingUIPanel.SetActive(false);
         m_tmCastingPointer.GameObject.SetActive(false);
@@ -151,7 +147,7 @@ public class ViewInGame_Casting : LUObject
             return;
         }
         m_fCurrRatio = (ArcEnd - PointerAngle) / (2f * ArcEnd);
-        EquipInfo.TakeCast(m_fCurrRatio);
+        InGameProc.Instance.TakeCast(m_fCurrRatio);
         m_eSuccessState = Grade(PointerAngle, TargetAngle);
         LastHit = m_eSuccessState != CASTING_SUCCESS_STATE.Normal;
         LAudioManager.Instance.PlayEffect("combat_gauge_select");

@@ -27,7 +27,7 @@ public partial class ViewInGame_FishActiveInfo
 
     private void LineUp()
     {
-        if (TargetFishInfo.m_bJump || m_tmCurrLinelbl == null)
+        if (FightState.Current.TargetFishInfo.m_bJump || m_tmCurrLinelbl == null)
         {
             return;
         }

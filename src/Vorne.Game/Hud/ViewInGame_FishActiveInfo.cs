@@ -72,11 +72,11 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         ResetLabel();
         if (m_lblCurrLine != null)
         {
-            lineOut.Show(m_lblCurrLine, InGameProc.Instance.m_LureObject?.GetVirtualDist() ?? TargetFishInfo.m_fVirtualDist);
+            lineOut.Show(m_lblCurrLine, InGameProc.Instance.m_LureObject?.GetVirtualDist() ?? FightState.Current.TargetFishInfo.m_fVirtualDist);
         }
         if (m_lblMaxLine != null)
         {
-            lineMax.Show(m_lblMaxLine, EquipInfo.m_fTotalLineLength);
+            lineMax.Show(m_lblMaxLine, FightState.Current.EquipInfo.m_fTotalLineLength);
         }
         m_eLineStyle = LINE_STYLE.Nil;
         GameObject.SetActive(true);
@@ -111,17 +111,17 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         {
             return;
         }
-        FIGHTING_LOOPSTATE cycle = TargetFishInfo.m_eCycleState;
+        FIGHTING_LOOPSTATE cycle = FightState.Current.TargetFishInfo.m_eCycleState;
         if (cycle != m_ePreLoopState)
         {
             ShowCycle(cycle);
             m_ePreLoopState = cycle;
         }
         Follow();
-        SetHp(TargetFishInfo.m_fHP > 0f ? TargetFishInfo.m_fCurrHP / TargetFishInfo.m_fHP : 0f);
+        SetHp(FightState.Current.TargetFishInfo.m_fHP > 0f ? FightState.Current.TargetFishInfo.m_fCurrHP / FightState.Current.TargetFishInfo.m_fHP : 0f);
         if (m_lblCurrLine != null)
         {
-            lineOut.Show(m_lblCurrLine, TargetFishInfo.m_fVirtualDist);
+            lineOut.Show(m_lblCurrLine, FightState.Current.TargetFishInfo.m_fVirtualDist);
         }
         WarnLine();
         if (m_delLineStyle.Length > 0)
@@ -169,7 +169,7 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         }
         Vector3 fish = InGameProc.Instance.m_FishObject?.GetPosition() ?? Vector3.Zero;
         // Far out, the panel hangs where the line meets the water; near or leaping, on the fish itself.
-        Vector3 point = TargetFishInfo.m_fVirtualDist <= NearDist || TargetFishInfo.m_bJump ? fish : new Vector3(fish.X, 0f, fish.Z);
+        Vector3 point = FightState.Current.TargetFishInfo.m_fVirtualDist <= NearDist || FightState.Current.TargetFishInfo.m_bJump ? fish : new Vector3(fish.X, 0f, fish.Z);
         Vector3 screen = m_3dCamera.WorldToScreenPoint(point);
         NowPos = new Vector3(Math.Clamp(screen.X, m_vScrPosMin.X, MathF.Max(m_vScrPosMin.X, m_vScrPosMax.X)), screen.Y, 0f);
         Vector3 vp = m_3dCamera.ScreenToViewportPoint(NowPos);
@@ -195,8 +195,8 @@ public partial class ViewInGame_FishActiveInfo : LUObject
     /// <summary>White with line to spare, yellow under 20 % left, red at 10 % or less.</summary>
     private void WarnLine()
     {
-        float total = EquipInfo.m_fTotalLineLength;
-        num = total - TargetFishInfo.m_fVirtualDist;
+        float total = FightState.Current.EquipInfo.m_fTotalLineLength;
+        num = total - FightState.Current.TargetFishInfo.m_fVirtualDist;
         num2 = total > 0f ? num / total : 1f;
         if (num2 > 0.2f)
         {

@@ -1,3 +1,4 @@
+using Vorne.Game.Fishing;
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Core;

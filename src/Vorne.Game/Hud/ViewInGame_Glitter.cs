@@ -68,7 +68,7 @@ public class ViewInGame_Glitter : LUObject
         if (m_sprPowerZone.Parent is RectTransform parent)
         {
             float w = parent.SizeDelta.X;
-            m_sprPowerZone.AnchoredPosition = new Vector2(w * InGameData.fPowerZoneRatio, 0f);
+            m_sprPowerZone.AnchoredPosition = new Vector2(w * FightState.Current.InGameData.fPowerZoneRatio, 0f);
         }
     }
 

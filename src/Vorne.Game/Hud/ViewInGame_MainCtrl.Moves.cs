@@ -47,7 +47,7 @@ public partial class ViewInGame_MainCtrl
         }
     }
 
-    private static float Side => TargetFishInfo.m_bMoveRight ? 1f : -1f;
+    private static float Side => FightState.Current.TargetFishInfo.m_bMoveRight ? 1f : -1f;
 
     private static float Feedback(float dt) => MathF.Min(dt * 19f, 1f);
 

@@ -77,7 +77,7 @@ public partial class ViewInGame_MainCtrl
             }
             fx?.Action_SkillDragOpen(ctrl == MAIN_PANEL_CTRL.LeftDir);
             m_ReelDragType = ctrl == MAIN_PANEL_CTRL.LeftDir ? ReelDragType.Left : ReelDragType.Right;
-            if (!InGameInfo.m_bRodDragTime || InGameInfo.m_bRodDargOk)
+            if (!FightState.Current.InGameInfo.m_bRodDragTime || FightState.Current.InGameInfo.m_bRodDargOk)
             {
                 m_bReelJerkLROpen = false;
             }

@@ -146,13 +146,13 @@ public partial class ViewInGame_MainCtrl
     /// <summary>The handle turns with the reel, faster on a dazed fish, and runs backward while the fish takes line.</summary>
     private void AnimateReelHandle()
     {
-        float d = TargetFishInfo.m_fVirtualDist - m_fPrevDist;
-        bool dazed = TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle;
+        float d = FightState.Current.TargetFishInfo.m_fVirtualDist - m_fPrevDist;
+        bool dazed = FightState.Current.TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle;
         if (m_fRotAngle > 0f)
         {
             Spin(m_fRotAngle * (dazed ? -3f : -0.7f));
         }
-        bool paying = !m_bReelOnPress && d > 0f && !InGameInfo.m_bRodDragTime;
+        bool paying = !m_bReelOnPress && d > 0f && !FightState.Current.InGameInfo.m_bRodDragTime;
         if (paying)
         {
             Spin(d * m_fReelSpeed);
@@ -162,7 +162,7 @@ public partial class ViewInGame_MainCtrl
             }
         }
         payingOut = paying;
-        m_fPrevDist = TargetFishInfo.m_fVirtualDist;
+        m_fPrevDist = FightState.Current.TargetFishInfo.m_fVirtualDist;
     }
 
     /// <summary>While the lure flies and settles the button's icon greys out to a faint mark.</summary>

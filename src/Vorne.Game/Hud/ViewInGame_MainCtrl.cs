@@ -4,7 +4,6 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
@@ -38,7 +37,6 @@ public partial class ViewInGame_MainCtrl : LUObject
     /// <summary>Pixels one drag event must move to count as a swipe.</summary>
     public const float SwipeStep = 20f;
 
-    public readonly RecordedCalls Calls = new();
     private readonly bool[] shown = new bool[5];
 
     public RectTransform m_tmReelButton = null!;
@@ -89,7 +87,7 @@ public partial class ViewInGame_MainCtrl : LUObject
             {
                 UpdateReeling(Time.DeltaTime);
             }
-            if (m_bReelOnPress && InGameInfo.m_bRodDragTime && !InGameInfo.m_bRodDargOk)
+            if (m_bReelOnPress && FightState.Current.InGameInfo.m_bRodDragTime && !FightState.Current.InGameInfo.m_bRodDargOk)
             {
                 ProcessJerkInput();
             }
@@ -104,7 +102,7 @@ public partial class ViewInGame_MainCtrl : LUObject
     /// <summary>The reel turn of this frame: full while held, a coast after a stun or a rod drag, else none.</summary>
     public void UpdateReeling(float dt)
     {
-        ReelRate = EquipInfo.ReelRate(m_bReelBtnDn);
+        ReelRate = FightState.Current.EquipInfo.ReelRate(m_bReelBtnDn);
         if (ReelRate <= 0f)
         {
             m_fRotAngle = m_fTotRotAngle = 0f;
@@ -180,7 +178,7 @@ public partial class ViewInGame_MainCtrl : LUObject
             if (m_fRotAngle == 0f)
             {
                 LineBreakingNotiState.ResumeByPress(InGameProc.Instance, 0f);
-                UI_InGame.Instance?.m_tensionCtrl.SetTension(EquipInfo.m_fCurrTensionRatio);
+                UI_InGame.Instance?.m_tensionCtrl.SetTension(FightState.Current.EquipInfo.m_fCurrTensionRatio);
             }
             return;
         }
@@ -197,41 +195,30 @@ public partial class ViewInGame_MainCtrl : LUObject
         {
             return;
         }
-        PlayerModels models = PlayerModels.Instance;
-        int answer = models.HasModels ? models.UserMod.CheckBeforeFighting() : 1;
+        int answer = InGameProc.PayForCast();
         if (answer == 0)
         {
             return;
         }
         LAudioManager.Instance.PlayEffect("combat_vit_use");
         DataStatistic.Instance.CustomEvent(CastEvent);
-        EquipInfo.ResetAbility();
         if (answer == 2)
         {
             SetFaces(false, false);
             m_Casting.Ready();
             m_eReelState = REEL_STATE.Cast_Ok;
-            if (models.HasModels)
-            {
-                models.UserMod.StartFishingCost(true, false);
-            }
             return;
-        }
-        if (models.HasModels)
-        {
-            models.SettingMod.CountSub();
-            models.UserMod.StartFishingCost(true, true);
         }
         m_eReelState = REEL_STATE.Pointer_Show;
     }
 
     private void ProcessJerkInput()
     {
-        if (FishingGuide.IsStep(FishingGuide.AngerSkill) || InGameInfo.m_bRodDargOk)
+        if (FishingGuide.IsStep(FishingGuide.AngerSkill) || FightState.Current.InGameInfo.m_bRodDargOk)
         {
             return;
         }
-        bool right = TargetFishInfo.m_bMoveRight;
+        bool right = FightState.Current.TargetFishInfo.m_bMoveRight;
         if (right ? m_bReelDragRightFinish : m_bReelDragLeftFinish)
         {
             m_bJerkOK = true;
@@ -256,7 +243,7 @@ public partial class ViewInGame_MainCtrl : LUObject
     /// <summary>While the fish is dazed, the fish panel's line-out number swells on a press and settles on a release.</summary>
     private static void InputFightingLoop(bool press)
     {
-        if (TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle)
+        if (FightState.Current.TargetFishInfo.m_eCycleState is FIGHTING_LOOPSTATE.GroggyCycle or FIGHTING_LOOPSTATE.TempGroggyCycle or FIGHTING_LOOPSTATE.StunCycle)
         {
             UI_InGame.Instance?.m_fishInfoCtrl.SetLineStyle(press ? LINE_STYLE.Up : LINE_STYLE.End);
         }
@@ -294,8 +281,6 @@ public partial class ViewInGame_MainCtrl : LUObject
     {
         m_bTweenReelActive = true;
         ResetIt();
-        InGameInfo.m_bStunDamaged = false;
-        TargetFishInfo.m_fVirtualDist = 0f;
         m_eReelState = REEL_STATE.Ready;
     }
 
@@ -305,7 +290,7 @@ public partial class ViewInGame_MainCtrl : LUObject
         ReelRate = 0f;
         m_bReelBtnDn = false;
         m_bCheckBoostInput = false;
-        m_fPrevDist = TargetFishInfo.m_fVirtualDist;
+        m_fPrevDist = FightState.Current.TargetFishInfo.m_fVirtualDist;
     }
 
     /// <summary>The fish's distance at the end of the last frame, for the handle's pay-out turn.</summary>
@@ -342,7 +327,6 @@ public partial class ViewInGame_MainCtrl : LUObject
 
     public void ResetReelButtonUI()
     {
-        Calls.Add(nameof(ResetReelButtonUI));
         ResetReelPosition();
     }
 

@@ -16,8 +16,6 @@ namespace Vorne.Game.Hud;
 /// </summary>
 public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
 {
-    public const float PowerZoneRatio = 0.93f;
-    public const float GuidePowerZoneRatio = 0.9f;
     public const float JitterLimit = 0.005f;
 
     public LUImageBar m_barTension = null!;
@@ -68,7 +66,6 @@ public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
             m_vFrameBasePos = m_tmGageFrame.LocalPosition;
         }
         m_bSparkleEffect = false;
-        InGameInfo.m_bStunDamaged = false;
         SetStunBar(0f);
         SetPowerZoneRatio();
         m_eStunDamageState = STUN_DAMAGE_STATE.Idle;
@@ -82,7 +79,6 @@ public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
         if (state == TENSION_PANEL_STATE.BringIn)
         {
             SetPowerZoneRatio();
-            FightingInfo.m_fPrevStunDamage = 0f;
             SetStunBar(0f);
             m_spriteStunIcon.SetActive(false);
             m_spriteStunSparkle.SetActive(false);
@@ -99,10 +95,9 @@ public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
 
     private void SetPowerZoneRatio()
     {
-        InGameData.fPowerZoneRatio = FishingGuide.IsGuiding ? GuidePowerZoneRatio : PowerZoneRatio;
         if (m_barPowerZone != null)
         {
-            m_barPowerZone.ValueTo = 1f - InGameData.fPowerZoneRatio;
+            m_barPowerZone.ValueTo = 1f - FightState.Current.InGameData.fPowerZoneRatio;
         }
         UI_InGame.Instance?.m_miscCtrl.SetEffectPos();
     }
@@ -127,7 +122,7 @@ public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
             m_barTension.ValueTo = ratio + m_fVibration;
             if (m_barTension.m_ImgBar != null)
             {
-                m_barTension.m_ImgBar.Color = TensionColor(ratio, InGameData.fPowerZoneRatio);
+                m_barTension.m_ImgBar.Color = TensionColor(ratio, FightState.Current.InGameData.fPowerZoneRatio);
             }
         }
         VibratorCtrl.Instance.VibrateWithTension(ratio);
@@ -156,7 +151,7 @@ public partial class ViewInGame_TensionCtrl : LUObject, IStunGaugeView
 
     private void UpdateTensionGage(float dt)
     {
-        eCycleState = TargetFishInfo.m_eCycleState;
+        eCycleState = FightState.Current.TargetFishInfo.m_eCycleState;
         if (eCycleState != m_ePrevCycleState && m_tmGageFrame != null)
         {
             m_tmGageFrame.LocalPosition = m_vFrameBasePos;

@@ -35,11 +35,11 @@ public static class ResultFlow
 
     public static LDataManager Data => LDataManager.Instance;
 
-    public static LCfgFishDataPrpo? Prpo => TargetFishInfo.currentFishPrpo
-        ?? (TargetFishInfo.currentFish is { } fish ? Data.GetRow<LCfgFishDataPrpo>(fish.Id) : null);
+    public static LCfgFishDataPrpo? Prpo => FightState.Current.TargetFishInfo.currentFishPrpo
+        ?? (FightState.Current.TargetFishInfo.currentFish is { } fish ? Data.GetRow<LCfgFishDataPrpo>(fish.Id) : null);
 
     /// <summary>The fish's kind, eNone without a hooked fish.</summary>
-    public static int FishKind => TargetFishInfo.currentFish?.FishType ?? 0;
+    public static int FishKind => FightState.Current.TargetFishInfo.currentFish?.FishType ?? 0;
 
     /// <summary>A result view has come up: the top bar returns over it and the pause corner goes.</summary>
     public static void ShowTopBar()
@@ -63,7 +63,7 @@ public static class ResultFlow
     /// <summary>The attempt over: Ready (the lesson's own Ready while a lesson runs) and the start face.</summary>
     public static void ResetToReady()
     {
-        InGameProc.Instance.ChangeFishingState(InGameInfo.IsLessonMode ? FISHING_STATE.TutReady : FISHING_STATE.Ready);
+        InGameProc.Instance.ChangeFishingState(FightState.Current.InGameInfo.IsLessonMode ? FISHING_STATE.TutReady : FISHING_STATE.Ready);
         ToStart();
     }
 

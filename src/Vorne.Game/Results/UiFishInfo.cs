@@ -55,11 +55,11 @@ public class UiFishInfo : LUIContent
     public void RefreshAllUi()
     {
         m_UserMod = LDataManager.Instance.UserMod;
-        LCfgFishData? fish = TargetFishInfo.currentFish;
+        LCfgFishData? fish = FightState.Current.TargetFishInfo.currentFish;
         nSellDiamond = 0;
         LbFishAttTitle?.Value = GetString(TraitsTitle);
-        ExpItem.SetItem(GetString(ExpText), TargetFishInfo.m_iFishExpBefore, null);
-        float best = TargetFishInfo.m_fFishLength;
+        ExpItem.SetItem(GetString(ExpText), FightState.Current.TargetFishInfo.m_iFishExpBefore, null);
+        float best = FightState.Current.TargetFishInfo.m_fFishLength;
         if (fish != null && LDataManager.Instance.FishMod.GetHistoryFishData(fish.FishHabitat, fish.Id) is { } record)
         {
             best = Math.Max(record.FishLen, best);
@@ -70,14 +70,14 @@ public class UiFishInfo : LUIContent
         LbFishAtt2?.Value = fish?.FsihCh2 ?? string.Empty;
         FishName.Value = fish?.Name ?? string.Empty;
         FishName.Color = Art.UiStyle.Quality(fish?.Star ?? 1);
-        LbFishLength.Value = ResultFlow.Centimetres(TargetFishInfo.m_fFishLength);
-        PopupKit.SetSprite(FishScoreType, Common.GetGradeType(Math.Clamp(TargetFishInfo.m_iFishGrade, 1, Common.AtlasFishTitleText.Length)));
-        PopupKit.SetSprite(FishDifc, FightingInfo.CurrentWildZhou > 0 ? WildSprite : Common.GetDifcType(Math.Clamp(FightingInfo.CurrentSceneDifct, 1, Common.FishDifcType.Length)));
+        LbFishLength.Value = ResultFlow.Centimetres(FightState.Current.TargetFishInfo.m_fFishLength);
+        PopupKit.SetSprite(FishScoreType, Common.GetGradeType(Math.Clamp(FightState.Current.TargetFishInfo.m_iFishGrade, 1, Common.AtlasFishTitleText.Length)));
+        PopupKit.SetSprite(FishDifc, FightState.Current.FightingInfo.CurrentWildZhou > 0 ? WildSprite : Common.GetDifcType(Math.Clamp(FightState.Current.FightingInfo.CurrentSceneDifct, 1, Common.FishDifcType.Length)));
         if (StepBar != null)
         {
             StepBar.Level = fish?.Star ?? 0;
         }
-        Platform.DataStatistic.Instance.FishingResult(true, fish?.Name, TargetFishInfo.m_fFishLength, TargetFishInfo.m_fRunTime);
+        Platform.DataStatistic.Instance.FishingResult(true, fish?.Name, FightState.Current.TargetFishInfo.m_fFishLength, FightState.Current.TargetFishInfo.m_fRunTime);
     }
 
     public const string WildSprite = "yesheng";
@@ -85,7 +85,7 @@ public class UiFishInfo : LUIContent
     private void refreshGold()
     {
         LCfgFishDataPrpo? prpo = ResultFlow.Prpo;
-        int grade = TargetFishInfo.m_iFishGrade;
+        int grade = FightState.Current.TargetFishInfo.m_iFishGrade;
         int grown = prpo != null && grade >= 1 && grade <= prpo.MaxJewelGrow.Count ? prpo.MaxJewelGrow[grade - 1] : 0;
         if (grown > 0)
         {
@@ -93,11 +93,11 @@ public class UiFishInfo : LUIContent
         }
         else
         {
-            MaxItem.SetItem(GetString(GrownText), TargetFishInfo.m_iFishGold, Common.SmallGoldIcon);
+            MaxItem.SetItem(GetString(GrownText), FightState.Current.TargetFishInfo.m_iFishGold, Common.SmallGoldIcon);
         }
         if (prpo == null || prpo.SellImJewel <= 0)
         {
-            GoldItem.SetItem(GetString(GoldText), TargetFishInfo.m_iFishGoldBefore, Common.SmallGoldIcon);
+            GoldItem.SetItem(GetString(GoldText), FightState.Current.TargetFishInfo.m_iFishGoldBefore, Common.SmallGoldIcon);
             return;
         }
         GoldItem.SetItem(GetString(DiamondText), prpo.SellImJewel, Common.SmallDiamondIcon);
@@ -107,20 +107,20 @@ public class UiFishInfo : LUIContent
     }
 
     /// <summary>Pays the sale: diamonds when the fish has a diamond price, else gold, then the experience.</summary>
-    public void Sell() => m_UserMod?.SendGetFightResult(TargetFishInfo.m_iFishExpBefore, TargetFishInfo.m_iFishGoldBefore, nSellDiamond);
+    public void Sell() => m_UserMod?.SendGetFightResult(FightState.Current.TargetFishInfo.m_iFishExpBefore, FightState.Current.TargetFishInfo.m_iFishGoldBefore, nSellDiamond);
 
     /// <summary>Keeps the fish in an aquarium box and pays its experience only; false when no box took it.</summary>
     public bool ToAquaBox()
     {
-        if (m_UserMod == null || TargetFishInfo.currentFish is not { } fish)
+        if (m_UserMod == null || FightState.Current.TargetFishInfo.currentFish is not { } fish)
         {
             return false;
         }
-        if (!m_UserMod.SendGetFishInBox(fish.Id, TargetFishInfo.m_fFishLength, TargetFishInfo.m_iFishGoldBefore, TargetFishInfo.m_iFishGrade))
+        if (!m_UserMod.SendGetFishInBox(fish.Id, FightState.Current.TargetFishInfo.m_fFishLength, FightState.Current.TargetFishInfo.m_iFishGoldBefore, FightState.Current.TargetFishInfo.m_iFishGrade))
         {
             return false;
         }
-        m_UserMod.SendGetFightResult(TargetFishInfo.m_iFishExpBefore, 0, 0);
+        m_UserMod.SendGetFightResult(FightState.Current.TargetFishInfo.m_iFishExpBefore, 0, 0);
         return true;
     }
 

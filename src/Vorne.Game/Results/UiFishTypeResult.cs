@@ -71,8 +71,8 @@ public class UiFishTypeResult : LUIContent
     {
         mLsFishResultTag.Clear();
         index = 0;
-        mLsFishResultTag.AddRange(TagsOf(FightingInfo.CurrentWildZhou > 0, TargetFishInfo.m_bBossHit, TargetFishInfo.currentFish?.Star ?? 0,
-            TargetFishInfo.m_iFishGrade, TargetFishInfo.IsNewFish, TargetFishInfo.IsNewRecord));
+        mLsFishResultTag.AddRange(TagsOf(FightState.Current.FightingInfo.CurrentWildZhou > 0, FightState.Current.TargetFishInfo.m_bBossHit, FightState.Current.TargetFishInfo.currentFish?.Star ?? 0,
+            FightState.Current.TargetFishInfo.m_iFishGrade, FightState.Current.TargetFishInfo.IsNewFish, FightState.Current.TargetFishInfo.IsNewRecord));
     }
 
     public static List<EFishTagType> TagsOf(bool wild, bool boss, int star, int grade, bool newFish, bool newRecord)

@@ -85,7 +85,7 @@ public partial class UiLoseView : LUIView
     {
         base.onShow();
         int mine = PlayerPower();
-        int fish = TargetFishInfo.currentFishPrpo is { } prpo ? FishFormulae.FishFightPower(TargetFishInfo.m_fHP, prpo, FightingInfo.CurrentSceneDifct) : 0;
+        int fish = FightState.Current.TargetFishInfo.currentFishPrpo is { } prpo ? FishFormulae.FishFightPower(FightState.Current.TargetFishInfo.m_fHP, prpo, FightState.Current.FightingInfo.CurrentSceneDifct) : 0;
         LbMyPower.Value = GetString(MyPowerText) + ":" + mine.ToString(CultureInfo.InvariantCulture);
         LbFishPower.Value = GetString(FishPowerText) + ":" + fish.ToString(CultureInfo.InvariantCulture);
         LbMyPower.Color = PowerColor(mine, fish);
@@ -97,11 +97,11 @@ public partial class UiLoseView : LUIView
     protected override void onStart()
     {
         base.onStart();
-        LCfgFishData? fish = TargetFishInfo.currentFish;
+        LCfgFishData? fish = FightState.Current.TargetFishInfo.currentFish;
         LbFishName.Value = fish?.Name ?? string.Empty;
         LbFishName.Color = UiStyle.Quality(fish?.Star ?? 1);
         PopupKit.SetSprite(FishIcon, fish?.FishIcon);
-        LbLength.Value = ResultFlow.Centimetres(TargetFishInfo.m_fFishLength);
+        LbLength.Value = ResultFlow.Centimetres(FightState.Current.TargetFishInfo.m_fFishLength);
         if (starBar != null)
         {
             starBar.Level = fish?.Star ?? 0;
@@ -113,10 +113,10 @@ public partial class UiLoseView : LUIView
         LbFeature1?.Value = fish?.FsihCH1 ?? string.Empty;
         LbFeature2?.Value = fish?.FsihCh2 ?? string.Empty;
         onRefreshText();
-        LbTitle.Value = ReasonText(FightingInfo.m_iFailReasion);
+        LbTitle.Value = ReasonText(FightState.Current.FightingInfo.m_iFailReasion);
         BtnRetry.GameObject.SetActive(!LDataManager.Instance.UserMod.IsInTrialScene());
-        DataStatistic.Instance.FishingResult(false, fish?.Name, TargetFishInfo.m_fFishLength, TargetFishInfo.m_fRunTime);
-        PopupKit.SetSprite(DifcImage, FightingInfo.CurrentWildZhou > 0 ? UiFishInfo.WildSprite : Common.GetDifcType(Math.Clamp(FightingInfo.CurrentSceneDifct, 1, Common.FishDifcType.Length)));
+        DataStatistic.Instance.FishingResult(false, fish?.Name, FightState.Current.TargetFishInfo.m_fFishLength, FightState.Current.TargetFishInfo.m_fRunTime);
+        PopupKit.SetSprite(DifcImage, FightState.Current.FightingInfo.CurrentWildZhou > 0 ? UiFishInfo.WildSprite : Common.GetDifcType(Math.Clamp(FightState.Current.FightingInfo.CurrentSceneDifct, 1, Common.FishDifcType.Length)));
         PlatformManager.Instance.ShowAds(true, AdsDefine.eNormalFishingLose, null, null, null);
         refreshActives();
         StartRoutine(playAnimation());
@@ -129,7 +129,7 @@ public partial class UiLoseView : LUIView
         BtnChangeEquip.LabelText = GetString(ChangeEquipText);
         BtnOpenBox.LabelText = GetString(OpenBoxText);
         BtnGoOn.LabelText = GetString(ContinueText);
-        LbTitle.Value = ReasonText(FightingInfo.m_iFailReasion);
+        LbTitle.Value = ReasonText(FightState.Current.FightingInfo.m_iFailReasion);
     }
 
     public const int ContinueText = 2240002;
@@ -138,7 +138,7 @@ public partial class UiLoseView : LUIView
 
     public static int ReasonTextId(int reason) => reason != 0 ? ReasonTextBase + reason : NoReasonText;
 
-    public static int RetryPrice => TargetFishInfo.currentFishPrpo?.FishRetryJewel ?? 0;
+    public static int RetryPrice => FightState.Current.TargetFishInfo.currentFishPrpo?.FishRetryJewel ?? 0;
 
     /// <summary>The offers shown by player level: three ids of "ActiveData" (0 for none).</summary>
     public static int[] ActivitySet(int level) => level switch

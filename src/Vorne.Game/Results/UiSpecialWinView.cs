@@ -31,10 +31,10 @@ public class UiSpecialWinView : UiLeanWinView
     {
         nDiamond = ResultFlow.Prpo?.SellImJewel ?? 0;
         LbDiamond.Value = nDiamond.ToString(CultureInfo.InvariantCulture);
-        LCfgFishData? fish = TargetFishInfo.currentFish;
+        LCfgFishData? fish = FightState.Current.TargetFishInfo.currentFish;
         LbFishName.Value = fish?.Name ?? string.Empty;
         LbFishName.Color = UiStyle.Quality(fish?.Star ?? 1);
-        LbFishLen.Value = ResultFlow.Centimetres(TargetFishInfo.m_fFishLength);
+        LbFishLen.Value = ResultFlow.Centimetres(FightState.Current.TargetFishInfo.m_fFishLength);
         if (Star != null)
         {
             Star.Level = fish?.Star ?? 0;
@@ -50,8 +50,8 @@ public class UiSpecialWinView : UiLeanWinView
         {
             return 0;
         }
-        LDebug.LogW(TemplateName, "mysterious fish without a diamond price, paid in gold", TargetFishInfo.m_iFishId);
-        return TargetFishInfo.m_iFishGoldBefore;
+        LDebug.LogW(TemplateName, "mysterious fish without a diamond price, paid in gold", FightState.Current.TargetFishInfo.m_iFishId);
+        return FightState.Current.TargetFishInfo.m_iFishGoldBefore;
     }
 
     public static GameObject BuildTemplate()

@@ -27,9 +27,9 @@ public class UiTrialWinView : UiLeanWinView
 
     protected override void Fill()
     {
-        LbFishName.Value = TargetFishInfo.currentFish?.Name ?? string.Empty;
-        LbFishName.Color = UiStyle.Quality(TargetFishInfo.currentFish?.Star ?? 1);
-        LbGold.Value = TargetFishInfo.m_iFishGoldBefore.ToString(CultureInfo.InvariantCulture);
+        LbFishName.Value = FightState.Current.TargetFishInfo.currentFish?.Name ?? string.Empty;
+        LbFishName.Color = UiStyle.Quality(FightState.Current.TargetFishInfo.currentFish?.Star ?? 1);
+        LbGold.Value = FightState.Current.TargetFishInfo.m_iFishGoldBefore.ToString(CultureInfo.InvariantCulture);
     }
 
     public override void onRefreshText()
@@ -41,7 +41,7 @@ public class UiTrialWinView : UiLeanWinView
     protected override void Pay()
     {
         LDataManager data = LDataManager.Instance;
-        data.UserMod.SendGetFightResult(0, TargetFishInfo.m_iFishGoldBefore, 0);
+        data.UserMod.SendGetFightResult(0, FightState.Current.TargetFishInfo.m_iFishGoldBefore, 0);
         data.VariousMod.SendNextLevel(data.UserMod.CurrentUser.TrialLevelAt.nCurrent);
     }
 

@@ -76,7 +76,7 @@ public partial class UiWinView : LUIView
     {
         base.onStart();
         bool guiding = FishingGuide.IsGuiding;
-        FishId = TargetFishInfo.currentFish?.Id ?? 0;
+        FishId = FightState.Current.TargetFishInfo.currentFish?.Id ?? 0;
         Kind = ResultFlow.FishKind;
         BtnNext.GameObject.SetActive(guiding);
         if (guiding)
@@ -116,7 +116,7 @@ public partial class UiWinView : LUIView
 
     private void showButtons(bool guiding)
     {
-        bool aqua = TargetFishInfo.currentFish?.IsAquInput == 1;
+        bool aqua = FightState.Current.TargetFishInfo.currentFish?.IsAquInput == 1;
         if (guiding)
         {
             BtnSell.GameObject.SetActive(false);
@@ -245,10 +245,10 @@ public partial class UiWinView : LUIView
     private void resetState()
     {
         InGameProc.Instance.ChangeFishingState(FISHING_STATE.Ready);
-        if (!FishingGuide.IsGuiding && TargetFishInfo.currentFish is { } fish)
+        if (!FishingGuide.IsGuiding && FightState.Current.TargetFishInfo.currentFish is { } fish)
         {
-            LDataManager.Instance.SaveHistoryFishData(fish.Id, TargetFishInfo.m_fFishLength, fish.IsFishBoos == 1, TargetFishInfo.m_iFishGrade);
-            new FishingEvents.Success(fish.Id, FightingInfo.CurrentSceneDifct, TargetFishInfo.m_fFishLength, TargetFishInfo.m_fRunTime).Raise();
+            LDataManager.Instance.SaveHistoryFishData(fish.Id, FightState.Current.TargetFishInfo.m_fFishLength, fish.IsFishBoos == 1, FightState.Current.TargetFishInfo.m_iFishGrade);
+            new FishingEvents.Success(fish.Id, FightState.Current.FightingInfo.CurrentSceneDifct, FightState.Current.TargetFishInfo.m_fFishLength, FightState.Current.TargetFishInfo.m_fRunTime).Raise();
         }
         ResultFlow.ToStart();
     }

@@ -9,23 +9,22 @@ public class FightArithmeticTests : FishingTestBase
 
     public FightArithmeticTests()
     {
-        TargetFishInfo.m_strFishID = 2100001;
-        InGameData.fPowerZoneRatio = 0.93f;
-        EquipInfo.m_fTensionQuantity = Q;
-        TargetFishInfo.m_fPower = 0f;
-        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
+        FightState.Current.TargetFishInfo.m_strFishID = 2100001;
+        FightState.Current.EquipInfo.m_fTensionQuantity = Q;
+        FightState.Current.TargetFishInfo.m_fPower = 0f;
+        FightState.Current.TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
     }
 
     private static void tension(float ratio)
     {
-        EquipInfo.m_fCurrTensionGage = ratio * Q;
-        EquipInfo.m_fCurrTensionRatio = ratio;
+        FightState.Current.EquipInfo.m_fCurrTensionGage = ratio * Q;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = ratio;
     }
 
     // In cycle 0 a full turn adds P × (0.19 − 0.18 R): pick P so the step adds exactly `add` of the capacity.
     private static void reelAdding(float add)
     {
-        EquipInfo.m_fPower = add * Q / (0.19f - (0.18f * EquipInfo.m_fCurrTensionRatio));
+        FightState.Current.EquipInfo.m_fPower = add * Q / (0.19f - (0.18f * FightState.Current.EquipInfo.m_fCurrTensionRatio));
         FightingUtil.UpdateTension(360f);
     }
 
@@ -33,14 +32,14 @@ public class FightArithmeticTests : FishingTestBase
     public void A_tension_exactly_at_the_zone_ratio_is_outside_the_zone()
     {
         tension(0.93f);
-        FightingInfo.m_bActivePowerZone = true;
-        EquipInfo.m_bLoseTension = true;
-        EquipInfo.m_fLoseTensionVal = 0.93f * Q;
+        FightState.Current.FightingInfo.m_bActivePowerZone = true;
+        FightState.Current.EquipInfo.m_bLoseTension = true;
+        FightState.Current.EquipInfo.m_fLoseTensionVal = 0.93f * Q;
 
         FightingUtil.UpdateTension(0f);
 
-        Assert.False(FightingInfo.m_bActivePowerZone);
-        Assert.Equal(0.93f, EquipInfo.m_fCurrTensionRatio);
+        Assert.False(FightState.Current.FightingInfo.m_bActivePowerZone);
+        Assert.Equal(0.93f, FightState.Current.EquipInfo.m_fCurrTensionRatio);
     }
 
     [Fact]
@@ -48,13 +47,13 @@ public class FightArithmeticTests : FishingTestBase
     {
         tension(0.95f);
         reelAdding(0.25f);
-        Assert.Equal(Q, EquipInfo.m_fCurrTensionGage);
-        Assert.Equal(1f, EquipInfo.m_fCurrTensionRatio);
-        Assert.Equal(Step, EquipInfo.m_fOverTensionTime, 6);
+        Assert.Equal(Q, FightState.Current.EquipInfo.m_fCurrTensionGage);
+        Assert.Equal(1f, FightState.Current.EquipInfo.m_fCurrTensionRatio);
+        Assert.Equal(Step, FightState.Current.EquipInfo.m_fOverTensionTime, 6);
 
         FightingUtil.UpdateTension(0f);
-        Assert.True(EquipInfo.m_fCurrTensionGage < Q);
-        Assert.Equal(0f, EquipInfo.m_fOverTensionTime);
+        Assert.True(FightState.Current.EquipInfo.m_fCurrTensionGage < Q);
+        Assert.Equal(0f, FightState.Current.EquipInfo.m_fOverTensionTime);
     }
 
     [Fact]
@@ -62,18 +61,18 @@ public class FightArithmeticTests : FishingTestBase
     {
         tension(0.85f);
         reelAdding(0.1f);
-        Assert.True(FightingInfo.m_bEscapeLineBreak);
-        Assert.True(FightingInfo.m_bActivePowerZone);
+        Assert.True(FightState.Current.FightingInfo.m_bEscapeLineBreak);
+        Assert.True(FightState.Current.FightingInfo.m_bActivePowerZone);
 
-        FightingInfo.m_bEscapeLineBreak = false;
+        FightState.Current.FightingInfo.m_bEscapeLineBreak = false;
         reelAdding(0.01f);
-        Assert.False(FightingInfo.m_bEscapeLineBreak);
+        Assert.False(FightState.Current.FightingInfo.m_bEscapeLineBreak);
 
         tension(0.9f);
         FightingUtil.UpdateTension(0f);
-        Assert.False(FightingInfo.m_bActivePowerZone);
+        Assert.False(FightState.Current.FightingInfo.m_bActivePowerZone);
         reelAdding(0.08f);
-        Assert.True(FightingInfo.m_bEscapeLineBreak);
+        Assert.True(FightState.Current.FightingInfo.m_bEscapeLineBreak);
     }
 
     [Theory]
@@ -85,11 +84,11 @@ public class FightArithmeticTests : FishingTestBase
     [InlineData(FIGHTING_LOOPSTATE.Nil, 5f, 360f, 5f)]
     public void Reeling_moves_the_fish_by_its_cycle(FIGHTING_LOOPSTATE cycle, float from, float rot, float to)
     {
-        TargetFishInfo.m_eCycleState = cycle;
-        TargetFishInfo.m_fVirtualDist = from;
-        EquipInfo.m_fReelingDist = 3f;
+        FightState.Current.TargetFishInfo.m_eCycleState = cycle;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = from;
+        FightState.Current.EquipInfo.m_fReelingDist = 3f;
         FightingUtil.UpdateFishDistance(rot, 1f);
-        Assert.Equal(to, TargetFishInfo.m_fVirtualDist, 4);
+        Assert.Equal(to, FightState.Current.TargetFishInfo.m_fVirtualDist, 4);
     }
 
     [Theory]
@@ -100,11 +99,11 @@ public class FightArithmeticTests : FishingTestBase
     [InlineData(FIGHTING_LOOPSTATE.Fighting3StepCycle, 100f, 100f + (2f * 10f * Step))]
     public void Released_the_fish_takes_line_by_its_cycle(FIGHTING_LOOPSTATE cycle, float from, float to)
     {
-        TargetFishInfo.m_eCycleState = cycle;
-        TargetFishInfo.m_fVirtualDist = from;
-        EquipInfo.m_fInvReelingDist = 2f;
+        FightState.Current.TargetFishInfo.m_eCycleState = cycle;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = from;
+        FightState.Current.EquipInfo.m_fInvReelingDist = 2f;
         FightingUtil.UpdateFishDistance(0f, 1f);
-        Assert.Equal(to, TargetFishInfo.m_fVirtualDist, 4);
+        Assert.Equal(to, FightState.Current.TargetFishInfo.m_fVirtualDist, 4);
     }
 
     [Theory]
@@ -115,13 +114,13 @@ public class FightArithmeticTests : FishingTestBase
     [InlineData(FIGHTING_LOOPSTATE.DirectionalJumpCycle, 1f)]
     public void The_turn_weight_multiplies_only_the_first_stun_and_temp_groggy_cycles_far_out(FIGHTING_LOOPSTATE cycle, float factor)
     {
-        TargetFishInfo.m_eCycleState = cycle;
-        EquipInfo.m_fReelingDist = 1f;
+        FightState.Current.TargetFishInfo.m_eCycleState = cycle;
+        FightState.Current.EquipInfo.m_fReelingDist = 1f;
         float moved(float weight)
         {
-            TargetFishInfo.m_fVirtualDist = 500f;
+            FightState.Current.TargetFishInfo.m_fVirtualDist = 500f;
             FightingUtil.UpdateFishDistance(360f, weight);
-            return 500f - TargetFishInfo.m_fVirtualDist;
+            return 500f - FightState.Current.TargetFishInfo.m_fVirtualDist;
         }
         Assert.Equal(factor * moved(1f), moved(15f), 0.001f);
     }
@@ -129,22 +128,22 @@ public class FightArithmeticTests : FishingTestBase
     [Fact]
     public void Damage_counts_in_full_but_never_leaves_the_fish_below_zero()
     {
-        EquipInfo.m_fPower = 10f;
-        TargetFishInfo.m_fCurrHP = 50f;
+        FightState.Current.EquipInfo.m_fPower = 10f;
+        FightState.Current.TargetFishInfo.m_fCurrHP = 50f;
         FightingUtil.UpdateHealth(360f);
-        Assert.Equal(0f, TargetFishInfo.m_fCurrHP);
-        Assert.Equal(100f, FightingProcData.fDamage);
+        Assert.Equal(0f, FightState.Current.TargetFishInfo.m_fCurrHP);
+        Assert.Equal(100f, FightState.Current.FightingProcData.fDamage);
     }
 
     [Fact]
     public void A_critical_hit_adds_a_quarter_of_the_pending_damage()
     {
-        EquipInfo.lastAbility = new EquipExAttributes { m_RodCrit = 1e7f };
-        TargetFishInfo.m_fCurrHP = 100f;
-        FightingProcData.fDamage = 40f;
+        FightState.Current.EquipInfo.lastAbility = new EquipExAttributes { m_RodCrit = 1e7f };
+        FightState.Current.TargetFishInfo.m_fCurrHP = 100f;
+        FightState.Current.FightingProcData.fDamage = 40f;
         Assert.True(FightingUtil.CheckCrit());
-        Assert.Equal(50f, FightingProcData.fDamage);
-        Assert.Equal(90f, TargetFishInfo.m_fCurrHP);
+        Assert.Equal(50f, FightState.Current.FightingProcData.fDamage);
+        Assert.Equal(90f, FightState.Current.TargetFishInfo.m_fCurrHP);
     }
 
     [Theory]
@@ -157,11 +156,11 @@ public class FightArithmeticTests : FishingTestBase
     public void Guide_steps_shape_the_damage(string step, float left)
     {
         Guide.CurrentKey = step;
-        EquipInfo.m_fPower = 1f;
-        TargetFishInfo.m_fHP = 1000f;
-        TargetFishInfo.m_fCurrHP = 600f;
+        FightState.Current.EquipInfo.m_fPower = 1f;
+        FightState.Current.TargetFishInfo.m_fHP = 1000f;
+        FightState.Current.TargetFishInfo.m_fCurrHP = 600f;
         FightingUtil.UpdateHealth(360f);
-        Assert.Equal(left, TargetFishInfo.m_fCurrHP, 3);
+        Assert.Equal(left, FightState.Current.TargetFishInfo.m_fCurrHP, 3);
     }
 
     [Theory]
@@ -172,9 +171,9 @@ public class FightArithmeticTests : FishingTestBase
     {
         Guide.CurrentKey = step;
         tension(ratio);
-        EquipInfo.m_fPower = 0f;
+        FightState.Current.EquipInfo.m_fPower = 0f;
         FightingUtil.UpdateReelingTension(360f);
-        Assert.Equal(before, EquipInfo.m_fCurrTensionGage, 3);
+        Assert.Equal(before, FightState.Current.EquipInfo.m_fCurrTensionGage, 3);
     }
 
     [Fact]
@@ -183,8 +182,8 @@ public class FightArithmeticTests : FishingTestBase
         Guide.CurrentKey = "ChargePower";
         tension(0.9f);
         reelAdding(0.09f);
-        Assert.Equal(0.98f, EquipInfo.m_fCurrTensionRatio);
-        Assert.Equal(0.98f * Q, EquipInfo.m_fCurrTensionGage, 3);
+        Assert.Equal(0.98f, FightState.Current.EquipInfo.m_fCurrTensionRatio);
+        Assert.Equal(0.98f * Q, FightState.Current.EquipInfo.m_fCurrTensionGage, 3);
     }
 
     [Theory]
@@ -194,10 +193,10 @@ public class FightArithmeticTests : FishingTestBase
     public void Guide_steps_reel_the_fish_far_out(string step, float from, float to)
     {
         Guide.CurrentKey = step;
-        TargetFishInfo.m_fVirtualDist = from;
-        EquipInfo.m_fReelingDist = 100f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = from;
+        FightState.Current.EquipInfo.m_fReelingDist = 100f;
         FightingUtil.UpdateFishDistance(360f, 1f);
-        Assert.Equal(to, TargetFishInfo.m_fVirtualDist, 4);
+        Assert.Equal(to, FightState.Current.TargetFishInfo.m_fVirtualDist, 4);
     }
 
     [Theory]
@@ -206,21 +205,21 @@ public class FightArithmeticTests : FishingTestBase
     public void Guide_steps_let_the_fish_take_line(string step, float from, float to)
     {
         Guide.CurrentKey = step;
-        TargetFishInfo.m_fVirtualDist = from;
-        EquipInfo.m_fInvReelingDist = 1f;
-        EquipInfo.m_fTotalLineLength = 80f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = from;
+        FightState.Current.EquipInfo.m_fInvReelingDist = 1f;
+        FightState.Current.EquipInfo.m_fTotalLineLength = 80f;
         FightingUtil.UpdateFishDistance(0f, 1f);
-        Assert.Equal(to, TargetFishInfo.m_fVirtualDist, 4);
+        Assert.Equal(to, FightState.Current.TargetFishInfo.m_fVirtualDist, 4);
     }
 
     [Fact]
     public void The_guides_fish_stops_short_of_the_lines_end()
     {
         Guide.CurrentKey = "TensionMax";
-        TargetFishInfo.m_fVirtualDist = 79.99f;
-        EquipInfo.m_fInvReelingDist = 100f;
-        EquipInfo.m_fTotalLineLength = 80f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 79.99f;
+        FightState.Current.EquipInfo.m_fInvReelingDist = 100f;
+        FightState.Current.EquipInfo.m_fTotalLineLength = 80f;
         FightingUtil.UpdateFishDistance(0f, 1f);
-        Assert.InRange(TargetFishInfo.m_fVirtualDist, 75f, 80f);
+        Assert.InRange(FightState.Current.TargetFishInfo.m_fVirtualDist, 75f, 80f);
     }
 }

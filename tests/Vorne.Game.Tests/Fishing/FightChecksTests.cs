@@ -13,7 +13,7 @@ public class FightChecksTests : FishingTestBase
     public FightChecksTests()
     {
         InGameProc.Instance.m_Hud = hud;
-        FightingInfo.Reset();
+        FightState.Current.FightingInfo.Reset();
     }
 
     private static InGameProc proc => InGameProc.Instance;
@@ -38,18 +38,18 @@ public class FightChecksTests : FishingTestBase
         proc.m_eFishingState = FISHING_STATE.Init;
         Guide.CurrentKey = guided ? "FreeFight" : "End";
         proc.m_Stun.State = (STUN_DAMAGE_STATE)stun;
-        EquipInfo.m_fCurrTensionRatio = ratio;
-        EquipInfo.m_fOverTensionTime = over;
-        TargetFishInfo.m_fVirtualDist = dist;
-        EquipInfo.m_fTotalLineLength = line;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = ratio;
+        FightState.Current.EquipInfo.m_fOverTensionTime = over;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = dist;
+        FightState.Current.EquipInfo.m_fTotalLineLength = line;
 
         bool ended = FightChecks.FailTest(proc);
 
         Assert.Equal(expected != FISHING_STATE.Init, ended);
         Assert.Equal(expected, proc.m_eFishingState);
-        Assert.Equal(reason, FightingInfo.m_iFailReasion);
+        Assert.Equal(reason, FightState.Current.FightingInfo.m_iFailReasion);
         // An Active stun forgives the over-tension by starting its time again.
-        Assert.Equal(stun == 7 && over > 0.1f ? 0f : over, EquipInfo.m_fOverTensionTime);
+        Assert.Equal(stun == 7 && over > 0.1f ? 0f : over, FightState.Current.EquipInfo.m_fOverTensionTime);
     }
 
     [Fact]
@@ -61,16 +61,16 @@ public class FightChecksTests : FishingTestBase
         for (int step = 1; step <= 200; step++)
         {
             fm.Turn = (int)(step * perStep / 360f);
-            FightChecks.Combos(fm.Proc, perStep);
+            FightChecks.Combos(perStep, fm.Proc.FightSink);
         }
         Assert.Equal([(5, 1), (9, 2), (12, 3), (14, 4), (15, 5)], raised);
 
-        FightChecks.Combos(fm.Proc, 0f);
+        FightChecks.Combos(0f, fm.Proc.FightSink);
         raised.Clear();
         for (int step = 1; step <= 50; step++)
         {
             fm.Turn = (int)(step * perStep / 360f);
-            FightChecks.Combos(fm.Proc, perStep);
+            FightChecks.Combos(perStep, fm.Proc.FightSink);
         }
         Assert.Equal([(5, 1)], raised);
     }
@@ -80,11 +80,11 @@ public class FightChecksTests : FishingTestBase
     {
         var raised = new List<(int Turn, int Msg)>();
         var fm = new MessageLog(raised);
-        TargetFishInfo.m_fHookingTime = Time.GameTime - 301f;
+        FightState.Current.TargetFishInfo.m_fHookingTime = Time.GameTime - 301f;
         for (int i = 0; i < 6; i++)
         {
             fm.Turn = i;
-            FightChecks.LongFight(fm.Proc);
+            FightChecks.LongFight(fm.Proc.FightSink);
         }
         Assert.Equal([(0, 6), (1, 7), (2, 8), (3, 9)], raised);
     }
@@ -147,23 +147,23 @@ public class FightChecksTests : FishingTestBase
         using var engine = new GameEngine(backend);
         var fm = new GameObject("info").AddComponent<FightingMessage>();
         proc.m_FightingMessage = fm;
-        EquipInfo.lastAbility = new EquipExAttributes();
-        EquipInfo.lastAbility.m_ItemPowerAdd = powerAdd;
-        InGameInfo.m_bStunDamaged = busy;
+        FightState.Current.EquipInfo.lastAbility = new EquipExAttributes();
+        FightState.Current.EquipInfo.lastAbility.m_ItemPowerAdd = powerAdd;
+        FightState.Current.InGameInfo.m_bStunDamaged = busy;
         fm.m_fStunSavedDamege = 99f;
         proc.m_Stun.Reset();
-        FightingInfo.m_fCurrStunDamage = 0f;
+        FightState.Current.FightingInfo.m_fCurrStunDamage = 0f;
 
         fm.ShowFightingMessage(msg);
 
-        Assert.Equal(sent, FightingInfo.m_fCurrStunDamage, 3);
+        Assert.Equal(sent, FightState.Current.FightingInfo.m_fCurrStunDamage, 3);
         Assert.Equal(busy ? heldOrSent : 0f, fm.m_fStunSavedDamege, 3);
         if (busy && heldOrSent > 0f)
         {
-            InGameInfo.m_bStunDamaged = false;
+            FightState.Current.InGameInfo.m_bStunDamaged = false;
             proc.m_eFishingState = FISHING_STATE.Fighting;
             fm.DeliverSavedDamage();
-            Assert.Equal(heldOrSent, FightingInfo.m_fCurrStunDamage, 3);
+            Assert.Equal(heldOrSent, FightState.Current.FightingInfo.m_fCurrStunDamage, 3);
             Assert.Equal(0f, fm.m_fStunSavedDamege);
         }
     }

@@ -17,7 +17,7 @@ public partial class FightSimBarTests : FrameworkTestBase
 {
     private static readonly Lazy<List<FishStats>> Fights = new(() =>
     {
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
         PackagedData.LoadTables();
         try
         {
@@ -26,7 +26,7 @@ public partial class FightSimBarTests : FrameworkTestBase
         finally
         {
             SimFight.EndStage();
-            FishingStatics.ResetAll();
+            FishingManager.Instance.ForgetVisit();
         }
     });
 
@@ -83,7 +83,7 @@ public partial class FightSimBarTests : FrameworkTestBase
     public void A_person_lands_most_Jade_Lake_fish_in_ten_to_twenty_seconds_whatever_its_reaction_time(float reaction)
     {
         List<FishStats> jade;
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
         PackagedData.LoadTables();
         try
         {
@@ -92,7 +92,7 @@ public partial class FightSimBarTests : FrameworkTestBase
         finally
         {
             SimFight.EndStage();
-            FishingStatics.ResetAll();
+            FishingManager.Instance.ForgetVisit();
         }
         Assert.InRange(FightSimulation.SceneLandedPercent(jade, JadeLake), Program.PersonScenePercent, 100);
         Assert.InRange(FightSimulation.SceneMedian(jade, JadeLake, false), 10f, 20f);

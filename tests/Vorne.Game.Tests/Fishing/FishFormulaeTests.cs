@@ -8,7 +8,7 @@ namespace Vorne.Game.Tests.Fishing;
 /// <summary>A fish's rows turned into the numbers of one catch.</summary>
 public class FishFormulaeTests : FishRoadTestBase
 {
-    public FishFormulaeTests() => FishingStatics.ResetAll();
+    public FishFormulaeTests() => FishingManager.Instance.ForgetVisit();
 
     [Theory]
     [InlineData(4100001)]
@@ -40,7 +40,7 @@ public class FishFormulaeTests : FishRoadTestBase
     {
         Start();
         LCfgFishDataPrpo p = Row<LCfgFishDataPrpo>("FishDataPrpo", 2100001);
-        TargetFishInfo.m_fFishLength = 0.5f;
+        FightState.Current.TargetFishInfo.m_fFishLength = 0.5f;
         Assert.Equal(p.HpRibute2 * p.HpRibute1 * p.FishHpMult[1] * 50f, FishFormulae.FishFullHp(null, p, 2), 1);
     }
 

@@ -46,35 +46,6 @@ public class FishingAttemptPlayTests
         return landedZ;
     }
 
-    /// <summary>Reels like a careful player, on the HUD's reel button: holds while the tension is below the zone's edge.</summary>
-    private static void fight(GameTestHost host, double seconds, Func<bool> until, float holdBelow = 0.7f)
-    {
-        System.Numerics.Vector2 button = Vorne.Game.Hud.UI_InGame.Instance!.m_mainCtrl.m_tmReelButton!.ScreenCenter();
-        bool held = false;
-        double end = Time.UnscaledTime + seconds;
-        while (!until() && Time.UnscaledTime < end)
-        {
-            bool hold = EquipInfo.m_fCurrTensionRatio < holdBelow;
-            if (hold != held)
-            {
-                if (hold)
-                {
-                    host.PressPointer(button);
-                }
-                else
-                {
-                    host.ReleasePointer();
-                }
-                held = hold;
-            }
-            host.StepFrames(1);
-        }
-        if (held)
-        {
-            host.ReleasePointer();
-        }
-    }
-
     [Fact]
     public void A_fish_forced_on_the_console_is_the_one_the_next_cast_hooks_at_the_given_difficulty()
     {
@@ -90,8 +61,8 @@ public class FishingAttemptPlayTests
 
         castAndWaitForBite(host);
 
-        Assert.Equal((fish, 3), (TargetFishInfo.m_iFishId, FightingInfo.CurrentSceneDifct));
-        Assert.NotNull(TargetFishInfo.currentFish);
+        Assert.Equal((fish, 3), (FightState.Current.TargetFishInfo.m_iFishId, FightState.Current.FightingInfo.CurrentSceneDifct));
+        Assert.NotNull(FightState.Current.TargetFishInfo.currentFish);
     }
 
     [Fact]
@@ -100,13 +71,13 @@ public class FishingAttemptPlayTests
         using GameTestHost host = StartFishing();
         float landedZ = castAndWaitForBite(host);
         Assert.InRange(landedZ, TackleData.fCastLureDist * 0.9f, TackleData.fCastLureDist * 1.1f);
-        Assert.NotNull(TargetFishInfo.currentFish);
-        Assert.True(TargetFishInfo.m_fCurrHP > 0f);
+        Assert.NotNull(FightState.Current.TargetFishInfo.currentFish);
+        Assert.True(FightState.Current.TargetFishInfo.m_fCurrHP > 0f);
 
-        fight(host, 60, () => proc.m_eFishingState != FISHING_STATE.Fighting && proc.m_eFishingState != FISHING_STATE.Braking);
-        Assert.True(proc.m_eFishingState == FISHING_STATE.Landing, $"{proc.m_eFishingState} dist {TargetFishInfo.m_fVirtualDist} hp {TargetFishInfo.m_fCurrHP}/{TargetFishInfo.m_fHP} ratio {EquipInfo.m_fCurrTensionRatio} line {EquipInfo.m_fTotalLineLength} reel {EquipInfo.m_fReelingDist}");
-        Assert.Equal(0f, TargetFishInfo.m_fCurrHP);
-        Assert.InRange(TargetFishInfo.m_fRunTime, 2f, 40f);
+        PersonFightPlayTests.PlayByHand(host, ScriptedAngler.Perfect(), 60);
+        Assert.True(proc.m_eFishingState == FISHING_STATE.Landing, $"{proc.m_eFishingState} dist {FightState.Current.TargetFishInfo.m_fVirtualDist} hp {FightState.Current.TargetFishInfo.m_fCurrHP}/{FightState.Current.TargetFishInfo.m_fHP} ratio {FightState.Current.EquipInfo.m_fCurrTensionRatio} line {FightState.Current.EquipInfo.m_fTotalLineLength} reel {FightState.Current.EquipInfo.m_fReelingDist}");
+        Assert.Equal(0f, FightState.Current.TargetFishInfo.m_fCurrHP);
+        Assert.InRange(FightState.Current.TargetFishInfo.m_fRunTime, 2f, 40f);
     }
 
     [Theory]
@@ -123,7 +94,7 @@ public class FishingAttemptPlayTests
         // The gauge is stopped by the hand, a frame sooner or later; the flight it starts is the same.
         LureObject lure = proc.m_LureObject!;
         Assert.InRange(lure.GetPosition().Z, 9.07f, 9.12f);
-        Assert.InRange(lure.GetVirtualDist() / EquipInfo.m_fCurrDrivingDist, 0.99f, 1.005f);
+        Assert.InRange(lure.GetVirtualDist() / FightState.Current.EquipInfo.m_fCurrDrivingDist, 0.99f, 1.005f);
     }
 
     [Fact]
@@ -131,18 +102,18 @@ public class FishingAttemptPlayTests
     {
         using GameTestHost host = StartFishing();
         castAndWaitForBite(host);
-        int fish = TargetFishInfo.m_iFishId;
-        float length = TargetFishInfo.m_fFishLength;
-        int price = TargetFishInfo.m_iFishGoldBefore;
+        int fish = FightState.Current.TargetFishInfo.m_iFishId;
+        float length = FightState.Current.TargetFishInfo.m_fFishLength;
+        int price = FightState.Current.TargetFishInfo.m_iFishGoldBefore;
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.LooseTension, 30, "the slack line");
-        Assert.Equal(1, FightingInfo.m_iFailReasion);
-        Assert.Equal(TargetFishInfo.LineBreakReason.TensionLow, TargetFishInfo.LastLineBreakReason);
+        Assert.Equal(1, FightState.Current.FightingInfo.m_iFailReasion);
+        Assert.Equal(TargetFishInfo.LineBreakReason.TensionLow, FightState.Current.TargetFishInfo.LastLineBreakReason);
         Assert.Contains(proc.m_RodObject!.m_eRodState, new[] { RodObject.LineBreaking, RodObject.Ready, RodObject.Idle });
 
         proc.ChangeFishingState(FISHING_STATE.Retry);
-        Assert.Equal(TargetFishInfo.m_fHP, TargetFishInfo.m_fCurrHP);
+        Assert.Equal(FightState.Current.TargetFishInfo.m_fHP, FightState.Current.TargetFishInfo.m_fCurrHP);
         host.WaitUntil(() => proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting, 10, "the bite again");
-        Assert.Equal((fish, length, price), (TargetFishInfo.m_iFishId, TargetFishInfo.m_fFishLength, TargetFishInfo.m_iFishGoldBefore));
+        Assert.Equal((fish, length, price), (FightState.Current.TargetFishInfo.m_iFishId, FightState.Current.TargetFishInfo.m_fFishLength, FightState.Current.TargetFishInfo.m_iFishGoldBefore));
     }
 
     [Fact]
@@ -152,12 +123,12 @@ public class FishingAttemptPlayTests
         LDataManager.Instance.SettingMod.CurrentSet.NewBieFishingCount = 3;
         castAndWaitForBite(host);
         host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.LineBreakingNoti, 30, "the warning");
-        Assert.Equal(0, FightingInfo.m_iFailReasion);
+        Assert.Equal(0, FightState.Current.FightingInfo.m_iFailReasion);
         Assert.Equal(-1, proc.m_RodObject!.m_eRodState);
 
         Vorne.Game.Fishing.States.LineBreakingNotiState.ResumeByPress(proc, 0f);
         Assert.Equal(FISHING_STATE.Fighting, proc.m_eFishingState);
-        Assert.Equal(0.5f, EquipInfo.m_fCurrTensionRatio);
+        Assert.Equal(0.5f, FightState.Current.EquipInfo.m_fCurrTensionRatio);
         Assert.NotEqual(-1, proc.m_RodObject.m_eRodState);
     }
 
@@ -177,7 +148,7 @@ public class FishingAttemptPlayTests
 
         host.WaitUntil(() => proc.m_eFishingState != FISHING_STATE.LineBreakingNoti, 55, "the fish to leave");
         Assert.Equal(FISHING_STATE.LooseTension, proc.m_eFishingState);
-        Assert.Equal(1, FightingInfo.m_iFailReasion);
+        Assert.Equal(1, FightState.Current.FightingInfo.m_iFailReasion);
         Assert.False(warn.HoldHint.ActiveSelf);
         host.WaitUntil(() => GameObject.FindObjectOfType<Vorne.Game.Results.UiLoseView>() != null, 10, "the lose view");
     }

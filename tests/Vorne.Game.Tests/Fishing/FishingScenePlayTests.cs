@@ -97,7 +97,7 @@ public class FishingScenePlayTests : IDisposable
         int before = steps.Count;
         host.StepFrames(30);
         Assert.Equal(before, steps.Count);
-        Assert.True(InGameInfo.m_bGamePause);
+        Assert.True(FightState.Current.InGameInfo.m_bGamePause);
         proc.Resume();
         host.StepFrames(3);
         Assert.True(steps.Count > before);
@@ -116,11 +116,12 @@ public class FishingScenePlayTests : IDisposable
         ItemObj line = equip.SendGetItem(204002, 1, true)!;
         enterFishing(host);
         GameObject oldRod = proc.m_objRod!, oldReel = proc.m_objReel!, oldLure = proc.m_objLure!;
-        int lineBinds = proc.m_FishLineObject!.Calls.Count("Init");
+        // A rebound line starts over at its two drawn points; the mark shows whether it was bound again.
+        proc.m_FishLineObject!.m_iDrawLineNum = -1;
 
         equip.SendChangeBodyEquip(line.UId);
         host.StepFrames(5);
-        Assert.Equal(lineBinds + 1, proc.m_FishLineObject.Calls.Count("Init"));
+        Assert.Equal(2, proc.m_FishLineObject.m_iDrawLineNum);
         Assert.Same(oldRod, proc.m_objRod);
 
         equip.SendChangeBodyEquip(rod.UId);

@@ -16,7 +16,7 @@ public abstract class FishingTestBase : FrameworkTestBase, IDisposable
 
     protected FishingTestBase()
     {
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
         GuideProgress.Instance.Current = Guide;
         PackagedData.LoadTables();
         Time.FixedDeltaTime = Step;
@@ -28,7 +28,7 @@ public abstract class FishingTestBase : FrameworkTestBase, IDisposable
     public new void Dispose()
     {
         Time.InFixedStep = false;
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
         base.Dispose();
     }
 

@@ -18,7 +18,7 @@ public sealed class LureFlightTests : HeadlessFishingRig
         go.Transform.Position = new Vector3(0f, 3f, 0.4f);
         lure = go.AddComponent<LureObject>();
         lure.Init();
-        EquipInfo.m_fCurrDrivingDist = 30f;
+        FightState.Current.EquipInfo.m_fCurrDrivingDist = 30f;
         Frames(1);
     }
 
@@ -51,7 +51,7 @@ public sealed class LureFlightTests : HeadlessFishingRig
     {
         lure.SetLureState(LureObject.Casting);
         FramesUntil(LureObject.Waiting, 500);
-        float depth = InGameData.fUnderWaterDepth;
+        float depth = FightState.Current.InGameData.fUnderWaterDepth;
         Frames(116);
         Assert.Equal(depth, lure.GetPosition().Y);
         Frames(2);

@@ -42,7 +42,7 @@ public class PersonFightPlayTests
             }
             if (drag)
             {
-                reel.OnReelDrag(TargetFishInfo.m_bMoveRight ? 25f : -25f, 0f);
+                reel.OnReelDrag(FightState.Current.TargetFishInfo.m_bMoveRight ? 25f : -25f, 0f);
             }
             else if (stun)
             {
@@ -69,7 +69,7 @@ public class PersonFightPlayTests
             HudCast.CastMiddle(host);
             host.WaitUntil(() => proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting, 60, "the bite");
             FISHING_STATE end = PlayByHand(host, ScriptedAngler.Person());
-            ends.Add(end + (end == FISHING_STATE.LineBreaking ? " " + TargetFishInfo.LastLineBreakReason : string.Empty));
+            ends.Add(end + (end == FISHING_STATE.LineBreaking ? " " + FightState.Current.TargetFishInfo.LastLineBreakReason : string.Empty));
         }
         Assert.True(ends.Count(e => e == nameof(FISHING_STATE.Landing)) >= 8, string.Join(", ", ends));
     }

@@ -62,5 +62,5 @@ internal sealed class RecordingHud : IFishingHud
 
     public int GetStunDamageState() => Stun;
 
-    public void SetReelState(int state) => Calls.Add("reel " + state);
+    public void SetReelState(REEL_STATE state) => Calls.Add("reel " + state);
 }

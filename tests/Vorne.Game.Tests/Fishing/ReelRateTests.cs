@@ -16,7 +16,7 @@ public class ReelRateTests
     public void Holding_the_reel_one_game_second_gives_fifty_steps_of_the_same_turn(int fps)
     {
         GameEngine.ResetStatics();
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
         using var backend = new HeadlessBackend(1.0 / fps);
         using var engine = new GameEngine(backend);
         try
@@ -50,7 +50,7 @@ public class ReelRateTests
     public void The_reel_coasts_at_two_fifths_after_a_stun_and_rests_otherwise()
     {
         GameEngine.ResetStatics();
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
         using var backend = new HeadlessBackend(1.0 / 60);
         using var engine = new GameEngine(backend);
         try
@@ -59,14 +59,14 @@ public class ReelRateTests
             InGameProc.Instance.m_eFishingState = FISHING_STATE.Fighting;
             engine.RunFrame();
             Assert.Equal(0f, reel.ReelRate);
-            InGameInfo.m_bStunDamaged = true;
+            FightState.Current.InGameInfo.m_bStunDamaged = true;
             engine.RunFrame();
             Assert.Equal(0.4f * 1080f, reel.ReelRate, 3);
         }
         finally
         {
             InGameProc.Instance.m_eFishingState = FISHING_STATE.Init;
-            FishingStatics.ResetAll();
+            FishingManager.Instance.ForgetVisit();
             GameEngine.ResetStatics();
         }
     }

@@ -63,7 +63,7 @@ public sealed class RodJumpTests : FishingTestBase, IDisposable
         List<int> states = runJump(s => s == RodObject.Pulling);
         Assert.Equal([RodObject.Straighten, RodObject.Vibrating, RodObject.PostVibrating, RodObject.ContinuePulling], states);
         Assert.InRange(rod.m_vBoneOrgRot[6].Z, before - 0.01f, before + 0.01f);
-        Assert.True(EquipInfo.m_bLoseTension);
+        Assert.True(FightState.Current.EquipInfo.m_bLoseTension);
     }
 
     [Fact]
@@ -114,18 +114,18 @@ public sealed class RodJumpTests : FishingTestBase, IDisposable
         InGameProc.Instance.m_MainCamObject = cam;
         InGameProc.Instance.m_FishObject = fish;
         InGameProc.Instance.m_Stun.State = (STUN_DAMAGE_STATE)stun;
-        TargetFishInfo.m_bMoveRight = true;
+        FightState.Current.TargetFishInfo.m_bMoveRight = true;
 
         runJump(s => s == RodObject.PostVibrating);
-        int windows = rod.Calls.Count("DragWindow");
+        int windows = hud.Calls.Count(c => c == "RightDir True");
         Assert.Equal(opens ? 1 : 0, windows);
-        Assert.Equal(opens, InGameInfo.m_bRodDragTime);
+        Assert.Equal(opens, FightState.Current.InGameInfo.m_bRodDragTime);
         Assert.Equal(opens, hud.Calls.Contains("RightDir True"));
         if (opens)
         {
             Assert.False(rod.m_bJerkEventReady);
-            Assert.Equal(FIGHTING_LOOPSTATE.DirectionalJumpCycle, TargetFishInfo.m_eCycleState);
-            Assert.Contains("reel 10", hud.Calls);
+            Assert.Equal(FIGHTING_LOOPSTATE.DirectionalJumpCycle, FightState.Current.TargetFishInfo.m_eCycleState);
+            Assert.Contains("reel Active", hud.Calls);
         }
     }
 }

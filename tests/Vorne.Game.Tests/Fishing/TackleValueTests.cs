@@ -8,7 +8,7 @@ namespace Vorne.Game.Tests.Fishing;
 /// <summary>The worn tackle turned into fight values and attribute adds.</summary>
 public class TackleValueTests : FishRoadTestBase
 {
-    public TackleValueTests() => FishingStatics.ResetAll();
+    public TackleValueTests() => FishingManager.Instance.ForgetVisit();
 
     private static ItemObj item(int id, int count = 1)
     {
@@ -26,33 +26,33 @@ public class TackleValueTests : FishRoadTestBase
     public void Power_is_raised_to_its_least_while_the_capacity_follows_the_raw_power(float rate, float atk, float power, float capacity, float gear, float inv)
     {
         var ability = new EquipExAttributes { m_LineRate = rate, m_RodBaseAtk = atk, m_LineLen = 80f };
-        EquipUtil.SetEquipInfo(ability, null);
-        Assert.Equal(power, EquipInfo.m_fPower, 2);
-        Assert.Equal(capacity, EquipInfo.m_fTensionQuantity, 1);
-        Assert.Equal(capacity / 2f, EquipInfo.m_fCurrTensionGage, 1);
-        Assert.Equal(gear, EquipInfo.m_fGearRatio, 5);
-        Assert.Equal(inv, EquipInfo.m_fInvGearRatio, 4);
-        Assert.Equal(80f, EquipInfo.m_fTotalLineLength);
+        EquipUtil.SetEquipInfo(FightState.Current.EquipInfo, ability, null);
+        Assert.Equal(power, FightState.Current.EquipInfo.m_fPower, 2);
+        Assert.Equal(capacity, FightState.Current.EquipInfo.m_fTensionQuantity, 1);
+        Assert.Equal(capacity / 2f, FightState.Current.EquipInfo.m_fCurrTensionGage, 1);
+        Assert.Equal(gear, FightState.Current.EquipInfo.m_fGearRatio, 5);
+        Assert.Equal(inv, FightState.Current.EquipInfo.m_fInvGearRatio, 4);
+        Assert.Equal(80f, FightState.Current.EquipInfo.m_fTotalLineLength);
     }
 
     [Fact]
     public void The_starter_tackle_gives_the_power_and_line_the_tables_are_tuned_to()
     {
         Start();
-        EquipInfo.ResetAbility();
-        Assert.Equal(624f, EquipInfo.m_fPower, 1);
-        Assert.Equal(105f, EquipInfo.m_fTotalLineLength);
-        Assert.Equal(20f, EquipInfo.m_fDrivingDist);
+        FightState.Current.EquipInfo.ResetAbility();
+        Assert.Equal(624f, FightState.Current.EquipInfo.m_fPower, 1);
+        Assert.Equal(105f, FightState.Current.EquipInfo.m_fTotalLineLength);
+        Assert.Equal(20f, FightState.Current.EquipInfo.m_fDrivingDist);
     }
 
     [Fact]
     public void Deriving_before_the_first_rebuild_builds_the_attribute_record_first()
     {
         Start();
-        Assert.Null(EquipInfo.GetEquipAbility());
-        EquipUtil.SetEquipInfo();
-        Assert.NotNull(EquipInfo.GetEquipAbility());
-        Assert.Equal(624f, EquipInfo.m_fPower, 1);
+        Assert.Null(FightState.Current.EquipInfo.GetEquipAbility());
+        EquipUtil.SetEquipInfo(FightState.Current.EquipInfo);
+        Assert.NotNull(FightState.Current.EquipInfo.GetEquipAbility());
+        Assert.Equal(624f, FightState.Current.EquipInfo.m_fPower, 1);
     }
 
     [Fact]
@@ -61,8 +61,8 @@ public class TackleValueTests : FishRoadTestBase
         Start();
         LCfgLevelData level = Row<LCfgLevelData>("LevelData", 20);
         Assert.NotEqual(0, level.AddLenLevel);
-        EquipUtil.SetEquipInfo(new EquipExAttributes { m_LineLen = 110f, m_LineRate = 1f }, level);
-        Assert.Equal(110f + level.AddLenLevel, EquipInfo.m_fTotalLineLength);
+        EquipUtil.SetEquipInfo(FightState.Current.EquipInfo, new EquipExAttributes { m_LineLen = 110f, m_LineRate = 1f }, level);
+        Assert.Equal(110f + level.AddLenLevel, FightState.Current.EquipInfo.m_fTotalLineLength);
     }
 
     [Theory]

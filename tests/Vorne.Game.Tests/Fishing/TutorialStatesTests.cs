@@ -16,14 +16,13 @@ public class TutorialStatesTests : FishingTestBase, IDisposable
     {
         GuideProgress.Instance.Current = guide;
         InGameProc.Instance.m_Hud = hud;
-        FightingInfo.Reset();
-        TargetFishInfo.m_strFishID = 2100001;
-        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
-        TargetFishInfo.m_fHP = TargetFishInfo.m_fCurrHP = 100f;
-        EquipInfo.m_fTensionQuantity = 100f;
-        EquipInfo.m_fPower = 20f;
-        EquipInfo.m_fTotalLineLength = 200f;
-        InGameData.fPowerZoneRatio = 0.93f;
+        FightState.Current.FightingInfo.Reset();
+        FightState.Current.TargetFishInfo.m_strFishID = 2100001;
+        FightState.Current.TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.Fighting1StepCycle;
+        FightState.Current.TargetFishInfo.m_fHP = FightState.Current.TargetFishInfo.m_fCurrHP = 100f;
+        FightState.Current.EquipInfo.m_fTensionQuantity = 100f;
+        FightState.Current.EquipInfo.m_fPower = 20f;
+        FightState.Current.EquipInfo.m_fTotalLineLength = 200f;
     }
 
     public new void Dispose()
@@ -36,9 +35,9 @@ public class TutorialStatesTests : FishingTestBase, IDisposable
     {
         guide.CurrentKey = key;
         hud.Rot = rot;
-        EquipInfo.m_fCurrTensionRatio = ratio;
-        EquipInfo.m_fCurrTensionGage = ratio * EquipInfo.m_fTensionQuantity;
-        TargetFishInfo.m_fVirtualDist = dist;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = ratio;
+        FightState.Current.EquipInfo.m_fCurrTensionGage = ratio * FightState.Current.EquipInfo.m_fTensionQuantity;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = dist;
         fight.Execute(null!);
     }
 
@@ -61,11 +60,11 @@ public class TutorialStatesTests : FishingTestBase, IDisposable
     {
         fight.Enter(null!);
         step("TensionMax", 0f, 0.99f);
-        Assert.True(EquipInfo.m_fCurrTensionRatio <= 0.95f);
+        Assert.True(FightState.Current.EquipInfo.m_fCurrTensionRatio <= 0.95f);
         Assert.Equal(TENSION_WARNING_STATE.High, hud.Warnings[^1]);
 
         step("TensionMid", 0f, 0.1f);
-        Assert.True(EquipInfo.m_fCurrTensionRatio > 0.1f);
+        Assert.True(FightState.Current.EquipInfo.m_fCurrTensionRatio > 0.1f);
         Assert.Equal(TENSION_WARNING_STATE.Safe, hud.Warnings[^1]);
 
         hud.Warnings.Clear();
@@ -84,8 +83,8 @@ public class TutorialStatesTests : FishingTestBase, IDisposable
         fight.Enter(null!);
         guide.BStartCombo = true;
         step(key, 60f, 0.5f);
-        Assert.Equal(nearer, TargetFishInfo.m_fVirtualDist < 50f);
-        Assert.True(TargetFishInfo.m_fCurrHP < 100f, "reeling hurts the fish in every reeling step");
+        Assert.Equal(nearer, FightState.Current.TargetFishInfo.m_fVirtualDist < 50f);
+        Assert.True(FightState.Current.TargetFishInfo.m_fCurrHP < 100f, "reeling hurts the fish in every reeling step");
     }
 
     [Fact]
@@ -94,7 +93,7 @@ public class TutorialStatesTests : FishingTestBase, IDisposable
         fight.Enter(null!);
         for (int i = 1; i <= 3; i++)
         {
-            FightingInfo.m_bEscapeLineBreak = true;
+            FightState.Current.FightingInfo.m_bEscapeLineBreak = true;
             step(i == 1 ? "FreeFight" : "ChargePower", 0f, 0.5f);
             Assert.Equal(i, fight.m_iPowerZoneSuccessCnt);
         }
@@ -109,7 +108,7 @@ public class TutorialStatesTests : FishingTestBase, IDisposable
     {
         InGameProc.Instance.m_eFishingState = FISHING_STATE.TutFighting;
         fight.Enter(null!);
-        EquipInfo.m_fOverTensionTime = 5f;
+        FightState.Current.EquipInfo.m_fOverTensionTime = 5f;
         step(key, 0f, ratio, dist: 500f);
         Assert.Equal(FISHING_STATE.TutFighting, InGameProc.Instance.m_eFishingState);
     }

@@ -16,7 +16,7 @@ public class VibrationTests : FishRoadTestBase, IDisposable
 
     public VibrationTests()
     {
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
         Start();
         PlatformManager.Instance.Init(host);
         GuideProgress.Instance.Current = guide;

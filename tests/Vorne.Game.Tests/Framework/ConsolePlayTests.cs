@@ -194,9 +194,9 @@ public sealed class ConsolePlayTests : IDisposable
 
         int fish = Data.GetCfgData("FishData").GetKeys().First();
         Send("setnextfish " + fish + " 3");
-        Assert.Equal((fish, 3), (EquipUtil.DebugFishId, EquipUtil.DebugFishDif));
+        Assert.Equal((fish, 3), (FishingManager.Instance.DebugFishId, FishingManager.Instance.DebugFishDif));
         Send("setnextfish 0 1");
-        Assert.Equal((0, 1), (EquipUtil.DebugFishId, EquipUtil.DebugFishDif));
+        Assert.Equal((0, 1), (FishingManager.Instance.DebugFishId, FishingManager.Instance.DebugFishDif));
         Assert.Equal("[info]:" + StringUtil.Instance.GetString(95109), Console.Lines[^1].Value);
 
         // A line of blanks only clears the field.

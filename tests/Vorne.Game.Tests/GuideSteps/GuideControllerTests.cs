@@ -121,18 +121,18 @@ public sealed class GuideControllerTests : PlayerStateTestBase
     public void The_fishing_hooks_wait_for_the_procedure_that_the_tension_step_keeps()
     {
         StartGuide();
-        TargetFishInfo.m_fVirtualDist = 33f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 33f;
         G.StepTo("ChargePower");
-        Assert.Equal(33f, TargetFishInfo.m_fVirtualDist);
+        Assert.Equal(33f, FightState.Current.TargetFishInfo.m_fVirtualDist);
         Assert.Null(G.m_InGameProc);
 
         G.StepTo("PreTension");
         Assert.Same(InGameProc.Instance, G.m_InGameProc);
-        EquipInfo.m_fTensionQuantity = 10f;
+        FightState.Current.EquipInfo.m_fTensionQuantity = 10f;
         G.StepTo("ComboStart");
-        Assert.Equal((3f, 0.3f), (EquipInfo.m_fCurrTensionGage, EquipInfo.m_fCurrTensionRatio));
+        Assert.Equal((3f, 0.3f), (FightState.Current.EquipInfo.m_fCurrTensionGage, FightState.Current.EquipInfo.m_fCurrTensionRatio));
         G.StepTo("ChargePower");
-        Assert.Equal((70f, 0.4f), (TargetFishInfo.m_fVirtualDist, EquipInfo.m_fCurrTensionRatio));
+        Assert.Equal((70f, 0.4f), (FightState.Current.TargetFishInfo.m_fVirtualDist, FightState.Current.EquipInfo.m_fCurrTensionRatio));
         Assert.Equal(GuideContorller.GuideTip.Power, G.TipShown);
         G.StepTo("AngerSkillDone");
         Assert.Equal(GuideContorller.GuideTip.None, G.TipShown);

@@ -76,7 +76,7 @@ internal sealed class GuidedPlayer
             return;
         }
         bool hold = fighting && (reaction is { } late ? PersonHolds(G.CurrentKey, Look(hud, late), held)
-            : Holds(G.CurrentKey, EquipInfo.m_fCurrTensionRatio, held));
+            : Holds(G.CurrentKey, FightState.Current.EquipInfo.m_fCurrTensionRatio, held));
         if (fighting && hold != held)
         {
             if (hold)
@@ -128,7 +128,7 @@ internal sealed class GuidedPlayer
     {
         GuideTypeDefine.GuideType_TensionMax or GuideTypeDefine.GuideType_ComboStart => true,
         GuideTypeDefine.GuideType_TensionMid => false,
-        GuideTypeDefine.GuideType_ChargePower => held ? seen < InGameData.fPowerZoneRatio : seen <= FightBand.Low,
+        GuideTypeDefine.GuideType_ChargePower => held ? seen < FightState.Current.InGameData.fPowerZoneRatio : seen <= FightBand.Low,
         _ => held ? seen < FightBand.High : seen <= FightBand.Low,
     };
 

@@ -26,6 +26,8 @@ public class GuidedRoadPlayTests
 {
     private static GuideContorller G => GuideContorller.Instance;
 
+    private static FightState F => FightState.Current;
+
     private static LUGuideLayer Layer => (LUGuideLayer)LUiManager.Instance.GetGuideLayer()!;
 
     // Taps the step's target through the shade, as the player would, once the step points at it.
@@ -61,7 +63,7 @@ public class GuidedRoadPlayTests
         }
         player.LetGo(host.Input);
         Assert.True(done(), what + " did not come; the guide stands at " + G.CurrentKey + ", fishing " + InGameProc.Instance.m_eFishingState
-            + $", tension {EquipInfo.m_fCurrTensionRatio}, distance {TargetFishInfo.m_fVirtualDist}, stunned {InGameInfo.m_bStunDamaged}, dragged {InGameInfo.m_bRodDargOk}, combo {G.BStartCombo}, reel {UI_InGame.Instance?.m_mainCtrl.ReelRate}, pressed {UI_InGame.Instance?.m_mainCtrl.m_bReelOnPress}, dialog {G.IsShowDialog}, btnDn {UI_InGame.Instance?.m_mainCtrl.m_bReelBtnDn}, state {UI_InGame.Instance?.m_mainCtrl.m_eReelState}, paused {InGameProc.Instance.m_FishObject?.IsPauseForBeginner}, boost {UI_InGame.Instance?.m_mainCtrl.m_bCheckBoostInput}");
+            + $", tension {F.EquipInfo.m_fCurrTensionRatio}, distance {F.TargetFishInfo.m_fVirtualDist}, stunned {F.InGameInfo.m_bStunDamaged}, dragged {F.InGameInfo.m_bRodDargOk}, combo {G.BStartCombo}, reel {UI_InGame.Instance?.m_mainCtrl.ReelRate}, pressed {UI_InGame.Instance?.m_mainCtrl.m_bReelOnPress}, dialog {G.IsShowDialog}, btnDn {UI_InGame.Instance?.m_mainCtrl.m_bReelBtnDn}, state {UI_InGame.Instance?.m_mainCtrl.m_eReelState}, paused {InGameProc.Instance.m_FishObject?.IsPauseForBeginner}, boost {UI_InGame.Instance?.m_mainCtrl.m_bCheckBoostInput}");
     }
 
     // The step's words never lie over its target, the hand, or what the step talks about (gauges, names, titles).
@@ -111,7 +113,7 @@ public class GuidedRoadPlayTests
         TapTarget(host, GuideTypeDefine.GuideType_FstContinue);
         PlayUntil(host, () => !G.IsGuiding, "the end of the guide");
         host.WaitUntil(() => GameObject.FindObjectOfType<UiWinView>() != null, 10, "the second win view");
-        Assert.Equal(2100002, TargetFishInfo.m_iFishId);
+        Assert.Equal(2100002, F.TargetFishInfo.m_iFishId);
     }
 
     [Fact]
@@ -140,7 +142,7 @@ public class GuidedRoadPlayTests
         // The reel rests with the finger off it, the bar falls, and the lesson's three hits come.
         host.StepSeconds(0.5);
         Assert.Equal(0f, UI_InGame.Instance.m_mainCtrl.ReelRate);
-        Assert.True(EquipInfo.m_fCurrTensionRatio < 0.4f, "the tension stays at " + EquipInfo.m_fCurrTensionRatio);
+        Assert.True(F.EquipInfo.m_fCurrTensionRatio < 0.4f, "the tension stays at " + F.EquipInfo.m_fCurrTensionRatio);
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_ComboStart, "the combo lesson");
     }
 
@@ -157,7 +159,7 @@ public class GuidedRoadPlayTests
         Assert.Equal(StringUtil.Instance.GetString(GuideContorller.TensionTipText), info.GuideTipZli.LbContent!.Value);
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_FstContinue, "the first win view");
         Assert.NotNull(GameObject.FindObjectOfType<UiWinView>());
-        Assert.Equal(2100001, TargetFishInfo.m_iFishId);
+        Assert.Equal(2100001, FightState.Current.TargetFishInfo.m_iFishId);
         TapTarget(host, GuideTypeDefine.GuideType_FstContinue);
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_ChargePower, "the power lesson");
         info = UI_InGame.Instance!.m_fishInfoCtrl;
@@ -173,7 +175,7 @@ public class GuidedRoadPlayTests
         Assert.True(win.BtnSell.GameObject.ActiveSelf);
         Assert.Equal(GuideTypeDefine.GuideType_End, LDataManager.Instance.UserMod.CurrentUser.GuideCurrentKey);
         Assert.False(FishingGuide.IsGuiding);
-        Assert.Equal(2100002, TargetFishInfo.m_iFishId);
+        Assert.Equal(2100002, FightState.Current.TargetFishInfo.m_iFishId);
 
         // The new player's notices come after the guide, one by one.
         host.WaitUntil(() => GameObject.FindObjectOfType<UiMessageDialog>() != null, 5, "the new player's notice");

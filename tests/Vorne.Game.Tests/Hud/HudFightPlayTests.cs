@@ -33,8 +33,8 @@ public class HudFightPlayTests
     }
 
     /// <summary>
-    /// A careful player: holds the button while the tension is below 0.7 and lets go above it, flicks toward the fish
-    /// when the drag prompt shows and upward when the stun prompt does.
+    /// The perfect hand on the button, flicking toward the fish when the drag prompt shows and upward when the stun
+    /// prompt does.
     /// </summary>
     public static (int Drags, int Stuns) FightCarefully(GameTestHost host, double seconds)
     {
@@ -42,10 +42,11 @@ public class HudFightPlayTests
         Vector2 button = HudCast.ReelButton;
         bool held = false;
         int drags = 0, stuns = 0;
+        ScriptedAngler hand = ScriptedAngler.Perfect();
         double end = Time.UnscaledTime + seconds;
         while (proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting && Time.UnscaledTime < end)
         {
-            bool flick = (reel.m_bReelJerkLROpen && InGameInfo.m_bRodDragTime && !InGameInfo.m_bRodDargOk) || reel.m_bReelJerkUpOpen;
+            bool flick = (reel.m_bReelJerkLROpen && FightState.Current.InGameInfo.m_bRodDragTime && !FightState.Current.InGameInfo.m_bRodDargOk) || reel.m_bReelJerkUpOpen;
             if (flick)
             {
                 if (!held)
@@ -53,14 +54,15 @@ public class HudFightPlayTests
                     host.PressPointer(button);
                     host.StepFrames(1);
                 }
-                Vector2 step = reel.m_bReelJerkUpOpen ? new Vector2(0f, -30f) : new Vector2(TargetFishInfo.m_bMoveRight ? 30f : -30f, 0f);
+                Vector2 step = reel.m_bReelJerkUpOpen ? new Vector2(0f, -30f) : new Vector2(FightState.Current.TargetFishInfo.m_bMoveRight ? 30f : -30f, 0f);
                 _ = reel.m_bReelJerkUpOpen ? stuns++ : drags++;
                 host.MovePointer(button + step);
                 host.StepFrames(1);
                 host.MovePointer(button);
                 held = true;
             }
-            bool hold = EquipInfo.m_fCurrTensionRatio < 0.7f;
+            hand.Step(Time.DeltaTime, FightState.Current.EquipInfo.m_fCurrTensionRatio, false, false);
+            bool hold = hand.Holding;
             if (hold != held)
             {
                 if (hold)

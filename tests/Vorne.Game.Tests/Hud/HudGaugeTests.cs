@@ -19,7 +19,7 @@ public class HudGaugeTests
         public HudRig()
         {
             GameEngine.ResetStatics();
-            FishingStatics.ResetAll();
+            FishingManager.Instance.ForgetVisit();
             engine = new GameEngine(backend);
             GameObject root = UiObjects.Create("UiRoot");
             var rt = (RectTransform)root.Transform;
@@ -51,7 +51,7 @@ public class HudGaugeTests
             InGameProc.Instance.m_eFishingState = FISHING_STATE.Init;
             InGameProc.Instance.m_Hud = null;
             InGameProc.Instance.m_MainCamObject = null;
-            FishingStatics.ResetAll();
+            FishingManager.Instance.ForgetVisit();
             engine.Dispose();
             backend.Dispose();
             GameEngine.ResetStatics();
@@ -74,9 +74,9 @@ public class HudGaugeTests
         Assert.True(gauge.m_spriteStunIcon!.ActiveSelf);
         Assert.Equal(STUN_DAMAGE_STATE.Increase, gauge.m_eStunDamageState);
         rig.Step(20);
-        Assert.InRange(FightingInfo.m_fPrevStunDamage, 20f, 29.9f);
+        Assert.InRange(FightState.Current.FightingInfo.m_fPrevStunDamage, 20f, 29.9f);
         rig.Step(6);
-        Assert.Equal(30f, FightingInfo.m_fPrevStunDamage);
+        Assert.Equal(30f, FightState.Current.FightingInfo.m_fPrevStunDamage);
         Assert.Equal(STUN_DAMAGE_STATE.Idle, gauge.m_eStunDamageState);
         Assert.Equal(0.3f, gauge.m_barStunDamage!.ValueTo, 3);
     }
@@ -90,9 +90,9 @@ public class HudGaugeTests
         using var rig = new HudRig();
         ViewInGame_TensionCtrl gauge = rig.Hud.m_tensionCtrl;
         gauge.SetTensionPanelState(TENSION_PANEL_STATE.BringIn);
-        InGameInfo.m_bRodDragTime = dragWindow;
-        TargetFishInfo.m_eCycleState = cycle;
-        FightingInfo.m_fPrevStunDamage = 99f;
+        FightState.Current.InGameInfo.m_bRodDragTime = dragWindow;
+        FightState.Current.TargetFishInfo.m_eCycleState = cycle;
+        FightState.Current.FightingInfo.m_fPrevStunDamage = 99f;
         gauge.SetStunDamage(101f);
         rig.Step(4);
         Assert.Equal(after, gauge.m_eStunDamageState);
@@ -112,7 +112,7 @@ public class HudGaugeTests
         InGameProc.Instance.m_eFishingState = FISHING_STATE.LineBreaking;
         rig.Step(1);
         Assert.Equal(STUN_DAMAGE_STATE.Idle, gauge.m_eStunDamageState);
-        Assert.False(InGameInfo.m_bStunDamaged);
+        Assert.False(FightState.Current.InGameInfo.m_bStunDamaged);
     }
 
     [Fact]
@@ -120,21 +120,21 @@ public class HudGaugeTests
     {
         using var rig = new HudRig();
         ViewInGame_TensionCtrl gauge = rig.Hud.m_tensionCtrl;
-        FightingInfo.m_fCurrStunDamage = FightingInfo.m_fPrevStunDamage = ViewInGame_TensionCtrl.StunFullValue;
+        FightState.Current.FightingInfo.m_fCurrStunDamage = FightState.Current.FightingInfo.m_fPrevStunDamage = ViewInGame_TensionCtrl.StunFullValue;
         gauge.m_eStunDamageState = STUN_DAMAGE_STATE.Full;
         rig.Step(2);
         Assert.Equal(STUN_DAMAGE_STATE.WaitForUnlock, gauge.m_eStunDamageState);
         rig.Hud.m_mainCtrl.OnReelDrag(0f, 25f);
         rig.Step(3);
         Assert.Equal(STUN_DAMAGE_STATE.Active, gauge.m_eStunDamageState);
-        Assert.True(InGameInfo.m_bStunDamaged);
-        Assert.Equal(1, FightingInfo.m_iAngerSkillCount);
+        Assert.True(FightState.Current.InGameInfo.m_bStunDamaged);
+        Assert.Equal(1, FightState.Current.FightingInfo.m_iAngerSkillCount);
         Assert.False(rig.Hud.m_SomeEffectCtrl.m_popup_SkillPower_Can!.ActiveSelf);
         rig.Step(60);
-        Assert.InRange(FightingInfo.m_fCurrStunDamage, 45f, 52f);
+        Assert.InRange(FightState.Current.FightingInfo.m_fCurrStunDamage, 45f, 52f);
         rig.Step(70);
         Assert.Equal(STUN_DAMAGE_STATE.Idle, gauge.m_eStunDamageState);
-        Assert.False(InGameInfo.m_bStunDamaged);
+        Assert.False(FightState.Current.InGameInfo.m_bStunDamaged);
     }
 
     [Theory]
@@ -149,11 +149,11 @@ public class HudGaugeTests
         using var rig = new HudRig();
         ViewInGame_BeCareful warn = rig.Hud.m_tensionWarningCtrl;
         warn.SetTensionWarningState(TENSION_WARNING_STATE.Safe);
-        EquipInfo.m_fCurrTensionRatio = first;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = first;
         rig.Step(2);
         if (then >= 0f)
         {
-            EquipInfo.m_fCurrTensionRatio = then;
+            FightState.Current.EquipInfo.m_fCurrTensionRatio = then;
             rig.Step(2);
         }
         Assert.Equal(expected, warn.State);
@@ -165,14 +165,14 @@ public class HudGaugeTests
     public void After_the_landing_starts_the_tension_reads_zero_and_the_panel_only_shows_it()
     {
         using var rig = new HudRig();
-        EquipInfo.m_fCurrTensionRatio = 0.6f;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = 0.6f;
         InGameProc.Instance.SetTensionWarnState(TENSION_WARNING_STATE.Dismiss);
-        Assert.Equal(0f, EquipInfo.m_fCurrTensionRatio);
+        Assert.Equal(0f, FightState.Current.EquipInfo.m_fCurrTensionRatio);
         Assert.Equal(TENSION_WARNING_STATE.Dismiss, rig.Hud.m_tensionWarningCtrl.State);
         // The dismissed panel writes nothing into the fight.
-        EquipInfo.m_fCurrTensionRatio = 0.6f;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = 0.6f;
         rig.Step(3);
-        Assert.Equal(0.6f, EquipInfo.m_fCurrTensionRatio);
+        Assert.Equal(0.6f, FightState.Current.EquipInfo.m_fCurrTensionRatio);
     }
 
     [Fact]
@@ -182,14 +182,14 @@ public class HudGaugeTests
         var cam = new GameObject(MainCamObject.CameraTag) { Tag = MainCamObject.CameraTag };
         cam.AddComponent<Engine.Render.Camera>();
         InGameProc.Instance.m_MainCamObject = cam.AddComponent<MainCamObject>();
-        EquipInfo.m_fTotalLineLength = 100f;
-        TargetFishInfo.m_fHP = TargetFishInfo.m_fCurrHP = 100f;
-        rig.Hud.SetFishInfoState((int)FISHINFO_STATE.In);
+        FightState.Current.EquipInfo.m_fTotalLineLength = 100f;
+        FightState.Current.TargetFishInfo.m_fHP = FightState.Current.TargetFishInfo.m_fCurrHP = 100f;
+        rig.Hud.SetFishInfoState(FISHINFO_STATE.In);
         Text label = rig.Hud.m_fishInfoCtrl.m_fishInfo!.m_lblCurrLine!;
         var seen = new List<Color>();
         foreach (float outLine in new[] { 85f, 90f, 80f, 70f })
         {
-            TargetFishInfo.m_fVirtualDist = outLine;
+            FightState.Current.TargetFishInfo.m_fVirtualDist = outLine;
             rig.Step(1);
             seen.Add(label.Color);
         }

@@ -51,14 +51,14 @@ public class HudPlayTests
             // Second press: the cast is taken where the pointer stands.
             host.Click(button);
             Assert.Equal(CASTING_STATE.Casting, gauge.m_eCastingState);
-            Assert.InRange(EquipInfo.m_fCurrDrivingDist, 10f, 10f + EquipInfo.m_fDrivingDist);
+            Assert.InRange(FightState.Current.EquipInfo.m_fCurrDrivingDist, 10f, 10f + FightState.Current.EquipInfo.m_fDrivingDist);
             host.WaitUntil(() => gauge.m_eCastingState == CASTING_STATE.Hide, 3, "the gauge put away");
 
             // Reeling: held gives the full rate, let go none.
             proc.m_eFishingState = FISHING_STATE.Fighting;
             host.PressPointer(button);
             host.StepFrames(2);
-            Assert.Equal(360f * EquipInfo.m_fAutoReel, reel.ReelRate, 3);
+            Assert.Equal(360f * FightState.Current.EquipInfo.m_fAutoReel, reel.ReelRate, 3);
             host.ReleasePointer();
             host.StepFrames(2);
             Assert.Equal(0f, reel.ReelRate);

@@ -52,8 +52,8 @@ public class HudRuleTests
     public void The_stop_sets_strength_and_distance_from_the_pointer(double sweep, float distance)
     {
         using var scene = new SceneFixture();
-        FishingStatics.ResetAll();
-        EquipInfo.m_fDrivingDist = 20f;
+        FishingManager.Instance.ForgetVisit();
+        FightState.Current.EquipInfo.m_fDrivingDist = 20f;
         ViewInGame_Casting gauge = BareHud.Gauge();
         gauge.Init();
         gauge.Ready();
@@ -62,9 +62,9 @@ public class HudRuleTests
         gauge.m_fOnceTime = (float)sweep;
         scene.Step(1);
         gauge.Casting();
-        Assert.Equal(distance, EquipInfo.m_fCurrDrivingDist, 1);
+        Assert.Equal(distance, FightState.Current.EquipInfo.m_fCurrDrivingDist, 1);
         Assert.InRange(gauge.m_fCurrRatio, 0f, 1f);
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
     }
 
     /// <summary>A bare engine at 60 frames a second.</summary>

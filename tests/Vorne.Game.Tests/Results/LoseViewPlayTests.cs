@@ -50,7 +50,7 @@ public class LoseViewPlayTests
     {
         using GameTestHost host = StartFishing();
         UiLoseView lose = loseFish(host);
-        int fish = TargetFishInfo.m_iFishId;
+        int fish = FightState.Current.TargetFishInfo.m_iFishId;
         int price = UiLoseView.RetryPrice;
         Assert.True(price > 0);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), lose.BtnRetry.LabelText);
@@ -77,7 +77,7 @@ public class LoseViewPlayTests
         Assert.False(View.MainTopUi.IsShow);
         host.WaitUntil(() => Proc.m_eFishingState == FISHING_STATE.Retry, 2, "the retry");
         host.WaitUntil(() => Proc.m_eFishingState is FISHING_STATE.Hooking or FISHING_STATE.Braking or FISHING_STATE.Fighting, 10, "the same fish again");
-        Assert.Equal(fish, TargetFishInfo.m_iFishId);
+        Assert.Equal(fish, FightState.Current.TargetFishInfo.m_iFishId);
     }
 
     [Theory]

@@ -73,34 +73,9 @@ public static class ResultPlay
         host.WaitUntil(() => Proc.m_eFishingState is FISHING_STATE.Braking or FISHING_STATE.Fighting, 60, "the bite");
     }
 
-    /// <summary>Reels like a careful player on the reel button until the fight ends.</summary>
-    public static void Fight(GameTestHost host, double seconds = 60, float holdBelow = 0.7f)
-    {
-        Vector2 button = UI_InGame.Instance!.m_mainCtrl.m_tmReelButton!.ScreenCenter();
-        bool held = false;
-        double end = Time.UnscaledTime + seconds;
-        while (Proc.m_eFishingState is FISHING_STATE.Fighting or FISHING_STATE.Braking && Time.UnscaledTime < end)
-        {
-            bool hold = EquipInfo.m_fCurrTensionRatio < holdBelow;
-            if (hold != held)
-            {
-                if (hold)
-                {
-                    host.PressPointer(button);
-                }
-                else
-                {
-                    host.ReleasePointer();
-                }
-                held = hold;
-            }
-            host.StepFrames(1);
-        }
-        if (held)
-        {
-            host.ReleasePointer();
-        }
-    }
+    /// <summary>Reels with the perfect hand on the reel button until the fight ends.</summary>
+    public static void Fight(GameTestHost host, double seconds = 60) =>
+        Vorne.Game.Tests.Fishing.PersonFightPlayTests.PlayByHand(host, ScriptedAngler.Perfect(), seconds);
 
     public static UiWinView LandFish(GameTestHost host)
     {
@@ -124,12 +99,12 @@ public static class ResultPlay
     public static void OpenWinNow(int fishId, int grade = 1, float length = 0.5f)
     {
         LCfgFishData fish = LDataManager.Instance.GetCfgDataElement<LCfgFishData>("FishData", fishId)!;
-        TargetFishInfo.currentFish = fish;
-        TargetFishInfo.currentFishPrpo = LDataManager.Instance.GetCfgDataElement<LCfgFishDataPrpo>("FishDataPrpo", fishId);
-        TargetFishInfo.m_iFishGrade = grade;
-        TargetFishInfo.m_fFishLength = length;
-        TargetFishInfo.m_iFishGoldBefore = 40;
-        TargetFishInfo.m_iFishExpBefore = 12;
+        FightState.Current.TargetFishInfo.currentFish = fish;
+        FightState.Current.TargetFishInfo.currentFishPrpo = LDataManager.Instance.GetCfgDataElement<LCfgFishDataPrpo>("FishDataPrpo", fishId);
+        FightState.Current.TargetFishInfo.m_iFishGrade = grade;
+        FightState.Current.TargetFishInfo.m_fFishLength = length;
+        FightState.Current.TargetFishInfo.m_iFishGoldBefore = 40;
+        FightState.Current.TargetFishInfo.m_iFishExpBefore = 12;
         Proc.ChangeFishingState(FISHING_STATE.PostLanding);
         View.UIState = EMainUiType.eFishing;
         LUiManager.Instance.CheckShowWinView(default);

@@ -34,7 +34,7 @@ public class WinViewPlayTests
             Assert.Equal(EMainUiType.eFishing, View.UIState);
             int fishId = win.FishId;
             int gold = user.Gold, exp = user.CurrentUser.Exp.nCurrent, level = user.Level;
-            int price = TargetFishInfo.m_iFishGoldBefore, expGain = TargetFishInfo.m_iFishExpBefore;
+            int price = FightState.Current.TargetFishInfo.m_iFishGoldBefore, expGain = FightState.Current.TargetFishInfo.m_iFishExpBefore;
             Assert.True(win.BtnSell.GameObject.ActiveInHierarchy);
 
             Click(host, win.BtnSell);
@@ -43,7 +43,7 @@ public class WinViewPlayTests
             Assert.Equal(gold + price, user.Gold);
             Assert.True(expGain > 0 && (user.CurrentUser.Exp.nCurrent == exp + expGain || user.Level > level));
             Assert.Equal(1, sysSuccess);
-            Assert.NotNull(Models.FishMod.GetHistoryFishData(FightingInfo.CurrentWildZhou != 0 ? FightingInfo.CurrentWildZhou : user.CurrentUser.LastEnterSceneId, fishId));
+            Assert.NotNull(Models.FishMod.GetHistoryFishData(FightState.Current.FightingInfo.CurrentWildZhou != 0 ? FightState.Current.FightingInfo.CurrentWildZhou : user.CurrentUser.LastEnterSceneId, fishId));
             Assert.Equal(FISHING_STATE.Ready, Proc.m_eFishingState);
             Assert.Equal(EMainUiType.eStart, View.UIState);
 
@@ -105,7 +105,7 @@ public class WinViewPlayTests
         // A diamond fish: the toast, and the view stays; the sale pays the diamonds.
         WaitForStart(host);
         win = OpenWin<UiWinView>(host, 2100001);
-        TargetFishInfo.currentFishPrpo = LDataManager.Instance.GetCfgDataElement<LCfgFishDataPrpo>("FishDataPrpo", 4200001);
+        FightState.Current.TargetFishInfo.currentFishPrpo = LDataManager.Instance.GetCfgDataElement<LCfgFishDataPrpo>("FishDataPrpo", 4200001);
         win.FishInfo.RefreshAllUi();
         Assert.Equal(4, win.FishInfo.nSellDiamond);
         Assert.Equal("-", win.FishInfo.MaxItem.LbCost!.Value);

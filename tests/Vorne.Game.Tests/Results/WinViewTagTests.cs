@@ -25,9 +25,9 @@ public class WinViewTagTests
     public void A_wild_boss_caught_first_shows_five_tags_one_second_after_the_panel_then_every_0_3_s()
     {
         using GameTestHost host = StartFishing();
-        FightingInfo.CurrentWildZhou = 1;
+        FightState.Current.FightingInfo.CurrentWildZhou = 1;
         UiWinView win = OpenWin<UiWinView>(host, 1100002, grade: 3);
-        TargetFishInfo.m_bBossHit = true;
+        FightState.Current.TargetFishInfo.m_bBossHit = true;
         win.FishType.checkFish();
         Assert.Equal(5, win.FishType.mLsFishResultTag.Count);
         host.WaitUntil(() => win.FishType.RevealTimes.Count == 5, 6, "the five tags");

@@ -54,7 +54,7 @@ public abstract class AttemptWindow : MainViewWindow
         script = [.. steps, ("freeze", () => { Time.TimeScale = 0f; return true; })];
         return () => Assert.True(script.Count == 0, $"the shot stopped at \"{last}\": fishing {proc.m_eFishingState}, rod {proc.m_RodObject?.m_eRodState}, "
             + $"lure {proc.m_LureObject?.m_eLureState} at {proc.m_LureObject?.GetPosition()}, line {proc.m_FishLineObject?.m_eLineState}, "
-            + $"camera {proc.m_MainCamObject?.m_eMainCamState}, tension {EquipInfo.m_fCurrTensionRatio}");
+            + $"camera {proc.m_MainCamObject?.m_eMainCamState}, tension {FightState.Current.EquipInfo.m_fCurrTensionRatio}");
     };
 
     /// <summary>Into the fishing scene of a map, with the rod at rest and the HUD ready.</summary>
@@ -150,7 +150,7 @@ public abstract class AttemptWindow : MainViewWindow
     protected Func<bool> ReelUntil(Func<bool> until, bool holdAtEnd = false) => () =>
     {
         bool done = until();
-        bool hold = done ? holdAtEnd : EquipInfo.m_fCurrTensionRatio < 0.7f;
+        bool hold = done ? holdAtEnd : FightState.Current.EquipInfo.m_fCurrTensionRatio < 0.7f;
         if (hold != held)
         {
             if (hold)

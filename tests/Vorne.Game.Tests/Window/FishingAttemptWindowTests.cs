@@ -75,12 +75,12 @@ public sealed class FishingAttemptWindowTests : AttemptWindow
                 ("a jump the camera closes in on", () =>
                 {
                     // The fish's next jump timer fires at once and jumps; the camera zooms on it as on a jump into the zone.
-                    TargetFishInfo.m_fJumpChance = 100f;
+                    FightState.Current.TargetFishInfo.m_fJumpChance = 100f;
                     proc.m_FishObject!.StopJumpTimer();
                     proc.m_FishObject.TimeToJump(0.05f);
                     return true;
                 }),
-                ("the jump", () => TargetFishInfo.m_bJump),
+                ("the jump", () => FightState.Current.TargetFishInfo.m_bJump),
                 ("the zoom", () =>
                 {
                     proc.m_MainCamObject!.PlayZoomInOut();
@@ -115,7 +115,7 @@ public sealed class FishingAttemptWindowTests : AttemptWindow
                 .. Enter(3101),
                 .. CastWithTheMouse(),
                 .. Bite(),
-                ("held hard", HoldUntil(() => EquipInfo.m_fCurrTensionRatio > 0.85f && proc.m_RodObject!.m_eRodState == RodObject.Pulling)),
+                ("held hard", HoldUntil(() => FightState.Current.EquipInfo.m_fCurrTensionRatio > 0.85f && proc.m_RodObject!.m_eRodState == RodObject.Pulling)),
             ])),
             ("attempt-snap-" + code + ".png", Shot(30,
                 ("held past the break", HoldUntil(() => proc.m_FishLineObject!.m_eLineState == FishLineObject.PostLineBreaking)),

@@ -72,8 +72,8 @@ public sealed class HookedFishWindowTests : MainViewWindow
         () =>
         {
             LCfgFishData row = LDataManager.Instance.GetRow<LCfgFishData>(2100002)!;
-            TargetFishInfo.m_strFishID = row.Id;
-            TargetFishInfo.m_fFishLength = 1f;
+            FightState.Current.TargetFishInfo.m_strFishID = row.Id;
+            FightState.Current.TargetFishInfo.m_fFishLength = 1f;
             fish.Init(proc.m_LureObject!.GetPosition(), ModelBinder.Bind(ModelCatalog.Find(row.FishMolde)!).Transform);
             return true;
         },
@@ -81,7 +81,7 @@ public sealed class HookedFishWindowTests : MainViewWindow
         () =>
         {
             proc.m_LureObject!.m_fVirtualDist = 30f;
-            TargetFishInfo.m_fRunAwayDist = 0.1f;
+            FightState.Current.TargetFishInfo.m_fRunAwayDist = 0.1f;
             fish.SetFishState(FISH_STATE.BiteLure);
             return true;
         },
@@ -93,8 +93,8 @@ public sealed class HookedFishWindowTests : MainViewWindow
     [
         () =>
         {
-            TargetFishInfo.m_fVirtualDist = 30f;
-            TargetFishInfo.m_fJumpChance = 100f;
+            FightState.Current.TargetFishInfo.m_fVirtualDist = 30f;
+            FightState.Current.TargetFishInfo.m_fJumpChance = 100f;
             fish.StopJumpTimer();
             fish.TimeToJump(0.3f);
             return true;
@@ -111,12 +111,12 @@ public sealed class HookedFishWindowTests : MainViewWindow
     [
         () =>
         {
-            TargetFishInfo.m_fVirtualDist = 8f;
+            FightState.Current.TargetFishInfo.m_fVirtualDist = 8f;
             return fish.m_eFishState == FISH_STATE.Struggling;
         },
         () =>
         {
-            TargetFishInfo.m_fVirtualDist = 4f;
+            FightState.Current.TargetFishInfo.m_fVirtualDist = 4f;
             return proc.m_eFishingState == FISHING_STATE.Landing;
         },
         () =>
@@ -133,7 +133,7 @@ public sealed class HookedFishWindowTests : MainViewWindow
     [
         () =>
         {
-            TargetFishInfo.m_iZoomInJumpChance = 40;
+            FightState.Current.TargetFishInfo.m_iZoomInJumpChance = 40;
             fish.SetFishState(FISH_STATE.LineBreaking);
             return true;
         },

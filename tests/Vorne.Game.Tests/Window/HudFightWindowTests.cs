@@ -5,6 +5,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
 using Vorne.Game.State;
+using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;
 
@@ -57,7 +58,7 @@ public sealed class HudFightWindowTests : MainViewWindow
         [
             ("hud-banner-" + code + ".png", () => run([.. enter(), .. cast(), bite, () =>
             {
-                TargetFishInfo.m_bBossHit = true;
+                FightState.Current.TargetFishInfo.m_bBossHit = true;
                 hud.PopupFishStrike();
                 return true;
             }, frames(6), freeze])),
@@ -79,7 +80,7 @@ public sealed class HudFightWindowTests : MainViewWindow
             {
                 hud.ShowHoldReelHint(false);
                 setTension(0.5f);
-                FightingInfo.m_fCurrStunDamage = FightingInfo.m_fPrevStunDamage = ViewInGame_TensionCtrl.StunFullValue;
+                FightState.Current.FightingInfo.m_fCurrStunDamage = FightState.Current.FightingInfo.m_fPrevStunDamage = ViewInGame_TensionCtrl.StunFullValue;
                 hud.m_tensionCtrl.m_eStunDamageState = STUN_DAMAGE_STATE.Full;
                 return true;
             }, frames(3)])),
@@ -108,7 +109,7 @@ public sealed class HudFightWindowTests : MainViewWindow
                 hud.m_CountDownCtrl.m_SprCountDown!.GameObject.SetActive(false);
                 hud.m_CountDownCtrl.m_eCountingState = ViewInGame_CountDown.CountDown_STATE.Idle;
                 Time.TimeScale = 1f;
-                InGameInfo.m_bGamePause = false;
+                FightState.Current.InGameInfo.m_bGamePause = false;
                 hud.OnSceneEscape();
                 return hud.m_bPauseShow;
             }, frames(20)])),
@@ -162,7 +163,7 @@ public sealed class HudFightWindowTests : MainViewWindow
 
     private static bool setTension(float ratio)
     {
-        EquipInfo.m_fCurrTensionRatio = ratio;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = ratio;
         hud.SetTension(ratio);
         return true;
     }
@@ -173,13 +174,15 @@ public sealed class HudFightWindowTests : MainViewWindow
         return () => --left <= 0;
     }
 
-    // A careful player for some frames: holds below 0.7 tension.
+    // The perfect hand on the reel for some frames.
     private static Func<bool> reelFor(int n)
     {
         int left = n;
+        ScriptedAngler hand = ScriptedAngler.Perfect();
         return () =>
         {
-            bool hold = EquipInfo.m_fCurrTensionRatio < 0.7f;
+            hand.Step(Time.DeltaTime, FightState.Current.EquipInfo.m_fCurrTensionRatio, false, false);
+            bool hold = hand.Holding;
             if (hold != hud.m_mainCtrl.m_bReelOnPress)
             {
                 hud.m_mainCtrl.OnReelPress(hold);

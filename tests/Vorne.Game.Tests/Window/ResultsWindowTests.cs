@@ -200,7 +200,7 @@ public sealed class ResultsWindowTests : MainViewWindow
             flicked = false;
             return false;
         }
-        if ((reel.m_bReelJerkLROpen && InGameInfo.m_bRodDragTime && !InGameInfo.m_bRodDargOk) || reel.m_bReelJerkUpOpen)
+        if ((reel.m_bReelJerkLROpen && FightState.Current.InGameInfo.m_bRodDragTime && !FightState.Current.InGameInfo.m_bRodDargOk) || reel.m_bReelJerkUpOpen)
         {
             if (!held)
             {
@@ -209,12 +209,12 @@ public sealed class ResultsWindowTests : MainViewWindow
                 held = true;
                 return false;
             }
-            Vector2 step = reel.m_bReelJerkUpOpen ? new Vector2(0f, -40f) : new Vector2(TargetFishInfo.m_bMoveRight ? 40f : -40f, 0f);
+            Vector2 step = reel.m_bReelJerkUpOpen ? new Vector2(0f, -40f) : new Vector2(FightState.Current.TargetFishInfo.m_bMoveRight ? 40f : -40f, 0f);
             mouse!.MoveTo(centre + step);
             flicked = true;
             return false;
         }
-        float r = EquipInfo.m_fCurrTensionRatio;
+        float r = FightState.Current.EquipInfo.m_fCurrTensionRatio;
         bool hold = r < 0.7f;
         if (hold != held)
         {

@@ -91,13 +91,13 @@ public partial class MainCamObject
         }
         m_vCurrPos = m_vCurrFishPos;
         ChaseVertical(1f, m_fChaseVSpeed);
-        ChaseHorizontal(1f, InGameData.fChaseHSpeed);
+        ChaseHorizontal(1f, FightState.Current.InGameData.fChaseHSpeed);
         SetCamState(MAIN_CAM_STATE.PostFishChase);
     }
 
     private void ChaseVertical(float k, float s)
     {
-        if (m_vCurrAng.X > Common.vMainCamInitRot.X && m_vCurrFishPos.Y < InGameData.fUnderWaterDepth)
+        if (m_vCurrAng.X > Common.vMainCamInitRot.X && m_vCurrFishPos.Y < FightState.Current.InGameData.fUnderWaterDepth)
         {
             return;
         }
@@ -137,7 +137,7 @@ public partial class MainCamObject
 
     private void UpdatePostFishChase()
     {
-        Chase(1f, m_fChaseVSpeed, 1f, InGameData.fChaseHSpeed);
+        Chase(1f, m_fChaseVSpeed, 1f, FightState.Current.InGameData.fChaseHSpeed);
         if (MathF.Abs(Fov - RestFov) > Settled)
         {
             FovToward(RestFov, 7f);
@@ -146,7 +146,7 @@ public partial class MainCamObject
 
     private void UpdateZoomInOut()
     {
-        Chase(1f, InGameData.fZoomVSpeed, 1f, InGameData.fZoomHSpeed);
+        Chase(1f, FightState.Current.InGameData.fZoomVSpeed, 1f, FightState.Current.InGameData.fZoomHSpeed);
         float fishY = m_vCurrFishPos.Y;
         if (m_bZoomIn)
         {
@@ -201,8 +201,8 @@ public partial class MainCamObject
             m_tmThis.Position = new Vector3(MathUtil.SimpleFeedbackFloat(p.X, 0f, 10f, Dt), p.Y, p.Z);
             return;
         }
-        float h = Math.Clamp(TargetFishInfo.m_fJumpHeightScale, 0.5f, 1.5f) - 0.5f;
-        if (TargetFishInfo.m_bSpecialHit)
+        float h = Math.Clamp(FightState.Current.TargetFishInfo.m_fJumpHeightScale, 0.5f, 1.5f) - 0.5f;
+        if (FightState.Current.TargetFishInfo.m_bSpecialHit)
         {
             m_fLiftRotZ = FishDefData.fCamRotLongMinZ + (h * (FishDefData.fCamRotLongMaxZ - FishDefData.fCamRotLongMinZ));
             m_fLiftRotZSpeed = FishDefData.fCamRotSpeedLongMinZ + (h * (FishDefData.fCamRotSpeedLongMaxZ - FishDefData.fCamRotSpeedLongMinZ));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing;
@@ -26,8 +25,6 @@ public partial class MainCamObject : LUObject
     private const float CastFov = 37f;
     private const float LandingFov = 40f;
     private const float Settled = 0.01f;
-
-    public readonly RecordedCalls Calls = new();
 
     public MAIN_CAM_STATE m_eMainCamState = MAIN_CAM_STATE.InvalidState;
     private Action[]? m_delUpdateMainCamFunc;
@@ -72,7 +69,9 @@ public partial class MainCamObject : LUObject
         m_delUpdateMainCamFunc ??= buildHandlers();
     }
 
-    protected override void onUpdate()
+    // On the fixed step with the fight it follows: its states open the rod-drag windows and ask for the next
+    // fishing state, so the same fight gives the same camera at any frame rate and in the simulator.
+    protected override void onFixedUpdate()
     {
         m_delUpdateMainCamFunc ??= buildHandlers();
         if (m_eMainCamState >= 0)
@@ -96,7 +95,7 @@ public partial class MainCamObject : LUObject
         m_bZoomIn = true;
         CastingResultData.bSuccess = true;
         ResetShakingValue();
-        m_fChaseVSpeed = InGameData.fChaseSoftVSpeed;
+        m_fChaseVSpeed = FightState.Current.InGameData.fChaseSoftVSpeed;
         m_MainCamera ??= GetComponent<Camera>();
         SetFov(RestFov);
         m_fCurrFOV = RestFov;
@@ -115,7 +114,6 @@ public partial class MainCamObject : LUObject
 
     public void SetPostEffect(bool on)
     {
-        Calls.Add(nameof(SetPostEffect) + ":" + on);
         ActiveRenderTexture(on);
     }
 
@@ -132,7 +130,6 @@ public partial class MainCamObject : LUObject
     /// <summary>The scene procedure's request at loading.</summary>
     public void SetState(int state)
     {
-        Calls.Add(nameof(SetState));
         SetCamState(state);
     }
 
@@ -155,7 +152,6 @@ public partial class MainCamObject : LUObject
 
     public void SetCameraShaking(bool on)
     {
-        Calls.Add(nameof(SetCameraShaking) + ":" + on);
         m_bIsShaking = on;
     }
 
@@ -167,7 +163,7 @@ public partial class MainCamObject : LUObject
         m_fShakingVal = 0f;
         m_fAccumTime = 0f;
         m_fIncAngle = 63f;
-        m_fVibAmp = MathF.Min(TargetFishInfo.m_fFishLength * 0.1f, 2.35f);
+        m_fVibAmp = MathF.Min(FightState.Current.TargetFishInfo.m_fFishLength * 0.1f, 2.35f);
         m_tmThis.LocalPosition = Common.vMainCamInitPos;
     }
 

@@ -102,7 +102,7 @@ public class RadialBlur : LUObject
         {
             EffectEnabled = true;
             m_fTakenFov = 0f;
-            float runTime = TargetFishInfo.m_fRunAwaySpeed > 0f ? TargetFishInfo.m_fRunAwayDist / TargetFishInfo.m_fRunAwaySpeed : 0f;
+            float runTime = FightState.Current.TargetFishInfo.m_fRunAwaySpeed > 0f ? FightState.Current.TargetFishInfo.m_fRunAwayDist / FightState.Current.TargetFishInfo.m_fRunAwaySpeed : 0f;
             m_fDeltaFOV = runTime > 0f ? (RestFov - NarrowFov) / runTime : RestFov - NarrowFov;
         }
     }

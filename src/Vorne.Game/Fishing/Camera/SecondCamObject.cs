@@ -1,6 +1,5 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing;
@@ -12,8 +11,6 @@ namespace Vorne.Game.Fishing;
 public class SecondCamObject : LUObject
 {
     public const string CameraTag = "SecondCamera";
-
-    public readonly RecordedCalls Calls = new();
 
     public Transform? m_tmMainCam;
     private Camera? own, main;
@@ -55,7 +52,6 @@ public class SecondCamObject : LUObject
     /// <summary>The scene's post-effect switch: a solid clear while on, nothing cleared while off.</summary>
     public void SetPostEffect(bool on)
     {
-        Calls.Add(nameof(SetPostEffect) + ":" + on);
         SetClearFlag(on ? CameraClearFlags.SolidColor : CameraClearFlags.Nothing);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorne.Engine.Core;
-using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
@@ -10,8 +9,6 @@ namespace Vorne.Game.Fishing;
 public class TwinkleObject : LUObject
 {
     public const string TemplateName = "EffPowerLight";
-
-    public readonly RecordedCalls Calls = new();
 
     /// <summary>The spark template; the scene's "EffPowerLight" effect when none is set.</summary>
     public GameObject? EffPowerLight;
@@ -30,7 +27,6 @@ public class TwinkleObject : LUObject
 
     public void Init()
     {
-        Calls.Add(nameof(Init));
         m_iMaxCnt = 5;
         m_TwinkleEffect ??= new TWINKLE_EFFECT[m_iMaxCnt];
         EffPowerLight ??= LAssetManager.Instance?.LoadEffect(TemplateName);
@@ -58,7 +54,6 @@ public class TwinkleObject : LUObject
 
     public void StartTwinkleEffect(int msg)
     {
-        Calls.Add(nameof(StartTwinkleEffect) + ":" + msg);
         if (m_TwinkleEffect == null)
         {
             return;
@@ -100,7 +95,6 @@ public class TwinkleObject : LUObject
 
     public void DisableTwinkleEffectAll()
     {
-        Calls.Add(nameof(DisableTwinkleEffectAll));
         for (int i = 0; i < (m_TwinkleEffect?.Length ?? 0); i++)
         {
             DisableTwinkleEffect(i);

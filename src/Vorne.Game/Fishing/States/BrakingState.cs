@@ -17,18 +17,18 @@ public class BrakingState : FSMState<FishingState>
             float r = proc.GetReelRotAngle();
             if (r > 0f)
             {
-                if (TargetFishInfo.m_fCurrHP > 0f)
+                if (FightState.Current.TargetFishInfo.m_fCurrHP > 0f)
                 {
-                    TargetFishInfo.m_fRunAwayCurrDist -= TargetFishInfo.m_fRunAwayDist * (EquipInfo.m_fPower * Time.FixedDeltaTime / TargetFishInfo.m_fCurrHP);
+                    FightState.Current.TargetFishInfo.m_fRunAwayCurrDist -= FightState.Current.TargetFishInfo.m_fRunAwayDist * (FightState.Current.EquipInfo.m_fPower * Time.FixedDeltaTime / FightState.Current.TargetFishInfo.m_fCurrHP);
                 }
                 FightingUtil.UpdateHealth(r);
             }
             FightingUtil.UpdateTension(r > 0f ? r : 0f);
-            proc.m_Hud?.ShowTension(EquipInfo.m_fCurrTensionRatio);
+            proc.m_Hud?.ShowTension(FightState.Current.EquipInfo.m_fCurrTensionRatio);
         }
         if (!FishingGuide.IsGuiding)
         {
-            FightChecks.OverTension(proc);
+            FightChecks.OverTension(proc.FightSink);
         }
     }
 }

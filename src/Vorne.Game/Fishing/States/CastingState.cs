@@ -10,10 +10,10 @@ public class CastingState : FSMState<FishingState>
     public override void Enter(FishingState entity)
     {
         var user = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod : null;
-        FightingInfo.SetCast(user?.CurrentUser.LastEnterSceneId ?? FightingInfo.CurrentSceneId, 0);
+        FightState.Current.FightingInfo.SetCast(user?.CurrentUser.LastEnterSceneId ?? FightState.Current.FightingInfo.CurrentSceneId, 0);
         int type = CastingResultData.ThrowType;
         bool trial = user?.IsInTrialScene() ?? false;
-        var ability = EquipInfo.GetEquipAbility();
+        var ability = FightState.Current.EquipInfo.GetEquipAbility();
         if (!trial)
         {
             // The cast popup applies the throw's adds as it opens.
@@ -30,8 +30,8 @@ public class CastingState : FSMState<FishingState>
         }
         else
         {
-            FightingInfo.CurrentWildZhou = ability!.GetBaitZhou();
-            fish.ChangeFishByBait(FightingInfo.CurrentWildZhou);
+            FightState.Current.FightingInfo.CurrentWildZhou = ability!.GetBaitZhou();
+            fish.ChangeFishByBait(FightState.Current.FightingInfo.CurrentWildZhou);
         }
     }
 }

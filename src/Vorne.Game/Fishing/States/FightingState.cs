@@ -6,7 +6,7 @@ namespace Vorne.Game.Fishing.States;
 /// and raises the fight messages.</summary>
 public class FightingState : FSMState<FishingState>
 {
-    public override void Enter(FishingState entity) => TargetFishInfo.m_bFightingTime = false;
+    public override void Enter(FishingState entity) => FightState.Current.TargetFishInfo.m_bFightingTime = false;
 
     public override void Execute(FishingState entity)
     {

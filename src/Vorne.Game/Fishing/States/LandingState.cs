@@ -11,8 +11,8 @@ public class LandingState : FSMState<FishingState>
     public override void Enter(FishingState entity)
     {
         var proc = InGameProc.Instance;
-        TargetFishInfo.m_fRunTime = Time.GameTime - TargetFishInfo.m_fHookingTime;
-        TargetFishInfo.m_fCurrHP = 0f;
+        FightState.Current.TargetFishInfo.m_fRunTime = Time.GameTime - FightState.Current.TargetFishInfo.m_fHookingTime;
+        FightState.Current.TargetFishInfo.m_fCurrHP = 0f;
         proc.m_FishLineObject?.EmitParticle(false);
         proc.m_RodObject?.SetRodState(RodObject.Landing);
         proc.m_FishObject?.SetFishState(FISH_STATE.Landing);
@@ -23,7 +23,7 @@ public class LandingState : FSMState<FishingState>
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Dismiss);
         LAudioManager.Instance.StopBGM();
-        LAudioManager.Instance.PlayEffect(LandingSound(TargetFishInfo.m_iFishGrade));
+        LAudioManager.Instance.PlayEffect(LandingSound(FightState.Current.TargetFishInfo.m_iFishGrade));
     }
 
     public static string LandingSound(int grade) => grade > 2 ? "final_fish" : "finish_fish_1";

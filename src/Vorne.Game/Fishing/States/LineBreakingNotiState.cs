@@ -19,7 +19,7 @@ public class LineBreakingNotiState : FSMState<FishingState>
     public override void Enter(FishingState entity)
     {
         m_fWaited = 0f;
-        m_bSlack = EquipInfo.m_fCurrTensionRatio <= 0.95f;
+        m_bSlack = FightState.Current.EquipInfo.m_fCurrTensionRatio <= 0.95f;
         var proc = m_InGameProc = InGameProc.Instance;
         if (proc.m_FishObject is { } fish)
         {
@@ -27,11 +27,11 @@ public class LineBreakingNotiState : FSMState<FishingState>
             fish.Pause();
         }
         proc.m_RodObject?.Pause();
-        if (EquipInfo.m_fCurrTensionRatio < 0.05f)
+        if (FightState.Current.EquipInfo.m_fCurrTensionRatio < 0.05f)
         {
             proc.m_Hud?.ShowLowTension();
         }
-        else if (EquipInfo.m_fCurrTensionRatio > 0.95f)
+        else if (FightState.Current.EquipInfo.m_fCurrTensionRatio > 0.95f)
         {
             proc.m_Hud?.ShowHighTension();
         }
@@ -55,7 +55,7 @@ public class LineBreakingNotiState : FSMState<FishingState>
         }
         // The fish has waited long enough: it leaves, lost the ordinary way.
         release(proc);
-        FightingInfo.m_iFailReasion = m_bSlack ? 1 : 2;
+        FightState.Current.FightingInfo.m_iFailReasion = m_bSlack ? 1 : 2;
         proc.ChangeFishingState(m_bSlack ? FISHING_STATE.LooseTension : FISHING_STATE.LineBreaking);
     }
 
@@ -90,8 +90,8 @@ public class LineBreakingNotiState : FSMState<FishingState>
             return;
         }
         release(proc);
-        EquipInfo.m_fCurrTensionGage = 0.5f * EquipInfo.m_fTensionQuantity;
-        EquipInfo.m_fCurrTensionRatio = 0.5f;
+        FightState.Current.EquipInfo.m_fCurrTensionGage = 0.5f * FightState.Current.EquipInfo.m_fTensionQuantity;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = 0.5f;
         proc.ChangeFishingState(FISHING_STATE.Fighting);
     }
 }

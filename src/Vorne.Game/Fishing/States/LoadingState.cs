@@ -10,10 +10,10 @@ public class LoadingState : FSMState<FishingState>
 
     public override void Enter(FishingState entity)
     {
-        m_bNoFish = TargetFishInfo.currentFish == null || TargetFishInfo.currentFishPrpo == null;
+        m_bNoFish = FightState.Current.TargetFishInfo.currentFish == null || FightState.Current.TargetFishInfo.currentFishPrpo == null;
         if (m_bNoFish)
         {
-            LDebug.LogE(InGameProc.Title, "bite without fish rows", TargetFishInfo.m_iFishId, FightingInfo.CurrentSceneId);
+            LDebug.LogE(InGameProc.Title, "bite without fish rows", FightState.Current.TargetFishInfo.m_iFishId, FightState.Current.FightingInfo.CurrentSceneId);
             return;
         }
         InGameProc.Instance.LoadFishAsync();

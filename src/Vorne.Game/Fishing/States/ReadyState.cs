@@ -10,19 +10,20 @@ public class ReadyState : FSMState<FishingState>
     public override void Enter(FishingState entity)
     {
         var proc = m_InGameProc = InGameProc.Instance;
-        EquipInfo.m_fCurrTensionRatio = 0f;
+        FightState.Current.EquipInfo.m_fCurrTensionRatio = 0f;
         proc.m_bCastingRetry = false;
         proc.m_RodObject?.SetRodState(RodObject.Ready);
         proc.m_LureObject?.SetLureState(LureObject.Ready);
         proc.m_FishLineObject?.SetLineState(FishLineObject.Ready);
         proc.m_MainCamObject?.SetState(MainCamObject.Ready);
         proc.ActiveEquipment(true);
-        proc.m_Hud?.SetFishInfoState(FishInfoOut);
+        proc.m_Hud?.SetFishInfoState(FISHINFO_STATE.Out);
         proc.m_Hud?.ResetEffects();
         proc.m_FishObject?.SetFishState(FISH_STATE.Ready);
-        FightingProcData.fDamage = 0f;
-        FightingInfo.Reset();
-        proc.m_Hud?.SetReelState(ReelReady);
+        FightState.Current.FightingProcData.fDamage = 0f;
+        FightState.Current.FightingInfo.Reset();
+        proc.NewAttempt();
+        proc.m_Hud?.ReadyReel();
         proc.ShowUI(MAIN_PANEL_CTRL.StunDir, false);
         proc.ShowUI(MAIN_PANEL_CTRL.LeftDir, false);
         proc.ShowUI(MAIN_PANEL_CTRL.RightDir, false);
@@ -30,7 +31,7 @@ public class ReadyState : FSMState<FishingState>
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
         proc.m_Stun.State = STUN_DAMAGE_STATE.Idle;
-        TargetFishInfo.LastLineBreakReason = TargetFishInfo.LineBreakReason.None;
+        FightState.Current.TargetFishInfo.LastLineBreakReason = TargetFishInfo.LineBreakReason.None;
     }
 
     public override void Execute(FishingState entity)
@@ -40,8 +41,4 @@ public class ReadyState : FSMState<FishingState>
             m_InGameProc.ChangeFishingState(FISHING_STATE.Casting);
         }
     }
-
-    public const int FishInfoIn = 1;
-    public const int FishInfoOut = 2;
-    public const int ReelReady = 0;
 }

@@ -6,8 +6,6 @@ namespace Vorne.Game.Fishing.States;
 /// <summary>The same fish again after the lose view: full HP, a count-down, then the bite again.</summary>
 public class RetryState : FSMState<FishingState>
 {
-    public const int CastingRetry = 3;
-
     /// <summary>Game seconds of the HUD's count-down; without a HUD the state counts them itself.</summary>
     public const float CountDownTime = 4f;
 
@@ -17,17 +15,17 @@ public class RetryState : FSMState<FishingState>
     {
         m_fCount = 0f;
         var proc = InGameProc.Instance;
-        EquipInfo.ResetAbility();
+        FightState.Current.EquipInfo.ResetAbility();
         proc.m_RodObject?.SetRodState(RodObject.Retry);
         proc.m_LureObject?.SetLureState(LureObject.Retry);
         proc.m_FishLineObject?.SetLineState(FishLineObject.Retry);
         proc.m_MainCamObject?.SetState(MainCamObject.Retry);
         proc.m_FishObject?.SetFishState(FISH_STATE.Ready);
         proc.m_Effects?.ShowEffect(ParticleEffManager.Circlewise, Vector3.Zero);
-        proc.m_Hud?.SetReelState(InGameProc.ReelRetry);
-        proc.m_Hud?.SetCastingSuccessState(CastingRetry);
+        proc.m_Hud?.SetReelState(REEL_STATE.Retry);
+        proc.m_Hud?.SetCastingSuccessState(CASTING_SUCCESS_STATE.Retry);
         proc.m_bCastingRetry = true;
-        FightingInfo.Reset();
+        FightState.Current.FightingInfo.Reset();
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
         proc.m_Stun.State = STUN_DAMAGE_STATE.Idle;
@@ -41,10 +39,10 @@ public class RetryState : FSMState<FishingState>
         {
             FishRoll.GuideRetryFishRoll();
         }
-        TargetFishInfo.m_fCurrHP = TargetFishInfo.m_fHP;
-        if (TargetFishInfo.currentFish is { } fish)
+        FightState.Current.TargetFishInfo.m_fCurrHP = FightState.Current.TargetFishInfo.m_fHP;
+        if (FightState.Current.TargetFishInfo.currentFish is { } fish)
         {
-            EquipInfo.GetEquipAbility()?.SetCurrentFish(fish, TargetFishInfo.m_iFishGrade);
+            FightState.Current.EquipInfo.GetEquipAbility()?.SetCurrentFish(fish, FightState.Current.TargetFishInfo.m_iFishGrade);
         }
     }
 

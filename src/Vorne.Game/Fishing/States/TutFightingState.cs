@@ -16,10 +16,10 @@ public class TutFightingState : FSMState<FishingState>
 
     public override void Enter(FishingState entity)
     {
-        TargetFishInfo.m_bFightingTime = false;
+        FightState.Current.TargetFishInfo.m_bFightingTime = false;
         m_iPowerZoneSuccessCnt = 0;
         m_InGameProc = InGameProc.Instance;
-        EquipInfo.m_bLoseTension = false;
+        FightState.Current.EquipInfo.m_bLoseTension = false;
         if (FishingGuide.IsStep(FishingGuide.PreTension))
         {
             GuideProgress.Instance.Current.StepNextAny();
@@ -42,24 +42,24 @@ public class TutFightingState : FSMState<FishingState>
             case FishingGuide.ComboStart:
                 if (guide.BStartCombo)
                 {
-                    combos(proc, r);
+                    FightChecks.Combos(r, proc.TutSink);
                     reeling(proc, r);
                 }
                 break;
             case FishingGuide.FinishSecFishing:
-                overTension(proc);
-                combos(proc, r);
+                FightChecks.OverTension(proc.TutSink);
+                FightChecks.Combos(r, proc.TutSink);
                 reeling(proc, r);
                 break;
             case FishingGuide.AngerSkill:
-                overTension(proc);
+                FightChecks.OverTension(proc.TutSink);
                 break;
             case FishingGuide.AngerSkillDone:
-                overTension(proc);
+                FightChecks.OverTension(proc.TutSink);
                 reeling(proc, r);
                 break;
             case FishingGuide.FreeFight or FishingGuide.ChargePower:
-                if (overTension(proc))
+                if (FightChecks.OverTension(proc.TutSink))
                 {
                     m_iPowerZoneSuccessCnt++;
                     if (m_iPowerZoneSuccessCnt > 2)
@@ -70,7 +70,7 @@ public class TutFightingState : FSMState<FishingState>
                 reeling(proc, r);
                 break;
         }
-        groggy(proc);
+        FightChecks.Groggy(proc, proc.TutSink);
     }
 
     /// <summary>One step of the guide's reeling; the pins use the ratio of the step before.</summary>
@@ -78,12 +78,12 @@ public class TutFightingState : FSMState<FishingState>
     {
         IGuideProgress guide = GuideProgress.Instance.Current;
         string key = guide.CurrentKey;
-        if (key == FishingGuide.TensionMax && EquipInfo.m_fCurrTensionRatio > PinHigh)
+        if (key == FishingGuide.TensionMax && FightState.Current.EquipInfo.m_fCurrTensionRatio > PinHigh)
         {
             proc.SetTensionWarnState(TENSION_WARNING_STATE.High);
             pin(PinHigh);
         }
-        else if (key == FishingGuide.TensionMid && EquipInfo.m_fCurrTensionRatio < PinLow)
+        else if (key == FishingGuide.TensionMid && FightState.Current.EquipInfo.m_fCurrTensionRatio < PinLow)
         {
             proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
             pin(PinLow);
@@ -98,69 +98,8 @@ public class TutFightingState : FSMState<FishingState>
         {
             FightingUtil.UpdateHealth(r);
         }
-        proc.m_Hud?.ShowTension(EquipInfo.m_fCurrTensionRatio);
+        proc.m_Hud?.ShowTension(FightState.Current.EquipInfo.m_fCurrTensionRatio);
     }
 
-    private static void pin(float ratio)
-    {
-        EquipInfo.m_fCurrTensionGage = ratio * EquipInfo.m_fTensionQuantity;
-        EquipInfo.m_fCurrTensionRatio = ratio;
-    }
-
-    private static bool overTension(InGameProc proc)
-    {
-        if (!FightingInfo.m_bEscapeLineBreak)
-        {
-            return false;
-        }
-        FightingInfo.m_bEscapeLineBreak = false;
-        proc.SendTutFightingMessage(FIGHTING_MSG.OverTensionGage);
-        return true;
-    }
-
-    // The reel combos at their turn counts, through the guide's messages.
-    private static void combos(InGameProc proc, float r)
-    {
-        if (r <= 0f)
-        {
-            FightingInfo.m_fCurrRot = 0f;
-            FightingInfo.m_bReelingCombo01 = FightingInfo.m_bReelingCombo02 = FightingInfo.m_bReelingCombo03 = false;
-            FightingInfo.m_bReelingCombo04 = FightingInfo.m_bReelingCombo05 = false;
-            return;
-        }
-        FightingInfo.m_fCurrRot += r;
-        float n = MathF.Floor(FightingInfo.m_fCurrRot / 360f);
-        int k = !FightingInfo.m_bReelingCombo01 ? 1 : !FightingInfo.m_bReelingCombo02 ? 2 : !FightingInfo.m_bReelingCombo03 ? 3
-            : !FightingInfo.m_bReelingCombo04 ? 4 : !FightingInfo.m_bReelingCombo05 ? 5 : 0;
-        if (k == 0 || n < comboTurns(k))
-        {
-            return;
-        }
-        FightingInfo.m_bReelingCombo01 = true;
-        FightingInfo.m_bReelingCombo02 |= k >= 2;
-        FightingInfo.m_bReelingCombo03 |= k >= 3;
-        FightingInfo.m_bReelingCombo04 |= k >= 4;
-        FightingInfo.m_bReelingCombo05 |= k >= 5;
-        proc.SendTutFightingMessage((FIGHTING_MSG)k);
-    }
-
-    private static float comboTurns(int k) => k switch
-    {
-        1 => FightingInfo.m_fReelingCombo01,
-        2 => FightingInfo.m_fReelingCombo02,
-        3 => FightingInfo.m_fReelingCombo03,
-        4 => FightingInfo.m_fReelingCombo04,
-        _ => FightingInfo.m_fReelingCombo05,
-    };
-
-    private static void groggy(InGameProc proc)
-    {
-        if (TargetFishInfo.m_fCurrHP <= 0.001f && !FightingInfo.m_bGroggy)
-        {
-            FightingInfo.m_bGroggy = true;
-            proc.m_FishObject?.StopFishJump();
-            proc.m_FishObject?.SetFightingCycleState(FIGHTING_LOOPSTATE.GroggyCycle);
-            proc.SendTutFightingMessage(FIGHTING_MSG.Groggy);
-        }
-    }
+    private static void pin(float ratio) => FightState.Current.EquipInfo.SetTension(ratio);
 }

@@ -6,9 +6,6 @@ namespace Vorne.Game.Fishing.States;
 /// the fish panel, the HUD effects and the last fight's records are left as they are.</summary>
 public class TutReadyState : FSMState<FishingState>
 {
-    /// <summary>The reel button's Ready and ReadyToCast states.</summary>
-    public const int ReelReady = 1, ReelReadyToCast = 2;
-
     private InGameProc? m_InGameProc;
 
     public override void Enter(FishingState entity)
@@ -20,7 +17,7 @@ public class TutReadyState : FSMState<FishingState>
         proc.m_MainCamObject?.SetState(MainCamObject.Ready);
         proc.ActiveEquipment(true);
         proc.m_FishObject?.SetFishState(FISH_STATE.Ready);
-        FightingInfo.Reset();
+        FightState.Current.FightingInfo.Reset();
         proc.SetTensionWarnState(TENSION_WARNING_STATE.Safe);
         proc.SetTensionPanelState(TENSION_PANEL_STATE.Dismiss);
         proc.m_Stun.State = STUN_DAMAGE_STATE.Idle;
@@ -28,8 +25,9 @@ public class TutReadyState : FSMState<FishingState>
         {
             return;
         }
-        proc.m_Hud?.SetReelState(ReelReady);
-        proc.m_Hud?.SetReelState(ReelReadyToCast);
+        proc.NewAttempt();
+        proc.m_Hud?.SetReelState(REEL_STATE.Ready);
+        proc.m_Hud?.SetReelState(REEL_STATE.ReadyToCast);
         proc.ShowUI(MAIN_PANEL_CTRL.StunDir, false);
         proc.ShowUI(MAIN_PANEL_CTRL.LeftDir, false);
         proc.ShowUI(MAIN_PANEL_CTRL.RightDir, false);

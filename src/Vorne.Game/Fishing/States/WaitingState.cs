@@ -26,15 +26,15 @@ public class WaitingState : FSMState<FishingState>
             FishRoll.GuideFish(FishingGuide.IsStep(FishingGuide.PreTension), Dice);
             return;
         }
-        if (EquipUtil.DebugFishId >= 1)
+        if (FishingManager.Instance.DebugFishId >= 1)
         {
-            randomId = EquipUtil.DebugFishId;
-            FightingInfo.CurrentSceneDifct = EquipUtil.DebugFishDif;
+            randomId = FishingManager.Instance.DebugFishId;
+            FightState.Current.FightingInfo.CurrentSceneDifct = FishingManager.Instance.DebugFishDif;
         }
         else
         {
             randomId = LDataManager.Instance.HasModels
-                ? LDataManager.Instance.FishMod.GetRateFishByAdd(EquipInfo.GetEquipAbility()?.GetRareAdd() ?? 0f)
+                ? LDataManager.Instance.FishMod.GetRateFishByAdd(FightState.Current.EquipInfo.GetEquipAbility()?.GetRareAdd() ?? 0f)
                 : 0;
         }
     }

@@ -123,8 +123,8 @@ public partial class LUIDebug
         }
         if (id == 0)
         {
-            EquipUtil.DebugFishId = 0;
-            EquipUtil.DebugFishDif = 1;
+            FishingManager.Instance.DebugFishId = 0;
+            FishingManager.Instance.DebugFishDif = 1;
             logNormal(StringUtil.Instance.GetString(FixedFishOffId));
             return true;
         }
@@ -133,8 +133,8 @@ public partial class LUIDebug
             logError(StringUtil.Instance.GetString(FishNotFoundId));
             return true;
         }
-        EquipUtil.DebugFishId = id;
-        EquipUtil.DebugFishDif = dif;
+        FishingManager.Instance.DebugFishId = id;
+        FishingManager.Instance.DebugFishDif = dif;
         logNormal(desc(w, fish.Name));
         return true;
     }

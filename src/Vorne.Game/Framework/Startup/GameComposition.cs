@@ -42,6 +42,7 @@ public static class GameComposition
     {
         ModelPopups.Instance.Current = new UiModelPopups();
         Hud.SideBarOpeners.Instance.Current = new Screens.SideBarScreens();
+        Activities.HolidayLinks.Current = new HolidayScreens();
         GuideProgress.Instance.Current = GuideContorller.Instance;
         LUiNodeMain.GuideLayerFactory = LUGuideLayer.Build;
         FightRecords.Instance.Current = new FightRecordSink();

@@ -174,13 +174,13 @@ public class UiMainEnter : LUIContent
     /// <summary>Rebuilds the worn tackle's fight values; before the first fishing scene there are none to rebuild.</summary>
     public void onBodyEquipChange(string key, LNotifyParam param)
     {
-        EquipExAttributes? ability = EquipInfo.GetEquipAbility();
+        EquipExAttributes? ability = FightState.Current.EquipInfo.GetEquipAbility();
         if (ability == null || m_EquipMod == null)
         {
             return;
         }
         ability.SetEquips(m_EquipMod.GetBodyEquips());
-        Fishing.EquipUtil.SetEquipInfo();
+        Fishing.EquipUtil.SetEquipInfo(FightState.Current.EquipInfo);
     }
 
     public void onBodyItemChange(string key, LNotifyParam param)

@@ -10,19 +10,19 @@ public sealed class HookedFishCycleTests
     {
         using var rig = new HookedFishRig();
         rig.FightFarOut(HookedFishRig.FishOf(), 1f);
-        TargetFishInfo.m_fJumpChance = 100f;
-        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.GroggyCycle;
+        FightState.Current.TargetFishInfo.m_fJumpChance = 100f;
+        FightState.Current.TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.GroggyCycle;
         foreach (FIGHTING_LOOPSTATE c in Enum.GetValues<FIGHTING_LOOPSTATE>())
         {
-            InGameInfo.m_bRodDragTime = true;
+            FightState.Current.InGameInfo.m_bRodDragTime = true;
             rig.Fish.SetFightingCycleState(c);
-            Assert.Equal(FIGHTING_LOOPSTATE.GroggyCycle, TargetFishInfo.m_eCycleState);
-            Assert.False(InGameInfo.m_bRodDragTime);
+            Assert.Equal(FIGHTING_LOOPSTATE.GroggyCycle, FightState.Current.TargetFishInfo.m_eCycleState);
+            Assert.False(FightState.Current.InGameInfo.m_bRodDragTime);
         }
         rig.Fish.StopJumpTimer();
         rig.Fish.TimeToJump(0f);
         rig.Host.StepSeconds(12);
-        Assert.False(TargetFishInfo.m_bJump);
+        Assert.False(FightState.Current.TargetFishInfo.m_bJump);
         Assert.Equal(FISH_STATE.Fighting, rig.Fish.m_eFishState);
         Assert.Equal(1, rig.Fish.JumpTimers.Running);
     }
@@ -34,7 +34,7 @@ public sealed class HookedFishCycleTests
         rig.FightFarOut(HookedFishRig.FishOf(), 1f);
         rig.Fish.SetFightingCycleState(FIGHTING_LOOPSTATE.StunCycle);
         rig.Steps(1);
-        Assert.Equal(FIGHTING_LOOPSTATE.TempGroggyCycle, TargetFishInfo.m_eCycleState);
+        Assert.Equal(FIGHTING_LOOPSTATE.TempGroggyCycle, FightState.Current.TargetFishInfo.m_eCycleState);
     }
 
     [Theory]
@@ -46,30 +46,30 @@ public sealed class HookedFishCycleTests
         rig.FightFarOut(HookedFishRig.FishOf(), 1f);
         // Every miss takes the first jerk-fail cycle, so its distance grows.
         typeof(Vorne.Game.Framework.Config.LCfgFishData).GetField("nLostSkillDistCount1", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .SetValue(TargetFishInfo.currentFish, 100);
-        TargetFishInfo.m_fJumpChance = 0f;
-        TargetFishInfo.m_bEnableZoomInJump = false;
-        InGameInfo.m_bRodDragTime = true;
+            .SetValue(FightState.Current.TargetFishInfo.currentFish, 100);
+        FightState.Current.TargetFishInfo.m_fJumpChance = 0f;
+        FightState.Current.TargetFishInfo.m_bEnableZoomInJump = false;
+        FightState.Current.InGameInfo.m_bRodDragTime = true;
         rig.Fish.SetFightingCycleState(FIGHTING_LOOPSTATE.DirectionalJumpCycle);
         rig.Steps(3);
-        Assert.Equal(FIGHTING_LOOPSTATE.DirectionalJumpCycle, TargetFishInfo.m_eCycleState);
+        Assert.Equal(FIGHTING_LOOPSTATE.DirectionalJumpCycle, FightState.Current.TargetFishInfo.m_eCycleState);
         if (dragged)
         {
-            InGameInfo.m_bRodDargOk = true;
+            FightState.Current.InGameInfo.m_bRodDargOk = true;
         }
         else
         {
             rig.Proc.m_RodObject!.ResetJerkingVariable();
         }
         rig.Steps(1);
-        Assert.Equal(judged, TargetFishInfo.m_eCycleState);
-        float d = TargetFishInfo.m_fVirtualDist;
+        Assert.Equal(judged, FightState.Current.TargetFishInfo.m_eCycleState);
+        float d = FightState.Current.TargetFishInfo.m_fVirtualDist;
         rig.Host.StepSeconds(1.3);
-        Assert.Equal(judged, TargetFishInfo.m_eCycleState);
-        Assert.Equal(!dragged, TargetFishInfo.m_fVirtualDist > d);
+        Assert.Equal(judged, FightState.Current.TargetFishInfo.m_eCycleState);
+        Assert.Equal(!dragged, FightState.Current.TargetFishInfo.m_fVirtualDist > d);
         rig.Host.StepSeconds(0.3);
-        Assert.Contains(TargetFishInfo.m_eCycleState, (FIGHTING_LOOPSTATE[])[FIGHTING_LOOPSTATE.Fighting1StepCycle, FIGHTING_LOOPSTATE.Fighting2StepCycle, FIGHTING_LOOPSTATE.Fighting3StepCycle]);
-        Assert.False(InGameInfo.m_bRodDragTime);
+        Assert.Contains(FightState.Current.TargetFishInfo.m_eCycleState, (FIGHTING_LOOPSTATE[])[FIGHTING_LOOPSTATE.Fighting1StepCycle, FIGHTING_LOOPSTATE.Fighting2StepCycle, FIGHTING_LOOPSTATE.Fighting3StepCycle]);
+        Assert.False(FightState.Current.InGameInfo.m_bRodDragTime);
     }
 
     [Fact]
@@ -80,10 +80,10 @@ public sealed class HookedFishCycleTests
         rig.Fish.SetFightingCycleState(FIGHTING_LOOPSTATE.JerkingFail1Cycle);
         rig.Fish.Pause();
         Assert.Equal(0, rig.Fish.JumpTimers.Running);
-        float d = TargetFishInfo.m_fVirtualDist;
+        float d = FightState.Current.TargetFishInfo.m_fVirtualDist;
         rig.Steps(30);
         Assert.Equal(FISH_STATE.Idle, rig.Fish.m_eFishState);
-        Assert.True(TargetFishInfo.m_fVirtualDist > d, "the cycle runs during the pause");
+        Assert.True(FightState.Current.TargetFishInfo.m_fVirtualDist > d, "the cycle runs during the pause");
         rig.Fish.Resume();
         Assert.Equal(FISH_STATE.Fighting, rig.Fish.m_eFishState);
         Assert.Equal(3.5f, rig.Fish.JumpTimers.Soonest);
@@ -104,13 +104,13 @@ public sealed class HookedFishCycleTests
     {
         using var rig = new HookedFishRig();
         rig.FightFarOut(HookedFishRig.FishOf(), 1f);
-        TargetFishInfo.m_bEnableZoomInJump = false;
-        TargetFishInfo.m_fJumpChance = chance;
-        TargetFishInfo.m_fJumpTimeMin = TargetFishInfo.m_fJumpTimeMax = 4f;
+        FightState.Current.TargetFishInfo.m_bEnableZoomInJump = false;
+        FightState.Current.TargetFishInfo.m_fJumpChance = chance;
+        FightState.Current.TargetFishInfo.m_fJumpTimeMin = FightState.Current.TargetFishInfo.m_fJumpTimeMax = 4f;
         rig.Fish.StopJumpTimer();
         rig.Fish.TimeToJump(1f);
         rig.Host.StepSeconds(1.05);
-        Assert.Equal(jumps, TargetFishInfo.m_bJump);
+        Assert.Equal(jumps, FightState.Current.TargetFishInfo.m_bJump);
         Assert.InRange(rig.Fish.JumpTimers.Soonest, 3.9f, 4f);
     }
 
@@ -119,29 +119,29 @@ public sealed class HookedFishCycleTests
     {
         using var rig = new HookedFishRig();
         rig.FightFarOut(HookedFishRig.FishOf(), 1f);
-        var fish = TargetFishInfo.currentFish!;
-        TargetFishInfo.m_bEnableZoomInJump = true;
-        TargetFishInfo.m_iZoomInJumpChance = -1000;
+        var fish = FightState.Current.TargetFishInfo.currentFish!;
+        FightState.Current.TargetFishInfo.m_bEnableZoomInJump = true;
+        FightState.Current.TargetFishInfo.m_iZoomInJumpChance = -1000;
         rig.Fish.m_eZoomInZone = ZOOM_IN_ZONE.Outside;
         rig.Fish.m_vFishPos.X = 0f;
         rig.Fish.CheckZoomInZone();
         Assert.Equal(ZOOM_IN_ZONE.EnterInto, rig.Fish.m_eZoomInZone);
-        Assert.Equal(-1000 + fish.JumpAddVer, TargetFishInfo.m_iZoomInJumpChance);
+        Assert.Equal(-1000 + fish.JumpAddVer, FightState.Current.TargetFishInfo.m_iZoomInJumpChance);
         rig.Fish.CheckZoomInZone();
         rig.Fish.CheckZoomInZone();
         Assert.Equal(ZOOM_IN_ZONE.Inside, rig.Fish.m_eZoomInZone);
-        Assert.Equal(-1000 + fish.JumpAddVer, TargetFishInfo.m_iZoomInJumpChance);
+        Assert.Equal(-1000 + fish.JumpAddVer, FightState.Current.TargetFishInfo.m_iZoomInJumpChance);
 
         rig.Fish.m_vFishPos.X = 2f;
         rig.Fish.CheckZoomInZone();
         Assert.Equal(ZOOM_IN_ZONE.Outside, rig.Fish.m_eZoomInZone);
-        TargetFishInfo.m_iZoomInJumpChance = 1000;
+        FightState.Current.TargetFishInfo.m_iZoomInJumpChance = 1000;
         int zooms = rig.Proc.m_MainCamObject!.ZoomInOuts;
         rig.Fish.m_vFishPos.X = 0f;
         rig.Fish.CheckZoomInZone();
-        Assert.True(TargetFishInfo.m_bJump);
+        Assert.True(FightState.Current.TargetFishInfo.m_bJump);
         Assert.Equal(FISH_STATE.PreJumping, rig.Fish.m_eFishState);
-        Assert.Equal(fish.StaJumpVer, TargetFishInfo.m_iZoomInJumpChance);
+        Assert.Equal(fish.StaJumpVer, FightState.Current.TargetFishInfo.m_iZoomInJumpChance);
         Assert.Equal(zooms + 1, rig.Proc.m_MainCamObject.ZoomInOuts);
     }
 }

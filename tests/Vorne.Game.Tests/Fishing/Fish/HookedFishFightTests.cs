@@ -15,15 +15,15 @@ public sealed class HookedFishFightTests
     {
         using var rig = new HookedFishRig();
         LCfgFishData fish = HookedFishRig.FishOf();
-        TargetFishInfo.m_strFishID = fish.Id;
-        TargetFishInfo.m_fFishLength = length;
+        FightState.Current.TargetFishInfo.m_strFishID = fish.Id;
+        FightState.Current.TargetFishInfo.m_fFishLength = length;
         Transform model = ModelBinder.Bind(ModelCatalog.Find(fish.FishMolde)!).Transform;
         rig.Fish.Init(rig.Proc.m_LureObject!.GetPosition(), model);
-        rig.Until(() => TargetFishInfo.m_fHP > 0f, 2, "the fight values");
+        rig.Until(() => FightState.Current.TargetFishInfo.m_fHP > 0f, 2, "the fight values");
         float valuesAt = Time.GameTime;
         Assert.Equal(FISH_STATE.InvalidState, rig.Fish.m_eFishState);
         Assert.Equal(scale, model.LocalScale.Y, 4);
-        Assert.Equal(scale, TargetFishInfo.m_fJumpHeightScale, 4);
+        Assert.Equal(scale, FightState.Current.TargetFishInfo.m_fJumpHeightScale, 4);
         Assert.Equal(FishObject.LureDummyTag, rig.Fish.m_tmLureDummy!.GameObject.Tag);
         Assert.NotEqual(FISHING_STATE.Hooking, rig.Proc.m_eFishingState);
         rig.Until(() => rig.Proc.m_eFishingState == FISHING_STATE.Hooking, 2, "the Hooking request");
@@ -37,8 +37,8 @@ public sealed class HookedFishFightTests
     {
         using var rig = new HookedFishRig();
         rig.FightFarOut(HookedFishRig.FishOf(), length);
-        float s = TargetFishInfo.m_fJumpHeightScale;
-        TargetFishInfo.m_fJumpChance = 100f;
+        float s = FightState.Current.TargetFishInfo.m_fJumpHeightScale;
+        FightState.Current.TargetFishInfo.m_fJumpChance = 100f;
         rig.Fish.StopJumpTimer();
         rig.Fish.TimeToJump(0f);
         rig.Until(() => rig.Fish.m_eFishState == FISH_STATE.PreJumping, 2, "the jump");
@@ -52,7 +52,7 @@ public sealed class HookedFishFightTests
         Assert.True(highest > 0f, "the mouth leaves the water");
         Assert.Equal(FishObject.NearZone, rig.Fish.GetPosition().Z);
         rig.Until(() => rig.Fish.m_eFishState == FISH_STATE.Fighting, 5, "back to the fight");
-        Assert.False(TargetFishInfo.m_bJump);
+        Assert.False(FightState.Current.TargetFishInfo.m_bJump);
         // The timer re-armed itself after the try.
         Assert.InRange(rig.Fish.JumpTimers.Running, 1, 4);
     }
@@ -66,21 +66,21 @@ public sealed class HookedFishFightTests
         rig.Fish.SetFishState(FISH_STATE.BiteLure);
         rig.Steps(1);
         Assert.Equal(FISH_STATE.Idle, rig.Fish.m_eFishState);
-        Assert.Equal(20f, TargetFishInfo.m_fVirtualDist);
-        Assert.Equal(TargetFishInfo.m_fRunAwayDist + 20f, TargetFishInfo.m_fRunAwayCurrDist, 3);
+        Assert.Equal(20f, FightState.Current.TargetFishInfo.m_fVirtualDist);
+        Assert.Equal(FightState.Current.TargetFishInfo.m_fRunAwayDist + 20f, FightState.Current.TargetFishInfo.m_fRunAwayCurrDist, 3);
         rig.Steps(2);
         Assert.Equal(FISH_STATE.RunAway, rig.Fish.m_eFishState);
-        Assert.Equal(FIGHTING_LOOPSTATE.RunAwayCycle, TargetFishInfo.m_eCycleState);
+        Assert.Equal(FIGHTING_LOOPSTATE.RunAwayCycle, FightState.Current.TargetFishInfo.m_eCycleState);
         // The braking state would shorten the run while the player reels; here it ends at once.
-        TargetFishInfo.m_fRunAwayCurrDist = 0f;
+        FightState.Current.TargetFishInfo.m_fRunAwayCurrDist = 0f;
         rig.Steps(1);
         Assert.Equal(FISH_STATE.Fighting, rig.Fish.m_eFishState);
         Assert.Equal(FISHING_STATE.Fighting, rig.Proc.m_eFishingState);
         Assert.True(rig.Fish.m_fCycleTime < 0.05f);
         Assert.InRange(rig.Fish.JumpTimers.Soonest, 3.4f, 3.5f);
         Assert.InRange(rig.Fish.m_fTargetPos, -FishObject.SideLimit, FishObject.SideLimit);
-        Assert.Equal(rig.Fish.m_fTargetPos > 0f, TargetFishInfo.m_bMoveRight);
-        Assert.NotEqual(FIGHTING_LOOPSTATE.RunAwayCycle, TargetFishInfo.m_eCycleState);
+        Assert.Equal(rig.Fish.m_fTargetPos > 0f, FightState.Current.TargetFishInfo.m_bMoveRight);
+        Assert.NotEqual(FIGHTING_LOOPSTATE.RunAwayCycle, FightState.Current.TargetFishInfo.m_eCycleState);
     }
 
     [Fact]
@@ -88,8 +88,8 @@ public sealed class HookedFishFightTests
     {
         using var rig = new HookedFishRig();
         rig.FightFarOut(HookedFishRig.FishOf(), 1f);
-        TargetFishInfo.m_fJumpChance = 0f;
-        TargetFishInfo.m_bEnableZoomInJump = false;
+        FightState.Current.TargetFishInfo.m_fJumpChance = 0f;
+        FightState.Current.TargetFishInfo.m_bEnableZoomInJump = false;
         float lo = 0f, hi = 0f;
         for (int i = 0; i < 600; i++)
         {
@@ -101,7 +101,7 @@ public sealed class HookedFishFightTests
         Assert.InRange(lo, -FishObject.SideLimit - 0.1f, 0f);
         Assert.InRange(hi, 0f, FishObject.SideLimit + 0.1f);
         Assert.True(hi - lo > 0.5f, "the fish swims from side to side");
-        Assert.Equal(InGameData.fUnderWaterDepth, rig.Fish.GetPosition().Y, 3);
+        Assert.Equal(FightState.Current.InGameData.fUnderWaterDepth, rig.Fish.GetPosition().Y, 3);
         Assert.Equal(rig.Fish.GetPosition(), rig.Proc.m_FishLineObject!.EndPoint);
     }
 
@@ -110,11 +110,11 @@ public sealed class HookedFishFightTests
     {
         using var rig = new HookedFishRig();
         rig.FightFarOut(HookedFishRig.FishOf(3), 1f);
-        TargetFishInfo.m_fVirtualDist = 10.4f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 10.4f;
         rig.Steps(1);
         Assert.Equal(FISH_STATE.PreLanding, rig.Fish.m_eFishState);
         Assert.Equal(0, rig.Fish.JumpTimers.Running);
-        TargetFishInfo.m_fVirtualDist = 8.9f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 8.9f;
         rig.Steps(1);
         Assert.Equal(FISH_STATE.Struggling, rig.Fish.m_eFishState);
         Assert.Equal(FishLineObject.Straight, rig.Proc.m_FishLineObject!.m_eLineState);
@@ -122,19 +122,19 @@ public sealed class HookedFishFightTests
         Assert.Equal(-0.7f, rig.Fish.GetPosition().Y, 3);
 
         // Back out to 10.5: fighting again, the timer at 3.5 s even for a fish that never jumps on its own.
-        TargetFishInfo.m_fVirtualDist = 10.5f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 10.5f;
         rig.Steps(1);
         Assert.Equal(FISH_STATE.Fighting, rig.Fish.m_eFishState);
         Assert.InRange(rig.Fish.JumpTimers.Soonest, 3.4f, 3.5f);
 
-        TargetFishInfo.m_fVirtualDist = 8f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 8f;
         rig.Steps(2);
         Assert.Equal(FISH_STATE.Struggling, rig.Fish.m_eFishState);
-        TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.GroggyCycle;
-        TargetFishInfo.m_fVirtualDist = 4.4f;
+        FightState.Current.TargetFishInfo.m_eCycleState = FIGHTING_LOOPSTATE.GroggyCycle;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 4.4f;
         rig.Steps(1);
         Assert.Equal(FISHING_STATE.Landing, rig.Proc.m_eFishingState);
-        Assert.Equal(FIGHTING_LOOPSTATE.GroggyCycle, TargetFishInfo.m_eCycleState);
+        Assert.Equal(FIGHTING_LOOPSTATE.GroggyCycle, FightState.Current.TargetFishInfo.m_eCycleState);
     }
 
     [Fact]
@@ -142,14 +142,14 @@ public sealed class HookedFishFightTests
     {
         using var rig = new HookedFishRig();
         rig.Hook(HookedFishRig.FishOf(), 1f);
-        float speed = TargetFishInfo.m_fRunAwaySpeed;
+        float speed = FightState.Current.TargetFishInfo.m_fRunAwaySpeed;
         Guide.GuideContorller.Instance.CurrentKey = FishingGuide.FreeFight;
         try
         {
             rig.Fish.SetFishState(FISH_STATE.BiteLure);
             rig.Steps(1);
-            Assert.Equal(0.6f * EquipInfo.m_fTotalLineLength, TargetFishInfo.m_fRunAwayCurrDist, 3);
-            Assert.Equal(2f * speed, TargetFishInfo.m_fRunAwaySpeed, 3);
+            Assert.Equal(0.6f * FightState.Current.EquipInfo.m_fTotalLineLength, FightState.Current.TargetFishInfo.m_fRunAwayCurrDist, 3);
+            Assert.Equal(2f * speed, FightState.Current.TargetFishInfo.m_fRunAwaySpeed, 3);
         }
         finally
         {

@@ -16,9 +16,9 @@ public sealed class HookedFishLandingTests
     private static void land(HookedFishRig rig, LCfgFishData fish, float length)
     {
         rig.FightFarOut(fish, length);
-        TargetFishInfo.m_fVirtualDist = 8f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 8f;
         rig.Frames(3);
-        TargetFishInfo.m_fVirtualDist = 4f;
+        FightState.Current.TargetFishInfo.m_fVirtualDist = 4f;
         rig.Until(() => rig.Proc.m_eFishingState == FISHING_STATE.Landing, 2, "the Landing request");
         rig.Fish.SetFishState(FISH_STATE.Landing);
     }
@@ -46,7 +46,8 @@ public sealed class HookedFishLandingTests
         Assert.Equal(FISH_STATE.WhiteOut, rig.Fish.m_eFishState);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(rig.Model.Position.Y > modelY + 2f, "the fish rose out of the water");
-        Assert.Contains(nameof(UI_InGame_SomeEffectCtrl.Action_E_TwinkleWhiteScreen), UI_InGame.Instance!.m_SomeEffectCtrl.Calls.All);
+        GameObject white = UI_InGame.Instance!.m_SomeEffectCtrl.m_e_TwinkleWhiteScreen.GameObject;
+        rig.Until(() => white.ActiveSelf, 1, "the white screen");
 
         rig.Until(() => rig.Fish.m_eFishState == FISH_STATE.PostHanging, 1, "the hanging fish");
         Assert.Equal(1f, Time.TimeScale);

@@ -60,8 +60,8 @@ public sealed class HookedFishRig : IDisposable
     /// <summary>The fish bites: its rows, its length and its model, then the set-up runs until it asks for Hooking.</summary>
     public void Hook(LCfgFishData fish, float length)
     {
-        TargetFishInfo.m_strFishID = fish.Id;
-        TargetFishInfo.m_fFishLength = length;
+        FightState.Current.TargetFishInfo.m_strFishID = fish.Id;
+        FightState.Current.TargetFishInfo.m_fFishLength = length;
         Model = ModelBinder.Bind(ModelCatalog.Find(fish.FishMolde)!).Transform;
         Proc.m_LureObject!.LandAt(TackleData.vWatingLurePos);
         Fish.Init(Proc.m_LureObject!.GetPosition(), Model);
@@ -73,7 +73,7 @@ public sealed class HookedFishRig : IDisposable
     {
         Hook(fish, length);
         Proc.m_LureObject!.m_fVirtualDist = distance;
-        TargetFishInfo.m_fRunAwayDist = 0.1f;
+        FightState.Current.TargetFishInfo.m_fRunAwayDist = 0.1f;
         Fish.SetFishState(FISH_STATE.BiteLure);
         Host.WaitUntil(() => Fish.m_eFishState == FISH_STATE.Fighting, 5, "the end of the run");
     }

@@ -18,7 +18,7 @@ public sealed class HookedFishTeasingTests
     {
         using var rig = new HookedFishRig();
         rig.FightFarOut(HookedFishRig.FishOf(type), 1f);
-        TargetFishInfo.m_iZoomInJumpChance = closeUpChance;
+        FightState.Current.TargetFishInfo.m_iZoomInJumpChance = closeUpChance;
         float y = rig.Model!.Position.Y;
         int before = views;
         rig.Fish.SetFishState(FISH_STATE.LineBreaking);
@@ -38,10 +38,10 @@ public sealed class HookedFishTeasingTests
     {
         using var rig = new HookedFishRig();
         rig.FightFarOut(HookedFishRig.FishOf(), 1f);
-        TargetFishInfo.m_iZoomInJumpChance = 40;
+        FightState.Current.TargetFishInfo.m_iZoomInJumpChance = 40;
         if (breakMidJump)
         {
-            TargetFishInfo.m_fJumpChance = 100f;
+            FightState.Current.TargetFishInfo.m_fJumpChance = 100f;
             rig.Fish.StopJumpTimer();
             rig.Fish.TimeToJump(0f);
             rig.Until(() => rig.Fish.m_eFishState == FISH_STATE.Jumping, 3, "a jump");
@@ -70,10 +70,10 @@ public sealed class HookedFishTeasingTests
         Assert.Equal(4f, rig.Fish.m_fFleeSpeed);
         Assert.Equal(0.9f, rig.Model!.Position.Z, 3);
         Assert.Equal(4f, MathF.Abs(rig.Model.Position.X), 3);
-        Assert.Equal(TargetFishInfo.m_bMoveRight ? -4f : 4f, rig.Model.Position.X, 3);
+        Assert.Equal(FightState.Current.TargetFishInfo.m_bMoveRight ? -4f : 4f, rig.Model.Position.X, 3);
         float x = rig.Model.Position.X;
         rig.Host.StepSeconds(0.5);
-        Assert.Equal(TargetFishInfo.m_bMoveRight, rig.Model.Position.X > x);
+        Assert.Equal(FightState.Current.TargetFishInfo.m_bMoveRight, rig.Model.Position.X > x);
         rig.Host.StepSeconds(2);
         Assert.Equal(before + 1, views);
     }

@@ -13,11 +13,11 @@ public class HookedFishValueTests : FishingTestBase
     public void Full_hp_gives_power_run_distance_inverse_and_speed(float hp, float power, float run, float inverse, float speed)
     {
         FishObject.SetFightValues(hp);
-        Assert.Equal(power, TargetFishInfo.m_fPower, 3);
-        Assert.Equal(run, TargetFishInfo.m_fRunAwayDist, 2);
-        Assert.Equal(inverse, TargetFishInfo.m_fInvRunAwayDist, 2);
-        Assert.Equal(speed, TargetFishInfo.m_fRunAwaySpeed, 2);
-        Assert.Equal(hp, TargetFishInfo.m_fCurrHP);
+        Assert.Equal(power, FightState.Current.TargetFishInfo.m_fPower, 3);
+        Assert.Equal(run, FightState.Current.TargetFishInfo.m_fRunAwayDist, 2);
+        Assert.Equal(inverse, FightState.Current.TargetFishInfo.m_fInvRunAwayDist, 2);
+        Assert.Equal(speed, FightState.Current.TargetFishInfo.m_fRunAwaySpeed, 2);
+        Assert.Equal(hp, FightState.Current.TargetFishInfo.m_fCurrHP);
     }
 
     [Fact]

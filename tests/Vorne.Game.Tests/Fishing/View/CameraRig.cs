@@ -15,7 +15,7 @@ public abstract class CameraRig : FishingTestBase, IDisposable
     protected CameraRig()
     {
         GameEngine.ResetStatics();
-        FishingStatics.ResetAll();
+        FishingManager.Instance.ForgetVisit();
         backend = new HeadlessBackend(0.02);
         engine = new GameEngine(backend);
         Time.InFixedStep = false;

@@ -113,7 +113,7 @@ public sealed class MainCameraTests : CameraRig
     [Fact]
     public void The_shake_swings_between_minus_one_and_a_half_and_half_the_amplitude_and_dies_away()
     {
-        TargetFishInfo.m_fFishLength = 10f;
+        FightState.Current.TargetFishInfo.m_fFishLength = 10f;
         Cam.ResetShakingValue();
         Assert.Equal(1f, Cam.m_fVibAmp, 4);
         Cam.SetCameraShaking(true);
@@ -143,8 +143,8 @@ public sealed class MainCameraTests : CameraRig
     [InlineData(3.0f, true, 25f, 2.1f, 1.7f)]
     public void The_landing_looks_up_with_a_roll_by_the_jump_height_and_narrows_to_forty(float jump, bool special, float roll, float rollSpeed, float lift)
     {
-        TargetFishInfo.m_fJumpHeightScale = jump;
-        TargetFishInfo.m_bSpecialHit = special;
+        FightState.Current.TargetFishInfo.m_fJumpHeightScale = jump;
+        FightState.Current.TargetFishInfo.m_bSpecialHit = special;
         FishMouth = new Vector3(0f, 6f, 3f);
         Cam.RotAnim = Cam.GameObject.AddComponent<Vorne.Game.Ui.Widgets.Actions.LUARotateTo>();
         Cam.SetCamState(MAIN_CAM_STATE.Landing);
@@ -245,8 +245,8 @@ public sealed class MainCameraTests : CameraRig
         Assert.Equal(0f, blur.Material.GetFloat(RadialBlur.Strength));
         Assert.False(blur.EffectEnabled);
 
-        TargetFishInfo.m_fRunAwayDist = 10f;
-        TargetFishInfo.m_fRunAwaySpeed = 5f;
+        FightState.Current.TargetFishInfo.m_fRunAwayDist = 10f;
+        FightState.Current.TargetFishInfo.m_fRunAwaySpeed = 5f;
         blur.SetRadialBlurState(RADIALBLUR_STATE.SpeedUp);
         Assert.Equal(16.5f, blur.m_fDeltaFOV, 3);
         Seconds(2.1f);
@@ -264,8 +264,8 @@ public sealed class MainCameraTests : CameraRig
     {
         RadialBlur blur = Cam.GameObject.AddComponent<RadialBlur>();
         blur.CentreSource = () => new Vector2(0.25f, 0.75f);
-        TargetFishInfo.m_fRunAwayDist = 10f;
-        TargetFishInfo.m_fRunAwaySpeed = 5f;
+        FightState.Current.TargetFishInfo.m_fRunAwayDist = 10f;
+        FightState.Current.TargetFishInfo.m_fRunAwaySpeed = 5f;
         Frames(10);
         Assert.Empty(Drawn.LastFrameEffects);
 

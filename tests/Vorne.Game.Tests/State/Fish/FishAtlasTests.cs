@@ -85,12 +85,12 @@ public class FishAtlasTests : FishRoadTestBase
     {
         Start();
         Record.LastEnterSceneId = FirstScene;
-        FightingInfo.CurrentSceneDifct = 2;
+        FightState.Current.FightingInfo.CurrentSceneDifct = 2;
         Data.SaveHistoryFishData(Carp, 0.4f, false, 1);
         Assert.Equal(2, Fish.GetHistoryFishData(FirstScene, Carp)!.DifctNum);
 
-        FightingInfo.CurrentWildZhou = 2;
-        FightingInfo.CurrentSceneDifct = 1;
+        FightState.Current.FightingInfo.CurrentWildZhou = 2;
+        FightState.Current.FightingInfo.CurrentSceneDifct = 1;
         Data.SaveHistoryFishData(1200001, 1.5f, false, 4);
         Assert.Equal(1.5f, Fish.GetHistoryFishData(2, 1200001)!.FishLen);
         Assert.Equal(1, Fish.GetAtlasCountByMap(2)!.nCurrent);
@@ -201,19 +201,19 @@ public class FishAtlasTests : FishRoadTestBase
     public void The_fish_on_the_line_is_new_until_the_atlas_has_it()
     {
         Start();
-        FightingInfo.CurrentSceneId = FirstScene;
-        TargetFishInfo.m_strFishID = Carp;
-        TargetFishInfo.m_fFishLength = 0.6f;
-        Assert.NotNull(TargetFishInfo.currentFishPrpo);
-        Assert.True(TargetFishInfo.IsNewFish);
-        Assert.False(TargetFishInfo.IsNewRecord);
+        FightState.Current.FightingInfo.CurrentSceneId = FirstScene;
+        FightState.Current.TargetFishInfo.m_strFishID = Carp;
+        FightState.Current.TargetFishInfo.m_fFishLength = 0.6f;
+        Assert.NotNull(FightState.Current.TargetFishInfo.currentFishPrpo);
+        Assert.True(FightState.Current.TargetFishInfo.IsNewFish);
+        Assert.False(FightState.Current.TargetFishInfo.IsNewRecord);
 
         Fish.SaveHistoryFishData(FirstScene, 1, Carp, 0.5f, false, 1);
-        Assert.False(TargetFishInfo.IsNewFish);
-        Assert.True(TargetFishInfo.IsNewRecord);
+        Assert.False(FightState.Current.TargetFishInfo.IsNewFish);
+        Assert.True(FightState.Current.TargetFishInfo.IsNewRecord);
 
-        TargetFishInfo.m_strFishID = 42;
-        Assert.Null(TargetFishInfo.currentFish);
-        Assert.Null(TargetFishInfo.currentFishPrpo);
+        FightState.Current.TargetFishInfo.m_strFishID = 42;
+        Assert.Null(FightState.Current.TargetFishInfo.currentFish);
+        Assert.Null(FightState.Current.TargetFishInfo.currentFishPrpo);
     }
 }

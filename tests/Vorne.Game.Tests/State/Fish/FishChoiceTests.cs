@@ -78,12 +78,12 @@ public class FishChoiceTests : FishRoadTestBase
     public void The_rare_bonus_is_a_share_of_the_base_total_and_the_draw_leaves_the_casts_difficulty_alone()
     {
         startWeightedZone();
-        FightingInfo.CurrentSceneDifct = 3;
+        FightState.Current.FightingInfo.CurrentSceneDifct = 3;
 
         LFProbability weights = Fish.buildRandomWeights(0.2f);
 
         // The cast owns its difficulty; the choice of the fish only reads the first difficulty's weights.
-        Assert.Equal(3, FightingInfo.CurrentSceneDifct);
+        Assert.Equal(3, FightState.Current.FightingInfo.CurrentSceneDifct);
         // T = 25; the rare fish gains 0.2 × 25: 5 + 5 = 10 of 30.
         Assert.Equal(30f, weights.TotalPb(), 3);
         Assert.Equal([0, 0, 1, 1, 2, 2], new[] { 0f, 9.9f, 10.1f, 19.9f, 20.1f, 29.9f }.Select(weights.pick));

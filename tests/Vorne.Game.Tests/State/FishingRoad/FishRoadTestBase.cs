@@ -28,9 +28,8 @@ public abstract class FishRoadTestBase : FrameworkTestBase
 
     protected FishRoadTestBase()
     {
-        FightingInfo.ResetStatics();
-        TargetFishInfo.ResetStatics();
-        EquipInfo.m_bIsCrazy = false;
+        FishingManager.Instance.m_FishingState.BeginVisit();
+        FightState.Current.EquipInfo.m_bIsCrazy = false;
         Clock = new ManualWallClock(new DateTime(2026, 3, 10, 10, 0, 0));
         prepare();
     }
@@ -76,7 +75,7 @@ public abstract class FishRoadTestBase : FrameworkTestBase
     protected void Restart()
     {
         SingletonRegistry.ResetAll();
-        FightingInfo.ResetStatics();
+        FishingManager.Instance.m_FishingState.BeginVisit();
         prepare();
         LoadTables();
         Data.InitLocalData();

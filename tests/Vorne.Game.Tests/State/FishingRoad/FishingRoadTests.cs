@@ -28,14 +28,14 @@ public class FishingRoadTests
         int answer = user.CheckBeforeFighting();
         Assert.NotEqual(0, answer);
         user.StartFishingCost(true, answer != 2);
-        FightingInfo.Reset();
-        FightingInfo.CurrentSceneId = user.CurrentUser.LastEnterSceneId;
-        FightingInfo.CurrentSceneDifct = 1;
-        FightingInfo.CurrentWildZhou = 0;
+        FightState.Current.FightingInfo.Reset();
+        FightState.Current.FightingInfo.CurrentSceneId = user.CurrentUser.LastEnterSceneId;
+        FightState.Current.FightingInfo.CurrentSceneDifct = 1;
+        FightState.Current.FightingInfo.CurrentWildZhou = 0;
         Data.FishMod.ChangeSceneFishRandomRare();
         int fishId = Data.FishMod.GetRateFishByAdd(0f);
-        TargetFishInfo.m_strFishID = fishId;
-        Assert.NotNull(TargetFishInfo.currentFish);
+        FightState.Current.TargetFishInfo.m_strFishID = fishId;
+        Assert.NotNull(FightState.Current.TargetFishInfo.currentFish);
         return fishId;
     }
 
@@ -44,7 +44,7 @@ public class FishingRoadTests
     {
         Data.UserMod.SendCrazyPointChange();
         Data.UserMod.SendGetFightResult(exp, gold, diamond);
-        Data.SaveHistoryFishData(fishId, len, TargetFishInfo.currentFish!.IsFishBoos == 1, grade);
+        Data.SaveHistoryFishData(fishId, len, FightState.Current.TargetFishInfo.currentFish!.IsFishBoos == 1, grade);
         LNotifyManager.Instance.Notify(EventKey.Event_Fishing_Success,
             new LNotifyParam { nNum = fishId, fnumb = len, fnumb2 = 8f, nNum2 = 1 });
     }
@@ -52,8 +52,7 @@ public class FishingRoadTests
     [Fact]
     public void Casts_costs_catches_and_sales_are_saved_and_read_back_at_the_next_start()
     {
-        FightingInfo.ResetStatics();
-        TargetFishInfo.ResetStatics();
+        FishingManager.Instance.m_FishingState.BeginVisit();
         using var first = new GameTestHost(customData: SkipGuide);
         startGame(first);
         UserModel user = Data.UserMod;

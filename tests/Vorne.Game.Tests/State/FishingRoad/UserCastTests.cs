@@ -102,13 +102,13 @@ public class UserCastTests : FishRoadTestBase
         for (int cast = 0; cast < 3; cast++)
         {
             Assert.True(User.CheckIsOpenCrazy());
-            Assert.True(EquipInfo.m_bIsCrazy);
+            Assert.True(FightState.Current.EquipInfo.m_bIsCrazy);
             User.SendCrazyPointChange();
             User.StartFishingCost(true, true);
         }
         Assert.Equal(0, Record.CrazyPowerCount.nCurrent);
         Assert.False(User.CheckIsOpenCrazy());
-        Assert.False(EquipInfo.m_bIsCrazy);
+        Assert.False(FightState.Current.EquipInfo.m_bIsCrazy);
         User.SendCrazyPointChange();
         Assert.Equal(0, Record.CrazyPoint.nCurrent);
         Assert.Equal(0, Saved().CrazyPowerCount.nCurrent);

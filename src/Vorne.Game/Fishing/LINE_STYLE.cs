@@ -1,4 +1,4 @@
-namespace Vorne.Game.Hud;
+namespace Vorne.Game.Fishing;
 
 /// <summary>The line-out label's animation: swell, settle, shake while the stunned fish is reeled, shrink back.</summary>
 public enum LINE_STYLE

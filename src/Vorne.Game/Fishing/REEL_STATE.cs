@@ -1,4 +1,4 @@
-namespace Vorne.Game.Hud;
+namespace Vorne.Game.Fishing;
 
 /// <summary>What the reel button is doing; each state has its own per-frame handler.</summary>
 public enum REEL_STATE

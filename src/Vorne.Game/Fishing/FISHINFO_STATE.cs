@@ -1,4 +1,4 @@
-namespace Vorne.Game.Hud;
+namespace Vorne.Game.Fishing;
 
 /// <summary>The fish information panel: idle while shown, coming in, gone, or shrinking away.</summary>
 public enum FISHINFO_STATE

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
+using Vorne.Game.State.User;
+using Vorne.Game.Ui;
+using Vorne.Game.Ui.Shared;
+
+namespace Vorne.Game.Activities;
+
+/// <summary>
+/// One exchange paid in bag items (equipment chips): the goods, the chips held against the price, the level of
+/// the chip, and the exchange, after which the row reads itself again.
+/// </summary>
+public class UiActivityRewardPriceItem : LUIListItem
+{
+    public const string TemplateName = "UiActivityRewardPriceItem";
+    public const int ExchangeId = 37;
+
+    public UiItemIcon[] Items = [];
+    public LUIButton BtnGet = null!;
+    public Text LbTitle = null!, LbLevel = null!;
+    public int current;
+
+    public void SetItem(LCfgActivityExchangeData row)
+    {
+        LDataManager data = LDataManager.Instance;
+        current = row.Id;
+        BtnGet.LabelText = StringUtil.Instance.GetString(ExchangeId);
+        BtnGet.OnClick = onBtnGetClick;
+        HolidayKit.FillIcons(Items, row.ExchangeItemID, row.ExchangeItemNum);
+        int costId = row.CostItemID.Length > 0 ? row.CostItemID[0] : 0;
+        int cost = row.CostItemNum.Length > 0 ? row.CostItemNum[0] : 0;
+        LCfgItemData? chip = data.GetRow<LCfgItemData>(costId);
+        int held = data.EquipMod.GetEquipCountWithType(EItemType.eBook, costId);
+        LbTitle.Value = (chip?.Name ?? string.Empty) + ": " + held.ToString(CultureInfo.InvariantCulture) + "/" + cost.ToString(CultureInfo.InvariantCulture);
+        LbTitle.Color = held >= cost ? UiActivityRewardItem.Enough : UiActivityRewardItem.Short;
+        LbLevel.Value = "Lv:" + (chip?.BuyLevel ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void onBtnGetClick(LUIButton go)
+    {
+        LDataManager data = LDataManager.Instance;
+        data.UserMod.SendExchangeEquipChip(current);
+        if (data.GetCfgDataElement<LCfgActivityExchangeData>(UserModel.ExchangeTable, current) is { } row)
+        {
+            SetItem(row);
+        }
+    }
+
+    public static GameObject BuildRow() => UiActivityContinueItem.Build<UiActivityRewardPriceItem>(TemplateName, 3, (item, icons, get, title) =>
+    {
+        item.Items = icons;
+        item.BtnGet = get;
+        item.LbTitle = title;
+        item.LbLevel = UiTemplateKit.Label("LbLevel", get.Transform.Parent!, new Vector2(-220f, -30f), new Vector2(220f, 26f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
+        item.LbLevel.Color = UiStyle.TextGold;
+    });
+}

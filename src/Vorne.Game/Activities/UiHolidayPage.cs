@@ -1,0 +1,76 @@
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.State;
+using Vorne.Game.State.Activity;
+using Vorne.Game.Ui.Widgets.Tabs;
+
+namespace Vorne.Game.Activities;
+
+/// <summary>
+/// A page of the holiday dialog, keyed by its holiday id: it fills itself on its first show only, refreshes
+/// what its kind refreshes on every show, and drops its subscriptions when the dialog goes.
+/// </summary>
+public abstract class UiHolidayPage : LUITabViewContent
+{
+    public const int DescTitleId = 81115, TimeTitleId = 81114;
+
+    /// <summary>The "ActivityTimeData" row this page shows.</summary>
+    public abstract int HolidayId { get; }
+
+    /// <summary>The view that holds the page, when it is the holiday dialog's.</summary>
+    public UiActivityTabView? View => BindBase as UiActivityTabView;
+
+    protected static LDataManager Data => LDataManager.Instance;
+
+    protected static VariousPlayedModel Various => Data.VariousMod;
+
+    protected LCfgActivityTimeData? HolidayRow => Data.GetRow<LCfgActivityTimeData>(Key);
+
+    /// <summary>The holiday's time span line.</summary>
+    protected string Des1 => HolidayRow?.ActivityDes1 ?? string.Empty;
+
+    /// <summary>The holiday's description.</summary>
+    protected string Des2 => HolidayRow?.ActivityDes2 ?? string.Empty;
+
+    protected static string Str(int id) => StringUtil.Instance.GetString(id);
+
+    protected static string Str(int id, params object?[] args) => StringUtil.Instance.GetString(id, args);
+
+    public override void OnTabCreate(LUITabView binder)
+    {
+        BindBase = binder;
+        IsLoaded = false;
+        Key = HolidayId;
+        onTabCreated();
+    }
+
+    public override void OnTabShow()
+    {
+        GameObject.SetActive(true);
+        if (!IsLoaded)
+        {
+            IsLoaded = true;
+            onFirstShow();
+        }
+        onEveryShow();
+    }
+
+    public override void OnTabHide() => GameObject.SetActive(false);
+
+    public override void OnTabDestroy() => onTabDestroyed();
+
+    /// <summary>Binds the page's list and subscribes its notices.</summary>
+    protected virtual void onTabCreated()
+    {
+    }
+
+    protected abstract void onFirstShow();
+
+    protected virtual void onEveryShow()
+    {
+    }
+
+    protected virtual void onTabDestroyed()
+    {
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.State;
+using Vorne.Game.State.Activity;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Activities;
+
+/// <summary>The month card's page: its price row follows the player's level when the page is made, with a badge for the cheaper rows.</summary>
+public class UiTabNdMonth : UiTabNdCard
+{
+    public const int Holiday = 3, ActiveId = 19, DescId = 81123, DiscountId = 165, DefaultShopId = 27;
+
+    /// <summary>The price rows by player level 1 to 8; other levels pay the default row.</summary>
+    public static readonly int[] shopIds = [27, 27, 27, 32, 33, 34, 35, 36];
+
+    public GameObject NdTag = null!;
+    public Text LbDiscount = null!;
+
+    /// <summary>The price row in use, chosen once when the page is made.</summary>
+    public int shopId = DefaultShopId;
+
+    public override int HolidayId => Holiday;
+
+    protected override ERechargeType Kind => ERechargeType.eMonth;
+
+    protected override int TitleId => 81120;
+
+    protected override string PayKind => "MonthBox";
+
+    protected override int PriceId => shopId;
+
+    public static int getShopId(int level) => level - 1 >= 0 && level - 1 < shopIds.Length ? shopIds[level - 1] : DefaultShopId;
+
+    protected override void onTabCreated()
+    {
+        base.onTabCreated();
+        shopId = getShopId(Data.UserMod.Level);
+    }
+
+    public override void refresh()
+    {
+        base.refresh();
+        float price = Data.GetRow<LCfgShopPricData>(shopId)?.RmbPrice ?? 0f;
+        LbDescContext.Value = Str(DescId, price.ToString(CultureInfo.InvariantCulture));
+        NdTag.SetActive(shopId != DefaultShopId);
+        if (shopId != DefaultShopId)
+        {
+            LbDiscount.Value = Str(DiscountId, Data.UserMod.Level.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public static UiTabNdMonth Build(RectTransform parent)
+    {
+        UiTabNdMonth page = Build<UiTabNdMonth>("TabMonth", parent, ActiveId);
+        RectTransform tag = UiTemplateKit.Node("NdTag", page.Transform, new Vector2(250f, 222f), new Vector2(150f, 40f));
+        UiTemplateKit.Picture(tag, UiStyle.Coral, UiSprites.Toast).RaycastTarget = false;
+        page.LbDiscount = UiTemplateKit.Label("LbDiscount", tag, Vector2.Zero, new Vector2(140f, 34f), string.Empty, UiStyle.SmallSize);
+        page.LbDiscount.ResizeTextForBestFit = true;
+        tag.GameObject.SetActive(false);
+        page.NdTag = tag.GameObject;
+        return page;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Numerics;
+using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
+using Vorne.Game.Art;
+using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Activities;
+
+/// <summary>The cumulative top-up page: the total paid and the tiers it unlocks.</summary>
+public class UiTabNdRecharge : UiHolidayPage
+{
+    public const int Holiday = 5, TotalId = 81061;
+    public const string Table = "RechGiveData";
+
+    public Text LbCount = null!, LbTitle = null!, LbDesc = null!;
+    public LUIListView ListView = null!;
+    public List<LCfgRechGiveData> m_ListItems = new();
+
+    public override int HolidayId => Holiday;
+
+    protected override void onTabCreated()
+    {
+        ListView.OnUpdateItem = onCreateItem;
+        LNotifyManager.Instance.Subscribe(EventKey.Event_Recharge_State, onStateChanged);
+    }
+
+    protected override void onTabDestroyed() => LNotifyManager.Instance.UnSubscribe(EventKey.Event_Recharge_State, onStateChanged);
+
+    protected override void onFirstShow()
+    {
+        LbTitle.Value = Str(DescTitleId);
+        LbDesc.Value = Des2;
+        m_ListItems = Data.GetTable<LCfgRechGiveData>().DataList.Values.OfType<LCfgRechGiveData>().ToList();
+        ListView.RefreshList(m_ListItems.Count);
+    }
+
+    protected override void onEveryShow() =>
+        LbCount.Value = Str(TotalId) + Various.CurrentVariousPlayed.TotalRecharge.ToString("0.00", CultureInfo.InvariantCulture);
+
+    private void onCreateItem(LUIListItem item)
+    {
+        if (item is UiHolidayTierItem row && item.NLsIndex >= 0 && item.NLsIndex < m_ListItems.Count)
+        {
+            row.SetItem(m_ListItems[item.NLsIndex], Various.CurrentVariousPlayed.TotalRecharge);
+        }
+    }
+
+    /// <summary>Refills the row of the tier just claimed; a tier not on the page changes nothing.</summary>
+    public void onStateChanged(string key, LNotifyParam param)
+    {
+        int i = m_ListItems.FindIndex(t => t.Id == param.nNum);
+        if (i >= 0 && i < ListView.LsItems.Count)
+        {
+            ListView.UpdateItemAt(i);
+        }
+    }
+
+    public static UiTabNdRecharge Build(RectTransform parent)
+    {
+        UiTabNdRecharge page = HolidayKit.Page<UiTabNdRecharge>("TabRecharge", parent);
+        Transform rt = page.Transform;
+        HolidayKit.Band(rt, 196f, 120f);
+        page.LbTitle = HolidayKit.Title("LbTitle", rt, new Vector2(-200f, 234f));
+        page.LbDesc = HolidayKit.Line("LbDesc", rt, new Vector2(0f, 196f), new Vector2(680f, 36f));
+        page.LbCount = UiTemplateKit.Label("LbCount", rt, new Vector2(0f, 158f), new Vector2(680f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        page.LbCount.Color = UiStyle.TextGold;
+        page.ListView = HolidayKit.List(rt, new Vector2(0f, -70f), new Vector2(720f, 370f), UiHolidayTierItem.TemplateName, UiHolidayTierItem.BuildRow);
+        return page;
+    }
+}
