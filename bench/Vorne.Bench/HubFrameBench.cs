@@ -2,10 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
-using Vorne.Engine.Platform;
 using Vorne.Engine.Ui;
-using Vorne.Game;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui;
 
 namespace Vorne.Bench;
@@ -19,7 +18,7 @@ namespace Vorne.Bench;
 [InProcess]
 public class HubFrameBench
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vorne-bench-hub-" + Guid.NewGuid().ToString("N"));
+    private MainViewGame _game = null!;
     private HeadlessBackend _backend = null!;
     private GameEngine _engine = null!;
     private int _frame;
@@ -32,65 +31,26 @@ public class HubFrameBench
 
     private void Start(bool openMap)
     {
-        GameEngine.ResetStatics();
-        GameApp.ResetStatics();
-        DataFolders.Configure(_folder);
-        _backend = new HeadlessBackend(1.0 / 60.0);
-        _engine = new GameEngine(_backend);
-        GameApp.RegisterScenes(_engine);
-        _engine.Scenes.LoadScene(GameApp.LoadingScene);
-        for (int i = 0; i < 3000 && LUiManager.Instance.CurrentView is not UiMainView; i++)
-        {
-            _engine.RunFrame();
-        }
-        if (LUiManager.Instance.CurrentView is not UiMainView)
-        {
-            throw new InvalidOperationException("the game did not reach the main view");
-        }
-        // The first-dialog check, then every dialog of the start closed.
-        Run(120);
-        for (int i = 0; i < 20 && LUiManager.Instance.TopDialog() is { } dialog; i++)
-        {
-            dialog.Close(false);
-            Run(30);
-        }
+        _game = new MainViewGame("hub");
+        _backend = _game.Backend;
+        _engine = _game.Engine;
         if (openMap)
         {
             LUiManager.Instance.ShowWould();
-            Run(60);
+            _game.Run(60);
             if (LUiManager.Instance.CurrentView is not UiLevelSelectView)
             {
                 throw new InvalidOperationException("the world map did not open");
             }
             _backend.Input.PressPointer(new Vector2(640f, 400f));
-            Run(2);
+            _game.Run(2);
         }
-        Run(120);
-    }
-
-    private void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            _engine.RunFrame();
-        }
+        _game.Settle();
+        _game.Run(120);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _engine.Dispose();
-        _backend.Dispose();
-        GameEngine.ResetStatics();
-        GameApp.ResetStatics();
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark]
     public void IdleMainView() => _engine.RunFrame();

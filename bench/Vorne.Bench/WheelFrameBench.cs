@@ -5,6 +5,7 @@ using Vorne.Engine.Platform;
 using Vorne.Game;
 using Vorne.Game.Activities;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui;
 
 namespace Vorne.Bench;

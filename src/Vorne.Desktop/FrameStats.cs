@@ -24,6 +24,7 @@ public sealed class FrameStats
     private double _startupSeconds;
     private int _startupFrames;
     private bool _ready;
+    private TimeSpan _cpuAtFirst;
 
     public int Frames => _frame.Count;
 
@@ -41,6 +42,11 @@ public sealed class FrameStats
         if (++_seen <= WarmUpFrames)
         {
             return;
+        }
+        // The process's processor time from here to the run's end, all its threads (the software renderer's too).
+        if (_frame.Count == 0)
+        {
+            _cpuAtFirst = ProcessorTime();
         }
         _frame.Add(t.FrameSeconds * 1000.0);
         _update.Add(t.UpdateSeconds * 1000.0);
@@ -65,6 +71,10 @@ public sealed class FrameStats
         Append(sb, "main_thread_bytes", _bytes);
         sb.Length--;
         sb.Append(", \"max\": ").Append(Number(most)).Append(", \"total\": ").Append(Number(total)).Append('}');
+        if (_frame.Count > 0)
+        {
+            sb.Append(", \"process_cpu_ms_per_frame\": ").Append(Number((ProcessorTime() - _cpuAtFirst).TotalMilliseconds / _frame.Count));
+        }
         if (PeakResidentKib() is long peak)
         {
             sb.Append(", \"peak_resident_kib\": ").Append(peak.ToString(CultureInfo.InvariantCulture));
@@ -104,6 +114,12 @@ public sealed class FrameStats
         sb.Append(", \"").Append(name).Append("\": {\"median\": ").Append(Number(Percentile(sorted, 0.5)))
           .Append(", \"p95\": ").Append(Number(Percentile(sorted, 0.95)))
           .Append(", \"p99\": ").Append(Number(Percentile(sorted, 0.99))).Append('}');
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     // The high-water mark of the process's resident memory (VmHWM), where /proc tells it.

@@ -1,10 +1,10 @@
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Backends.Raylib;
 using Vorne.Engine.Core;
-using Vorne.Game.Platform;
 using Vorne.Engine.Platform;
 using Vorne.Game;
-using Vorne.Game.Framework.Startup;
+using Vorne.Game.App;
+using Vorne.Game.Platform;
 
 namespace Vorne.Desktop;
 
@@ -231,5 +231,5 @@ public static class Program
         return ExitOk;
     }
 
-    private static bool MainViewShown() => GameObject.FindObjectOfType<Vorne.Game.Screens.UiMainView>() is { IsActiveAndEnabled: true };
+    private static bool MainViewShown() => GameObject.FindObjectOfType<Vorne.Game.Screens.Main.UiMainView>() is { IsActiveAndEnabled: true };
 }

@@ -3,11 +3,11 @@ using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Activities;
+using Vorne.Game.App;
 using Vorne.Game.Art;
 using Vorne.Game.Art.Painters;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Decoration;
@@ -76,7 +76,7 @@ public static class GameApp
     public static void RegisterPanels(ResourceStore store)
     {
         UiTemplates.Register(store);
-        store.RegisterTemplate(LAssetManager.WidgetsFolder + Framework.Console.LUIDebug.TemplateName, Framework.Console.LUIDebug.BuildTemplate);
+        store.RegisterTemplate(LAssetManager.WidgetsFolder + App.LUIDebug.TemplateName, App.LUIDebug.BuildTemplate);
         Ui.Shared.SharedTemplates.Register(store);
         ScreenTemplates.Register(store);
         ActivityTemplates.Register(store);

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Startup;
 
 namespace Vorne.ContentBuilder;
 

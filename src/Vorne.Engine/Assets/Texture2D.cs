@@ -11,6 +11,10 @@ public sealed class Texture2D
 {
     public const int BytesPerPixel = 4;
 
+    /// <summary>Told of each new texture on the thread that makes it, so the window's renderer can keep its record of
+    /// the GPU copy ready and a texture's first draw allocates nothing.</summary>
+    internal static Action<Texture2D>? Made;
+
     public Texture2D(int width, int height, string name = "")
     {
         if (width <= 0 || height <= 0)
@@ -21,6 +25,7 @@ public sealed class Texture2D
         Height = height;
         Name = name ?? string.Empty;
         _pixels = new byte[width * height * BytesPerPixel];
+        Made?.Invoke(this);
     }
 
     private byte[]? _pixels;

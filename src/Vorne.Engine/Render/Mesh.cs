@@ -22,7 +22,12 @@ public sealed class Mesh
     public Mesh(string name = "")
     {
         Name = name ?? string.Empty;
+        Made?.Invoke(this);
     }
+
+    /// <summary>Told of each new mesh on the thread that makes it, so the window's renderer can keep its record of
+    /// the GPU copy ready and a mesh's first draw, often in the middle of play, allocates nothing.</summary>
+    internal static Action<Mesh>? Made;
 
     public string Name { get; set; }
 

@@ -155,7 +155,13 @@ internal sealed partial class RenderSystem
         for (int i = 0; i < n; i++)
         {
             Renderer r = _items[i].Renderer;
-            if (r.Prepare(cam, in eye, out Mesh mesh, out Matrix4x4 world))
+            if (Invisible(_items[i].Material))
+            {
+                // In view, so still seen (its animation runs), but a blend at alpha 0 changes no pixel: the
+                // software renderer would shade every one it covers for nothing (a sky plane faded out).
+                r.LastDrawnFrame = Frame;
+            }
+            else if (r.Prepare(cam, in eye, out Mesh mesh, out Matrix4x4 world))
             {
                 renderer.DrawMesh(mesh, in world, _items[i].Material);
                 r.LastDrawnFrame = Frame;
@@ -212,6 +218,8 @@ internal sealed partial class RenderSystem
         }
         return n;
     }
+
+    private static bool Invisible(Material m) => m.IsBlended && m.Color.A <= 0f;
 
     private SceneView BuildView(Camera cam)
     {

@@ -52,6 +52,7 @@ public class Text : Graphic
             {
                 _text = value;
                 _textDirty = true;
+                Reserve(value.Length);
                 Invalidate();
             }
         }
@@ -73,9 +74,24 @@ public class Text : Graphic
         }
         value.CopyTo(_chars);
         _charCount = value.Length;
+        Reserve(value.Length);
         _text = null;
         _textDirty = true;
         Invalidate();
+    }
+
+    // Room for the text's layout and its glyphs is made with the text, not at its first draw.
+    private void Reserve(int chars)
+    {
+        if (chars <= _drawBuffer.Length)
+        {
+            return;
+        }
+        _drawBuffer = new PositionedGlyph[Math.Max(chars, _drawBuffer.Length * 2)];
+        if (ReferenceEquals(_layout.Owner, this))
+        {
+            _layout.Reserve(chars);
+        }
     }
 
     // The characters shown, whichever way they came.

@@ -267,6 +267,28 @@ internal sealed class TextLayout
         _lineCount++;
     }
 
+    /// <summary>
+    /// Makes room for a text of this many characters on a line or two, so a label given its text while a screen
+    /// is built lays it out without allocating when it is first shown, in the middle of play.
+    /// </summary>
+    public void Reserve(int chars)
+    {
+        if (_cps.Length < chars)
+        {
+            int n = Math.Max(chars, _cps.Length * 2);
+            Array.Resize(ref _cps, n);
+            Array.Resize(ref _source, n);
+            Array.Resize(ref _spanColor, n);
+            Array.Resize(ref _hasSpanColor, n);
+            Array.Resize(ref _advance, n);
+        }
+        if (_visible.Length < chars)
+        {
+            _visible = new char[Math.Max(chars, _visible.Length * 2)];
+        }
+        EnsureGlyphs(chars + 1, 2);
+    }
+
     private void EnsureGlyphs(int chars, int lines)
     {
         if (_glyphs.Length < chars)

@@ -14,6 +14,11 @@ public static class ActivityTemplates
         Dialog(store, UiActiveBoxView.TemplateName, UiActiveBoxView.BuildTemplate);
         Dialog(store, UiActivityDialog.TemplateName, UiActivityDialog.BuildTemplate);
         Dialog(store, UiLotteryDialog.TemplateName, UiLotteryDialog.BuildTemplate);
+        Dialog(store, UiMysteriousShopDialog.TemplateName, UiMysteriousShopDialog.BuildTemplate);
+        Dialog(store, UiEvaluationDialog.TemplateName, UiEvaluationDialog.BuildTemplate);
+        Dialog(store, UiNewbieRewardDialog.TemplateName, UiNewbieRewardDialog.BuildTemplate);
+        Dialog(store, UiTreasureReviewDialog.TemplateName, UiTreasureReviewDialog.BuildTemplate);
+        Dialog(store, UiRechargeDialog.TemplateName, UiRechargeDialog.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ElementsFolder + UiActiveButtons.TemplateName, UiActiveButtons.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ElementsFolder + UiActiveItem.TemplateName, UiActiveItem.BuildTemplate);
         store.RegisterTemplate(LAssetManager.ViewsFolder + UiTreasureBoxView.TemplateName, UiTreasureBoxView.BuildTemplate);

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Resources;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.State.Equip;
@@ -12,10 +14,14 @@ using Vorne.Game.State.Setting;
 using Vorne.Game.State.Activity;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
+using Vorne.Game.Ui.Widgets.Motion;
 
 namespace Vorne.Game.Activities;
 
-/// <summary>One offer's icon: its picture and name; a press hands the offer's id to whoever placed it.</summary>
+/// <summary>
+/// One offer's icon: its picture, its name, its glow where the row names one, and a red dot until it is pressed;
+/// a press hands the offer's id to whoever placed it.
+/// </summary>
 public class UiActiveItem : LUObject
 {
     public const string TemplateName = "UiActiveItem";
@@ -25,6 +31,15 @@ public class UiActiveItem : LUObject
     public LUIButton BtnItem = null!;
     public int m_Id;
     public GameObject? RedDot;
+
+    /// <summary>The first emitter of the icon's effect; null while the row names none.</summary>
+    public ParticleSystem? m_Partical;
+
+    /// <summary>The effect's object under the icon, kept across refills.</summary>
+    public GameObject? Effect { get; private set; }
+
+    /// <summary>The row's text for "no effect".</summary>
+    public const string NoEffect = "null";
 
     public LEventI? OnClick { get; set; }
 
@@ -39,7 +54,45 @@ public class UiActiveItem : LUObject
         PopupKit.SetSprite(Icon, row?.Icon);
         BtnItem.LabelText = row?.Name ?? string.Empty;
         BtnItem.OnClick = onItemClick;
+        if (Effect == null && row != null && !string.IsNullOrEmpty(row.ParticalTemplate) && row.ParticalTemplate != NoEffect)
+        {
+            addEffect(row.ParticalTemplate, vt);
+        }
     }
+
+    private void addEffect(string name, LEViewType vt)
+    {
+        if (LAssetManager.Instance?.LoadEffect(name) is not { } fx)
+        {
+            return;
+        }
+        fx.Transform.SetParent(BtnItem.Transform, false);
+        fx.Transform.LocalPosition = Vector3.Zero;
+        fx.Transform.LocalScale = Vector3.One;
+        // Behind the badge's face, so the glow rims it.
+        fx.Transform.SetSiblingIndex(0);
+        // Laid out in the icon's own units, so the glow keeps to the badge wherever the strip hangs.
+        var systems = new List<ParticleSystem>();
+        fx.GetComponentsInChildren(systems);
+        foreach (ParticleSystem ps in systems)
+        {
+            ps.WorldSpace = false;
+        }
+        m_Partical = systems.Count > 0 ? systems[0] : null;
+        if (vt > 0)
+        {
+            fx.AddComponent<UDepth>().ForViewType = vt;
+        }
+        Effect = fx;
+    }
+
+    protected override void onStart()
+    {
+        base.onStart();
+        ShowPartical();
+    }
+
+    public void ShowPartical() => m_Partical?.Play();
 
     /// <summary>A red dot of this kind on the icon; the once-kind stays until the icon is pressed.</summary>
     public void SetRedPoint(ENotifyEventType key) => RedDot?.SetActive(key == ENotifyEventType.eOnce);

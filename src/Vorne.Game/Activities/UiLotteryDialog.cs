@@ -1,50 +1,57 @@
 using System.Globalization;
-using System.Numerics;
-using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
+using Vorne.Game.Ui.Widgets.Motion;
 
 namespace Vorne.Game.Activities;
 
 /// <summary>
-/// The chest's draw: the prizes are drawn and put in the bag as the dialog is set up, then the chest opens
-/// and the prizes fly in, one, or ten in two rows of five 0.2 s apart.
+/// The chest's draw: the prizes are drawn and put in the bag as the dialog is set up, then the chest opens at
+/// once and the prizes fly out of it, one, or ten into two rows of five 0.2 s apart.
 /// </summary>
-public class UiLotteryDialog : LUIDialog
+public partial class UiLotteryDialog : LUIDialog
 {
     public const string TemplateName = "UiLotteryDialog";
     /// <summary>The special prizes of a chest form a group of their own this far above its id.</summary>
     public const int SpecialOffset = 900000;
     public const int MaxDraws = 11;
     public const float RevealStep = 0.2f;
+    /// <summary>How long the last prize stays on show before the button closes the dialog.</summary>
+    public const float SettleTime = 1f;
+    public const string DoneGuideKey = "LotteryDone";
 
-    public Image ImgBox = null!;
-    public UiItemIcon[] Slots = [];
-    public LUIButton BtnOpen = null!;
+    public LUIButton BtnOpenBox = null!;
     public Text LbCount = null!;
+    public UiItemIcon[] Items = [];
+    public UBox GoldBox = null!, SilverBox = null!;
 
     public LCfgBoxData? boxData;
     public int nLotteryTimes;
+    public int nOpenCount;
+    public int nPlayQueue;
+    public bool isAnimating;
+    public UBox? m_Box;
     private LProbabilityResult?[] m_ResultList = [];
-    private int nShown;
-    private float fNext;
-    private bool isOpened;
+    // Countdowns of the reveal (to the next prize) and of the settle after it; below 0 when not running.
+    private float fNextReveal = -1f;
+    private float fSettle = -1f;
 
     public IReadOnlyList<LProbabilityResult?> Results => m_ResultList;
 
-    public int Shown => nShown;
+    /// <summary>Prize slots shown so far.</summary>
+    public int Shown { get; private set; }
 
     public UiLotteryDialog SetParam(int boxId, int count)
     {
         boxData = LDataManager.Instance.GetCfgDataElement<LCfgBoxData>("BoxData", boxId);
         nLotteryTimes = count;
         LNotifyManager.Instance.Notify(EventKey.Event_Open_Box, new LNotifyParam(null, boxData?.BoxType ?? 0, count, null, 0f, 0f));
+        // Drawn and granted before anything plays: closing early loses nothing.
         m_ResultList = Draw(boxId, count, LProbabilityGroup.Instance.GetProbabilityResult);
         var equip = LDataManager.Instance.EquipMod;
         foreach (LProbabilityResult? prize in m_ResultList)
@@ -55,8 +62,6 @@ public class UiLotteryDialog : LUIDialog
             }
         }
         equip.Update();
-        ImgBox.Sprite = UiTemplateKit.FindSprite(boxData?.BoxType == 1 ? "icon_box_atlas_1" : "icon_box_atlas_3");
-        LbCount.Value = count.ToString(CultureInfo.InvariantCulture);
         return this;
     }
 
@@ -105,83 +110,147 @@ public class UiLotteryDialog : LUIDialog
     protected override void onCtor()
     {
         base.onCtor();
-        BtnOpen.OnClick = onBtnOpenClick;
-        foreach (UiItemIcon slot in Slots)
+        BtnOpenBox.OnClick = onBtnOpenClick;
+        foreach (UiItemIcon slot in Items)
         {
             slot.GameObject.SetActive(false);
         }
+    }
+
+    protected override void onStart()
+    {
+        base.onStart();
+        bool silver = boxData?.BoxType == 1;
+        SilverBox.GameObject.SetActive(silver);
+        GoldBox.GameObject.SetActive(!silver);
+        m_Box = silver ? SilverBox : GoldBox;
+        m_Box.OnAnimationDone = onBoxOpened;
+        if (nLotteryTimes == 1 && Items.Length > 0)
+        {
+            // A single prize lands in the middle, under the chest.
+            flyTo(Items[0], SingleSlotAt);
+        }
+        // The slots are filled while hidden, so a reveal only shows one and sends it flying.
+        for (int i = 0; i < Items.Length && i < m_ResultList.Length; i++)
+        {
+            if (m_ResultList[i] is { } prize && prize.ItemId != 0)
+            {
+                Items[i].SetItem(prize.ItemId, prize.Count, EQualityType.eColor);
+            }
+        }
+        nOpenCount = 1;
+        onRefreshText();
+        LDebug.Log(TemplateName, "nOpenCount = " + nOpenCount.ToString(CultureInfo.InvariantCulture));
+        LbCount.Value = nOpenCount.ToString(CultureInfo.InvariantCulture);
+        onBtnOpenClick(BtnOpenBox);
     }
 
     public override void onRefreshText()
     {
         base.onRefreshText();
         LbTitle?.Value = GetString(1206);
-        BtnOpen.LabelText = GetString(isOpened ? StringKey.SID_OK : 1311);
+        BtnOpenBox.LabelText = GetString(StringKey.SID_OK);
     }
 
     private void onBtnOpenClick(LUIButton go)
     {
-        if (!isOpened)
+        if (isAnimating)
         {
-            isOpened = true;
-            fNext = 0f;
-            ImgBox.GameObject.SetActive(false);
-            onRefreshText();
             return;
         }
-        if (nShown >= m_ResultList.Length)
+        if (nOpenCount > 0)
+        {
+            nPlayQueue = 0;
+            nOpenCount--;
+            isAnimating = true;
+            LbCount.Value = nOpenCount.ToString(CultureInfo.InvariantCulture);
+            m_Box?.Play();
+            return;
+        }
+        Close(true);
+        GuideProgress.Instance.Current.StepNext(DoneGuideKey);
+    }
+
+    /// <summary>Once nothing is left to open, a tap beside the dialog closes it, also while prizes still come in.</summary>
+    public override void onBackGroundClick(LUIButton go)
+    {
+        if (nOpenCount <= 0)
         {
             Close(true);
         }
     }
 
+    private void onBoxOpened()
+    {
+        if (nLotteryTimes == 1)
+        {
+            reveal(nOpenCount);
+            fSettle = SettleTime;
+            return;
+        }
+        fNextReveal = 0f;
+    }
+
     protected override void onUpdate()
     {
         base.onUpdate();
-        if (!isOpened || nShown >= m_ResultList.Length)
+        float dt = Time.DeltaTime;
+        if (fNextReveal >= 0f)
         {
-            return;
+            fNextReveal -= dt;
+            if (fNextReveal <= 0f)
+            {
+                if (nPlayQueue < nLotteryTimes)
+                {
+                    reveal(nPlayQueue++);
+                    fNextReveal = RevealStep;
+                }
+                else
+                {
+                    fNextReveal = -1f;
+                    fSettle = SettleTime;
+                }
+            }
         }
-        fNext -= Time.DeltaTime;
-        if (fNext > 0f)
+        if (fSettle >= 0f)
         {
-            return;
+            fSettle -= dt;
+            if (fSettle < 0f)
+            {
+                isAnimating = false;
+            }
         }
-        fNext = RevealStep;
-        reveal(nShown++);
+    }
+
+    /// <summary>Hides the prizes and reveals them again from the first (the frame benchmark keeps the reveal going).</summary>
+    internal void ReplayReveal()
+    {
+        foreach (UiItemIcon slot in Items)
+        {
+            slot.GameObject.SetActive(false);
+        }
+        Shown = 0;
+        nPlayQueue = 0;
+        fSettle = -1f;
+        fNextReveal = 0f;
+        isAnimating = true;
     }
 
     private void reveal(int i)
     {
-        if (i >= Slots.Length || m_ResultList[i] is not { } prize || prize.ItemId == 0)
+        Shown = Math.Max(Shown, i + 1);
+        // A slot whose drop group is missing stays hidden.
+        if (i < 0 || i >= Items.Length || i >= m_ResultList.Length || m_ResultList[i] is not { ItemId: not 0 })
         {
             return;
         }
-        Slots[i].SetItem(prize.ItemId, prize.Count, EQualityType.eColor);
-        Slots[i].GameObject.SetActive(true);
-    }
-
-    /// <summary>The chest in the middle, ten slots in two rows of five, the count and the open button.</summary>
-    public static GameObject BuildTemplate()
-    {
-        PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(700f, 460f), closeButton: false);
-        RectTransform panel = frame.Panel;
-        Image box = PopupKit.Icon("ImgBox", panel, new Vector2(0f, 30f), new Vector2(170f, 170f));
-        box.PreserveAspect = true;
-        var slots = new UiItemIcon[10];
-        for (int i = 0; i < slots.Length; i++)
+        UiItemIcon slot = Items[i];
+        slot.GameObject.SetActive(true);
+        if (slot.GameObject.GetComponent<LUActTransformTo>() is { } fly)
         {
-            int row = i / 5, column = i % 5;
-            slots[i] = UiItemIcon.Build("Slot" + i, panel, new Vector2((column - 2) * 120f, 90f - (row * 130f)), 84f, withName: true, withStrength: false);
+            fly.Reset();
+            fly.Dir = 0;
+            fly.Play();
         }
-        Text count = UiTemplateKit.Label("LbCount", panel, new Vector2(0f, -138f), new Vector2(120f, 30f), string.Empty, UiStyle.SmallSize);
-        count.Color = UiStyle.TextSoft;
-        LUIButton open = PopupKit.RowButton("BtnOpen", panel, 0f, 220f, UiStyle.Sand, UiSprites.ButtonGold);
-        UiLotteryDialog dialog = frame.Attach<UiLotteryDialog>();
-        dialog.ImgBox = box;
-        dialog.Slots = slots;
-        dialog.BtnOpen = open;
-        dialog.LbCount = count;
-        return PopupKit.Finish(frame.Root);
     }
 }

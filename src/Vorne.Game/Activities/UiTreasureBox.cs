@@ -15,7 +15,8 @@ namespace Vorne.Game.Activities;
 public class UiTreasureBox : LUIContent
 {
     public const int SilverKeyId = 252006, GoldKeyId = 252007;
-    public const int CapLeftId = 81052, CapReachedId = 81053;
+    public const int CapLeftId = 81052, CapReachedId = 81053, FreeOpenId = 1314;
+    public const int GuideBoxType = 3;
     public const string SilverKeySprite = "baoxiang_01", GoldKeySprite = "baoxiang_02", GoldSprite = "jinbi_01", DiamondSprite = "lvchao_01";
 
     public Text LbTop = null!, LbName = null!, LbDesc = null!, LbBarText = null!, LbBottom = null!, LbFullDesc = null!;
@@ -24,6 +25,8 @@ public class UiTreasureBox : LUIContent
     public UiCostItem? CostR;
     public LUIButton BtnLeft = null!;
     public LUIButton? BtnRight;
+    /// <summary>The guide's free open of its own chest; only the gold card has it, shown for the guide chest.</summary>
+    public LUIButton? BtnGuideFree;
     public GameObject? NdFull;
 
     public LCfgBoxData? m_BoxData;
@@ -48,6 +51,10 @@ public class UiTreasureBox : LUIContent
         {
             BtnRight.OnClick = onBtnRightClick;
         }
+        if (BtnGuideFree != null)
+        {
+            BtnGuideFree.OnClick = onBtnGuideFreeClick;
+        }
     }
 
     public void SetBoxById(int boxId)
@@ -68,12 +75,23 @@ public class UiTreasureBox : LUIContent
             NdFull?.SetActive(!none);
             LbBarText.Value = none ? GetString(1618) : count.AtString("/");
             LbDesc.Value = GetString(1305);
-            BtnLeft.LabelText = GetString(isFree ? 1314 : 1311);
+            BtnLeft.LabelText = GetString(isFree ? FreeOpenId : 1311);
             LbBottom.Value = GetString(1307, user.FreeOpenBox.nCurrent);
             LbFullDesc.Value = string.Empty;
         }
         else
         {
+            if (BtnGuideFree != null)
+            {
+                bool guide = m_BoxData.BoxType == GuideBoxType;
+                BtnGuideFree.GameObject.SetActive(guide);
+                BtnGuideFree.LabelText = GetString(FreeOpenId);
+                // The guide's chest is opened only by its own button.
+                BtnLeft.GameObject.SetActive(!guide);
+                CostL.GameObject.SetActive(!guide);
+                BtnRight?.GameObject.SetActive(!guide);
+                CostR?.GameObject.SetActive(!guide);
+            }
             BtnLeft.LabelText = GetString(1311);
             if (BtnRight != null)
             {
@@ -192,6 +210,17 @@ public class UiTreasureBox : LUIContent
             OnOpen?.Invoke(m_BoxData.Id, 1);
         }
         refreshBoxCount();
+    }
+
+    /// <summary>The guide's chest opens once for nothing and the guide moves on.</summary>
+    private void onBtnGuideFreeClick(LUIButton go)
+    {
+        if (m_BoxData == null)
+        {
+            return;
+        }
+        OnOpen?.Invoke(m_BoxData.Id, 1);
+        GuideProgress.Instance.Current.StepNext(go.GameObject);
     }
 
     private void onBtnRightClick(LUIButton go)

@@ -24,6 +24,9 @@ public class UiTreasureBoxView : LUIView
     public const string TemplateName = "UiTreasureBoxView";
     public const int TitleText = 1206, ReviewTitleId = 1300, CountId = 1212;
     public const string MoveSound = "ui_BoxMove";
+    public const string ToBoxGuideKey = "BtnToBox", LotteryGuideKey = "BtnLottery";
+    /// <summary>The chest the guide opens for free on the gold chest's page.</summary>
+    public const int GuideBoxId = 20003;
 
     public UiMainTop MainTop = null!;
     public LUIPageView PageView = null!;
@@ -49,7 +52,7 @@ public class UiTreasureBoxView : LUIView
         LNotifyManager.Instance.Subscribe(EventKey.Event_Equip_BagItemChange, onBagChanged);
         PageView.OnPageStartMove = onPageStartMove;
         PageView.OnPageEndMove = onPageEndMove;
-        MainTop.BtnBack.OnClick = _ => LUiManager.Instance.CloseUI(true);
+        MainTop.BtnBack.OnClick = onBtnBackClick;
     }
 
     protected override void onUnRegistEventHandle()
@@ -74,7 +77,18 @@ public class UiTreasureBoxView : LUIView
         MainTop.SetTitle(false, GetString(TitleText));
         MainTop.IsShowCharge(true);
         PageView.InitSize();
+        IGuideProgress guide = GuideProgress.Instance.Current;
+        guide.StepNext(ToBoxGuideKey);
         PageView.ScrollToPage(0, false);
+        if (guide.CurrentKey == LotteryGuideKey && BoxInfo.Length > 1)
+        {
+            BoxInfo[1].SetBoxById(GuideBoxId);
+            nPageIndexOnStart = 1;
+            if (BoxInfo[1].BtnGuideFree is { } free)
+            {
+                UGuideElement.TagLive(free.GameObject, LotteryGuideKey);
+            }
+        }
         PageView.ScrollToPage(nPageIndexOnStart, true);
         ListView.OnUpdateItem = onReviewItem;
         refreshReview();
@@ -96,9 +110,16 @@ public class UiTreasureBoxView : LUIView
             MainTop.SetTitle(false, GetString(TitleText));
             for (int i = 0; i < BoxInfo.Length && i < m_boxIds.Length; i++)
             {
-                BoxInfo[i].SetBoxById(m_boxIds[i]);
+                // A card rebound to the guide's chest keeps it.
+                BoxInfo[i].SetBoxById(BoxInfo[i].m_BoxData?.Id ?? m_boxIds[i]);
             }
         }
+    }
+
+    private void onBtnBackClick(LUIButton go)
+    {
+        LUiManager.Instance.CloseUI(true);
+        GuideProgress.Instance.Current.StepNext(go.GameObject);
     }
 
     protected override void onUpdate()
@@ -258,12 +279,15 @@ public class UiTreasureBoxView : LUIView
         float leftX = gold ? 20f : 120f;
         LUIButton left = UiTemplateKit.Button("BtnLeft", page, new Vector2(leftX, -82f), new Vector2(180f, 58f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
         UiCostItem costL = UiCostItem.Build("CostL", page, new Vector2(leftX, -42f), 160f, false);
-        LUIButton? right = null;
+        LUIButton? right = null, guideFree = null;
         UiCostItem? costR = null;
         if (gold)
         {
             right = UiTemplateKit.Button("BtnRight", page, new Vector2(220f, -82f), new Vector2(180f, 58f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
             costR = UiCostItem.Build("CostR", page, new Vector2(220f, -42f), 160f, false);
+            // Over the paid buttons: while it shows, the guide's shade lets only it be pressed.
+            guideFree = UiTemplateKit.Button("BtnGuideFree", page, new Vector2(120f, -82f), new Vector2(200f, 58f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
+            guideFree.GameObject.SetActive(false);
         }
         UiTreasureBox card = page.GameObject.AddComponent<UiTreasureBox>();
         card.LbTop = top;
@@ -276,6 +300,7 @@ public class UiTreasureBoxView : LUIView
         card.NdFull = full.GameObject;
         card.BtnLeft = left;
         card.BtnRight = right;
+        card.BtnGuideFree = guideFree;
         card.CostL = costL;
         card.CostR = costR;
         return card;

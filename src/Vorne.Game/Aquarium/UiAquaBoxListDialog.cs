@@ -34,25 +34,14 @@ public class UiAquaBoxListDialog : LUIDialog
         PartGuideManager.Instance.ToStep(EPartGuideTaskViewType.eAquaView, 1, 0);
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(Subscriptions);
-    }
-
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Event_User_ChangeMainAqua, onRefresh),
         (EventKey.Event_User_BuyAquaDone, onRefresh),
         (EventKey.Event_User_ExpandAquaDone, onRefresh),
         (EventKey.Event_User_ChangeAquaBox, onBoxEntered),
     ];
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(Subscriptions);
-    }
 
     protected override void onDestructor()
     {

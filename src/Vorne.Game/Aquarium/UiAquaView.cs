@@ -84,21 +84,15 @@ public partial class UiAquaView : LUIView
         AquaListInfo.BtnSellAll.OnClick = _ => onBtnSellAllClick();
         AquaListInfo.UIListView.OnUpdateItem = onItemCreateAquaFish;
         onRefreshText();
-        LNotifyManager.Instance.Subscribe(Subscriptions);
     }
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Event_User_ChangeAquaBox, onAquaBoxChange),
         (EventKey.Event_User_AquaFishChange, onAquaFishChange),
         (EventKey.Event_AquaList_Remove, onRemoveAquaFishDone),
     ];
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(Subscriptions);
-    }
 
     public override void onRefreshText()
     {
@@ -108,7 +102,8 @@ public partial class UiAquaView : LUIView
         AquaListInfo.BtnBack.LabelText = GetString(BoxListTextId);
         AquaFishInfo.BtnMove.LabelText = GetString(MoveTextId);
         AquaFishInfo.BtnSell.LabelText = GetString(SellTextId);
-        MainTop.BtnBack.LabelText = GetString(StringKey.SID_Back);
+        // The round arrow says "back" by itself; a label would be drawn over it.
+        MainTop.BtnBack.LabelText = string.Empty;
         BtnAll.LabelText = GetString(WholeViewTextId);
         BtnPic.LabelText = GetString(PictureTextId);
         BtnAllPic.LabelText = GetString(PictureTextId);

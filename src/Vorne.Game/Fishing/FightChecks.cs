@@ -42,6 +42,12 @@ public static class FightChecks
             }
             FightState.Current.EquipInfo.m_fOverTensionTime = 0f;
         }
+        float holdAt = FishingGuide.LineHoldShare * FightState.Current.EquipInfo.m_fTotalLineLength;
+        if (FishingGuide.IsGuiding && FightState.Current.TargetFishInfo.m_fVirtualDist > holdAt)
+        {
+            // The guide's fish shows how short the line runs but is never lost by it.
+            FightState.Current.TargetFishInfo.m_fVirtualDist = holdAt;
+        }
         if (FightState.Current.TargetFishInfo.m_fVirtualDist > FightState.Current.EquipInfo.m_fTotalLineLength)
         {
             return fail(proc, false, 3, FISHING_STATE.LineBreaking);

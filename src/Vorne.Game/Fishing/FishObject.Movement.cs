@@ -25,8 +25,10 @@ public partial class FishObject
     {
         if (FishingGuide.IsStep(FishingGuide.FreeFight))
         {
-            FightState.Current.TargetFishInfo.m_fRunAwayCurrDist = 0.6f * FightState.Current.EquipInfo.m_fTotalLineLength;
+            // The guide's strong fish makes a real run, deep into the line, and the lesson says what it costs.
+            FightState.Current.TargetFishInfo.m_fRunAwayCurrDist = FishingGuide.RunShare * FightState.Current.EquipInfo.m_fTotalLineLength;
             FightState.Current.TargetFishInfo.m_fRunAwaySpeed = 2f * FightState.Current.TargetFishInfo.m_fRunAwaySpeed;
+            GuideProgress.Instance.Current.SayLesson(FishingGuide.RunLessonText);
         }
         else
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
+using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
@@ -128,9 +129,13 @@ public partial class RodObject
     public void RodRotation(float rot, float t)
     {
         float dt = Time.DeltaTime;
+        Camera? eye = rot > 0f ? Camera.Main : null;
+        Vector3 tipBefore = eye != null ? RestViewPoint(eye.Aspect, GetEndGuide().Position) : default;
+        Span<float> before = stackalloc float[BoneCount];
         for (int i = 0; i < BoneCount; i++)
         {
             float z = m_vBoneOrgRot[i].Z;
+            before[i] = z;
             if (rot > 0f && MathF.Abs(z - m_vBonePullEndRot[i].Z) > 0.01f)
             {
                 z += (m_vBonePullEndRot[i].Z - z) * t;
@@ -142,6 +147,53 @@ public partial class RodObject
             m_vBoneOrgRot[i].Z = z;
             setBoneZ(i, z);
         }
+        // A hard pull bends no further once the tip would leave the picture: that step is taken back. The picture
+        // is the fishing camera's at rest, so a zoom or a chase of the camera never holds the bend back.
+        if (eye != null && LeavesView(tipBefore, RestViewPoint(eye.Aspect, GetEndGuide().Position)))
+        {
+            for (int i = 0; i < BoneCount; i++)
+            {
+                m_vBoneOrgRot[i].Z = before[i];
+                setBoneZ(i, before[i]);
+            }
+        }
+    }
+
+    /// <summary>The fishing camera's field of view at rest, in degrees.</summary>
+    public const float RestFieldOfView = 60f;
+
+    /// <summary>A point as the fishing camera at rest sees it in a window of the aspect: viewport x and y (0 to 1 inside
+    /// the picture, y up) and the depth in front of the eye.</summary>
+    public static Vector3 RestViewPoint(float aspect, Vector3 world)
+    {
+        Matrix4x4 pose = Matrix4x4.CreateFromQuaternion(MathEx.Euler(Common.vMainCamInitRot)) * Matrix4x4.CreateTranslation(Common.vMainCamInitPos);
+        Matrix4x4.Invert(pose, out Matrix4x4 toEye);
+        Vector3 eye = Vector3.Transform(world, toEye);
+        Vector4 clip = Vector4.Transform(new Vector4(eye, 1f), Camera.Perspective(RestFieldOfView, aspect, 0.3f, 1000f));
+        float w = MathF.Abs(clip.W) < 1e-12f ? 1e-12f : clip.W;
+        return new Vector3((clip.X / w * 0.5f) + 0.5f, (clip.Y / w * 0.5f) + 0.5f, eye.Z);
+    }
+
+    /// <summary>How far inside the picture's sides and top the tip keeps, as a share of the picture.</summary>
+    public const float TipViewMargin = 0.05f;
+
+    /// <summary>How far above the picture's bottom the tip keeps, as a share of its height: out on the water ahead
+    /// of the bow, so the most bent rod never lies back along the boat.</summary>
+    public const float TipLowest = 0.25f;
+
+    /// <summary>Whether a step that moved the tip from one viewport point to the other takes it behind the eye or
+    /// further out past the picture's margins than it was.</summary>
+    public static bool LeavesView(Vector3 before, Vector3 after)
+    {
+        float outAfter = beyondMargin(after);
+        return (after.Z <= 0f && before.Z > 0f) || (outAfter > 0f && outAfter > beyondMargin(before) + 1e-5f);
+    }
+
+    // How far a viewport point lies outside the margins' box, summed over both axes.
+    private static float beyondMargin(Vector3 v)
+    {
+        const float lo = TipViewMargin, hi = 1f - TipViewMargin;
+        return MathF.Max(0f, lo - v.X) + MathF.Max(0f, v.X - hi) + MathF.Max(0f, TipLowest - v.Y) + MathF.Max(0f, v.Y - hi);
     }
 
     private void shake(int bone, float amp)
@@ -187,15 +239,23 @@ public partial class RodObject
         {
             return;
         }
-        Vector3 p = fish.GetPosition(), r = TackleData.vRodInitPos;
-        var flat = new Vector3(p.X - r.X, 0f, p.Z - r.Z);
+        Transform.Rotation = m_qCastEndRot * MathEx.AngleAxis(AimTurn(fish.GetPosition(), TackleData.vRodInitPos), Vector3.UnitY);
+    }
+
+    /// <summary>The widest angle off straight ahead that the rod follows the fish by, in degrees.</summary>
+    public const float MaxAimAngle = 60f;
+
+    /// <summary>The rod's turn about the vertical toward the fish: 1.2 × the fish's angle off straight ahead, that
+    /// angle held within <see cref="MaxAimAngle"/> so a fish beside or under the boat never swings the rod back over it.</summary>
+    public static float AimTurn(Vector3 fish, Vector3 rod)
+    {
+        var flat = new Vector3(fish.X - rod.X, 0f, fish.Z - rod.Z);
         if (flat.LengthSquared() < 1e-8f)
         {
-            Transform.Rotation = m_qCastEndRot;
-            return;
+            return 0f;
         }
-        float angle = MathF.Acos(Math.Clamp(Vector3.Normalize(flat).Z, -1f, 1f)) * (180f / MathF.PI);
-        Transform.Rotation = m_qCastEndRot * MathEx.AngleAxis(angle * (p.X > r.X ? 1.2f : -1.2f), Vector3.UnitY);
+        float angle = MathF.Min(MathF.Acos(Math.Clamp(Vector3.Normalize(flat).Z, -1f, 1f)) * (180f / MathF.PI), MaxAimAngle);
+        return angle * (fish.X > rod.X ? 1.2f : -1.2f);
     }
 
     private void setBoneZ(int i, float z)

@@ -150,6 +150,15 @@ public partial class GuideContorller : LSingleton<GuideContorller>, IGuideProgre
         return item;
     }
 
+    /// <summary>The lesson's words replace the current step's; pointer and shade stay as the step set them.</summary>
+    public void SayLesson(int textId)
+    {
+        if (IsGuiding)
+        {
+            layer()?.SayText(StringUtil.Instance.GetString(textId));
+        }
+    }
+
     /// <summary>Hides the overlay (before a switch to the aquarium and back); the next shown step shows it again.</summary>
     public void StepPause()
     {

@@ -81,6 +81,14 @@ public partial class LUGuideLayer : LUObject, IGuideLayer
         m_MoveScene = GameEngine.Current?.Scenes.ActiveScene;
     }
 
+    /// <summary>New words in the text box; the pointer and its target stay.</summary>
+    public void SayText(string desc)
+    {
+        TextWhile = null;
+        NdDesc.SetActive(!string.IsNullOrEmpty(desc));
+        LbDesc.Value = desc;
+    }
+
     /// <summary>Turns the arrow: its pivot goes to the middle of its bottom edge (its tip) for the four directions.</summary>
     public void setDir(int dir)
     {

@@ -102,7 +102,6 @@ public partial class UiGuideDialog : LUIDialog
         if (BtnClose != null)
         {
             BtnClose.GameObject.SetActive(false);
-            BtnClose.OnClick = onCloseClick;
         }
         fillTables();
         StartRoutine(after(fDelayTime, () => BtnClose?.GameObject.SetActive(true)));

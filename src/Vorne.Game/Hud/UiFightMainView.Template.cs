@@ -59,7 +59,7 @@ public partial class UiFightMainView
         view.BtnCrazy = btnCrazy;
         view.CrazyEffect = glow.GameObject;
         view.BtnCrazyHelp = help;
-        view.ActiveNode = element(ActiveStripElement, root.Transform, new Vector2(1f, 1f), new Vector2(-60f, -150f));
+        view.ActiveNode = element(ActiveStripElement, root.Transform, new Vector2(1f, 1f), new Vector2(-330f, -150f));
         view.TaskListUi = element(TaskListElement, root.Transform, new Vector2(0f, 1f), new Vector2(330f, -250f));
         view.TrialLevelIconUi = element(TrialLevelIconElement, root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f));
         view.SpecialSceneUi = element(SpecialSceneElement, root.Transform, new Vector2(1f, 0.5f), new Vector2(-140f, 130f));

@@ -114,7 +114,6 @@ public partial class UiFightMainView : LUIView
         LeftTopUi.BtnPause.OnClick = _ => onPause();
         LNotifyManager.Instance.Subscribe(EventKey.Event_Active_Activing, onActiveActiving);
         LNotifyManager.Instance.Subscribe(EventKey.Event_User_LevelChange, onLevelChange);
-        LNotifyManager.Instance.Subscribe(Common.PlayVedioGetDiamondCallBack, onPlayFreeVideo);
         LNotifyManager.Instance.Subscribe(EventKey.Event_Crazy_Point_Change, onCrazyChange);
         LNotifyManager.Instance.Subscribe(EventKey.Event_Crazy_Model_Open, onCrazyChange);
     }
@@ -124,7 +123,6 @@ public partial class UiFightMainView : LUIView
         base.onUnRegistEventHandle();
         LNotifyManager.Instance.UnSubscribe(EventKey.Event_Active_Activing, onActiveActiving);
         LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_LevelChange, onLevelChange);
-        LNotifyManager.Instance.UnSubscribe(Common.PlayVedioGetDiamondCallBack, onPlayFreeVideo);
         LNotifyManager.Instance.UnSubscribe(EventKey.Event_Crazy_Point_Change, onCrazyChange);
         LNotifyManager.Instance.UnSubscribe(EventKey.Event_Crazy_Model_Open, onCrazyChange);
     }
@@ -165,8 +163,6 @@ public partial class UiFightMainView : LUIView
 
     /// <summary>The level the mysterious-scene entry waits for.</summary>
     public const int UiSpecialSceneMinLevel = 5;
-
-    private void onPlayFreeVideo(string key, LNotifyParam param) => m_UserMod?.SendPlayVedioDone();
 
     private void onCrazyChange(string key, LNotifyParam param) => refreshCrazy();
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorne.Engine.Core;
+using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
@@ -41,7 +42,8 @@ public static class ResultFlow
     /// <summary>The fish's kind, eNone without a hooked fish.</summary>
     public static int FishKind => FightState.Current.TargetFishInfo.currentFish?.FishType ?? 0;
 
-    /// <summary>A result view has come up: the top bar returns over it and the pause corner goes.</summary>
+    /// <summary>A result view has come up: the top bar returns over it, the pause corner goes and the reel button
+    /// under it is hidden, so it never shows through at the view's edges.</summary>
     public static void ShowTopBar()
     {
         if (FightView is { } view)
@@ -49,6 +51,19 @@ public static class ResultFlow
             view.MainTopUi.Show(true);
             view.LeftTopUi.Hide(true);
         }
+        CoverReel(true);
+    }
+
+    /// <summary>Hides the HUD's reel button while a result view is up (it takes no press then) and shows it again.</summary>
+    public static void CoverReel(bool covered)
+    {
+        if (UI_InGame.Instance?.m_mainCtrl.m_tmReelButton is not { IsAlive: true } reel)
+        {
+            return;
+        }
+        CanvasGroup group = reel.GameObject.GetComponent<CanvasGroup>() ?? reel.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = covered ? 0f : 1f;
+        group.BlocksRaycasts = !covered;
     }
 
     /// <summary>The fishing view back in its start face.</summary>

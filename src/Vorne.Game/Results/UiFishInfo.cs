@@ -71,7 +71,9 @@ public class UiFishInfo : LUIContent
         FishName.Value = fish?.Name ?? string.Empty;
         FishName.Color = Art.UiStyle.Quality(fish?.Star ?? 1);
         LbFishLength.Value = ResultFlow.Centimetres(FightState.Current.TargetFishInfo.m_fFishLength);
-        PopupKit.SetSprite(FishScoreType, Common.GetGradeType(Math.Clamp(FightState.Current.TargetFishInfo.m_iFishGrade, 1, Common.AtlasFishTitleText.Length)));
+        // The catch's grade as the ribbon in its colour that the atlas cards wear (the grade's own name images are
+        // quality frames in this atlas, which drew an empty square here).
+        PopupKit.SetSprite(FishScoreType, Common.GetGradeBg(Math.Clamp(FightState.Current.TargetFishInfo.m_iFishGrade, 1, Common.AtlasFishTitleBg.Length)));
         PopupKit.SetSprite(FishDifc, FightState.Current.FightingInfo.CurrentWildZhou > 0 ? WildSprite : Common.GetDifcType(Math.Clamp(FightState.Current.FightingInfo.CurrentSceneDifct, 1, Common.FishDifcType.Length)));
         if (StepBar != null)
         {

@@ -38,6 +38,7 @@ public abstract class UiLeanWinView : LUIView
     {
         base.onDestructor();
         PlatformManager.Instance.ShowAds(false, Ads, null, null, null);
+        ResultFlow.CoverReel(false);
     }
 
     protected override void onStart()

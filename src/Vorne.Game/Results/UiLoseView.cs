@@ -79,6 +79,7 @@ public partial class UiLoseView : LUIView
     {
         base.onDestructor();
         PlatformManager.Instance.ShowAds(false, AdsDefine.eNormalFishingLose, null, null, null);
+        ResultFlow.CoverReel(false);
     }
 
     public override void onShow()

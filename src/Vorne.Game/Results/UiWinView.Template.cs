@@ -17,6 +17,9 @@ public partial class UiWinView
     // Help button (102..190 from the panel's centre).
     private const float NameLeft = -148f, NameWidth = 244f;
 
+    /// <summary>The distance between the tag slots' centres across and down.</summary>
+    public static readonly Vector2 TagStep = new(124f, 56f);
+
     /// <summary>
     /// The catch panel at the right (the hanging fish stays free in the middle to be turned and touched), the tag
     /// row across the top, the decision buttons under the panel and an arrow pointing at the fish.
@@ -37,7 +40,7 @@ public partial class UiWinView
         info.FishName.HorizontalOverflow = HorizontalWrapMode.Overflow;
         UGuideAvoid.Mark(info.FishName.GameObject);
         info.StepBar = LUIStarLevel.Build("StepBar", head, new Vector2(-40f, -22f), 5, 24f, LEStarOrderType.Mid2WidthSide);
-        info.FishScoreType = PopupKit.Icon("FishScoreType", head, new Vector2(150f, -22f), new Vector2(56f, 56f));
+        info.FishScoreType = PopupKit.Icon("FishScoreType", head, new Vector2(135f, -24f), new Vector2(80f, 24f));
         info.FishDifc = PopupKit.Icon("FishDifc", head, new Vector2(-172f, 30f), new Vector2(40f, 40f));
         RectTransform lenRow = row(panel, "Length", 125f, 40f);
         info.LbFishLength = UiTemplateKit.Label("LbFishLength", lenRow, Vector2.Zero, new Vector2(340f, 40f), string.Empty, UiStyle.TitleSize);
@@ -105,19 +108,25 @@ public partial class UiWinView
         return b;
     }
 
-    /// <summary>Six tag slots across the top of the screen: a coloured badge with its caption.</summary>
+    /// <summary>Where the tag rows start from the left edge: just past the fishing view's side bar, which stays
+    /// under this view, so no tag ever lies over its slots; the catch panel holds the right edge.</summary>
+    public const float TagsLeft = 196f;
+
+    /// <summary>Six tag slots in two rows of three at the top left: a coloured badge with its caption.</summary>
     private static UiFishTypeResult buildTags(Transform parent)
     {
-        RectTransform node = UiTemplateKit.Node("FishType", parent, Vector2.Zero, new Vector2(720f, 60f));
-        node.AnchorMin = node.AnchorMax = new Vector2(0.5f, 1f);
-        node.AnchoredPosition = new Vector2(-120f, -140f);
+        RectTransform node = UiTemplateKit.Node("FishType", parent, Vector2.Zero, new Vector2(3 * TagStep.X, 2 * TagStep.Y));
+        node.AnchorMin = node.AnchorMax = new Vector2(0f, 1f);
+        node.Pivot = new Vector2(0f, 1f);
+        node.AnchoredPosition = new Vector2(TagsLeft, -86f);
         UiFishTypeResult tags = node.GameObject.AddComponent<UiFishTypeResult>();
         var slots = new GameObject[6];
         var pictures = new Image?[6];
         var captions = new Text?[6];
         for (int i = 0; i < 6; i++)
         {
-            RectTransform slot = UiTemplateKit.Node("TagPos" + i, node, new Vector2(-300f + (i * 120f), 0f), new Vector2(112f, 50f));
+            var at = new Vector2((((i % 3) - 1) * TagStep.X), (i < 3 ? 0.5f : -0.5f) * TagStep.Y);
+            RectTransform slot = UiTemplateKit.Node("TagPos" + i, node, at, new Vector2(TagStep.X - 8f, TagStep.Y - 6f));
             pictures[i] = UiTemplateKit.Picture(slot, UiStyle.Teal, UiSprites.PanelTitle);
             pictures[i]!.RaycastTarget = false;
             captions[i] = UiTemplateKit.Label("TextPos" + i, slot, Vector2.Zero, new Vector2(104f, 42f), string.Empty, UiStyle.BodySize);

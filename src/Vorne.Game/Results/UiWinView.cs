@@ -70,6 +70,7 @@ public partial class UiWinView : LUIView
     {
         base.onDestructor();
         PlatformManager.Instance.ShowAds(false, AdsDefine.eNormalFishingWin, null, null, null);
+        ResultFlow.CoverReel(false);
     }
 
     protected override void onStart()

@@ -1,5 +1,6 @@
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Items;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.Ui;
 

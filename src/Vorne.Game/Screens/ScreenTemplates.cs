@@ -3,6 +3,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Screens.Items;
+using Vorne.Game.Screens.Main;
 
 namespace Vorne.Game.Screens;
 

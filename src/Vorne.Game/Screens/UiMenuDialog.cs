@@ -47,26 +47,16 @@ public class UiMenuDialog : LUIDialog
     public override void onRefreshText()
     {
         base.onRefreshText();
-        foreach ((LUIButton button, int label, _) in table)
-        {
-            button.LabelText = GetString(label);
-        }
         LbTitle?.Value = GetString(TitleText);
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        foreach ((LUIButton button, _, Action open) in table)
+    // Each closes the menu, lets the game run again and opens its screen.
+    protected override IEnumerable<DialogButton> Buttons =>
+        table.Select(t => new DialogButton(t.Button, t.Label, _ =>
         {
-            button.OnClick = _ =>
-            {
-                Close(true);
-                Time.TimeScale = 1f;
-                open();
-            };
-        }
-    }
+            Time.TimeScale = 1f;
+            t.Open();
+        }));
 
     private static void openAtlas()
     {

@@ -55,25 +55,14 @@ public class UiSpecialScene : LUIContent
         refreshIcons();
     }
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Event_MySterious_FishingFish, onGetFish),
         (EventKey.Event_MySterious_SceneOpen, onSceneOpen),
         (EventKey.Event_MySterious_FishingCost, onFishingCount),
         (EventKey.Event_Scene_Changed, onSceneChanged),
     ];
-
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.SubscribeAll(Subscriptions);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
-    }
 
     public override void onRefreshText()
     {

@@ -16,6 +16,7 @@ public class LUIContent : LUObject
 
     private LUAction? uiAction;
     private bool m_IsRemoved;
+    private (string Key, LEventNotify Handler)[] m_Subscriptions = [];
 
     /// <summary>Whether the panel counts as shown; only <see cref="Show"/> and <see cref="Hide"/> change it.</summary>
     public bool IsShow;
@@ -40,14 +41,24 @@ public class LUIContent : LUObject
             uiAction.IsUnscaledTime = true;
         }
         base.Awake();
+        // Taken once, so exactly these pairs come off again.
+        m_Subscriptions = Subscriptions.ToArray();
+        LNotifyManager.Instance.SubscribeAll(m_Subscriptions);
     }
 
     protected override void OnDestroy()
     {
         LNotifyManager.Instance.UnSubscribe(LCommon.System_Event_UI_LanguageChange, onLanguageChange);
+        LNotifyManager.Instance.UnSubscribeAll(m_Subscriptions);
         onUnRegistEventHandle();
         base.OnDestroy();
     }
+
+    /// <summary>
+    /// The panel's notifications as data: subscribed when the panel is made, removed when it is destroyed.
+    /// An override lists the base's first (<c>[.. base.Subscriptions, …]</c>).
+    /// </summary>
+    protected virtual IEnumerable<(string Key, LEventNotify Handler)> Subscriptions => [];
 
     public virtual void onShow()
     {

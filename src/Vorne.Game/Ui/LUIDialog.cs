@@ -69,11 +69,8 @@ public class LUIDialog : LUIContent
     {
     }
 
-    protected override void onRegistEventHandle() =>
-        LNotifyManager.Instance.Subscribe(LCommon.System_Event_UI_ForceRefreshUI, onRefreshAllUI);
-
-    protected override void onUnRegistEventHandle() =>
-        LNotifyManager.Instance.UnSubscribe(LCommon.System_Event_UI_ForceRefreshUI, onRefreshAllUI);
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (LCommon.System_Event_UI_ForceRefreshUI, onRefreshAllUI)];
 
     public override void onShow()
     {
@@ -129,8 +126,9 @@ public class LUIDialog : LUIContent
     protected virtual IEnumerable<DialogButton> Buttons => [];
 
     /// <summary>
-    /// Labels the button and makes it close the dialog and then run its action, once: a second tap while the
-    /// dialog closes (a double tap during the close animation) does nothing. Also used to re-wire a button.
+    /// Labels the button and makes it close the dialog (unless it is one that does not) and then run its action,
+    /// once: a second tap while the dialog closes (a double tap during the close animation) does nothing. Also
+    /// used to re-wire a button.
     /// </summary>
     protected void SetButton(DialogButton data)
     {
@@ -149,7 +147,10 @@ public class LUIDialog : LUIContent
             {
                 return;
             }
-            Close(true);
+            if (data.Closes)
+            {
+                Close(true);
+            }
             then?.Invoke(pressed);
         };
         if (data.IsBack)

@@ -34,11 +34,8 @@ public class LUIView : LUIContent
     {
     }
 
-    protected override void onRegistEventHandle() =>
-        LNotifyManager.Instance.Subscribe(LCommon.System_Event_UI_ForceRefreshUI, onRefreshAllUI);
-
-    protected override void onUnRegistEventHandle() =>
-        LNotifyManager.Instance.UnSubscribe(LCommon.System_Event_UI_ForceRefreshUI, onRefreshAllUI);
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (LCommon.System_Event_UI_ForceRefreshUI, onRefreshAllUI)];
 
     /// <summary>Answers the forced refresh of every panel.</summary>
     public virtual void onRefreshAllUI(string notifyKey, LNotifyParam param)

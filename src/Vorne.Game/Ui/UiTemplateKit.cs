@@ -228,6 +228,9 @@ public static class UiTemplateKit
         scroll.Content = content;
         LUIListView list = frame.GameObject.AddComponent<LUIListView>();
         list.ListView = scroll;
+        // Set here too: a list on a page built hidden is not started until the page first shows.
+        list.mListRect = view;
+        list.m_LsItems ??= new List<LUIListItem>();
         list.ListItemTemplate = row;
         list.V2Padding = padding;
         list.NWrapCount = wrap;

@@ -184,6 +184,24 @@ public class ScenePassTests : EngineTestBase
         Assert.Equal(0, Backend.Renderer.LastFrameScenes);
     }
 
+    [Theory]
+    [InlineData(MaterialKind.Transparent)]
+    [InlineData(MaterialKind.Additive)]
+    public void A_blended_renderer_faded_to_nothing_is_not_drawn_but_still_seen_and_an_opaque_one_is_drawn(MaterialKind kind)
+    {
+        CameraTests.MakeCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var faded = new Material(kind) { Color = Color.White.WithAlpha(0f) };
+        MeshRenderer plane = TestMeshes.Place("sky plane", Vector3.Zero, faded);
+        TestMeshes.Place("boat", Vector3.Zero, new Material(MaterialKind.Unlit) { Color = Color.White.WithAlpha(0f) });
+        Step();
+        Assert.Equal(new[] { "boat" }, Backend.Renderer.LastFrameMeshList.Select(m => m.Mesh.Name).ToArray());
+        Assert.True(plane.IsVisible);
+
+        faded.Color = Color.White.WithAlpha(0.01f);
+        Step();
+        Assert.Equal(new[] { "boat", "sky plane" }, Backend.Renderer.LastFrameMeshList.Select(m => m.Mesh.Name).ToArray());
+    }
+
     [Fact]
     public void A_line_held_at_a_width_on_screen_spans_that_many_pixels_near_mid_way_and_far()
     {

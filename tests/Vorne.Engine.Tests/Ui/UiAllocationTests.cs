@@ -60,4 +60,31 @@ public class UiAllocationTests : UiTestBase
         Assert.Equal(0, allocated);
         Assert.NotNull(Backend.Renderer.FindText(distance.ToString("0.0", CultureInfo.InvariantCulture)));
     }
+
+    [Fact]
+    public void A_long_label_shown_for_the_first_time_allocates_nothing_when_its_text_was_given_before()
+    {
+        FontLibrary.Default = BundledFont();
+        UiScreenFixture.Build(rows: 5, labels: 2);
+        Canvas canvas = MakeCanvas("hud");
+        const string says = "Hold and flick up to stun it, then reel it in before it wakes!";
+        // The headless renderer keeps each text it has drawn once: another label shows it first, so what is
+        // measured is the prompt's own first layout and draw.
+        Text earlier = Add<Text>(MakeBox("earlier", canvas.Transform, Vector2.Zero, new Vector2(600, 80)));
+        earlier.Value = says;
+        Text prompt = Add<Text>(MakeBox("prompt", canvas.Transform, Vector2.Zero, new Vector2(600, 80)));
+        prompt.Value = says;
+        prompt.GameObject.SetActive(false);
+        Step(3);
+        earlier.GameObject.SetActive(false);
+        Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        prompt.GameObject.SetActive(true);
+        Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotNull(Backend.Renderer.FindText(says));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -7,6 +7,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Host;

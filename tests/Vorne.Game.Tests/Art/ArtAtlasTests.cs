@@ -1,11 +1,11 @@
 using Vorne.Engine.Assets;
+using Vorne.Game.App;
 using Vorne.Game.Art;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Painters;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Tests.Config;
 using Vorne.Game.Tests.Host;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
 using Vorne.Game.Art.Fish;
 using Vorne.Game.Art.Models;
@@ -233,5 +234,41 @@ public sealed class ModelPlanTests
             Vector3 face = (a + b + c) / 3f;
             Assert.True(Vector3.Dot(MeshData.FaceNormal(a, b, c), face - mid) > -1e-4f, $"{kind}: triangle {i / 3} faces inward");
         }
+    }
+
+    [Theory]
+    [InlineData("Scene_JadeLake", false)]
+    [InlineData("Scene_Sea", true)]
+    public void The_water_glints_leave_out_only_the_stretches_that_add_nothing(string template, bool sea)
+    {
+        var plan = new ModelPlan(template);
+        WaterModel.Add(plan, 0, MapLook.For(template, sea));
+        MeshData water = plan.Pieces[plan.IndexOf("Water")].Mesh!;
+        MeshData glint = plan.Pieces[plan.IndexOf("WaterGlint")].Mesh!;
+
+        Assert.InRange(glint.TriangleCount, 1, water.TriangleCount - 1);
+        for (int i = 0; i < glint.Indices.Count; i += 3)
+        {
+            bool adds = false;
+            for (int k = 0; k < 3; k++)
+            {
+                Color c = glint.Colors[glint.Indices[i + k]];
+                adds |= c.R8 > 0 || c.G8 > 0 || c.B8 > 0;
+            }
+            Assert.True(adds, $"{template}: glint triangle {i / 3} is black all over");
+        }
+        // Every quad of the water left out of the glints is black at each corner.
+        int blackQuads = 0;
+        for (int i = 0; i < water.Indices.Count; i += 6)
+        {
+            bool black = true;
+            for (int k = 0; k < 6; k++)
+            {
+                Color c = glint.Colors[water.Indices[i + k]];
+                black &= c.R8 == 0 && c.G8 == 0 && c.B8 == 0;
+            }
+            blackQuads += black ? 1 : 0;
+        }
+        Assert.Equal(water.TriangleCount - glint.TriangleCount, blackQuads * 2);
     }
 }

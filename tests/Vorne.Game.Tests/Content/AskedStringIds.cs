@@ -262,6 +262,7 @@ internal static class AskedStringIds
         [11115, "trial stage 8 name (11108 + index)"],
         [20001, "task goal: gold chest"],
         [20002, "task goal: silver chest"],
+        [46019, "guide lesson: the second fish's first run"],
         [81008, "trial help"],
         [81009, "decompose title and buttons"],
         [81011, "item view exchange tab"],

@@ -27,7 +27,9 @@ public class FightChecksTests : FishingTestBase
     [InlineData(0.5f, 0.1f, 0, 10f, 80f, false, FISHING_STATE.Init, 0)]
     [InlineData(0.02f, 0f, 0, 10f, 80f, true, FISHING_STATE.LineBreakingNoti, 0)]
     [InlineData(0.5f, 0.2f, 0, 10f, 80f, true, FISHING_STATE.LineBreakingNoti, 0)]
-    [InlineData(0.5f, 0f, 0, 100f, 80f, true, FISHING_STATE.LineBreaking, 3)]
+    // The guide's fish takes line up to near its end, never all of it.
+    [InlineData(0.5f, 0f, 0, 100f, 80f, true, FISHING_STATE.Init, 0)]
+    [InlineData(0.5f, 0f, 0, 70f, 80f, true, FISHING_STATE.Init, 0)]
     public void The_fail_test_tries_slack_then_over_tension_then_the_line_run_out(float ratio, float over, int stun, float dist, float line, bool guided, FISHING_STATE expected, int reason)
     {
         var rec = new Idle();
@@ -50,6 +52,7 @@ public class FightChecksTests : FishingTestBase
         Assert.Equal(reason, FightState.Current.FightingInfo.m_iFailReasion);
         // An Active stun forgives the over-tension by starting its time again.
         Assert.Equal(stun == 7 && over > 0.1f ? 0f : over, FightState.Current.EquipInfo.m_fOverTensionTime);
+        Assert.Equal(guided ? MathF.Min(dist, FishingGuide.LineHoldShare * line) : dist, FightState.Current.TargetFishInfo.m_fVirtualDist);
     }
 
     [Fact]

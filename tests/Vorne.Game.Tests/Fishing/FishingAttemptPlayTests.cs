@@ -1,15 +1,14 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Console;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
+using Vorne.Game.Hud;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Tests.Hud;
 using Vorne.Game.Ui;
-using Vorne.Game.Hud;
 
 namespace Vorne.Game.Tests.Fishing;
 

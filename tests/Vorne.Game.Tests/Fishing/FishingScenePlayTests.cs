@@ -1,14 +1,14 @@
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
-using Vorne.Game.State;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Guide;
 using Vorne.Game.Hud;
-using Vorne.Game.Ui;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Tests.Host;
+using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Fishing;
 

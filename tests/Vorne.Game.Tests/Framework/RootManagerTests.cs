@@ -29,7 +29,7 @@ public class RootManagerTests
     public void Creating_the_root_manager_creates_the_core_managers_and_registries_answer_null_after_clean()
     {
         using var host = new GameTestHost(start: false);
-        VorneManager vm = Vorne.Game.Framework.Startup.GameComposition.Compose();
+        VorneManager vm = Vorne.Game.App.GameComposition.Compose();
         Assert.True(LNotifyManager.HasInstance);
         Assert.True(Vorne.Game.Framework.Config.LDataManager.HasInstance);
         Assert.True(StringUtil.HasInstance);

@@ -1,8 +1,8 @@
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Guide;
 using Vorne.Game.State;
 using Vorne.Game.State.User;

@@ -3,12 +3,13 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.Guide;
 using Vorne.Game.Hud;
 using Vorne.Game.Results;
-using Vorne.Game.Framework.Save;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
@@ -54,6 +55,7 @@ public class GuidedRoadPlayTests
             player.Frame(host.Input);
             host.StepFrames(1);
             TextKeepsClear();
+            WatchTheRun();
             if (holding && player.FingerOnReel && G.CurrentKey != key && UI_InGame.Instance is { IsAlive: true } hud)
             {
                 // A finger that stays on the reel through a step change goes on reeling.
@@ -82,6 +84,21 @@ public class GuidedRoadPlayTests
             Assert.True(box.Overlap(keep) <= 1f, $"the text of {G.CurrentKey} {box} covers {keep} of {string.Join(", ", keeps)}");
         }
     }
+
+    // The second fish's first run: its lesson's words on the overlay, and how much of the line it took at most.
+    private void WatchTheRun()
+    {
+        if (G.CurrentKey != GuideTypeDefine.GuideType_FreeFight || InGameProc.Instance.m_eFishingState < FISHING_STATE.Hooking)
+        {
+            return;
+        }
+        runLessonShown |= Layer.TextBox != null && Layer.LbDesc.Value == StringUtil.Instance.GetString(FishingGuide.RunLessonText);
+        runLineShare = MathF.Max(runLineShare, FightState.Current.TargetFishInfo.m_fVirtualDist / FightState.Current.EquipInfo.m_fTotalLineLength);
+    }
+
+    private bool runLessonShown;
+
+    private float runLineShare;
 
     private GuidedPlayer player = new();
 
@@ -162,6 +179,9 @@ public class GuidedRoadPlayTests
         Assert.Equal(2100001, FightState.Current.TargetFishInfo.m_iFishId);
         TapTarget(host, GuideTypeDefine.GuideType_FstContinue);
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_ChargePower, "the power lesson");
+        // The strong fish ran deep into the line, the lesson told why that matters, and the fish stayed on.
+        Assert.True(runLessonShown, "the run's lesson never showed");
+        Assert.InRange(runLineShare, 0.75f, FishingGuide.LineHoldShare);
         info = UI_InGame.Instance!.m_fishInfoCtrl;
         Assert.True(info.GuideTipPower!.GameObject.ActiveSelf);
         Assert.False(info.GuideTipZli!.GameObject.ActiveSelf);

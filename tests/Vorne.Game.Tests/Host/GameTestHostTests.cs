@@ -1,7 +1,7 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 
 namespace Vorne.Game.Tests.Host;
 

@@ -25,9 +25,8 @@ public class FloorTests
         ["Guide"] = 3,
         // The result views open the item, chest and offer screens from the end of a fight.
         ["Results"] = 4,
-        ["Framework/Startup"] = 5,
-        // The testers' console works on the player models through the widget kit; only start-up makes it.
-        ["Framework/Console"] = 5,
+        // Start-up, which wires the floors, and the testers' console, which works on the models through the widgets.
+        ["App"] = 5,
         ["GameApp"] = 5,
     };
 
@@ -45,11 +44,10 @@ public class FloorTests
     [Theory]
     [InlineData("State/User/UserModel.cs", "State")]
     [InlineData("Framework/Core/LDebug.cs", "Framework")]
-    [InlineData("Framework/Startup/GameInit.cs", "Framework/Startup")]
-    [InlineData("Framework/Console/LUIDebug.cs", "Framework/Console")]
+    [InlineData("App/GameInit.cs", "App")]
     [InlineData("GameApp.cs", "GameApp")]
     [InlineData("Ui/Shared/UiToastLabel.cs", "Ui")]
-    public void A_file_belongs_to_its_top_folder_with_startup_on_its_own(string path, string folder) =>
+    public void A_file_belongs_to_its_top_folder_and_files_at_the_top_to_the_app(string path, string folder) =>
         Assert.Equal(folder, FolderGraph.FolderOf(path));
 
     public static TheoryData<string, string[], string[]> Sources => new()

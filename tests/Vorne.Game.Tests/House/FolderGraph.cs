@@ -32,7 +32,7 @@ internal sealed class FolderGraph
 
     public HashSet<string> Folders { get; } = new();
 
-    /// <summary>The folder a source file belongs to: its top folder, Framework/Startup on its own, files at the top as "GameApp".</summary>
+    /// <summary>The folder a source file belongs to: its top folder, files at the top as "GameApp".</summary>
     public static string FolderOf(string relativePath)
     {
         string[] parts = relativePath.Replace('\\', '/').Split('/');
@@ -40,7 +40,7 @@ internal sealed class FolderGraph
         {
             return "GameApp";
         }
-        return parts[0] == "Framework" && parts.Length > 2 && parts[1] is "Startup" or "Console" ? "Framework/" + parts[1] : parts[0];
+        return parts[0];
     }
 
     public static FolderGraph Read(string root)

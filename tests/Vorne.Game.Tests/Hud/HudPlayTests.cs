@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Hud;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Host;

@@ -1,11 +1,11 @@
 using System.Runtime.CompilerServices;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;

@@ -5,6 +5,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 

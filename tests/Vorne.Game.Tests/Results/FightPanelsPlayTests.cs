@@ -1,12 +1,12 @@
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.State;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Hud;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Screens.Progress;
+using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 using static Vorne.Game.Tests.Results.ResultPlay;

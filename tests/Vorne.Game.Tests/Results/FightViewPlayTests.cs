@@ -1,13 +1,13 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.State;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Hud;
 using Vorne.Game.Results;
 using Vorne.Game.Screens;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;

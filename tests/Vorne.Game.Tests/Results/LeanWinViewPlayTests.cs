@@ -1,11 +1,11 @@
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.State;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Hud;
 using Vorne.Game.Results;
+using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

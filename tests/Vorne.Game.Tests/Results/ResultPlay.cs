@@ -1,10 +1,10 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Hud;
 using Vorne.Game.Results;
 using Vorne.Game.State;

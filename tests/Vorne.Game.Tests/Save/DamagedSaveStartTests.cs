@@ -1,16 +1,17 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
+using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.Progress;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
-using Vorne.Game.State;
 
 namespace Vorne.Game.Tests.Save;
 

@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.State;
 using Vorne.Game.State.Fish;

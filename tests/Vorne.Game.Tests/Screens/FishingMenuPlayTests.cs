@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Activities;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Items;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;

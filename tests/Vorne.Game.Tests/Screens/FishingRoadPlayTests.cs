@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
 using Vorne.Game.Hud;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Ui.Shared;

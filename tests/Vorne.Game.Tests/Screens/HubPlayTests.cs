@@ -4,6 +4,7 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Ui.Shared;
@@ -181,7 +182,7 @@ public sealed class HubPlayTests : PopupFixture
         record.IsShow = true;
         LNotifyManager.Instance.Notify(EventKey.Event_Active_Activing, LNotifyParam.None);
         Host.StepFrames(2);
-        var (_, icon) = Assert.Single(strip.Entries, e => e.Icon.m_Id == 1);
+        UiActiveItem icon = Assert.Single(strip.ActiveList, e => e.Id == 1).NowItem!;
 
         Host.CloseDialogs();
         Click(icon.BtnItem);

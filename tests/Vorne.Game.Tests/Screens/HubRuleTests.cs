@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Tests.Screens;

@@ -77,7 +77,7 @@ public sealed class SmallDialogPlayTests : PopupFixture
         string folder = Host.DataFolder;
         Host.StepSeconds(1);
         using var second = new GameTestHost(dataFolder: folder);
-        second.WaitUntil(() => LUiManager.Instance.CurrentView is Vorne.Game.Screens.UiMainView, 30, "the main view");
+        second.WaitUntil(() => LUiManager.Instance.CurrentView is Vorne.Game.Screens.Main.UiMainView, 30, "the main view");
         second.StepFrames(2);
         second.CloseDialogs();
         Assert.True(Data.UserMod.SendUserFeedBack());

@@ -5,6 +5,7 @@ using Vorne.Game.Framework.Resources;
 using Vorne.Game.Guide;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.Progress;
 using Vorne.Game.State.User;

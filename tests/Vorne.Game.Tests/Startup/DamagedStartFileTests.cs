@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using Vorne.Engine.Platform;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Tests.Host;
 
 namespace Vorne.Game.Tests.Startup;

@@ -1,7 +1,8 @@
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 

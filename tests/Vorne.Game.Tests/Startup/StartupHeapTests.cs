@@ -1,8 +1,8 @@
 using Vorne.Engine.Assets;
+using Vorne.Game.App;
 using Vorne.Game.Art;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Tests.Host;
 
 namespace Vorne.Game.Tests.Startup;

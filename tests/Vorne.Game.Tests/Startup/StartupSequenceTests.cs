@@ -1,9 +1,9 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 using Vorne.Engine.Render;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Host;

@@ -1,7 +1,7 @@
+using Vorne.Game.App;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.User;

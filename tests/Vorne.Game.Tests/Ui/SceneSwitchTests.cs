@@ -1,4 +1,4 @@
-using Vorne.Game.Framework.Startup;
+using Vorne.Game.App;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Ui;

@@ -7,10 +7,13 @@ using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Ui;
 
-/// <summary>A view that counts its hooks and clicks.</summary>
+/// <summary>A view that counts its hooks, clicks and its own notification.</summary>
 public class TestView : LUIView
 {
+    public const string PingKey = "Test_View_Ping";
+
     public int Shown;
+    public int Pings;
     public int Hidden;
     public int TextRefreshes;
     public int ForcedRefreshes;
@@ -38,6 +41,8 @@ public class TestView : LUIView
     public override void onRefreshText() => TextRefreshes++;
 
     public override void onRefreshAllUI(string notifyKey, LNotifyParam param) => ForcedRefreshes++;
+
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions => [.. base.Subscriptions, (PingKey, (_, _) => Pings++)];
 }
 
 public class OtherView : TestView

@@ -21,7 +21,7 @@ public abstract class UiFixture : IDisposable
         Host = new GameTestHost(frameIncrement, start: false);
         new GameObject("Assets").AddComponent<LAssetManager>();
         // The host platform registers first in the game; the loading dialog reads its language.
-        Vorne.Game.Framework.Startup.GameComposition.Compose();
+        Vorne.Game.App.GameComposition.Compose();
         Vorne.Game.Platform.PlatformManager.Instance.Register();
         Root = LAssetManager.Instance.LoadUiTemplate(LUiNodeMain.TemplateName)!.GetComponent<LUiNodeMain>()!;
         Ui.CheckUiNode(LUiNodeMain.TemplateName);

@@ -259,7 +259,7 @@ public class UiManagerTests : UiFixture
     }
 
     [Fact]
-    public void A_language_switch_and_a_forced_refresh_reach_live_panels_only()
+    public void A_language_switch_a_forced_refresh_and_a_panels_own_notifications_reach_live_panels_only()
     {
         TestView kept = Ui.ShowUI<TestView>("TestViewA")!;
         TestView closed = Ui.ShowUI<TestView>("TestViewB")!;
@@ -269,10 +269,13 @@ public class UiManagerTests : UiFixture
 
         LNotifyManager.Instance.Notify(LCommon.System_Event_UI_LanguageChange, LNotifyParam.None);
         LNotifyManager.Instance.Notify(LCommon.System_Event_UI_ForceRefreshUI, LNotifyParam.None);
+        LNotifyManager.Instance.Notify(TestView.PingKey, LNotifyParam.None);
         Assert.Equal(1, kept.TextRefreshes);
         Assert.Equal(1, kept.ForcedRefreshes);
+        Assert.Equal(1, kept.Pings);
         Assert.Equal(0, closed.TextRefreshes);
         Assert.Equal(0, closed.ForcedRefreshes);
+        Assert.Equal(0, closed.Pings);
     }
 
     [Fact]

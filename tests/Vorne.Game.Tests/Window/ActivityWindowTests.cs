@@ -9,7 +9,7 @@ using Xunit.Abstractions;
 
 namespace Vorne.Game.Tests.Window;
 
-/// <summary>The sign-in, the daily page of the task dialog, the chests and their lottery, in Chinese and in English.</summary>
+/// <summary>The sign-in, the daily page of the task dialog, the top-up rewards, the chests and their lottery, in Chinese and in English.</summary>
 public sealed class ActivityWindowTests(ITestOutputHelper output) : MainViewWindow(output)
 {
     private static LUiManager Ui => LUiManager.Instance;
@@ -19,7 +19,7 @@ public sealed class ActivityWindowTests(ITestOutputHelper output) : MainViewWind
 
     // The chest screen is a view: its pictures come last, as the dialogs before close between pictures.
     private static readonly string[] Shots =
-        ["daysign-fresh", "daysign-mid", "daysign-day7", "daily", "chest-silver", "chest-gold", "lottery-one", "lottery-ten"];
+        ["daysign-fresh", "daysign-mid", "daysign-day7", "daily", "recharge", "chest-silver", "chest-gold", "lottery-one", "lottery-ten"];
 
     [SkippableTheory]
     [InlineData("zh-CN", "cn")]
@@ -45,6 +45,11 @@ public sealed class ActivityWindowTests(ITestOutputHelper output) : MainViewWind
                 dm.TaskMod.CurrentTask.DayActiveRewardState[0] = true;
                 panel = Ui.ShowDialog<UiTaskDialog>(UiTaskDialog.TemplateName)!;
                 break;
+            case "recharge":
+                dm.VariousMod.SendRecharge(30f);
+                dm.VariousMod.SendGetRechargeReward(1);
+                panel = Ui.ShowDialog<UiRechargeDialog>(UiRechargeDialog.TemplateName)!;
+                break;
             case "chest-silver":
                 dm.UserMod.CurrentUser.FreeOpenBox.nCurrent = 1;
                 panel = Ui.ShowTreasureBoxView()!;
@@ -57,7 +62,6 @@ public sealed class ActivityWindowTests(ITestOutputHelper output) : MainViewWind
             default:
                 UiLotteryDialog lottery = Ui.ShowDialog<UiLotteryDialog>(UiLotteryDialog.TemplateName)!;
                 lottery.SetParam(20001, shot == "lottery-one" ? 1 : 10);
-                lottery.BtnOpen.OnClick!(lottery.BtnOpen);
                 panel = lottery;
                 break;
         }

@@ -3,6 +3,7 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Guide;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;
 

@@ -6,6 +6,7 @@ using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;

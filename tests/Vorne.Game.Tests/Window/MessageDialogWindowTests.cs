@@ -1,6 +1,6 @@
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;
 

@@ -1,8 +1,9 @@
 using Vorne.Engine.Assets;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Framework.Resources;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.Progress;
 using Vorne.Game.Ui;

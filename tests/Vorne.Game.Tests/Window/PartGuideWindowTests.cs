@@ -7,6 +7,7 @@ using Vorne.Game.Framework.Resources;
 using Vorne.Game.Hud;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Items;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.Progress;

@@ -1,6 +1,6 @@
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Console;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
 using Vorne.Game.Ui;

@@ -6,6 +6,7 @@ using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Screens.Items;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.Equip;

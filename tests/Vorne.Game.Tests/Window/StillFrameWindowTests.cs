@@ -4,6 +4,7 @@ using Vorne.Game.Aquarium;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Widgets;
 using Xunit.Abstractions;

@@ -1,5 +1,5 @@
 using Vorne.Engine.Core;
-using Vorne.Game.Framework.Console;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
@@ -33,6 +33,11 @@ public sealed class WidgetWindowTests(ITestOutputHelper output) : MainViewWindow
 
     protected override int SettleFrames => 80;
 
+    // A shot's own wait before its settling frames; none by default.
+    private Func<bool>? settled;
+
+    protected override bool IsSettled() => settled?.Invoke() ?? true;
+
     private Action Show(GameObject? go)
     {
         foreach (GameObject old in shown)
@@ -59,7 +64,23 @@ public sealed class WidgetWindowTests(ITestOutputHelper output) : MainViewWindow
             text.OnReset();
         }
         LNotifyManager.Instance.Notify(EventKey.Event_Global_Notify_Msg, new LNotifyParam(null, 1, 1, null, 0f, 0f));
-        return () => Assert.True(LUiManager.Instance.UiNode!.NotifyCtrl!.Lines[0].IsPlaying);
+        // Held still once it has slid to rest, so slow frames never let it fold away before the picture.
+        Vorne.Game.Ui.Widgets.UNotifyContorl banner = LUiManager.Instance.UiNode!.NotifyCtrl!;
+        settled = () =>
+        {
+            if (!banner.Lines[0].IsPlaying || MathF.Abs(banner.Lines[0].RectTrans!.AnchoredPosition.Y - banner.EndPos.Y) > 0.5f)
+            {
+                return false;
+            }
+            Time.TimeScale = 0f;
+            settled = null;
+            return true;
+        };
+        return () =>
+        {
+            Time.TimeScale = 1f;
+            Assert.True(banner.Lines[0].IsPlaying);
+        };
     }
 
     private Action Console()

@@ -204,7 +204,19 @@ internal static class GiftPackRules
             }
             return null;
         });
+        yield return Rule.Row<LCfgActiveData>(T, "nBoxID", "a sold box fits the reward icons of its page", (r, set) =>
+        {
+            if (r.BoxID <= 0 || OwnDialogKinds.Contains(r.ConditionKey) || set.Table("PeckData") is not { } peck)
+            {
+                return null;
+            }
+            int lines = peck.Records<LCfgPeckData>().Count(x => x.Record.BoxId == r.BoxID);
+            return lines > RewardSlots ? "box " + r.BoxID + " has " + lines + " content lines; a page shows at most " + RewardSlots : null;
+        });
     }
+
+    /// <summary>The reward icons a gift-pack page has for a box's contents.</summary>
+    public const int RewardSlots = 5;
 
     private static bool showsAt(LCfgActiveData r, int level) => r.ConditionKey switch
     {

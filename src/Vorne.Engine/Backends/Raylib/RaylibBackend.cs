@@ -63,6 +63,7 @@ public sealed class RaylibBackend : IBackend
             Log.Info("no sound device could be opened; the game runs silently");
             Audio = new NullAudioDevice();
         }
+        RaylibHooks.QuietAfterStart();
         _lastFrameStart = Rl.Raylib.GetTime();
     }
 

@@ -31,6 +31,13 @@ internal static unsafe class RaylibHooks
         Rl.Raylib.SetSaveFileDataCallback(&RefuseSave);
     }
 
+    /// <summary>
+    /// Once the window, its GPU and its sound are up (their info lines logged), only warnings and errors are
+    /// taken: the info lines after that are one per mesh, texture or target going to or from the GPU, each made
+    /// into a string in the middle of play, the first time a fish or a splash is drawn.
+    /// </summary>
+    public static void QuietAfterStart() => Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMessage(int level, sbyte* text, sbyte* args)
     {

@@ -17,20 +17,28 @@ internal sealed unsafe class RaylibMeshes : IDisposable
     private static readonly ConcurrentQueue<Rl.Mesh> Orphans = new();
 
     private readonly ConditionalWeakTable<Mesh, GpuMesh> _table = new();
+    private readonly Action<Mesh> _track;
+
+    // Each mesh made from now on gets its record when it is made (the table's growth with it), not at its first draw.
+    public RaylibMeshes()
+    {
+        _track = Track;
+        Mesh.Made = _track;
+    }
 
     /// <summary>The GPU mesh, current with the engine's; its triangle count is that of the indices drawn.</summary>
     public Rl.Mesh Get(Mesh mesh)
     {
         if (!_table.TryGetValue(mesh, out GpuMesh? gpu))
         {
-            gpu = new GpuMesh();
-            _table.Add(mesh, gpu);
+            Track(mesh);
+            _table.TryGetValue(mesh, out gpu);
         }
-        if (gpu.Version != mesh.Version || gpu.Mesh.VaoId == 0)
+        if (gpu!.Version != mesh.Version || gpu.Mesh.VaoId == 0)
         {
             Upload(mesh, gpu);
         }
-        Rl.Mesh m = gpu.Mesh;
+        Rl.Mesh m = gpu!.Mesh;
         m.TriangleCount = mesh.IndexCount / 3;
         return m;
     }
@@ -45,6 +53,10 @@ internal sealed unsafe class RaylibMeshes : IDisposable
 
     public void Dispose()
     {
+        if (Mesh.Made == _track)
+        {
+            Mesh.Made = null;
+        }
         foreach (KeyValuePair<Mesh, GpuMesh> pair in _table)
         {
             pair.Value.Release();
@@ -52,6 +64,8 @@ internal sealed unsafe class RaylibMeshes : IDisposable
         _table.Clear();
         Orphans.Clear();
     }
+
+    private void Track(Mesh mesh) => _table.TryAdd(mesh, new GpuMesh());
 
     private static void Upload(Mesh mesh, GpuMesh gpu)
     {
@@ -153,6 +167,9 @@ internal sealed unsafe class RaylibMeshes : IDisposable
         public int Version;
         public int Capacity;
         public int IndexCapacity;
+
+        // Nothing to release until the first upload, which registers it again.
+        public GpuMesh() => GC.SuppressFinalize(this);
 
         ~GpuMesh()
         {

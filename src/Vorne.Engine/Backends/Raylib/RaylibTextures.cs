@@ -15,6 +15,15 @@ internal sealed class RaylibTextures : IDisposable
     private static readonly ConcurrentQueue<uint> Orphans = new();
 
     private readonly ConditionalWeakTable<Texture2D, GpuTexture> _table = new();
+    private readonly Action<Texture2D> _track;
+
+    // Each texture made from now on gets its record when it is made (on the thread that paints it), not at its
+    // first draw.
+    public RaylibTextures()
+    {
+        _track = Track;
+        Texture2D.Made = _track;
+    }
 
     private static long _changes;
 
@@ -28,12 +37,12 @@ internal sealed class RaylibTextures : IDisposable
     {
         if (!_table.TryGetValue(texture, out GpuTexture? gpu))
         {
-            gpu = new GpuTexture();
-            _table.Add(texture, gpu);
+            Track(texture);
+            _table.TryGetValue(texture, out gpu);
         }
         // Taken before the pixels are read: a change made during the upload is uploaded again next time.
         int version = texture.Version;
-        if ((gpu.Version == version && gpu.Texture.Id != 0) || !texture.HasPixels)
+        if ((gpu!.Version == version && gpu.Texture.Id != 0) || !texture.HasPixels)
         {
             return gpu.Texture;
         }
@@ -49,6 +58,11 @@ internal sealed class RaylibTextures : IDisposable
                 if (gpu.Texture.Id != 0)
                 {
                     Rl.Raylib.UnloadTexture(gpu.Texture);
+                }
+                else
+                {
+                    // Its finalizer stays off while there is no GPU texture to give back.
+                    GC.ReRegisterForFinalize(gpu);
                 }
                 var image = new Rl.Image
                 {
@@ -84,6 +98,10 @@ internal sealed class RaylibTextures : IDisposable
 
     public void Dispose()
     {
+        if (Texture2D.Made == _track)
+        {
+            Texture2D.Made = null;
+        }
         foreach (KeyValuePair<Texture2D, GpuTexture> pair in _table)
         {
             pair.Value.Release();
@@ -92,10 +110,15 @@ internal sealed class RaylibTextures : IDisposable
         Orphans.Clear();
     }
 
+    private void Track(Texture2D texture) => _table.TryAdd(texture, new GpuTexture());
+
     private sealed class GpuTexture
     {
         public Rl.Texture2D Texture;
         public int Version;
+
+        // Nothing to release until the first upload, which registers it again.
+        public GpuTexture() => GC.SuppressFinalize(this);
 
         ~GpuTexture()
         {

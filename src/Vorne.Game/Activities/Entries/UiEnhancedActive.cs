@@ -16,12 +16,6 @@ public sealed class UiEnhancedActive : UiActiveEntry
         LNotifyManager.Instance.Subscribe(EventKey.Event_User_LevelChange, onLevelUp);
     }
 
-    public override void onRemoved()
-    {
-        base.onRemoved();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_LevelChange, onLevelUp);
-    }
-
     private void onLevelUp(string key, LNotifyParam param)
     {
         if (BindObj != null && !CheckCondition())

@@ -17,6 +17,9 @@ public static class Effects
     public const string PowerLight = "EffPowerLight";
     public const string SpecialGlow = "guangdian_01";
 
+    /// <summary>The soft glow round an offer's icon; sized in UI units, as it hangs under the icon.</summary>
+    public const string OfferGlow = "Effect_Glow";
+
     /// <summary>The five scene effects in the order of their kinds.</summary>
     public static readonly string[] SceneEffects = [FallInWater, Circlewise, MoveHorizontal, Rewind, Splash];
 
@@ -64,6 +67,12 @@ public static class Effects
         SpecialGlow =>
         [
             new EffectPlan("motes") { StartColor = UiStyle.SandLight.WithAlpha(0.9f), StartSize = 0.07f, Lifetime = 1.2f, SpeedMin = 0.1f, SpeedMax = 0.35f, Gravity = -0.02f, Rate = 18f, Loop = true, Duration = 1f, Spread = 1f, Radius = 0.35f, Kind = SurfaceKind.Additive, PlayOnAwake = true, MaxParticles = 24 },
+        ],
+        // A slow halo breathing round an offer's badge and a few golden motes rising off it.
+        OfferGlow =>
+        [
+            new EffectPlan("halo") { StartColor = UiStyle.SandLight.WithAlpha(0.55f), StartSize = 90f, EndSizeFactor = 1.4f, Lifetime = 1.6f, SpeedMin = 0f, SpeedMax = 0f, Rate = 1.5f, Loop = true, Duration = 2f, Spread = 0f, Kind = SurfaceKind.Additive, PlayOnAwake = true, MaxParticles = 4 },
+            new EffectPlan("motes") { StartColor = UiStyle.SandLight.WithAlpha(0.95f), StartSize = 9f, EndSizeFactor = 0.4f, Lifetime = 1.3f, SpeedMin = 12f, SpeedMax = 26f, Rate = 5f, Loop = true, Duration = 1f, Spread = 0.5f, Radius = 30f, Kind = SurfaceKind.Additive, PlayOnAwake = true, MaxParticles = 8 },
         ],
         "BowRipple" => [BowRipple],
         _ => [],

@@ -29,7 +29,7 @@ public static class ModelLibrary
             int id = box;
             store.RegisterTemplate(LAssetManager.SceneObjsFolder + AquaSetModel.NameOf(id), () => ModelBinder.Bind(AquaSetModel.Build(id)));
         }
-        foreach (string effect in Effects.SceneEffects.Append(Effects.PowerLight).Append(Effects.SpecialGlow))
+        foreach (string effect in Effects.SceneEffects.Append(Effects.PowerLight).Append(Effects.SpecialGlow).Append(Effects.OfferGlow))
         {
             string name = effect;
             store.RegisterTemplate(LAssetManager.EffectsFolder + name, () => ModelBinder.Effect(name)!);

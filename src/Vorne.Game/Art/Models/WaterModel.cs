@@ -60,6 +60,12 @@ public static class WaterModel
             for (int i = 0; i < sides; i++)
             {
                 int a = (j * row) + i, b = a + 1, c = a + row + 1, d = a + row;
+                if (scale > 0f && Black(mesh, a) && Black(mesh, b) && Black(mesh, c) && Black(mesh, d))
+                {
+                    // The glints are added to the water: a black stretch adds nothing, and left out, the
+                    // software renderer does not shade the open sea a second time for it.
+                    continue;
+                }
                 if (MeshData.FaceNormal(mesh.Positions[a], mesh.Positions[d], mesh.Positions[c]).Y > 0f)
                 {
                     mesh.Quad(a, d, c, b);
@@ -71,6 +77,12 @@ public static class WaterModel
             }
         }
         return mesh;
+    }
+
+    private static bool Black(MeshData mesh, int vertex)
+    {
+        Color c = mesh.Colors[vertex];
+        return c.R8 == 0 && c.G8 == 0 && c.B8 == 0;
     }
 
     private static Color Tint(MapLook look, Vector3 p)

@@ -29,6 +29,12 @@ public interface IGuideProgress
     {
     }
 
+    /// <summary>Puts a lesson in place of the current step's words, for a moment of the step the table cannot
+    /// name (the fish's first run).</summary>
+    void SayLesson(int textId)
+    {
+    }
+
     /// <summary>Completes the current step whatever its key.</summary>
     void StepNextAny()
     {

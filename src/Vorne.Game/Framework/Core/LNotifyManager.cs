@@ -16,24 +16,6 @@ public class LNotifyManager : LSingleton<LNotifyManager>
 
     public void UnSubscribe(string eventName, LEventNotify eventHandler) => NotifyTable.Remove(m_NotifyList, eventName, eventHandler);
 
-    /// <summary>Subscribes a panel's (key, handler) pairs, declared once as data.</summary>
-    public void Subscribe(IEnumerable<(string Key, LEventNotify Handler)> pairs)
-    {
-        foreach ((string key, LEventNotify handler) in pairs)
-        {
-            Subscribe(key, handler);
-        }
-    }
-
-    /// <summary>Removes what <see cref="Subscribe(IEnumerable{ValueTuple{string, LEventNotify}})"/> added.</summary>
-    public void UnSubscribe(IEnumerable<(string Key, LEventNotify Handler)> pairs)
-    {
-        foreach ((string key, LEventNotify handler) in pairs)
-        {
-            UnSubscribe(key, handler);
-        }
-    }
-
     public void Notify(string eventName, LNotifyParam param) => NotifyTable.Deliver(m_NotifyList, eventName, param, "LNotifyManager");
 
     /// <summary>Does nothing: a scene switch must not drop the subscriptions of objects that outlive it.</summary>

@@ -32,70 +32,13 @@ public static class ZipUtils
             var files = new List<string>();
             using (ZipArchive zip = ZipFile.OpenRead(zipFile))
             {
-                if (zip.Entries.Count > maxEntries)
+                error = checkHeaders(zip, maxEntries, maxBytes) ?? unpack(zip, root, maxBytes, files);
+                if (error != null)
                 {
-                    error = $"{zip.Entries.Count} entries, more than {maxEntries}";
                     return false;
                 }
-                long declared = 0;
-                var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-                foreach (ZipArchiveEntry entry in zip.Entries)
-                {
-                    declared += entry.Length;
-                    string? name = SafeRelativePath(entry.FullName);
-                    if (name != null && !(entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\')) && !names.Add(name))
-                    {
-                        error = "the archive names " + name + " twice";
-                        return false;
-                    }
-                }
-                if (declared > maxBytes)
-                {
-                    error = $"unpacks to more than {maxBytes} bytes";
-                    return false;
-                }
-                long total = 0;
-                byte[] block = new byte[BlockSize];
-                foreach (ZipArchiveEntry entry in zip.Entries)
-                {
-                    string? relative = SafeRelativePath(entry.FullName);
-                    string? full = relative == null ? null : Path.GetFullPath(Path.Combine(root, relative));
-                    if (full == null || !full.StartsWith(root, StringComparison.Ordinal))
-                    {
-                        error = "entry outside the target: " + entry.FullName;
-                        return false;
-                    }
-                    bool isFolder = entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\');
-                    if (isFolder)
-                    {
-                        Directory.CreateDirectory(full);
-                        continue;
-                    }
-                    Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                    using Stream input = entry.Open();
-                    using var output = new FileStream(full, FileMode.Create, FileAccess.Write);
-                    int n;
-                    long written = 0;
-                    // Counted as written: a size in the archive's header may lie, and an entry may not pass it.
-                    while ((n = input.Read(block, 0, block.Length)) > 0)
-                    {
-                        written += n;
-                        total += n;
-                        if (written > entry.Length || total > maxBytes)
-                        {
-                            error = written > entry.Length ? entry.FullName + " unpacks past its declared size" : $"unpacks to more than {maxBytes} bytes";
-                            return false;
-                        }
-                        output.Write(block, 0, n);
-                    }
-                    files.Add(relative!);
-                }
             }
-            if (!moveIntoPlace(staging, target, files, out error))
-            {
-                return false;
-            }
-            return true;
+            return moveIntoPlace(staging, target, files, out error);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -110,6 +53,68 @@ public static class ZipUtils
                 LDebug.LogE("UPZipFile", zipFile, error);
             }
         }
+    }
+
+    private static bool IsFolder(ZipArchiveEntry entry) => entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\');
+
+    /// <summary>What the headers alone refuse: too many entries, a name given twice, too many declared bytes; else null.</summary>
+    private static string? checkHeaders(ZipArchive zip, int maxEntries, long maxBytes)
+    {
+        if (zip.Entries.Count > maxEntries)
+        {
+            return $"{zip.Entries.Count} entries, more than {maxEntries}";
+        }
+        long declared = 0;
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (ZipArchiveEntry entry in zip.Entries)
+        {
+            declared += entry.Length;
+            string? name = SafeRelativePath(entry.FullName);
+            if (name != null && !IsFolder(entry) && !names.Add(name))
+            {
+                return "the archive names " + name + " twice";
+            }
+        }
+        return declared > maxBytes ? $"unpacks to more than {maxBytes} bytes" : null;
+    }
+
+    /// <summary>Writes every entry under <paramref name="root"/>, adding the files to <paramref name="files"/>; the first refusal, or null.</summary>
+    private static string? unpack(ZipArchive zip, string root, long maxBytes, List<string> files)
+    {
+        long total = 0;
+        byte[] block = new byte[BlockSize];
+        foreach (ZipArchiveEntry entry in zip.Entries)
+        {
+            string? relative = SafeRelativePath(entry.FullName);
+            string? full = relative == null ? null : Path.GetFullPath(Path.Combine(root, relative));
+            if (full == null || !full.StartsWith(root, StringComparison.Ordinal))
+            {
+                return "entry outside the target: " + entry.FullName;
+            }
+            if (IsFolder(entry))
+            {
+                Directory.CreateDirectory(full);
+                continue;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using Stream input = entry.Open();
+            using var output = new FileStream(full, FileMode.Create, FileAccess.Write);
+            int n;
+            long written = 0;
+            // Counted as written: a size in the archive's header may lie, and an entry may not pass it.
+            while ((n = input.Read(block, 0, block.Length)) > 0)
+            {
+                written += n;
+                total += n;
+                if (written > entry.Length || total > maxBytes)
+                {
+                    return written > entry.Length ? entry.FullName + " unpacks past its declared size" : $"unpacks to more than {maxBytes} bytes";
+                }
+                output.Write(block, 0, n);
+            }
+            files.Add(relative!);
+        }
+        return null;
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;
@@ -39,28 +40,17 @@ public partial class UiLevelItemDialog : LUIDialog
     private UserModel? m_UserMod;
     public bool IsLock;
 
-    protected override void onStart()
-    {
-        base.onStart();
-        BtnAtlas.OnClick = _ =>
-        {
-            Close(true);
-            HubScreens.OpenAtlas(currentData?.Id ?? HubScreens.FirstSceneId);
-        };
-        BtnHelp.OnClick = _ => ShowHelp();
-    }
+    protected override IEnumerable<DialogButton> Buttons =>
+    [
+        new(BtnAtlas, 0, _ => HubScreens.OpenAtlas(currentData?.Id ?? HubScreens.FirstSceneId)),
+        new(BtnHelp, 0, _ => ShowHelp(), Closes: false),
+    ];
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Scene_Unlocked, onSceneUnlocked);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Scene_Unlocked, onSceneUnlocked);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Scene_Unlocked, onSceneUnlocked),
+    ];
 
     public UiLevelItemDialog SetParam(int sceneId, bool locked)
     {
@@ -116,8 +106,7 @@ public partial class UiLevelItemDialog : LUIDialog
             BtnEnter.Disabled = !previousOpen;
             if (previousOpen && scene != null)
             {
-                BtnEnter.LabelText = GetString(UnlockId);
-                BtnEnter.OnClick = _ => LUiManager.Instance.ShowDialog<UiSceneUnLockDialog>(UiSceneUnLockDialog.TemplateName, true)?.SetParam(scene, null).SetCostUnlockScene();
+                SetButton(new DialogButton(BtnEnter, UnlockId, _ => LUiManager.Instance.ShowDialog<UiSceneUnLockDialog>(UiSceneUnLockDialog.TemplateName, true)?.SetParam(scene, null).SetCostUnlockScene(), Closes: false));
             }
             return;
         }
@@ -125,15 +114,14 @@ public partial class UiLevelItemDialog : LUIDialog
         UserInfoData user = m_UserMod.CurrentUser;
         bool same = currentData.Id == user.LastEnterSceneId && difficulty == user.LastEnterSceneDifclut;
         BtnEnter.Disabled = same;
-        BtnEnter.OnClick = same ? null : _ => onBtnEnterClick();
+        SetButton(new DialogButton(BtnEnter, 0, same ? null : _ => onBtnEnterClick(), Closes: false));
     }
 
     private void onSceneUnlocked(string key, LNotifyParam param)
     {
         if (currentData != null && param.nNum == currentData.Id)
         {
-            BtnEnter.OnClick = _ => onBtnEnterClick();
-            BtnEnter.LabelText = GetString(EnterId);
+            SetButton(new DialogButton(BtnEnter, EnterId, _ => onBtnEnterClick(), Closes: false));
             BtnEnter.Disabled = false;
         }
     }

@@ -106,13 +106,11 @@ public partial class UiQuestRewardDialog : LUIDialog
         switch (state.NowState)
         {
             case ETaskStateType.eFinished:
-                BtnGet.LabelText = GetString(ClaimId);
-                BtnGet.OnClick = _ => onBtnGetClick();
+                SetButton(new DialogButton(BtnGet, ClaimId, _ => onBtnGetClick(), Closes: false));
                 break;
             case ETaskStateType.eProcessing:
             case ETaskStateType.eGetReward:
-                BtnGet.LabelText = GetString(OkId);
-                BtnGet.OnClick = _ => Close(true);
+                SetButton(new DialogButton(BtnGet, OkId));
                 break;
         }
     }

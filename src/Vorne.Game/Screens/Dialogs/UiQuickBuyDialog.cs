@@ -4,6 +4,7 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;

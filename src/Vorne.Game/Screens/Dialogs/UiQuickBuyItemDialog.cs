@@ -2,6 +2,7 @@ using System.Globalization;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
@@ -26,12 +27,7 @@ public partial class UiQuickBuyItemDialog : LUIDialog
 
     public (int Cost, int Count, int Id) Offer => (buyCost, buyCount, buyId);
 
-    protected override void onStart()
-    {
-        base.onStart();
-        BtnBuy.LabelText = GetString(BuyId);
-        BtnBuy.OnClick = _ => onBtnClick();
-    }
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnBuy, BuyId, _ => onBtnClick(), Closes: false)];
 
     public void SetParam(int id, int count)
     {
@@ -62,7 +58,7 @@ public partial class UiQuickBuyItemDialog : LUIDialog
 
     private void onBtnClick()
     {
-        if (IsClosing || buyCount <= 0 || !LDataManager.Instance.HasModels)
+        if (buyCount <= 0 || !LDataManager.Instance.HasModels)
         {
             return;
         }

@@ -37,11 +37,7 @@ public partial class UiRepairDialog : LUIDialog
         LbTitle?.Value = GetString(TitleId);
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        BtnOk.OnClick = _ => onBtnOkClick();
-    }
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, 0, _ => onBtnOkClick(), Closes: false)];
 
     /// <summary>The price of the missing durability; never below 0 (an item above its limit costs nothing).</summary>
     public static int Price(LCfgItemData? row, LLimitIntValue durability) =>
@@ -61,7 +57,7 @@ public partial class UiRepairDialog : LUIDialog
 
     private void onBtnOkClick()
     {
-        if (IsClosing || m_Item == null)
+        if (m_Item == null)
         {
             return;
         }

@@ -70,8 +70,7 @@ public partial class UiSceneUnLockDialog : LUIDialog
         LbTitle?.Value = GetString(CostTitleId);
         LbTop.Value = name;
         LbDesc.Value = GetString(CostTextId, price.ToString(CultureInfo.InvariantCulture), name);
-        BtnOk.LabelText = GetString(UnlockId);
-        BtnOk.OnClick = _ => onBtnUnlockClick();
+        SetButton(new DialogButton(BtnOk, UnlockId, _ => onBtnUnlockClick(), Closes: false));
     }
 
     public void onBtnUnlockClick()

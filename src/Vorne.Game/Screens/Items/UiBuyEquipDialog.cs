@@ -55,11 +55,11 @@ public partial class UiBuyEquipDialog : UiItemDialog
         }
     }
 
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, UiEquipItem.EquipTextId, _ => onButtonClick(), Closes: false)];
+
     protected override void onStart()
     {
         base.onStart();
-        BtnOk.LabelText = GetString(UiEquipItem.EquipTextId);
-        BtnOk.OnClick = _ => onButtonClick();
         StartRoutine(animationStep(0));
     }
 

@@ -88,10 +88,11 @@ public partial class UiEquipResetDialog : UiItemDialog
         refreshPrice();
     }
 
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOk, 0, _ => onButtonClick(), Closes: false)];
+
     protected override void onStart()
     {
         base.onStart();
-        BtnOk.OnClick = _ => onButtonClick();
         LbDesc.Value = GetString(81034);
         foreach (Text t in LbLock1)
         {

@@ -62,19 +62,12 @@ public partial class UiFeedEquipDialog : UiItemDialog
 
     public (int Atk, float Crit) Roll => (nAtkRandomAddVal, fCritRandomAddVal);
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Equip_UserRandomFeed, onUseRandomFeed);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_ResChange, refreshRes);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Equip_UserRandomFeed, onUseRandomFeed);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_ResChange, refreshRes);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Equip_UserRandomFeed, onUseRandomFeed),
+        (EventKey.Event_User_ResChange, refreshRes),
+    ];
 
     protected override void onItem(ItemObj item)
     {
@@ -93,17 +86,17 @@ public partial class UiFeedEquipDialog : UiItemDialog
         pricePanel();
     }
 
+    protected override IEnumerable<DialogButton> Buttons =>
+    [
+        new(BtnSelectNormal, 81013, onBtnSelectClick, Closes: false),
+        new(BtnSelectSuper, 81014, onBtnSelectClick, Closes: false),
+        new(BtnOne, 81023, _ => onBtnOneClick(), Closes: false),
+        new(BtnUse, KeepTextId, _ => onBtnUseClick(), Closes: false),
+    ];
+
     protected override void onStart()
     {
         base.onStart();
-        BtnSelectNormal.LabelText = GetString(81013);
-        BtnSelectSuper.LabelText = GetString(81014);
-        BtnOne.LabelText = GetString(81023);
-        BtnUse.LabelText = GetString(KeepTextId);
-        BtnSelectNormal.OnClick = onBtnSelectClick;
-        BtnSelectSuper.OnClick = onBtnSelectClick;
-        BtnOne.OnClick = _ => onBtnOneClick();
-        BtnUse.OnClick = _ => onBtnUseClick();
         BtnSelectNormal.SetGroupSelect();
         LbDesc.Value = GetString(81035);
         LbBottom.Value = GetString(81198);

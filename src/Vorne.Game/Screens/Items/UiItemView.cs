@@ -95,33 +95,18 @@ public partial class UiItemView : LUIView
         m_LoadCalls = [loadRod, loadReel, loadBait, loadLine];
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager n = LNotifyManager.Instance;
-        n.Subscribe(EventKey.Event_Equip_BodyEquipChange, onBodyItemChange);
-        n.Subscribe(EventKey.Event_Equip_BodyItemChange, onBodyItemChange);
-        n.Subscribe(EventKey.Event_Equip_UserRandomFeed, onEquipItemInfoChange);
-        n.Subscribe(EventKey.Event_User_ResChange, onRefreshRes);
-        n.Subscribe(EventKey.Event_Equip_BagItemInfoChange, onEquipItemInfoChange);
-        n.Subscribe(EventKey.Event_Equip_BuyItemDone, onBuyItemDone);
-        n.Subscribe(EventKey.Event_Equip_BagItemChange, onBagItemChange);
-        n.Subscribe(EventKey.Event_Equip_BagItemInfoReset, onItemReset);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager n = LNotifyManager.Instance;
-        n.UnSubscribe(EventKey.Event_Equip_BodyEquipChange, onBodyItemChange);
-        n.UnSubscribe(EventKey.Event_Equip_BodyItemChange, onBodyItemChange);
-        n.UnSubscribe(EventKey.Event_Equip_UserRandomFeed, onEquipItemInfoChange);
-        n.UnSubscribe(EventKey.Event_User_ResChange, onRefreshRes);
-        n.UnSubscribe(EventKey.Event_Equip_BagItemInfoChange, onEquipItemInfoChange);
-        n.UnSubscribe(EventKey.Event_Equip_BuyItemDone, onBuyItemDone);
-        n.UnSubscribe(EventKey.Event_Equip_BagItemChange, onBagItemChange);
-        n.UnSubscribe(EventKey.Event_Equip_BagItemInfoReset, onItemReset);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Equip_BodyEquipChange, onBodyItemChange),
+        (EventKey.Event_Equip_BodyItemChange, onBodyItemChange),
+        (EventKey.Event_Equip_UserRandomFeed, onEquipItemInfoChange),
+        (EventKey.Event_User_ResChange, onRefreshRes),
+        (EventKey.Event_Equip_BagItemInfoChange, onEquipItemInfoChange),
+        (EventKey.Event_Equip_BuyItemDone, onBuyItemDone),
+        (EventKey.Event_Equip_BagItemChange, onBagItemChange),
+        (EventKey.Event_Equip_BagItemInfoReset, onItemReset),
+    ];
 
     /// <summary>The tab, the row to select (a bag item's uid) and bag or shop; called before the view's start.</summary>
     public void SetParam(EItemType itemType, int uid, bool isBag)

@@ -34,15 +34,16 @@ public partial class UiPowerUpView : LUIDialog
         m_nlastTabIdx = Math.Clamp(tabIdx, FeedTab, ResetTab);
     }
 
+    protected override IEnumerable<DialogButton> Buttons =>
+    [
+        new(TabBtnStrength, 1007, onTabButtonClick, Closes: false),
+        new(TabBtnReset, 47, onTabButtonClick, Closes: false),
+        new(TabBtnFeed, 81023, onTabButtonClick, Closes: false),
+    ];
+
     protected override void onStart()
     {
         base.onStart();
-        TabBtnStrength.OnClick = onTabButtonClick;
-        TabBtnReset.OnClick = onTabButtonClick;
-        TabBtnFeed.OnClick = onTabButtonClick;
-        TabBtnStrength.LabelText = GetString(1007);
-        TabBtnReset.LabelText = GetString(47);
-        TabBtnFeed.LabelText = GetString(81023);
         LbTitle?.Value = GetString(TitleId);
         TabBtnFeed.BindTabGroup?.OnTabSelect(m_nlastTabIdx);
         NowCommon.Init();

@@ -6,6 +6,7 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
@@ -65,26 +66,19 @@ public partial class UiStrengthenDialog : UiItemDialog
     /// <summary>The diamonds one step takes in the present mode: the step's own, and the stones' in diamond mode.</summary>
     public int StepDiamonds { get; private set; }
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Event_Equip_BagItemInfoChange, onStrengthenOk),
         (EventKey.Event_Strengthen_Failed, onStrengthenFailed),
         (EventKey.Event_User_ResChange, onResChange),
     ];
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        BtnOk.OnClick = onButtonClick;
-        BtnStrengthTen.OnClick = _ => onStrengthMaxClick();
-        LNotifyManager.Instance.Subscribe(Subscriptions);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(Subscriptions);
-    }
+    protected override IEnumerable<DialogButton> Buttons =>
+    [
+        new(BtnOk, 0, onButtonClick, Closes: false),
+        new(BtnStrengthTen, 0, _ => onStrengthMaxClick(), Closes: false),
+    ];
 
     protected override void onStart()
     {

@@ -1,7 +1,7 @@
 using Vorne.Game.Activities;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>Where the holiday pages lead: the currency shop and the world map.</summary>
 public sealed class HolidayScreens : IHolidayLinks

@@ -1,6 +1,6 @@
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The screens the hub reaches by name (tasks, achievements, the atlas), the first scene of the world, and

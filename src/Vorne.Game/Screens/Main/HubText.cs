@@ -1,4 +1,4 @@
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>Ids of the string table's texts of the hub's own screens.</summary>
 public static class HubText

@@ -1,4 +1,4 @@
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>Text ids of the currency shop and its quick offers.</summary>
 public static class ShopText

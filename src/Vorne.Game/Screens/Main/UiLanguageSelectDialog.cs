@@ -6,7 +6,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>The language choice: the string table's three languages, each named in itself.</summary>
 public class UiLanguageSelectDialog : LUIDialog

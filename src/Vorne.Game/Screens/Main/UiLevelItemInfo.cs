@@ -9,7 +9,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>One scene card of the world map: picture, name, level, atlas stars, lock and the "you are here" mark.</summary>
 public class UiLevelItemInfo : Component
@@ -54,7 +54,7 @@ public class UiLevelItemInfo : Component
         LLimitIntValue? atlas = LDataManager.Instance.HasModels ? LDataManager.Instance.FishMod.GetAtlasCountByMap(SceneId) : null;
         int last = LDataManager.Instance.HasModels ? LDataManager.Instance.UserMod.CurrentUser.LastEnterSceneId : 0;
         NdActive?.SetActive(SceneId == last);
-        LbHere?.Value = StringUtil.Instance.GetString(Screens.HubText.YouAreHere);
+        LbHere?.Value = StringUtil.Instance.GetString(Screens.Main.HubText.YouAreHere);
         Lock?.GameObject.SetActive(locked);
         if (Star != null)
         {

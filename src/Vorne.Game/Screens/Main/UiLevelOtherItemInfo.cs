@@ -3,7 +3,7 @@ using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Ui.Shared;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>A holiday ribbon of a world-map page (weekly fishing or new year): name, level and its count line.</summary>
 public class UiLevelOtherItemInfo : UiLevelItemInfo

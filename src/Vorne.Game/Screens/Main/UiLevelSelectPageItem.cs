@@ -6,7 +6,7 @@ using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Widgets.Paging;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>One page of the world map: its scene cards, the weekly-fishing and new-year ribbons and its title.</summary>
 public class UiLevelSelectPageItem : LUIPageItem

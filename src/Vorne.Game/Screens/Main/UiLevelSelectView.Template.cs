@@ -8,7 +8,7 @@ using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 using Vorne.Game.Ui.Widgets.Paging;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 public partial class UiLevelSelectView
 {

@@ -11,7 +11,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets.Paging;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The world map: one painted page per region with its scene cards. A card opens the early-unlock offer when
@@ -41,18 +41,17 @@ public partial class UiLevelSelectView : LUIView
 
     public void ShowGuideAnim() => isGuideAnim = true;
 
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Scene_Unlocked, onUnLockScene),
+    ];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Scene_Unlocked, onUnLockScene);
         PageView.OnPageEndMove = onPageMoved;
         MainTop.BtnBack.OnClick = _ => onBtnBackClick();
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Scene_Unlocked, onUnLockScene);
     }
 
     protected override void onStart()

@@ -2,7 +2,7 @@ using Vorne.Engine.Input;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Widgets.Paging;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// A world-map slot's button: it keeps a drag that starts on it, hands the drag to the map's pages so the

@@ -7,7 +7,7 @@ using Vorne.Game.State.Equip;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The main view's block of entry buttons (their clicks belong to the view): keeps the arrow that points new
@@ -63,8 +63,9 @@ public class UiMainEnter : LUIContent
         }
     }
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Event_User_LevelChange, onLevelUp),
         (EventKey.Event_User_SceneChange, onLevelUp),
         (EventKey.Event_Scene_Unlocked, onLevelUp),
@@ -72,18 +73,7 @@ public class UiMainEnter : LUIContent
         (EventKey.Event_Equip_BodyItemChange, onBodyItemChange),
     ];
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.SubscribeAll(Subscriptions);
-    }
-
     // The same handlers as subscribed, so none stays behind on the bus when the panel goes.
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
-    }
 
     public override void onShow()
     {

@@ -8,7 +8,7 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Progress;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>The main screen's task panel: a titled list that a task's state is set on; it shows no row of its own yet.</summary>
 public class UiMainTask : LUIContent

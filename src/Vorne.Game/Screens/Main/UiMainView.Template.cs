@@ -10,7 +10,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 public partial class UiMainView
 {
@@ -72,7 +72,7 @@ public partial class UiMainView
         return UiTemplateKit.Finish(root);
     }
 
-    /// <summary>The activity strip under the top bar; its icons run leftwards from its right end. Null without the activities' templates.</summary>
+    /// <summary>The activity strip: a column of offer badges beside the right-hand entries. Null without the activities' templates.</summary>
     private static UiActiveButtons? activeStrip(Transform parent)
     {
         GameObject? go = LAssetManager.Instance?.LoadElementIfAny(UiActiveButtons.TemplateName);
@@ -82,9 +82,12 @@ public partial class UiMainView
         }
         go.Transform.SetParent(parent, false);
         var rt = (RectTransform)go.Transform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.AnchoredPosition = new Vector2(240f, -128f);
-        return go.GetComponent<UiActiveButtons>();
+        // A column beside the right-hand entries, from under the top bar downwards.
+        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 1f);
+        rt.AnchoredPosition = new Vector2(-236f, -150f);
+        UiActiveButtons strip = go.GetComponent<UiActiveButtons>()!;
+        strip.Vertical = true;
+        return strip;
     }
 
     public override void onRefreshText()

@@ -14,7 +14,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The hub of the world scene: the top bar, the entry badges around the start button and the road to the
@@ -125,13 +125,13 @@ public partial class UiMainView : LUIView
         }
     }
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Net_Reset_OnDay, onResetOnDay),
         (EventKey.Event_Active_Activing, onActiveActiving),
         (EventKey.Event_Active_Close, onActiveChange),
         (EventKey.Event_User_LevelChange, onLevelUp),
-        (Common.PlayVedioGetDiamondCallBack, onPlayVedioCallBack),
         (Common.PlayMainViewVideoCallBack, onPlayMainVideoCallBack),
     ];
 
@@ -166,13 +166,6 @@ public partial class UiMainView : LUIView
             DataStatistic.Instance.CustomEvent("点击开始钓鱼");
             GuideProgress.Instance.Current.StepNext(b.GameObject);
         };
-        LNotifyManager.Instance.SubscribeAll(Subscriptions);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
     }
 
     public override void onShow()
@@ -306,8 +299,6 @@ public partial class UiMainView : LUIView
         TrialGuideNode = LAssetManager.Instance?.LoadUiTemplate(UPartGuideNode.TemplateName)?.GetComponent<UPartGuideNode>();
         TrialGuideNode?.SetParam((RectTransform)MainEnterUi.BtnTrial.Transform, StringUtil.Instance.GetString(TrialHintId), true);
     }
-
-    private void onPlayVedioCallBack(string key, LNotifyParam param) => m_UserMod?.SendPlayVedioDone();
 
     /// <summary>Pays the main-view video only against this view's own request, once.</summary>
     private void onPlayMainVideoCallBack(string key, LNotifyParam param)

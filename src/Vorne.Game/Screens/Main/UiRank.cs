@@ -5,7 +5,7 @@ using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>The ranking panel: its frame and title; a single-player game has no board to fill it with.</summary>
 public class UiRank : LUIContent

@@ -8,7 +8,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>A recommended scene's row: icon, name, stars, lock, and the mark of the scene now chosen.</summary>
 public class UiRecomSceneItem : Component

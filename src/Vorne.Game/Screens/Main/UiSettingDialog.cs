@@ -16,7 +16,7 @@ using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 using Vorne.Game.Ui.Widgets.Tabs;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The settings: the player's icon, name, id and version, the fishing statistics, the music, sound and
@@ -54,6 +54,22 @@ public partial class UiSettingDialog : LUIDialog
 
     private static LUiManager Ui => LUiManager.Instance;
 
+    // All but the log-out open something over the settings, which stay.
+    protected override IEnumerable<DialogButton> Buttons =>
+    [
+        new(BtnChangeIcon, 0, _ => Ui.ShowDialog(UiUserHeadIconDialog.TemplateName, true), Closes: false),
+        new(BtnExchange, 0, _ => onBtnExchangeClick(), Closes: false),
+        new(BtnLanguage, 0, _ => Ui.ShowDialog(UiLanguageSelectDialog.TemplateName, true), Closes: false),
+        new(BtnFeedback, 0, _ => Ui.ShowDialog(HubScreens.FeedbackDialog, true), Closes: false),
+        new(BtnPrivate, 0, _ => ShowText(95011, HubText.PrivacyText, 101), Closes: false),
+        new(BtnGameService, 0, _ => ShowText(HubText.Agreement, HubText.AgreementText, 102), Closes: false),
+        new(BtnLogout, 0, _ =>
+        {
+            PlatformManager.Instance.LoginOut();
+            Close(true);
+        }, Closes: false),
+    ];
+
     protected override void onStart()
     {
         base.onStart();
@@ -61,25 +77,11 @@ public partial class UiSettingDialog : LUIDialog
         m_UserMod = data.UserMod;
         m_SetMod = data.SettingMod;
         onRefreshText();
-        BtnChangeIcon.OnClick = _ => Ui.ShowDialog(UiUserHeadIconDialog.TemplateName, true);
-        BtnExchange.OnClick = _ => onBtnExchangeClick();
-        BtnLanguage.OnClick = _ => Ui.ShowDialog(UiLanguageSelectDialog.TemplateName, true);
-        if (BtnFeedback != null)
-        {
-            BtnFeedback.OnClick = _ => Ui.ShowDialog(HubScreens.FeedbackDialog, true);
-        }
-        BtnPrivate.OnClick = _ => ShowText(95011, HubText.PrivacyText, 101);
-        BtnGameService.OnClick = _ => ShowText(HubText.Agreement, HubText.AgreementText, 102);
-        BtnLogout.OnClick = _ =>
-        {
-            PlatformManager.Instance.LoginOut();
-            Close(true);
-        };
         string? filing = FilingAddress();
         BtnBeiAnHttp?.GameObject.SetActive(filing != null);
-        if (BtnBeiAnHttp != null && filing != null)
+        if (filing != null)
         {
-            BtnBeiAnHttp.OnClick = _ => PlatformManager.Instance.OpenUrl(filing);
+            SetButton(new DialogButton(BtnBeiAnHttp, 0, _ => PlatformManager.Instance.OpenUrl(filing), Closes: false));
         }
         IptField.CharacterLimit = MaxCodeLength;
         refreshData();
@@ -104,23 +106,12 @@ public partial class UiSettingDialog : LUIDialog
         PlatformManager.Instance.ShowAds(false, AdsDefine.eSetting, null, null, null);
     }
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Event_User_HeadIconChange, onIconChange),
         (EventKey.Net_Use_ExchangeCode, onRequestBack),
     ];
-
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.SubscribeAll(Subscriptions);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
-    }
 
     public override void onRefreshText()
     {

@@ -7,7 +7,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets.Tabs;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 public partial class UiShopDialog
 {

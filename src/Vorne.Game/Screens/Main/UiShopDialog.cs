@@ -11,7 +11,7 @@ using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets.Tabs;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>
 /// The currency shop: gold packs for diamonds and diamond packs for money on two tabs, the week and month
@@ -66,28 +66,21 @@ public partial class UiShopDialog : LUIDialog, ITabDialog
 
     private static bool HidesMoney => PlatformManager.Instance.HidesMoneyOffers;
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Event_Shop_State_Changed, onShopItemStateChanged),
         (Common.PlayShopVideoCallBack, onShopVideoDone),
         (EventKey.Event_Active_Close, onActiveClosed),
         (EventKey.Event_Shop_Buy_Gold, onGoldBought),
     ];
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        TabBtnGold.OnClick = onTabBtnClick;
-        TabBtnDiamond.OnClick = onTabBtnClick;
-        BtnGetAd.OnClick = _ => onBtnGetAdClick();
-        LNotifyManager.Instance.Subscribe(Subscriptions);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(Subscriptions);
-    }
+    protected override IEnumerable<DialogButton> Buttons =>
+    [
+        new(TabBtnGold, 0, onTabBtnClick, Closes: false),
+        new(TabBtnDiamond, 0, onTabBtnClick, Closes: false),
+        new(BtnGetAd, 0, _ => onBtnGetAdClick(), Closes: false),
+    ];
 
     /// <summary>Builds the lists and selects tab <paramref name="index"/> (0 gold, 1 diamonds); no click.</summary>
     public void SetParam(int index)

@@ -5,7 +5,7 @@ using Vorne.Game.Art;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 public partial class UiShopListItem
 {

@@ -7,7 +7,7 @@ using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>A row of the shop: a currency pack card or a card offer (picture, amount, bonus line, price, badge).</summary>
 public partial class UiShopListItem : LUIListItem

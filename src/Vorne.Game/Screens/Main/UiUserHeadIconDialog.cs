@@ -9,7 +9,7 @@ using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
-namespace Vorne.Game.Screens;
+namespace Vorne.Game.Screens.Main;
 
 /// <summary>The head-icon choice: every pick is saved at once and the dialog stays open.</summary>
 public class UiUserHeadIconDialog : LUIDialog

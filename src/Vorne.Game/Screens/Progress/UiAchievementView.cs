@@ -32,17 +32,16 @@ public partial class UiAchievementView : LUIView
     /// <summary>Claimable first, complete last, the rest between.</summary>
     public static int ClassOf(AchievementState s) => s.IsClaimable ? 0 : s.IsComplete ? 2 : 1;
 
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Achi_State_Changed, onStateChanged),
+    ];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
         ListView.OnUpdateItem = onItemCreate;
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Achi_State_Changed, onStateChanged);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Achi_State_Changed, onStateChanged);
     }
 
     protected override void onStart()

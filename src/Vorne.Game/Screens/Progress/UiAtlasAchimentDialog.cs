@@ -26,17 +26,11 @@ public partial class UiAtlasAchimentDialog : LUIDialog
         return this;
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Atlas_Achiment_GetReward, onGetReward);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Atlas_Achiment_GetReward, onGetReward);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Atlas_Achiment_GetReward, onGetReward),
+    ];
 
     protected override void onStart()
     {

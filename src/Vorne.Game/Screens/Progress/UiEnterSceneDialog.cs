@@ -67,17 +67,11 @@ public partial class UiEnterSceneDialog : LUIDialog
         return dialog;
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Scene_Unlocked, onSceneUnlocked);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Scene_Unlocked, onSceneUnlocked);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Scene_Unlocked, onSceneUnlocked),
+    ];
 
     /// <summary>The scene to show, whether it is still locked, and whether the map has armed its atlas hint.</summary>
     public virtual UiEnterSceneDialog SetParam(int sceneId, bool isLock, bool isGuideAtlas)
@@ -98,16 +92,12 @@ public partial class UiEnterSceneDialog : LUIDialog
         {
             // A previous scene that is still locked, or that names no scene at all, leaves nothing to do here.
             bool preLocked = currentData == null || m_UserMod.GetSceneInfo(currentData.PreMap) is not { IsLock: false };
-            BtnEnter.OnClick = preLocked ? null : onBtnUnlockClick;
+            SetButton(new DialogButton(BtnEnter, preLocked ? 0 : UnlockId, preLocked ? null : onBtnUnlockClick, Closes: false));
             BtnEnter.Disabled = preLocked;
-            if (!preLocked)
-            {
-                BtnEnter.LabelText = GetString(UnlockId);
-            }
         }
         else
         {
-            BtnEnter.OnClick = onBtnEnterClick;
+            SetButton(new DialogButton(BtnEnter, 0, onBtnEnterClick, Closes: false));
             bool inFishing = InGameProc.Instance.m_SceneType != EInSceneType.eMainUi;
             BtnEnter.Disabled = inFishing && sceneId == m_UserMod.CurrentUser.LastEnterSceneId;
         }
@@ -115,12 +105,15 @@ public partial class UiEnterSceneDialog : LUIDialog
         return this;
     }
 
+    protected override IEnumerable<DialogButton> Buttons =>
+    [
+        new(BtnAtlas, 0, _ => LUiManager.Instance.ShowAtlasView()?.SetParam(SceneId)),
+        new(BtnHelp, HelpTitleId, onBtnHelpClick, Closes: false),
+    ];
+
     protected override void onStart()
     {
         base.onStart();
-        BtnAtlas.OnClick = onBtnAtlasClick;
-        BtnHelp.OnClick = onBtnHelpClick;
-        BtnHelp.LabelText = GetString(HelpTitleId);
         UGuideElement.TagLive(BtnEnter.GameObject, GuideTypeDefine.GuideType_BtnEnterScene);
         PlatformManager.Instance.ShowAds(true, AdsDefine.eEnterSceneDialog, null, null, null);
     }
@@ -238,12 +231,6 @@ public partial class UiEnterSceneDialog : LUIDialog
         }
     }
 
-    private void onBtnAtlasClick(LUIButton go)
-    {
-        Close(true);
-        LUiManager.Instance.ShowAtlasView()?.SetParam(SceneId);
-    }
-
     private void onBtnEnterClick(LUIButton go)
     {
         Close(true);
@@ -267,8 +254,7 @@ public partial class UiEnterSceneDialog : LUIDialog
         {
             return;
         }
-        BtnEnter.OnClick = onBtnEnterClick;
-        BtnEnter.LabelText = GetString(EnterId);
+        SetButton(new DialogButton(BtnEnter, EnterId, onBtnEnterClick, Closes: false));
         BtnEnter.Disabled = false;
     }
 

@@ -33,9 +33,9 @@ public partial class UiFeedbackDialog : LUIDialog
         m_UserMod = LDataManager.Instance.UserMod;
         LbTitle?.Value = GetString(TitleId);
         LbHint.Value = GetString(HintId);
-        BtnSend.LabelText = GetString(SendId);
-        BtnSend.OnClick = onBtnSendClick;
     }
+
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnSend, SendId, onBtnSendClick, Closes: false)];
 
     private void onBtnSendClick(LUIButton go)
     {

@@ -33,19 +33,17 @@ public partial class UiTaskDialog : LUIDialog
         m_UserMod = LDataManager.Instance.UserMod;
     }
 
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Task_StateChanged, onDayTaskStateChanged),
+        (EventKey.Event_User_DayActiveChange, onDayActiveChanged),
+    ];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
         DayActiveUi.ListView.OnUpdateItem = onItemDayCreate;
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Task_StateChanged, onDayTaskStateChanged);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_DayActiveChange, onDayActiveChanged);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Task_StateChanged, onDayTaskStateChanged);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_DayActiveChange, onDayActiveChanged);
     }
 
     protected override void onStart()

@@ -37,21 +37,13 @@ public class UiTaskList : LUIContent
         m_TaskMod = LDataManager.Instance.TaskMod;
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Task_StateChanged, onMainTaskStateChanged);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_MainTask_Refresh, onMainTaskStateChanged);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Task_CountChanged, onMainTaskStateChanged);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Task_StateChanged, onMainTaskStateChanged);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_MainTask_Refresh, onMainTaskStateChanged);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Task_CountChanged, onMainTaskStateChanged);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Task_StateChanged, onMainTaskStateChanged),
+        (EventKey.Event_MainTask_Refresh, onMainTaskStateChanged),
+        (EventKey.Event_Task_CountChanged, onMainTaskStateChanged),
+    ];
 
     protected override void onStart()
     {

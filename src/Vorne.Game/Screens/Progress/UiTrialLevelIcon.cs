@@ -42,21 +42,13 @@ public class UiTrialLevelIcon : LUIContent
         m_UserMod = LDataManager.Instance.UserMod;
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Trial_Next_Level, onNextLevel);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Equip_BodyEquipChange, onNextLevel);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Equip_BagItemInfoChange, onNextLevel);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Trial_Next_Level, onNextLevel);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Equip_BodyEquipChange, onNextLevel);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Equip_BagItemInfoChange, onNextLevel);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Trial_Next_Level, onNextLevel),
+        (EventKey.Event_Equip_BodyEquipChange, onNextLevel),
+        (EventKey.Event_Equip_BagItemInfoChange, onNextLevel),
+    ];
 
     public override void onShow()
     {

@@ -41,6 +41,12 @@ public partial class UiTrialLevelView : LUIView
 
     public IReadOnlyList<LCfgRateData> Rewards => m_RewardList;
 
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Trial_Level_Reset, onReset),
+    ];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
@@ -52,13 +58,6 @@ public partial class UiTrialLevelView : LUIView
         BtnHelp.OnClick = onBtnHelpClick;
         BtnReset.LabelText = GetString(ResetId);
         BtnEnter.LabelText = GetString(EnterId);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Trial_Level_Reset, onReset);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Trial_Level_Reset, onReset);
     }
 
     private int Stages => m_UserMod.m_ConstData.SLMaxLevel;

@@ -76,7 +76,7 @@ public partial class VariousPlayedModel
         {
             return;
         }
-        if (!day.IsGetReward && m_DataMgr.GetCfgDataElement<LCfgContinuityRechargeData>("ContinuityRechargeData", day.Id) is { } row)
+        if (!day.IsGetReward && m_DataMgr.GetRow<LCfgContinuityRechargeData>(day.Id) is { } row)
         {
             List<(int, int)> lines = grantAll(row.RewardID, row.RewardNum);
             day.IsGetReward = true;
@@ -91,7 +91,7 @@ public partial class VariousPlayedModel
         // One commit for everything it pays and grants.
         using SaveTransaction tx = Saves.Begin();
         if (GetRechargeState(id) is { IsGetReward: false } state
-            && m_DataMgr.GetCfgDataElement<LCfgRechGiveData>("RechGiveData", id) is { } row
+            && m_DataMgr.GetRow<LCfgRechGiveData>(id) is { } row
             && CurrentVariousPlayed.TotalRecharge >= row.RMBJG)
         {
             List<(int, int)> lines = grantAll(row.ItemID, row.ItemNum);
@@ -141,7 +141,7 @@ public partial class VariousPlayedModel
         List<bool> taken = CurrentVariousPlayed.PowerGetReward;
         if (index >= 0 && index < taken.Count && !taken[index])
         {
-            if (m_DataMgr.GetCfgDataElement<LCfgCombatpowerData>("CombatpowerData", index + 1) is not { } row || power < row.Combatpower)
+            if (m_DataMgr.GetRow<LCfgCombatpowerData>(index + 1) is not { } row || power < row.Combatpower)
             {
                 return;
             }
@@ -175,7 +175,7 @@ public partial class VariousPlayedModel
         using SaveTransaction tx = Saves.Begin();
         VariousPlayedDataInfo rec = CurrentVariousPlayed;
         if (!rec.IsBuyInvestment || id < 1 || id > rec.InvestmentReward.Count || rec.InvestmentReward[id - 1]
-            || m_DataMgr.GetCfgDataElement<LCfgZonShenTouZhiData>("ZonShenTouZhiData", id) is not { } row
+            || m_DataMgr.GetRow<LCfgZonShenTouZhiData>(id) is not { } row
             || m_DataMgr.UserMod.Level < row.Level)
         {
             return false;

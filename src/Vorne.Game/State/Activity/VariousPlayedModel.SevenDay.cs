@@ -1,5 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
+using Vorne.Game.Framework.Save;
 using Vorne.Game.State.Progress;
 
 namespace Vorne.Game.State.Activity;
@@ -10,6 +11,9 @@ public partial class VariousPlayedModel
     public const int SevenDayActivity = 19;
     public const int SevenDayGift = 20;
     public const int SevenDayChest = 21;
+    public const int SevenDayMaterial = 22;
+    public const int SevenDayDrink = 23;
+    public const int SevenDayStar = 24;
 
     /// <summary>The activity id "Com_Active_Close" carries when the seven-day chest has been bought.</summary>
     public const int SevenDayChestClosed = 26;
@@ -100,6 +104,28 @@ public partial class VariousPlayedModel
             StatePopups.ShowRewards(StringUtil.Instance.GetString(StringKey.SID_Exchange), lines);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Buys a seven-day chest for diamonds: a chest claimed before is refused before any charge; short of
+    /// diamonds the quick buy opens. The charge and the chest are one saved step.
+    /// </summary>
+    public bool SendBuyWeekBox(TaskState state, int price)
+    {
+        if (state.NowState == ETaskStateType.eGetReward)
+        {
+            return false;
+        }
+        if (!m_DataMgr.UserMod.CheckDiamondEnough(price))
+        {
+            StatePopups.ShowQuickBuyDiamond(price);
+            return false;
+        }
+        // One commit for everything it pays and grants.
+        using SaveTransaction tx = Saves.Begin();
+        m_DataMgr.UserMod.SendDiamondChange(-price, true);
+        state.NowState = ETaskStateType.eFinished;
+        return GetWeekTaskStateReward(state);
     }
 
     /// <summary>The goal text of a fishing task ("catch 10 of a fish (3/10)"); null for other kinds.</summary>

@@ -41,14 +41,19 @@ public class EquipDataInfo : LDataInfo, IServerTimeReceive
         {
             LDebug.LogW("EquipDataInfo", unknown + " items of the bag are not in the item table; left out");
         }
-        int max = Common.MaxItemCount;
+        (List<List<ItemObj>> groups, Dictionary<int, ItemObj> wornHolders) = index(BagItemList);
+        mergeStacks(groups, Common.MaxItemCount);
+        BagItemList = rebuild(groups, wornHolders, BagItemList.Count);
+    }
 
-        // Index: the first worn holder of each tackle id, one worn stack per consumable id, groups by id.
+    /// <summary>The first worn holder of each tackle id, one worn stack per consumable id, the items grouped by id.</summary>
+    private static (List<List<ItemObj>> Groups, Dictionary<int, ItemObj> WornHolders) index(List<ItemObj> bagItems)
+    {
         var wornHolders = new Dictionary<int, ItemObj>();
         var wornItems = new Dictionary<int, ItemObj>();
         var groups = new List<List<ItemObj>>();
         var groupOf = new Dictionary<int, List<ItemObj>>();
-        foreach (ItemObj item in BagItemList)
+        foreach (ItemObj item in bagItems)
         {
             if (item.ItemType < EItemType.eItem)
             {
@@ -76,8 +81,12 @@ public class EquipDataInfo : LDataInfo, IServerTimeReceive
             }
             group.Add(item);
         }
+        return (groups, wornHolders);
+    }
 
-        // Merge the stacks of consumables and materials as far as the stack limit allows.
+    /// <summary>Merges the stacks of consumables and materials as far as the stack limit allows.</summary>
+    private static void mergeStacks(List<List<ItemObj>> groups, int max)
+    {
         foreach (List<ItemObj> group in groups)
         {
             if (group[0].ItemType != EItemType.eItem && group[0].ItemType != EItemType.eBook)
@@ -100,9 +109,12 @@ public class EquipDataInfo : LDataInfo, IServerTimeReceive
                 }
             }
         }
+    }
 
-        // Rebuild in group order: empty stacks go, and each tackle type keeps one worn piece.
-        var bag = new List<ItemObj>(BagItemList.Count);
+    /// <summary>The bag in group order: empty stacks go, and each tackle type keeps one worn piece.</summary>
+    private static List<ItemObj> rebuild(List<List<ItemObj>> groups, Dictionary<int, ItemObj> wornHolders, int capacity)
+    {
+        var bag = new List<ItemObj>(capacity);
         var typeWorn = new bool[4];
         foreach (List<ItemObj> group in groups)
         {
@@ -143,7 +155,7 @@ public class EquipDataInfo : LDataInfo, IServerTimeReceive
                 }
             }
         }
-        BagItemList = bag;
+        return bag;
     }
 
     public override void onDayReset()

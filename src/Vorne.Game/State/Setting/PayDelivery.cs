@@ -66,10 +66,9 @@ public static class PayDelivery
     {
         DataStatistic.Instance.PayRewardBox(analytics(goods));
         recharge(goods);
-        // The box opens here, whichever screen bought it; the listeners only close and refresh.
+        // The box opens here, whichever screen bought it; the user model closes its offers when it hears of it.
         Dm.EquipMod.SendUseItemBox(goods.ProductId, true, goods.OrderId);
         PaySteps.Reached("granted");
-        closeOffers(goods.ProductId);
         notifyBought(goods.ProductId, ERechargeType.eBox);
         StatePopups.ShowRewardBox(goods.ProductId);
     }
@@ -102,19 +101,6 @@ public static class PayDelivery
         PaySteps.Reached("granted");
     }
 
-    // The gift pack's offer entries end with its purchase.
-    private static void closeOffers(int boxId)
-    {
-        UserModel user = Dm.UserMod;
-        foreach (ActiveObj entry in user.CurrentUser.ActiveList.ToArray())
-        {
-            if (entry != null && Dm.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, entry.Id) is { } row && row.BoxID == boxId)
-            {
-                user.SendActiveClose(entry.Id);
-            }
-        }
-    }
-
     private static void notifyBought(int productId, ERechargeType kind) =>
         LNotifyManager.Instance.Notify(EventKey.Event_ActiveBox_Buy, new LNotifyParam(null, productId, (int)kind, null, 0f, 0f));
 
@@ -140,11 +126,11 @@ public static class PayDelivery
     };
 
     private static EItemType? itemType(int id) =>
-        Dm.GetCfgDataElement<LCfgItemData>("ItemData", id) is { } row ? (EItemType)row.ItemType : null;
+        Dm.GetRow<LCfgItemData>(id) is { } row ? (EItemType)row.ItemType : null;
 
     // A pack bought with money that gives diamonds.
     private static LCfgShopPricData? diamondRow(int id) =>
-        Dm.GetCfgDataElement<LCfgShopPricData>(UserModel.ShopTable, id) is { } row
+        Dm.GetRow<LCfgShopPricData>(id) is { } row
         && row.BuyType != UserModel.GoldForDiamonds && row.PresItem == Common.DiamondItemId
             ? row
             : null;

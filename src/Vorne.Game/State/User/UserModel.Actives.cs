@@ -22,6 +22,9 @@ public partial class UserModel
 
     public void initActives()
     {
+        // Before any strip, dialog or page subscribes: a bought pack's offers are closed wherever the player is.
+        LNotifyManager.Instance.UnSubscribe(EventKey.Event_ActiveBox_Buy, onActiveBoxBuy);
+        LNotifyManager.Instance.Subscribe(EventKey.Event_ActiveBox_Buy, onActiveBoxBuy);
         RunningActive = new LVarDic<int, IUIActive>();
         foreach (ActiveObj state in CurrentUser.ActiveList)
         {
@@ -66,7 +69,7 @@ public partial class UserModel
     public bool IsPaidWithMoney(int activeId) =>
         activeRow(activeId) is { } row
         && (row.ConditionKey == TopUpRewardsKey
-            || m_DataMgr.GetCfgDataElement<LCfgShopPricData>(ShopTable, row.ShopID) is { BuyType: 0 or 1 });
+            || m_DataMgr.GetRow<LCfgShopPricData>(row.ShopID) is { BuyType: 0 or 1 });
 
     public ActiveObj? GetActiveById(int id) =>
         id >= 1 && id <= CurrentUser.ActiveList.Count ? CurrentUser.ActiveList[id - 1] : null;
@@ -90,6 +93,18 @@ public partial class UserModel
             Notify(EventKey.Event_Active_Close, new LNotifyParam(null, id, 0, null, 0f, 0f));
         }
         Update();
+    }
+
+    /// <summary>A pack, card or plan was delivered: every offer selling that item ends (two rows may share it).</summary>
+    private void onActiveBoxBuy(string key, LNotifyParam param)
+    {
+        foreach (ActiveObj state in CurrentUser.ActiveList.ToArray())
+        {
+            if (state != null && activeRow(state.Id) is { } row && row.BoxID == param.nNum && param.nNum != 0)
+            {
+                SendActiveClose(state.Id);
+            }
+        }
     }
 
     private ActiveObj? getActivedId()

@@ -205,7 +205,7 @@ public partial class UserModel
         {
             return false;
         }
-        bool hasNext = m_DataMgr.GetCfgDataElement("BoxData", level + Common.TrialBaseBoxId + 1) != null;
+        bool hasNext = m_DataMgr.GetRow<LCfgBoxData>(level + Common.TrialBaseBoxId + 1) != null;
         return !hasNext || activity.GetTrialState(level + 1) is { IsGetReward: true };
     }
 

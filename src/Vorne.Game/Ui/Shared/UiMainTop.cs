@@ -90,8 +90,9 @@ public partial class UiMainTop : LUIContent
         refreshLevelInfo();
     }
 
-    private (string Key, LEventNotify Handler)[] Subscriptions =>
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
     [
+        .. base.Subscriptions,
         (EventKey.Event_User_ExpChange, refreshExp),
         (EventKey.Event_User_ResChange, refreshRes),
         (EventKey.Event_User_LevelChange, refreshInfo),
@@ -128,13 +129,6 @@ public partial class UiMainTop : LUIContent
         {
             BtnWorld.OnClick = _ => Ui.ShowUI(LevelMapView);
         }
-        LNotifyManager.Instance.SubscribeAll(Subscriptions);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribeAll(Subscriptions);
     }
 
     public override void onShow()

@@ -75,17 +75,11 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
         }
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_ActiveBox_Buy, onActiveBoxBuy);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_ActiveBox_Buy, onActiveBoxBuy);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_ActiveBox_Buy, onActiveBoxBuy),
+    ];
 
     /// <summary>Shows the contents of reward box <paramref name="id"/> (an "ItemData" id).</summary>
     public UiRewardBoxDialog SetParam(int id)

@@ -11,7 +11,10 @@ public partial class UNotifyContorl
     public const string LineTemplateName = "UiGlobalMsgItem";
     public static readonly Vector2 LineSize = new(460f, 48f);
 
-    /// <summary>The banner node: lines start above the top edge and slide down under the top bar.</summary>
+    /// <summary>The height of the top bar the banner rests under.</summary>
+    public const float TopBarHeight = 84f;
+
+    /// <summary>The banner node: lines start above the top edge and slide down to just below the top bar.</summary>
     public static UNotifyContorl Build(Transform parent)
     {
         RectTransform node = UiTemplateKit.Node("NotifyCtrl", parent, Vector2.Zero, new Vector2(LineSize.X, 0f));
@@ -22,7 +25,8 @@ public partial class UNotifyContorl
         banner.LineTemplate = new Template(LineTemplateName, BuildLine);
         banner.PoolCount = 1;
         banner.StartPos = new Vector3(0f, LineSize.Y, 0f);
-        banner.EndPos = new Vector3(0f, -24f, 0f);
+        // It comes to rest below the top bar (84 units tall), never over the strength and gold pills in it.
+        banner.EndPos = new Vector3(0f, -(TopBarHeight + 6f), 0f);
         return banner;
     }
 

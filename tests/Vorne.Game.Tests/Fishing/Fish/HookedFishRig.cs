@@ -1,11 +1,12 @@
 using System.Numerics;
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Art.Models;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;

@@ -1,6 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Console;
+using Vorne.Game.App;
 using Vorne.Game.Platform;
 using Vorne.Game.Tests.Platform;
 using Vorne.Game.Tests.Ui.Shared;

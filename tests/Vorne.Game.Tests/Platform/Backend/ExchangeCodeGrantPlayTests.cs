@@ -1,8 +1,8 @@
 using System.Reflection;
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Screens;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Platform;
-using Vorne.Game.State;
 using Vorne.Game.Screens;
+using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 

@@ -1,5 +1,5 @@
+using Vorne.Game.App;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.State.Setting;

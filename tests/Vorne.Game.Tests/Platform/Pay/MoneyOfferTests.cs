@@ -81,7 +81,7 @@ public sealed class MoneyOfferTests : FrameworkTestBase
     public void A_release_run_shows_no_offer_paid_with_money_and_a_development_run_does(bool release)
     {
         using var host = new Host.GameTestHost(customData: "{\"IsSkipNewbie\":true,\"IsDebug\":" + (release ? "false" : "true") + "}");
-        host.WaitUntil(() => Vorne.Game.Framework.Core.VorneManager.Instance.MainObj is Vorne.Game.Framework.Startup.LUFrameWorkMain { IsStarted: true }, 60, "start-up");
+        host.WaitUntil(() => Vorne.Game.Framework.Core.VorneManager.Instance.MainObj is Vorne.Game.App.LUFrameWorkMain { IsStarted: true }, 60, "start-up");
         Vorne.Game.Framework.Config.LDataManager dm = Vorne.Game.Framework.Config.LDataManager.Instance;
         Vorne.Game.State.User.UserModel user = dm.UserMod;
         user.CheckActivesCondition();

@@ -1,8 +1,8 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;
@@ -213,10 +213,10 @@ public sealed class PurchasePlayTests
         using GameTestHost host = StartGame(server, CustomData(payServer));
         string before = Goods();
         int diamonds = Dm.UserMod.CurrentUser.Diamond;
-        var main = Assert.IsType<Vorne.Game.Screens.UiMainView>(LUiManager.Instance.CurrentView);
+        var main = Assert.IsType<Vorne.Game.Screens.Main.UiMainView>(LUiManager.Instance.CurrentView);
         host.Click(((RectTransform)main.MainTopUi.BtnDiamond!.Transform).ScreenCenter());
         host.StepSeconds(0.5);
-        Vorne.Game.Screens.UiShopDialog shop = UnderUi<Vorne.Game.Screens.UiShopDialog>().Single();
+        Vorne.Game.Screens.Main.UiShopDialog shop = UnderUi<Vorne.Game.Screens.Main.UiShopDialog>().Single();
         Component item = what switch
         {
             "pack" => shop.ShopItems[1],

@@ -2,6 +2,7 @@ using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.State;
 using Vorne.Game.State.Progress;

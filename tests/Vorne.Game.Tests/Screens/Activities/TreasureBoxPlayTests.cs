@@ -4,11 +4,13 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Tests.Ui.Shared;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
+using Vorne.Game.Guide;
 
 namespace Vorne.Game.Tests.Screens.Activities;
 
@@ -58,9 +60,8 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         UiLotteryDialog? lottery = OnDialogLayer<UiLotteryDialog>().LastOrDefault(d => !d.IsClosing);
         if (lottery != null)
         {
-            Click(lottery.BtnOpen);
-            Host.StepSeconds(2.5);
-            Click(lottery.BtnOpen);
+            Host.WaitUntil(() => !lottery.isAnimating, 10, "the prizes shown");
+            Click(lottery.BtnOpenBox);
             Host.StepSeconds(0.5);
         }
         return lottery;
@@ -89,15 +90,18 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         Click(silver.BtnLeft);
         Host.StepSeconds(0.3);
         UiLotteryDialog free = OnDialogLayer<UiLotteryDialog>().Last();
-        // The prizes are in the bag before the chest is opened.
-        Assert.Equal(0, free.Shown);
+        // The prizes are in the bag while the chest is still opening; the one open plays at once.
+        Assert.Equal((0, true, "0"), (free.Shown, free.isAnimating, free.LbCount.Value));
         LProbabilityResult prize = free.Results[0]!;
         Assert.True(Owned(prize) > 0, $"the prize {prize.ItemId} {prize.ItemType} x{prize.Count} arrived: {Owned(prize)}");
-        Click(free.BtnOpen);
-        Host.StepSeconds(1.5);
-        Assert.Equal(1, free.Shown);
-        Assert.True(free.Slots[0].GameObject.ActiveInHierarchy);
-        Click(free.BtnOpen);
+        Host.WaitUntil(() => free.Shown == 1, 5, "the prize revealed");
+        Assert.True(free.Items[0].GameObject.ActiveInHierarchy);
+        // Until the prize has been on show a second, the button does nothing.
+        Click(free.BtnOpenBox);
+        Host.StepFrames(2);
+        Assert.False(free.IsClosing);
+        Host.WaitUntil(() => !free.isAnimating, 5, "the reveal done");
+        Click(free.BtnOpenBox);
         Host.StepSeconds(0.5);
         Assert.True(free.IsClosing || !free.IsAlive, string.Join(",", OnDialogLayer<Vorne.Game.Ui.LUIDialog>().Select(d => d.GameObject.Name)));
         Assert.Equal((0, 0), (user.FreeOpenBox.nCurrent, Counted));
@@ -194,6 +198,114 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         Assert.Contains("unregister eTreasureBoxView", sink.Events);
     }
 
+    /// <summary>A guide that stands at one key and moves to the next when that key is reported.</summary>
+    private sealed class ChestGuide(params string[] chain) : IGuideProgress
+    {
+        private int at;
+
+        public List<string> Reports { get; } = new();
+
+        public string CurrentKey => at < chain.Length ? chain[at] : "End";
+
+        public bool IsGuiding => at < chain.Length;
+
+        public void StepNext(string key)
+        {
+            Reports.Add(key);
+            if (key == CurrentKey)
+            {
+                at++;
+            }
+        }
+
+        public void StepNext(GameObject pressed)
+        {
+            foreach (UGuideElement e in pressed.GetComponents<UGuideElement>())
+            {
+                StepNext(e.GuideKey);
+            }
+        }
+    }
+
+    [Fact]
+    public void In_the_guide_the_gold_page_offers_the_guide_chest_free_and_its_lottery_moves_the_guide_on()
+    {
+        var guide = new ChestGuide(UiTreasureBoxView.ToBoxGuideKey, UiTreasureBoxView.LotteryGuideKey, UiLotteryDialog.DoneGuideKey);
+        GuideProgress.Instance.Current = guide;
+        Purse(0, 1000);
+        int diamonds = Data.UserMod.Diamond;
+        Ui.ShowTreasureBoxView();
+        Host.WaitUntil(() => Ui.CurrentView is UiTreasureBoxView, 5, "the chest screen");
+        Host.StepSeconds(0.8);
+        var view = (UiTreasureBoxView)Ui.CurrentView!;
+        UiTreasureBox card = view.BoxInfo[1];
+        Assert.Equal((UiTreasureBoxView.LotteryGuideKey, 1, UiTreasureBoxView.GuideBoxId), (guide.CurrentKey, view.PageView.CurrentIndex, card.m_BoxData!.Id));
+        Assert.True(card.BtnGuideFree!.GameObject.ActiveInHierarchy);
+        Assert.False(card.BtnRight!.GameObject.ActiveInHierarchy);
+
+        Click(card.BtnGuideFree);
+        Host.StepSeconds(0.3);
+        UiLotteryDialog lottery = OnDialogLayer<UiLotteryDialog>().Single();
+        Assert.Equal((UiLotteryDialog.DoneGuideKey, UiTreasureBoxView.GuideBoxId, 1), (guide.CurrentKey, lottery.boxData!.Id, lottery.nLotteryTimes));
+        Assert.Equal((diamonds, 0), (Data.UserMod.Diamond - Won(lottery, Common.DiamondItemId), Counted));
+        // Its button closes it once the prize is on show, and moves the guide on.
+        Host.WaitUntil(() => !lottery.isAnimating, 10, "the prize shown");
+        Click(lottery.BtnOpenBox);
+        Host.StepSeconds(0.5);
+        Assert.True(lottery.IsClosing || !lottery.IsAlive);
+        Assert.False(guide.IsGuiding);
+        Click(view.MainTop.BtnBack);
+        Host.StepSeconds(0.5);
+        Assert.False(view.IsAlive && view.GameObject.ActiveInHierarchy);
+        GuideProgress.Instance.Current = GuideContorller.Instance;
+    }
+
+    [Fact]
+    public void The_drop_review_lists_the_chest_group_in_its_own_order()
+    {
+        var dialog = Ui.ShowDialog<UiTreasureReviewDialog>(UiTreasureReviewDialog.TemplateName)!;
+        dialog.BoxId = 20001;
+        Host.StepSeconds(0.5);
+        List<LCfgRateData> group = LProbabilityGroup.Instance.GetProbability(20001)!.ListRates.ToList();
+        Assert.Equal(group, dialog.Rows);
+        Assert.Equal(StringUtil.Instance.GetString(UiTreasureBoxView.ReviewTitleId), dialog.LbTitle!.Value);
+        var rows = new List<UiTreasureReviewItem>();
+        dialog.GameObject.GetComponentsInChildren(rows);
+        UiTreasureReviewItem first = rows.Single(r => r.NLsIndex == 0);
+        Assert.Equal((group[0].ItemId, UiTreasureBoxView.CountText(group[0])), (first.Item.nId, first.LbCount.Value));
+    }
+
+    [Fact]
+    public void The_chest_screen_at_rest_and_the_ten_prize_reveal_allocate_nothing_per_frame()
+    {
+        UiTreasureBoxView view = OpenView();
+        ToGoldPage(view);
+        Host.StepSeconds(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.StepFrames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Data.EquipMod.SendGetItem(UiTreasureBox.GoldKeyId, 10, true);
+        Click(view.BoxInfo[1].BtnRight!);
+        UiLotteryDialog ten = null!;
+        Host.WaitUntil(() => (ten = OnDialogLayer<UiLotteryDialog>().LastOrDefault()!) is { Shown: 10 }, 10, "the prizes in");
+        // The first showing of each slot sets it up once; the reveal played again is the steady one.
+        ten.ReplayReveal();
+        Host.StepFrames(1);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Host.StepFrames(60);
+        long a1 = GC.GetAllocatedBytesForCurrentThread() - before;
+        Host.StepFrames(100);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        ten.ReplayReveal();
+        long a2 = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Host.StepFrames(150);
+        long a3 = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0L, 0L, 0L), (a1, a2, a3));
+        Assert.InRange(ten.Shown, 4, 10);
+    }
+
     [Theory]
     [InlineData(-1, 100, 10, true)]
     [InlineData(5, 0, 10, false)]
@@ -231,6 +343,13 @@ public sealed class TreasureBoxPlayTests : PopupFixture
         normalDraws = 0;
         slots = UiLotteryDialog.Draw(20001, 10, id => id > UiLotteryDialog.SpecialOffset ? Make(rod5) : (++normalDraws % 2 == 1 ? Make(rod5) : Make(plain)));
         Assert.Equal(9, slots.Count(s => !UiLotteryDialog.check5Star(s)));
+
+        // A five-star special prize of another kind than rod or reel draws nothing again.
+        normalDraws = 0;
+        slots = UiLotteryDialog.Draw(20001, 10, id => id > UiLotteryDialog.SpecialOffset
+            ? new LProbabilityResult(new LCfgRateData()) { ItemId = rod5.Id, ItemType = (EItemType)5, Count = 1 }
+            : Make(rod5).Also(() => normalDraws++));
+        Assert.Equal(9, normalDraws);
 
         // A missing special prize is not five-star: nothing is drawn again.
         normalDraws = 0;

@@ -8,6 +8,7 @@ using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.User;

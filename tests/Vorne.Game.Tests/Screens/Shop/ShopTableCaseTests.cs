@@ -1,6 +1,7 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Tests.Screens.Items;

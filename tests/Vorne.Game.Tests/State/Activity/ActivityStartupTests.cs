@@ -1,7 +1,7 @@
 using Vorne.Engine.Core;
+using Vorne.Game.App;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 

@@ -1,8 +1,8 @@
+using Vorne.Game.App;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
-using Vorne.Game.Framework.Startup;
 using Vorne.Game.State;
 using Vorne.Game.State.Fish;
 using Vorne.Game.State.User;

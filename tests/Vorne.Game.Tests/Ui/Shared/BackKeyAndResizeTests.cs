@@ -5,6 +5,7 @@ using Vorne.Game.Activities;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Screens.Progress;
 using Vorne.Game.Ui;
 

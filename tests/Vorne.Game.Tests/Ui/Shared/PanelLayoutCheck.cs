@@ -155,7 +155,7 @@ internal static class PanelLayoutCheck
         return new Box(minX, minY, maxX, maxY);
     }
 
-    private static string Path(Transform t)
+    public static string Path(Transform t)
     {
         var names = new List<string>();
         for (Transform? p = t; p != null && names.Count < 4; p = p.Parent)

@@ -3,6 +3,7 @@ using Vorne.Engine.Core;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;
 
@@ -60,8 +61,8 @@ public sealed class PanelLayoutTests(ITestOutputHelper output) : PopupFixture
         Assert.Empty(faults);
     }
 
-    // Views that only a fight opens, whose parts come in with the fight's end: the fishing and result window
-    // tests look at them where a fight reached them.
+    // Views that only a fight opens, whose parts come in with the fight's end: the result layout tests look at
+    // them where a fight reaches them.
     private static readonly HashSet<string> FightOnly = ["UiWinView", "UiLoseView", "UiTrialWinView", "UiSpecialWinView"];
 
     private static List<Template> Templates(string folder)

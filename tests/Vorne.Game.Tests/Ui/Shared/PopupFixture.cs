@@ -2,6 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Screens;
+using Vorne.Game.Screens.Main;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 

@@ -63,4 +63,25 @@ public class BannerPlayTests : PopupFixture
         // It has slid down from above the screen to its place.
         Assert.Equal(Banner.EndPos.Y, Line.RectTrans!.AnchoredPosition.Y, 1);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 700)]
+    [InlineData(2560, 1080)]
+    public void At_rest_the_banner_lies_below_the_top_bar_clear_of_its_pills(int width, int height)
+    {
+        Host.Backend.ScreenWidth = width;
+        Host.Backend.ScreenHeight = height;
+        Send(1);
+        Host.StepSeconds(0.6);
+        Assert.True(Line.IsPlaying);
+        var top = ((Vorne.Game.Screens.Main.UiMainView)Ui.CurrentView!).MainTopUi;
+        PanelLayoutCheck.Box line = PanelLayoutCheck.ScreenBox(Line.RectTrans!);
+        PanelLayoutCheck.Box bar = PanelLayoutCheck.ScreenBox((Vorne.Engine.Ui.RectTransform)top.Transform);
+        Assert.True(line.MinY >= bar.MaxY - 1f, $"the banner {line} reaches into the top bar {bar}");
+        foreach (var pill in new[] { top.BtnStrength, top.BtnGold, top.BtnDiamond })
+        {
+            Assert.False(line.Intersects(PanelLayoutCheck.ScreenBox((Vorne.Engine.Ui.RectTransform)pill.Transform)), pill.GameObject.Name);
+        }
+    }
 }

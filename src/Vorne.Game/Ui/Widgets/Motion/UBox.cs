@@ -14,11 +14,11 @@ public class UBox : Component, IAnimationEventReceiver
     public const string OpenClip = "baoxiangopendonghua";
     public const string LandSound = "golden_chest_land_01";
 
-    public Animation? anim;
+    public Animation anim = null!;
     private LEventN? m_OnAnimationDone;
     public UParticle? ParticaleOpen;
     public UParticle? ParticaleDone;
-    public LUAction? MoveAction;
+    public LUAction MoveAction = null!;
     public bool IsAction;
 
     public LEventN? OnAnimationDone
@@ -29,7 +29,7 @@ public class UBox : Component, IAnimationEventReceiver
 
     protected override void Awake()
     {
-        anim = GameObject.GetComponent<Animation>();
+        anim = GameObject.GetComponent<Animation>()!;
         if (MoveAction != null)
         {
             MoveAction.ActionDone = onLanded;

@@ -1,0 +1,23 @@
+using Vorne.Engine.Ui;
+using Vorne.Game.Framework.Core;
+using Vorne.Game.Ui;
+
+namespace Vorne.Game.Activities;
+
+/// <summary>The "claimed" mark of a seven-day page; its text follows the language.</summary>
+public class UiDoneMark : LUObject
+{
+    public const int TextId = 23;
+
+    public Text? Label;
+
+    protected override void onCtor() => onRefreshText();
+
+    public void onRefreshText()
+    {
+        if (Label != null)
+        {
+            Label.Value = StringUtil.Instance.GetString(TextId);
+        }
+    }
+}
