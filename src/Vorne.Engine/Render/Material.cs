@@ -18,6 +18,12 @@ public sealed class Material
     /// <summary>The queue of transparent and additive kinds unless set.</summary>
     public const int TransparentQueue = 3000;
 
+    /// <summary>
+    /// The queue of an opaque backdrop such as a sky dome: after the other opaque queues, so the depth test
+    /// leaves the pixels they cover unshaded, and before every blended one.
+    /// </summary>
+    public const int BackdropQueue = 2450;
+
     /// <summary>Queues from here on are drawn back to front, without writing depth.</summary>
     public const int FirstBlendedQueue = 2500;
 
@@ -51,6 +57,10 @@ public sealed class Material
         MainTexture = source.MainTexture;
         MainTextureOffset = source.MainTextureOffset;
         MainTextureScale = source.MainTextureScale;
+        AddedTexture = source.AddedTexture;
+        AddedTextureOffset = source.AddedTextureOffset;
+        AddedTextureScale = source.AddedTextureScale;
+        AddedColor = source.AddedColor;
         DoubleSided = source.DoubleSided;
         Shader = source.Shader;
         _renderQueue = source._renderQueue;
@@ -85,6 +95,20 @@ public sealed class Material
     public Vector2 MainTextureOffset { get; set; }
 
     public Vector2 MainTextureScale { get; set; } = Vector2.One;
+
+    /// <summary>
+    /// A second picture added onto an opaque surface in the same draw (glints on the water), so a layer that
+    /// covers much of the screen costs no second pass over its pixels. It takes the mesh's texture coordinates
+    /// through its own scale and offset, and is tinted by <see cref="AddedColor"/>, the material's colour and
+    /// the vertex alpha, which weighs the added picture rather than fading the surface.
+    /// </summary>
+    public Texture2D? AddedTexture { get; set; }
+
+    public Vector2 AddedTextureOffset { get; set; }
+
+    public Vector2 AddedTextureScale { get; set; } = Vector2.One;
+
+    public Color AddedColor { get; set; } = Color.White;
 
     /// <summary>Draws both faces (a sky dome seen from inside, thin fins).</summary>
     public bool DoubleSided { get; set; }

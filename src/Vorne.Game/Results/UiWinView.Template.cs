@@ -13,6 +13,10 @@ public partial class UiWinView
     public static readonly Vector2 PanelSize = new(400f, 470f);
     public const float RowStart = 420f;
 
+    // The head row's name box, in the row's units from its centre: right of the badge (-192..-152), left of the
+    // Help button (102..190 from the panel's centre).
+    private const float NameLeft = -148f, NameWidth = 244f;
+
     /// <summary>The distance between the tag slots' centres across and down.</summary>
     public static readonly Vector2 TagStep = new(124f, 56f);
 
@@ -31,7 +35,9 @@ public partial class UiWinView
         UiFishInfo info = panel.GameObject.AddComponent<UiFishInfo>();
 
         RectTransform head = row(panel, "Head", 185f, 80f);
-        info.FishName = UiTemplateKit.Label("FishName", head, new Vector2(-40f, 14f), new Vector2(280f, 40f), string.Empty, UiStyle.TitleSize);
+        // The name keeps to the room between the scene's badge and the Help button; a long one shrinks to fit.
+        info.FishName = UiTemplateKit.Label("FishName", head, new Vector2(NameLeft + (NameWidth * 0.5f), 14f), new Vector2(NameWidth, 40f), string.Empty, UiStyle.TitleSize);
+        info.FishName.HorizontalOverflow = HorizontalWrapMode.Overflow;
         UGuideAvoid.Mark(info.FishName.GameObject);
         info.StepBar = LUIStarLevel.Build("StepBar", head, new Vector2(-40f, -22f), 5, 24f, LEStarOrderType.Mid2WidthSide);
         info.FishScoreType = PopupKit.Icon("FishScoreType", head, new Vector2(135f, -24f), new Vector2(80f, 24f));

@@ -239,36 +239,27 @@ public sealed class ModelPlanTests
     [Theory]
     [InlineData("Scene_JadeLake", false)]
     [InlineData("Scene_Sea", true)]
-    public void The_water_glints_leave_out_only_the_stretches_that_add_nothing(string template, bool sea)
+    public void The_water_carries_its_glints_in_its_own_draw_weighted_by_the_vertex_alpha_along_the_sun(string template, bool sea)
     {
         var plan = new ModelPlan(template);
-        WaterModel.Add(plan, 0, MapLook.For(template, sea));
-        MeshData water = plan.Pieces[plan.IndexOf("Water")].Mesh!;
-        MeshData glint = plan.Pieces[plan.IndexOf("WaterGlint")].Mesh!;
+        MapLook look = MapLook.For(template, sea);
+        WaterModel.Add(plan, 0, look);
+        ModelNode water = plan.Part("Water");
 
-        Assert.InRange(glint.TriangleCount, 1, water.TriangleCount - 1);
-        for (int i = 0; i < glint.Indices.Count; i += 3)
-        {
-            bool adds = false;
-            for (int k = 0; k < 3; k++)
-            {
-                Color c = glint.Colors[glint.Indices[i + k]];
-                adds |= c.R8 > 0 || c.G8 > 0 || c.B8 > 0;
-            }
-            Assert.True(adds, $"{template}: glint triangle {i / 3} is black all over");
-        }
-        // Every quad of the water left out of the glints is black at each corner.
-        int blackQuads = 0;
-        for (int i = 0; i < water.Indices.Count; i += 6)
-        {
-            bool black = true;
-            for (int k = 0; k < 6; k++)
-            {
-                Color c = glint.Colors[water.Indices[i + k]];
-                black &= c.R8 == 0 && c.G8 == 0 && c.B8 == 0;
-            }
-            blackQuads += black ? 1 : 0;
-        }
-        Assert.Equal(water.TriangleCount - glint.TriangleCount, blackQuads * 2);
+        Assert.Equal(-1, plan.IndexOf("WaterGlint"));
+        Assert.NotNull(water.Surface.AddedPicture);
+        Assert.NotEqual(Vector2.Zero, water.AddedDrift);
+        Assert.NotEqual(water.TextureDrift, water.AddedDrift);
+        // The far ring: strong where the sun's path runs, nothing on the far side of the sea.
+        Vector3 sun = SkyModel.Direction(look.SunElevation, look.SunBearing);
+        var towards = Vector3.Normalize(new Vector3(sun.X, 0f, sun.Z));
+        MeshData mesh = water.Mesh!;
+        float Alpha(Vector3 dir) => Enumerable.Range(0, mesh.Positions.Count)
+            .Where(i => mesh.Positions[i].Length() > WaterModel.Radius - 1f)
+            .OrderByDescending(i => Vector3.Dot(Vector3.Normalize(mesh.Positions[i]), dir))
+            .Select(i => mesh.Colors[i].A).First();
+        Assert.InRange(Alpha(towards), 0.4f, 1f);
+        Assert.Equal(0f, Alpha(-towards));
+        Assert.Equal(WaterModel.GlintStrength(look, Vector3.Zero), mesh.Colors[0].A, 0.01f);
     }
 }

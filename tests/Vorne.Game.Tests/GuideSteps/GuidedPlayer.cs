@@ -1,23 +1,35 @@
 using System.Numerics;
 using Vorne.Engine.Backends.Headless;
+using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Guide;
 using Vorne.Game.Hud;
+using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.GuideSteps;
 
 /// <summary>
 /// A new player in the guide's fights, one frame at a time: casts from the ready state and reels as each lesson
-/// says, through scripted pointer events, so the headless host and the window can play the same hand.
+/// says, through scripted pointer events, so the headless host and the window can play the same hand. The sharp
+/// player reads the exact tension every frame; the person sees the bar as drawn, a reaction time late, keeps the
+/// band the HUD marks and does what each step's words say.
 /// </summary>
 internal sealed class GuidedPlayer
 {
     private readonly Queue<Action<ScriptedInput>> moves = new();
+    private readonly Queue<(double At, float Seen)> looks = new();
+    private readonly float? reaction;
+    private float seen;
     private bool held;
     private int heldFrames;
+
+    public GuidedPlayer(float? reaction = null) => this.reaction = reaction;
+
+    /// <summary>A person's hand, <paramref name="reaction"/> seconds from the eye to the finger.</summary>
+    public static GuidedPlayer Person(float reaction = ScriptedAngler.DefaultReaction) => new(reaction);
 
     /// <summary>Whether the finger is on the reel button, with no move of its own waiting.</summary>
     public bool FingerOnReel => held && moves.Count == 0;
@@ -63,7 +75,8 @@ internal sealed class GuidedPlayer
             heldFrames = 0;
             return;
         }
-        bool hold = fighting && Holds(G.CurrentKey, FightState.Current.EquipInfo.m_fCurrTensionRatio, held);
+        bool hold = fighting && (reaction is { } late ? PersonHolds(G.CurrentKey, Look(hud, late), held)
+            : Holds(G.CurrentKey, FightState.Current.EquipInfo.m_fCurrTensionRatio, held));
         if (fighting && hold != held)
         {
             if (hold)
@@ -96,6 +109,28 @@ internal sealed class GuidedPlayer
             held = false;
         }
     }
+
+    // What the eye saw a reaction time ago: the bar as drawn, in whole per cents.
+    private float Look(UI_InGame hud, float late)
+    {
+        double now = Time.UnscaledTime;
+        looks.Enqueue((now, MathF.Floor(Math.Clamp(hud.m_tensionCtrl.Tension, 0f, 1f) * 100f) / 100f));
+        while (looks.Count > 0 && looks.Peek().At <= now - late + 1e-5)
+        {
+            seen = looks.Dequeue().Seen;
+        }
+        return seen;
+    }
+
+    // A person does what the words say: push to the top, let go, keep reeling; hit the power zone and let the bar
+    // fall back to the band's foot before the next go; otherwise keep the band.
+    private static bool PersonHolds(string key, float seen, bool held) => key switch
+    {
+        GuideTypeDefine.GuideType_TensionMax or GuideTypeDefine.GuideType_ComboStart => true,
+        GuideTypeDefine.GuideType_TensionMid => false,
+        GuideTypeDefine.GuideType_ChargePower => held ? seen < FightState.Current.InGameData.fPowerZoneRatio : seen <= FightBand.Low,
+        _ => held ? seen < FightBand.High : seen <= FightBand.Low,
+    };
 
     private void Rest(int frames)
     {

@@ -27,6 +27,8 @@ public class GuidedRoadPlayTests
 {
     private static GuideContorller G => GuideContorller.Instance;
 
+    private static FightState F => FightState.Current;
+
     private static LUGuideLayer Layer => (LUGuideLayer)LUiManager.Instance.GetGuideLayer()!;
 
     // Taps the step's target through the shade, as the player would, once the step points at it.
@@ -62,7 +64,8 @@ public class GuidedRoadPlayTests
             }
         }
         player.LetGo(host.Input);
-        Assert.True(done(), what + " did not come; the guide stands at " + G.CurrentKey + ", fishing " + InGameProc.Instance.m_eFishingState);
+        Assert.True(done(), what + " did not come; the guide stands at " + G.CurrentKey + ", fishing " + InGameProc.Instance.m_eFishingState
+            + $", tension {F.EquipInfo.m_fCurrTensionRatio}, distance {F.TargetFishInfo.m_fVirtualDist}, stunned {F.InGameInfo.m_bStunDamaged}, dragged {F.InGameInfo.m_bRodDargOk}, combo {G.BStartCombo}, reel {UI_InGame.Instance?.m_mainCtrl.ReelRate}, pressed {UI_InGame.Instance?.m_mainCtrl.m_bReelOnPress}, dialog {G.IsShowDialog}, btnDn {UI_InGame.Instance?.m_mainCtrl.m_bReelBtnDn}, state {UI_InGame.Instance?.m_mainCtrl.m_eReelState}, paused {InGameProc.Instance.m_FishObject?.IsPauseForBeginner}, boost {UI_InGame.Instance?.m_mainCtrl.m_bCheckBoostInput}");
     }
 
     // The step's words never lie over its target, the hand, or what the step talks about (gauges, names, titles).
@@ -97,22 +100,73 @@ public class GuidedRoadPlayTests
 
     private float runLineShare;
 
-    private readonly GuidedPlayer player = new();
+    private GuidedPlayer player = new();
 
     private readonly List<string> heldThroughSteps = [];
 
-    [Fact]
-    public void A_new_player_is_led_from_the_main_view_through_both_tutorial_catches_to_the_end()
+    // From a fresh start with the guide on, through the main view, the map and the scene card into the fishing scene.
+    private static GameTestHost EnterTheFirstScene()
     {
-        using var host = new GameTestHost(customData: "{\"IsSkipNewbie\":false}");
+        var host = new GameTestHost(customData: "{\"IsSkipNewbie\":false}");
         host.WaitUntil(() => LDataManager.Instance.HasModels && GameObject.FindObjectOfType<UiMainView>() != null, 40, "the main view");
-
         TapTarget(host, GuideTypeDefine.GuideType_Start);
         host.WaitUntil(() => GameObject.FindObjectOfType<UiLevelSelectView>() != null, 10, "the world map");
         TapTarget(host, GuideTypeDefine.GuideType_SelectScene);
         Assert.NotNull(GameObject.FindObjectOfType<UiEnterSceneDialog>());
         TapTarget(host, GuideTypeDefine.GuideType_BtnEnterScene);
         host.WaitUntil(() => UiFightMainView.Current != null && InGameProc.Instance.m_eLoadingState == LOADING_STATE.PostLoadComplete, 60, "the fishing scene");
+        return host;
+    }
+
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.25f)]
+    [InlineData(0.35f)]
+    public void A_person_who_keeps_the_marked_band_and_does_what_each_step_says_reaches_the_end_of_the_guide(float reaction)
+    {
+        player = GuidedPlayer.Person(reaction);
+        using GameTestHost host = EnterTheFirstScene();
+        PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_FstContinue, "the first win view");
+        TapTarget(host, GuideTypeDefine.GuideType_FstContinue);
+        PlayUntil(host, () => !G.IsGuiding, "the end of the guide");
+        host.WaitUntil(() => GameObject.FindObjectOfType<UiWinView>() != null, 10, "the second win view");
+        Assert.Equal(2100002, F.TargetFishInfo.m_iFishId);
+    }
+
+    [Fact]
+    public void A_strong_fish_frozen_by_the_beginners_protection_when_its_leap_moves_the_guide_on_fights_again_in_the_power_lesson()
+    {
+        player = GuidedPlayer.Person();
+        using GameTestHost host = EnterTheFirstScene();
+        PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_FstContinue, "the first win view");
+        TapTarget(host, GuideTypeDefine.GuideType_FstContinue);
+        PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_FreeFight && InGameProc.Instance.m_eFishingState == FISHING_STATE.Fighting, "the strong fish's fight");
+
+        // The line goes while the finger is on the reel: the protection freezes the fight, then the leap's splash
+        // takes the guide to the power lesson.
+        host.PressPointer(UI_InGame.Instance!.m_mainCtrl.m_tmReelButton!.ScreenCenter());
+        host.StepFrames(3);
+        InGameProc.Instance.ChangeFishingState(FISHING_STATE.LineBreakingNoti);
+        host.StepFrames(3);
+        host.ReleasePointer();
+        host.StepFrames(1);
+        G.StepNext(GuideTypeDefine.GuideType_FreeFight);
+        host.StepFrames(2);
+        Assert.Equal(GuideTypeDefine.GuideType_ChargePower, G.CurrentKey);
+        Assert.Equal(FISHING_STATE.TutFighting, InGameProc.Instance.m_eFishingState);
+        Assert.False(InGameProc.Instance.m_FishObject!.IsPauseForBeginner);
+
+        // The reel rests with the finger off it, the bar falls, and the lesson's three hits come.
+        host.StepSeconds(0.5);
+        Assert.Equal(0f, UI_InGame.Instance.m_mainCtrl.ReelRate);
+        Assert.True(F.EquipInfo.m_fCurrTensionRatio < 0.4f, "the tension stays at " + F.EquipInfo.m_fCurrTensionRatio);
+        PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_ComboStart, "the combo lesson");
+    }
+
+    [Fact]
+    public void A_new_player_is_led_from_the_main_view_through_both_tutorial_catches_to_the_end()
+    {
+        using GameTestHost host = EnterTheFirstScene();
 
         // The cast and the reeling are the player's; the tension lessons are reported by the HUD's warning.
         PlayUntil(host, () => G.CurrentKey == GuideTypeDefine.GuideType_TensionMax, "the tension step");

@@ -5,6 +5,8 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
 using Vorne.Game.Results;
 using Vorne.Game.Tests.Host;
+using Vorne.Game.Tests.Ui.Shared;
+using Vorne.Engine.Ui;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using static Vorne.Game.Tests.Results.ResultPlay;
@@ -53,6 +55,27 @@ public class WinViewPlayTests
             LNotifyManager.Instance.UnSubscribe(EventKey.Event_Fishing_Success, countSuccess);
         }
     }
+
+    [Theory]
+    [InlineData("cn")]
+    [InlineData("hk")]
+    [InlineData("en")]
+    public void A_long_fish_name_fits_on_one_line_between_the_scene_badge_and_the_help_button(string language)
+    {
+        using GameTestHost host = StartFishing();
+        VorneManager.Instance.ChangeLanguage(language);
+        UiWinView win = OpenWin<UiWinView>(host, NorthernSnakehead);
+        Text name = win.FishInfo.FishName;
+        Assert.Equal(StringUtil.Instance.GetString(44005), name.Value);
+        PanelLayoutCheck.Box box = PanelLayoutCheck.ScreenBox(name.RectTransform);
+        Assert.Equal(0f, box.Overlap(PanelLayoutCheck.ScreenBox((RectTransform)win.FishInfo.FishDifc!.Transform)));
+        Assert.Equal(0f, box.Overlap(PanelLayoutCheck.ScreenBox((RectTransform)win.BtnHelp.Transform)));
+        Assert.Equal(1, name.LinesShown);
+        float drawn = name.PreferredWidth * name.SizeShown / name.FontSize;
+        Assert.True(drawn <= name.RectTransform.Rect.Width + 0.5f, $"\"{name.Value}\" is {drawn} wide in {name.RectTransform.Rect.Width}");
+    }
+
+    private const int NorthernSnakehead = 2100005;
 
     [Fact]
     public void Keeping_stores_a_new_fish_for_its_experience_and_refusals_leave_the_view_open_for_the_sale()

@@ -196,8 +196,13 @@ public sealed unsafe partial class RaylibRenderer
             ? new Vector4(wave, MathF.Max(0.01f, material.GetFloat(Material.WaveLength)), material.GetFloat(Material.WaveSpeed), _time)
             : Vector4.Zero;
         shader.SetDraw(in model, material.Color, mode, points, material.MainTextureScale, material.MainTextureOffset, waveParams);
+        bool added = !blended && mode != SceneShader.ModeSilhouette && BindAdded(material);
         Rl.Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Identity);
         MeshesDrawn++;
+        if (added)
+        {
+            UnbindAdded();
+        }
         if (tiled && material.MainTexture != null)
         {
             Rl.Raylib.SetTextureWrap(tex, Rl.TextureWrap.Clamp);
@@ -214,6 +219,29 @@ public sealed unsafe partial class RaylibRenderer
         {
             Rl.Rlgl.SetBlendMode(Rl.BlendMode.Alpha);
         }
+    }
+
+    // An opaque material's added picture goes to the shader's second texture for this draw.
+    private bool BindAdded(Material material)
+    {
+        if (material.AddedTexture is not { } picture)
+        {
+            return false;
+        }
+        SceneShader shader = _shader!;
+        Rl.Texture2D added = _textures.Get(picture);
+        Rl.Raylib.SetTextureWrap(added, Rl.TextureWrap.Repeat);
+        shader.Material.Maps[1].Texture = added;
+        shader.SetAdded(true, material.AddedColor, material.AddedTextureScale, material.AddedTextureOffset);
+        return true;
+    }
+
+    private void UnbindAdded()
+    {
+        SceneShader shader = _shader!;
+        Rl.Raylib.SetTextureWrap(shader.Material.Maps[1].Texture, Rl.TextureWrap.Clamp);
+        shader.Material.Maps[1].Texture = default;
+        shader.SetAdded(false, default, default, default);
     }
 
     private static void Begin3D()

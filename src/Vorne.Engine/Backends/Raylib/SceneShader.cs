@@ -59,7 +59,9 @@ internal sealed unsafe class SceneShader : IDisposable
         uniform vec3 uAmbient;
         uniform vec3 uEye;
         uniform vec4 uFog;
+        uniform vec4 uAddUv;
         out vec2 fragUv;
+        out vec2 fragAddUv;
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragSpecular;
@@ -105,6 +107,7 @@ internal sealed unsafe class SceneShader : IDisposable
             fragNormal = normal;
             fragFog = uFog.a > 0.0 ? clamp(exp(-uFog.a * length(toEye)), 0.0, 1.0) : 1.0;
             fragUv = vec2(vertexTexCoord.x * uUv.x + uUv.z, vertexTexCoord.y * uUv.y + uUv.w);
+            fragAddUv = vec2(vertexTexCoord.x * uAddUv.x + uAddUv.z, vertexTexCoord.y * uAddUv.y + uAddUv.w);
             fragColor = vertexColor;
             gl_Position = world * uViewProj;
         }
@@ -113,6 +116,7 @@ internal sealed unsafe class SceneShader : IDisposable
     private const string FragmentCode = """
         #version 330
         in vec2 fragUv;
+        in vec2 fragAddUv;
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragSpecular;
@@ -120,7 +124,10 @@ internal sealed unsafe class SceneShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         uniform sampler2D texture0;
+        uniform sampler2D texture1;
         uniform vec4 uColor;
+        uniform vec4 uAddColor;
+        uniform int uAdd;
         uniform int uMode;
         uniform vec4 uFog;
         out vec4 finalColor;
@@ -134,6 +141,13 @@ internal sealed unsafe class SceneShader : IDisposable
                 return;
             }
             vec4 c = tex * uColor * fragColor;
+            if (uAdd == 1)
+            {
+                // The added picture as an additive layer over the opaque surface would have put it: the
+                // vertex alpha weighs it, and the surface keeps its own alpha.
+                vec4 added = texture(texture1, fragAddUv) * uAddColor;
+                c = vec4(c.rgb + added.rgb * added.a * uColor.rgb * fragColor.a, tex.a * uColor.a);
+            }
             if (uPointMode == 2 && uPointCount > 0)
             {
                 c.rgb *= vec3(1.0) + pointLights(normalize(fragNormal), fragWorld);
@@ -144,7 +158,7 @@ internal sealed unsafe class SceneShader : IDisposable
         """;
 
     private readonly int _viewProj, _model, _uv, _wave, _color, _mode, _lightDir, _lightColor, _ambient, _eye, _fog;
-    private readonly int _pointPos, _pointColor, _pointCount, _pointMode;
+    private readonly int _pointPos, _pointColor, _pointCount, _pointMode, _add, _addUv, _addColor;
     private readonly Vector4[] _pointPositions = new Vector4[SceneView.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[SceneView.MaxPointLights];
 
@@ -166,6 +180,9 @@ internal sealed unsafe class SceneShader : IDisposable
         _pointColor = Rl.Raylib.GetShaderLocation(Shader, "uPointColor");
         _pointCount = Rl.Raylib.GetShaderLocation(Shader, "uPointCount");
         _pointMode = Rl.Raylib.GetShaderLocation(Shader, "uPointMode");
+        _add = Rl.Raylib.GetShaderLocation(Shader, "uAdd");
+        _addUv = Rl.Raylib.GetShaderLocation(Shader, "uAddUv");
+        _addColor = Rl.Raylib.GetShaderLocation(Shader, "uAddColor");
         Material = Rl.Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -215,8 +232,21 @@ internal sealed unsafe class SceneShader : IDisposable
         Rl.Raylib.SetShaderValueMatrix(Shader, _model, model);
         Rl.Raylib.SetShaderValue(Shader, _color, new Vector4(color.R, color.G, color.B, color.A), Rl.ShaderUniformDataType.Vec4);
         Rl.Raylib.SetShaderValue(Shader, _mode, mode, Rl.ShaderUniformDataType.Int);
-        Rl.Raylib.SetShaderValue(Shader, _uv, new Vector4(uvScale.X, uvScale.Y, uvOffset.X, 1f - uvScale.Y - uvOffset.Y), Rl.ShaderUniformDataType.Vec4);
+        Rl.Raylib.SetShaderValue(Shader, _uv, UvTransform(uvScale, uvOffset), Rl.ShaderUniformDataType.Vec4);
     }
+
+    /// <summary>The added picture of this draw (<see cref="Material.AddedTexture"/>), or none.</summary>
+    public void SetAdded(bool on, Color color, Vector2 uvScale, Vector2 uvOffset)
+    {
+        Rl.Raylib.SetShaderValue(Shader, _add, on ? 1 : 0, Rl.ShaderUniformDataType.Int);
+        if (on)
+        {
+            Rl.Raylib.SetShaderValue(Shader, _addColor, new Vector4(color.R, color.G, color.B, color.A), Rl.ShaderUniformDataType.Vec4);
+            Rl.Raylib.SetShaderValue(Shader, _addUv, UvTransform(uvScale, uvOffset), Rl.ShaderUniformDataType.Vec4);
+        }
+    }
+
+    private static Vector4 UvTransform(Vector2 scale, Vector2 offset) => new(scale.X, scale.Y, offset.X, 1f - scale.Y - offset.Y);
 
     public void Dispose()
     {

@@ -47,11 +47,13 @@ public static class ModelBinder
                 MeshRenderer renderer = go.AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
                 renderer.Material = material;
-                if (part.TextureDrift != Vector2.Zero)
+                if (part.TextureDrift != Vector2.Zero || part.AddedDrift != Vector2.Zero)
                 {
                     // A drifting picture moves its own copy of the material.
                     renderer.Material = new Material(material);
-                    go.AddComponent<TextureDrift>().Speed = part.TextureDrift;
+                    TextureDrift drift = go.AddComponent<TextureDrift>();
+                    drift.Speed = part.TextureDrift;
+                    drift.AddedSpeed = part.AddedDrift;
                 }
             }
             if (part.Effect != null)
@@ -223,6 +225,16 @@ public static class ModelBinder
         {
             material.MainTexture = Picture(look.PictureName.Length > 0 ? look.PictureName : name, look.Picture);
         }
+        if (look.Backdrop && !material.IsBlended)
+        {
+            material.RenderQueue = Material.BackdropQueue;
+        }
+        if (look.AddedPicture != null)
+        {
+            material.AddedTexture = Picture(look.AddedPictureName.Length > 0 ? look.AddedPictureName : name + ":added", look.AddedPicture);
+            material.AddedTextureScale = new Vector2(look.AddedScale);
+            material.AddedColor = look.AddedTint;
+        }
         if (look.Queue != 0 && kind is MaterialKind.Transparent or MaterialKind.Additive)
         {
             material.RenderQueue = Material.TransparentQueue + look.Queue;
@@ -243,6 +255,8 @@ public static class ModelBinder
         Raster.ArtImage image = paint();
         var texture = new Texture2D(image.Width, image.Height, name);
         image.WriteTo(texture, 0, 0);
+        // Painted once and never changed: the window's renderer keeps the only copy it needs.
+        texture.ReleaseAfterUpload = true;
         lock (Lock)
         {
             Pictures[name] = new WeakReference<Texture2D>(texture);

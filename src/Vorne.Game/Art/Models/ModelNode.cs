@@ -34,6 +34,22 @@ public sealed record SurfaceLook(SurfaceKind Kind, Color Tint, bool DoubleSided 
     /// <summary>Brightened by the point lights near it even when unlit (the water under the water lights).</summary>
     public bool PointLit { get; init; }
 
+    /// <summary>An opaque backdrop (the sky dome), drawn after the other opaque surfaces so only what they leave uncovered is shaded.</summary>
+    public bool Backdrop { get; init; }
+
+    /// <summary>
+    /// Paints a picture added onto this opaque surface in its own draw (the water's glints), or none: the mesh's
+    /// texture coordinates times <see cref="AddedScale"/> lay it, and it shows as <see cref="AddedTint"/> times the
+    /// vertex alpha, which then weighs the added picture instead of fading the surface.
+    /// </summary>
+    public Func<Raster.ArtImage>? AddedPicture { get; init; }
+
+    public string AddedPictureName { get; init; } = string.Empty;
+
+    public float AddedScale { get; init; } = 1f;
+
+    public Color AddedTint { get; init; } = Color.White;
+
     public static readonly SurfaceLook Plain = new(SurfaceKind.Lit, Color.White);
 }
 
@@ -62,6 +78,9 @@ public sealed class ModelNode
 
     /// <summary>How fast the picture slides over the mesh (texture units per second); zero stands still.</summary>
     public Vector2 TextureDrift { get; set; }
+
+    /// <summary>How fast the surface's added picture slides (texture units per second).</summary>
+    public Vector2 AddedDrift { get; set; }
 
     /// <summary>A particle effect that hangs on this node, or none.</summary>
     public EffectPlan? Effect { get; set; }

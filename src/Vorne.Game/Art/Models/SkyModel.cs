@@ -16,7 +16,7 @@ public static class SkyModel
     public static void Add(ModelPlan plan, int parent, MapLook look)
     {
         var unlit = new SurfaceLook(SurfaceKind.Unlit, Color.White) { Queue = -100 };
-        plan.Add("SkyDome", parent, Vector3.Zero, Dome(look), unlit);
+        plan.Add("SkyDome", parent, Vector3.Zero, Dome(look), unlit with { Backdrop = true });
         Vector3 sunDir = Direction(look.SunElevation, look.SunBearing);
         bool night = look.Time == SkyTime.Night;
         Color sun = night ? ArtColor.Hex(0xEEF2FF) : look.Sun;

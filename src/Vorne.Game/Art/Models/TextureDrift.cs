@@ -4,11 +4,14 @@ using Vorne.Engine.Render;
 
 namespace Vorne.Game.Art.Models;
 
-/// <summary>Slides the picture of its renderer's material by a steady speed: ripples and glints on the water.</summary>
+/// <summary>Slides the pictures of its renderer's material by steady speeds: ripples and glints on the water.</summary>
 public sealed class TextureDrift : Component
 {
     /// <summary>Texture units per second.</summary>
     public Vector2 Speed;
+
+    /// <summary>Texture units per second of the material's added picture.</summary>
+    public Vector2 AddedSpeed;
 
     private Renderer? renderer;
 
@@ -23,8 +26,17 @@ public sealed class TextureDrift : Component
         {
             return;
         }
-        Vector2 offset = material.MainTextureOffset + (Speed * Time.DeltaTime);
+        material.MainTextureOffset = Slide(material.MainTextureOffset, Speed);
+        if (AddedSpeed != Vector2.Zero)
+        {
+            material.AddedTextureOffset = Slide(material.AddedTextureOffset, AddedSpeed);
+        }
+    }
+
+    private static Vector2 Slide(Vector2 offset, Vector2 speed)
+    {
+        offset += speed * Time.DeltaTime;
         // Kept within one tile, so the offset never grows large enough to lose precision.
-        material.MainTextureOffset = new Vector2(offset.X - MathF.Floor(offset.X), offset.Y - MathF.Floor(offset.Y));
+        return new Vector2(offset.X - MathF.Floor(offset.X), offset.Y - MathF.Floor(offset.Y));
     }
 }

@@ -6,8 +6,8 @@ namespace Vorne.Game.Art.Models;
 
 /// <summary>
 /// The water: a wide disc out to the sky's foot, dark near the boat and taking the horizon's colour far out,
-/// wearing a tiling picture of ripples that drifts; a second, brighter layer of glints drifts the other way
-/// along the sun's path.
+/// wearing a tiling picture of ripples that drifts; brighter glints, added in the same draw, drift the other way
+/// along the sun's path. One draw, since every layer over the whole sea is a pass over most of the window.
 /// </summary>
 public static class WaterModel
 {
@@ -15,6 +15,9 @@ public static class WaterModel
 
     /// <summary>World units one ripple picture covers.</summary>
     public const float Tile = 7f;
+
+    /// <summary>The glints' picture is laid this much wider than the ripples'.</summary>
+    private const float GlintSpread = 1.7f;
 
     public static void Add(ModelPlan plan, int parent, MapLook look)
     {
@@ -24,34 +27,30 @@ public static class WaterModel
             PictureName = "water:" + look.Chop.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Queue = -50,
             PointLit = true,
+            AddedPicture = Glints,
+            AddedPictureName = "water:glints",
+            AddedScale = 1f / GlintSpread,
+            AddedTint = look.Sun.WithAlpha(1f),
         };
-        int water = plan.Add("Water", parent, Vector3.Zero, Disc(look, 0f, w => Tint(look, w)), surface);
+        // The vertex alpha carries how strongly the glints show there.
+        int water = plan.Add("Water", parent, Vector3.Zero, Disc(p => Tint(look, p).WithAlpha(GlintStrength(look, p))), surface);
         plan.Pieces[water].TextureDrift = new Vector2(0.012f, 0.02f) * look.Chop;
-        var glint = new SurfaceLook(SurfaceKind.Additive, Color.White)
-        {
-            Picture = Glints,
-            PictureName = "water:glints",
-            Queue = 15,
-            PointLit = true,
-        };
-        int layer = plan.Add("WaterGlint", parent, new Vector3(0f, 0.02f, 0f), Disc(look, 0.5f, w => GlintTint(look, w)), glint);
-        plan.Pieces[layer].TextureDrift = new Vector2(-0.02f, 0.011f) * look.Chop;
+        plan.Pieces[water].AddedDrift = new Vector2(-0.02f, 0.011f) * look.Chop;
     }
 
     // Polar rings, close together near the boat, wide far out; the colour is a function of the place.
-    private static MeshData Disc(MapLook look, float scale, Func<Vector3, Color> color)
+    private static MeshData Disc(Func<Vector3, Color> color)
     {
         var mesh = new MeshData("water");
         const int sides = 48;
         float[] rings = [0f, 4f, 9f, 16f, 26f, 40f, 60f, 90f, 140f, 220f, Radius];
-        float tile = scale > 0f ? Tile * 1.7f : Tile;
         foreach (float r in rings)
         {
             for (int i = 0; i <= sides; i++)
             {
                 float a = 2f * MathF.PI * i / sides;
                 var p = new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
-                mesh.Vertex(p, Vector3.UnitY, color(p), new Vector2(p.X / tile, p.Z / tile));
+                mesh.Vertex(p, Vector3.UnitY, color(p), new Vector2(p.X / Tile, p.Z / Tile));
             }
         }
         int row = sides + 1;
@@ -60,12 +59,6 @@ public static class WaterModel
             for (int i = 0; i < sides; i++)
             {
                 int a = (j * row) + i, b = a + 1, c = a + row + 1, d = a + row;
-                if (scale > 0f && Black(mesh, a) && Black(mesh, b) && Black(mesh, c) && Black(mesh, d))
-                {
-                    // The glints are added to the water: a black stretch adds nothing, and left out, the
-                    // software renderer does not shade the open sea a second time for it.
-                    continue;
-                }
                 if (MeshData.FaceNormal(mesh.Positions[a], mesh.Positions[d], mesh.Positions[c]).Y > 0f)
                 {
                     mesh.Quad(a, d, c, b);
@@ -79,12 +72,6 @@ public static class WaterModel
         return mesh;
     }
 
-    private static bool Black(MeshData mesh, int vertex)
-    {
-        Color c = mesh.Colors[vertex];
-        return c.R8 == 0 && c.G8 == 0 && c.B8 == 0;
-    }
-
     private static Color Tint(MapLook look, Vector3 p)
     {
         float far = MathF.Min(1f, MathF.Pow(p.Length() / 160f, 0.7f));
@@ -96,8 +83,8 @@ public static class WaterModel
         return ArtColor.Lighten(c, 0.12f);
     }
 
-    // Glints only along the sun's path and near the boat, fading out elsewhere.
-    private static Color GlintTint(MapLook look, Vector3 p)
+    /// <summary>How strongly the glints show at a place: along the sun's path and near the boat, fading out elsewhere.</summary>
+    public static float GlintStrength(MapLook look, Vector3 p)
     {
         Vector3 sun = SkyModel.Direction(look.SunElevation, look.SunBearing);
         var flat = Vector2.Normalize(new Vector2(sun.X, sun.Z) + new Vector2(1e-4f, 0f));
@@ -105,8 +92,7 @@ public static class WaterModel
         float along = len < 1e-3f ? 1f : MathF.Max(0f, Vector2.Dot(new Vector2(p.X, p.Z) / len, flat));
         float path = MathF.Pow(along, 18f) * MathF.Min(1f, len / 20f);
         float near = 0.25f * MathF.Max(0f, 1f - (len / 40f));
-        float strength = MathF.Min(1f, path + near) * (look.Time == SkyTime.Night ? 0.45f : 0.9f);
-        return look.Sun.WithAlpha(1f) * new Color(strength, strength, strength, 1f);
+        return MathF.Min(1f, path + near) * (look.Time == SkyTime.Night ? 0.45f : 0.9f);
     }
 
     /// <summary>A tiling picture of ripples: soft troughs and light crests from waves that repeat on the tile.</summary>
@@ -138,7 +124,7 @@ public static class WaterModel
         return img;
     }
 
-    /// <summary>A tiling picture of sparse bright glints on black, for the additive layer.</summary>
+    /// <summary>A tiling picture of sparse bright glints on black, added onto the water.</summary>
     public static ArtImage Glints()
     {
         const int size = 128;

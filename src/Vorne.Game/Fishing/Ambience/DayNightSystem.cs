@@ -99,6 +99,12 @@ public class DayNightSystem : LUObject
             fChangeNextValue = FadeStep();
             fChangeTemp = MathF.Min(1f, fChangeTemp + fChangeNextValue);
             SetAlpha(NowSky[nNowSkyIndex], fChangeTemp);
+            if (fChangeTemp >= 1f)
+            {
+                // The new sky is whole and opaque and lies in front of the old from every camera of the scene:
+                // the old one is left undrawn (alpha 0 is not shaded) until the next change fades over it.
+                SetAlpha(NowSky[1 - nNowSkyIndex], 0f);
+            }
         }
     }
 

@@ -25,7 +25,7 @@ public class SkyAmbience : LUObject
     public Material[] Placed = [];
 
     /// <summary>Names of the map's unlit pieces, found once the map has loaded.</summary>
-    public static readonly string[] UnlitPieces = ["Water", "WaterGlint"];
+    public static readonly string[] UnlitPieces = ["Water"];
 
     private Color written;
     private Color[] placedDay = [];

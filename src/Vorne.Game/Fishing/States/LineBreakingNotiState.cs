@@ -59,6 +59,16 @@ public class LineBreakingNotiState : FSMState<FishingState>
         proc.ChangeFishingState(m_bSlack ? FISHING_STATE.LooseTension : FISHING_STATE.LineBreaking);
     }
 
+    // Whatever ends the wait (the press, the fish leaving, a guide step taking the fight on) ends the freeze with
+    // it: a fish left paused would keep the reel turning at its last rate and the tension pinned.
+    public override void Exit(FishingState entity)
+    {
+        if (m_InGameProc is { m_FishObject: { IsPauseForBeginner: true } } proc)
+        {
+            release(proc);
+        }
+    }
+
     private static void release(InGameProc proc)
     {
         if (proc.m_FishObject is { } fish)

@@ -138,7 +138,7 @@ public sealed class HookedFishFightTests
     }
 
     [Fact]
-    public void In_the_guides_free_fight_the_run_goes_to_six_tenths_of_the_line_at_twice_the_speed()
+    public void In_the_guides_free_fight_the_run_goes_to_its_lesson_share_of_the_line_at_twice_the_speed()
     {
         using var rig = new HookedFishRig();
         rig.Hook(HookedFishRig.FishOf(), 1f);
@@ -148,7 +148,7 @@ public sealed class HookedFishFightTests
         {
             rig.Fish.SetFishState(FISH_STATE.BiteLure);
             rig.Steps(1);
-            Assert.Equal(0.6f * FightState.Current.EquipInfo.m_fTotalLineLength, FightState.Current.TargetFishInfo.m_fRunAwayCurrDist, 3);
+            Assert.Equal(FishingGuide.RunShare * FightState.Current.EquipInfo.m_fTotalLineLength, FightState.Current.TargetFishInfo.m_fRunAwayCurrDist, 3);
             Assert.Equal(2f * speed, FightState.Current.TargetFishInfo.m_fRunAwaySpeed, 3);
         }
         finally
