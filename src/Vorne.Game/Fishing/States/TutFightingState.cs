@@ -43,6 +43,14 @@ public class TutFightingState : FSMState<FishingState>
                 if (guide.BStartCombo)
                 {
                     FightChecks.Combos(r, proc.TutSink);
+                    // The lesson says keep reeling until the gauge is full: after the fifth combo the chain starts
+                    // over, so a gauge the five did not fill still fills.
+                    FightingInfo info = FightState.Current.FightingInfo;
+                    if (info[ComboRaised.Of(FightingInfo.Combos)])
+                    {
+                        info.m_fCurrRot = 0f;
+                        info.ClearCombos();
+                    }
                     reeling(proc, r);
                 }
                 break;
