@@ -17,11 +17,15 @@ public static class SimFight
     /// <summary>A fight longer than this is given up; so is a cast that brings no bite in the time.</summary>
     public const float GiveUpSeconds = 120f;
 
-    public static FightResult Run(LCfgFishData fish, LCfgMapData map, ScriptedAngler hand, Random dice)
+    /// <param name="gauge">Where the gauge stops; by default where the hand stops it.</param>
+    /// <param name="lureDown">Runs once as the lure lands (the bite's wait starts).</param>
+    /// <param name="each">Hears every step of the fight after its frame.</param>
+    public static FightResult Run(LCfgFishData fish, LCfgMapData map, ScriptedAngler hand, Random dice, float? gauge = null,
+        Action? lureDown = null, Action<FightStep>? each = null)
     {
         try
         {
-            return attempt(fish, map, hand, dice);
+            return attempt(fish, map, hand, dice, gauge, lureDown, each);
         }
         finally
         {
@@ -30,13 +34,14 @@ public static class SimFight
         }
     }
 
-    private static FightResult attempt(LCfgFishData fish, LCfgMapData map, ScriptedAngler hand, Random dice)
+    private static FightResult attempt(LCfgFishData fish, LCfgMapData map, ScriptedAngler hand, Random dice, float? gauge,
+        Action? lureDown, Action<FightStep>? each)
     {
         SimStage stage = Stage;
         InGameProc proc = InGameProc.Instance;
         SimReel reel = stage.Reel;
-        reel.Hand = hand;
         reel.Reset();
+        hand.Reset();
         proc.m_Stun.Reset();
         // The bite's wait draws from its own dice: seeded, so a seed plays the same attempt in every run.
         Vorne.Game.Fishing.States.WaitingState.Dice = new Random(dice.Next());
@@ -52,47 +57,51 @@ public static class SimFight
         // The gauge stops where the hand stops it; the throw takes the rod's swing. The throw is graded plain, so
         // a grade left by an earlier cast (in this process) cannot make the fish bigger.
         CastingResultData.Reset();
-        FightState.Current.EquipInfo.TakeCast(hand.GaugeStop(dice));
+        FightState.Current.EquipInfo.TakeCast(gauge ?? hand.GaugeStop(dice));
         stage.Rod.SetRodState(RodObject.WindUp);
-        float t = 0f;
-        for (; proc.m_eFishingState is not (FISHING_STATE.Braking or FISHING_STATE.Fighting); t += Step)
+        for (float wait = 0f; !AnglerDriver.IsFighting(proc.m_eFishingState); wait += Step)
         {
-            if (t > GiveUpSeconds)
+            if (wait > GiveUpSeconds)
             {
                 return new FightResult(FightOutcome.TooLong, 0f, 0f, 0f, 0f, -1f, 0f);
             }
             stage.Frame();
+            if (lureDown != null && proc.m_eFishingState == FISHING_STATE.Waiting)
+            {
+                lureDown();
+                lureDown = null;
+            }
         }
+        return Fight(reel, hand, Step, each);
+    }
+
+    /// <summary>The fight from the bite, played by the hand on a table (the simulator's reel or the game's HUD):
+    /// how it ended, how long it took and where the first run ended.</summary>
+    public static FightResult Fight(IFightTable table, ScriptedAngler hand, float frame, Action<FightStep>? each = null)
+    {
+        InGameProc proc = InGameProc.Instance;
         float hookedAt = FightState.Current.TargetFishInfo.m_fVirtualDist;
-        FightingUtil.ResetDamageFigure();
         float hp = FightState.Current.TargetFishInfo.m_fHP;
-        t = 0f;
-        float firstRunEnd = -1f;
-        while (true)
+        float t = 0f, firstRunEnd = -1f;
+        FISHING_STATE last = AnglerDriver.Fight(table, hand, frame, GiveUpSeconds, s =>
         {
-            reel.Step(Step);
-            stage.Frame();
-            t += Step;
-            // The fish panel's damage figure, with its critical roll, once a second.
-            FightingUtil.TakeDamageFigure(Step, 1f, out _);
-            if (firstRunEnd < 0f && proc.m_eFishingState == FISHING_STATE.Fighting)
+            t += frame;
+            if (firstRunEnd < 0f && s.State == FISHING_STATE.Fighting)
             {
-                firstRunEnd = FightState.Current.TargetFishInfo.m_fVirtualDist;
+                firstRunEnd = s.Distance;
             }
-            FightOutcome? end = proc.m_eFishingState switch
-            {
-                FISHING_STATE.Landing => FightOutcome.Landed,
-                FISHING_STATE.LooseTension or FISHING_STATE.LineBreakingNoti => FightOutcome.SlackLine,
-                FISHING_STATE.LineBreaking => FightState.Current.TargetFishInfo.LastLineBreakReason == TargetFishInfo.LineBreakReason.MaxLineLength
-                    ? FightOutcome.LineRunOut
-                    : FightOutcome.OverTension,
-                _ => t > GiveUpSeconds ? FightOutcome.TooLong : null,
-            };
-            if (end is { } done)
-            {
-                return new FightResult(done, t, hp, FightState.Current.TargetFishInfo.m_fPower, FightState.Current.EquipInfo.m_fTotalLineLength, firstRunEnd, hookedAt);
-            }
-        }
+            each?.Invoke(s);
+        });
+        FightOutcome done = last switch
+        {
+            FISHING_STATE.Landing => FightOutcome.Landed,
+            FISHING_STATE.LooseTension or FISHING_STATE.LineBreakingNoti => FightOutcome.SlackLine,
+            FISHING_STATE.LineBreaking => FightState.Current.TargetFishInfo.LastLineBreakReason == TargetFishInfo.LineBreakReason.MaxLineLength
+                ? FightOutcome.LineRunOut
+                : FightOutcome.OverTension,
+            _ => FightOutcome.TooLong,
+        };
+        return new FightResult(done, t, hp, FightState.Current.TargetFishInfo.m_fPower, FightState.Current.EquipInfo.m_fTotalLineLength, firstRunEnd, hookedAt);
     }
 
     private static SimStage? stage;

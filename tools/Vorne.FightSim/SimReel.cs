@@ -1,53 +1,67 @@
 using Vorne.Game.Fishing;
-using Vorne.Game.Tests.Host;
 
 namespace Vorne.FightSim;
 
 /// <summary>
-/// The HUD's place in the simulated fights: the scripted hand's reel button, at the rate the fishing gives a held
-/// or coasting reel, and the prompts the fight opens, for the hand to see. The other HUD calls show nothing.
+/// The HUD's place in the simulated fights: the reel button, at the rate the fishing gives a held or coasting reel,
+/// and the prompts the fight opens, for the hand to see. As the HUD's reel does, the button's turn counts from
+/// the next fixed step, its total after each frame, and a release or a drag starts the total afresh. The other
+/// HUD calls show nothing.
 /// </summary>
-public sealed class SimReel : IFishingHud
+public sealed class SimReel : IFishingHud, IFightTable
 {
     private readonly bool[] shown = new bool[5];
     private float total;
+    private bool held;
 
-    public ScriptedAngler Hand { get; set; } = ScriptedAngler.Perfect();
+    /// <summary>Runs one frame of the stage, and its length in seconds.</summary>
+    public Action Frame { get; set; } = () => { };
 
-    /// <summary>The reel's rate in this step, in degrees per second.</summary>
-    public float Rate { get; private set; }
+    public float FrameSeconds { get; set; } = SimFight.Step;
 
     public bool IsAlive => true;
 
-    public bool DragPrompt => shown[(int)MAIN_PANEL_CTRL.LeftDir] || shown[(int)MAIN_PANEL_CTRL.RightDir];
+    public float ShownTension => FightState.Current.EquipInfo.m_fCurrTensionRatio;
+
+    public bool DragPromptOpen => (shown[(int)MAIN_PANEL_CTRL.LeftDir] || shown[(int)MAIN_PANEL_CTRL.RightDir]) && RodDrag.IsAwaited;
+
+    public bool StunPromptOpen => shown[(int)MAIN_PANEL_CTRL.StunDir] && InGameProc.Instance.m_Stun.IsPrompting;
 
     public void Reset()
     {
         Array.Clear(shown);
-        Rate = total = 0f;
-        Hand.Reset();
+        total = 0f;
+        held = false;
     }
 
-    /// <summary>The hand's step: it looks at the bar and the prompts, holds or lets go, drags when it answers.</summary>
-    public void Step(float dt)
+    public void Hold(bool down)
     {
-        StunGauge stun = InGameProc.Instance.m_Stun;
-        (bool drag, bool flick) = Hand.Step(dt, FightState.Current.EquipInfo.m_fCurrTensionRatio, DragPrompt && RodDrag.IsAwaited,
-            shown[(int)MAIN_PANEL_CTRL.StunDir] && stun.IsPrompting);
-        if (flick)
+        if (held && !down)
         {
-            stun.Flick();
+            total = 0f;
         }
-        if (drag && Hand.Holding && RodDrag.Answer())
+        held = down;
+    }
+
+    public void Drag()
+    {
+        if (held && RodDrag.Answer())
         {
             total = 0f;
             shown[(int)MAIN_PANEL_CTRL.LeftDir] = shown[(int)MAIN_PANEL_CTRL.RightDir] = false;
         }
-        Rate = FightState.Current.EquipInfo.ReelRate(Hand.Holding);
-        total = Rate > 0f ? total + (Rate * dt) : 0f;
     }
 
-    public float GetReelRotAngle() => Rate * Vorne.Engine.Core.Time.DeltaTime;
+    public void Flick() => InGameProc.Instance.m_Stun.Flick();
+
+    public void Step()
+    {
+        Frame();
+        float rate = FightState.Current.EquipInfo.ReelRate(held);
+        total = rate > 0f ? total + (rate * FrameSeconds) : 0f;
+    }
+
+    public float GetReelRotAngle() => FightState.Current.EquipInfo.ReelRate(held) * Vorne.Engine.Core.Time.DeltaTime;
 
     public float GetReelTotRotAngle() => total;
 

@@ -42,6 +42,8 @@ public sealed class SimStage : IDisposable
         Lure.Init();
         proc.m_LureObject = Lure;
         proc.m_Hud = Reel;
+        Reel.Frame = Frame;
+        Reel.FrameSeconds = step;
         proc.FishModels = row => Model(row).GameObject;
         engine.RunFrame();
     }

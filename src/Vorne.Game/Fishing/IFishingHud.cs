@@ -93,6 +93,9 @@ public interface IFishPanel
     /// <summary>The fish panel's face: Out when the fish leaves the water, Down when it tires.</summary>
     void JudgeFishInfoState(FISHINFO_STATE state) { }
 
+    /// <summary>A damage figure floats up from the panel (critical ones stand out).</summary>
+    void ShowDamage(int damage, bool crit) { }
+
     /// <summary>The fish panel's line style (End when the rod drag is over).</summary>
     void SetFishInfoLineStyle(LINE_STYLE style) { }
 }

@@ -153,6 +153,36 @@ public partial class InGameProc : FSMState<SceneProcedure>
     {
         FishingManager.Instance.Update();
         m_Stun.Tick(Time.DeltaTime);
+        stepDamageFigure();
+    }
+
+    private bool figuring;
+
+    // Once a second of reeling the damage dealt becomes a figure with its critical roll (a critical one hurts the
+    // fish a quarter more), on the fixed step like every rule of the fight; the fish panel only shows it. Not while
+    // the fish lies groggy, nor while it is held for a beginner.
+    private void stepDamageFigure()
+    {
+        FISHING_STATE s = m_eFishingState;
+        if (s < FISHING_STATE.TutBraking || s > FISHING_STATE.Fighting)
+        {
+            figuring = false;
+            return;
+        }
+        if (!figuring)
+        {
+            figuring = true;
+            FightingUtil.ResetDamageFigure();
+        }
+        if (FightState.Current.TargetFishInfo.m_eCycleState == FIGHTING_LOOPSTATE.GroggyCycle || m_FishObject is { IsPauseForBeginner: true })
+        {
+            return;
+        }
+        int d = FightingUtil.TakeDamageFigure(Time.DeltaTime, 1f, out bool crit);
+        if (d > 0)
+        {
+            m_Hud?.ShowDamage(d, crit);
+        }
     }
 
     public void SendFightingMessage(FIGHTING_MSG msg)

@@ -58,6 +58,8 @@ public partial class UI_InGame
 
     public void SetFishInfoState(FISHINFO_STATE state) => m_fishInfoCtrl.JudgeState(state);
 
+    public void ShowDamage(int damage, bool crit) => m_fishInfoCtrl.m_fishInfo.ShowDamage(damage, crit);
+
     public void JudgeFishInfoState(FISHINFO_STATE state) => m_fishInfoCtrl.JudgeState(state);
 
     public void ShowFishInfoObject() => m_fishInfoCtrl.GameObject.SetActive(true);

@@ -29,7 +29,6 @@ public partial class ViewInGame_FishActiveInfo : LUObject
     public FISHINFO_STATE m_eFishInfoState = FISHINFO_STATE.Out;
     public LINE_STYLE m_eLineStyle = LINE_STYLE.Nil;
     public bool m_bResetWarning;
-    public float m_fNextDmgTime = 1f;
     public float m_fShakeAngleX, m_fShakeAngleY;
     public RectTransform? m_tmCurrLinelbl;
     public Vector3 m_vbaseDmgLblPos;
@@ -55,8 +54,6 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         SetHp(1f);
         SetLineColor(UiStyle.TextWhite);
         m_bResetWarning = false;
-        FightingUtil.ResetDamageFigure();
-        m_fNextDmgTime = 1f;
         float width = UiRoot.ScreenWidth;
         m_vScrPosMin = new Vector2(EdgePixels, 0f);
         m_vScrPosMax = new Vector2(width - EdgePixels, 0f);
@@ -127,10 +124,6 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         if (m_delLineStyle.Length > 0)
         {
             m_delLineStyle[(int)m_eLineStyle]();
-        }
-        if (cycle != FIGHTING_LOOPSTATE.GroggyCycle)
-        {
-            GenerateDamage();
         }
     }
 
@@ -218,13 +211,12 @@ public partial class ViewInGame_FishActiveInfo : LUObject
         }
     }
 
-    /// <summary>Once a second the damage dealt floats up from the panel; with none dealt it waits, ready at once.</summary>
-    private void GenerateDamage()
+    /// <summary>The fight's damage figure floats up from the panel while the panel is in.</summary>
+    public void ShowDamage(int damage, bool crit)
     {
-        int d = FightingUtil.TakeDamageFigure(Time.DeltaTime, m_fNextDmgTime, out bool crit);
-        if (d > 0)
+        if (m_3dCamera != null && m_eFishInfoState != FISHINFO_STATE.Out)
         {
-            LUiManager.Instance.ShowEfHudText(Transform.Position, DamageText.Of(d), crit);
+            LUiManager.Instance.ShowEfHudText(Transform.Position, DamageText.Of(damage), crit);
         }
     }
 }

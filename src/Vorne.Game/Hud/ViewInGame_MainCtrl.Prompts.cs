@@ -23,6 +23,11 @@ public partial class ViewInGame_MainCtrl
                 m_bReelDragLeftFinish = true;
             }
             m_bReelJerkLROpen = false;
+            // The swipe lands as it comes, not a rendered frame later, so its hit counts from the next fixed step.
+            if (m_bReelOnPress && FightState.Current.InGameInfo.m_bRodDragTime && IsReeling(FishingState))
+            {
+                ProcessJerkInput();
+            }
         }
         else if (m_bReelJerkUpOpen && IsSwipe(ReelDragType.Up, dx, dy))
         {

@@ -112,8 +112,13 @@ public partial class ViewInGame_MainCtrl : LUObject
         m_fTotRotAngle += m_fRotAngle;
     }
 
-    /// <summary>Degrees in the caller's delta: the fixed step inside one, else this frame.</summary>
-    public float GetReelRotAngle() => ReelRate * Time.DeltaTime;
+    /// <summary>Degrees in the caller's delta: the fixed step inside one, else this frame. The rate is the
+    /// button's as it is now, not as the last rendered frame left it, so a press or a release counts from the next
+    /// fixed step at any frame rate (at a few frames a second a frame-old rate kept a let-go reel turning).</summary>
+    public float GetReelRotAngle() =>
+        (IsReeling(FishingState) && InGameProc.Instance.m_FishObject is not { IsPauseForBeginner: true }
+            ? FightState.Current.EquipInfo.ReelRate(m_bReelBtnDn)
+            : ReelRate) * Time.DeltaTime;
 
     /// <summary>Degrees turned since the press.</summary>
     public float GetReelTotRotAngle() => m_fTotRotAngle;

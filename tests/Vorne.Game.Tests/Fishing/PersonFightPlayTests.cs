@@ -1,5 +1,5 @@
-using System.Numerics;
 using Vorne.Engine.Core;
+using Vorne.FightSim;
 using Vorne.Game.Fishing;
 using Vorne.Game.Hud;
 using Vorne.Game.Tests.Host;
@@ -16,45 +16,8 @@ public class PersonFightPlayTests
     /// <summary>The hand on the HUD's reel button, frame by frame, until the fight ends; the fishing state it ended in.</summary>
     internal static FISHING_STATE PlayByHand(GameTestHost host, ScriptedAngler hand, double seconds = 90)
     {
-        ViewInGame_MainCtrl reel = UI_InGame.Instance!.m_mainCtrl;
-        ViewInGame_TensionCtrl bar = UI_InGame.Instance.m_tensionCtrl;
-        Vector2 button = reel.m_tmReelButton!.ScreenCenter();
-        hand.Reset();
-        bool pressed = false;
-        double end = Time.UnscaledTime + seconds;
-        while (proc.m_eFishingState is FISHING_STATE.Fighting or FISHING_STATE.Braking && Time.UnscaledTime < end)
-        {
-            bool dragOpen = (reel.IsShown(MAIN_PANEL_CTRL.LeftDir) || reel.IsShown(MAIN_PANEL_CTRL.RightDir)) && RodDrag.IsAwaited;
-            (bool drag, bool stun) = hand.Step(Time.UnscaledDeltaTime, bar.Tension, dragOpen, reel.IsShown(MAIN_PANEL_CTRL.StunDir));
-            bool hold = hand.Holding || drag || stun;
-            if (hold != pressed)
-            {
-                if (hold)
-                {
-                    host.PressPointer(button);
-                }
-                else
-                {
-                    host.ReleasePointer();
-                }
-                pressed = hold;
-                host.StepFrames(1);
-            }
-            if (drag)
-            {
-                reel.OnReelDrag(FightState.Current.TargetFishInfo.m_bMoveRight ? 25f : -25f, 0f);
-            }
-            else if (stun)
-            {
-                reel.OnReelDrag(0f, 25f);
-            }
-            host.StepFrames(1);
-        }
-        if (pressed)
-        {
-            host.ReleasePointer();
-        }
-        return proc.m_eFishingState;
+        var table = new HudFightTable(host);
+        return AnglerDriver.Fight(table, hand, table.Frame, (float)seconds);
     }
 
     [Fact]

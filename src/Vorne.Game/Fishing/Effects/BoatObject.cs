@@ -7,6 +7,8 @@ namespace Vorne.Game.Fishing;
 /// <summary>Plays the boat model's own effect (its child named "…_ef…") now and then.</summary>
 public class BoatObject : LUObject
 {
+    private readonly Random splashDice = new();
+
     public const string EffectMark = "_ef";
 
     public ParticleSystem? m_BoatParticleSys;
@@ -43,10 +45,11 @@ public class BoatObject : LUObject
             return;
         }
         m_fAccumTime += Time.DeltaTime;
+        // The splash's timing draws from dice of its own: a look must not move the fight's draws.
         if (m_fAccumTime > m_fNextPlayTime)
         {
             m_fAccumTime = 0f;
-            m_fNextPlayTime = GameRandom.Range(3.5f, 6.5f);
+            m_fNextPlayTime = 3.5f + (3f * (float)splashDice.NextDouble());
             m_BoatParticleSys.Play();
         }
     }
