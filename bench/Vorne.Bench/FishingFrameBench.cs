@@ -3,6 +3,13 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.FightSim;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Ambience;
+using Vorne.Game.Fishing.Cameras;
+using Vorne.Game.Fishing.Effects;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 
 namespace Vorne.Bench;
@@ -120,7 +127,7 @@ public class FishingFrameBench
 
     private void fightStep()
     {
-        stage.Reel.Step(1f / 60f);
+        stage.Reel.Hold(FightState.Current.EquipInfo.m_fCurrTensionRatio < 0.82f);
         Time.InFixedStep = true;
         FishingManager.Instance.Update();
         Time.InFixedStep = false;

@@ -1,6 +1,9 @@
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Fishing.States;
 
 namespace Vorne.Game.Tests.Fishing;

@@ -1,6 +1,12 @@
 using Vorne.FightSim;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.Rules;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.Reel;
 using Vorne.Game.Tests.Host;
 
 namespace Vorne.Game.Tests.Fishing;
