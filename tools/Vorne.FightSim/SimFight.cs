@@ -23,7 +23,7 @@ public static class SimFight
     public const float GiveUpSeconds = 120f;
 
     /// <param name="gauge">Where the gauge stops; by default where the hand stops it.</param>
-    /// <param name="lureDown">Runs once as the lure lands (the bite's wait starts).</param>
+    /// <param name="lureDown">Runs once as the lure comes to rest under the surface after its splash.</param>
     /// <param name="each">Hears every step of the fight after its frame.</param>
     public static FightResult Run(LCfgFishData fish, LCfgMapData map, ScriptedAngler hand, Random dice, float? gauge = null,
         Action? lureDown = null, Action<FightStep>? each = null)
@@ -71,7 +71,7 @@ public static class SimFight
                 return new FightResult(FightOutcome.TooLong, 0f, 0f, 0f, 0f, -1f, 0f);
             }
             stage.Frame();
-            if (lureDown != null && proc.m_eFishingState == FISHING_STATE.Waiting)
+            if (lureDown != null && proc.m_LureObject?.m_eLureState == LureObject.Waiting)
             {
                 lureDown();
                 lureDown = null;

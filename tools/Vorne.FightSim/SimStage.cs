@@ -34,12 +34,13 @@ public sealed class SimStage : IDisposable
         FishingStage stage = FishingStage.Create();
         proc.m_MainCamObject = stage.MainCamera!.GameObject.AddComponent<MainCamObject>();
         proc.m_FightingMessage = new GameObject("messages").AddComponent<FightingMessage>();
-        proc.m_objBoat = new GameObject("boat");
-        Fish = proc.m_objBoat.AddComponent<FishObject>();
-        proc.m_FishObject = Fish;
+        // The rod steps before the fish, as in the game's scene, so it follows the fish a step behind there too.
         Rod = ModelBinder.Bind(RodModel.Build("rod001_1", 1)).AddComponent<RodObject>();
         Rod.Init();
         proc.m_RodObject = Rod;
+        proc.m_objBoat = new GameObject("boat");
+        Fish = proc.m_objBoat.AddComponent<FishObject>();
+        proc.m_FishObject = Fish;
         var lure = new GameObject("lure");
         Lure = lure.AddComponent<LureObject>();
         Lure.Init();

@@ -30,9 +30,10 @@ public class FightSimEqualityTests
 
     private static LCfgFishData fish => LDataManager.Instance.GetRow<LCfgFishData>(Fish)!;
 
-    // The lure's flight is left out: the simulator's bare lure lands about 0.7 m short of the game's from the same
-    // swing, so the simulator's lure is put where the game's came down. The same starting point for both: the tackle's attribute lines drawn from one seed, the fish forced, the
-    // bite's dice seeded as the simulator seeds them, and the game's dice seeded again as the lure lands.
+    // The same starting point for both: the tackle's attribute lines drawn from one seed, the fish forced, the
+    // bite's dice seeded as the simulator seeds them, and the game's dice seeded again as the lure comes to rest.
+    // The lure's flight is left out: from the same swing the simulator's lure comes down about 0.7 m short of the
+    // game's, so it is put where the game's came to rest.
     private static void wearAndForce()
     {
         GameRandom.Seed(Seed);
@@ -52,13 +53,12 @@ public class FightSimEqualityTests
         FightState.Current.FightingInfo.SetCast(Scene, 0);
         wearAndForce();
         host.WaitUntil(() => proc.m_RodObject!.m_eRodState == RodObject.Idle, 5, "the rod at rest");
-        var lp = proc.m_LureObject!.Transform.Parent;
         // The cast as the simulator makes it: the gauge stopped at its middle, a plain throw, the rod's swing.
         const float gauge = 0.5f;
         CastingResultData.Reset();
         proc.TakeCast(gauge);
         proc.m_RodObject!.SetRodState(RodObject.WindUp);
-        host.WaitUntil(() => proc.m_eFishingState == FISHING_STATE.Waiting, 10, "the lure in the water");
+        host.WaitUntil(() => proc.m_LureObject!.m_eLureState == LureObject.Waiting, 10, "the lure at rest in the water");
         lureDown();
         (Vector3, float) landed = (proc.m_LureObject!.GetPosition(), proc.m_LureObject.GetVirtualDist());
         host.WaitUntil(() => AnglerDriver.IsFighting(proc.m_eFishingState), 60, "the bite");
@@ -80,7 +80,7 @@ public class FightSimEqualityTests
             {
                 lureDown();
                 LureObject lure = InGameProc.Instance.m_LureObject!;
-                lure.Transform.Position = landed.At;
+                lure.Transform.Position = lure.m_vFixedLurePos = landed.At;
                 lure.m_fVirtualDist = landed.Distance;
             }, steps.Add);
         }
@@ -93,16 +93,15 @@ public class FightSimEqualityTests
     }
 
     [Fact]
-    public void One_first_run_by_the_same_hand_is_the_same_at_every_step_in_the_game_and_in_the_simulator()
+    public void One_fight_by_the_same_hand_is_the_same_at_every_step_in_the_game_and_in_the_simulator()
     {
         (List<FightStep> game, float gauge, (Vector3, float) landed) = throughGame();
         List<FightStep> sim = throughSimulator(gauge, landed);
 
-        // Through the first run and into the fight proper: until the fish's first jump, where the game's stage
-        // has a jump camera the simulator's lacks.
-        int run = game.FindIndex(s => s.State == FISHING_STATE.Fighting);
-        Assert.True(run > 20 && sim.Count > run, $"the first run lasted {run} steps; the simulator played {sim.Count}");
-        int differs = Enumerable.Range(0, run + 1).FirstOrDefault(i => game[i] != sim[i], -1);
-        Assert.True(differs < 0, differs < 0 ? string.Empty : $"step {differs}: game {game[differs]}, simulator {sim[differs]}");
+        Assert.True(game.Count > 100, "the fight lasted " + game.Count + " steps");
+        int differs = Enumerable.Range(0, Math.Min(game.Count, sim.Count)).FirstOrDefault(i => game[i] != sim[i], -1);
+        Assert.True(differs < 0 && game.Count == sim.Count,
+            differs < 0 ? $"{game.Count} steps in the game, {sim.Count} in the simulator" : $"step {differs}: game {game[differs]}, simulator {sim[differs]}");
+        Assert.Contains(game[^1].State, new[] { FISHING_STATE.Landing, FISHING_STATE.LineBreaking, FISHING_STATE.LooseTension });
     }
 }
