@@ -13,6 +13,7 @@ using Vorne.Game.Hud;
 using Vorne.Game.Hud.Casting;
 using Vorne.Game.Results;
 using Vorne.Game.State;
+using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 using Xunit.Abstractions;
 
@@ -163,26 +164,34 @@ public abstract class AttemptWindow : MainViewWindow
         ("its intro played", ForSeconds(2.5, () => true)),
     ];
 
-    /// <summary>Reels like a careful player, holding the button while the tension is below 0.7, until the condition holds.</summary>
-    protected Func<bool> ReelUntil(Func<bool> until, bool holdAtEnd = false) => () =>
+    /// <summary>Reels like a careful player, keeping the band the HUD marks on the bar, until the condition holds.</summary>
+    protected Func<bool> ReelUntil(Func<bool> until, bool holdAtEnd = false)
     {
-        bool done = until();
-        bool hold = done ? holdAtEnd : FightState.Current.EquipInfo.m_fCurrTensionRatio < 0.7f;
-        if (hold != held)
+        ScriptedAngler hand = CarefulHand();
+        return () =>
         {
-            if (hold)
+            bool done = until();
+            hand.Step(Time.DeltaTime, FightState.Current.EquipInfo.m_fCurrTensionRatio, false, false);
+            bool hold = done ? holdAtEnd : hand.Holding;
+            if (hold != held)
             {
-                Input.PressPointer(ReelButton);
+                if (hold)
+                {
+                    Input.PressPointer(ReelButton);
+                }
+                else
+                {
+                    Input.ReleasePointer();
+                }
+                held = hold;
             }
-            else
-            {
-                Input.ReleasePointer();
-            }
-            held = hold;
-        }
-        HeldFrames = held ? HeldFrames + 1 : 0;
-        return done;
-    };
+            HeldFrames = held ? HeldFrames + 1 : 0;
+            return done;
+        };
+    }
+
+    /// <summary>The person's band without the person's lateness: the window's frames are slow and uneven already.</summary>
+    internal static ScriptedAngler CarefulHand() => ScriptedAngler.Person(0f);
 
     /// <summary>Real seconds of a condition held without a break (frames in the window are slow and uneven).</summary>
     protected static Func<bool> ForSeconds(double seconds, Func<bool> condition)
