@@ -78,17 +78,8 @@ public class UiActiveBoxView : LUIDialog
         }
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_ActiveBox_Buy, onBuyBox);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_ActiveBox_Buy, onBuyBox);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_ActiveBox_Buy, onBuyBox)];
 
     public void refreshList()
     {

@@ -46,17 +46,8 @@ public class UiDayActiveTask : LUIContent
         }
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_DayActiveGet, onRewardBoxOpen);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_DayActiveGet, onRewardBoxOpen);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_User_DayActiveGet, onRewardBoxOpen)];
 
     public override void onRefreshText()
     {

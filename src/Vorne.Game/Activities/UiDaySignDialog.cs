@@ -40,23 +40,14 @@ public partial class UiDaySignDialog : LUIDialog
         m_UserMod = LDataManager.Instance.UserMod;
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        BtnSign.OnClick = onBtnSignClick;
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Equip_UserRewardBox, onRewardBoxGet);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_Equip_UserRewardBox, onRewardBoxGet)];
 
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Equip_UserRewardBox, onRewardBoxGet);
-    }
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnSign, SignId, onBtnSignClick, Closes: false)];
 
     protected override void onStart()
     {
         refreshSign();
-        BtnSign.LabelText = GetString(SignId);
         LbTitle?.Value = GetString(SignId);
         PlatformManager.Instance.ShowAds(true, AdsDefine.eDaysign, null, null, null);
     }
@@ -76,8 +67,7 @@ public partial class UiDaySignDialog : LUIDialog
         if (m_UserMod != null && LbDesc != null)
         {
             refreshSign();
-            BtnSign.LabelText = GetString(SignId);
-        }
+            }
     }
 
     private void refreshSign()

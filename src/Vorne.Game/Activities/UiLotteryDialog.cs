@@ -107,10 +107,11 @@ public partial class UiLotteryDialog : LUIDialog
         return (LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", prize.ItemId)?.Star ?? 0) > 4;
     }
 
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOpenBox, 0, onBtnOpenClick, Closes: false)];
+
     protected override void onCtor()
     {
         base.onCtor();
-        BtnOpenBox.OnClick = onBtnOpenClick;
         foreach (UiItemIcon slot in Items)
         {
             slot.GameObject.SetActive(false);

@@ -34,17 +34,10 @@ public class UiNewbieRewardDialog : LUIDialog
 
     public void SetParam(int id) => m_ActiveId = id;
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_ActiveBox_Buy, onBuyNewbeBox);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_ActiveBox_Buy, onBuyNewbeBox)];
 
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_ActiveBox_Buy, onBuyNewbeBox);
-    }
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnBuy, BuyTextId, onBtnBuyClick, Closes: false)];
 
     protected override void onStart()
     {
@@ -55,8 +48,6 @@ public class UiNewbieRewardDialog : LUIDialog
         string symbol = PlatformManager.Instance.GetCustomDataObj().PaySymbol;
         LbDesc.Value = GetString(DescTextId, symbol + (price?.RmbPrice ?? 0f).ToString(CultureInfo.InvariantCulture),
             symbol + (price?.BuyItem ?? 0).ToString(CultureInfo.InvariantCulture));
-        BtnBuy.LabelText = GetString(BuyTextId);
-        BtnBuy.OnClick = onBtnBuyClick;
         BtnBuy.GameObject.SetActive(!PlatformManager.Instance.HidesMoneyOffers);
         refreshRewards(m_ActiveId);
     }

@@ -46,19 +46,15 @@ public class UiTreasureBoxView : LUIView
 
     public void SetParam(int page) => nPageIndexOnStart = page;
 
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_Equip_BagItemChange, onBagChanged)];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Equip_BagItemChange, onBagChanged);
         PageView.OnPageStartMove = onPageStartMove;
         PageView.OnPageEndMove = onPageEndMove;
         MainTop.BtnBack.OnClick = onBtnBackClick;
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Equip_BagItemChange, onBagChanged);
     }
 
     protected override void onStart()

@@ -62,19 +62,8 @@ public partial class UiLoseView : LUIView
         BtnGoOn.Disabled = true;
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(FailViewVideo, onAdvertWatched);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Active_Close, onActiveClose);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(FailViewVideo, onAdvertWatched);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Active_Close, onActiveClose);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (FailViewVideo, onAdvertWatched), (EventKey.Event_Active_Close, onActiveClose)];
 
     protected override void onDestructor()
     {

@@ -56,17 +56,8 @@ public partial class UiWinView : LUIView
         FishType.GameObject.SetActive(false);
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_SpecialFish_Get_Reward, onFishClick);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_SpecialFish_Get_Reward, onFishClick);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_SpecialFish_Get_Reward, onFishClick)];
 
     protected override void onDestructor()
     {

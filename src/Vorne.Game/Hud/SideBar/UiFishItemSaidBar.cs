@@ -122,37 +122,15 @@ public partial class UiFishItemSaidBar : LUIContent
         onRefreshText();
     }
 
-    protected override void onRegistEventHandle()
-    {
-        LNotifyManager bus = LNotifyManager.Instance;
-        foreach (string key in ChangeKeys)
-        {
-            bus.Subscribe(key, onBodyItemChanged);
-        }
-        foreach (string key in RefreshKeys)
-        {
-            bus.Subscribe(key, onRefreshEquips);
-        }
-        bus.Subscribe(EventKey.Event_User_DayActiveChange, onTaskChange);
-        bus.Subscribe(EventKey.Event_Atlas_State_Changed, onAtlasChange);
-        bus.Subscribe(EventKey.Event_Activity_Fishing, onLimitActivity);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        LNotifyManager bus = LNotifyManager.Instance;
-        foreach (string key in ChangeKeys)
-        {
-            bus.UnSubscribe(key, onBodyItemChanged);
-        }
-        foreach (string key in RefreshKeys)
-        {
-            bus.UnSubscribe(key, onRefreshEquips);
-        }
-        bus.UnSubscribe(EventKey.Event_User_DayActiveChange, onTaskChange);
-        bus.UnSubscribe(EventKey.Event_Atlas_State_Changed, onAtlasChange);
-        bus.UnSubscribe(EventKey.Event_Activity_Fishing, onLimitActivity);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        .. ChangeKeys.Select(key => (key, (LEventNotify)onBodyItemChanged)),
+        .. RefreshKeys.Select(key => (key, (LEventNotify)onRefreshEquips)),
+        (EventKey.Event_User_DayActiveChange, onTaskChange),
+        (EventKey.Event_Atlas_State_Changed, onAtlasChange),
+        (EventKey.Event_Activity_Fishing, onLimitActivity),
+    ];
 
     private void onRefreshEquips(string key, LNotifyParam param) => refreshEquips();
 
