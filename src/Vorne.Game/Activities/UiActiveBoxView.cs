@@ -151,7 +151,7 @@ public class UiActiveTabItem : LUIListItem
     public void SetItem(int id)
     {
         Id = id;
-        LbName.Value = LDataManager.Instance.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, id)?.Name ?? string.Empty;
+        LbName.Value = LDataManager.Instance.GetRow<LCfgActiveData>(id)?.Name ?? string.Empty;
     }
 
     public override void SetSelect(bool select)

@@ -46,7 +46,7 @@ public class UiActiveItem : LUObject
     public void SetItem(int id, LEViewType vt)
     {
         m_Id = id;
-        var row = LDataManager.Instance.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, id);
+        var row = LDataManager.Instance.GetRow<LCfgActiveData>(id);
         if (LbDesc != null)
         {
             LbDesc.Value = string.Empty;

@@ -51,7 +51,7 @@ public class UiActivityRewardItem : LUIListItem
 
     private void onSocksChanged(string key, LNotifyParam param)
     {
-        if (LDataManager.Instance.GetCfgDataElement<LCfgActivityExchangeData>(UserModel.ExchangeTable, current) is { } row)
+        if (LDataManager.Instance.GetRow<LCfgActivityExchangeData>(current) is { } row)
         {
             SetItem(row);
         }

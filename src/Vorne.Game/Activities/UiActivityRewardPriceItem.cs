@@ -46,7 +46,7 @@ public class UiActivityRewardPriceItem : LUIListItem
     {
         LDataManager data = LDataManager.Instance;
         data.UserMod.SendExchangeEquipChip(current);
-        if (data.GetCfgDataElement<LCfgActivityExchangeData>(UserModel.ExchangeTable, current) is { } row)
+        if (data.GetRow<LCfgActivityExchangeData>(current) is { } row)
         {
             SetItem(row);
         }

@@ -91,7 +91,7 @@ public class UiDayActiveItem : LUIListItem
     public void SetState(TaskState task)
     {
         m_Task = task;
-        LCfgQuestData? row = LDataManager.Instance.GetCfgDataElement<LCfgQuestData>("QuestData", task.TaskId);
+        LCfgQuestData? row = LDataManager.Instance.GetRow<LCfgQuestData>(task.TaskId);
         (string text, float fill) = ProgressOf(row, task.CurrentVal);
         LbProgress.Value = text;
         BarProgress.FillAmount = Math.Clamp(fill, 0f, 1f);

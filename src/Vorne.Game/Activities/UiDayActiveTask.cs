@@ -20,7 +20,6 @@ namespace Vorne.Game.Activities;
 /// </summary>
 public class UiDayActiveTask : LUIContent
 {
-    public const string MapTable = "MapData";
     public const int DescId = 2706, OpenId = 2703, GotItId = 2704;
 
     public LUIListView ListView = null!;
@@ -67,7 +66,7 @@ public class UiDayActiveTask : LUIContent
         {
             return;
         }
-        boxes = data.GetCfgDataElement<LCfgMapData>(MapTable, scene.Id)?.ActiveBox.ToList() ?? boxes;
+        boxes = data.GetRow<LCfgMapData>(scene.Id)?.ActiveBox.ToList() ?? boxes;
         bool[] taken = data.TaskMod.CurrentTask.DayActiveRewardState;
         for (int i = 0; i < Boxes.Length && i < taken.Length; i++)
         {

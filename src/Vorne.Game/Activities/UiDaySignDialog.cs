@@ -18,7 +18,6 @@ namespace Vorne.Game.Activities;
 public partial class UiDaySignDialog : LUIDialog
 {
     public const string TemplateName = "UiDaySignDialog";
-    public const string SignTable = "DaySignData";
     public const int DayCount = 7;
     /// <summary>The seventh signature's box, whatever the table's last row holds.</summary>
     public const int WeekBoxId = 252012;
@@ -147,5 +146,5 @@ public partial class UiDaySignDialog : LUIDialog
         popup?.SetButton(GetString(GotItId), _ => LDataManager.Instance.EquipMod.SendUseItemBox(WeekBoxId, true));
     }
 
-    public static LCfgDaySignData? RowOf(int day) => LDataManager.Instance.GetCfgDataElement<LCfgDaySignData>(SignTable, day);
+    public static LCfgDaySignData? RowOf(int day) => LDataManager.Instance.GetRow<LCfgDaySignData>(day);
 }

@@ -23,7 +23,6 @@ public class UiNewbieRewardDialog : LUIDialog
     public const string TemplateName = "UiNewbieRewardDialog";
     public const int PriceRow = 16;
     public const int TitleTextId = 40, DescTextId = 39, BuyTextId = 41;
-    private const string ItemTable = "ItemData";
 
     public Text LbDesc = null!;
     public LUIButton BtnBuy = null!;
@@ -71,7 +70,7 @@ public class UiNewbieRewardDialog : LUIDialog
     {
         LCfgShopPricData? price = priceRow();
         var info = new PayInfo();
-        info.SetInfo(price?.PayPoint, null, price?.RmbPrice ?? 0f, LDataManager.Instance.GetCfgDataElement<LCfgItemData>(ItemTable, m_ActiveId)?.Name,
+        info.SetInfo(price?.PayPoint, null, price?.RmbPrice ?? 0f, LDataManager.Instance.GetRow<LCfgItemData>(m_ActiveId)?.Name,
             m_ActiveId, 1, UiActiveTabPage.ActiveBoxData);
         PlatformManager.Instance.Pay(info);
     }
@@ -86,7 +85,7 @@ public class UiNewbieRewardDialog : LUIDialog
         UiToastLabel.Show(GetString(UiActiveTabPage.BoughtTextId, GetString(UiActiveTabPage.GiftPackTextId)));
     }
 
-    private static LCfgShopPricData? priceRow() => LDataManager.Instance.GetCfgDataElement<LCfgShopPricData>(UserModel.ShopTable, PriceRow);
+    private static LCfgShopPricData? priceRow() => LDataManager.Instance.GetRow<LCfgShopPricData>(PriceRow);
 
     public static GameObject BuildTemplate()
     {

@@ -61,7 +61,7 @@ public class UiTreasureBox : LUIContent
     {
         UserInfoData user = User.CurrentUser;
         isFree = user.FreeOpenBox.nCurrent > 0 && user.TodayFishingCount.nCurrent >= user.TodayFishingCount.nMax;
-        m_BoxData = LDataManager.Instance.GetCfgDataElement<LCfgBoxData>("BoxData", boxId);
+        m_BoxData = LDataManager.Instance.GetRow<LCfgBoxData>(boxId);
         if (m_BoxData == null)
         {
             return;

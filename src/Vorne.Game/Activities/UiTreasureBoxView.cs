@@ -173,8 +173,8 @@ public class UiTreasureBoxView : LUIView
     public static int CompareDrops(LCfgRateData a, LCfgRateData b)
     {
         LDataManager data = LDataManager.Instance;
-        LCfgItemData? ia = data.GetCfgDataElement<LCfgItemData>("ItemData", a.ItemId);
-        LCfgItemData? ib = data.GetCfgDataElement<LCfgItemData>("ItemData", b.ItemId);
+        LCfgItemData? ia = data.GetRow<LCfgItemData>(a.ItemId);
+        LCfgItemData? ib = data.GetRow<LCfgItemData>(b.ItemId);
         int sa = ia?.Star ?? 0, sb = ib?.Star ?? 0;
         if (sa != sb)
         {

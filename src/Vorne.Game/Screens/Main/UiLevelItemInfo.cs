@@ -14,7 +14,6 @@ namespace Vorne.Game.Screens.Main;
 /// <summary>One scene card of the world map: picture, name, level, atlas stars, lock and the "you are here" mark.</summary>
 public class UiLevelItemInfo : Component
 {
-    public const string MapTable = "MapData";
 
     public int SceneId;
     public Text? LbName;
