@@ -240,7 +240,7 @@ public partial class FishObject : LUObject
             m_animationFish.CullingType = AnimationCullingType.BasedOnRenderers;
         }
         yield return null;
-        m_tmLureDummy = m_tmFish?.FindDescendant(Art.Models.FishModel.MouthNode);
+        m_tmLureDummy = m_tmFish?.FindDescendant(Art.Models.FishMesh.MouthNode);
         if (m_tmLureDummy != null)
         {
             m_tmLureDummy.GameObject.Tag = LureDummyTag;
