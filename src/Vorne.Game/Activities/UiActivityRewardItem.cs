@@ -40,7 +40,7 @@ public class UiActivityRewardItem : LUIListItem
         current = row.Id;
         BtnGet.LabelText = StringUtil.Instance.GetString(ExchangeId);
         BtnGet.OnClick = onBtnGetClick;
-        HolidayKit.FillIcons(Items, row.ExchangeItemID, row.ExchangeItemNum);
+        UiItemIcon.FillAll(Items, row.ExchangeItemID, row.ExchangeItemNum);
         LDataManager data = LDataManager.Instance;
         int held = data.UserMod.ChristmasSock;
         int cost = row.CostItemNum.Length > 0 ? row.CostItemNum[0] : 0;

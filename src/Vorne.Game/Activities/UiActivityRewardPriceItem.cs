@@ -32,7 +32,7 @@ public class UiActivityRewardPriceItem : LUIListItem
         current = row.Id;
         BtnGet.LabelText = StringUtil.Instance.GetString(ExchangeId);
         BtnGet.OnClick = onBtnGetClick;
-        HolidayKit.FillIcons(Items, row.ExchangeItemID, row.ExchangeItemNum);
+        UiItemIcon.FillAll(Items, row.ExchangeItemID, row.ExchangeItemNum);
         int costId = row.CostItemID.Length > 0 ? row.CostItemID[0] : 0;
         int cost = row.CostItemNum.Length > 0 ? row.CostItemNum[0] : 0;
         LCfgItemData? chip = data.GetRow<LCfgItemData>(costId);
