@@ -28,7 +28,7 @@ public class UiActiveBoxView : LUIDialog
     public UiActiveTabView TabView = null!;
 
     /// <summary>The panel behind everything: it narrows to the page in auto mode.</summary>
-    public RectTransform? Panel;
+    public RectTransform Panel = null!;
 
     private UserModel m_UserMod = null!;
     private UiActiveTabItem? lastActiveItem;

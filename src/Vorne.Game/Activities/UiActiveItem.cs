@@ -26,11 +26,11 @@ public class UiActiveItem : LUObject
 {
     public const string TemplateName = "UiActiveItem";
 
-    public Image? Icon;
-    public Text? LbDesc;
+    public Image Icon = null!;
+    public Text LbDesc = null!;
     public LUIButton BtnItem = null!;
     public int m_Id;
-    public GameObject? RedDot;
+    public GameObject RedDot = null!;
 
     /// <summary>The first emitter of the icon's effect; null while the row names none.</summary>
     public ParticleSystem? m_Partical;

@@ -14,7 +14,7 @@ public class UiDaySignItem : Component
     /// <summary>Days still to come wear today's gold: a light blue title vanished on the blue cards.</summary>
     public static readonly Color LaterColor = UiStyle.TextGold;
 
-    public Image? ImgBg;
+    public Image ImgBg = null!;
     public UiItemIcon[] ItemIcons = [];
     public GameObject Signed = null!;
     public Text lbTitle = null!;

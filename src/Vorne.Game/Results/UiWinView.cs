@@ -34,7 +34,7 @@ public partial class UiWinView : LUIView
 
     public UiFishInfo FishInfo = null!;
     public UiFishTypeResult FishType = null!;
-    public GameObject? NdArrow;
+    public GameObject NdArrow = null!;
     public LUIButton BtnSell = null!, BtnToFishbowl = null!, BtnGetBack = null!, BtnHelp = null!, BtnNext = null!;
 
     private bool m_Closed;

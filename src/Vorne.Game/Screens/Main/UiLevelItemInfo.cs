@@ -16,15 +16,15 @@ public class UiLevelItemInfo : Component
 {
 
     public int SceneId;
-    public Text? LbName;
-    public Text? LbLevel;
+    public Text LbName = null!;
+    public Text LbLevel = null!;
     public Image? Lock;
     public LUIStarLevel? Star;
     public GameObject? NdLock;
     public GameObject? NdActive;
     public Text? LbHere;
-    public LUIButton? BtnItem;
-    public Image? Icon;
+    public LUIButton BtnItem = null!;
+    public Image Icon = null!;
     public int MapPageIndex;
     public SceneInfoObj? m_Scene;
 
