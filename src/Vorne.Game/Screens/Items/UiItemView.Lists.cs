@@ -42,48 +42,52 @@ public partial class UiItemView
         }
     }
 
-    // The owned pieces of the tab's type, sorted once when the view opens.
-    private sealed class BagList(UiItemView view) : TabList(view)
+    // The bag and the shop: the view's title names the tab, and a click on a row leads the item guide on.
+    private abstract class TitledList(UiItemView view, int titleId) : TabList(view)
     {
-        public override int Mode => 0;
-
         public override List<ItemObj>? Items => View.m_LsItems;
 
         public override void Build()
         {
-            View.MainTop.SetTitle(false, View.GetString(BagTextId));
-            View.m_LsItems = View.m_EquipMod?.GetItemListByType(View.m_NowItemType);
-            if (View.m_LsItems != null && View.m_LsItems.Count > 0 && View.isSort)
-            {
-                View.isSort = false;
-                View.m_LsItems.Sort(new EquipItemCompitor());
-            }
+            View.MainTop.SetTitle(false, View.GetString(titleId));
+            View.m_LsItems = Fetch();
             Refresh();
             View.isListClick = true;
         }
+
+        protected abstract List<ItemObj>? Fetch();
+    }
+
+    // The owned pieces of the tab's type, sorted once when the view opens.
+    private sealed class BagList(UiItemView view) : TitledList(view, BagTextId)
+    {
+        public override int Mode => 0;
 
         public override void Show(UiEquipItem row, ItemObj item) => row.SetBagItem(item);
 
         public override int KeyOf(ItemObj item) => item.UId;
 
         public override bool IsWanted(ItemObj item, int key) => item.UId > 0 && item.UId == key;
+
+        protected override List<ItemObj>? Fetch()
+        {
+            List<ItemObj>? items = View.m_EquipMod?.GetItemListByType(View.m_NowItemType);
+            if (items != null && items.Count > 0 && View.isSort)
+            {
+                View.isSort = false;
+                items.Sort(new EquipItemCompitor());
+            }
+            return items;
+        }
     }
 
-    private sealed class ShopList(UiItemView view) : TabList(view)
+    private sealed class ShopList(UiItemView view) : TitledList(view, ShopTextId)
     {
         public override int Mode => 1;
 
-        public override List<ItemObj>? Items => View.m_LsItems;
-
-        public override void Build()
-        {
-            View.MainTop.SetTitle(false, View.GetString(ShopTextId));
-            View.m_LsItems = View.m_EquipMod?.GetShopItemListByType(View.m_NowItemType);
-            Refresh();
-            View.isListClick = true;
-        }
-
         public override void Show(UiEquipItem row, ItemObj item) => row.SetShopItem(item);
+
+        protected override List<ItemObj>? Fetch() => View.m_EquipMod?.GetShopItemListByType(View.m_NowItemType);
     }
 
     private sealed class ExchangeList(UiItemView view) : TabList(view)
