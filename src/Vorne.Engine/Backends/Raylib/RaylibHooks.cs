@@ -40,11 +40,6 @@ internal static unsafe class RaylibHooks
     }
 
     /// <summary>
-    /// Once the window, its GPU and its sound are up (their info lines logged), only warnings and errors are
-    /// taken: the info lines after that are one per mesh, texture or target going to or from the GPU, each made
-    /// into a string in the middle of play, the first time a fish or a splash is drawn.
-    /// </summary>
-    /// <summary>
     /// Set around raylib's window opening. The display can refuse GLFW's connection even right after the
     /// backend's own check reached it (a busy X server under several starting programs does).
     /// </summary>
@@ -53,6 +48,11 @@ internal static unsafe class RaylibHooks
         set => _openingWindow = value;
     }
 
+    /// <summary>
+    /// Once the window, its GPU and its sound are up (their info lines logged), only warnings and errors are
+    /// taken: the info lines after that are one per mesh, texture or target going to or from the GPU, each made
+    /// into a string in the middle of play, the first time a fish or a splash is drawn.
+    /// </summary>
     public static void QuietAfterStart() => Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
