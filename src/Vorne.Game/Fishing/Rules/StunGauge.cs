@@ -145,6 +145,12 @@ public sealed class StunGauge
             State = STUN_DAMAGE_STATE.Idle;
             return;
         }
+        if (FishingGuide.IsStep(FishingGuide.ChargePower))
+        {
+            // The power lesson's hits can fill the gauge before the combo lesson that teaches it: it stays full,
+            // with no prompt, and that lesson takes it. A prompt now would wait for a flick no lesson asks for.
+            return;
+        }
         View?.ShowStunBar(1f);
         View?.StunFullBlink(true);
         Flicked = false;
