@@ -2,7 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>
 /// Lays an overlay (the moving crests near the boat) onto the map's sea once the map is there, and again on the
