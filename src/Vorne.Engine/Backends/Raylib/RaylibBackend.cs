@@ -158,6 +158,7 @@ public sealed class RaylibBackend : IBackend
         _disposed = true;
         Audio.Dispose();
         _renderer.Dispose();
+        _input.Dispose();
         Rl.Raylib.CloseWindow();
     }
 

@@ -165,7 +165,7 @@ public sealed class UiLeapingFish : Component
         m_Fish.AnchoredPosition = at;
         // Nose up as it leaves, nose down as it falls.
         float slope = Rise * 4f * (1f - (2f * t)) / Run;
-        m_Fish.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan(slope) * m_Heading * 0.8f);
+        m_Fish.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan(slope) * m_Heading * 0.6f);
         if (t >= 1f)
         {
             m_Leap = -1f;
