@@ -281,37 +281,13 @@ internal sealed class StillPrefix
         double inside = 0, regions = 0;
         foreach (PixelRect r in Dirty)
         {
-            inside += Area(now, new ScreenRect(r.X, r.Y, r.Width, r.Height));
+            inside += Area(now, 0, now.Length, new ScreenRect(r.X, r.Y, r.Width, r.Height));
             regions += (double)r.Width * r.Height;
         }
         double rest = Area(now, stable, now.Length, width, height);
         // A patched frame draws what lies inside its regions again (the backdrop there too), where the still front
         // would draw all that follows it; both show their picture with one copy.
         return regions <= (double)width * height / 2 && (inside < rest || (HoldsWholeFrame && inside <= rest)) && (HoldsWholeFrame || rest >= (double)width * height / 4);
-    }
-
-    // The pixels of the commands inside one region (overlaps counted again).
-    private static double Area(ReadOnlySpan<DrawCommand> commands, ScreenRect region)
-    {
-        ScreenRect clip = region;
-        double area = 0;
-        foreach (ref readonly DrawCommand c in commands)
-        {
-            switch (c.Kind)
-            {
-                case DrawCommand.ClipKind:
-                    clip = new ScreenRect(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight).Intersect(region);
-                    break;
-                case DrawCommand.NoClipKind:
-                    clip = region;
-                    break;
-                default:
-                    ScreenRect r = c.Quad.Bounds.Intersect(clip);
-                    area += Math.Max(0f, r.Width) * Math.Max(0f, r.Height);
-                    break;
-            }
-        }
-        return area;
     }
 
     private static bool Same(in DrawCommand a, in DrawCommand b) =>
@@ -380,10 +356,14 @@ internal sealed class StillPrefix
     private static int CommonLength(ReadOnlySpan<DrawCommand> a, ReadOnlySpan<DrawCommand> b) =>
         MemoryMarshal.AsBytes(a).CommonPrefixLength(MemoryMarshal.AsBytes(b)) / Unsafe.SizeOf<DrawCommand>();
 
-    // The window pixels the quads from..to cover (overlaps counted again, as drawing them costs again).
-    private static double Area(ReadOnlySpan<DrawCommand> commands, int from, int to, int width, int height)
+    // The window pixels the quads from..to cover.
+    private static double Area(ReadOnlySpan<DrawCommand> commands, int from, int to, int width, int height) =>
+        Area(commands, from, to, new ScreenRect(0, 0, width, height));
+
+    // The pixels the quads from..to cover inside a region (overlaps counted again, as drawing them costs again).
+    private static double Area(ReadOnlySpan<DrawCommand> commands, int from, int to, ScreenRect region)
     {
-        ScreenRect window = new(0, 0, width, height), clip = window;
+        ScreenRect clip = region;
         double area = 0;
         for (int i = 0; i < to; i++)
         {
@@ -391,10 +371,10 @@ internal sealed class StillPrefix
             switch (c.Kind)
             {
                 case DrawCommand.ClipKind:
-                    clip = new ScreenRect(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight).Intersect(window);
+                    clip = new ScreenRect(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight).Intersect(region);
                     break;
                 case DrawCommand.NoClipKind:
-                    clip = window;
+                    clip = region;
                     break;
                 default:
                     if (i >= from)
