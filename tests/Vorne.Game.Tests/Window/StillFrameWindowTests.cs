@@ -115,6 +115,10 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
         main.GameObject.GetComponentsInChildren(drifts, true);
         main.GameObject.GetComponentsInChildren(bobs, true);
         drifts.ForEach(d => d.Enabled = false);
+        // A fish that leaps now and then waits in the water.
+        var fish = new List<UiLeapingFish>();
+        main.GameObject.GetComponentsInChildren(fish, true);
+        fish.ForEach(f => f.Enabled = false);
         bobs.ForEach(b => b.Enabled = false);
         // The aquarium entry's koi swims and beats its tail on every frame; it is hidden here.
         GameObject.FindObjectOfType<MainAquaRenderTexture>()?.GameObject.SetActive(false);
