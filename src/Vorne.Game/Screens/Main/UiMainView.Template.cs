@@ -17,7 +17,7 @@ public partial class UiMainView
     public const string TemplateName = "UiMainView";
 
     /// <summary>The game's title under the top bar (the hub's sign over the sea).</summary>
-    public Text? LbGameTitle;
+    public Text LbGameTitle = null!;
 
     /// <summary>
     /// The sunset over the sea, the top bar, the game's title, a column of round entry badges on each side and a
