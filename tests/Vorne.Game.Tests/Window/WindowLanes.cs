@@ -32,7 +32,7 @@ public sealed class WindowLanes : IXunitTestCollectionFactory
     public WindowLanes(ITestAssembly testAssembly, IMessageSink diagnosticMessageSink)
     {
         assembly = testAssembly;
-        shared = new TestCollection(testAssembly, null, "tests in the test process");
+        shared = new TestCollection(testAssembly, Reflector.Wrap(typeof(Host.InProcessTests)), "tests in the test process");
         lanes = Enumerable.Range(1, LaneCount()).Select(i => new TestCollection(testAssembly, null, "window lane " + i)).ToArray();
         cases = new int[lanes.Length];
     }
