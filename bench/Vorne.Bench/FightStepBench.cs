@@ -2,6 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Vorne.Engine.Core;
 using Vorne.FightSim;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Framework.Config;
 
 namespace Vorne.Bench;

@@ -3,6 +3,13 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.FightSim;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Ambience;
+using Vorne.Game.Fishing.Cameras;
+using Vorne.Game.Fishing.Effects;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 
 namespace Vorne.Bench;

@@ -5,6 +5,11 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Cameras;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.Rules;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Hud;
 
 namespace Vorne.Bench;

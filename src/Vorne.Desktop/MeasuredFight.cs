@@ -1,10 +1,15 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Stage;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.Casting;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Main;
 using Vorne.Game.State;

@@ -30,7 +30,7 @@ public static class GameApp
         Art.ArtLibrary.RegisterAll();
         engine.Scenes.Register(LoadingScene, "Loading", BuildLoadingScene);
         engine.Scenes.Register(WorldScene, "WorldScene", BuildWorldScene);
-        engine.Scenes.Register(FishingScene, "Fishing", Fishing.FishingSceneBuilder.Build);
+        engine.Scenes.Register(FishingScene, "Fishing", Fishing.Procedure.FishingSceneBuilder.Build);
         engine.Scenes.Register(AquariumScene, "Aquarium", Aquarium.AquaStage.Build);
     }
 
@@ -52,7 +52,7 @@ public static class GameApp
         FontLibrary.Reset();
         Font.ResetMissingGlyphs();
         Fishing.CastingResultData.Reset();
-        Fishing.DayNightSystem.ResetClock();
+        Fishing.Ambience.DayNightSystem.ResetClock();
         Art.Models.ModelLibrary.ClearCache();
     }
 

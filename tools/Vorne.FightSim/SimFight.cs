@@ -1,5 +1,10 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.Rules;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Tests.Host;
 

@@ -1,4 +1,8 @@
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Tests.Host;
 
 namespace Vorne.FightSim;

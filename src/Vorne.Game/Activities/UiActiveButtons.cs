@@ -4,7 +4,7 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.State.Equip;

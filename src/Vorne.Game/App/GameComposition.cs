@@ -42,7 +42,7 @@ public static class GameComposition
     public static void InstallSeams()
     {
         ModelPopups.Instance.Current = new UiModelPopups();
-        Hud.SideBarOpeners.Instance.Current = new Screens.SideBarScreens();
+        Hud.SideBar.SideBarOpeners.Instance.Current = new Screens.SideBarScreens();
         Activities.UiDayActiveItem.Links = Screens.Progress.DayTaskLinks.Instance;
         Activities.HolidayLinks.Current = new HolidayScreens();
         GuideProgress.Instance.Current = GuideContorller.Instance;

@@ -1,3 +1,4 @@
+using Vorne.Game.Fishing.Equip;
 using Vorne.Game.State;
 
 namespace Vorne.Game.Fishing;

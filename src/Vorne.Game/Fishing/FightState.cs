@@ -1,3 +1,5 @@
+using Vorne.Game.Fishing.Equip;
+
 namespace Vorne.Game.Fishing;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Vorne.Engine.Core;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
@@ -239,7 +240,7 @@ public partial class GuideContorller : LSingleton<GuideContorller>, IGuideProgre
 
     /// <summary>How long a step's words stay up: the wait for a bite says its piece until the fish is on.</summary>
     internal static Func<bool>? TextLasts(string key) => key == GuideTypeDefine.GuideType_PreTension
-        ? () => InGameProc.Instance.m_eFishingState < Fishing.FISHING_STATE.Hooking
+        ? () => InGameProc.Instance.m_eFishingState < Fishing.States.FISHING_STATE.Hooking
         : null;
 
     private void endGuide()

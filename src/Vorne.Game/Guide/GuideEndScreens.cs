@@ -1,6 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.Screens;
 using Vorne.Game.State;
 using Vorne.Game.Ui;

@@ -1,9 +1,17 @@
 using System.Collections;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Core;
 using Vorne.Engine.Input;
+using Vorne.Game.Hud.Casting;
+using Vorne.Game.Hud.Combos;
+using Vorne.Game.Hud.Effects;
+using Vorne.Game.Hud.FishInfo;
+using Vorne.Game.Hud.Reel;
+using Vorne.Game.Hud.Tension;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Hud;

@@ -4,6 +4,7 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Activities;
 using Vorne.Game.Art;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;

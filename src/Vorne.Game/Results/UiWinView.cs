@@ -1,9 +1,11 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.State.User;

@@ -1,5 +1,5 @@
-using Vorne.Game.Hud;
 using Vorne.Game.Framework.Config;
+using Vorne.Game.Hud.SideBar;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens;

@@ -1,6 +1,9 @@
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Fishing.States;
 
 namespace Vorne.Game.Tests.Fishing;
@@ -169,6 +172,29 @@ public class FightChecksTests : FishingTestBase
             Assert.Equal(heldOrSent, FightState.Current.FightingInfo.m_fCurrStunDamage, 3);
             Assert.Equal(0f, fm.m_fStunSavedDamege);
         }
+    }
+
+    [Fact]
+    public void A_gauge_the_power_lesson_fills_waits_full_for_the_combo_lesson_which_takes_it_and_then_prompts()
+    {
+        proc.m_Stun.Reset();
+        proc.m_eFishingState = FISHING_STATE.TutFighting;
+        FightState.Current.FightingInfo.m_fPrevStunDamage = 0f;
+        Guide.CurrentKey = FishingGuide.ChargePower;
+        proc.SetTutStunDamage(130f);
+        for (int i = 0; i < 200; i++)
+        {
+            proc.m_Stun.Tick(Step);
+        }
+        // Full, but no prompt: the power lesson asks for no flick.
+        Assert.Equal(STUN_DAMAGE_STATE.Full, proc.m_Stun.State);
+        Assert.Empty(Guide.Completed);
+
+        Guide.CurrentKey = FishingGuide.ComboStart;
+        proc.m_Stun.Tick(Step);
+
+        Assert.Equal([FishingGuide.ComboStart], Guide.Completed);
+        Assert.True(proc.m_Stun.IsPrompting);
     }
 
     /// <summary>Records which message came at which turn through a message component standing in.</summary>

@@ -1,5 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Tests.State.FishingRoad;
 

@@ -1,10 +1,14 @@
 using Vorne.Engine.Core;
 using Vorne.Game.App;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Guide;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Tests.Host;

@@ -1,4 +1,6 @@
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Tests.Fishing;

@@ -38,5 +38,16 @@ public abstract class FishingTestBase : FrameworkTestBase, IDisposable
         public string CurrentKey { get; set; } = "End";
 
         public bool IsGuiding => CurrentKey != "End";
+
+        /// <summary>The steps completed, in order.</summary>
+        public List<string> Completed { get; } = [];
+
+        public void StepNext(string key)
+        {
+            if (key == CurrentKey)
+            {
+                Completed.Add(key);
+            }
+        }
     }
 }

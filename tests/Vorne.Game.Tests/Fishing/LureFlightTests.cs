@@ -3,6 +3,8 @@ using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Engine.Physics;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
 
 namespace Vorne.Game.Tests.Fishing;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.Reel;
+using Vorne.Game.Hud.Tension;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Tests.Hud;
 

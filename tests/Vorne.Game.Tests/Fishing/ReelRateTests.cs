@@ -1,7 +1,9 @@
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
-using Vorne.Game.Hud;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
+using Vorne.Game.Hud.Reel;
 using Vorne.Game.Tests.Hud;
 
 namespace Vorne.Game.Tests.Fishing;

@@ -2,6 +2,11 @@ using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Game.Art.Models;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Cameras;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.Rules;
 
 namespace Vorne.Game.Tests.Fishing;
 

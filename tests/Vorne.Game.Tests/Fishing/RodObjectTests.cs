@@ -2,9 +2,10 @@ using System.Numerics;
 using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Art.Models;
-using Vorne.Game.Fishing;
 
 namespace Vorne.Game.Tests.Fishing;
 

@@ -1,4 +1,5 @@
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Tests.State.FishingRoad;

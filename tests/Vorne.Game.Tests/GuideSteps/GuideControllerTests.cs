@@ -1,6 +1,8 @@
 using Vorne.Engine.Core;
 using Vorne.Game.App;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.Guide;

@@ -3,9 +3,14 @@ using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.Rules;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Guide;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.Casting;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;
 

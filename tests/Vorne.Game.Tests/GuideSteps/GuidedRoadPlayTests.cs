@@ -2,11 +2,16 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.Guide;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.FishInfo;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.Results;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Main;
@@ -65,7 +70,7 @@ public class GuidedRoadPlayTests
         }
         player.LetGo(host.Input);
         Assert.True(done(), what + " did not come; the guide stands at " + G.CurrentKey + ", fishing " + InGameProc.Instance.m_eFishingState
-            + $", tension {F.EquipInfo.m_fCurrTensionRatio}, distance {F.TargetFishInfo.m_fVirtualDist}, stunned {F.InGameInfo.m_bStunDamaged}, dragged {F.InGameInfo.m_bRodDargOk}, combo {G.BStartCombo}, reel {UI_InGame.Instance?.m_mainCtrl.ReelRate}, pressed {UI_InGame.Instance?.m_mainCtrl.m_bReelOnPress}, dialog {G.IsShowDialog}, btnDn {UI_InGame.Instance?.m_mainCtrl.m_bReelBtnDn}, state {UI_InGame.Instance?.m_mainCtrl.m_eReelState}, paused {InGameProc.Instance.m_FishObject?.IsPauseForBeginner}, boost {UI_InGame.Instance?.m_mainCtrl.m_bCheckBoostInput}");
+            + $", tension {F.EquipInfo.m_fCurrTensionRatio}, distance {F.TargetFishInfo.m_fVirtualDist}, stunned {F.InGameInfo.m_bStunDamaged}, dragged {F.InGameInfo.m_bRodDargOk}, combo {G.BStartCombo}, reel {UI_InGame.Instance?.m_mainCtrl.ReelRate}, pressed {UI_InGame.Instance?.m_mainCtrl.m_bReelOnPress}, dialog {G.IsShowDialog}, btnDn {UI_InGame.Instance?.m_mainCtrl.m_bReelBtnDn}, state {UI_InGame.Instance?.m_mainCtrl.m_eReelState}, paused {InGameProc.Instance.m_FishObject?.IsPauseForBeginner}, boost {UI_InGame.Instance?.m_mainCtrl.m_bCheckBoostInput}, cycle {F.TargetFishInfo.m_eCycleState}, stun gauge {InGameProc.Instance.m_Stun.State} at {F.FightingInfo.m_fCurrStunDamage}");
     }
 
     // The step's words never lie over its target, the hand, or what the step talks about (gauges, names, titles).

@@ -1,4 +1,5 @@
-using Vorne.Game.Fishing;
+
+using Vorne.Game.Fishing.Rules;
 
 namespace Vorne.Game.Tests.Host;
 

@@ -3,6 +3,7 @@ using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Tests.Config;
 
 namespace Vorne.Game.Tests.House;

@@ -16,7 +16,7 @@ public class FileSizeTests
     private const int MethodLines = 80;
 
     // Files their owners are splitting now; each comes off this list with its split.
-    private static readonly string[] LongForNow = ["Vorne.Game/Fishing/FishObject.cs", "Vorne.Game/Hud/UiFishItemSaidBar.cs"];
+    private static readonly string[] LongForNow = ["Vorne.Game/Fishing/Objects/FishObject.cs", "Vorne.Game/Hud/SideBar/UiFishItemSaidBar.cs"];
 
     // Tables written as code: one case per fish kind or icon name.
     private static readonly string[] TablesInCode = ["Vorne.Game/Art/Fish/FishLook.cs: FishLook.Kind", "Vorne.Game/Art/Painters/Icons/IconCatalog.cs: IconCatalog.Resolve"];
@@ -29,7 +29,7 @@ public class FileSizeTests
         "Vorne.Engine/Ui/UiSystem.cs: UiSystem.Visit",
         "Vorne.Game/Art/Fish/FishPainter.cs: FishPainter.Shape",
         "Vorne.Game/Art/Painters/ScenePainter.cs: ScenePainter.Foreground",
-        "Vorne.Game/Hud/ViewInGame_MainCtrl.States.cs: ViewInGame_MainCtrl.RunState",
+        "Vorne.Game/Hud/Reel/ViewInGame_MainCtrl.States.cs: ViewInGame_MainCtrl.RunState",
     ];
 
     [Fact]

@@ -6,9 +6,6 @@ namespace Vorne.Game.Tests.House;
 /// <summary>A file's namespace is its folder: Vorne.Game for the top, Vorne.Game.Screens.Main for Screens/Main.</summary>
 public partial class NamespaceTests
 {
-    // The fight's rooms are being laid out now; their namespaces follow when the files have moved.
-    private static readonly string[] NotYet = ["Fishing/", "Hud/"];
-
     [Theory]
     [InlineData("Vorne.Game")]
     [InlineData("Vorne.Engine")]
@@ -20,7 +17,7 @@ public partial class NamespaceTests
         foreach (string path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
         {
             string relative = Path.GetRelativePath(root, path).Replace('\\', '/');
-            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal) || NotYet.Any(relative.StartsWith))
+            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal))
             {
                 continue;
             }

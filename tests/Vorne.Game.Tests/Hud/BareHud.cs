@@ -1,6 +1,7 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.Casting;
+using Vorne.Game.Hud.Reel;
 
 namespace Vorne.Game.Tests.Hud;
 

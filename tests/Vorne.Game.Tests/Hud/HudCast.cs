@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.Casting;
 using Vorne.Game.Tests.Host;
 
 namespace Vorne.Game.Tests.Hud;

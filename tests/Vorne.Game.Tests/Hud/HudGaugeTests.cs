@@ -4,7 +4,14 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Cameras;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.Rules;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.Combos;
+using Vorne.Game.Hud.Tension;
 
 namespace Vorne.Game.Tests.Hud;
 

@@ -1,7 +1,9 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
-using Vorne.Game.Hud;
 using Vorne.Engine.Backends.Headless;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Hud.Casting;
+using Vorne.Game.Hud.Reel;
 
 namespace Vorne.Game.Tests.Hud;
 

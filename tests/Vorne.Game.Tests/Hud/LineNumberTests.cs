@@ -2,7 +2,7 @@ using System.Globalization;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.FishInfo;
 
 namespace Vorne.Game.Tests.Hud;
 

@@ -1,10 +1,11 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Game.App;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.MainView;
+using Vorne.Game.Hud.SideBar;
 using Vorne.Game.Results;
 using Vorne.Game.Screens;
 using Vorne.Game.State;

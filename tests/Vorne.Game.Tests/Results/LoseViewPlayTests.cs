@@ -1,7 +1,8 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.Results;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.State.Equip;

@@ -2,7 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.SideBar;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.State.Equip;

@@ -1,8 +1,9 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.Results;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Tests.Ui.Shared;

@@ -1,4 +1,5 @@
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Dialogs;

@@ -1,6 +1,6 @@
 using Vorne.Engine.Core;
-using Vorne.Game.Fishing;
-using Vorne.Game.Hud;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Main;
 using Vorne.Game.Screens.Progress;

@@ -2,10 +2,15 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Stage;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.Casting;
 using Vorne.Game.Results;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
@@ -100,7 +105,7 @@ public abstract class AttemptWindow : MainViewWindow
             Input.Tap(ReelButton);
             return true;
         }),
-        ("the gauge", () => UI_InGame.Instance!.m_castingCtrl.m_eCastingState == Vorne.Game.Hud.CASTING_STATE.Show),
+        ("the gauge", () => UI_InGame.Instance!.m_castingCtrl.m_eCastingState == Vorne.Game.Hud.Casting.CASTING_STATE.Show),
         ("the pointer near the target", () =>
         {
             ViewInGame_Casting gauge = UI_InGame.Instance!.m_castingCtrl;

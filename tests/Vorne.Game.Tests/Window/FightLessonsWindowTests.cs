@@ -1,7 +1,10 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.Tension;
 using Vorne.Game.Results;
 using Vorne.Game.State;
 using Xunit.Abstractions;

@@ -1,7 +1,8 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
-using Vorne.Game.Fishing;
-using Vorne.Game.Hud;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.States;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.Results;
 using Vorne.Game.Tests.Results;
 using Xunit.Abstractions;

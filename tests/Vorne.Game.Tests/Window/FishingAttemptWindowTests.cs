@@ -1,4 +1,8 @@
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Cameras;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Xunit.Abstractions;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Stage;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Vorne.Engine.Core;
+using Vorne.Game.Fishing.Ambience;
+using Vorne.Game.Fishing.Cameras;
+using Vorne.Game.Fishing.Effects;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Stage;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State;

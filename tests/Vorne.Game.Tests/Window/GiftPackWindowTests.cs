@@ -1,8 +1,8 @@
 using Vorne.Game.Activities;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Main;

@@ -1,4 +1,7 @@
 using Vorne.Engine.Core;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Results;
 using Vorne.Game.Art.Models;
 using Vorne.Game.Fishing;

@@ -1,9 +1,17 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Fishing.Stage;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
+using Vorne.Game.Hud.Casting;
+using Vorne.Game.Hud.Effects;
+using Vorne.Game.Hud.Tension;
 using Vorne.Game.State;
 using Vorne.Game.Tests.Host;
 using Vorne.Game.Ui;

@@ -1,5 +1,7 @@
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Stage;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;

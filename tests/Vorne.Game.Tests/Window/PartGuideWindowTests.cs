@@ -1,10 +1,11 @@
 using Vorne.Game.Activities;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Stage;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.Hud;
+using Vorne.Game.Hud.MainView;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Items;
 using Vorne.Game.Screens.Main;

@@ -1,4 +1,5 @@
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Framework.Config;
 
 namespace Vorne.ContentBuilder.Rules;

@@ -2,9 +2,10 @@ using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
+using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>
 /// Sets the fishing scene's surroundings out on the stage: two sky planes that take turns, the day, dusk and

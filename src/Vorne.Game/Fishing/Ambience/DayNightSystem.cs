@@ -6,7 +6,7 @@ using Vorne.Engine.Tween;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>
 /// Turns the scene's sky from day to dusk to night and back every minute: the new sky picture fades in over the

@@ -1,4 +1,4 @@
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>The time of day of a fishing scene's sky.</summary>
 public enum EDayTime

@@ -2,7 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>
 /// Lets the whole scene follow the sky light: the ambient light and the colour of the unlit water and sky pieces

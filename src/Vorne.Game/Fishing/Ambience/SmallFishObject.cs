@@ -3,7 +3,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>A small fish in the water, played from a sprite sheet between a first and a last cell.</summary>
 public class SmallFishObject : LUObject

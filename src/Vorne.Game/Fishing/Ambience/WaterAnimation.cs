@@ -4,7 +4,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>Plays a water surface from sprite sheets by stepping the texture offset over a grid of cells.</summary>
 public class WaterAnimation : LUObject

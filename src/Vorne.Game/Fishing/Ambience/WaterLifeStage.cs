@@ -3,7 +3,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Art.Models;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>
 /// Life on the water of the fishing stage: the moving crests near the boat played from their sprite sheets, and

@@ -2,7 +2,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Effects;
 
 /// <summary>Plays the boat model's own effect (its child named "…_ef…") now and then.</summary>
 public class BoatObject : LUObject

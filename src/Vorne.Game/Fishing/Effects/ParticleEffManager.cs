@@ -4,7 +4,7 @@ using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Effects;
 
 /// <summary>Keeps the scene's five water and lure effects and plays, moves and stops them by kind.</summary>
 public class ParticleEffManager : LUObject

@@ -1,4 +1,4 @@
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Effects;
 
 /// <summary>The scene's water and lure effects, by template: "FallInWater", "Circlewise", "MoveHorizontal", "Rewind", "Splash".</summary>
 public enum ParticleEffType

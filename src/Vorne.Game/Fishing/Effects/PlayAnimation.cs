@@ -1,7 +1,7 @@
 using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Effects;
 
 /// <summary>Plays the reel's handle turn on its first frame.</summary>
 public class PlayAnimation : LUObject

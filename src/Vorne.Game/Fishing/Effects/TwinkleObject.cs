@@ -1,9 +1,11 @@
 using System.Numerics;
 using Vorne.Engine.Core;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Effects;
 
 /// <summary>Sparks that run from the rod tip down the line after a fight message; five at most at once.</summary>
 public class TwinkleObject : LUObject

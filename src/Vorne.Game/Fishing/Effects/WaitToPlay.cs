@@ -3,7 +3,7 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Framework.Core;
 
-namespace Vorne.Game.Fishing;
+namespace Vorne.Game.Fishing.Effects;
 
 /// <summary>Plays its object's looping "wave" clip, after a delay when one is set.</summary>
 public class WaitToPlay : LUObject

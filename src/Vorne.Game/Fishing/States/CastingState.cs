@@ -1,3 +1,4 @@
+using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.State;

@@ -1,4 +1,4 @@
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State;

@@ -1,5 +1,5 @@
 using Vorne.Engine.Core;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
 using Vorne.Game.Framework.Core;

@@ -1,5 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
@@ -170,7 +171,7 @@ public class UiMainEnter : LUIContent
             return;
         }
         ability.SetEquips(m_EquipMod.GetBodyEquips());
-        Fishing.EquipUtil.SetEquipInfo(FightState.Current.EquipInfo);
+        Fishing.Equip.EquipUtil.SetEquipInfo(FightState.Current.EquipInfo);
     }
 
     public void onBodyItemChange(string key, LNotifyParam param)

@@ -1,6 +1,6 @@
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State;

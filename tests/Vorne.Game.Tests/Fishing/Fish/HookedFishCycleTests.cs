@@ -1,4 +1,6 @@
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Rules;
 
 namespace Vorne.Game.Tests.Fishing.Fish;
 

@@ -1,6 +1,10 @@
 using Vorne.Engine.Core;
 using Vorne.Game.Art.Models;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Rules;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Config;
 
 namespace Vorne.Game.Tests.Fishing.Fish;

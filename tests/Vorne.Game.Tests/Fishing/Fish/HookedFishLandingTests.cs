@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Results;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;

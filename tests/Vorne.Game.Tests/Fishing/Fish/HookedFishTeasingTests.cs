@@ -1,4 +1,5 @@
 using Vorne.Engine.Core;
+using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Results;
 using Vorne.Game.Fishing;
 using Vorne.Game.Hud;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Rules;
 
 namespace Vorne.Game.Tests.Fishing.Fish;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Ambience;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Tests.Fishing.View;

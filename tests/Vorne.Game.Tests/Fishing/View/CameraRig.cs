@@ -3,6 +3,10 @@ using Vorne.Engine.Backends.Headless;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Cameras;
+using Vorne.Game.Fishing.Equip;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
 
 namespace Vorne.Game.Tests.Fishing.View;
 

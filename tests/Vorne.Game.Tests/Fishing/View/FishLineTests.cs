@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vorne.Engine.Core;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 
 namespace Vorne.Game.Tests.Fishing.View;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Cameras;
+using Vorne.Game.Fishing.Procedure;
+using Vorne.Game.Fishing.States;
 using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Tests.Fishing.View;

@@ -2,6 +2,9 @@ using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Effects;
+using Vorne.Game.Fishing.Objects;
+using Vorne.Game.Fishing.Procedure;
 
 namespace Vorne.Game.Tests.Fishing.View;
 

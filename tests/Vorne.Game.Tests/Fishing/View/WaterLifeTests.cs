@@ -3,7 +3,7 @@ using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Game.Art.Models;
-using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Ambience;
 
 namespace Vorne.Game.Tests.Fishing.View;
 

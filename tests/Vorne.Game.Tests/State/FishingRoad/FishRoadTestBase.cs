@@ -1,6 +1,7 @@
 using Vorne.ContentBuilder;
 using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;

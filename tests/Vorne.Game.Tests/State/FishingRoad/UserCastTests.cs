@@ -1,4 +1,5 @@
 using Vorne.Game.Fishing;
+using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.State;

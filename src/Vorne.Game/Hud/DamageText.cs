@@ -1,9 +1,0 @@
-using System.Globalization;
-
-namespace Vorne.Game.Hud;
-
-/// <summary>The floating damage figure's text: "-" and the whole damage.</summary>
-public static class DamageText
-{
-    public static string Of(int damage) => "-" + damage.ToString(CultureInfo.InvariantCulture);
-}

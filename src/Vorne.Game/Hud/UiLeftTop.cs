@@ -1,9 +1,0 @@
-using Vorne.Game.Ui;
-
-namespace Vorne.Game.Hud;
-
-/// <summary>The small pause corner that the fishing face keeps while everything else makes room for the HUD.</summary>
-public class UiLeftTop : LUIContent
-{
-    public LUIButton BtnPause = null!;
-}
