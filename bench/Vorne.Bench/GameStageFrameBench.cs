@@ -84,7 +84,7 @@ public class GameStageFrameBench
         for (int i = 0; i < 20; i++)
         {
             var look = new FishLook { Depth = 0.2f + (0.02f * i), Tail = tails[i % 3], Dorsal = dorsals[i % 5], Seed = i };
-            GameObject fish = ModelBinder.Bind(FishModel.Build("BenchFish" + i, look));
+            GameObject fish = ModelBinder.Bind(FishMesh.Build("BenchFish" + i, look));
             fish.Transform.Position = new Vector3(-4f + (0.4f * i), 0.1f, 8f + (i % 5));
             fish.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
         }

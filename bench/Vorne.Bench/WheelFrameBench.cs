@@ -1,8 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Vorne.Engine.Backends.Headless;
-using Vorne.Engine.Core;
-using Vorne.Engine.Platform;
-using Vorne.Game;
 using Vorne.Game.Activities;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Main;
@@ -19,9 +15,7 @@ namespace Vorne.Bench;
 [InProcess]
 public class WheelFrameBench
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vorne-bench-wheel-" + Guid.NewGuid().ToString("N"));
-    private HeadlessBackend _backend = null!;
-    private GameEngine _engine = null!;
+    private MainViewGame _game = null!;
     private FruitMachine _machine = null!;
     private int _end;
 
@@ -33,31 +27,11 @@ public class WheelFrameBench
 
     private void Setup(bool run)
     {
-        GameEngine.ResetStatics();
-        GameApp.ResetStatics();
-        DataFolders.Configure(_folder);
-        _backend = new HeadlessBackend(1.0 / 60.0);
-        _engine = new GameEngine(_backend);
-        GameApp.RegisterScenes(_engine);
-        _engine.Scenes.LoadScene(GameApp.LoadingScene);
-        for (int i = 0; i < 3000 && LUiManager.Instance.CurrentView is not UiMainView; i++)
-        {
-            _engine.RunFrame();
-        }
-        if (LUiManager.Instance.CurrentView is not UiMainView)
-        {
-            throw new InvalidOperationException("the game did not reach the main view");
-        }
-        Run(120);
-        for (int i = 0; i < 20 && LUiManager.Instance.TopDialog() is { } dialog; i++)
-        {
-            dialog.Close(false);
-            Run(30);
-        }
+        _game = new MainViewGame("wheel");
         UiActivityDialog holiday = LUiManager.Instance.ShowDialog<UiActivityDialog>(UiActivityDialog.TemplateName)
             ?? throw new InvalidOperationException("the holiday dialog did not open");
         holiday.SetParam(UiTabNdSeaTreasure.Holiday);
-        Run(60);
+        _game.Run(60);
         if (holiday.TabView.Current is not UiTabNdWheel wheel)
         {
             throw new InvalidOperationException("the wheel page did not show");
@@ -69,36 +43,15 @@ public class WheelFrameBench
         {
             _machine.Start(_end);
         }
-        Run(120);
-    }
-
-    private void Run(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            _engine.RunFrame();
-        }
+        _game.Run(120);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _engine.Dispose();
-        _backend.Dispose();
-        GameEngine.ResetStatics();
-        GameApp.ResetStatics();
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => _game.Dispose();
 
     /// <summary>The same page with its light at rest, to tell the run's bytes from the page's.</summary>
     [Benchmark]
-    public void WheelAtRest() => _engine.RunFrame();
+    public void WheelAtRest() => _game.Engine.RunFrame();
 
     [Benchmark]
     public void RunningWheel()
@@ -108,6 +61,6 @@ public class WheelFrameBench
             _end = (_end + 3) % _machine.nCount;
             _machine.Start(_end);
         }
-        _engine.RunFrame();
+        _game.Engine.RunFrame();
     }
 }

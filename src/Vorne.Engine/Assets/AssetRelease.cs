@@ -12,8 +12,10 @@ public static class AssetRelease
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         // The textures' and meshes' finalizers hand their renderer copies back; the objects themselves go next.
+        // That one also gives the room the heap no longer uses back to the system: the collector would keep it
+        // committed, and the next scene's memory would come on top of it.
         GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return AssetReleaseOperation.Done;
     }
 }

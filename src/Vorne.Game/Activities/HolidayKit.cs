@@ -73,20 +73,6 @@ public static class HolidayKit
     public static LUIListView List(Transform parent, Vector2 position, Vector2 size, string rowName, Func<GameObject> build) =>
         UiTemplateKit.List("RewardList", parent, position, size, true, new Template(rowName, build), new Vector2(0f, 8f));
 
-    /// <summary>Shows entry i of the id and count lists on icon slot i where the id is above 0; the other slots hide.</summary>
-    public static void FillIcons(UiItemIcon[] icons, IReadOnlyList<int> ids, IReadOnlyList<int> counts)
-    {
-        for (int i = 0; i < icons.Length; i++)
-        {
-            bool shown = i < ids.Count && ids[i] > 0;
-            icons[i].GameObject.SetActive(shown);
-            if (shown)
-            {
-                icons[i].SetItem(ids[i], i < counts.Count ? counts[i] : 0, EQualityType.eColor);
-            }
-        }
-    }
-
     /// <summary>The contents of a reward box on the icon slots, in its table order; slots past them hide.</summary>
     public static void FillBox(UiItemIcon[] icons, int boxId)
     {
@@ -101,7 +87,7 @@ public static class HolidayKit
                 counts.Add(row.ItemTypeNum);
             }
         }
-        FillIcons(icons, ids, counts);
+        UiItemIcon.FillAll(icons, ids, counts);
         Centre(icons);
     }
 

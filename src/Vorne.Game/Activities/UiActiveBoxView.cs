@@ -28,7 +28,7 @@ public class UiActiveBoxView : LUIDialog
     public UiActiveTabView TabView = null!;
 
     /// <summary>The panel behind everything: it narrows to the page in auto mode.</summary>
-    public RectTransform? Panel;
+    public RectTransform Panel = null!;
 
     private UserModel m_UserMod = null!;
     private UiActiveTabItem? lastActiveItem;
@@ -78,17 +78,8 @@ public class UiActiveBoxView : LUIDialog
         }
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_ActiveBox_Buy, onBuyBox);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_ActiveBox_Buy, onBuyBox);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_ActiveBox_Buy, onBuyBox)];
 
     public void refreshList()
     {
@@ -160,7 +151,7 @@ public class UiActiveTabItem : LUIListItem
     public void SetItem(int id)
     {
         Id = id;
-        LbName.Value = LDataManager.Instance.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, id)?.Name ?? string.Empty;
+        LbName.Value = LDataManager.Instance.GetRow<LCfgActiveData>(id)?.Name ?? string.Empty;
     }
 
     public override void SetSelect(bool select)

@@ -70,7 +70,7 @@ public class UiActiveButtons : LUIContent, IActiveStrip
             {
                 continue;
             }
-            if (LDataManager.Instance.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, record.Id) is { IsMainShow: 1 })
+            if (LDataManager.Instance.GetRow<LCfgActiveData>(record.Id) is { IsMainShow: 1 })
             {
                 AddActive(entry);
             }
@@ -107,7 +107,7 @@ public class UiActiveButtons : LUIContent, IActiveStrip
     {
         foreach (UiActiveEntry entry in m_ActiveList)
         {
-            if (LDataManager.Instance.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, entry.Id)?.ConditionKey == key)
+            if (LDataManager.Instance.GetRow<LCfgActiveData>(entry.Id)?.ConditionKey == key)
             {
                 return entry as T;
             }

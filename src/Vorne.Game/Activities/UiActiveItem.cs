@@ -26,11 +26,11 @@ public class UiActiveItem : LUObject
 {
     public const string TemplateName = "UiActiveItem";
 
-    public Image? Icon;
-    public Text? LbDesc;
+    public Image Icon = null!;
+    public Text LbDesc = null!;
     public LUIButton BtnItem = null!;
     public int m_Id;
-    public GameObject? RedDot;
+    public GameObject RedDot = null!;
 
     /// <summary>The first emitter of the icon's effect; null while the row names none.</summary>
     public ParticleSystem? m_Partical;
@@ -46,7 +46,7 @@ public class UiActiveItem : LUObject
     public void SetItem(int id, LEViewType vt)
     {
         m_Id = id;
-        var row = LDataManager.Instance.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, id);
+        var row = LDataManager.Instance.GetRow<LCfgActiveData>(id);
         if (LbDesc != null)
         {
             LbDesc.Value = string.Empty;

@@ -41,7 +41,6 @@ public abstract class UiActiveTabPage : LUITabViewContent
     public const int GiftPackTextId = 1201;
     public const string AutoBuyEvent = "自动弹出礼包界面点购买_";
     public const string DefaultSprite = "default";
-    private const string ItemTable = "ItemData";
 
     public UiActiveTabView? m_ActiveTabV;
     public int nBoxId;
@@ -188,7 +187,7 @@ public abstract class UiActiveTabPage : LUITabViewContent
 
     public void onBtnBuyClick(LUIButton button)
     {
-        LCfgItemData? item = LDataManager.Instance.GetCfgDataElement<LCfgItemData>(ItemTable, nBoxId);
+        LCfgItemData? item = LDataManager.Instance.GetRow<LCfgItemData>(nBoxId);
         var info = new PayInfo();
         info.SetInfo(m_ShopData?.PayPoint, null, m_ShopData?.RmbPrice ?? 0f, item?.Name, nBoxId, 1, ActiveBoxData);
         PlatformManager.Instance.Pay(info);
@@ -279,7 +278,7 @@ public abstract class UiActiveTabPage : LUITabViewContent
         go = null;
     }
 
-    private static LCfgShopPricData? shopRow(int id) => LDataManager.Instance.GetCfgDataElement<LCfgShopPricData>(UserModel.ShopTable, id);
+    private static LCfgShopPricData? shopRow(int id) => LDataManager.Instance.GetRow<LCfgShopPricData>(id);
 
     // ---- templates ----
 

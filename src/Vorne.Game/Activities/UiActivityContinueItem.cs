@@ -28,7 +28,7 @@ public class UiActivityContinueItem : LUIListItem
         day = index;
         BtnGet.LabelText = StringUtil.Instance.GetString(ClaimId);
         BtnGet.OnClick = onBtnGetClick;
-        HolidayKit.FillIcons(Items, row.RewardID, row.RewardNum);
+        UiItemIcon.FillAll(Items, row.RewardID, row.RewardNum);
         refresh(day);
     }
 

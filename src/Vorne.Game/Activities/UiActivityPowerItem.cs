@@ -27,7 +27,7 @@ public class UiActivityPowerItem : LUIListItem
         needpower = row.Combatpower;
         BtnGet.LabelText = StringUtil.Instance.GetString(ClaimId);
         BtnGet.OnClick = onBtnGetClick;
-        HolidayKit.FillIcons(Items, row.RewardID, row.RewardNum);
+        UiItemIcon.FillAll(Items, row.RewardID, row.RewardNum);
         refresh();
     }
 

@@ -40,7 +40,7 @@ public class UiActivityRewardItem : LUIListItem
         current = row.Id;
         BtnGet.LabelText = StringUtil.Instance.GetString(ExchangeId);
         BtnGet.OnClick = onBtnGetClick;
-        HolidayKit.FillIcons(Items, row.ExchangeItemID, row.ExchangeItemNum);
+        UiItemIcon.FillAll(Items, row.ExchangeItemID, row.ExchangeItemNum);
         LDataManager data = LDataManager.Instance;
         int held = data.UserMod.ChristmasSock;
         int cost = row.CostItemNum.Length > 0 ? row.CostItemNum[0] : 0;
@@ -51,7 +51,7 @@ public class UiActivityRewardItem : LUIListItem
 
     private void onSocksChanged(string key, LNotifyParam param)
     {
-        if (LDataManager.Instance.GetCfgDataElement<LCfgActivityExchangeData>(UserModel.ExchangeTable, current) is { } row)
+        if (LDataManager.Instance.GetRow<LCfgActivityExchangeData>(current) is { } row)
         {
             SetItem(row);
         }

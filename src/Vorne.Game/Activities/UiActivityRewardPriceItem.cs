@@ -32,7 +32,7 @@ public class UiActivityRewardPriceItem : LUIListItem
         current = row.Id;
         BtnGet.LabelText = StringUtil.Instance.GetString(ExchangeId);
         BtnGet.OnClick = onBtnGetClick;
-        HolidayKit.FillIcons(Items, row.ExchangeItemID, row.ExchangeItemNum);
+        UiItemIcon.FillAll(Items, row.ExchangeItemID, row.ExchangeItemNum);
         int costId = row.CostItemID.Length > 0 ? row.CostItemID[0] : 0;
         int cost = row.CostItemNum.Length > 0 ? row.CostItemNum[0] : 0;
         LCfgItemData? chip = data.GetRow<LCfgItemData>(costId);
@@ -46,7 +46,7 @@ public class UiActivityRewardPriceItem : LUIListItem
     {
         LDataManager data = LDataManager.Instance;
         data.UserMod.SendExchangeEquipChip(current);
-        if (data.GetCfgDataElement<LCfgActivityExchangeData>(UserModel.ExchangeTable, current) is { } row)
+        if (data.GetRow<LCfgActivityExchangeData>(current) is { } row)
         {
             SetItem(row);
         }

@@ -91,7 +91,7 @@ public class UiDayActiveItem : LUIListItem
     public void SetState(TaskState task)
     {
         m_Task = task;
-        LCfgQuestData? row = LDataManager.Instance.GetCfgDataElement<LCfgQuestData>("QuestData", task.TaskId);
+        LCfgQuestData? row = LDataManager.Instance.GetRow<LCfgQuestData>(task.TaskId);
         (string text, float fill) = ProgressOf(row, task.CurrentVal);
         LbProgress.Value = text;
         BarProgress.FillAmount = Math.Clamp(fill, 0f, 1f);
@@ -110,19 +110,7 @@ public class UiDayActiveItem : LUIListItem
         refreshRewards(row);
     }
 
-    private void refreshRewards(LCfgQuestData? row)
-    {
-        for (int i = 0; i < RewardItems.Length; i++)
-        {
-            bool shown = row != null && i < row.ItemReward.Count && row.ItemReward[i] > 0;
-            RewardItems[i].GameObject.SetActive(shown);
-            if (shown)
-            {
-                int count = i < row!.ItemRewardNum.Count ? row.ItemRewardNum[i] : 0;
-                RewardItems[i].SetItem(row.ItemReward[i], count, EQualityType.eColor);
-            }
-        }
-    }
+    private void refreshRewards(LCfgQuestData? row) => UiItemIcon.FillAll(RewardItems, row?.ItemReward ?? [], row?.ItemRewardNum ?? []);
 
     private void go(RowLink link)
     {

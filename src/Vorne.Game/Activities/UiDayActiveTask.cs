@@ -20,7 +20,6 @@ namespace Vorne.Game.Activities;
 /// </summary>
 public class UiDayActiveTask : LUIContent
 {
-    public const string MapTable = "MapData";
     public const int DescId = 2706, OpenId = 2703, GotItId = 2704;
 
     public LUIListView ListView = null!;
@@ -46,17 +45,8 @@ public class UiDayActiveTask : LUIContent
         }
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_DayActiveGet, onRewardBoxOpen);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_DayActiveGet, onRewardBoxOpen);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_User_DayActiveGet, onRewardBoxOpen)];
 
     public override void onRefreshText()
     {
@@ -76,7 +66,7 @@ public class UiDayActiveTask : LUIContent
         {
             return;
         }
-        boxes = data.GetCfgDataElement<LCfgMapData>(MapTable, scene.Id)?.ActiveBox.ToList() ?? boxes;
+        boxes = data.GetRow<LCfgMapData>(scene.Id)?.ActiveBox.ToList() ?? boxes;
         bool[] taken = data.TaskMod.CurrentTask.DayActiveRewardState;
         for (int i = 0; i < Boxes.Length && i < taken.Length; i++)
         {

@@ -18,7 +18,6 @@ namespace Vorne.Game.Activities;
 public partial class UiDaySignDialog : LUIDialog
 {
     public const string TemplateName = "UiDaySignDialog";
-    public const string SignTable = "DaySignData";
     public const int DayCount = 7;
     /// <summary>The seventh signature's box, whatever the table's last row holds.</summary>
     public const int WeekBoxId = 252012;
@@ -40,23 +39,14 @@ public partial class UiDaySignDialog : LUIDialog
         m_UserMod = LDataManager.Instance.UserMod;
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        BtnSign.OnClick = onBtnSignClick;
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Equip_UserRewardBox, onRewardBoxGet);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_Equip_UserRewardBox, onRewardBoxGet)];
 
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Equip_UserRewardBox, onRewardBoxGet);
-    }
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnSign, SignId, onBtnSignClick, Closes: false)];
 
     protected override void onStart()
     {
         refreshSign();
-        BtnSign.LabelText = GetString(SignId);
         LbTitle?.Value = GetString(SignId);
         PlatformManager.Instance.ShowAds(true, AdsDefine.eDaysign, null, null, null);
     }
@@ -76,8 +66,7 @@ public partial class UiDaySignDialog : LUIDialog
         if (m_UserMod != null && LbDesc != null)
         {
             refreshSign();
-            BtnSign.LabelText = GetString(SignId);
-        }
+            }
     }
 
     private void refreshSign()
@@ -157,5 +146,5 @@ public partial class UiDaySignDialog : LUIDialog
         popup?.SetButton(GetString(GotItId), _ => LDataManager.Instance.EquipMod.SendUseItemBox(WeekBoxId, true));
     }
 
-    public static LCfgDaySignData? RowOf(int day) => LDataManager.Instance.GetCfgDataElement<LCfgDaySignData>(SignTable, day);
+    public static LCfgDaySignData? RowOf(int day) => LDataManager.Instance.GetRow<LCfgDaySignData>(day);
 }

@@ -14,7 +14,7 @@ public class UiDaySignItem : Component
     /// <summary>Days still to come wear today's gold: a light blue title vanished on the blue cards.</summary>
     public static readonly Color LaterColor = UiStyle.TextGold;
 
-    public Image? ImgBg;
+    public Image ImgBg = null!;
     public UiItemIcon[] ItemIcons = [];
     public GameObject Signed = null!;
     public Text lbTitle = null!;
@@ -70,7 +70,7 @@ public class UiDaySignItem : Component
         List<int> rows = data.EquipMod.GetRewardItemsInBox(boxId);
         for (int i = 0; i < ItemIcons.Length && i < rows.Count; i++)
         {
-            if (data.GetCfgDataElement<LCfgPeckData>("PeckData", rows[i]) is { } peck)
+            if (data.GetRow<LCfgPeckData>(rows[i]) is { } peck)
             {
                 ItemIcons[i].SetItem(peck.ItemId, peck.ItemTypeNum, EQualityType.eColor);
                 ItemIcons[i].GameObject.SetActive(true);

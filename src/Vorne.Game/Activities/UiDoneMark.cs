@@ -9,7 +9,7 @@ public class UiDoneMark : LUObject
 {
     public const int TextId = 23;
 
-    public Text? Label;
+    public Text Label = null!;
 
     protected override void onCtor() => onRefreshText();
 

@@ -22,20 +22,18 @@ public class UiEvaluationDialog : LUIDialog
     public LUIButton BtnEvaluation = null!;
     public LUIButton BtnCancel = null!;
 
+    protected override IEnumerable<DialogButton> Buttons =>
+        [new(BtnEvaluation, RateTextId, onBtnEvaluationClick), new(BtnCancel, CancelTextId)];
+
     protected override void onStart()
     {
         base.onStart();
-        BtnEvaluation.OnClick = onBtnEvaluationClick;
-        BtnCancel.OnClick = onBtnCancelClick;
-        BtnEvaluation.LabelText = GetString(RateTextId);
-        BtnCancel.LabelText = GetString(CancelTextId);
         LbTitle?.Value = GetString(TitleTextId);
         LbContent.Value = GetString(ContentTextId);
     }
 
     private void onBtnEvaluationClick(LUIButton btn)
     {
-        Close(true);
         UserModel user = Framework.Config.LDataManager.Instance.UserMod;
         if (user.CurrentUser.IsEvaluation || EvaluationAddress.Get() is not { } url)
         {
@@ -45,8 +43,6 @@ public class UiEvaluationDialog : LUIDialog
         user.CurrentUser.IsEvaluation = true;
         user.SendActiveClose(EvaluationActiveId);
     }
-
-    private void onBtnCancelClick(LUIButton btn) => Close(true);
 
     public static GameObject BuildTemplate()
     {

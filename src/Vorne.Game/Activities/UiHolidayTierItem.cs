@@ -1,47 +1,24 @@
-using System.Globalization;
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.State;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Activities;
 
-/// <summary>
-/// A top-up tier on the holiday page: the total it needs, its rewards, and a claim once the total reaches it.
-/// A tier the record holds no state for shows locked and claims nothing.
-/// </summary>
-public class UiHolidayTierItem : LUIListItem
+/// <summary>A top-up tier on the holiday page, its threshold in a label of its own.</summary>
+public class UiHolidayTierItem : UiRechargeTierRow
 {
     public const string TemplateName = "UiHolidayTierItem";
-    public const int ClaimId = 22, NeedId = 81060, TakenId = 23;
 
-    public UiItemIcon[] Items = [];
-    public LUIButton BtnGet = null!;
-    public GameObject TagGet = null!;
     public Text LbTitle = null!;
-    public int nId;
 
-    public void SetItem(LCfgRechGiveData data, float num)
+    protected override void ShowTexts(string threshold, string taken)
     {
-        nId = data.Id;
-        BtnGet.LabelText = StringUtil.Instance.GetString(ClaimId);
-        BtnGet.OnClick = onBtnGetClick;
-        LbTitle.Value = StringUtil.Instance.GetString(NeedId, data.RMBJG.ToString("0.00", CultureInfo.InvariantCulture));
-        TagGet.GetComponent<Text>()?.Value = StringUtil.Instance.GetString(TakenId);
-        HolidayKit.FillIcons(Items, data.ItemID, data.ItemNum);
-        var state = LDataManager.Instance.VariousMod.GetRechargeState(nId);
-        bool taken = state?.IsGetReward == true;
-        TagGet.SetActive(taken);
-        BtnGet.GameObject.SetActive(!taken);
-        BtnGet.Disabled = state == null || num < data.RMBJG;
+        LbTitle.Value = threshold;
+        TagGet.GetComponent<Text>()?.Value = taken;
     }
-
-    public void onBtnGetClick(LUIButton go) => LDataManager.Instance.VariousMod.SendGetRechargeReward(nId);
 
     public static GameObject BuildRow()
     {

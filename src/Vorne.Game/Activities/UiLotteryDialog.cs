@@ -48,7 +48,7 @@ public partial class UiLotteryDialog : LUIDialog
 
     public UiLotteryDialog SetParam(int boxId, int count)
     {
-        boxData = LDataManager.Instance.GetCfgDataElement<LCfgBoxData>("BoxData", boxId);
+        boxData = LDataManager.Instance.GetRow<LCfgBoxData>(boxId);
         nLotteryTimes = count;
         LNotifyManager.Instance.Notify(EventKey.Event_Open_Box, new LNotifyParam(null, boxData?.BoxType ?? 0, count, null, 0f, 0f));
         // Drawn and granted before anything plays: closing early loses nothing.
@@ -104,13 +104,14 @@ public partial class UiLotteryDialog : LUIDialog
         {
             return false;
         }
-        return (LDataManager.Instance.GetCfgDataElement<LCfgItemData>("ItemData", prize.ItemId)?.Star ?? 0) > 4;
+        return (LDataManager.Instance.GetRow<LCfgItemData>(prize.ItemId)?.Star ?? 0) > 4;
     }
+
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnOpenBox, 0, onBtnOpenClick, Closes: false)];
 
     protected override void onCtor()
     {
         base.onCtor();
-        BtnOpenBox.OnClick = onBtnOpenClick;
         foreach (UiItemIcon slot in Items)
         {
             slot.GameObject.SetActive(false);

@@ -41,17 +41,8 @@ public class UiMysteriousShopDialog : LUIDialog
         tick();
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Active_ActiveStateChanged, onActiveStateChanged);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Active_ActiveStateChanged, onActiveStateChanged);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_Active_ActiveStateChanged, onActiveStateChanged)];
 
     public void refreshList()
     {

@@ -23,7 +23,6 @@ public class UiNewbieRewardDialog : LUIDialog
     public const string TemplateName = "UiNewbieRewardDialog";
     public const int PriceRow = 16;
     public const int TitleTextId = 40, DescTextId = 39, BuyTextId = 41;
-    private const string ItemTable = "ItemData";
 
     public Text LbDesc = null!;
     public LUIButton BtnBuy = null!;
@@ -34,17 +33,10 @@ public class UiNewbieRewardDialog : LUIDialog
 
     public void SetParam(int id) => m_ActiveId = id;
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_ActiveBox_Buy, onBuyNewbeBox);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_ActiveBox_Buy, onBuyNewbeBox)];
 
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_ActiveBox_Buy, onBuyNewbeBox);
-    }
+    protected override IEnumerable<DialogButton> Buttons => [new(BtnBuy, BuyTextId, onBtnBuyClick, Closes: false)];
 
     protected override void onStart()
     {
@@ -55,8 +47,6 @@ public class UiNewbieRewardDialog : LUIDialog
         string symbol = PlatformManager.Instance.GetCustomDataObj().PaySymbol;
         LbDesc.Value = GetString(DescTextId, symbol + (price?.RmbPrice ?? 0f).ToString(CultureInfo.InvariantCulture),
             symbol + (price?.BuyItem ?? 0).ToString(CultureInfo.InvariantCulture));
-        BtnBuy.LabelText = GetString(BuyTextId);
-        BtnBuy.OnClick = onBtnBuyClick;
         BtnBuy.GameObject.SetActive(!PlatformManager.Instance.HidesMoneyOffers);
         refreshRewards(m_ActiveId);
     }
@@ -80,7 +70,7 @@ public class UiNewbieRewardDialog : LUIDialog
     {
         LCfgShopPricData? price = priceRow();
         var info = new PayInfo();
-        info.SetInfo(price?.PayPoint, null, price?.RmbPrice ?? 0f, LDataManager.Instance.GetCfgDataElement<LCfgItemData>(ItemTable, m_ActiveId)?.Name,
+        info.SetInfo(price?.PayPoint, null, price?.RmbPrice ?? 0f, LDataManager.Instance.GetRow<LCfgItemData>(m_ActiveId)?.Name,
             m_ActiveId, 1, UiActiveTabPage.ActiveBoxData);
         PlatformManager.Instance.Pay(info);
     }
@@ -95,7 +85,7 @@ public class UiNewbieRewardDialog : LUIDialog
         UiToastLabel.Show(GetString(UiActiveTabPage.BoughtTextId, GetString(UiActiveTabPage.GiftPackTextId)));
     }
 
-    private static LCfgShopPricData? priceRow() => LDataManager.Instance.GetCfgDataElement<LCfgShopPricData>(UserModel.ShopTable, PriceRow);
+    private static LCfgShopPricData? priceRow() => LDataManager.Instance.GetRow<LCfgShopPricData>(PriceRow);
 
     public static GameObject BuildTemplate()
     {

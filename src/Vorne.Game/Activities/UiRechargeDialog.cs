@@ -25,17 +25,8 @@ public class UiRechargeDialog : LUIDialog
 
     public IReadOnlyList<LCfgRechGiveData> Tiers => m_ListItems;
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Recharge_State, onStateChanged);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Recharge_State, onStateChanged);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_Recharge_State, onStateChanged)];
 
     protected override void onStart()
     {

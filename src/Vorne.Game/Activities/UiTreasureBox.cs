@@ -27,7 +27,7 @@ public class UiTreasureBox : LUIContent
     public LUIButton? BtnRight;
     /// <summary>The guide's free open of its own chest; only the gold card has it, shown for the guide chest.</summary>
     public LUIButton? BtnGuideFree;
-    public GameObject? NdFull;
+    public GameObject NdFull = null!;
 
     public LCfgBoxData? m_BoxData;
     private bool isFree;
@@ -61,7 +61,7 @@ public class UiTreasureBox : LUIContent
     {
         UserInfoData user = User.CurrentUser;
         isFree = user.FreeOpenBox.nCurrent > 0 && user.TodayFishingCount.nCurrent >= user.TodayFishingCount.nMax;
-        m_BoxData = LDataManager.Instance.GetCfgDataElement<LCfgBoxData>("BoxData", boxId);
+        m_BoxData = LDataManager.Instance.GetRow<LCfgBoxData>(boxId);
         if (m_BoxData == null)
         {
             return;

@@ -46,19 +46,15 @@ public class UiTreasureBoxView : LUIView
 
     public void SetParam(int page) => nPageIndexOnStart = page;
 
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_Equip_BagItemChange, onBagChanged)];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Equip_BagItemChange, onBagChanged);
         PageView.OnPageStartMove = onPageStartMove;
         PageView.OnPageEndMove = onPageEndMove;
         MainTop.BtnBack.OnClick = onBtnBackClick;
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Equip_BagItemChange, onBagChanged);
     }
 
     protected override void onStart()
@@ -177,8 +173,8 @@ public class UiTreasureBoxView : LUIView
     public static int CompareDrops(LCfgRateData a, LCfgRateData b)
     {
         LDataManager data = LDataManager.Instance;
-        LCfgItemData? ia = data.GetCfgDataElement<LCfgItemData>("ItemData", a.ItemId);
-        LCfgItemData? ib = data.GetCfgDataElement<LCfgItemData>("ItemData", b.ItemId);
+        LCfgItemData? ia = data.GetRow<LCfgItemData>(a.ItemId);
+        LCfgItemData? ib = data.GetRow<LCfgItemData>(b.ItemId);
         int sa = ia?.Star ?? 0, sb = ib?.Star ?? 0;
         if (sa != sb)
         {

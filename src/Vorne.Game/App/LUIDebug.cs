@@ -19,15 +19,15 @@ public partial class LUIDebug : LUObject
     /// <summary>How many log entries the log window keeps.</summary>
     public const int LogKeep = 500;
 
-    public InputField? InputCommond;
+    public InputField InputCommond = null!;
     public Text? LbFlag;
-    public Text? lbLogInfo;
-    public Func<Transform, LUIButtonDataInt>? DefaultItem;
-    public ScrollRect? ListView;
-    public RectTransform? GmWindow;
-    public RectTransform? LogWindow;
-    public RectTransform? LogInfoWindow;
-    public ScrollRect? LogList;
+    public Text lbLogInfo = null!;
+    public Func<Transform, LUIButtonDataInt> DefaultItem = null!;
+    public ScrollRect ListView = null!;
+    public RectTransform GmWindow = null!;
+    public RectTransform LogWindow = null!;
+    public RectTransform LogInfoWindow = null!;
+    public ScrollRect LogList = null!;
 
     public List<string> LsCmds = new();
     public List<LogItemData> LsLog = new();

@@ -6,7 +6,7 @@ namespace Vorne.Game.App;
 /// <summary>The debug node of a debug start: the backquote key shows and hides the console under it.</summary>
 public class UDebugNode : Component
 {
-    public LUIDebug? Console;
+    public LUIDebug Console = null!;
 
     protected override void LateUpdate()
     {

@@ -27,7 +27,7 @@ public partial class UiBuyAquaDialog : LUIDialog, IAquaBoxDialog
 
     public Text LbName = null!;
     public Text LbDesc = null!;
-    public Image? Icon;
+    public Image Icon = null!;
     public LUIButton BtnOk = null!;
     public LUIButton BtnCancel = null!;
 

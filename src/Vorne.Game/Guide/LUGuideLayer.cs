@@ -20,7 +20,7 @@ public partial class LUGuideLayer : LUObject, IGuideLayer
     public GameObject Hand = null!;
     public GameObject Cursor = null!;
     public GameObject NdDesc = null!;
-    public RectTransform? m_NowUse;
+    public RectTransform m_NowUse = null!;
     public Text LbDesc = null!;
     public GuideHighlightMask GuideMask = null!;
 

@@ -25,8 +25,8 @@ public delegate void DelegateEndFrameAction();
 /// </summary>
 public partial class UiGuideDialog : LUIDialog
 {
-    public Text? LbDesc;
-    public GameObject? m_goStunDir, m_goSwipeDir;
+    public Text LbDesc = null!;
+    public GameObject m_goStunDir = null!, m_goSwipeDir = null!;
     public RectTransform m_tmFinger = null!;
     public RectTransform m_tmCastingPointer = null!;
     public GameObject m_goCasting = null!, m_goStart = null!, m_goReady = null!;
@@ -61,8 +61,8 @@ public partial class UiGuideDialog : LUIDialog
     public int m_iCompareIdx;
     public float m_fVibration;
     public float m_fTension = 0.6f;
-    public GameObject? mGo;
-    public Transform? mTm;
+    public GameObject mGo = null!;
+    public Transform mTm = null!;
     public float fDelayTime = 1f;
 
     /// <summary>Shared by every lesson dialog: the five combo flags and turn counts (copied once from the fight records).</summary>

@@ -12,9 +12,9 @@ public class UiGuideDialogItem : Component
     public const string TemplateName = "UiGuideDialogItem";
     public static readonly Vector2 RowSize = new(560f, 130f);
 
-    public Image? NpcImg;
-    public Text? LbDesc;
-    public LUIButton? BtnKuang;
+    public Image NpcImg = null!;
+    public Text LbDesc = null!;
+    public LUIButton BtnKuang = null!;
 
     public static GameObject BuildTemplate() => UiTemplateKit.Element(TemplateName, RowSize, rt =>
     {

@@ -29,14 +29,14 @@ public class UiFishInfo : LUIContent
     public static readonly Color DiamondColor = new(0f, 1f, 1f, 1f);
 
     public Text FishName = null!;
-    public Image? FishScoreType, FishDifc;
+    public Image FishScoreType = null!, FishDifc = null!;
     public RectTransform[] Lines = [];
     public UiCostItem ExpItem = null!, GoldItem = null!, MaxItem = null!, HistoryItem = null!;
-    public Text? LbFishAttTitle, LbFishAtt1, LbFishAtt2;
+    public Text LbFishAttTitle = null!, LbFishAtt1 = null!, LbFishAtt2 = null!;
     public int nSellDiamond;
     public Text LbFishLength = null!;
     public LCallAction? OnDoneCall;
-    public LUIStarLevel? StepBar;
+    public LUIStarLevel StepBar = null!;
 
     private UserModel? m_UserMod;
     private bool m_Played;

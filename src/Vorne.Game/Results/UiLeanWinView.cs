@@ -14,7 +14,7 @@ namespace Vorne.Game.Results;
 /// </summary>
 public abstract class UiLeanWinView : LUIView
 {
-    public LUIContent? InfoAction;
+    public LUIContent InfoAction = null!;
     public LUIButton BtnSell = null!;
 
     private bool m_Closed;

@@ -35,13 +35,13 @@ public partial class UiLoseView : LUIView
     public const string FinishFurFishing = "FinishFurFishing";
 
     public Text LbFishName = null!, LbLength = null!, LbTitle = null!;
-    public LUIStarLevel? starBar;
-    public Image? DifcImage, FishIcon;
+    public LUIStarLevel starBar = null!;
+    public Image DifcImage = null!, FishIcon = null!;
     public LUIButton BtnRetry = null!, BtnGoOn = null!, BtnChangeEquip = null!, BtnOpenBox = null!;
     public RectTransform[] AnimNodes = [];
     public RectTransform[] NdActives = [];
     public int nActiveIndex;
-    public Text? LbFeature1, LbFeature2;
+    public Text LbFeature1 = null!, LbFeature2 = null!;
     public Text LbFishPower = null!, LbMyPower = null!;
 
     private bool m_Done;
@@ -62,19 +62,8 @@ public partial class UiLoseView : LUIView
         BtnGoOn.Disabled = true;
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(FailViewVideo, onAdvertWatched);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Active_Close, onActiveClose);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(FailViewVideo, onAdvertWatched);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Active_Close, onActiveClose);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (FailViewVideo, onAdvertWatched), (EventKey.Event_Active_Close, onActiveClose)];
 
     protected override void onDestructor()
     {

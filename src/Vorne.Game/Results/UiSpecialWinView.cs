@@ -22,7 +22,7 @@ public class UiSpecialWinView : UiLeanWinView
     public const string TemplateName = "UiSpecialWinView";
 
     public Text LbFishName = null!, LbFishLen = null!, LbDiamond = null!;
-    public LUIStarLevel? Star;
+    public LUIStarLevel Star = null!;
     public int nDiamond;
 
     protected override AdsDefine Ads => AdsDefine.eSpecialFishingWin;

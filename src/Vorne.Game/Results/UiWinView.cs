@@ -34,7 +34,7 @@ public partial class UiWinView : LUIView
 
     public UiFishInfo FishInfo = null!;
     public UiFishTypeResult FishType = null!;
-    public GameObject? NdArrow;
+    public GameObject NdArrow = null!;
     public LUIButton BtnSell = null!, BtnToFishbowl = null!, BtnGetBack = null!, BtnHelp = null!, BtnNext = null!;
 
     private bool m_Closed;
@@ -56,17 +56,8 @@ public partial class UiWinView : LUIView
         FishType.GameObject.SetActive(false);
     }
 
-    protected override void onRegistEventHandle()
-    {
-        base.onRegistEventHandle();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_SpecialFish_Get_Reward, onFishClick);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_SpecialFish_Get_Reward, onFishClick);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_SpecialFish_Get_Reward, onFishClick)];
 
     protected override void onDestructor()
     {

@@ -35,7 +35,7 @@ public class UiSpecialScene : LUIContent
     public LUIButton BtnEnter = null!;
     public LUIButton BtnHelp = null!;
     public UiSpecialSceneFishItem[] FishItems = [];
-    public Text? LbDesc;
+    public Text LbDesc = null!;
     private UserModel? m_UserMod;
 
     private MysticalObj? Record => m_UserMod?.GetCurrentMySteriousObj();

@@ -12,8 +12,8 @@ namespace Vorne.Game.Screens;
 /// <summary>One rare-fish slot of the mysterious-scene panel: black while empty, the fish and its stars once caught.</summary>
 public class UiSpecialSceneFishItem : Component
 {
-    public Image? Icon;
-    public LUIStarLevel? Star;
+    public Image Icon = null!;
+    public LUIStarLevel Star = null!;
 
     public void SetItem(int fishId)
     {

@@ -28,13 +28,13 @@ public sealed class ModelPlanTests
             ModelPlan? plan = ModelCatalog.Find(fish.FishMolde);
             Assert.True(plan != null, $"fish {fish.Id}: no model for {fish.FishMolde}");
             Assert.Equal(fish.FishMolde, plan!.Name);
-            Assert.True(plan.IndexOf(FishModel.MouthNode) > 0 && plan.IndexOf(FishModel.BodyNode) > 0, $"{plan.Name}: nodes missing");
+            Assert.True(plan.IndexOf(FishMesh.MouthNode) > 0 && plan.IndexOf(FishMesh.BodyNode) > 0, $"{plan.Name}: nodes missing");
             // The clips play on the model's first child.
             Assert.Equal((1, 0), (plan.AnimatedPart, plan.Pieces[plan.AnimatedPart].Parent));
-            Assert.Equal(ClipWrap.Loop, plan.Clip(FishModel.SwimClip)?.Wrap);
-            Assert.Equal(ClipWrap.Once, plan.Clip(FishModel.JumpClip)?.Wrap);
-            Assert.NotNull(plan.Clip(FishModel.SplashClip));
-            Assert.Equal(ClipWrap.Loop, plan.Clip(FishModel.StruggleClip)?.Wrap);
+            Assert.Equal(ClipWrap.Loop, plan.Clip(FishMesh.SwimClip)?.Wrap);
+            Assert.Equal(ClipWrap.Once, plan.Clip(FishMesh.JumpClip)?.Wrap);
+            Assert.NotNull(plan.Clip(FishMesh.SplashClip));
+            Assert.Equal(ClipWrap.Loop, plan.Clip(FishMesh.StruggleClip)?.Wrap);
         }
     }
 
@@ -45,8 +45,8 @@ public sealed class ModelPlanTests
     public void The_jump_carries_the_mouth_from_under_the_surface_through_it_and_back(string model, float scale)
     {
         ModelPlan plan = ModelCatalog.Find(model)!;
-        ClipData jump = plan.Clip(FishModel.JumpClip)!;
-        int mouth = plan.IndexOf(FishModel.MouthNode);
+        ClipData jump = plan.Clip(FishMesh.JumpClip)!;
+        int mouth = plan.IndexOf(FishMesh.MouthNode);
         // The fish is placed a body length (times its scale) under water before it jumps; the surface test is -0.3 x scale.
         float MouthY(float t) => (-1f * scale) + (scale * plan.PoseMatrix(mouth, jump, t).Translation.Y);
         float threshold = -0.3f * scale;
@@ -60,9 +60,9 @@ public sealed class ModelPlanTests
     public void The_swim_wave_bends_the_tail_both_ways_and_keeps_the_head_nearly_still()
     {
         ModelPlan plan = ModelCatalog.Find("Fish_GrassCarp")!;
-        ClipData swim = plan.Clip(FishModel.SwimClip)!;
-        int tail = plan.IndexOf(FishModel.Bones[^1]);
-        int mouth = plan.IndexOf(FishModel.MouthNode);
+        ClipData swim = plan.Clip(FishMesh.SwimClip)!;
+        int tail = plan.IndexOf(FishMesh.Bones[^1]);
+        int mouth = plan.IndexOf(FishMesh.MouthNode);
         float[] tailX = Enumerable.Range(0, 24).Select(i => plan.PoseMatrix(tail, swim, swim.Length * i / 24f).M31).ToArray();
         float[] mouthX = Enumerable.Range(0, 24).Select(i => plan.PoseMatrix(mouth, swim, swim.Length * i / 24f).Translation.X).ToArray();
         Assert.True(tailX.Min() < -0.1f && tailX.Max() > 0.1f, $"tail swings {tailX.Min()}..{tailX.Max()}");

@@ -15,9 +15,6 @@ public class FileSizeTests
     private const int FileLines = 450;
     private const int MethodLines = 80;
 
-    // Files their owners are splitting now; each comes off this list with its split.
-    private static readonly string[] LongForNow = ["Vorne.Game/Fishing/Objects/FishObject.cs", "Vorne.Game/Hud/SideBar/UiFishItemSaidBar.cs"];
-
     // Tables written as code: one case per fish kind or icon name.
     private static readonly string[] TablesInCode = ["Vorne.Game/Art/Fish/FishLook.cs: FishLook.Kind", "Vorne.Game/Art/Painters/Icons/IconCatalog.cs: IconCatalog.Resolve"];
 
@@ -40,7 +37,7 @@ public class FileSizeTests
         int p90 = sorted[(int)Math.Ceiling(sorted.Count * 0.9) - 1];
 
         Assert.True(p90 < P90Lines, "the 90th percentile file has " + p90 + " lines");
-        Assert.Empty(lines.Where(l => l.Value > FileLines && !LongForNow.Contains(l.Key)).Select(l => l.Key + ": " + l.Value).Order());
+        Assert.Empty(lines.Where(l => l.Value > FileLines).Select(l => l.Key + ": " + l.Value).Order());
     }
 
     [Fact]

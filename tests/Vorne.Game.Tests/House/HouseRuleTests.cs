@@ -33,6 +33,19 @@ public partial class HouseRuleTests
     }
 
     [Fact]
+    public void The_game_looks_a_row_up_by_its_record_class_and_spells_no_table_name()
+    {
+        string root = Path.Combine(RepoPaths.Root, "src", "Vorne.Game");
+        // The table layer itself offers the lookup by name beside the one by class.
+        List<string> spelled = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Select(p => Path.GetRelativePath(root, p).Replace('\\', '/'))
+            .Where(p => !p.StartsWith("obj/", StringComparison.Ordinal) && !p.StartsWith("Framework/Config/", StringComparison.Ordinal))
+            .Where(p => File.ReadAllText(Path.Combine(root, p)).Contains(".GetCfgDataElement<", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal).ToList();
+        Assert.True(spelled.Count == 0, "GetRow<T> in place of GetCfgDataElement<T>(name, id):\n" + string.Join("\n", spelled));
+    }
+
+    [Fact]
     public void Every_test_is_named_as_a_sentence_of_words_joined_by_underscores()
     {
         var odd = new List<string>();

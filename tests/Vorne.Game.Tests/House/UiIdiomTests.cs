@@ -14,16 +14,16 @@ namespace Vorne.Game.Tests.House;
 /// </summary>
 public class UiIdiomTests
 {
-    // Panels their owners are reworking now; each comes off this list when it moves to the data form.
-    private static readonly string[] NotYet = ["Activities/", "Hud/", "Results/"];
-
     private static readonly string[] Hooks = ["onRegistEventHandle", "onUnRegistEventHandle", "onCtor", "onDestructor", "onStart"];
 
     private static readonly string[] BusCalls = ["Subscribe", "UnSubscribe", "SubscribeAll", "UnSubscribeAll"];
 
     [Fact]
-    public void No_panel_subscribes_or_unsubscribes_notifications_by_hand_in_its_hooks() =>
-        Assert.Empty(HandPairedSubscriptions(GameSources(), PanelNames<LUIContent>()));
+    public void No_panel_subscribes_or_unsubscribes_notifications_by_hand_in_its_hooks()
+    {
+        List<string> found = HandPairedSubscriptions(GameSources(), PanelNames<LUIContent>());
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
 
     [Fact]
     public void No_dialog_wires_a_button_of_its_own_by_hand()
@@ -77,7 +77,7 @@ public class UiIdiomTests
         string root = Path.Combine(RepoPaths.Root, "src", "Vorne.Game");
         return Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
             .Select(p => Path.GetRelativePath(root, p).Replace('\\', '/'))
-            .Where(p => !p.StartsWith("obj/", StringComparison.Ordinal) && !NotYet.Any(p.StartsWith))
+            .Where(p => !p.StartsWith("obj/", StringComparison.Ordinal))
             .ToDictionary(p => p, p => File.ReadAllText(Path.Combine(root, p)));
     }
 

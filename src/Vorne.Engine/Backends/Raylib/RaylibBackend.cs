@@ -40,7 +40,9 @@ public sealed class RaylibBackend : IBackend
         RaylibHooks.Install();
         Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
         NativeHeap.ReturnLargeBlocks();
+        RaylibHooks.OpeningWindow = true;
         Rl.Raylib.InitWindow(width, height, title);
+        RaylibHooks.OpeningWindow = false;
         if (!Rl.Raylib.IsWindowReady())
         {
             throw new DisplayUnavailableException(
@@ -158,6 +160,7 @@ public sealed class RaylibBackend : IBackend
         _disposed = true;
         Audio.Dispose();
         _renderer.Dispose();
+        _input.Dispose();
         Rl.Raylib.CloseWindow();
     }
 

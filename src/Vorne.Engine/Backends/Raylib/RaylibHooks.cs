@@ -15,7 +15,15 @@ internal static unsafe class RaylibHooks
     /// <summary>Put in front of every raylib message, so its lines can be told apart.</summary>
     public const string Prefix = "raylib: ";
 
+    /// <summary>The exit code of a process whose window could not be opened after all.</summary>
+    public const int NoWindowExitCode = 1;
+
+    // What raylib logs when GLFW cannot reach the display. Raylib then goes on setting up GL without a context
+    // and dies in its first texture, so the process is ended here instead, with the reason.
+    private const string NoPlatformMessage = Prefix + "GLFW: Failed to initialize GLFW";
+
     private static bool _installed;
+    private static bool _openingWindow;
 
     public static void Install()
     {
@@ -32,6 +40,15 @@ internal static unsafe class RaylibHooks
     }
 
     /// <summary>
+    /// Set around raylib's window opening. The display can refuse GLFW's connection even right after the
+    /// backend's own check reached it (a busy X server under several starting programs does).
+    /// </summary>
+    public static bool OpeningWindow
+    {
+        set => _openingWindow = value;
+    }
+
+    /// <summary>
     /// Once the window, its GPU and its sound are up (their info lines logged), only warnings and errors are
     /// taken: the info lines after that are one per mesh, texture or target going to or from the GPU, each made
     /// into a string in the middle of play, the first time a fish or a splash is drawn.
@@ -44,6 +61,10 @@ internal static unsafe class RaylibHooks
         try
         {
             string message = Prefix + Rl.Logging.GetLogMessage((nint)text, (nint)args);
+            if (_openingWindow && message.StartsWith(NoPlatformMessage, StringComparison.Ordinal))
+            {
+                EndWithoutWindow();
+            }
             switch ((Rl.TraceLogLevel)level)
             {
                 case Rl.TraceLogLevel.Trace:
@@ -64,6 +85,16 @@ internal static unsafe class RaylibHooks
         {
             // An exception must never unwind into native code; a lost log line is the lesser harm.
         }
+    }
+
+    // Nothing of the game has started yet (no record is open), so there is nothing to save on the way out.
+    private static void EndWithoutWindow()
+    {
+        string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        Log.Error($"the window could not be opened: the display {display} refused the connection");
+        Console.Error.WriteLine($"Vorne: cannot open a window: the display {display} refused the connection.");
+        Console.Error.Flush();
+        Environment.Exit(NoWindowExitCode);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -29,7 +29,7 @@ public abstract class UiActiveEntry : IUIActive
     protected static LDataManager Data => LDataManager.Instance;
 
     /// <summary>The entry's "ActiveData" row.</summary>
-    protected LCfgActiveData? Row => BindObj == null ? null : Data.GetCfgDataElement<LCfgActiveData>(UserModel.ActiveTable, BindObj.Id);
+    protected LCfgActiveData? Row => BindObj == null ? null : Data.GetRow<LCfgActiveData>(BindObj.Id);
 
     /// <summary>The player's level as the rows' float bounds compare it.</summary>
     protected float Level => User.Level;

@@ -24,7 +24,7 @@ public static class FishClips
     {
         // Slender fish bend more along the body; deep fish mostly beat the tail.
         float bend = Math.Clamp(1.25f - look.Depth, 0.6f, 1.05f);
-        plan.Clips.Add(Swim(FishModel.SwimClip, SwimLength, 14f * bend, ClipWrap.Loop));
+        plan.Clips.Add(Swim(FishMesh.SwimClip, SwimLength, 14f * bend, ClipWrap.Loop));
         plan.Clips.Add(Jump(bend));
         plan.Clips.Add(Splash(bend));
         plan.Clips.Add(Struggle(bend));
@@ -33,7 +33,7 @@ public static class FishClips
     // Keys of the body's pivot over the clip, from its pose at each fraction of the clip's length.
     private static void Body(ClipData clip, int keys, Func<float, (Vector3 Position, Quaternion Rotation)> pose)
     {
-        NodeTrack body = clip.Track(FishModel.BodyNode);
+        NodeTrack body = clip.Track(FishMesh.BodyNode);
         for (int k = 0; k <= keys; k++)
         {
             float u = (float)k / keys;
@@ -55,14 +55,14 @@ public static class FishClips
     {
         float[] gain = [-0.35f, 0.45f, 0.8f, 1.1f];
         int keys = SwimKeys * beats;
-        for (int b = 0; b < FishModel.Bones.Length; b++)
+        for (int b = 0; b < FishMesh.Bones.Length; b++)
         {
-            NodeTrack track = clip.Track(FishModel.Bones[b]);
+            NodeTrack track = clip.Track(FishMesh.Bones[b]);
             for (int k = 0; k <= keys; k++)
             {
                 float t = start + ((end - start) * k / keys);
                 float phase = (2f * MathF.PI * (t - start) / period) - (b * 0.9f);
-                track.Rotations.Add((t, FishModel.Yaw(MathF.Sin(phase) * amplitude * gain[b])));
+                track.Rotations.Add((t, FishMesh.Yaw(MathF.Sin(phase) * amplitude * gain[b])));
             }
         }
     }
@@ -70,7 +70,7 @@ public static class FishClips
     // Out of the water nose first, a twist at the top, back in head down; the tail beats all the while.
     private static ClipData Jump(float bend)
     {
-        var clip = new ClipData(FishModel.JumpClip, JumpLength, ClipWrap.Once);
+        var clip = new ClipData(FishMesh.JumpClip, JumpLength, ClipWrap.Once);
         // Nose up (negative pitch) rising, nose down falling; a roll through the top.
         Body(clip, 16, u => (new Vector3(0f, JumpHeight * 4f * u * (1f - u), 0.6f * u), MathEx.Euler(-70f * MathF.Cos(u * MathF.PI), 0f, 35f * MathF.Sin(u * MathF.PI * 2f))));
         Wave(clip, 0.4f, 22f * bend, 4, 0f, JumpLength);
@@ -80,7 +80,7 @@ public static class FishClips
     // At the surface: the head lifts out and shakes, the body rolls, the tail beats hard.
     private static ClipData Splash(float bend)
     {
-        var clip = new ClipData(FishModel.SplashClip, SplashLength, ClipWrap.Once);
+        var clip = new ClipData(FishMesh.SplashClip, SplashLength, ClipWrap.Once);
         Body(clip, 12, u => (new Vector3(0f, 0.5f * MathF.Sin(u * MathF.PI), 0f), MathEx.Euler(-30f * MathF.Sin(u * MathF.PI), 0f, 40f * MathF.Sin(u * MathF.PI * 4f))));
         Wave(clip, 0.3f, 26f * bend, 4, 0f, SplashLength);
         return clip;
@@ -89,7 +89,7 @@ public static class FishClips
     // Fighting near the surface: the head breaks the water now and then, the body rolls from side to side.
     private static ClipData Struggle(float bend)
     {
-        var clip = new ClipData(FishModel.StruggleClip, StruggleLength, ClipWrap.Loop);
+        var clip = new ClipData(FishMesh.StruggleClip, StruggleLength, ClipWrap.Loop);
         Body(clip, 12, u =>
         {
             float s = MathF.Sin(u * 2f * MathF.PI);

@@ -19,7 +19,7 @@ public static class ModelCatalog
         LCfgFishData? fish = ArtTables.Rows<LCfgFishData>("FishData").Where(f => f.FishMolde == name).OrderBy(f => f.Id).FirstOrDefault();
         if (fish != null)
         {
-            return FishModel.Build(name, FishLook.From(fish, IsSeaMap(fish.FishHabitat)));
+            return FishMesh.Build(name, FishLook.From(fish, IsSeaMap(fish.FishHabitat)));
         }
         LCfgItemData? item = ArtTables.Rows<LCfgItemData>("ItemData").Where(i => i.Model == name).OrderBy(i => i.Id).FirstOrDefault();
         if (item != null)

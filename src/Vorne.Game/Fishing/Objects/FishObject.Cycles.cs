@@ -9,7 +9,7 @@ using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.Objects;
 
-// The fight cycles, the jump timer, the three jump states, the close-up jump with its rod drag, and the splashes.
+// The fight brain: the cycles, the fish's timers, the three jump states, the close-up jump with its rod drag, and the splashes.
 public partial class FishObject
 {
     public const float ZoomInZoneMin = -1.179421f;
@@ -404,5 +404,31 @@ public partial class FishObject
         StopFishZoomInJump();
         GuideProgress.Instance.Current.StepNext(FishingGuide.FreeFight);
         FightState.Current.TargetFishInfo.m_fVirtualDist = 70f;
+    }
+
+    // The waits resume after the frame's updates, as routines do.
+    private void runTimers(float dt)
+    {
+        for (int i = JumpTimers.TakeEnded(dt); i >= 0; i = JumpTimers.NextEnded())
+        {
+            timeToJumpFired();
+        }
+        if (runAwayTimer.TakeEnded(dt) >= 0)
+        {
+            m_eFishState = FISH_STATE.RunAway;
+            SetFightingCycleState(FIGHTING_LOOPSTATE.RunAwayCycle);
+        }
+        for (int i = jerkOkTimers.TakeEnded(dt); i >= 0; i = jerkOkTimers.NextEnded())
+        {
+            jerkOkGroggyEnded();
+        }
+        for (int i = jerkFailTimers.TakeEnded(dt); i >= 0; i = jerkFailTimers.NextEnded())
+        {
+            jerkFailEnded();
+        }
+        for (int i = tutorialTimers.TakeEnded(dt); i >= 0; i = tutorialTimers.NextEnded())
+        {
+            tutorialSplashEnded();
+        }
     }
 }

@@ -189,32 +189,6 @@ public partial class FishObject : LUObject
         }
     }
 
-    // The waits resume after the frame's updates, as routines do.
-    private void runTimers(float dt)
-    {
-        for (int i = JumpTimers.TakeEnded(dt); i >= 0; i = JumpTimers.NextEnded())
-        {
-            timeToJumpFired();
-        }
-        if (runAwayTimer.TakeEnded(dt) >= 0)
-        {
-            m_eFishState = FISH_STATE.RunAway;
-            SetFightingCycleState(FIGHTING_LOOPSTATE.RunAwayCycle);
-        }
-        for (int i = jerkOkTimers.TakeEnded(dt); i >= 0; i = jerkOkTimers.NextEnded())
-        {
-            jerkOkGroggyEnded();
-        }
-        for (int i = jerkFailTimers.TakeEnded(dt); i >= 0; i = jerkFailTimers.NextEnded())
-        {
-            jerkFailEnded();
-        }
-        for (int i = tutorialTimers.TakeEnded(dt); i >= 0; i = tutorialTimers.NextEnded())
-        {
-            tutorialSplashEnded();
-        }
-    }
-
     /// <summary>Takes the model of the biting fish and starts its set-up.</summary>
     public void Init(Vector3 vLurePos, Transform tmFish)
     {
@@ -240,7 +214,7 @@ public partial class FishObject : LUObject
             m_animationFish.CullingType = AnimationCullingType.BasedOnRenderers;
         }
         yield return null;
-        m_tmLureDummy = m_tmFish?.FindDescendant(Art.Models.FishModel.MouthNode);
+        m_tmLureDummy = m_tmFish?.FindDescendant(Art.Models.FishMesh.MouthNode);
         if (m_tmLureDummy != null)
         {
             m_tmLureDummy.GameObject.Tag = LureDummyTag;
@@ -335,107 +309,6 @@ public partial class FishObject : LUObject
             m_eFishState = m_eOldFishState;
         }
         m_bPauseState = false;
-    }
-
-    public void PlayAnimation(FISH_ANI_TYPE type) => PlayAnimation(type, WrapMode.Default);
-
-    public void PlayAnimation(FISH_ANI_TYPE type, WrapMode mode)
-    {
-        switch (type)
-        {
-            case FISH_ANI_TYPE.Struggling:
-                setWrap(FISH_ANI_TYPE.Struggling, mode);
-                placeModel(m_vFishPos);
-                break;
-            case FISH_ANI_TYPE.Jump:
-                m_vFishPos.Y = FightState.Current.InGameData.fFishJumpDepth * FightState.Current.TargetFishInfo.m_fJumpHeightScale;
-                placeModel(m_vFishPos);
-                break;
-            case FISH_ANI_TYPE.Swim:
-                setWrap(FISH_ANI_TYPE.Swim, mode);
-                break;
-        }
-        m_eAniType = type;
-        if ((int)type < Common.strAni.Length)
-        {
-            m_animationFish?.Play(Common.strAni[(int)type]);
-        }
-    }
-
-    private void crossFade(FISH_ANI_TYPE type, float speed, WrapMode mode)
-    {
-        m_eAniType = type;
-        if (m_animationFish?[Common.strAni[(int)type]] is { } state)
-        {
-            state.Speed = speed;
-            if (mode != WrapMode.Default)
-            {
-                state.WrapMode = mode;
-            }
-            m_animationFish.CrossFade(state.Name);
-        }
-    }
-
-    private void setWrap(FISH_ANI_TYPE type, WrapMode mode)
-    {
-        if (m_animationFish?[Common.strAni[(int)type]] is { } state)
-        {
-            state.WrapMode = mode;
-        }
-    }
-
-    public void SetAniSpeed(float speed)
-    {
-        if ((int)m_eAniType < Common.strAni.Length && m_animationFish?[Common.strAni[(int)m_eAniType]] is { } state)
-        {
-            state.Speed = speed;
-        }
-    }
-
-    public void StopAnimation()
-    {
-        if ((int)m_eAniType < Common.strAni.Length)
-        {
-            m_animationFish?.Stop(Common.strAni[(int)m_eAniType]);
-        }
-    }
-
-    public void StopParticle()
-    {
-        if (m_eAniType == FISH_ANI_TYPE.Struggling)
-        {
-            ParticleEffManager.Current?.StopEffect(ParticleEffManager.Rewind);
-        }
-        else if (m_eAniType == FISH_ANI_TYPE.Jump)
-        {
-            ParticleEffManager.Current?.StopEffect(ParticleEffManager.Jump);
-        }
-    }
-
-    /// <summary>The jump clip is playing.</summary>
-    public bool IsJumpClipPlaying => m_animationFish?.IsPlayingClip(Common.strAni[(int)FISH_ANI_TYPE.Jump]) ?? false;
-
-    private float mouthY => m_tmLureDummy?.Position.Y ?? m_vFishPos.Y;
-
-    public Vector3 GetPosition() => m_vFishPos;
-
-    public Vector3 GetLureDummyPosition() => m_tmLureDummy?.Position ?? m_vFishPos;
-
-    public void SetDefaultFishPos()
-    {
-        m_vFishPos = Common.vFishDefaultPos;
-        placeModel(m_vFishPos);
-    }
-
-    /// <summary>The same as <see cref="SetDefaultFishPos"/>, under the name the first Ready knows.</summary>
-    public void SetDefaultPosition() => SetDefaultFishPos();
-
-    private void placeModel(Vector3 at)
-    {
-        if (m_tmFish != null)
-        {
-            m_tmFish.Position = at;
-        }
     }
 
     private void lineEndAt(Vector3 at) => proc.m_FishLineObject?.SetEndPointPosition(at);

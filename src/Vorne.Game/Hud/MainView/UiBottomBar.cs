@@ -32,11 +32,8 @@ public class UiBottomBar : LUIContent
         refresh();
     }
 
-    protected override void onRegistEventHandle() =>
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Newbie_FishingCountChange, onCountChange);
-
-    protected override void onUnRegistEventHandle() =>
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Newbie_FishingCountChange, onCountChange);
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+        [.. base.Subscriptions, (EventKey.Event_Newbie_FishingCountChange, onCountChange)];
 
     private void onCountChange(string key, LNotifyParam param) => refresh();
 

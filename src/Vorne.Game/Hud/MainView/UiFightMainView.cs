@@ -108,24 +108,20 @@ public partial class UiFightMainView : LUIView
         PartGuideManager.Instance.RegitsterUI(EPartGuideTaskViewType.eFightMain, this);
     }
 
+    protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
+    [
+        .. base.Subscriptions,
+        (EventKey.Event_Active_Activing, onActiveActiving),
+        (EventKey.Event_User_LevelChange, onLevelChange),
+        (EventKey.Event_Crazy_Point_Change, onCrazyChange),
+        (EventKey.Event_Crazy_Model_Open, onCrazyChange),
+    ];
+
     protected override void onRegistEventHandle()
     {
         base.onRegistEventHandle();
         MainTopUi.BtnBack.OnClick = b => onBtnBackClick(b);
         LeftTopUi.BtnPause.OnClick = _ => onPause();
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Active_Activing, onActiveActiving);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_User_LevelChange, onLevelChange);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Crazy_Point_Change, onCrazyChange);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Crazy_Model_Open, onCrazyChange);
-    }
-
-    protected override void onUnRegistEventHandle()
-    {
-        base.onUnRegistEventHandle();
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Active_Activing, onActiveActiving);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_User_LevelChange, onLevelChange);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Crazy_Point_Change, onCrazyChange);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Crazy_Model_Open, onCrazyChange);
     }
 
     protected override void onDestructor()

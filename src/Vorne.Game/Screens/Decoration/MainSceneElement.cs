@@ -108,7 +108,7 @@ public class MainSceneElement : Component
         m_FishTrans.LocalPosition = Vector3.Zero;
         m_FishTrans.LocalScale = Vector3.One;
         m_FishAnim = model.GetComponentInChildren<Animation>();
-        m_TmFs = m_FishTrans.FindDescendant(Art.Models.FishModel.BodyNode);
+        m_TmFs = m_FishTrans.FindDescendant(Art.Models.FishMesh.BodyNode);
         var renderers = new List<Renderer>();
         model.GetComponentsInChildren(renderers);
         foreach (Renderer r in renderers)

@@ -11,7 +11,7 @@ public partial class UiAnnouncementDialog : LUIDialog
     public LUIButton BtnOk = null!;
 
     /// <summary>The well that holds the text; it takes the text's size on the first frame.</summary>
-    public RectTransform? context;
+    public RectTransform context = null!;
 
     private const float Margin = 24f;
 

@@ -22,14 +22,14 @@ public class UiLevelDifcSelect : LUIContent
     public static readonly Vector2 PanelSize = new(540f, 260f);
 
     public LUITabButton[] BtnTabDIcf = [];
-    public Scrollbar? BarAtlasCount;
+    public Scrollbar BarAtlasCount = null!;
     public LUIButton BtnEnter = null!;
-    public Image? BtnImage;
+    public Image BtnImage = null!;
     public LUIButton BtnUnLock = null!;
-    public Text? LbBarCount;
-    public Text? LbDownBarTitle;
+    public Text LbBarCount = null!;
+    public Text LbDownBarTitle = null!;
     public LUIButton BtnHelp = null!;
-    public Animation? GuideAnim;
+    public Animation GuideAnim = null!;
 
     protected override void onStart()
     {

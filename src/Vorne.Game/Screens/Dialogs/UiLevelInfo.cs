@@ -13,9 +13,9 @@ public class UiLevelInfo : LUIContent
     public const string TemplateName = "UiLevelInfo";
     public static readonly Vector2 PanelSize = new(260f, 90f);
 
-    public Text? LbLevelName;
-    public LUIStarLevel? Star;
-    public Image? ImgLock;
+    public Text LbLevelName = null!;
+    public LUIStarLevel Star = null!;
+    public Image ImgLock = null!;
     private bool isLocked;
 
     /// <summary>Locking shows the lock image.</summary>

@@ -29,12 +29,12 @@ public partial class UiLevelItemDialog : LUIDialog
     public Text LbLevelInfo = null!;
     public Text LbLevelInfoTitle = null!;
     public Text LbAltasInfo = null!;
-    public Image? Icon;
+    public Image Icon = null!;
     public LUIButton BtnAtlas = null!;
     public LUIButton BtnEnter = null!;
     public LUIButton BtnHelp = null!;
     public LUITabButton[] BtnStars = [];
-    public LUITabGroup? StarGroup;
+    public LUITabGroup StarGroup = null!;
     public LCfgMapData? currentData;
     public LLimitIntValue? atlasCount;
     private UserModel? m_UserMod;

@@ -31,7 +31,7 @@ public partial class UiLevelUpDialog : LUIDialog
     public Text LbDiamond = null!;
     public Text LbLevel = null!;
     public Text LbLevelTo = null!;
-    public Text? LbRewards;
+    public Text LbRewards = null!;
     public LUIButton BtnOk = null!;
     public ParticleSystem? EffectYH;
     private LCfgLevelData? m_Old;

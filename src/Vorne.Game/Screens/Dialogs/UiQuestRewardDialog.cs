@@ -117,18 +117,7 @@ public partial class UiQuestRewardDialog : LUIDialog
 
     private void refreshRewards(LCfgQuestData? row)
     {
-        int shownCount = 0;
-        for (int i = 0; i < RewardItems.Length; i++)
-        {
-            bool shown = row != null && i < row.ItemReward.Count && row.ItemReward[i] > 0;
-            RewardItems[i].GameObject.SetActive(shown);
-            if (shown)
-            {
-                int count = i < row!.ItemRewardNum.Count ? row.ItemRewardNum[i] : 0;
-                RewardItems[i].SetItem(row.ItemReward[i], count, EQualityType.eColor);
-                shownCount++;
-            }
-        }
+        int shownCount = UiItemIcon.FillAll(RewardItems, row?.ItemReward ?? [], row?.ItemRewardNum ?? []);
         // The tiles that show stand centred under their heading, however many there are.
         int k = 0;
         foreach (UiItemIcon icon in RewardItems)

@@ -14,7 +14,6 @@ namespace Vorne.Game.Screens.Dialogs;
 /// </summary>
 public partial class UiSceneUnLockDialog : LUIDialog
 {
-    public const string MapTable = "MapData";
     public const int UnlockTitleId = 120;
     public const int UnlockTextId = 121;
     public const int GoId = 122;

@@ -51,8 +51,7 @@ public partial class UiItemView : LUIView
 
     private UiEquipItem? m_lastClickItem;
     private List<ItemObj>? m_LsItems;
-    private List<ItemObj> m_ExchangeShopItems = new();
-    private readonly LVarDic<EItemType, List<ItemObj>> m_ExchangeDic = new();
+    private TabList[] m_Lists = [];
     private UserModel? m_UserMod;
     private EquipModel? m_EquipMod;
     private EItemType m_NowItemType = EItemType.eRod;
@@ -93,6 +92,7 @@ public partial class UiItemView : LUIView
         BtnShop.OnClick = _ => onBtnShopClick();
         BtnExchange.OnClick = _ => onBtnExchangeClick();
         m_LoadCalls = [loadRod, loadReel, loadBait, loadLine];
+        m_Lists = [new BagList(this), new ShopList(this), new ExchangeList(this)];
     }
 
     protected override IEnumerable<(string Key, LEventNotify Handler)> Subscriptions =>
@@ -138,7 +138,7 @@ public partial class UiItemView : LUIView
         {
             m_Diff.SetItem(m_EquipMod.GetBodyEquips());
         }
-        buildExchange();
+        ((ExchangeList)m_Lists[2]).Collect(m_UserMod?.Level ?? 0);
         isListClick = false;
         buildList();
         refreshSelfItems();
@@ -185,100 +185,20 @@ public partial class UiItemView : LUIView
 
     // ---- lists ----
 
-    private void buildList()
-    {
-        if (nShopType == 0)
-        {
-            buildBagList();
-        }
-        else if (nShopType == 1)
-        {
-            buildShopList();
-        }
-        else
-        {
-            buildExchangeList();
-        }
-    }
+    private TabList current => m_Lists[nShopType];
 
-    private void buildBagList()
-    {
-        MainTop.SetTitle(false, GetString(BagTextId));
-        m_LsItems = m_EquipMod?.GetItemListByType(m_NowItemType);
-        ListView.OnUpdateItem = onBagItemCreate;
-        if (m_LsItems != null && m_LsItems.Count > 0 && isSort)
-        {
-            isSort = false;
-            m_LsItems.Sort(new EquipItemCompitor());
-        }
-        ListView.RefreshList(m_LsItems?.Count ?? 0, false);
-        isListClick = true;
-    }
+    private void buildList() => current.Build();
 
-    private void buildShopList()
-    {
-        MainTop.SetTitle(false, GetString(ShopTextId));
-        m_LsItems = m_EquipMod?.GetShopItemListByType(m_NowItemType);
-        ListView.OnUpdateItem = onShopItemCreate;
-        ListView.RefreshList(m_LsItems?.Count ?? 0, false);
-        isListClick = true;
-    }
+    private void buildBagList() => m_Lists[0].Build();
 
-    private void buildExchangeList()
-    {
-        ListView.OnUpdateItem = onExchangeItemCreate;
-        m_ExchangeShopItems = m_ExchangeDic.GetVar(m_NowItemType) ?? new List<ItemObj>();
-        ListView.RefreshList(m_ExchangeShopItems.Count, false);
-    }
-
-    // Every "ConveShop" row within the player's level range when the view starts, by item type in table order.
-    private void buildExchange()
-    {
-        int level = m_UserMod?.Level ?? 0;
-        foreach (LCfgData data in LDataManager.Instance.GetCfgData("ConveShop").DataList.Values)
-        {
-            if (data is not LCfgConveShop row || LDataManager.Instance.GetRow<LCfgItemData>(row.Id) is not { } item)
-            {
-                continue;
-            }
-            if (row.BuyLevelMin != 0 && (level < row.BuyLevelMin || level > row.BuyLevelMax))
-            {
-                continue;
-            }
-            var type = (EItemType)item.ItemType;
-            var entry = new ItemObj();
-            if (type < EItemType.eBait)
-            {
-                entry.SetValue(row.Id, type, item.MaxDurable, item.MaxDurable);
-            }
-            else
-            {
-                entry.SetValue(row.Id, type, row.ConveNum, Common.MaxItemCount);
-            }
-            EItemType tab = type == EItemType.eBook ? EItemType.eItem : type;
-            List<ItemObj>? list = m_ExchangeDic.GetVar(tab);
-            if (list == null)
-            {
-                list = new List<ItemObj>();
-                m_ExchangeDic.SetVar(tab, list);
-            }
-            list.Add(entry);
-        }
-    }
-
-    private void onBagItemCreate(LUIListItem cell) => fillRow(cell, m_LsItems, 0);
-
-    private void onShopItemCreate(LUIListItem cell) => fillRow(cell, m_LsItems, 1);
-
-    private void onExchangeItemCreate(LUIListItem cell) => fillRow(cell, m_ExchangeShopItems, 2);
-
-    private void fillRow(LUIListItem cell, List<ItemObj>? items, int mode)
+    private void fillRow(LUIListItem cell, TabList list)
     {
         if (cell is not UiEquipItem row)
         {
             return;
         }
         row.OnClick = onRowClick;
+        List<ItemObj>? items = list.Items;
         bool on = items != null && cell.NLsIndex < items.Count;
         row.GameObject.SetActive(on);
         if (!on)
@@ -286,25 +206,12 @@ public partial class UiItemView : LUIView
             return;
         }
         ItemObj item = items![cell.NLsIndex];
-        switch (mode)
+        list.Show(row, item);
+        if (nNeedSelectId == 0 || list.IsWanted(item, nNeedSelectId))
         {
-            case 0:
-                row.SetBagItem(item);
-                break;
-            case 1:
-                row.SetShopItem(item);
-                break;
-            default:
-                row.SetExchangeItem(item);
-                break;
-        }
-        int key = mode == 0 ? item.UId : item.Id;
-        bool selected = nNeedSelectId == 0 || (mode == 0 ? item.UId > 0 && item.UId == nNeedSelectId : item.Id == nNeedSelectId);
-        if (selected)
-        {
-            nNeedSelectId = key;
+            nNeedSelectId = list.KeyOf(item);
             select(row);
-            setItemInfo(item, mode);
+            setItemInfo(item, list.Mode);
         }
     }
 
@@ -320,7 +227,7 @@ public partial class UiItemView : LUIView
 
     private ItemObj? entryOf(UiEquipItem row)
     {
-        List<ItemObj>? items = nShopType == 2 ? m_ExchangeShopItems : m_LsItems;
+        List<ItemObj>? items = current.Items;
         return items != null && row.NLsIndex >= 0 && row.NLsIndex < items.Count ? items[row.NLsIndex] : null;
     }
 
@@ -331,7 +238,7 @@ public partial class UiItemView : LUIView
             return;
         }
         select(row);
-        nNeedSelectId = nShopType == 0 ? item.UId : item.Id;
+        nNeedSelectId = current.KeyOf(item);
         setItemInfo(item, nShopType);
         if (nShopType != 2 && isListClick)
         {
@@ -372,7 +279,7 @@ public partial class UiItemView : LUIView
     {
         nShopType = 0;
         nNeedSelectId = 0;
-        buildBagList();
+        buildList();
         PartGuideManager.Instance.ToStep(EPartGuideTaskViewType.eItemView, (int)EPartGuideItemViewStep.eBtnBag, 0);
     }
 
@@ -380,7 +287,7 @@ public partial class UiItemView : LUIView
     {
         nNeedSelectId = 0;
         nShopType = 1;
-        buildShopList();
+        buildList();
         PartGuideManager.Instance.ToStep(EPartGuideTaskViewType.eItemView, (int)EPartGuideItemViewStep.eBtnShop, 0);
     }
 
@@ -388,7 +295,7 @@ public partial class UiItemView : LUIView
     {
         nShopType = 2;
         nNeedSelectId = 0;
-        buildExchangeList();
+        buildList();
     }
 
     private void onBtnBackClick()

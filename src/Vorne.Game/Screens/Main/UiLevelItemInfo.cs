@@ -14,18 +14,17 @@ namespace Vorne.Game.Screens.Main;
 /// <summary>One scene card of the world map: picture, name, level, atlas stars, lock and the "you are here" mark.</summary>
 public class UiLevelItemInfo : Component
 {
-    public const string MapTable = "MapData";
 
     public int SceneId;
-    public Text? LbName;
-    public Text? LbLevel;
+    public Text LbName = null!;
+    public Text LbLevel = null!;
     public Image? Lock;
     public LUIStarLevel? Star;
     public GameObject? NdLock;
     public GameObject? NdActive;
     public Text? LbHere;
-    public LUIButton? BtnItem;
-    public Image? Icon;
+    public LUIButton BtnItem = null!;
+    public Image Icon = null!;
     public int MapPageIndex;
     public SceneInfoObj? m_Scene;
 

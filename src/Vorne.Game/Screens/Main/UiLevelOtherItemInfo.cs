@@ -8,7 +8,7 @@ namespace Vorne.Game.Screens.Main;
 /// <summary>A holiday ribbon of a world-map page (weekly fishing or new year): name, level and its count line.</summary>
 public class UiLevelOtherItemInfo : UiLevelItemInfo
 {
-    public Text? LbDesc;
+    public Text LbDesc = null!;
 
     public void SetItem(int sceneId, int pageIndex, string desc)
     {

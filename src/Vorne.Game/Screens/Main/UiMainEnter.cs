@@ -34,10 +34,10 @@ public class UiMainEnter : LUIContent
     public LUIButton BtnShop = null!;
     public LUIButton BtnDaySign = null!;
     public LUIButton BtnTrial = null!;
-    public GameObject? ArrowNode;
+    public GameObject ArrowNode = null!;
 
     /// <summary>The padlock on the trials badge while the player is below the trials' level.</summary>
-    public GameObject? TrialLock;
+    public GameObject TrialLock = null!;
     public bool isMenuShow;
     public LUUIActMoveTo[] Actions = [];
 

@@ -18,7 +18,7 @@ public class UiMainTask : LUIContent
     public static readonly Vector2 PanelSize = new(320f, 400f);
 
     public LUIListView ListView = null!;
-    public Text? LbTitle;
+    public Text LbTitle = null!;
 
     /// <summary>The quest row of the last state set, kept for the rows the panel will show.</summary>
     public LCfgQuestData? CurrentQuest { get; private set; }

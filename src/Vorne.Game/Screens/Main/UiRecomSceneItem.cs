@@ -16,12 +16,12 @@ public class UiRecomSceneItem : Component
     public const string TemplateName = "UiRecomSceneItem";
     public static readonly Vector2 RowSize = new(300f, 90f);
 
-    public Image? Icon;
-    public Text? LbText;
-    public LUIStarLevel? StarLv;
-    public LUIButtonDataInt? BtnIcon;
-    public Image? Lock;
-    public Image? Select;
+    public Image Icon = null!;
+    public Text LbText = null!;
+    public LUIStarLevel StarLv = null!;
+    public LUIButtonDataInt BtnIcon = null!;
+    public Image Lock = null!;
+    public Image Select = null!;
     public bool IsLock;
     public LCfgMapData? CurrentData;
 

@@ -19,7 +19,7 @@ public class UiUserHeadIconDialog : LUIDialog
 
     public Image[] Icons = [];
     public string[] IconNames = [];
-    public Image? Select;
+    public Image Select = null!;
     private UserModel? m_UserMod;
 
     protected override void onStart()

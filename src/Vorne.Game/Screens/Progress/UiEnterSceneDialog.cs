@@ -21,7 +21,6 @@ namespace Vorne.Game.Screens.Progress;
 /// </summary>
 public partial class UiEnterSceneDialog : LUIDialog
 {
-    public const string MapTable = "MapData";
     public const int EnterId = 1117, UnlockId = 1640, AtlasId = 1204, ProgressId = 1245;
     public const int HelpTitleId = 112, HelpTextId = 710015, OkId = 1235, ClaimId = 2703, PreviewId = 2704;
     public const string BossPrefix = "Boss: ";

@@ -55,6 +55,26 @@ public partial class UiItemIcon : Component
         return setById(id, count, qt);
     }
 
+    /// <summary>
+    /// Shows entry i of the id and count lists on slot i where the id is above 0, in full colour; the other slots
+    /// hide. Returns how many show.
+    /// </summary>
+    public static int FillAll(UiItemIcon[] icons, IReadOnlyList<int> ids, IReadOnlyList<int> counts)
+    {
+        int shownCount = 0;
+        for (int i = 0; i < icons.Length; i++)
+        {
+            bool shown = i < ids.Count && ids[i] > 0;
+            icons[i].GameObject.SetActive(shown);
+            if (shown)
+            {
+                icons[i].SetItem(ids[i], i < counts.Count ? counts[i] : 0, EQualityType.eColor);
+                shownCount++;
+            }
+        }
+        return shownCount;
+    }
+
     private LCfgItemData? setById(int id, int count, EQualityType qt)
     {
         m_QualityType = qt;

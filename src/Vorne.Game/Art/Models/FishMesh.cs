@@ -12,7 +12,7 @@ namespace Vorne.Game.Art.Models;
 /// so the fish in the scene is the one on its card. The body is one unit long from snout to tail base, head
 /// toward +z, and hangs on a chain of bones that the clips bend.
 /// </summary>
-public static class FishModel
+public static class FishMesh
 {
     /// <summary>The mouth, where the lure hangs.</summary>
     public const string MouthNode = "001";
