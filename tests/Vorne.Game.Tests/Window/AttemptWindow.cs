@@ -184,7 +184,7 @@ public abstract class AttemptWindow : MainViewWindow
         return done;
     };
 
-    /// <summary>Real seconds of a condition held without a break (frames in the window are slow and uneven).</summary>
+    /// <summary>Seconds of the window's clock of a condition held without a break.</summary>
     protected static Func<bool> ForSeconds(double seconds, Func<bool> condition)
     {
         double since = -1;
