@@ -61,6 +61,7 @@ public sealed class Material
         AddedTextureOffset = source.AddedTextureOffset;
         AddedTextureScale = source.AddedTextureScale;
         AddedColor = source.AddedColor;
+        Overlay = source.Overlay;
         DoubleSided = source.DoubleSided;
         Shader = source.Shader;
         _renderQueue = source._renderQueue;
@@ -109,6 +110,9 @@ public sealed class Material
     public Vector2 AddedTextureScale { get; set; } = Vector2.One;
 
     public Color AddedColor { get; set; } = Color.White;
+
+    /// <summary>A tiled picture added onto an opaque flat surface in the same draw (see <see cref="TileOverlay"/>), or none.</summary>
+    public TileOverlay? Overlay { get; set; }
 
     /// <summary>Draws both faces (a sky dome seen from inside, thin fins).</summary>
     public bool DoubleSided { get; set; }

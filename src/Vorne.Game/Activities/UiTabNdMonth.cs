@@ -34,6 +34,17 @@ public class UiTabNdMonth : UiTabNdCard
 
     protected override int PriceId => shopId;
 
+    /// <summary>
+    /// The badge's figure for a cheaper price row: its price in tenths of the default row's ("4" for 12 against 30),
+    /// one decimal at most; null when either price is missing. The rows by level happen to cost the level in
+    /// tenths, but the badge tells the price, not the level.
+    /// </summary>
+    public static string? RebateTenths(LDataManager data, int row)
+    {
+        float price = data.GetRow<LCfgShopPricData>(row)?.RmbPrice ?? 0f, full = data.GetRow<LCfgShopPricData>(DefaultShopId)?.RmbPrice ?? 0f;
+        return price > 0f && full > 0f ? MathF.Round(price / full * 10f, 1).ToString(CultureInfo.InvariantCulture) : null;
+    }
+
     public static int getShopId(int level) => level - 1 >= 0 && level - 1 < shopIds.Length ? shopIds[level - 1] : DefaultShopId;
 
     protected override void onTabCreated()
@@ -47,10 +58,11 @@ public class UiTabNdMonth : UiTabNdCard
         base.refresh();
         float price = Data.GetRow<LCfgShopPricData>(shopId)?.RmbPrice ?? 0f;
         LbDescContext.Value = Str(DescId, price.ToString(CultureInfo.InvariantCulture));
-        NdTag.SetActive(shopId != DefaultShopId);
-        if (shopId != DefaultShopId)
+        string? tenths = shopId != DefaultShopId ? RebateTenths(Data, shopId) : null;
+        NdTag.SetActive(tenths != null);
+        if (tenths != null)
         {
-            LbDiscount.Value = Str(DiscountId, Data.UserMod.Level.ToString(CultureInfo.InvariantCulture));
+            LbDiscount.Value = Str(DiscountId, tenths);
         }
     }
 

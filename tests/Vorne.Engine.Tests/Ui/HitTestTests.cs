@@ -41,6 +41,22 @@ public class HitTestTests : UiTestBase
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_one_click()
+    {
+        Canvas root = MakeCanvas("root");
+        RectTransform rt = MakeBox("Sell", root.Transform, Vector2.Zero, new Vector2(100, 100));
+        Add<Image>(rt);
+        EventProbe probe = Add<EventProbe>(rt);
+        Step();
+
+        Backend.Input.Click(Px(0, 0));
+        Step();
+        Step();
+
+        Assert.Equal(["Sell:Enter", "Sell:Down", "Sell:Up", "Sell:Click"], probe.Log);
+    }
+
+    [Fact]
     public void A_nested_canvas_with_override_sorting_is_drawn_at_its_own_order()
     {
         Canvas root = MakeCanvas("root");

@@ -53,6 +53,30 @@ public class SceneSwitchTests
         Assert.Empty(host.Errors);
     }
 
+    // The dialogs a first start of play queues (update reward, sign-in, limited event) each close at one Escape, in
+    // turn, and then Escape asks to quit.
+    [Fact]
+    public void Each_dialog_of_the_start_queue_closes_at_one_escape_the_limited_event_too()
+    {
+        using var host = new GameTestHost(customData: SkipGuide);
+        host.WaitUntil(() => LUiManager.Instance.CurrentView is UiMainView, 30, "the main view");
+        host.WaitUntil(() => LUiManager.Instance.TopDialog() != null, 5, "the first dialog of the start");
+        var closed = new List<string>();
+        for (int i = 0; i < 10 && LUiManager.Instance.TopDialog() is { } top; i++)
+        {
+            host.StepSeconds(1);
+            host.PressBack();
+            host.StepSeconds(1);
+            Assert.True(top.IsRemoved || !top.GameObject.ActiveInHierarchy, $"{top.GetType().Name} stayed at Escape");
+            closed.Add(top.GetType().Name);
+        }
+
+        Assert.Contains(nameof(Vorne.Game.Activities.UiActivityLimitDialog), closed);
+        Assert.Equal(closed.Distinct(), closed);
+        Assert.Null(LUiManager.Instance.TopDialog());
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void A_released_switch_runs_its_bar_for_one_game_second_before_the_scene_loads_and_back_returns_to_the_world()
     {

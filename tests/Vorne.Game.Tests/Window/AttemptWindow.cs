@@ -193,7 +193,7 @@ public abstract class AttemptWindow : MainViewWindow
     /// <summary>The person's band without the person's lateness: the window's frames are slow and uneven already.</summary>
     internal static ScriptedAngler CarefulHand() => ScriptedAngler.Person(0f);
 
-    /// <summary>Real seconds of a condition held without a break (frames in the window are slow and uneven).</summary>
+    /// <summary>Seconds of the window's clock of a condition held without a break.</summary>
     protected static Func<bool> ForSeconds(double seconds, Func<bool> condition)
     {
         double since = -1;

@@ -8,6 +8,7 @@ namespace Vorne.Game.Tests.Window;
 /// The built game in a window (a child process) against the scripted server: the announcement the server sends
 /// with the online configuration opens after login, in Chinese and in English, with every glyph.
 /// </summary>
+[RunsInChildProcess]
 public sealed class BackendWindowTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Vorne.Game.Platform;
 
 namespace Vorne.Game.Tests.Window;
 
@@ -29,6 +30,18 @@ internal static class DesktopProcess
         {
             psi.ArgumentList.Add(a);
         }
+        // A test in the test process may set the backend's variables for a moment: a child plays offline unless
+        // its own test names a backend.
+        foreach (string key in new[] { BackendSettings.UrlVariable, BackendSettings.AppIdVariable, BackendSettings.KeyVariable, BackendSettings.PayNotifyVariable, BackendSettings.CheckoutVariable })
+        {
+            psi.Environment[key] = null;
+        }
+        // Window tests run in lanes side by side, each drawing with the software rasteriser: each takes its share
+        // of the cores rather than a thread for every core.
+        if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") == null)
+        {
+            psi.Environment["LP_NUM_THREADS"] = RasteriserThreads.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         foreach ((string key, string? value) in environment)
         {
             psi.Environment[key] = value;
@@ -50,6 +63,8 @@ internal static class DesktopProcess
         p.WaitForExit();
         return new Result(p.ExitCode, Text(output));
     }
+
+    private static int RasteriserThreads => Math.Clamp(Environment.ProcessorCount / 3, 2, 8);
 
     private static void Append(StringBuilder sb, string? line)
     {

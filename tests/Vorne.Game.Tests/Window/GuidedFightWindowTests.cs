@@ -27,7 +27,7 @@ public sealed class GuidedFightWindowTests(ITestOutputHelper output) : MainViewW
 
     private static LUGuideLayer Layer => (LUGuideLayer)LUiManager.Instance.GetGuideLayer()!;
 
-    /// <summary>Real seconds one picture's road may take.</summary>
+    /// <summary>Seconds of the window's clock one picture's road may take (every frame is as long, however slowly it is drawn).</summary>
     private const float RoadLimit = 100f;
 
     [SkippableTheory]

@@ -6,6 +6,7 @@ namespace Vorne.Game.Tests.Window;
 /// Runs the executable in a window (under Xvfb when there is no display) and keeps pictures of the loading
 /// dialog part-way through start-up and of the world with its main view, in Chinese and in English.
 /// </summary>
+[RunsInChildProcess]
 public sealed class LoadingScreenWindowTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);

@@ -17,6 +17,7 @@ namespace Vorne.Game.Tests.Window;
 /// The whole game in a real window in this process, run up to the bare main view in one language; a test then
 /// opens what it wants to look at, and the last frame is kept in screenshots/ for review.
 /// </summary>
+[RunsInChildProcess]
 public abstract class MainViewWindow : IDisposable
 {
     private readonly ITestOutputHelper output;
@@ -31,9 +32,13 @@ public abstract class MainViewWindow : IDisposable
 
     public void Dispose()
     {
-        GameEngine.ResetStatics();
-        GameApp.ResetStatics();
-        NativeEnvironment.Set("DISPLAY", display);
+        // The game ran only in the child; in the test run the process's state belongs to the tests beside this one.
+        if (WindowChild.IsChild)
+        {
+            GameEngine.ResetStatics();
+            GameApp.ResetStatics();
+            NativeEnvironment.Set("DISPLAY", display);
+        }
         Directory.Delete(dir, true);
         GC.SuppressFinalize(this);
     }
@@ -103,9 +108,9 @@ public abstract class MainViewWindow : IDisposable
         try
         {
             using var backend = new RaylibBackend(width, height, "Vorne window test");
-            var scripted = new ScriptedWindowBackend(backend);
+            var scripted = new ScriptedWindowBackend(backend, ReadsRealPointer);
             Input = scripted.Scripted;
-            using (var engine = new GameEngine(ReadsRealPointer ? backend : scripted))
+            using (var engine = new GameEngine(scripted))
             {
                 Window = backend;
                 RunFrames = n => engine.Run(n);

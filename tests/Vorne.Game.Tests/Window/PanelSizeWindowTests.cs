@@ -1,4 +1,5 @@
 using Vorne.Engine.Assets;
+using Vorne.Engine.Core;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Screens;
@@ -7,6 +8,7 @@ using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.State.Progress;
 using Vorne.Game.Ui;
+using Vorne.Game.Ui.Widgets;
 using Xunit.Abstractions;
 
 namespace Vorne.Game.Tests.Window;
@@ -46,7 +48,7 @@ public sealed class PanelSizeWindowTests(ITestOutputHelper output) : MainViewWin
     public void The_main_view_moves_between_two_moments_a_second_apart(string language, string code)
     {
         string first = "main-moment1-" + code + ".png", second = "main-moment2-" + code + ".png";
-        CaptureEach(language, code, [(first, () => OpenView(null)), (second, () => () => { })]);
+        CaptureEach(language, code, [(first, () => OpenView(null)), (second, leapMidAir)]);
         if (!WindowChild.IsChild)
         {
             return;
@@ -55,6 +57,27 @@ public sealed class PanelSizeWindowTests(ITestOutputHelper output) : MainViewWin
         uint[] b = PngReader.Read(Path.Combine(ScreenshotReview.Folder, second)).Pixels;
         Assert.Equal(a.Length, b.Length);
         Assert.True(a.Where((p, i) => p != b[i]).Count() > 200, "the main view stood still");
+    }
+
+    // A fish of the sea is held half-way through its leap for the second picture: out of the water, one splash
+    // behind it; finished, it has made its second splash and no more.
+    private static Action leapMidAir()
+    {
+        UiLeapingFish fish = GameObject.FindObjectOfType<UiLeapingFish>()!;
+        fish.Enabled = false;
+        fish.Leap();
+        fish.Advance(UiLeapingFish.LeapSeconds / 2f);
+        Assert.True(fish.InAir);
+        Assert.Equal((1, 1), (fish.State, fish.Splashes));
+        return () =>
+        {
+            int id = fish.FishId;
+            fish.Advance(UiLeapingFish.LeapSeconds);
+            Assert.Equal((2, 2, false), (fish.State, fish.Splashes, fish.InAir));
+            fish.Advance(1f);
+            Assert.Equal(2, fish.Splashes);
+            Assert.Contains(id, fish.RandomIds);
+        };
     }
 
     private static string Name(string panel, string size, string code) => panel + "-" + size + "-" + code + ".png";

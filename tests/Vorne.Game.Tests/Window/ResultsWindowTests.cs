@@ -101,7 +101,7 @@ public sealed class ResultsWindowTests : MainViewWindow
         + ", face " + (UiFightMainView.Current?.UIState.ToString() ?? "none") + ", rod " + (Proc.m_RodObject?.m_eRodState.ToString() ?? "none")
         + ", fishing " + Proc.m_eFishingState + ", view " + (LUiManager.Instance.CurrentView?.GetType().Name ?? "none");
 
-    /// <summary>Real seconds one picture's steps may take.</summary>
+    /// <summary>Seconds of the window's clock one picture's steps may take (every frame is as long, however slowly it is drawn).</summary>
     public const float StepLimit = 90f;
 
     private List<Func<bool>> enter(int scene) =>

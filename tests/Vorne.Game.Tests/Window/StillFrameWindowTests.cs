@@ -27,6 +27,40 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
             return Compare;
         });
 
+    [SkippableTheory]
+    [InlineData("en-US", "en")]
+    public void The_main_view_patched_where_it_moves_looks_the_same_as_drawn_in_full(string language, string code) =>
+        Capture(language, code, "still-patched-" + code + ".png", () => ComparePatched);
+
+    // Clouds and glints move for a while, so the frame is drawn again only where they were and are; then they stop,
+    // and the picture those patches built must be the frame drawn in full.
+    private void ComparePatched()
+    {
+        var renderer = (RaylibRenderer)Window!.Renderer;
+        string dir = Path.Combine(Path.GetTempPath(), "vorne-patched-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            RunFrames!(30);
+            Assert.True(renderer.PatchedFrames > 0, "the moving main view was never patched");
+            holdTheMainViewStill();
+            RunFrames(3);
+            string patched = Path.Combine(dir, "patched.png"), inFull = Path.Combine(dir, "full.png");
+            Assert.True(Window.SaveScreenshot(patched));
+            renderer.ReusesStillFrames = false;
+            RunFrames(1);
+            Assert.True(Window.SaveScreenshot(inFull));
+            uint[] a = PngReader.Read(patched).Pixels, b = PngReader.Read(inFull).Pixels;
+            int differing = a.Zip(b).Count(p => p.First != p.Second);
+            Assert.True(a.Length == b.Length && differing == 0, $"{differing} pixels differ between the patched frame and the frame drawn in full");
+        }
+        finally
+        {
+            renderer.ReusesStillFrames = true;
+            Directory.Delete(dir, true);
+        }
+    }
+
     private void Compare()
     {
         var renderer = (RaylibRenderer)Window!.Renderer;
@@ -81,6 +115,10 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
         main.GameObject.GetComponentsInChildren(drifts, true);
         main.GameObject.GetComponentsInChildren(bobs, true);
         drifts.ForEach(d => d.Enabled = false);
+        // A fish that leaps now and then waits in the water.
+        var fish = new List<UiLeapingFish>();
+        main.GameObject.GetComponentsInChildren(fish, true);
+        fish.ForEach(f => f.Enabled = false);
         bobs.ForEach(b => b.Enabled = false);
         // The aquarium entry's koi swims and beats its tail on every frame; it is hidden here.
         GameObject.FindObjectOfType<MainAquaRenderTexture>()?.GameObject.SetActive(false);

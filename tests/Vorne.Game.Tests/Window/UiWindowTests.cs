@@ -10,6 +10,7 @@ namespace Vorne.Game.Tests.Window;
 /// Draws the UI test screen in a real window (under Xvfb when there is no display), in this process, and keeps
 /// the picture in screenshots/ for people to look at. Fails on any missing glyph.
 /// </summary>
+[RunsInChildProcess]
 public sealed class UiWindowTests : IDisposable
 {
     private readonly ITestOutputHelper _out;
@@ -24,10 +25,14 @@ public sealed class UiWindowTests : IDisposable
 
     public void Dispose()
     {
-        GameEngine.ResetStatics();
-        FontLibrary.Reset();
-        Font.ResetMissingGlyphs();
-        NativeEnvironment.Set("DISPLAY", _display);
+        // The window was drawn in the child; in the test run the process's state belongs to the tests beside this one.
+        if (WindowChild.IsChild)
+        {
+            GameEngine.ResetStatics();
+            FontLibrary.Reset();
+            Font.ResetMissingGlyphs();
+            NativeEnvironment.Set("DISPLAY", _display);
+        }
         Directory.Delete(_dir, true);
     }
 

@@ -14,7 +14,9 @@ public static class WindowChild
     public const string Verb = "window-child";
 
     private const int SkippedExit = 3;
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
+    // Only a guard against a child that hangs: the test's own limits count the window's clock, and a busy machine
+    // running window lanes side by side may take long over a whole fight.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(15);
 
     /// <summary>True inside the child, where the window test's body runs for real.</summary>
     public static bool IsChild { get; private set; }

@@ -8,6 +8,7 @@ namespace Vorne.Game.Tests.Window;
 /// Runs the real executable: in a window (under Xvfb when there is no display) and without one. The window
 /// run's last frame is kept in screenshots/ at the repository root for people to look at.
 /// </summary>
+[RunsInChildProcess]
 public sealed partial class WindowTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);

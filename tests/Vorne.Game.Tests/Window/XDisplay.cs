@@ -1,19 +1,28 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Vorne.Game.Tests.Window;
 
 /// <summary>
-/// An X display for window tests: the one in DISPLAY when set, otherwise a private Xvfb started for the test
-/// and stopped when it is disposed.
+/// An X display for window tests: the one in DISPLAY when set, otherwise an Xvfb of this test run. The run keeps
+/// the servers it starts, per screen size, and lends each to one test at a time (starting one per test cost
+/// seconds on a busy machine): a test that runs while the others are lent gets one more, and every server stops
+/// when the run ends, or with its watcher when the run is killed.
 /// </summary>
 internal sealed class XDisplay : IDisposable
 {
-    private readonly Process? _xvfb;
+    // Servers not lent at the moment, per screen size.
+    private static readonly Dictionary<string, Stack<Server>> Free = new(StringComparer.Ordinal);
+    private static readonly List<Server> All = [];
+    private static bool stopsAtExit;
 
-    private XDisplay(string name, Process? xvfb)
+    private readonly Server? _server;
+    private bool _returned;
+
+    private XDisplay(string name, Server? server)
     {
         Name = name;
-        _xvfb = xvfb;
+        _server = server;
     }
 
     /// <summary>The value to put in DISPLAY, e.g. ":93".</summary>
@@ -22,8 +31,11 @@ internal sealed class XDisplay : IDisposable
     /// <summary>The screen of a server the test starts, unless it asks for a larger one (a wide window's test).</summary>
     public const string DefaultScreen = "1280x720";
 
-    /// <summary>The test started this server, so its screen is the known 1280×720 (or the size it asked for).</summary>
-    public bool IsPrivate => _xvfb != null;
+    /// <summary>The test run started this server, so its screen is the known 1280×720 (or the size it asked for).</summary>
+    public bool IsPrivate => _server != null;
+
+    /// <summary>Whether window tests draw on the display the developer gave in DISPLAY, which they then share.</summary>
+    public static bool UsesGivenDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>A display to draw on, or null with the reason there is none.</summary>
     public static XDisplay? Open(out string? whyNot, string screen = DefaultScreen)
@@ -45,6 +57,73 @@ internal sealed class XDisplay : IDisposable
             whyNot = "DISPLAY is not set and Xvfb is not installed (apt-get install xvfb, or run .ci/run)";
             return null;
         }
+        lock (Free)
+        {
+            if (!stopsAtExit)
+            {
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => StopAll();
+                stopsAtExit = true;
+            }
+            if (Free.TryGetValue(screen, out Stack<Server>? free))
+            {
+                while (free.TryPop(out Server? kept))
+                {
+                    if (kept.IsUp() && kept.ResetPointer())
+                    {
+                        return new XDisplay(kept.Name, kept);
+                    }
+                    // The server went down with an earlier test (or was killed): the test gets another.
+                    All.Remove(kept);
+                    kept.Stop();
+                }
+            }
+        }
+        Server? started = Start(xvfb, screen);
+        if (started == null)
+        {
+            whyNot = "no free display number for Xvfb between :90 and :189";
+            return null;
+        }
+        lock (Free)
+        {
+            All.Add(started);
+        }
+        return new XDisplay(started.Name, started);
+    }
+
+    /// <summary>Gives a server back to the run for the next test; one the developer gave is left alone.</summary>
+    public void Dispose()
+    {
+        if (_server == null || _returned)
+        {
+            return;
+        }
+        _returned = true;
+        lock (Free)
+        {
+            if (!Free.TryGetValue(_server.Screen, out Stack<Server>? free))
+            {
+                Free[_server.Screen] = free = new Stack<Server>();
+            }
+            free.Push(_server);
+        }
+    }
+
+    private static void StopAll()
+    {
+        lock (Free)
+        {
+            foreach (Server server in All)
+            {
+                server.Stop();
+            }
+            All.Clear();
+            Free.Clear();
+        }
+    }
+
+    private static Server? Start(string xvfb, string screen)
+    {
         // Test runs of several checkouts can start servers at the same moment: one at a time picks a number,
         // so none takes another's half-started server for a stale one.
         using FileStream guard = LockChoice();
@@ -56,45 +135,74 @@ internal sealed class XDisplay : IDisposable
                 {
                     continue;
                 }
-                RemoveStaleFiles(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                RemoveStaleFiles(n.ToString(CultureInfo.InvariantCulture));
             }
             Process? p = TryStart(xvfb, n, screen);
             if (p != null)
             {
-                return new XDisplay($":{n}", p);
+                return new Server($":{n}", screen, p);
             }
         }
-        whyNot = "no free display number for Xvfb between :90 and :189";
         return null;
     }
 
-    public void Dispose()
+    /// <summary>A server the run started, with the screen size it was started with.</summary>
+    private sealed class Server(string name, string screen, Process xvfb)
     {
-        if (_xvfb == null)
+        public string Name { get; } = name;
+
+        public string Screen { get; } = screen;
+
+        public bool IsUp() => !xvfb.HasExited && Accepts($"/tmp/.X11-unix/X{Name.TrimStart(':')}");
+
+        // The next test finds the pointer where a fresh server has it, in the middle with no button held, whatever
+        // the last test's mouse did (a test that failed mid-press leaves the button down).
+        public bool ResetPointer()
         {
-            return;
-        }
-        try
-        {
-            if (!_xvfb.HasExited)
+            try
             {
-                // A polite stop lets the server remove its lock file and socket; a hard kill leaves them behind.
-                using (Process term = Process.Start("kill", ["-TERM", _xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                using XTestMouse? mouse = XTestMouse.Open(Name);
+                if (mouse == null)
                 {
-                    term.WaitForExit(2000);
+                    return false;
                 }
-                if (!_xvfb.WaitForExit(5000))
-                {
-                    _xvfb.Kill(entireProcessTree: true);
-                    _xvfb.WaitForExit(5000);
-                }
+                string[] size = Screen.Split('x');
+                mouse.MoveTo(new System.Numerics.Vector2(
+                    int.Parse(size[0], CultureInfo.InvariantCulture) / 2, int.Parse(size[1], CultureInfo.InvariantCulture) / 2));
+                mouse.Button(false);
+                return true;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // Without the X test library no test can have moved the pointer either.
+                return true;
             }
         }
-        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+
+        public void Stop()
         {
+            try
+            {
+                if (!xvfb.HasExited)
+                {
+                    // A polite stop lets the server remove its lock file and socket; a hard kill leaves them behind.
+                    using (Process term = Process.Start("kill", ["-TERM", xvfb.Id.ToString(CultureInfo.InvariantCulture)]))
+                    {
+                        term.WaitForExit(2000);
+                    }
+                    if (!xvfb.WaitForExit(5000))
+                    {
+                        xvfb.Kill(entireProcessTree: true);
+                        xvfb.WaitForExit(5000);
+                    }
+                }
+            }
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+            {
+            }
+            RemoveStaleFiles(Name.TrimStart(':'));
+            xvfb.Dispose();
         }
-        RemoveStaleFiles(Name.TrimStart(':'));
-        _xvfb.Dispose();
     }
 
     private static Process? TryStart(string xvfb, int n, string screen)

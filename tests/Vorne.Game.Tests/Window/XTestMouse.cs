@@ -16,10 +16,10 @@ public sealed class XTestMouse : IDisposable
 
     private XTestMouse(IntPtr display) => this.display = display;
 
-    /// <summary>The display of the DISPLAY variable, or null when it cannot be opened.</summary>
-    public static XTestMouse? Open()
+    /// <summary>The display of the DISPLAY variable (or the one named), or null when it cannot be opened.</summary>
+    public static XTestMouse? Open(string? name = null)
     {
-        IntPtr d = XOpenDisplay(null);
+        IntPtr d = XOpenDisplay(name);
         return d == IntPtr.Zero ? null : new XTestMouse(d);
     }
 

@@ -75,6 +75,14 @@ public sealed class ScriptedInput : IInputSource
         Queue(1, Kind.PointerUp);
     }
 
+    /// <summary>Down and up again within the next frame, at the position: a click quicker than a frame.</summary>
+    public void Click(Vector2 position)
+    {
+        MovePointer(position);
+        Queue(0, Kind.PointerDown);
+        Queue(0, Kind.PointerUp);
+    }
+
     public void Scroll(float amount) => Queue(0, Kind.Scroll, amount: amount);
 
     public void PressKey(Key key) => Queue(0, Kind.KeyDown, key: key);

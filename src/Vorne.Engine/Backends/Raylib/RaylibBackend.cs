@@ -160,6 +160,7 @@ public sealed class RaylibBackend : IBackend
         _disposed = true;
         Audio.Dispose();
         _renderer.Dispose();
+        _input.Dispose();
         Rl.Raylib.CloseWindow();
     }
 

@@ -16,6 +16,8 @@ public sealed unsafe partial class RaylibRenderer
     private readonly RaylibMeshes _meshes = new();
     private readonly Dictionary<RenderTexture, Rl.RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     private SceneShader? _shader;
+    // The shader with the added picture and the overlay, for the draws that carry them; null if it did not compile.
+    private SceneShader? _layered;
     private bool _shaderFailed;
     private Matrix4x4 _viewProjection;
     private bool _inScene;
@@ -67,8 +69,11 @@ public sealed unsafe partial class RaylibRenderer
         _viewProjection = view.ViewProjection;
         _time = view.Time;
         SetLinePass(in view);
-        _shader!.SetScene(in _viewProjection, view.LightDirection, view.LightColor, view.Ambient, view.CameraPosition, view.FogColor, view.FogDensity);
-        _shader.SetPointLights(in view);
+        SetScene(_shader!, in view);
+        if (_layered != null)
+        {
+            SetScene(_layered, in view);
+        }
         Begin3D();
         _inScene = true;
     }
@@ -130,9 +135,11 @@ public sealed unsafe partial class RaylibRenderer
             0f, -2f / h, 0f, 0f,
             0f, 0f, 1f / UiDepthRange, 0f,
             -1f, 1f, 0f, 1f);
-        // A light from the upper left, in front: the UI's pixels run right, down and away.
-        _shader!.SetScene(in _viewProjection, Vector3.Normalize(new Vector3(0.35f, 0.55f, 0.75f)), new Color(0.85f, 0.85f, 0.85f), new Color(0.45f, 0.45f, 0.5f), new Vector3(w * 0.5f, h * 0.5f, -UiDepthRange), Color.Black, 0f);
-        _shader.SetPointLightCount(0);
+        SetUiScene(_shader!, w, h);
+        if (_layered != null)
+        {
+            SetUiScene(_layered, w, h);
+        }
         Begin3D();
         _inScene = true;
     }
@@ -182,7 +189,8 @@ public sealed unsafe partial class RaylibRenderer
         };
         int points = !material.TakesPointLights ? SceneShader.PointsOff
             : kind == MaterialKind.Lit ? SceneShader.PointsPerVertex : SceneShader.PointsPerPixel;
-        SceneShader shader = _shader!;
+        bool layers = !blended && mode != SceneShader.ModeSilhouette && _layered != null && (material.AddedTexture != null || material.Overlay?.Look.MainTexture != null);
+        SceneShader shader = layers ? _layered! : _shader!;
         Rl.Texture2D tex = material.MainTexture == null ? WhiteTexture() : _textures.Get(material.MainTexture);
         bool tiled = material.MainTextureScale != Vector2.One || material.MainTextureOffset != Vector2.Zero;
         if (tiled && material.MainTexture != null)
@@ -196,12 +204,17 @@ public sealed unsafe partial class RaylibRenderer
             ? new Vector4(wave, MathF.Max(0.01f, material.GetFloat(Material.WaveLength)), material.GetFloat(Material.WaveSpeed), _time)
             : Vector4.Zero;
         shader.SetDraw(in model, material.Color, mode, points, material.MainTextureScale, material.MainTextureOffset, waveParams);
-        bool added = !blended && mode != SceneShader.ModeSilhouette && BindAdded(material);
+        bool added = layers && BindAdded(shader, material);
+        bool overlay = layers && BindOverlay(shader, material);
         Rl.Raylib.DrawMesh(gpu, shader.Material, Matrix4x4.Identity);
         MeshesDrawn++;
         if (added)
         {
-            UnbindAdded();
+            UnbindAdded(shader);
+        }
+        if (overlay)
+        {
+            UnbindOverlay(shader);
         }
         if (tiled && material.MainTexture != null)
         {
@@ -222,13 +235,12 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     // An opaque material's added picture goes to the shader's second texture for this draw.
-    private bool BindAdded(Material material)
+    private bool BindAdded(SceneShader shader, Material material)
     {
         if (material.AddedTexture is not { } picture)
         {
             return false;
         }
-        SceneShader shader = _shader!;
         Rl.Texture2D added = _textures.Get(picture);
         Rl.Raylib.SetTextureWrap(added, Rl.TextureWrap.Repeat);
         shader.Material.Maps[1].Texture = added;
@@ -236,12 +248,48 @@ public sealed unsafe partial class RaylibRenderer
         return true;
     }
 
-    private void UnbindAdded()
+    private static void UnbindAdded(SceneShader shader)
     {
-        SceneShader shader = _shader!;
         Rl.Raylib.SetTextureWrap(shader.Material.Maps[1].Texture, Rl.TextureWrap.Clamp);
         shader.Material.Maps[1].Texture = default;
         shader.SetAdded(false, default, default, default);
+    }
+
+    // An opaque material's tiled overlay: its look's picture in the third map, its corner map in the fourth.
+    private bool BindOverlay(SceneShader shader, Material material)
+    {
+        if (material.Overlay is not { Look.MainTexture: { } picture } overlay)
+        {
+            return false;
+        }
+        shader.Material.Maps[OverlayPictureMap].Texture = _textures.Get(picture);
+        shader.Material.Maps[OverlayCornerMap].Texture = _textures.Get(overlay.Map);
+        shader.SetOverlay(overlay);
+        return true;
+    }
+
+    private static void UnbindOverlay(SceneShader shader)
+    {
+        shader.Material.Maps[OverlayPictureMap].Texture = default;
+        shader.Material.Maps[OverlayCornerMap].Texture = default;
+        shader.SetOverlay(null);
+    }
+
+    // raylib binds map i to texture unit i and to the sampler its shader names for that map.
+    private const int OverlayPictureMap = 2, OverlayCornerMap = 3;
+
+    // Each shader keeps its own uniforms, so both take the pass's.
+    private void SetScene(SceneShader shader, in SceneView view)
+    {
+        shader.SetScene(in _viewProjection, view.LightDirection, view.LightColor, view.Ambient, view.CameraPosition, view.FogColor, view.FogDensity);
+        shader.SetPointLights(in view);
+    }
+
+    private void SetUiScene(SceneShader shader, float w, float h)
+    {
+        // A light from the upper left, in front: the UI's pixels run right, down and away.
+        shader.SetScene(in _viewProjection, Vector3.Normalize(new Vector3(0.35f, 0.55f, 0.75f)), new Color(0.85f, 0.85f, 0.85f), new Color(0.45f, 0.45f, 0.5f), new Vector3(w * 0.5f, h * 0.5f, -UiDepthRange), Color.Black, 0f);
+        shader.SetPointLightCount(0);
     }
 
     private static void Begin3D()
@@ -289,12 +337,21 @@ public sealed unsafe partial class RaylibRenderer
         {
             return false;
         }
-        _shader = new SceneShader();
+        _shader = new SceneShader(layered: false);
+        _layered = new SceneShader(layered: true);
+        if (!_layered.IsValid)
+        {
+            Log.Error("the layered scene shader did not compile; the water's glints and crests are off");
+            _layered.Dispose();
+            _layered = null;
+        }
         if (!_shader.IsValid)
         {
             Log.Error("the scene shader did not compile; the 3-D pass is off");
             _shader.Dispose();
             _shader = null;
+            _layered?.Dispose();
+            _layered = null;
             _shaderFailed = true;
             return false;
         }
@@ -324,5 +381,7 @@ public sealed unsafe partial class RaylibRenderer
         _targets.Clear();
         _shader?.Dispose();
         _shader = null;
+        _layered?.Dispose();
+        _layered = null;
     }
 }

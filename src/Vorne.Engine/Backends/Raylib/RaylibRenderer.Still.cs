@@ -29,6 +29,9 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>How many commands at the front of the last frame came from the still picture; 0 when all were drawn.</summary>
     internal int StillCommands { get; private set; }
 
+    /// <summary>Frames shown from the whole last frame's picture, drawn again only where something moved.</summary>
+    internal int PatchedFrames { get; private set; }
+
     /// <summary>The commands recorded in the last frame (up to the first that is not a quad or a clip).</summary>
     internal DrawCommand[] RecordedCommands() => _still.Commands.ToArray();
 
@@ -47,13 +50,9 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
-    private void Record(uint texture, in Quad quad, Rl.Color c)
-    {
-        if (c.A != 0)
-        {
-            _still.Add(DrawCommand.ForQuad(texture, in quad, Pack(c)));
-        }
-    }
+    // A quad faded out to nothing is kept too (and drawn as nothing), so a glimmer that fades in and out leaves the
+    // frame the same commands and can be patched where it stands.
+    private void Record(uint texture, in Quad quad, Rl.Color c) => _still.Add(DrawCommand.ForQuad(texture, in quad, Pack(c)));
 
     /// <summary>Draws what was recorded (from the still picture where it can); from here on the frame draws at once.</summary>
     private void StopRecording()
@@ -74,6 +73,11 @@ public sealed unsafe partial class RaylibRenderer
             _still.Forget();
         }
         ReadOnlySpan<DrawCommand> commands = _still.Commands;
+        if (plan is StillPlan.StoreWhole or StillPlan.Patch)
+        {
+            DrawWhole(plan, commands, width, height);
+            return;
+        }
         int from = 0;
         if (plan == StillPlan.Reuse)
         {
@@ -121,6 +125,105 @@ public sealed unsafe partial class RaylibRenderer
         Emit(commands[from..]);
     }
 
+    // The whole recorded frame: drawn in full and kept, or shown from the kept one and drawn again where it changed.
+    private void DrawWhole(StillPlan plan, ReadOnlySpan<DrawCommand> commands, int width, int height)
+    {
+        if (plan == StillPlan.StoreWhole || _stillTarget.Id == 0)
+        {
+            Rl.Raylib.ClearBackground(_clear);
+            Emit(commands);
+            if (!EnsureStill(width, height))
+            {
+                return;
+            }
+            Copy(Target, _stillTarget.Id, width, height);
+        }
+        else
+        {
+            // The regions are drawn again into the picture itself, which then is the frame: one copy shows it, and
+            // nothing waits for the drawing in between.
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Raylib.BeginTextureMode(_stillTarget);
+            foreach (PixelRect r in _still.Dirty)
+            {
+                EmitInside(commands, r, _clear);
+            }
+            Rl.Raylib.EndScissorMode();
+            Rl.Raylib.EndTextureMode();
+            if (!_direct)
+            {
+                Rl.Raylib.BeginTextureMode(_back);
+            }
+            Copy(_stillTarget.Id, Target, width, height);
+            StillCommands = commands.Length;
+            PatchedFrames++;
+        }
+        _framesWithoutStill = 0;
+        // What draws after the recorded commands draws under the clip in force where they end.
+        Rl.Raylib.EndScissorMode();
+        for (int i = commands.Length - 1; i >= 0; i--)
+        {
+            if (commands[i].Kind != DrawCommand.QuadKind)
+            {
+                if (commands[i].Kind == DrawCommand.ClipKind)
+                {
+                    Scissor(in commands[i]);
+                }
+                break;
+            }
+        }
+    }
+
+    private bool EnsureStill(int width, int height)
+    {
+        if (_stillTarget.Id == 0 || _stillTarget.Texture.Width != width || _stillTarget.Texture.Height != height)
+        {
+            Unload(ref _stillTarget);
+            _stillTarget = LoadStill(width, height);
+        }
+        if (_stillTarget.Id == 0)
+        {
+            ReusesStillFrames = false;
+            _still.Forget();
+            return false;
+        }
+        return true;
+    }
+
+    // Draws again, inside one region only, every command that shows there, over the clear colour.
+    private static void EmitInside(ReadOnlySpan<DrawCommand> commands, PixelRect r, Rl.Color clear)
+    {
+        var region = new ScreenRect(r.X, r.Y, r.Width, r.Height);
+        ScreenRect clip = region;
+        Rl.Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        Rl.Raylib.ClearBackground(clear);
+        ScreenRect applied = region;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly DrawCommand c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawCommand.QuadKind:
+                    if (!clip.IsEmpty && r.Overlaps(c.Quad.Bounds))
+                    {
+                        if (clip != applied)
+                        {
+                            applied = clip;
+                            Rl.Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+                        }
+                        EmitQuad(c.Texture, in c.Quad, Unpack(c.Rgba));
+                    }
+                    break;
+                case DrawCommand.ClipKind:
+                    clip = new ScreenRect(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight).Intersect(region);
+                    break;
+                default:
+                    clip = region;
+                    break;
+            }
+        }
+    }
+
     /// <summary>
     /// Makes the first copies each way before the first frame: the software renderer builds its copying code
     /// then (tens of milliseconds), which would otherwise fall on a frame of the loading view.
@@ -136,6 +239,13 @@ public sealed unsafe partial class RaylibRenderer
         // Sizes that are not powers of two, as a window's are: the renderer builds its code apart for those.
         Copy(0, probe.Id, 20, 12);
         Copy(probe.Id, 0, 20, 12);
+        // A patched frame draws into the picture, whose pixels are laid out apart from the window's.
+        Rl.Raylib.BeginTextureMode(probe);
+        Rl.Raylib.BeginScissorMode(0, 0, 10, 6);
+        Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
+        EmitQuad(Rl.Rlgl.GetTextureIdDefault(), Quad.Axis(0, 0, 10, 6), new Rl.Color(255, 255, 255, 128));
+        Rl.Raylib.EndScissorMode();
+        Rl.Raylib.EndTextureMode();
         Rl.Rlgl.DrawRenderBatchActive();
         Unload(ref probe);
     }

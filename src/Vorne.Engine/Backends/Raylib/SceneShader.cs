@@ -11,7 +11,9 @@ namespace Vorne.Engine.Backends.Raylib;
 /// and a soft highlight, worked out per vertex; fog fades far surfaces; a material with a wave height swells its
 /// surface (the sea). Point lights brighten the surfaces that take them: lit ones per vertex with their other
 /// light, flat ones such as the water per pixel, so a lamp's pool on the sea keeps its round shape across the
-/// sea's large triangles. The matrices are the engine's own (row vectors), so the shader multiplies vector by matrix.
+/// sea's large triangles. An opaque material's added picture and tiled overlay (the glints, the moving crests near
+/// the boat) are added in the surface's own draw. The matrices are the engine's own (row vectors), so the shader
+/// multiplies vector by matrix.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
@@ -124,12 +126,22 @@ internal sealed unsafe class SceneShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform sampler2D texture1;
         uniform vec4 uColor;
-        uniform vec4 uAddColor;
-        uniform int uAdd;
         uniform int uMode;
         uniform vec4 uFog;
+        #ifdef LAYERED
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform sampler2D texture3;
+        uniform vec4 uAddColor;
+        uniform int uAdd;
+        uniform vec3 uEye;
+        uniform int uOverlay;
+        uniform vec4 uOvGrid;
+        uniform vec4 uOvSize;
+        uniform vec4 uOvUv;
+        uniform vec4 uOvColor;
+        #endif
         out vec4 finalColor;
         """ + PointLightCode + """
         void main()
@@ -141,6 +153,7 @@ internal sealed unsafe class SceneShader : IDisposable
                 return;
             }
             vec4 c = tex * uColor * fragColor;
+            #ifdef LAYERED
             if (uAdd == 1)
             {
                 // The added picture as an additive layer over the opaque surface would have put it: the
@@ -148,6 +161,28 @@ internal sealed unsafe class SceneShader : IDisposable
                 vec4 added = texture(texture1, fragAddUv) * uAddColor;
                 c = vec4(c.rgb + added.rgb * added.a * uColor.rgb * fragColor.a, tex.a * uColor.a);
             }
+            if (uOverlay == 1)
+            {
+                // The tiles lie a little over the surface: take the place where the eye's ray meets their plane.
+                float toPlane = (uEye.y - uOvGrid.w) / (uEye.y - fragWorld.y);
+                vec2 g = (uEye.xz + (fragWorld.xz - uEye.xz) * toPlane - uOvGrid.xy) * uOvGrid.z;
+                if (g.x >= 0.0 && g.y >= 0.0 && g.x < uOvSize.x && g.y < uOvSize.y)
+                {
+                    // Map: the corners' weights in red, a tile's flips in green and blue at its first corner.
+                    ivec2 t = ivec2(g);
+                    vec2 s = g - vec2(t);
+                    vec4 m = texelFetch(texture3, t, 0);
+                    float w11 = texelFetch(texture3, t + ivec2(1, 1), 0).r;
+                    // Blended over the tile's two triangles as its vertex colours would be.
+                    float w = s.y >= s.x
+                        ? m.r * (1.0 - s.y) + texelFetch(texture3, t + ivec2(0, 1), 0).r * (s.y - s.x) + w11 * s.x
+                        : m.r * (1.0 - s.x) + texelFetch(texture3, t + ivec2(1, 0), 0).r * (s.x - s.y) + w11 * s.y;
+                    vec2 f = mix(s, vec2(1.0) - s, step(vec2(0.5), m.gb));
+                    vec4 o = textureLod(texture2, (vec2(uOvSize.z) + uOvSize.w * f) * uOvUv.xy + uOvUv.zw, 0.0) * uOvColor;
+                    c.rgb += o.rgb * (o.a * w);
+                }
+            }
+            #endif
             if (uPointMode == 2 && uPointCount > 0)
             {
                 c.rgb *= vec3(1.0) + pointLights(normalize(fragNormal), fragWorld);
@@ -159,12 +194,17 @@ internal sealed unsafe class SceneShader : IDisposable
 
     private readonly int _viewProj, _model, _uv, _wave, _color, _mode, _lightDir, _lightColor, _ambient, _eye, _fog;
     private readonly int _pointPos, _pointColor, _pointCount, _pointMode, _add, _addUv, _addColor;
+    private readonly int _overlay, _ovGrid, _ovSize, _ovUv, _ovColor;
     private readonly Vector4[] _pointPositions = new Vector4[SceneView.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[SceneView.MaxPointLights];
 
-    public SceneShader()
+    /// <param name="layered">
+    /// With the added picture and the tiled overlay, for the draws that have them. Under a software renderer a
+    /// branch costs both its sides on every pixel, so the other draws take the shader without them.
+    /// </param>
+    public SceneShader(bool layered)
     {
-        Shader = Rl.Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = Rl.Raylib.LoadShaderFromMemory(VertexCode, layered ? FragmentCode.Replace("#version 330\n", "#version 330\n#define LAYERED\n", StringComparison.Ordinal) : FragmentCode);
         _viewProj = Rl.Raylib.GetShaderLocation(Shader, "uViewProj");
         _wave = Rl.Raylib.GetShaderLocation(Shader, "uWave");
         _model = Rl.Raylib.GetShaderLocation(Shader, "uModel");
@@ -183,6 +223,16 @@ internal sealed unsafe class SceneShader : IDisposable
         _add = Rl.Raylib.GetShaderLocation(Shader, "uAdd");
         _addUv = Rl.Raylib.GetShaderLocation(Shader, "uAddUv");
         _addColor = Rl.Raylib.GetShaderLocation(Shader, "uAddColor");
+        _overlay = Rl.Raylib.GetShaderLocation(Shader, "uOverlay");
+        _ovGrid = Rl.Raylib.GetShaderLocation(Shader, "uOvGrid");
+        _ovSize = Rl.Raylib.GetShaderLocation(Shader, "uOvSize");
+        _ovUv = Rl.Raylib.GetShaderLocation(Shader, "uOvUv");
+        _ovColor = Rl.Raylib.GetShaderLocation(Shader, "uOvColor");
+        // The overlay's picture and map go in the material's third and fourth maps; raylib names only the third's sampler.
+        if (layered && Shader.Id != 0 && Shader.Locs != null)
+        {
+            Shader.Locs[(int)Rl.ShaderLocationIndex.MapRoughness] = Rl.Raylib.GetShaderLocation(Shader, "texture3");
+        }
         Material = Rl.Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -244,6 +294,25 @@ internal sealed unsafe class SceneShader : IDisposable
             Rl.Raylib.SetShaderValue(Shader, _addColor, new Vector4(color.R, color.G, color.B, color.A), Rl.ShaderUniformDataType.Vec4);
             Rl.Raylib.SetShaderValue(Shader, _addUv, UvTransform(uvScale, uvOffset), Rl.ShaderUniformDataType.Vec4);
         }
+    }
+
+    /// <summary>The tiled overlay of this draw (<see cref="TileOverlay"/>), or none; its textures are bound by the caller.</summary>
+    public void SetOverlay(TileOverlay? overlay)
+    {
+        Rl.Raylib.SetShaderValue(Shader, _overlay, overlay != null ? 1 : 0, Rl.ShaderUniformDataType.Int);
+        if (overlay == null)
+        {
+            return;
+        }
+        Rl.Raylib.SetShaderValue(Shader, _ovGrid, new Vector4(overlay.Origin.X, overlay.Origin.Z, 1f / overlay.TileSize, overlay.Origin.Y), Rl.ShaderUniformDataType.Vec4);
+        Rl.Raylib.SetShaderValue(Shader, _ovSize, new Vector4(overlay.Columns, overlay.Rows, overlay.Inset, 1f - (2f * overlay.Inset)), Rl.ShaderUniformDataType.Vec4);
+        // The tile's coordinates through its own transform, then the look's (engine v up), to the stored rows' (v down).
+        Material look = overlay.Look;
+        Vector2 scale = overlay.TileUvScale * look.MainTextureScale;
+        Vector2 offset = (overlay.TileUvOffset * look.MainTextureScale) + look.MainTextureOffset;
+        Rl.Raylib.SetShaderValue(Shader, _ovUv, new Vector4(scale.X, -scale.Y, offset.X, 1f - offset.Y), Rl.ShaderUniformDataType.Vec4);
+        Color tint = look.Color;
+        Rl.Raylib.SetShaderValue(Shader, _ovColor, new Vector4(tint.R, tint.G, tint.B, tint.A), Rl.ShaderUniformDataType.Vec4);
     }
 
     private static Vector4 UvTransform(Vector2 scale, Vector2 offset) => new(scale.X, scale.Y, offset.X, 1f - scale.Y - offset.Y);

@@ -41,6 +41,31 @@ internal enum StillPlan
 
     /// <summary>Show the still picture kept from an earlier frame and draw only the commands after it.</summary>
     Reuse,
+
+    /// <summary>Draw every command, then keep the whole frame as the picture, to be patched in the frames after.</summary>
+    StoreWhole,
+
+    /// <summary>Show the picture of the whole last frame and draw again only inside <see cref="StillPrefix.Dirty"/>,
+    /// where a command moved or changed; those regions then go back into the picture.</summary>
+    Patch,
+}
+
+/// <summary>A rectangle of whole window pixels, origin top left.</summary>
+internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public int Right => X + Width;
+
+    public int Bottom => Y + Height;
+
+    public bool Touches(PixelRect o) => o.X <= Right && o.Right >= X && o.Y <= Bottom && o.Bottom >= Y;
+
+    public PixelRect Union(PixelRect o)
+    {
+        int x = Math.Min(X, o.X), y = Math.Min(Y, o.Y);
+        return new PixelRect(x, y, Math.Max(Right, o.Right) - x, Math.Max(Bottom, o.Bottom) - y);
+    }
+
+    public bool Overlaps(ScreenRect r) => r.X < Right && r.Right > X && r.Y < Bottom && r.Bottom > Y;
 }
 
 /// <summary>
@@ -64,6 +89,18 @@ internal sealed class StillPrefix
 
     /// <summary>How many commands at the front of the frame the still picture holds; 0 when there is none.</summary>
     public int CachedLength { get; private set; }
+
+    /// <summary>The regions a <see cref="StillPlan.Patch"/> frame draws again, until the next <see cref="End"/>.</summary>
+    public ReadOnlySpan<PixelRect> Dirty => _dirty.AsSpan(0, _dirtyCount);
+
+    /// <summary>The picture holds the whole of the last frame (it is patched rather than drawn over).</summary>
+    public bool HoldsWholeFrame { get; private set; }
+
+    // More regions than this, and the frame is not patched: each costs a pass of its own.
+    private const int MostDirty = 24;
+    private const int FewDirty = 8;
+    private readonly PixelRect[] _dirty = new PixelRect[MostDirty];
+    private int _dirtyCount;
 
     /// <summary>This frame's commands, until the next <see cref="Begin"/>.</summary>
     public ReadOnlySpan<DrawCommand> Commands => _current.AsSpan(0, _count);
@@ -90,6 +127,7 @@ internal sealed class StillPrefix
     {
         CachedLength = 0;
         _lastStable = 0;
+        HoldsWholeFrame = false;
     }
 
     /// <summary>Decides how to draw the frame just recorded.</summary>
@@ -99,8 +137,24 @@ internal sealed class StillPrefix
         int stable = FirstLive(Commands, CommonLength(Commands, _previous.AsSpan(0, _previousCount)));
         int candidate = Math.Min(stable, _lastStable);
         _lastStable = stable;
-        bool keep = CachedLength > 0 && stable >= CachedLength && generation == _cachedGeneration
-            && clear == _cachedClear && width == _cachedWidth && height == _cachedHeight;
+        bool sameSetting = generation == _cachedGeneration && clear == _cachedClear && width == _cachedWidth && height == _cachedHeight;
+        if (Patchable(stable, width, height))
+        {
+            // What moves sits between still parts (clouds under the buttons): only where it moved is drawn again.
+            CachedLength = 0;
+            if (HoldsWholeFrame && sameSetting)
+            {
+                return StillPlan.Patch;
+            }
+            HoldsWholeFrame = true;
+            _cachedGeneration = generation;
+            _cachedClear = clear;
+            _cachedWidth = width;
+            _cachedHeight = height;
+            return StillPlan.StoreWhole;
+        }
+        HoldsWholeFrame = false;
+        bool keep = CachedLength > 0 && stable >= CachedLength && sameSetting;
         if (!keep)
         {
             CachedLength = 0;
@@ -174,13 +228,142 @@ internal sealed class StillPrefix
         return stable;
     }
 
+    // Whether this frame can be drawn as the last one patched where it changed, and the regions to patch. Only a
+    // frame of the same commands as the last, differing in a few small quads, under a still front that would leave
+    // much to draw after it, starts the patching; once patching, a frame at rest goes on being patched.
+    private bool Patchable(int stable, int width, int height)
+    {
+        _dirtyCount = 0;
+        ReadOnlySpan<DrawCommand> now = Commands, before = _previous.AsSpan(0, _previousCount);
+        if (now.Length != before.Length || now.Length == 0)
+        {
+            return false;
+        }
+        ScreenRect window = new(0, 0, width, height), clip = window;
+        for (int i = stable; i < now.Length; i++)
+        {
+            ref readonly DrawCommand a = ref now[i];
+            ref readonly DrawCommand b = ref before[i];
+            if (a.Kind != b.Kind || (a.Kind != DrawCommand.QuadKind && !Same(in a, in b)))
+            {
+                // A clip that moved changes what every command after it shows.
+                return false;
+            }
+        }
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly DrawCommand a = ref now[i];
+            if (a.Kind == DrawCommand.ClipKind)
+            {
+                clip = new ScreenRect(a.ClipX, a.ClipY, a.ClipWidth, a.ClipHeight).Intersect(window);
+                continue;
+            }
+            if (a.Kind == DrawCommand.NoClipKind)
+            {
+                clip = window;
+                continue;
+            }
+            if (i < stable && !IsLive(a.Texture))
+            {
+                continue;
+            }
+            ref readonly DrawCommand b = ref before[i];
+            if (Same(in a, in b) && !IsLive(a.Texture))
+            {
+                continue;
+            }
+            if (!AddDirty(a.Quad.Bounds.Intersect(clip), width, height) || !AddDirty(b.Quad.Bounds.Intersect(clip), width, height))
+            {
+                return false;
+            }
+        }
+        JoinDirty();
+        double inside = 0, regions = 0;
+        foreach (PixelRect r in Dirty)
+        {
+            inside += Area(now, 0, now.Length, new ScreenRect(r.X, r.Y, r.Width, r.Height));
+            regions += (double)r.Width * r.Height;
+        }
+        double rest = Area(now, stable, now.Length, width, height);
+        // A patched frame draws what lies inside its regions again (the backdrop there too), where the still front
+        // would draw all that follows it; both show their picture with one copy.
+        return regions <= (double)width * height / 2 && (inside < rest || (HoldsWholeFrame && inside <= rest)) && (HoldsWholeFrame || rest >= (double)width * height / 4);
+    }
+
+    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<DrawCommand>(in b)));
+
+    private bool IsLive(uint texture) => _liveCount > 0 && _live.AsSpan(0, _liveCount).Contains(texture);
+
+    // Adds a changed quad's pixels (a pixel of margin round them) to the dirty regions, joining those it touches.
+    private bool AddDirty(ScreenRect r, int width, int height)
+    {
+        if (r.IsEmpty)
+        {
+            return true;
+        }
+        int x0 = Math.Max(0, (int)MathF.Floor(r.X) - 1), y0 = Math.Max(0, (int)MathF.Floor(r.Y) - 1);
+        int x1 = Math.Min(width, (int)MathF.Ceiling(r.Right) + 1), y1 = Math.Min(height, (int)MathF.Ceiling(r.Bottom) + 1);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return true;
+        }
+        var add = new PixelRect(x0, y0, x1 - x0, y1 - y0);
+        for (int i = 0; i < _dirtyCount;)
+        {
+            if (_dirty[i].Touches(add))
+            {
+                add = add.Union(_dirty[i]);
+                _dirty[i] = _dirty[--_dirtyCount];
+                i = 0;
+                continue;
+            }
+            i++;
+        }
+        if (_dirtyCount == MostDirty)
+        {
+            return false;
+        }
+        _dirty[_dirtyCount++] = add;
+        return true;
+    }
+
+    // Joins the regions down to a few, each time the two whose joint rectangle adds the least: every region is a
+    // pass of its own, and a pass costs more than the few pixels a tighter fit would save.
+    private void JoinDirty()
+    {
+        while (_dirtyCount > FewDirty)
+        {
+            int bestA = 0, bestB = 1;
+            long best = long.MaxValue;
+            for (int a = 0; a < _dirtyCount; a++)
+            {
+                for (int b = a + 1; b < _dirtyCount; b++)
+                {
+                    PixelRect u = _dirty[a].Union(_dirty[b]);
+                    long added = ((long)u.Width * u.Height) - ((long)_dirty[a].Width * _dirty[a].Height) - ((long)_dirty[b].Width * _dirty[b].Height);
+                    if (added < best)
+                    {
+                        (best, bestA, bestB) = (added, a, b);
+                    }
+                }
+            }
+            _dirty[bestA] = _dirty[bestA].Union(_dirty[bestB]);
+            _dirty[bestB] = _dirty[--_dirtyCount];
+        }
+    }
+
     private static int CommonLength(ReadOnlySpan<DrawCommand> a, ReadOnlySpan<DrawCommand> b) =>
         MemoryMarshal.AsBytes(a).CommonPrefixLength(MemoryMarshal.AsBytes(b)) / Unsafe.SizeOf<DrawCommand>();
 
-    // The window pixels the quads from..to cover (overlaps counted again, as drawing them costs again).
-    private static double Area(ReadOnlySpan<DrawCommand> commands, int from, int to, int width, int height)
+    // The window pixels the quads from..to cover.
+    private static double Area(ReadOnlySpan<DrawCommand> commands, int from, int to, int width, int height) =>
+        Area(commands, from, to, new ScreenRect(0, 0, width, height));
+
+    // The pixels the quads from..to cover inside a region (overlaps counted again, as drawing them costs again).
+    private static double Area(ReadOnlySpan<DrawCommand> commands, int from, int to, ScreenRect region)
     {
-        ScreenRect window = new(0, 0, width, height), clip = window;
+        ScreenRect clip = region;
         double area = 0;
         for (int i = 0; i < to; i++)
         {
@@ -188,10 +371,10 @@ internal sealed class StillPrefix
             switch (c.Kind)
             {
                 case DrawCommand.ClipKind:
-                    clip = new ScreenRect(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight).Intersect(window);
+                    clip = new ScreenRect(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight).Intersect(region);
                     break;
                 case DrawCommand.NoClipKind:
-                    clip = window;
+                    clip = region;
                     break;
                 default:
                     if (i >= from)

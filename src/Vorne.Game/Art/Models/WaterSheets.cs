@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 using Vorne.Game.Art.Raster;
 
 namespace Vorne.Game.Art.Models;
@@ -98,39 +99,39 @@ public static class WaterSheets
     }
 
     /// <summary>
-    /// The patch: tiles of <see cref="Tile"/> metres, each with texture coordinates over one whole cell (kept half
-    /// a texel inside, so a cell's neighbours never bleed in); the vertex alpha fades it in behind the boat and
-    /// out far ahead and to the sides, where the sheet would only flicker.
+    /// The patch as an overlay of the sea's own draw: tiles of <see cref="Tile"/> metres at <paramref name="height"/>,
+    /// each showing one whole cell (kept half a texel inside, so a cell's neighbours never bleed in) flipped its own
+    /// way; the corners' weights fade it in behind the boat and out far ahead and to the sides, where the sheet
+    /// would only flicker. <paramref name="look"/> carries the sheet, its cell and its tint.
     /// </summary>
-    public static MeshData Patch()
+    public static TileOverlay Overlay(Material look, float height)
     {
-        var mesh = new MeshData("water-animation");
         int across = (int)MathF.Round(2f * HalfWidth / Tile), ahead = (int)MathF.Round((Far - Near) / Tile);
-        float lo = 0.5f / Cell, hi = 1f - lo;
+        var overlay = new TileOverlay(look, new Vector3(-HalfWidth, height, Near), Tile, across, ahead, "water-animation") { Inset = 0.5f / Cell };
         var rnd = new Random(3);
         for (int j = 0; j < ahead; j++)
         {
             for (int i = 0; i < across; i++)
             {
-                float x = -HalfWidth + (i * Tile), z = Near + (j * Tile);
                 // Flipped across, along, both or neither, so neighbouring tiles do not repeat each other.
                 int flip = rnd.Next(4);
-                float u0 = (flip & 1) == 0 ? lo : hi, u1 = 1f - u0, v0 = (flip & 2) == 0 ? lo : hi, v1 = 1f - v0;
-                int a = Corner(mesh, x, z, new Vector2(u0, v0));
-                Corner(mesh, x, z + Tile, new Vector2(u0, v1));
-                Corner(mesh, x + Tile, z + Tile, new Vector2(u1, v1));
-                Corner(mesh, x + Tile, z, new Vector2(u1, v0));
-                mesh.Quad(a, a + 1, a + 2, a + 3);
+                overlay.SetFlip(i, j, (flip & 1) != 0, (flip & 2) != 0);
             }
         }
-        return mesh;
+        for (int j = 0; j <= ahead; j++)
+        {
+            for (int i = 0; i <= across; i++)
+            {
+                overlay.SetWeight(i, j, Weight(-HalfWidth + (i * Tile), Near + (j * Tile)));
+            }
+        }
+        return overlay;
     }
 
-    private static int Corner(MeshData mesh, float x, float z, Vector2 uv)
+    private static float Weight(float x, float z)
     {
         float side = Fade(MathF.Abs(x), HalfWidth * 0.55f, HalfWidth);
-        float fade = Math.Clamp((z - Near) / 3f, 0f, 1f) * Fade(z, 11f, Far) * side;
-        return mesh.Vertex(new Vector3(x, 0f, z), Vector3.UnitY, Color.White.WithAlpha(fade), uv);
+        return Math.Clamp((z - Near) / 3f, 0f, 1f) * Fade(z, 11f, Far) * side;
     }
 
     // 1 up to the start, falling smoothly to 0 at the end.

@@ -27,19 +27,27 @@ public class WaterAnimation : LUObject
         m_fAniFrameTime = 1f / m_iAniFramePerSec;
         m_fNextTexDist = m_fUnitTexSize + m_fPadding;
         Renderer? renderer = GetComponent<Renderer>();
-        m_matSprite = renderer?.Material;
+        // Without a renderer of its own it plays the material it was given (an overlay's look).
+        m_matSprite = renderer?.Material ?? m_matSprite;
         if (renderer is MeshRenderer { Mesh: { } mesh })
         {
             // The mesh shows one cell: its top-left one, the offset then walks the grid.
-            float c = (m_fTotTexSize - m_fUnitTexSize) / m_fTotTexSize;
+            (Vector2 scale, Vector2 offset) = FirstCell(m_fUnitTexSize, m_fTotTexSize);
             Vector2[] uv = mesh.Uv;
             for (int i = 0; i < uv.Length; i++)
             {
-                uv[i] = new Vector2(uv[i].X * m_fUnitTexSize / m_fTotTexSize, c + ((1f - c) * uv[i].Y));
+                uv[i] = (uv[i] * scale) + offset;
             }
             mesh.Uv = uv;
         }
         m_fNextTexRatio = m_fNextTexDist / m_fTotTexSize;
+    }
+
+    /// <summary>A whole picture's coordinates to its top-left cell's, of <paramref name="unit"/> pixels in a sheet of <paramref name="total"/>.</summary>
+    public static (Vector2 Scale, Vector2 Offset) FirstCell(float unit, float total)
+    {
+        float k = unit / total;
+        return (new Vector2(k), new Vector2(0f, (total - unit) / total));
     }
 
     public void LoadTexture(Texture2D[] sheets)

@@ -14,7 +14,7 @@ public static class WaterLifeStage
     public const string WaterName = "WaterAnimation";
     public const string FishName = "SmallFish";
 
-    // Just over the sea and its glints' layer, under nothing else.
+    // Just over the sea, under nothing else.
     private const float WaterHeight = 0.03f, FishHeight = 0.01f;
 
     /// <summary>Places them and answers their materials, which darken with the sky like the sea's own.</summary>
@@ -23,24 +23,20 @@ public static class WaterLifeStage
         WaterAnimation water = Water();
         SmallFishObject left = Fish(0, new Vector3(-3.9f, FishHeight, 7.6f), 0.85f, new Vector2(2f, 1.2f), 17f, false, 4, 7);
         SmallFishObject right = Fish(1, new Vector3(5.8f, FishHeight, 13f), 0.8f, new Vector2(2.6f, 1.6f), 23f, true, 0, 3);
-        return [water.GetComponent<Renderer>()!.Material!, left.GetComponent<Renderer>()!.Material!, right.GetComponent<Renderer>()!.Material!];
+        return [water.m_matSprite!, left.GetComponent<Renderer>()!.Material!, right.GetComponent<Renderer>()!.Material!];
     }
 
     private static WaterAnimation Water()
     {
         var go = new GameObject(WaterName);
         go.SetActive(false);
-        go.Transform.Position = new Vector3(0f, WaterHeight, 0f);
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        // A mesh of its own: the animation fits the patch's texture coordinates to one cell when it starts.
-        renderer.Mesh = ModelBinder.ToMesh(WaterSheets.Patch());
-        renderer.Material = new Material(MaterialKind.Additive, WaterName)
-        {
-            DoubleSided = true,
-            RenderQueue = Material.TransparentQueue + 10,
-            TakesPointLights = true,
-        };
+        // Added in the sea's own draw rather than as a layer of their own over the pixels near the boat.
+        var look = new Material(MaterialKind.Additive, WaterName);
+        WaterOverlayLink link = go.AddComponent<WaterOverlayLink>();
+        link.Overlay = WaterSheets.Overlay(look, WaterHeight);
+        (link.Overlay.TileUvScale, link.Overlay.TileUvOffset) = WaterAnimation.FirstCell(WaterSheets.Cell, WaterSheets.Size);
         WaterAnimation water = go.AddComponent<WaterAnimation>();
+        water.m_matSprite = look;
         water.m_iTotColumnNum = WaterSheets.Columns;
         water.m_iTotRowNum = WaterSheets.Rows;
         water.m_iAniFramePerSec = WaterSheets.FramesPerSecond;

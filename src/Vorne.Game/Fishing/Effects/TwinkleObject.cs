@@ -60,7 +60,16 @@ public class TwinkleObject : LUObject
         {
             return;
         }
-        TWINKLE_EFFECT? fx = Array.Find(m_TwinkleEffect, e => e != null && !e.m_bAlive);
+        // A loop, not a lambda: the first call would make the delegate in a fight's frame.
+        TWINKLE_EFFECT? fx = null;
+        foreach (TWINKLE_EFFECT? e in m_TwinkleEffect)
+        {
+            if (e != null && !e.m_bAlive)
+            {
+                fx = e;
+                break;
+            }
+        }
         if (fx?.m_go == null || fx.m_tm == null)
         {
             return;

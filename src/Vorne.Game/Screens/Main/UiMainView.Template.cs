@@ -99,8 +99,8 @@ public partial class UiMainView
     }
 
     /// <summary>
-    /// What moves over the sunset: clouds drifting across the sky and glints on the sun's path over the sea. A few
-    /// plain quads a frame; nothing of them takes a click.
+    /// What moves over the sunset: clouds drifting across the sky, glints on the sun's path over the sea and a fish
+    /// leaping from it now and then. A few plain quads a frame; nothing of them takes a click.
     /// </summary>
     private static void SeaAndSky(Transform parent)
     {
@@ -120,6 +120,9 @@ public partial class UiMainView
             topPuff.RaycastTarget = false;
             cloud.GameObject.AddComponent<UiDrift>().Speed = speed;
         }
+        // Now and then a fish of the first waters leaps from the sea between the buttons and the sun's path.
+        RectTransform sea = UiTemplateKit.Node("LeapingFish", life, new Vector2(-40f, -135f), new Vector2(10f, 10f));
+        sea.GameObject.AddComponent<UiLeapingFish>().RandomIds = [2100001, 2100002, 2100003, 2100004, 2100006, 2100009];
         // The sun stands right of the title, over the horizon; its path runs down the sea below it.
         for (int i = 0; i < 9; i++)
         {

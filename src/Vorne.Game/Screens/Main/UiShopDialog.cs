@@ -238,7 +238,8 @@ public partial class UiShopDialog : LUIDialog, ITabDialog
 
     private void refreshMonth()
     {
-        string? rebate = nMonthShopId != DefaultMonthRow ? GetString(ShopText.CardRebateId, m_UserMod?.Level ?? 1) : null;
+        string? tenths = nMonthShopId != DefaultMonthRow ? UiTabNdMonth.RebateTenths(LDataManager.Instance, nMonthShopId) : null;
+        string? rebate = tenths != null ? GetString(ShopText.CardRebateId, tenths) : null;
         refresh(MonthItem, ERechargeType.eMonth, m_MonthActivie, nMonthShopId, rebate, MonthPage, "MonthBox");
     }
 

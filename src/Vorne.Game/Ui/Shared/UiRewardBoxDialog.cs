@@ -159,6 +159,15 @@ public partial class UiRewardBoxDialog : LUIDialog, IRewardPopup
         BtnOk.LabelText = name;
     }
 
+    /// <summary>The back key is the popup's OK, its one way on, and does what OK does.</summary>
+    public override void onBackKey()
+    {
+        if (BtnOk.GameObject.ActiveInHierarchy)
+        {
+            BtnOk.OnClick?.Invoke(BtnOk);
+        }
+    }
+
     public void SetNullText(string desc)
     {
         if (LbDesc != null)

@@ -92,6 +92,59 @@ public sealed class StillPrefixTests
         Assert.Equal(redrawn ? frame.Count : 0, still.CachedLength);
     }
 
+    // A backdrop, a cloud drifting over it, then a full column of buttons over both: the view under the buttons moves.
+    private static List<DrawCommand> ViewWithCloud(int cloudX, uint cloudAlpha = 0x80)
+    {
+        var frame = new List<DrawCommand> { DrawCommand.ForQuad(7, Quad.Axis(0, 0, W, H), 0xffffffff) };
+        frame.Add(DrawCommand.ForQuad(9, Quad.Axis(cloudX, 100, 200, 60), (cloudAlpha << 24) | 0xffffff));
+        for (int i = 0; i < 40; i++)
+        {
+            frame.Add(DrawCommand.ForQuad(8, Quad.Axis(i % 8 * 160, i / 8 * 140, 150, 130), 0xffffffff));
+        }
+        return frame;
+    }
+
+    [Fact]
+    public void What_moves_under_a_still_front_is_drawn_again_only_where_it_was_and_is()
+    {
+        var still = new StillPrefix();
+        var plans = new List<StillPlan>();
+        for (int f = 0; f < 5; f++)
+        {
+            plans.Add(Frame(still, ViewWithCloud(300 + (f * 3), cloudAlpha: f == 4 ? 0u : 0x80u)));
+        }
+
+        Assert.Equal([StillPlan.DrawAll, StillPlan.StoreWhole, StillPlan.Patch, StillPlan.Patch, StillPlan.Patch], plans);
+        // The last cloud faded to nothing where the one before stood: both places, a pixel round them.
+        PixelRect dirty = Assert.Single(still.Dirty.ToArray());
+        Assert.Equal(new PixelRect(308, 99, 205, 62), dirty);
+        // At rest it goes on being shown whole, with nothing to draw again.
+        Assert.Equal(StillPlan.Patch, Frame(still, ViewWithCloud(312, cloudAlpha: 0)));
+        Assert.Empty(still.Dirty.ToArray());
+    }
+
+    [Theory]
+    [InlineData("a command more")]
+    [InlineData("the backdrop moved")]
+    [InlineData("texture")]
+    public void A_frame_patched_no_longer_fits_is_drawn_another_way(string change)
+    {
+        var still = new StillPrefix();
+        for (int f = 0; f < 3; f++)
+        {
+            Frame(still, ViewWithCloud(300 + f));
+        }
+        List<DrawCommand> next = ViewWithCloud(303);
+        StillPlan plan = change switch
+        {
+            "a command more" => Frame(still, [.. next, DrawCommand.ForQuad(8, Quad.Axis(0, 0, 10, 10), 0xffffffff)]),
+            "the backdrop moved" => Frame(still, [DrawCommand.ForQuad(7, Quad.Axis(1, 0, W, H), 0xffffffff), .. next.Skip(1)]),
+            _ => Frame(still, next, generation: 1),
+        };
+
+        Assert.NotEqual(StillPlan.Patch, plan);
+    }
+
     [Fact]
     public void A_still_front_that_saves_less_than_a_window_of_drawing_is_drawn_each_frame()
     {

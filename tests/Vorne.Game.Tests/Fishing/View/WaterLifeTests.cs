@@ -40,29 +40,55 @@ public sealed class WaterLifeTests : CameraRig
             Assert.Equal(colour.G * strength, got.G, 3);
             Assert.Equal(colour.B * strength, got.B, 3);
         }
-        // The crests and the fish on the water take the lights as the sea does.
-        Assert.All(new[] { WaterLifeStage.WaterName, SmallFishModel.BodyName }, name =>
-            Assert.True(GameObject.Find(name)!.GetComponent<Renderer>()!.Material!.TakesPointLights, name));
+        // The fish on the water take the lights as the sea does (the crests are part of the sea's draw).
+        Assert.True(GameObject.Find(SmallFishModel.BodyName)!.GetComponent<Renderer>()!.Material!.TakesPointLights);
     }
 
     [Fact]
-    public void The_crests_show_one_cell_and_walk_both_sheets_round()
+    public void The_crests_lie_on_the_sea_show_one_cell_and_walk_both_sheets_round()
     {
+        // A sea that comes with the map after the stage is set out, and one that replaces it.
         Stage();
+        Material sea = Sea();
+        Frames(1);
         WaterAnimation water = GameObject.Find(WaterLifeStage.WaterName)!.GetComponent<WaterAnimation>()!;
-        Vector2[] uv = water.GetComponent<MeshRenderer>()!.Mesh!.Uv;
-        Assert.All(uv, t => Assert.True(t.X is > 0f and < 0.25f && t.Y is > 0.75f and < 1f, $"uv {t}"));
+        TileOverlay crests = sea.Overlay!;
+        Assert.Same(water.m_matSprite, crests.Look);
+        Assert.Null(water.GetComponent<Renderer>());
+        // A tile, whichever way it is flipped, shows the top-left cell, its neighbours kept out.
+        foreach (float t in new[] { crests.Inset, 1f - crests.Inset })
+        {
+            Vector2 uv = (new Vector2(t) * crests.TileUvScale) + crests.TileUvOffset;
+            Assert.True(uv.X is > 0f and < 0.25f && uv.Y is > 0.75f and < 1f, $"uv {uv}");
+        }
+        // Faded out behind the boat and at the sides and far end, full in the middle ahead.
+        Assert.Equal(0f, crests.GetWeight(6, 0));
+        Assert.Equal(0f, crests.GetWeight(0, 3));
+        Assert.Equal(0f, crests.GetWeight(6, crests.Rows));
+        Assert.Equal(1f, crests.GetWeight(6, 2));
+        EngineObject.Destroy(GameObject.Find(SkyAmbience.UnlitPieces[0]));
+        Frames(1);
+        Material next = Sea();
+        Frames(1);
+        Assert.Same(crests, next.Overlay);
+
         Texture2D[] sheets = WaterSheets.Sheets();
         Assert.Same(sheets[0], water.m_matSprite!.MainTexture);
-
         // 12 cells a second on 0.02 s frames: a cell every fifth frame, 16 cells a sheet.
-        Frames(5 * 16);
+        Frames((5 * 16) - 3);
         Assert.Same(sheets[1], water.m_matSprite.MainTexture);
         Assert.Equal(Vector2.Zero, water.m_matSprite.MainTextureOffset);
         Frames(5 * 6);
         Assert.Equal(new Vector2(0.5f, -0.25f), water.m_matSprite.MainTextureOffset);
         Frames(5 * 10);
         Assert.Same(sheets[0], water.m_matSprite.MainTexture);
+    }
+
+    private static Material Sea()
+    {
+        var material = new Material(MaterialKind.Unlit);
+        new GameObject(SkyAmbience.UnlitPieces[0]).AddComponent<MeshRenderer>().Material = material;
+        return material;
     }
 
     [Fact]

@@ -178,10 +178,12 @@ public sealed class HolidayPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5, 33, true)]
-    [InlineData(10, 27, false)]
-    public void The_month_card_is_priced_by_the_level_when_the_dialog_opens(int level, int row, bool badge)
+    [InlineData(5, 33, "5")]
+    [InlineData(7, 35, "7")]
+    [InlineData(10, 27, null)]
+    public void The_month_card_is_priced_by_the_level_when_the_dialog_opens(int level, int row, string? tenths)
     {
+        bool badge = tenths != null;
         Start(May10);
         Data.UserMod.Level = level;
         UiActivityDialog dialog = Open(UiTabNdMonth.Holiday);
@@ -190,7 +192,8 @@ public sealed class HolidayPlayTests : IDisposable
         Assert.Equal(badge, month.NdTag.ActiveSelf);
         if (badge)
         {
-            Assert.Equal(StringUtil.Instance.GetString(UiTabNdMonth.DiscountId, level.ToString(System.Globalization.CultureInfo.InvariantCulture)), month.LbDiscount.Value);
+            // The badge tells the row's price in tenths of the full one (15 of 30: "5").
+            Assert.Equal(StringUtil.Instance.GetString(UiTabNdMonth.DiscountId, tenths), month.LbDiscount.Value);
         }
         // A level-up while open keeps the price row.
         Data.UserMod.Level = 2;
