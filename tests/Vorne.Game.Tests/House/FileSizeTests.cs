@@ -26,7 +26,6 @@ public class FileSizeTests
         "Vorne.Engine/Ui/UiSystem.cs: UiSystem.Visit",
         "Vorne.Game/Art/Fish/FishPainter.cs: FishPainter.Shape",
         "Vorne.Game/Art/Painters/ScenePainter.cs: ScenePainter.Foreground",
-        "Vorne.Game/Hud/Reel/ViewInGame_MainCtrl.States.cs: ViewInGame_MainCtrl.RunState",
     ];
 
     [Fact]

@@ -33,6 +33,15 @@ public partial class ViewInGame_MainCtrl
         {
             AnimateReelHandle();
         }
+        if (!castStep(dt))
+        {
+            fightStep(dt);
+        }
+    }
+
+    // The button's cast steps, from ready to the lure waiting in the water; false in any other state.
+    private bool castStep(float dt)
+    {
         switch (m_eReelState)
         {
             case REEL_STATE.Ready:
@@ -80,6 +89,17 @@ public partial class ViewInGame_MainCtrl
                 ReelAlphaDown(dt);
                 Spin(-15f * dt);
                 break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    // The button's fight steps: the bite's tremble, the press pulses, drags, shakes and the power hit.
+    private void fightStep(float dt)
+    {
+        switch (m_eReelState)
+        {
             case REEL_STATE.Hooking:
                 // A small endless tremble until the first press.
                 SetUpShake(Vector3.Zero, new Vector3(69f, 83f, 0f), 1f, 0f);
