@@ -25,7 +25,6 @@ public class FileSizeTests
         "Vorne.Desktop/Program.cs: Program.Run",
         "Vorne.Engine/Ui/UiSystem.cs: UiSystem.Visit",
         "Vorne.Game/Art/Fish/FishPainter.cs: FishPainter.Shape",
-        "Vorne.Game/Art/Painters/ScenePainter.cs: ScenePainter.Foreground",
     ];
 
     [Fact]

@@ -168,82 +168,96 @@ internal static class ScenePainter
         {
             case Place.Marsh:
             case Place.Lake:
-            {
-                var reeds = new ArtPath();
-                int count = place == Place.Marsh ? 14 : 6;
-                for (int i = 0; i < count; i++)
-                {
-                    float x = (i < count / 2 ? 0.02f : 0.78f) * w + (rnd.NextSingle() * w * 0.2f), top = h * (0.42f + (rnd.NextSingle() * 0.25f));
-                    reeds.MoveTo(x, h).QuadTo(x + 2, (h + top) / 2, x + 5, top);
-                }
-                p.Fill(reeds.Stroked(2.2f), ArtColor.Hex(place == Place.Marsh ? 0x6A7A30u : 0x2E7A4Au));
-                var heads = new ArtPath();
-                for (int i = 0; i < count; i += 2)
-                {
-                    float x = (i < count / 2 ? 0.02f : 0.78f) * w + (rnd.NextSingle() * w * 0.2f);
-                    heads.AddEllipse(x + 5, h * (0.46f + (rnd.NextSingle() * 0.2f)), 2.2f, 6f);
-                }
-                if (place == Place.Marsh)
-                {
-                    p.Fill(heads, ArtColor.Hex(0x7A4A22));
-                }
-                else
-                {
-                    // A small boat on the lake.
-                    var hull = new ArtPath().AddPolygon([new(w * 0.36f, horizon + 12), new(w * 0.56f, horizon + 12), new(w * 0.53f, horizon + 18), new(w * 0.39f, horizon + 18)]);
-                    p.Fill(hull, ArtColor.Hex(0x8A5A2F));
-                    p.Fill(new ArtPath().MoveTo(w * 0.47f, horizon + 12).LineTo(w * 0.47f, horizon - 6).Stroked(1.2f), ArtColor.Hex(0x5A3A1E));
-                }
+                Reeds(p, place, rnd, w, h, horizon);
                 break;
-            }
             case Place.Bay:
-            {
-                var rock = new ArtPath().AddEllipse(w * 0.12f, h * 0.98f, w * 0.18f, h * 0.16f);
-                p.Fill(rock, ArtColor.Hex(0x5A6A7A));
-                var coral = new ArtPath();
-                for (int i = 0; i < 5; i++)
-                {
-                    float x = w * (0.78f + (i * 0.04f)), top = h * (0.7f + (rnd.NextSingle() * 0.12f));
-                    coral.MoveTo(x, h).QuadTo(x - 4, (h + top) / 2, x + 2, top);
-                    coral.AddCircle(x + 2, top, 2.6f);
-                }
-                p.Fill(coral.Stroked(3.2f), ArtColor.Hex(0xF06A7A));
-                // A palm on the rock.
-                p.Fill(new ArtPath().MoveTo(w * 0.12f, h * 0.85f).QuadTo(w * 0.1f, h * 0.6f, w * 0.16f, h * 0.42f).Stroked(3f), ArtColor.Hex(0x7A5A3A));
-                var leaves = new ArtPath();
-                for (int i = 0; i < 5; i++)
-                {
-                    float a = (MathF.PI * 1.05f) + (i * MathF.PI * 0.22f);
-                    leaves.MoveTo(w * 0.16f, h * 0.42f).QuadTo(w * 0.16f + (MathF.Cos(a) * 10), h * 0.42f + (MathF.Sin(a) * 10) - 4, w * 0.16f + (MathF.Cos(a) * 20), h * 0.42f + (MathF.Sin(a) * 14) + 4);
-                }
-                p.Fill(leaves.Stroked(3.4f), ArtColor.Hex(0x2E9A5A));
+                RockAndCoral(p, rnd, w, h);
                 break;
-            }
             case Place.Sunset:
-            {
-                // A pier running out into the golden sea.
-                p.Fill(new ArtPath().AddPolygon([new(0, h * 0.78f), new(w * 0.34f, h * 0.7f), new(w * 0.34f, h * 0.74f), new(0, h * 0.86f)]), ArtColor.Hex(0x5A2E1E));
-                var posts = new ArtPath();
-                for (int i = 0; i < 4; i++)
-                {
-                    float x = w * (0.04f + (i * 0.09f));
-                    posts.AddRect(x, h * (0.8f - (i * 0.025f)), 2.5f, h * 0.16f);
-                }
-                p.Fill(posts, ArtColor.Hex(0x4A2418));
+                Pier(p, w, h);
                 break;
-            }
             default:
-            {
-                // Crystals glinting on the night shore.
-                foreach ((float x, float s) in new[] { (0.1f, 1f), (0.17f, 0.7f), (0.86f, 0.9f), (0.92f, 0.6f) })
-                {
-                    var c = new ArtPath().AddPolygon([new(w * x, h - (h * 0.34f * s)), new(w * x + (8 * s), h - (h * 0.1f * s)), new(w * x + (4 * s), h), new(w * x - (4 * s), h), new(w * x - (8 * s), h - (h * 0.1f * s))]);
-                    p.Fill(c, LinearPaint.Vertical(h * 0.6f, h, ArtColor.Hex(0xB8F6FF), ArtColor.Hex(0x2A9AD8)));
-                }
-                p.Fill(IconKit.Sparkle(w * 0.12f, h * 0.7f, 4), Color.White);
+                Crystals(p, w, h);
                 break;
-            }
         }
+    }
+
+    // Reeds at both sides; seed heads in the marsh, a small boat on the lake.
+    private static void Reeds(ArtPainter p, Place place, Random rnd, float w, float h, float horizon)
+    {
+        var reeds = new ArtPath();
+        int count = place == Place.Marsh ? 14 : 6;
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i < count / 2 ? 0.02f : 0.78f) * w + (rnd.NextSingle() * w * 0.2f), top = h * (0.42f + (rnd.NextSingle() * 0.25f));
+            reeds.MoveTo(x, h).QuadTo(x + 2, (h + top) / 2, x + 5, top);
+        }
+        p.Fill(reeds.Stroked(2.2f), ArtColor.Hex(place == Place.Marsh ? 0x6A7A30u : 0x2E7A4Au));
+        var heads = new ArtPath();
+        for (int i = 0; i < count; i += 2)
+        {
+            float x = (i < count / 2 ? 0.02f : 0.78f) * w + (rnd.NextSingle() * w * 0.2f);
+            heads.AddEllipse(x + 5, h * (0.46f + (rnd.NextSingle() * 0.2f)), 2.2f, 6f);
+        }
+        if (place == Place.Marsh)
+        {
+            p.Fill(heads, ArtColor.Hex(0x7A4A22));
+        }
+        else
+        {
+            // A small boat on the lake.
+            var hull = new ArtPath().AddPolygon([new(w * 0.36f, horizon + 12), new(w * 0.56f, horizon + 12), new(w * 0.53f, horizon + 18), new(w * 0.39f, horizon + 18)]);
+            p.Fill(hull, ArtColor.Hex(0x8A5A2F));
+            p.Fill(new ArtPath().MoveTo(w * 0.47f, horizon + 12).LineTo(w * 0.47f, horizon - 6).Stroked(1.2f), ArtColor.Hex(0x5A3A1E));
+        }
+    }
+
+    // A rock with a palm on the left, coral on the right.
+    private static void RockAndCoral(ArtPainter p, Random rnd, float w, float h)
+    {
+        var rock = new ArtPath().AddEllipse(w * 0.12f, h * 0.98f, w * 0.18f, h * 0.16f);
+        p.Fill(rock, ArtColor.Hex(0x5A6A7A));
+        var coral = new ArtPath();
+        for (int i = 0; i < 5; i++)
+        {
+            float x = w * (0.78f + (i * 0.04f)), top = h * (0.7f + (rnd.NextSingle() * 0.12f));
+            coral.MoveTo(x, h).QuadTo(x - 4, (h + top) / 2, x + 2, top);
+            coral.AddCircle(x + 2, top, 2.6f);
+        }
+        p.Fill(coral.Stroked(3.2f), ArtColor.Hex(0xF06A7A));
+        // A palm on the rock.
+        p.Fill(new ArtPath().MoveTo(w * 0.12f, h * 0.85f).QuadTo(w * 0.1f, h * 0.6f, w * 0.16f, h * 0.42f).Stroked(3f), ArtColor.Hex(0x7A5A3A));
+        var leaves = new ArtPath();
+        for (int i = 0; i < 5; i++)
+        {
+            float a = (MathF.PI * 1.05f) + (i * MathF.PI * 0.22f);
+            leaves.MoveTo(w * 0.16f, h * 0.42f).QuadTo(w * 0.16f + (MathF.Cos(a) * 10), h * 0.42f + (MathF.Sin(a) * 10) - 4, w * 0.16f + (MathF.Cos(a) * 20), h * 0.42f + (MathF.Sin(a) * 14) + 4);
+        }
+        p.Fill(leaves.Stroked(3.4f), ArtColor.Hex(0x2E9A5A));
+    }
+
+    private static void Pier(ArtPainter p, float w, float h)
+    {
+        // A pier running out into the golden sea.
+        p.Fill(new ArtPath().AddPolygon([new(0, h * 0.78f), new(w * 0.34f, h * 0.7f), new(w * 0.34f, h * 0.74f), new(0, h * 0.86f)]), ArtColor.Hex(0x5A2E1E));
+        var posts = new ArtPath();
+        for (int i = 0; i < 4; i++)
+        {
+            float x = w * (0.04f + (i * 0.09f));
+            posts.AddRect(x, h * (0.8f - (i * 0.025f)), 2.5f, h * 0.16f);
+        }
+        p.Fill(posts, ArtColor.Hex(0x4A2418));
+    }
+
+    private static void Crystals(ArtPainter p, float w, float h)
+    {
+        // Crystals glinting on the night shore.
+        foreach ((float x, float s) in new[] { (0.1f, 1f), (0.17f, 0.7f), (0.86f, 0.9f), (0.92f, 0.6f) })
+        {
+            var c = new ArtPath().AddPolygon([new(w * x, h - (h * 0.34f * s)), new(w * x + (8 * s), h - (h * 0.1f * s)), new(w * x + (4 * s), h), new(w * x - (4 * s), h), new(w * x - (8 * s), h - (h * 0.1f * s))]);
+            p.Fill(c, LinearPaint.Vertical(h * 0.6f, h, ArtColor.Hex(0xB8F6FF), ArtColor.Hex(0x2A9AD8)));
+        }
+        p.Fill(IconKit.Sparkle(w * 0.12f, h * 0.7f, 4), Color.White);
     }
 
     // Softens the hill line by resampling it through quadratic curves between the midpoints.
