@@ -285,11 +285,12 @@ public sealed class LSocketWapper
         {
             wasUp = mNetworkStream != null && !mClosed;
         }
-        closeQuietly();
+        // Told before the close shows, so a socket seen closed has always raised its client's flag.
         if (wasUp)
         {
             mClient.SendDisconnectEvent();
         }
+        closeQuietly();
     }
 
     private void closeQuietly()
