@@ -54,8 +54,11 @@ public sealed class FishingAttemptWindowTests : AttemptWindow
                 ("the line straightening at the bite", () => proc.m_FishLineObject!.m_eLineState == FishLineObject.LerpCurveToStraight))),
             ("attempt-fight-" + code + ".png", Shot(
                 ("the fight under way", ReelUntil(fightingFor(0.6), holdAtEnd: true)),
-                ("the rod bent", HoldUntil(() => proc.m_eFishingState == FISHING_STATE.Fighting
-                    && proc.m_FishLineObject!.m_eLineState == FishLineObject.Straight && proc.m_RodObject!.m_vBoneOrgRot[0].Z < 257f)))),
+                // Reeled by the careful hand, not held blindly: a fish whose run keeps the tension up would snap
+                // the line before the rod bends far enough.
+                ("the rod bent", ReelUntil(() => proc.m_eFishingState == FISHING_STATE.Fighting
+                    && proc.m_FishLineObject!.m_eLineState == FishLineObject.Straight && proc.m_RodObject!.m_vBoneOrgRot[0].Z < 257f
+                    && HeldFrames > 0, holdAtEnd: true)))),
             ("attempt-landing-" + code + ".png", Shot(
                 ("the fish lifted", ReelUntil(ForSeconds(0.5, () => proc.m_MainCamObject!.m_eMainCamState == MAIN_CAM_STATE.LandingLookUp))))),
         ]);
