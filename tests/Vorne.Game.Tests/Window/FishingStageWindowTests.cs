@@ -96,6 +96,8 @@ public sealed class FishingStageWindowTests : MainViewWindow
         var frames = new List<FrameTimings>();
         Action check = Enter(mapId, null, stage =>
         {
+            // Timed are the frames the window draws: from the loaded scene on, each one is.
+            DrawEveryFrame();
             frames.Add(GameEngine.Current!.LastFrameTimings);
             return frames.Count >= 300;
         });

@@ -52,6 +52,17 @@ public abstract class MainViewWindow : IDisposable
     /// <summary>Frames run after a shot's panel has arrived, before the picture is taken.</summary>
     protected virtual int SettleFrames => 40;
 
+    /// <summary>
+    /// Frames drawn at the end of a shot's settling, the rest stepped undrawn: the first draws in full, the next
+    /// two keep and show the still part of the picture as every drawn frame of the game does.
+    /// </summary>
+    private const int DrawnFrames = 3;
+
+    private ScriptedWindowBackend? scripted;
+
+    /// <summary>Draws every frame of the rest of this shot, for a check that times frames or reads what a frame drew on the way.</summary>
+    private protected void DrawEveryFrame() => scripted!.Draws = true;
+
     /// <summary>Whether the game reads the X display's own pointer (a test moving it through XTest) instead of <see cref="Input"/>.</summary>
     protected virtual bool ReadsRealPointer => false;
 
@@ -108,7 +119,7 @@ public abstract class MainViewWindow : IDisposable
         try
         {
             using var backend = new RaylibBackend(width, height, "Vorne window test");
-            var scripted = new ScriptedWindowBackend(backend, ReadsRealPointer);
+            scripted = new ScriptedWindowBackend(backend, ReadsRealPointer) { Draws = false };
             Input = scripted.Scripted;
             using (var engine = new GameEngine(scripted))
             {
@@ -127,13 +138,19 @@ public abstract class MainViewWindow : IDisposable
                 engine.Run(80);
                 foreach ((string keepAs, Func<Action> act) in shots)
                 {
+                    scripted.Draws = false;
                     DialogCloser.CloseAll(n => engine.Run(n));
                     Action check = act();
                     for (int i = 0; i < 1500 && !IsSettled(); i++)
                     {
                         engine.RunFrame();
                     }
-                    engine.Run(SettleFrames);
+                    engine.Run(SettleFrames - Math.Min(SettleFrames, DrawnFrames));
+                    // The atlases' pages fill in on worker threads, on the machine's clock: the picture waits for them
+                    // rather than showing however far they got.
+                    Assert.True(Vorne.Game.Art.ArtLibrary.WaitUntilDrawn(TimeSpan.FromMinutes(2)), "the art atlases were not drawn in 2 minutes");
+                    scripted.Draws = true;
+                    engine.Run(Math.Min(SettleFrames, DrawnFrames));
                     try
                     {
                         check();

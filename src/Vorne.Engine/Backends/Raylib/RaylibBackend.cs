@@ -122,6 +122,17 @@ public sealed class RaylibBackend : IBackend
         _renderer.Present();
     }
 
+    /// <summary>
+    /// Ends a frame that was stepped without drawing (a test walking the game to the state it takes a picture
+    /// of): the window shows what it showed, its events are still read, and the next frame drawn draws in full.
+    /// </summary>
+    public void EndUndrawnFrame()
+    {
+        CheckThread();
+        _renderer.SkipFrame();
+        Rl.Raylib.PollInputEvents();
+    }
+
     public bool SaveScreenshot(string path)
     {
         CheckThread();

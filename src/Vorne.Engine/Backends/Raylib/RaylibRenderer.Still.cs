@@ -32,6 +32,14 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Frames shown from the whole last frame's picture, drawn again only where something moved.</summary>
     internal int PatchedFrames { get; private set; }
 
+    /// <summary>A frame went by undrawn: what was kept of the last drawn one is not trusted to match the next.</summary>
+    internal void SkipFrame()
+    {
+        RaylibTextures.ReleaseOrphans();
+        RaylibMeshes.ReleaseOrphans();
+        _still.Forget();
+    }
+
     /// <summary>The commands recorded in the last frame (up to the first that is not a quad or a clip).</summary>
     internal DrawCommand[] RecordedCommands() => _still.Commands.ToArray();
 
