@@ -28,14 +28,18 @@ public sealed class XTestMouse : IDisposable
     {
         Vector2 at = window + Origin;
         XTestFakeMotionEvent(display, -1, (int)at.X, (int)at.Y, 0);
-        XFlush(display);
+        Sync();
     }
 
     public void Button(bool down)
     {
         XTestFakeButtonEvent(display, 1, down ? 1 : 0, 0);
-        XFlush(display);
+        Sync();
     }
+
+    // Back only once the server has taken the event and sent it on to the window: the game's next frame reads it
+    // however quickly frames go by.
+    private void Sync() => XSync(display, 0);
 
     public void Dispose() => XCloseDisplay(display);
 
@@ -43,7 +47,7 @@ public sealed class XTestMouse : IDisposable
     private static extern IntPtr XOpenDisplay(string? name);
 
     [DllImport("libX11.so.6")]
-    private static extern int XFlush(IntPtr display);
+    private static extern int XSync(IntPtr display, int discard);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
