@@ -176,7 +176,7 @@ public abstract class MainViewWindow : IDisposable
         {
             string shot = Path.Combine(dir, keepAs);
             ScreenshotReview.Keep(shot, keepAs, output);
-            Assert.True(PngReader.Read(shot).Pixels.Distinct().Count() > 50, keepAs + ": the frame is nearly flat");
+            Assert.True(PngReader.Read(shot).HasMoreColoursThan(50), keepAs + ": the frame is nearly flat");
         }
     }
 

@@ -3,7 +3,22 @@ using Vorne.Engine.Platform;
 namespace Vorne.Game.Tests.Window;
 
 /// <summary>A decoded PNG: width, height and one RGBA value per pixel (0xRRGGBBAA), rows top down.</summary>
-internal sealed record PngImage(int Width, int Height, uint[] Pixels);
+internal sealed record PngImage(int Width, int Height, uint[] Pixels)
+{
+    /// <summary>Whether more than <paramref name="count"/> colours show; stops looking once they have.</summary>
+    public bool HasMoreColoursThan(int count)
+    {
+        var seen = new HashSet<uint>();
+        foreach (uint p in Pixels)
+        {
+            if (seen.Add(p) && seen.Count > count)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
 
 /// <summary>Reads the PNGs the game writes, so tests can look at a screenshot without an imaging library.</summary>
 internal static class PngReader
