@@ -215,11 +215,34 @@ public static class ArtLibrary
         return atlas;
     }
 
+    /// <summary>
+    /// A folder where drawn atlas pages are kept under their signature and this build of the game, for processes
+    /// that start the same game one after another (a test run's windows); null, the default, keeps none.
+    /// </summary>
+    public static string? PageFolder { get; set; }
+
+    // The painters are code: a page drawn by another build of the game is not this one's.
+    private static string PageKey(AtlasBuilder plan)
+    {
+        byte[] inputs = System.Text.Encoding.UTF8.GetBytes(plan.Signature + "\n" + typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId + "\n" + typeof(Texture2D).Assembly.ManifestModule.ModuleVersionId);
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(inputs), 0, 12);
+    }
+
     private static void Draw(AtlasBuilder plan, SpriteAtlas atlas)
     {
         var watch = Stopwatch.StartNew();
+        string? kept = PageFolder == null ? null : Path.Combine(PageFolder, plan.Name + "-" + PageKey(plan) + ".pages");
+        if (kept != null && plan.ReadPages(kept))
+        {
+            Log.Info($"art: atlas {plan.Name}: {atlas.SpriteCount} sprites read in {watch.ElapsedMilliseconds} ms");
+            return;
+        }
         plan.Draw();
         Log.Info($"art: atlas {plan.Name}: {atlas.SpriteCount} sprites drawn in {watch.ElapsedMilliseconds} ms");
+        if (kept != null && Text.ArtText.IsAvailable)
+        {
+            plan.WritePages(kept);
+        }
         if (!Text.ArtText.IsAvailable)
         {
             // Drawn without the fonts, its words are missing: such an atlas is not kept for later loads.

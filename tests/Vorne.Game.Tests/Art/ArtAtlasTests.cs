@@ -96,6 +96,41 @@ public sealed class ArtAtlasTests
     }
 
     [Fact]
+    public void Kept_pages_come_back_as_they_were_drawn_and_pages_that_do_not_fit_are_drawn_instead()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "vorne-pages-" + Guid.NewGuid().ToString("N"));
+        static (AtlasBuilder, Texture2D) Built(int size)
+        {
+            var plan = new AtlasBuilder("kept-test", pageWidth: size, maxPageHeight: size);
+            plan.Add("dot", new Vorne.Game.Art.Raster.ArtImage(4, 4));
+            return (plan, plan.Build().GetSprite("dot")!.Texture);
+        }
+        try
+        {
+            (AtlasBuilder drawn, Texture2D drawnPage) = Built(64);
+            Assert.False(drawn.ReadPages(file), "no file was kept yet");
+            drawn.Draw();
+            new Random(7).NextBytes(drawnPage.Pixels);
+            drawn.WritePages(file);
+
+            (AtlasBuilder again, Texture2D page) = Built(64);
+            int version = page.Version;
+            Assert.True(again.ReadPages(file));
+            Assert.Equal(drawnPage.Pixels, page.Pixels);
+            Assert.True(page.Version > version && page.ReleaseAfterUpload, "read pages are uploaded again and finished");
+
+            (AtlasBuilder other, Texture2D otherPage) = Built(32);
+            byte[] before = (byte[])otherPage.Pixels.Clone();
+            Assert.False(other.ReadPages(file));
+            Assert.Equal(before, otherPage.Pixels);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void Sliced_sprites_have_borders_that_fit_and_every_picture_has_ink()
     {
         SpriteAtlas ui = UiImagePainter.Build();

@@ -3,6 +3,7 @@ using Vorne.Engine.Backends.Raylib;
 using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 using Vorne.Engine.Render;
+using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
@@ -37,6 +38,7 @@ public abstract class MainViewWindow : IDisposable
         {
             GameEngine.ResetStatics();
             GameApp.ResetStatics();
+            ArtLibrary.PageFolder = null;
             NativeEnvironment.Set("DISPLAY", display);
         }
         Directory.Delete(dir, true);
@@ -99,6 +101,7 @@ public abstract class MainViewWindow : IDisposable
         NativeEnvironment.Set("DISPLAY", x!.Name);
         GameEngine.ResetStatics();
         GameApp.ResetStatics();
+        ArtLibrary.PageFolder = Environment.GetEnvironmentVariable(WindowArtPages.Variable);
         DataFolders.Configure(Path.Combine(dir, "data-" + code));
         string custom = Path.Combine(dir, "custom-" + code + ".json");
         File.WriteAllText(custom, CustomData(language));
@@ -148,7 +151,7 @@ public abstract class MainViewWindow : IDisposable
                     engine.Run(SettleFrames - Math.Min(SettleFrames, DrawnFrames));
                     // The atlases' pages fill in on worker threads, on the machine's clock: the picture waits for them
                     // rather than showing however far they got.
-                    Assert.True(Vorne.Game.Art.ArtLibrary.WaitUntilDrawn(TimeSpan.FromMinutes(2)), "the art atlases were not drawn in 2 minutes");
+                    Assert.True(ArtLibrary.WaitUntilDrawn(TimeSpan.FromMinutes(2)), "the art atlases were not drawn in 2 minutes");
                     scripted.Draws = true;
                     engine.Run(Math.Min(SettleFrames, DrawnFrames));
                     try

@@ -36,7 +36,7 @@ public static class WindowChild
         DesktopProcess.Result run = DesktopProcess.RunAssembly(
             typeof(WindowChild).Assembly.Location,
             new[] { Verb, type.FullName!, test }.Concat(args),
-            new Dictionary<string, string?> { ["DISPLAY"] = display!.Name },
+            new Dictionary<string, string?> { ["DISPLAY"] = display!.Name, [WindowArtPages.Variable] = WindowArtPages.Folder },
             Limit);
         int exit = run.ExitCode;
         string said = run.Output;

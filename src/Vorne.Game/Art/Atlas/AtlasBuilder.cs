@@ -166,6 +166,61 @@ public sealed class AtlasBuilder
         }
     }
 
+    /// <summary>
+    /// Fills the pages built from <paramref name="file"/>, written by <see cref="WritePages"/> for a builder of the
+    /// same signature, instead of drawing them; false (the pages untouched) when there is no such file or it does
+    /// not fit these pages.
+    /// </summary>
+    public bool ReadPages(string file)
+    {
+        Texture2D[] textures = _textures ?? throw new InvalidOperationException($"atlas '{Name}' is not built yet");
+        byte[] kept;
+        try
+        {
+            kept = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        if (kept.Length != textures.Sum(t => t.Pixels.Length))
+        {
+            return false;
+        }
+        int at = 0;
+        foreach (Texture2D tex in textures)
+        {
+            kept.AsSpan(at, tex.Pixels.Length).CopyTo(tex.Pixels);
+            at += tex.Pixels.Length;
+            tex.MarkChanged();
+            tex.ReleaseAfterUpload = true;
+        }
+        return true;
+    }
+
+    /// <summary>Writes the drawn pages to <paramref name="file"/> whole or not at all, for <see cref="ReadPages"/>.</summary>
+    public void WritePages(string file)
+    {
+        Texture2D[] textures = _textures ?? throw new InvalidOperationException($"atlas '{Name}' is not built yet");
+        string part = file + "." + Environment.ProcessId + ".part";
+        try
+        {
+            using (var stream = new FileStream(part, FileMode.Create, FileAccess.Write))
+            {
+                foreach (Texture2D tex in textures)
+                {
+                    stream.Write(tex.Pixels);
+                }
+            }
+            File.Move(part, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Warning($"art: the pages of atlas '{Name}' were not kept: {e.Message}");
+            File.Delete(part);
+        }
+    }
+
     /// <summary>Packs and draws at once.</summary>
     public SpriteAtlas BuildAndDraw()
     {
