@@ -101,6 +101,8 @@ public abstract class MainViewWindow : IDisposable
         NativeEnvironment.Set("DISPLAY", x!.Name);
         GameEngine.ResetStatics();
         GameApp.ResetStatics();
+        // The same numbers every run, as the tests in the test process draw: a picture's fish and fight repeat.
+        GameRandom.Seed(RepeatableRandomAttribute.Seed);
         ArtLibrary.PageFolder = Environment.GetEnvironmentVariable(WindowArtPages.Variable);
         DataFolders.Configure(Path.Combine(dir, "data-" + code));
         string custom = Path.Combine(dir, "custom-" + code + ".json");
@@ -148,12 +150,17 @@ public abstract class MainViewWindow : IDisposable
                     {
                         engine.RunFrame();
                     }
-                    engine.Run(SettleFrames - Math.Min(SettleFrames, DrawnFrames));
+                    int drawn = Math.Min(SettleFrames, DrawnFrames);
+                    if (SettleFrames > drawn)
+                    {
+                        // Run(0) would run without a limit.
+                        engine.Run(SettleFrames - drawn);
+                    }
                     // The atlases' pages fill in on worker threads, on the machine's clock: the picture waits for them
                     // rather than showing however far they got.
                     Assert.True(ArtLibrary.WaitUntilDrawn(TimeSpan.FromMinutes(2)), "the art atlases were not drawn in 2 minutes");
                     scripted.Draws = true;
-                    engine.Run(Math.Min(SettleFrames, DrawnFrames));
+                    engine.Run(drawn);
                     try
                     {
                         check();
