@@ -7,7 +7,6 @@ using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Hud;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.State;
