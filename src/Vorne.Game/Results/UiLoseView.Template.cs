@@ -53,8 +53,7 @@ public partial class UiLoseView
         foot.AnchoredPosition = new Vector2(-80f, -220f);
         view.BtnRetry = UiTemplateKit.Button("BtnRetry", foot, new Vector2(130f, 10f), new Vector2(200f, 68f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
         RectTransform gem = UiTemplateKit.Node("Gem", view.BtnRetry.Transform, new Vector2(-60f, 0f), new Vector2(34f, 34f));
-        Image gemIcon = PopupKit.Icon("Icon", gem, Vector2.Zero, new Vector2(34f, 34f));
-        PopupKit.SetSprite(gemIcon, Framework.Core.Common.SmallDiamondIcon);
+        Image gemIcon = PopupKit.Icon("Icon", gem, Vector2.Zero, new Vector2(34f, 34f), Framework.Core.Common.SmallDiamondIcon);
         view.BtnRetry.BtnText!.RectTransform.AnchoredPosition = new Vector2(18f, 0f);
         view.BtnGoOn = UiTemplateKit.Button("BtnGoOn", foot, new Vector2(-130f, 10f), new Vector2(200f, 68f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
 

@@ -27,8 +27,7 @@ public partial class UiLevelUpDialog
         {
             Text old = UiTemplateKit.Label("Lb" + key, panel, new Vector2(-90f, y), new Vector2(250f, 40f), string.Empty, size, TextAnchor.MiddleLeft);
             old.Color = UiStyle.TextSoft;
-            Image arrow = PopupKit.Icon("Arrow" + key, panel, new Vector2(70f, y), new Vector2(30f, 30f));
-            PopupKit.SetSprite(arrow, UiSprites.ArrowRight);
+            Image arrow = PopupKit.Icon("Arrow" + key, panel, new Vector2(70f, y), new Vector2(30f, 30f), UiSprites.ArrowRight);
             Text now = UiTemplateKit.Label("Lb" + key + "To", panel, new Vector2(160f, y), new Vector2(110f, 40f), string.Empty, size);
             now.Color = UiStyle.Green;
             return (old, now);
@@ -60,8 +59,7 @@ public partial class UiLevelUpDialog
     {
         RectTransform pill = UiTemplateKit.Node("Reward" + key, panel, new Vector2(x, -74f), new Vector2(150f, 52f));
         UiTemplateKit.Picture(pill, UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.Toast).RaycastTarget = false;
-        Image image = PopupKit.Icon("Icon", pill, new Vector2(-50f, 0f), new Vector2(50f, 50f));
-        PopupKit.SetSprite(image, icon);
+        Image image = PopupKit.Icon("Icon", pill, new Vector2(-50f, 0f), new Vector2(50f, 50f), icon);
         Text amount = UiTemplateKit.Label(key == "Strength" ? "LbGold" : "LbDiamond", pill, new Vector2(20f, 0f), new Vector2(90f, 40f), string.Empty, UiStyle.TitleSize - 4);
         amount.Color = UiStyle.TextGold;
         return amount;

@@ -26,13 +26,11 @@ public partial class UiRepairDialog
         title.Color = UiStyle.TextSoft;
         Text left = UiTemplateKit.Label("LbRepairValueL", panel, new Vector2(40f, -56f), new Vector2(80f, 40f), string.Empty, UiStyle.BodySize);
         left.Color = UiStyle.Coral;
-        Image arrow = PopupKit.Icon("Arrow", panel, new Vector2(100f, -56f), new Vector2(28f, 28f));
-        PopupKit.SetSprite(arrow, UiSprites.ArrowRight);
+        Image arrow = PopupKit.Icon("Arrow", panel, new Vector2(100f, -56f), new Vector2(28f, 28f), UiSprites.ArrowRight);
         Text right = UiTemplateKit.Label("LbRepairValueR", panel, new Vector2(160f, -56f), new Vector2(80f, 40f), string.Empty, UiStyle.BodySize);
         right.Color = UiStyle.Green;
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Sand, UiSprites.ButtonGold);
-        Image coin = PopupKit.Icon("Coin", ok.Transform, new Vector2(-60f, 0f), new Vector2(36f, 36f));
-        PopupKit.SetSprite(coin, "jinbi_01");
+        Image coin = PopupKit.Icon("Coin", ok.Transform, new Vector2(-60f, 0f), new Vector2(36f, 36f), "jinbi_01");
         UiRepairDialog dialog = frame.Attach<UiRepairDialog>();
         dialog.ItemIcon = icon;
         dialog.lbDesc = desc;

@@ -31,10 +31,8 @@ public partial class UiFeedEquipDialog
 
         UiCostItem have = UiCostItem.Build("NowHave", panel, new Vector2(-320f, -30f), 250f, false);
         UiCostItem diamond = UiCostItem.Build("NowDiamond", panel, new Vector2(-320f, -75f), 250f, false);
-        Image mark0 = PopupKit.Icon("SingleSelect0", panel, new Vector2(-340f, -30f), new Vector2(24f, 24f));
-        PopupKit.SetSprite(mark0, UiSprites.Check);
-        Image mark1 = PopupKit.Icon("SingleSelect1", panel, new Vector2(-340f, -75f), new Vector2(24f, 24f));
-        PopupKit.SetSprite(mark1, UiSprites.Check);
+        Image mark0 = PopupKit.Icon("SingleSelect0", panel, new Vector2(-340f, -30f), new Vector2(24f, 24f), UiSprites.Check);
+        Image mark1 = PopupKit.Icon("SingleSelect1", panel, new Vector2(-340f, -75f), new Vector2(24f, 24f), UiSprites.Check);
         Text normalCaption = PopupKit.Body("LbNormal", panel, new Vector2(10f, -30f), new Vector2(120f, 30f), UiStyle.SmallSize);
         UiCostItem costNormal = UiCostItem.Build("CostNormal", panel, new Vector2(80f, -30f), 110f, false);
         UiCostItem costGold = UiCostItem.Build("CostGold", panel, new Vector2(200f, -30f), 130f, false);

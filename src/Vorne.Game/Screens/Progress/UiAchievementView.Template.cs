@@ -31,8 +31,7 @@ public partial class UiAchievementView
             stars.Level = j + 1;
             items[2 * j] = UiItemIcon.Build("Gold" + j, side.RectTransform, new Vector2(-10f, y), 80f, withName: false, withStrength: false);
             items[(2 * j) + 1] = UiItemIcon.Build("Diamond" + j, side.RectTransform, new Vector2(90f, y), 80f, withName: false, withStrength: false);
-            Image done = PopupKit.Icon("ImageDone" + j, side.RectTransform, new Vector2(135f, y + 28f), new Vector2(36f, 36f));
-            PopupKit.SetSprite(done, UiSprites.Check);
+            Image done = PopupKit.Icon("ImageDone" + j, side.RectTransform, new Vector2(135f, y + 28f), new Vector2(36f, 36f), UiSprites.Check);
             dones[j] = done.GameObject;
         }
         LUIButton get = UiTemplateKit.Button("BtnGetReward", side.RectTransform, new Vector2(0f, -190f), new Vector2(220f, 62f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);

@@ -191,8 +191,7 @@ public class UiTaskList : LUIContent
             // The goal starts right of the tick a finished task shows, so the tick never covers its first letters.
             Text goal = UiTemplateKit.Label("LbName", row, new Vector2(-27f, 0f), new Vector2(166f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
             Text progress = UiTemplateKit.Label("LbValue", row, new Vector2(96f, 0f), new Vector2(80f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
-            Image mark = PopupKit.Icon("ExNode", row, new Vector2(-128f, 0f), new Vector2(22f, 22f));
-            PopupKit.SetSprite(mark, UiSprites.Check);
+            Image mark = PopupKit.Icon("ExNode", row, new Vector2(-128f, 0f), new Vector2(22f, 22f), UiSprites.Check);
             UiAttributeItem item = row.GameObject.AddComponent<UiAttributeItem>();
             item.LbName = goal;
             item.LbValue = progress;

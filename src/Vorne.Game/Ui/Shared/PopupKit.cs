@@ -113,13 +113,20 @@ internal static class PopupKit
         return text;
     }
 
-    /// <summary>A picture of the loaded atlases, no raycast; kept plain coloured while the sprite is missing.</summary>
-    public static Image Icon(string name, Transform parent, Vector2 position, Vector2 size)
+    /// <summary>
+    /// A picture of the loaded atlases, no raycast; kept plain coloured while the sprite is missing. With a
+    /// sprite it shows that one at once (<see cref="SetSprite"/>); without, it stays hidden until set.
+    /// </summary>
+    public static Image Icon(string name, Transform parent, Vector2 position, Vector2 size, string? sprite = null)
     {
         RectTransform rt = UiTemplateKit.Node(name, parent, position, size);
         Image image = rt.GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
         image.Enabled = false;
+        if (sprite != null)
+        {
+            SetSprite(image, sprite);
+        }
         return image;
     }
 
