@@ -123,8 +123,7 @@ public partial class UiAquaView
     // A value line: its name on the left, the amount on its pill at the right.
     private static UiCostItem CostLine(string name, Transform panel, float y)
     {
-        Text label = UiTemplateKit.Label(name + "Name", panel, new Vector2(-85f, y), new Vector2(170f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        label.Color = UiStyle.TextSoft;
+        Text label = UiTemplateKit.Label(name + "Name", panel, new Vector2(-85f, y), new Vector2(170f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft, color: UiStyle.TextSoft);
         UiCostItem item = UiCostItem.Build(name, panel, new Vector2(10f, y), 160f, false);
         item.LbName = label;
         return item;

@@ -39,8 +39,7 @@ public partial class UiRedBoxDialog
         }
         Text desc = PopupKit.Body("LbDesc", rewards, Vector2.Zero, new Vector2(400f, 60f));
         RectTransform titleRt = UiTemplateKit.Node("LbTitle", root.Transform, new Vector2(0f, 230f), new Vector2(400f, 50f));
-        Text title = UiTemplateKit.Label("Text", titleRt, Vector2.Zero, new Vector2(400f, 50f), string.Empty, UiStyle.TitleSize);
-        title.Color = UiStyle.TextGold;
+        Text title = UiTemplateKit.Label("Text", titleRt, Vector2.Zero, new Vector2(400f, 50f), string.Empty, UiStyle.TitleSize, color: UiStyle.TextGold);
         UiRedBoxDialog dialog = root.AddComponent<UiRedBoxDialog>();
         dialog.BelowBackGround = dimmer;
         dialog.LbTitle = title;

@@ -92,8 +92,7 @@ public partial class UiWinView
     private static UiCostItem costRow(RectTransform panel, string name, float y)
     {
         RectTransform line = row(panel, name + "Row", y, 40f);
-        Text label = UiTemplateKit.Label("LbName", line, new Vector2(-95f, 0f), new Vector2(170f, 36f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        label.Color = UiStyle.TextSoft;
+        Text label = UiTemplateKit.Label("LbName", line, new Vector2(-95f, 0f), new Vector2(170f, 36f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft, color: UiStyle.TextSoft);
         UiCostItem item = UiCostItem.Build(name, line, new Vector2(0f, 0f), 180f, false);
         item.LbName = label;
         return item;

@@ -114,15 +114,15 @@ public static class UiTemplateKit
         return border;
     }
 
-    /// <summary>A label that shrinks to fit its box rather than run over it.</summary>
-    public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize = UiStyle.BodySize, TextAnchor alignment = TextAnchor.MiddleCenter)
+    /// <summary>A label that shrinks to fit its box rather than run over it; white unless given a colour.</summary>
+    public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize = UiStyle.BodySize, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
         RectTransform rt = Node(name, parent, position, size);
         Text label = rt.GameObject.AddComponent<Text>();
         label.Value = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;
-        label.Color = UiStyle.TextWhite;
+        label.Color = color ?? UiStyle.TextWhite;
         label.ResizeTextForBestFit = true;
         label.ResizeTextMaxSize = fontSize;
         label.ResizeTextMinSize = Math.Max(10, fontSize / 2);

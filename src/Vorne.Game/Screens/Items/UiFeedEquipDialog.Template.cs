@@ -21,8 +21,7 @@ public partial class UiFeedEquipDialog
         UiItemIcon icon = ItemKit.Single("ItemIcon", panel, new Vector2(-250f, 160f), 100f, withName: true, withStrength: false, labelWidth: 180f);
         (Text lbAtt, Image barAtt, Text attPct, Text attAdd) = barRow("Att", panel, 190f);
         (Text lbCrit, Image barCrit, Text critPct, Text critAdd) = barRow("Crit", panel, 135f);
-        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(70f, 84f), new Vector2(440f, 40f), UiStyle.SmallSize);
-        desc.Color = UiStyle.TextSoft;
+        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(70f, 84f), new Vector2(440f, 40f), UiStyle.SmallSize, color: UiStyle.TextSoft);
 
         RectTransform tabs = UiTemplateKit.Node("Grades", panel, new Vector2(0f, 30f), new Vector2(300f, 46f));
         LUITabButton normal = ItemKit.Tab<LUITabButton>("BtnSelectNormal", tabs, new Vector2(-76f, 0f), new Vector2(144f, 44f), 0);
@@ -47,8 +46,7 @@ public partial class UiFeedEquipDialog
         tip.BgImage = tipBg;
         tip.LbContent = tipText;
 
-        Text bottom = PopupKit.Body("LbBottom", panel, new Vector2(0f, -162f), new Vector2(620f, 30f), UiStyle.SmallSize);
-        bottom.Color = UiStyle.TextSoft;
+        Text bottom = PopupKit.Body("LbBottom", panel, new Vector2(0f, -162f), new Vector2(620f, 30f), UiStyle.SmallSize, color: UiStyle.TextSoft);
         LUIButton one = PopupKit.RowButton("BtnOne", panel, -130f, 200f, UiStyle.Sand, UiSprites.ButtonGold);
         LUIButton use = PopupKit.RowButton("BtnUse", panel, 130f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
 

@@ -26,8 +26,7 @@ public partial class UiStrengthenDialog
         UiItemIcon right = ItemKit.Single("RightIcon", panel, new Vector2(150f, 172f), 100f, withName: false, withStrength: true, labelWidth: 160f);
 
         UiAttributeItem att = UiAttributeItem.Build("AttItemInfo", panel, new Vector2(0f, 80f), 600f);
-        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, 47f), new Vector2(600f, 30f), UiStyle.BodySize);
-        desc.Color = UiStyle.TextGold;
+        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, 47f), new Vector2(600f, 30f), UiStyle.BodySize, color: UiStyle.TextGold);
         var lines = new UiAttributeItem[4];
         for (int i = 0; i < lines.Length; i++)
         {
@@ -77,8 +76,7 @@ public partial class UiStrengthenDialog
     {
         const float pillWidth = 150f;
         UiCostItem item = UiCostItem.Build(name, panel, new Vector2(pillLeft, y), pillWidth, false);
-        Text caption = UiTemplateKit.Label(name + "Caption", item.Transform, new Vector2(captionX - pillLeft - (pillWidth / 2f), 0f), new Vector2(130f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
-        caption.Color = UiStyle.TextSoft;
+        Text caption = UiTemplateKit.Label(name + "Caption", item.Transform, new Vector2(captionX - pillLeft - (pillWidth / 2f), 0f), new Vector2(130f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight, color: UiStyle.TextSoft);
         caption.ResizeTextForBestFit = true;
         item.LbName = caption;
         return item;

@@ -72,8 +72,7 @@ internal static class ProgressKit
     /// <summary>A small text with a dark outline-free soft colour.</summary>
     public static Text Small(string name, Transform parent, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        Text text = UiTemplateKit.Label(name, parent, position, size, string.Empty, UiStyle.SmallSize, alignment);
-        text.Color = UiStyle.TextSoft;
+        Text text = UiTemplateKit.Label(name, parent, position, size, string.Empty, UiStyle.SmallSize, alignment, color: UiStyle.TextSoft);
         return text;
     }
 

@@ -180,8 +180,7 @@ public class UiTaskList : LUIContent
     private static UiTaskList fill(RectTransform rt)
     {
         UiTemplateKit.Picture(rt, UiStyle.NavyDeep.WithAlpha(0.7f), UiSprites.PanelDark).RaycastTarget = false;
-        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(0f, 58f), new Vector2(280f, 30f), string.Empty, UiStyle.BodySize);
-        title.Color = UiStyle.TextGold;
+        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(0f, 58f), new Vector2(280f, 30f), string.Empty, UiStyle.BodySize, color: UiStyle.TextGold);
         var rows = new UiAttributeItem[3];
         for (int k = 0; k < rows.Length; k++)
         {

@@ -22,8 +22,7 @@ public partial class UiTrialLevelView
 
         Image info = PopupKit.Well("InfoUi", back, new Vector2(200f, -48f), new Vector2(600f, 480f));
         RectTransform rt = info.RectTransform;
-        Text best = UiTemplateKit.Label("LbTitle", rt, new Vector2(-140f, 196f), new Vector2(280f, 34f), string.Empty, UiStyle.BodySize);
-        best.Color = UiStyle.TextGold;
+        Text best = UiTemplateKit.Label("LbTitle", rt, new Vector2(-140f, 196f), new Vector2(280f, 34f), string.Empty, UiStyle.BodySize, color: UiStyle.TextGold);
         Text now = UiTemplateKit.Label("LbRightTop", rt, new Vector2(140f, 196f), new Vector2(280f, 34f), string.Empty, UiStyle.BodySize);
         Text inner = UiTemplateKit.Label("LbInnerTitle", rt, new Vector2(0f, 130f), new Vector2(400f, 36f), string.Empty, UiStyle.TitleSize);
         var items = new UiItemIcon[4];

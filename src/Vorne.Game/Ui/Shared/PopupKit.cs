@@ -105,10 +105,10 @@ internal static class PopupKit
         return well;
     }
 
-    /// <summary>A wrapping text that shrinks to fit its box.</summary>
-    public static Text Body(string name, Transform parent, Vector2 position, Vector2 size, int fontSize = UiStyle.BodySize)
+    /// <summary>A wrapping text that shrinks to fit its box; white unless given a colour.</summary>
+    public static Text Body(string name, Transform parent, Vector2 position, Vector2 size, int fontSize = UiStyle.BodySize, Color? color = null)
     {
-        Text text = UiTemplateKit.Label(name, parent, position, size, string.Empty, fontSize);
+        Text text = UiTemplateKit.Label(name, parent, position, size, string.Empty, fontSize, color: color);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         return text;
     }
