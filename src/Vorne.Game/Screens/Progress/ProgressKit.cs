@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Engine.Ui;
@@ -70,10 +71,14 @@ internal static class ProgressKit
         UiTemplateKit.FilledBar(name, parent, position, size, fill);
 
     /// <summary>A small text with a dark outline-free soft colour.</summary>
-    public static Text Small(string name, Transform parent, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Small(string name, Transform parent, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        UiTemplateKit.Label(name, parent, position, size, string.Empty, UiStyle.SmallSize, alignment, color: UiStyle.TextSoft);
+
+    /// <summary>A screen's list at the left: a dark well the body's height, a vertical list of rows inside it.</summary>
+    public static LUIListView ListWell(RectTransform back, string listName, float x, float width, Template row, float spacing)
     {
-        Text text = UiTemplateKit.Label(name, parent, position, size, string.Empty, UiStyle.SmallSize, alignment, color: UiStyle.TextSoft);
-        return text;
+        Image well = PopupKit.Well("ListWell", back, new Vector2(x, -48f), new Vector2(width, 480f));
+        return UiTemplateKit.List(listName, well.RectTransform, Vector2.Zero, new Vector2(width - 10f, 468f), true, row, new Vector2(0f, spacing));
     }
 
     /// <summary>

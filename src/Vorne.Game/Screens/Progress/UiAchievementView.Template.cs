@@ -17,9 +17,7 @@ public partial class UiAchievementView
     public static GameObject BuildTemplate()
     {
         (GameObject root, RectTransform back, UiMainTop top) = ProgressKit.Screen(TemplateName);
-        Image listWell = PopupKit.Well("ListWell", back, new Vector2(-170f, -48f), new Vector2(700f, 480f));
-        LUIListView list = UiTemplateKit.List("ListView", listWell.RectTransform, Vector2.Zero, new Vector2(690f, 468f), true,
-            new Template("AchievementItem", BuildRow), new Vector2(0f, 8f));
+        LUIListView list = ProgressKit.ListWell(back, "ListView", -170f, 700f, new Template("AchievementItem", BuildRow), 8f);
 
         Image side = PopupKit.Well("RewardWell", back, new Vector2(370f, -48f), new Vector2(330f, 480f));
         var items = new UiItemIcon[6];

@@ -25,9 +25,7 @@ public partial class UiAtlasViewN
         skin.BgImage = back.GameObject.GetComponent<Image>()!;
         skin.BgSkin = [UiStyle.Navy, UiStyle.NavyLight];
 
-        Image listWell = PopupKit.Well("ListWell", back, new Vector2(-462f, -48f), new Vector2(196f, 480f));
-        LUIListView list = UiTemplateKit.List("SceneListView", listWell.RectTransform, Vector2.Zero, new Vector2(186f, 468f), true,
-            new Template("AtlasSceneItem", BuildSceneRow), new Vector2(0f, 6f));
+        LUIListView list = ProgressKit.ListWell(back, "SceneListView", -462f, 196f, new Template("AtlasSceneItem", BuildSceneRow), 6f);
 
         Image fishWell = PopupKit.Well("FishWell", back, new Vector2(-48f, -48f), new Vector2(646f, 480f));
         var cards = new AtlasFishItemN[Columns * Rows];
