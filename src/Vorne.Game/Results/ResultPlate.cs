@@ -23,8 +23,7 @@ internal static class ResultPlate
     /// <summary>An amount in gold letters with its currency icon before it.</summary>
     public static Text Amount(RectTransform panel, Vector2 position, string icon)
     {
-        Image image = PopupKit.Icon("Icon", panel, position - new Vector2(50f, 0f), new Vector2(44f, 44f), icon);
-        Text amount = UiTemplateKit.Label("LbAmount", panel, position + new Vector2(70f, 0f), new Vector2(160f, 48f), string.Empty, UiStyle.TitleSize, TextAnchor.MiddleLeft, color: UiStyle.TextGold);
-        return amount;
+        PopupKit.Icon("Icon", panel, position - new Vector2(50f, 0f), new Vector2(44f, 44f), icon);
+        return UiTemplateKit.Label("LbAmount", panel, position + new Vector2(70f, 0f), new Vector2(160f, 48f), string.Empty, UiStyle.TitleSize, TextAnchor.MiddleLeft, color: UiStyle.TextGold);
     }
 }

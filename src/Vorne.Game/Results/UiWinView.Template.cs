@@ -78,8 +78,7 @@ public partial class UiWinView
         helpRt.Pivot = Vector2.One;
         view.BtnHelp = UiTemplateKit.MakeButton<LUIButton>(helpRt, UiStyle.SeaBlue, UiSprites.ButtonBlue, string.Empty);
         view.BtnHelp.BtnText!.FontSize = UiStyle.SmallSize;
-        RectTransform arrow = UiTemplateKit.Node("NdArrow", root.Transform, new Vector2(-120f, 120f), new Vector2(64f, 64f));
-        UiTemplateKit.Picture(arrow, UiStyle.Sun, UiSprites.ArrowDown).RaycastTarget = false;
+        RectTransform arrow = UiTemplateKit.Backing("NdArrow", root.Transform, new Vector2(-120f, 120f), new Vector2(64f, 64f), UiStyle.Sun, UiSprites.ArrowDown);
         arrow.GameObject.SetActive(false);
         view.NdArrow = arrow.GameObject;
         return UiTemplateKit.Finish(root);

@@ -98,6 +98,14 @@ public static class UiTemplateKit
         return image;
     }
 
+    /// <summary>A rectangle with a picture that takes no clicks: the backing of what is laid over it.</summary>
+    public static RectTransform Backing(string name, Transform parent, Vector2 position, Vector2 size, Color fallback, string? sprite = null)
+    {
+        RectTransform rt = Node(name, parent, position, size);
+        Picture(rt, fallback, sprite).RaycastTarget = false;
+        return rt;
+    }
+
     /// <summary>A rounded panel with a light border: the Art sprite, or a border and a fill of plain colour.</summary>
     public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size)
     {

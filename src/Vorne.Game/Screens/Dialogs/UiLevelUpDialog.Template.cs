@@ -54,10 +54,8 @@ public partial class UiLevelUpDialog
     // A reward: its icon on a dark pill with the amount beside it.
     private static Text Reward(RectTransform panel, string key, float x, string icon)
     {
-        RectTransform pill = UiTemplateKit.Node("Reward" + key, panel, new Vector2(x, -74f), new Vector2(150f, 52f));
-        UiTemplateKit.Picture(pill, UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.Toast).RaycastTarget = false;
-        Image image = PopupKit.Icon("Icon", pill, new Vector2(-50f, 0f), new Vector2(50f, 50f), icon);
-        Text amount = UiTemplateKit.Label(key == "Strength" ? "LbGold" : "LbDiamond", pill, new Vector2(20f, 0f), new Vector2(90f, 40f), string.Empty, UiStyle.TitleSize - 4, color: UiStyle.TextGold);
-        return amount;
+        RectTransform pill = UiTemplateKit.Backing("Reward" + key, panel, new Vector2(x, -74f), new Vector2(150f, 52f), UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.Toast);
+        PopupKit.Icon("Icon", pill, new Vector2(-50f, 0f), new Vector2(50f, 50f), icon);
+        return UiTemplateKit.Label(key == "Strength" ? "LbGold" : "LbDiamond", pill, new Vector2(20f, 0f), new Vector2(90f, 40f), string.Empty, UiStyle.TitleSize - 4, color: UiStyle.TextGold);
     }
 }

@@ -24,10 +24,10 @@ public partial class UiRepairDialog
         PopupKit.Well("Well", panel, new Vector2(0f, -56f), new Vector2(420f, 56f));
         Text title = UiTemplateKit.Label("LbRepairTitle", panel, new Vector2(-120f, -56f), new Vector2(160f, 40f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft, color: UiStyle.TextSoft);
         Text left = UiTemplateKit.Label("LbRepairValueL", panel, new Vector2(40f, -56f), new Vector2(80f, 40f), string.Empty, UiStyle.BodySize, color: UiStyle.Coral);
-        Image arrow = PopupKit.Icon("Arrow", panel, new Vector2(100f, -56f), new Vector2(28f, 28f), UiSprites.ArrowRight);
+        PopupKit.Icon("Arrow", panel, new Vector2(100f, -56f), new Vector2(28f, 28f), UiSprites.ArrowRight);
         Text right = UiTemplateKit.Label("LbRepairValueR", panel, new Vector2(160f, -56f), new Vector2(80f, 40f), string.Empty, UiStyle.BodySize, color: UiStyle.Green);
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Sand, UiSprites.ButtonGold);
-        Image coin = PopupKit.Icon("Coin", ok.Transform, new Vector2(-60f, 0f), new Vector2(36f, 36f), "jinbi_01");
+        PopupKit.Icon("Coin", ok.Transform, new Vector2(-60f, 0f), new Vector2(36f, 36f), "jinbi_01");
         UiRepairDialog dialog = frame.Attach<UiRepairDialog>();
         dialog.ItemIcon = icon;
         dialog.lbDesc = desc;

@@ -36,7 +36,7 @@ public partial class UiEquipResetDialog
         }
         Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, -142f), new Vector2(620f, 40f), UiStyle.SmallSize + 1, color: UiStyle.TextSoft);
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 220f, UiStyle.Sand, UiSprites.ButtonGold);
-        Image diamond = PopupKit.Icon("ImgDiamond", ok.Transform, new Vector2(-70f, 0f), new Vector2(34f, 34f), "lvchao_01");
+        PopupKit.Icon("ImgDiamond", ok.Transform, new Vector2(-70f, 0f), new Vector2(34f, 34f), "lvchao_01");
         UiEquipResetDialog dialog = frame.Attach<UiEquipResetDialog>();
         dialog.Item = icon;
         dialog.AttList = rows;

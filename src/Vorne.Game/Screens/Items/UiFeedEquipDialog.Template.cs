@@ -86,8 +86,7 @@ public partial class UiFeedEquipDialog
     private static (Text, Image, Text, Text) barRow(string name, RectTransform panel, float y)
     {
         Text caption = UiTemplateKit.Label("Lb" + name, panel, new Vector2(-120f, y), new Vector2(110f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleRight);
-        RectTransform track = UiTemplateKit.Node("Bar" + name + "Bg", panel, new Vector2(70f, y), new Vector2(250f, 30f));
-        UiTemplateKit.Picture(track, UiStyle.NavyDeep, UiSprites.BarTrack).RaycastTarget = false;
+        RectTransform track = UiTemplateKit.Backing("Bar" + name + "Bg", panel, new Vector2(70f, y), new Vector2(250f, 30f), UiStyle.NavyDeep, UiSprites.BarTrack);
         RectTransform fillRt = UiTemplateKit.Stretch("Bar" + name, track);
         fillRt.SizeDelta = new Vector2(-6f, -6f);
         Image fill = UiTemplateKit.Picture(fillRt, UiStyle.Green, name == "Att" ? UiSprites.BarFillOrange : UiSprites.BarFillBlue);

@@ -22,7 +22,7 @@ public partial class UiStrengthenDialog
         PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(720f, 560f), closeButton: true, bannerWidth: 440f);
         RectTransform panel = frame.Panel;
         UiItemIcon left = ItemKit.Single("LeftIcon", panel, new Vector2(-150f, 172f), 100f, withName: false, withStrength: true, labelWidth: 160f);
-        Image arrow = PopupKit.Icon("Arrow", panel, new Vector2(0f, 172f), new Vector2(50f, 40f), UiSprites.ArrowRight);
+        PopupKit.Icon("Arrow", panel, new Vector2(0f, 172f), new Vector2(50f, 40f), UiSprites.ArrowRight);
         UiItemIcon right = ItemKit.Single("RightIcon", panel, new Vector2(150f, 172f), 100f, withName: false, withStrength: true, labelWidth: 160f);
 
         UiAttributeItem att = UiAttributeItem.Build("AttItemInfo", panel, new Vector2(0f, 80f), 600f);

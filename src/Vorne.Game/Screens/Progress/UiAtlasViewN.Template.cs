@@ -55,7 +55,7 @@ public partial class UiAtlasViewN
             RectTransform glowRt = UiTemplateKit.Node("Achiment" + i, sideRt, new Vector2(56f, y), new Vector2(128f, 30f));
             glows[i] = UiTemplateKit.Picture(glowRt, UiStyle.Sand, UiSprites.PanelSand);
             glows[i].RaycastTarget = false;
-            Image check = PopupKit.Icon("Done", glowRt, Vector2.Zero, new Vector2(26f, 26f), UiSprites.Check);
+            PopupKit.Icon("Done", glowRt, Vector2.Zero, new Vector2(26f, 26f), UiSprites.Check);
             glowRt.GameObject.SetActive(false);
         }
         LUIButton achi = UiTemplateKit.Button("BtnGetAchi", sideRt, new Vector2(0f, -40f), new Vector2(200f, 56f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
@@ -99,7 +99,7 @@ public partial class UiAtlasViewN
         LUIStarLevel star = LUIStarLevel.Build("Star", rt, new Vector2(0f, -10f), 6, 15f, LEStarOrderType.Mid2WidthSide);
         Text lbName = UiTemplateKit.Label("LbName", rt, new Vector2(0f, -36f), new Vector2(110f, 28f), string.Empty, UiStyle.SmallSize);
         RectTransform lockRt = UiTemplateKit.Node("NdLock", rt, new Vector2(0f, -64f), new Vector2(110f, 40f));
-        Image padlock = PopupKit.Icon("Lock", lockRt, new Vector2(-36f, 0f), new Vector2(26f, 26f), UiSprites.Lock);
+        PopupKit.Icon("Lock", lockRt, new Vector2(-36f, 0f), new Vector2(26f, 26f), UiSprites.Lock);
         Text lbLock = ProgressKit.Small("LbLock", lockRt, new Vector2(14f, 0f), new Vector2(76f, 30f));
         LUIButton get = UiTemplateKit.Button("BtnGet", rt, new Vector2(0f, -72f), new Vector2(104f, 40f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
         get.BtnText!.RectTransform.AnchoredPosition = new Vector2(12f, 0f);
