@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
@@ -60,21 +56,6 @@ public abstract class UiLeanWinView : LUIView
         base.onRefreshText();
         BtnSell.LabelText = GetString(UiWinView.SellText);
     }
-
-    /// <summary>A lean view's template begun: its root, the plate of <paramref name="size"/> and the view on it.</summary>
-    protected static (GameObject Root, RectTransform Panel, T View) BeginTemplate<T>(string name, Vector2 size)
-        where T : UiLeanWinView, new()
-    {
-        GameObject root = UiTemplateKit.BeginRoot(name);
-        (RectTransform panel, LUIContent info) = ResultPlate.Build(root.Transform, size);
-        T view = root.AddComponent<T>();
-        view.InfoAction = info;
-        return (root, panel, view);
-    }
-
-    /// <summary>The plate's gold sell button, <paramref name="y"/> from its centre; the view writes its label.</summary>
-    protected static LUIButton SellButton(RectTransform panel, float y) =>
-        UiTemplateKit.Button("BtnSell", panel, new Vector2(0f, y), new Vector2(200f, 64f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
 
     private void onBtnSellClick(LUIButton button)
     {

@@ -55,12 +55,12 @@ public class UiSpecialWinView : UiLeanWinView
 
     public static GameObject BuildTemplate()
     {
-        (GameObject root, RectTransform panel, UiSpecialWinView view) = BeginTemplate<UiSpecialWinView>(TemplateName, new Vector2(440f, 330f));
+        (GameObject root, RectTransform panel, UiSpecialWinView view) = ResultPlate.Begin<UiSpecialWinView>(TemplateName, new Vector2(440f, 330f));
         view.LbFishName = UiTemplateKit.Label("LbFishName", panel, new Vector2(0f, 115f), new Vector2(380f, 44f), string.Empty, UiStyle.TitleSize);
         view.Star = LUIStarLevel.Build("Star", panel, new Vector2(0f, 72f), 5, 26f, LEStarOrderType.Mid2WidthSide);
         view.LbFishLen = UiTemplateKit.Label("LbFishLen", panel, new Vector2(0f, 30f), new Vector2(380f, 36f), string.Empty);
         view.LbDiamond = ResultPlate.Amount(panel, new Vector2(0f, -30f), Common.SmallDiamondIcon);
-        view.BtnSell = SellButton(panel, -110f);
+        view.BtnSell = ResultPlate.SellButton(panel, -110f);
         return UiTemplateKit.Finish(root);
     }
 }

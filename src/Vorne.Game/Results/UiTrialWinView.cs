@@ -47,11 +47,11 @@ public class UiTrialWinView : UiLeanWinView
     /// <summary>A plate in the middle: the title, the fish's name, its gold and the sell button.</summary>
     public static GameObject BuildTemplate()
     {
-        (GameObject root, RectTransform panel, UiTrialWinView view) = BeginTemplate<UiTrialWinView>(TemplateName, new Vector2(440f, 300f));
+        (GameObject root, RectTransform panel, UiTrialWinView view) = ResultPlate.Begin<UiTrialWinView>(TemplateName, new Vector2(440f, 300f));
         view.LbTitle = UiTemplateKit.Label("LbTitle", panel, new Vector2(0f, 100f), new Vector2(380f, 44f), string.Empty, UiStyle.TitleSize);
         view.LbFishName = UiTemplateKit.Label("LbFishName", panel, new Vector2(0f, 40f), new Vector2(380f, 44f), string.Empty, UiStyle.TitleSize);
         view.LbGold = ResultPlate.Amount(panel, new Vector2(0f, -20f), Common.SmallGoldIcon);
-        view.BtnSell = SellButton(panel, -100f);
+        view.BtnSell = ResultPlate.SellButton(panel, -100f);
         return UiTemplateKit.Finish(root);
     }
 }
