@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Render;
@@ -113,18 +114,7 @@ internal sealed class UiSystem
                 _sorted.Add(c);
             }
         }
-        // Insertion sort: a handful of canvases, mostly in order already, and no comparer delegate to allocate.
-        for (int i = 1; i < _sorted.Count; i++)
-        {
-            Canvas c = _sorted[i];
-            int j = i - 1;
-            while (j >= 0 && CanvasOrder.Instance.Compare(_sorted[j], c) > 0)
-            {
-                _sorted[j + 1] = _sorted[j];
-                j--;
-            }
-            _sorted[j + 1] = c;
-        }
+        InsertionSort.Sort(CollectionsMarshal.AsSpan(_sorted), static (a, b) => CanvasOrder.Instance.Compare(a, b) > 0);
     }
 
     private void ComputePath(Canvas c)
