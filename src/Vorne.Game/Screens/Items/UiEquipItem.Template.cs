@@ -16,9 +16,7 @@ public partial class UiEquipItem
     /// <summary>A rounded cell: the item's icon on the left, the form's texts in the middle, its buttons or price on the right.</summary>
     public static GameObject BuildTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = Size;
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName, Size, out RectTransform rt);
         RectTransform body = UiTemplateKit.Stretch("Bg", rt);
         body.SizeDelta = new Vector2(-8f, -8f);
         UiTemplateKit.Picture(body, UiStyle.NavyLight, UiSprites.CellItem).RaycastTarget = true;

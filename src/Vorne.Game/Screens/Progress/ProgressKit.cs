@@ -56,9 +56,7 @@ internal static class ProgressKit
     /// <summary>A list row's inactive root: a sea-blue card that takes clicks and its selection frame, hidden.</summary>
     public static (GameObject Row, RectTransform Rt, Image Select) Row(string name, Vector2 size)
     {
-        GameObject row = UiTemplateKit.BeginRoot(name);
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = size;
+        GameObject row = UiTemplateKit.BeginRoot(name, size, out RectTransform rt);
         UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = true;
         Image select = UiTemplateKit.Picture(UiTemplateKit.Stretch("Select", rt), UiStyle.Sand, UiSprites.FrameSelect);
         select.RaycastTarget = false;
