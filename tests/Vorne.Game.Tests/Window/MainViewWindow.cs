@@ -160,7 +160,12 @@ public abstract class MainViewWindow : IDisposable
                     // rather than showing however far they got.
                     Assert.True(ArtLibrary.WaitUntilDrawn(TimeSpan.FromMinutes(2)), "the art atlases were not drawn in 2 minutes");
                     scripted.Draws = true;
-                    engine.Run(drawn);
+                    for (int i = 0; i < drawn; i++)
+                    {
+                        // The text's atlas is built up band by band over drawn frames: here it is finished first.
+                        backend.FinishText(TimeSpan.FromMinutes(1));
+                        engine.RunFrame();
+                    }
                     try
                     {
                         check();

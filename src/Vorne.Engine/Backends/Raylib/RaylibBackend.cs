@@ -133,6 +133,13 @@ public sealed class RaylibBackend : IBackend
         Rl.Raylib.PollInputEvents();
     }
 
+    /// <summary>For a frame drawn after undrawn ones: the text's atlas is brought up to its characters first, waiting for it.</summary>
+    public void FinishText(TimeSpan limit)
+    {
+        CheckThread();
+        _renderer.FinishTextAtlas(limit);
+    }
+
     public bool SaveScreenshot(string path)
     {
         CheckThread();

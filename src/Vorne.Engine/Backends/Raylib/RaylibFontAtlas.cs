@@ -60,6 +60,9 @@ internal sealed unsafe class RaylibFontAtlas : IDisposable
         return new RaylibFontAtlas(font, codepoints);
     }
 
+    /// <summary>Whether the worker has finished the picture (it may still wait for its upload).</summary>
+    public bool IsBuilt => _job.IsCompleted;
+
     /// <summary>
     /// True once the atlas can be drawn with; uploads the finished picture (drawing thread only), a band of it a
     /// frame where the GL allows, so the frames meanwhile go on with the atlas before.

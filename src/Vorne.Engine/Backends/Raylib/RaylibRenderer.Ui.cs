@@ -161,6 +161,27 @@ public sealed unsafe partial class RaylibRenderer
         Rl.Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>
+    /// Brings the bundled font's atlas up to its characters at once, waiting for its build: after frames stepped
+    /// undrawn no frame has built it up band by band, and the next drawn one would show the atlas before.
+    /// </summary>
+    internal void FinishTextAtlas(TimeSpan limit)
+    {
+        if (!FontLibrary.IsLoaded)
+        {
+            return;
+        }
+        Font font = FontLibrary.Default;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (AtlasFor(font)?.Version != font.Version && clock.Elapsed < limit)
+        {
+            if (_pendingAtlases.TryGetValue(font, out RaylibFontAtlas? pending) && !pending.IsBuilt)
+            {
+                Thread.Sleep(1);
+            }
+        }
+    }
+
     // The newest finished atlas of the font. One whose characters grew is rebuilt on a worker while this one
     // goes on drawing (the new characters show once the new one is up), so no frame waits for the build.
     private RaylibFontAtlas? AtlasFor(Font font)
