@@ -70,9 +70,7 @@ public class UiTabNdBuyDiscount : UiHolidayPage
     {
         UiTabNdBuyDiscount page = HolidayKit.Page<UiTabNdBuyDiscount>("TabBuyDiscount", parent);
         Transform rt = page.Transform;
-        HolidayKit.Band(rt, 196f, 120f);
-        page.LbDescTitle = HolidayKit.Title("LbDescTitle", rt, new Vector2(-200f, 234f));
-        page.LbDesc = HolidayKit.Line("LbDesc", rt, new Vector2(0f, 180f), new Vector2(680f, 70f));
+        (page.LbDescTitle, page.LbDesc) = HolidayKit.CaptionHead(rt, "LbDescTitle", "LbDesc");
         var badges = new UiBuyDiscountItem[6];
         for (int i = 0; i < badges.Length; i++)
         {

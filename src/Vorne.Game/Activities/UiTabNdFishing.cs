@@ -48,9 +48,7 @@ public class UiTabNdFishing : UiHolidayPage
     {
         UiTabNdFishing page = HolidayKit.Page<UiTabNdFishing>("TabFishing", parent);
         Transform rt = page.Transform;
-        HolidayKit.Band(rt, 196f, 120f);
-        page.LbDescTitle = HolidayKit.Title("LbDescTitle", rt, new Vector2(-200f, 234f));
-        page.LbDescContext = HolidayKit.Line("LbDescContext", rt, new Vector2(0f, 180f), new Vector2(680f, 70f));
+        (page.LbDescTitle, page.LbDescContext) = HolidayKit.CaptionHead(rt, "LbDescTitle", "LbDescContext");
         (page.LbGoldTitle, page.BtnGoldFishing) = spot(rt, "Gold", -180f, UiStyle.TextGold, Common.GoldItemId);
         (page.LbDiamondTitle, page.BtnDiamondFishing) = spot(rt, "Diamond", 180f, UiStyle.TextWhite, Common.DiamondItemId);
         return page;

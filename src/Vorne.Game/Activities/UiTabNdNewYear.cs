@@ -64,8 +64,7 @@ public class UiTabNdNewYear : UiHolidayPage
     {
         UiTabNdNewYear page = HolidayKit.Page<UiTabNdNewYear>("TabNewYear", parent);
         Transform rt = page.Transform;
-        HolidayKit.Band(rt, 196f, 120f);
-        page.LbTitle = HolidayKit.Title("LbTitle", rt, new Vector2(-200f, 234f));
+        page.LbTitle = HolidayKit.BandTitle(rt, "LbTitle");
         page.LbName = UiTemplateKit.Label("LbName", rt, new Vector2(130f, 234f), new Vector2(380f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
         page.LbDescTitle = HolidayKit.Title("LbDescTitle", rt, new Vector2(-200f, 202f));
         page.LbDescContext = HolidayKit.Line("LbDescContext", rt, new Vector2(0f, 160f), new Vector2(680f, 50f));

@@ -62,8 +62,7 @@ public class UiTabNdRecharge : UiHolidayPage
     {
         UiTabNdRecharge page = HolidayKit.Page<UiTabNdRecharge>("TabRecharge", parent);
         Transform rt = page.Transform;
-        HolidayKit.Band(rt, 196f, 120f);
-        page.LbTitle = HolidayKit.Title("LbTitle", rt, new Vector2(-200f, 234f));
+        page.LbTitle = HolidayKit.BandTitle(rt, "LbTitle");
         page.LbDesc = HolidayKit.Line("LbDesc", rt, new Vector2(0f, 196f), new Vector2(680f, 36f));
         page.LbCount = UiTemplateKit.Label("LbCount", rt, new Vector2(0f, 158f), new Vector2(680f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
         page.LbCount.Color = UiStyle.TextGold;

@@ -52,9 +52,7 @@ public class UiTabNdRechargeBack : UiHolidayPage
     {
         UiTabNdRechargeBack page = HolidayKit.Page<UiTabNdRechargeBack>("TabRechargeBack", parent);
         Transform rt = page.Transform;
-        HolidayKit.Band(rt, 196f, 120f);
-        page.LbTitle = HolidayKit.Title("LbTitle", rt, new Vector2(-200f, 234f));
-        page.LbDesc = HolidayKit.Line("LbDesc", rt, new Vector2(0f, 180f), new Vector2(680f, 70f));
+        (page.LbTitle, page.LbDesc) = HolidayKit.CaptionHead(rt, "LbTitle", "LbDesc");
         page.ItemIcon = UiItemIcon.Build("ItemIcon", rt, new Vector2(0f, 20f), 120f, withName: false, withStrength: false);
         page.LbRecharge = UiTemplateKit.Label("LbRecharge", rt, new Vector2(0f, -90f), new Vector2(500f, 36f), string.Empty, UiStyle.BodySize);
         page.LbRecharge.Color = UiStyle.TextGold;
