@@ -1,4 +1,3 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Activities;
