@@ -41,18 +41,10 @@ public abstract class UiTabNdCard : UiHolidayPage
     /// <summary>The price row of a purchase.</summary>
     protected abstract int PriceId { get; }
 
-    protected override void onTabCreated()
-    {
-        m_ActiveData = Data.GetRow<LCfgActiveData>(activeId);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Active_Close, onRefresh);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Buy_Range_Time, onRefresh);
-    }
+    protected override void onTabCreated() => m_ActiveData = Data.GetRow<LCfgActiveData>(activeId);
 
-    protected override void onTabDestroyed()
-    {
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Active_Close, onRefresh);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Buy_Range_Time, onRefresh);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> TabNotices =>
+        [(EventKey.Event_Active_Close, onRefresh), (EventKey.Event_Buy_Range_Time, onRefresh)];
 
     protected override void onFirstShow()
     {

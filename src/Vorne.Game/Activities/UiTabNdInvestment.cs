@@ -22,13 +22,9 @@ public class UiTabNdInvestment : UiHolidayPage
 
     public override int HolidayId => Holiday;
 
-    protected override void onTabCreated()
-    {
-        RewardList.OnUpdateItem = onCreateItem;
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Active_Close, onActiveClose);
-    }
+    protected override void onTabCreated() => RewardList.OnUpdateItem = onCreateItem;
 
-    protected override void onTabDestroyed() => LNotifyManager.Instance.UnSubscribe(EventKey.Event_Active_Close, onActiveClose);
+    protected override IEnumerable<(string Key, LEventNotify Handler)> TabNotices => [(EventKey.Event_Active_Close, onActiveClose)];
 
     protected override void onFirstShow()
     {

@@ -21,13 +21,9 @@ public class UiTabNdRecharge : UiHolidayPage
 
     public override int HolidayId => Holiday;
 
-    protected override void onTabCreated()
-    {
-        ListView.OnUpdateItem = onCreateItem;
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Recharge_State, onStateChanged);
-    }
+    protected override void onTabCreated() => ListView.OnUpdateItem = onCreateItem;
 
-    protected override void onTabDestroyed() => LNotifyManager.Instance.UnSubscribe(EventKey.Event_Recharge_State, onStateChanged);
+    protected override IEnumerable<(string Key, LEventNotify Handler)> TabNotices => [(EventKey.Event_Recharge_State, onStateChanged)];
 
     protected override void onFirstShow()
     {
