@@ -9,7 +9,7 @@ namespace Vorne.Game.Activities;
 /// A holiday page of the usual head (time span and description under their captions) over one list, a row per
 /// entry that the page reads on its first show.
 /// </summary>
-public abstract class UiHolidayListPage<TEntry, TRow> : UiHolidayPage
+public abstract class UiHolidayListPage<TEntry, TRow>(int holidayId) : UiHolidayPage(holidayId)
     where TRow : LUIListItem
 {
     public Text LbTimeTitle = null!, LbTimeDesc = null!, LbDescTitle = null!, LbDesc = null!;

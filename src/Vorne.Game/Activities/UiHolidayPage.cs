@@ -10,14 +10,14 @@ namespace Vorne.Game.Activities;
 /// A page of the holiday dialog, keyed by its holiday id: it fills itself on its first show only, refreshes
 /// what its kind refreshes on every show, and drops its subscriptions when the dialog goes.
 /// </summary>
-public abstract class UiHolidayPage : LUITabViewContent
+public abstract class UiHolidayPage(int holidayId) : LUITabViewContent
 {
     public const int DescTitleId = 81115, TimeTitleId = 81114;
 
     private (string Key, LEventNotify Handler)[] m_TabNotices = [];
 
     /// <summary>The "ActivityTimeData" row this page shows.</summary>
-    public abstract int HolidayId { get; }
+    public int HolidayId => holidayId;
 
     /// <summary>The view that holds the page, when it is the holiday dialog's.</summary>
     public UiActivityTabView? View => BindBase as UiActivityTabView;

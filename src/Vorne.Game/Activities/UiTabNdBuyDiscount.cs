@@ -17,7 +17,7 @@ namespace Vorne.Game.Activities;
 /// shop's own rule, and a button to the shop. Without a factor text (the holiday on by its dates alone) no
 /// badge and no factor line shows.
 /// </summary>
-public class UiTabNdBuyDiscount : UiHolidayPage
+public class UiTabNdBuyDiscount() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 4, ViewId = 51, ContextId = 81160, ShopDiamondTab = 1;
 
@@ -26,8 +26,6 @@ public class UiTabNdBuyDiscount : UiHolidayPage
     public LUIButton BtnView = null!;
 
     private static readonly HashSet<string> loggedBadText = new();
-
-    public override int HolidayId => Holiday;
 
     protected override void onFirstShow()
     {

@@ -16,7 +16,7 @@ namespace Vorne.Game.Activities;
 /// A card's page: its box's contents, whether it runs and how many days are left, and a button that buys it
 /// or claims today's box. Where nothing is sold for money the buy button stays away; a running card still pays.
 /// </summary>
-public abstract class UiTabNdCard : UiHolidayPage
+public abstract class UiTabNdCard(int holiday) : UiHolidayPage(holiday)
 {
     public const int NotActiveId = 159, BuyId = 41, ClaimId = 22, DaysLeftId = 81159;
 

@@ -4,13 +4,11 @@ using Vorne.Game.Framework.Config;
 namespace Vorne.Game.Activities;
 
 /// <summary>The sock exchange page: the holiday's exchanges of socks for goods.</summary>
-public class UiTabNdChristmas : UiHolidayListPage<LCfgActivityExchangeData, UiActivityRewardItem>
+public class UiTabNdChristmas() : UiHolidayListPage<LCfgActivityExchangeData, UiActivityRewardItem>(Holiday)
 {
     public const int Holiday = 1;
 
     public List<LCfgActivityExchangeData> m_RewardList = new();
-
-    public override int HolidayId => Holiday;
 
     protected override List<LCfgActivityExchangeData> Entries => m_RewardList;
 

@@ -4,13 +4,11 @@ using Vorne.Game.Framework.Config;
 namespace Vorne.Game.Activities;
 
 /// <summary>The continuous top-up page: a reward for each day of the run that had a top-up.</summary>
-public class UiTabNdContinueRecharge : UiHolidayListPage<LCfgContinuityRechargeData, UiActivityContinueItem>
+public class UiTabNdContinueRecharge() : UiHolidayListPage<LCfgContinuityRechargeData, UiActivityContinueItem>(Holiday)
 {
     public const int Holiday = 11;
 
     public List<LCfgContinuityRechargeData> m_RechargeList = new();
-
-    public override int HolidayId => Holiday;
 
     protected override List<LCfgContinuityRechargeData> Entries => m_RechargeList;
 

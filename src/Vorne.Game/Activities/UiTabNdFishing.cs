@@ -11,15 +11,13 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Activities;
 
 /// <summary>The weekend fishing page: the gold spot on Saturdays, the diamond spot on Sundays, nothing on weekdays.</summary>
-public class UiTabNdFishing : UiHolidayPage
+public class UiTabNdFishing() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 10, GoId = 122, GoldTitleId = 81163, DiamondTitleId = 81164;
 
     public Text LbGoldTitle = null!, LbDiamondTitle = null!, LbDescTitle = null!, LbDescContext = null!;
     public LUIButton BtnGoldFishing = null!, BtnDiamondFishing = null!;
     public UiActivityTabView? m_TabView;
-
-    public override int HolidayId => Holiday;
 
     protected override void onTabCreated() => m_TabView = View;
 

@@ -9,7 +9,7 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Activities;
 
 /// <summary>The investment plan's page: a reward per player level, claimable once the plan is bought.</summary>
-public class UiTabNdInvestment : UiHolidayPage
+public class UiTabNdInvestment() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 15, ActiveId = 23;
     public const string Table = "ZonShenTouZhiData";
@@ -19,8 +19,6 @@ public class UiTabNdInvestment : UiHolidayPage
     public LUIButton BtnBuy = null!;
     public LCfgActiveData? m_ActiveData;
     public List<LCfgZonShenTouZhiData> m_PowerList = new();
-
-    public override int HolidayId => Holiday;
 
     protected override void onTabCreated() => RewardList.OnUpdateItem = onCreateItem;
 

@@ -12,15 +12,13 @@ using Vorne.Game.Ui.Shared;
 namespace Vorne.Game.Activities;
 
 /// <summary>The new-year page: today's free fishing tickets, then one pack a day for diamonds.</summary>
-public class UiTabNdNewYear : UiHolidayPage
+public class UiTabNdNewYear() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 6, FreeId = 10062, CountId = 1212;
 
     public Text LbTitle = null!, LbName = null!, LbDescTitle = null!, LbDescContext = null!, LbCount = null!;
     public LUIButton BtnGet = null!, BtnBuy = null!;
     public UiItemIcon Ticket = null!;
-
-    public override int HolidayId => Holiday;
 
     private static LCfgItemData? TicketRow => Data.GetRow<LCfgItemData>(Common.NewYearTicketId);
 

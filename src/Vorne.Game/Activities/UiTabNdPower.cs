@@ -5,7 +5,7 @@ using Vorne.Game.State;
 namespace Vorne.Game.Activities;
 
 /// <summary>The fishing power page: a reward for each power level the player's best tackle has reached.</summary>
-public class UiTabNdPower : UiHolidayListPage<LCfgCombatpowerData, UiActivityPowerItem>
+public class UiTabNdPower() : UiHolidayListPage<LCfgCombatpowerData, UiActivityPowerItem>(Holiday)
 {
     public const int Holiday = 12;
 
@@ -13,8 +13,6 @@ public class UiTabNdPower : UiHolidayListPage<LCfgCombatpowerData, UiActivityPow
     public int nDiffPower;
 
     public List<LCfgCombatpowerData> m_PowerList = new();
-
-    public override int HolidayId => Holiday;
 
     protected override List<LCfgCombatpowerData> Entries => m_PowerList;
 

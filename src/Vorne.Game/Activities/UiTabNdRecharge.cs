@@ -10,7 +10,7 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Activities;
 
 /// <summary>The cumulative top-up page: the total paid and the tiers it unlocks.</summary>
-public class UiTabNdRecharge : UiHolidayPage
+public class UiTabNdRecharge() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 5, TotalId = 81061;
     public const string Table = "RechGiveData";
@@ -18,8 +18,6 @@ public class UiTabNdRecharge : UiHolidayPage
     public Text LbCount = null!, LbTitle = null!, LbDesc = null!;
     public LUIListView ListView = null!;
     public List<LCfgRechGiveData> m_ListItems = new();
-
-    public override int HolidayId => Holiday;
 
     protected override void onTabCreated() => ListView.OnUpdateItem = onCreateItem;
 

@@ -10,15 +10,13 @@ using Vorne.Game.Ui.Shared;
 namespace Vorne.Game.Activities;
 
 /// <summary>The give-back page: ten diamonds for each unit paid since the last claim.</summary>
-public class UiTabNdRechargeBack : UiHolidayPage
+public class UiTabNdRechargeBack() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 26, GetId = 2703, AmountId = 82005;
 
     public Text LbTitle = null!, LbDesc = null!, LbRecharge = null!;
     public UiItemIcon ItemIcon = null!;
     public LUIButton BtnGetReward = null!;
-
-    public override int HolidayId => Holiday;
 
     /// <summary>The diamonds a give-back of <paramref name="paid"/> brings: a tenth of a unit each, the rest dropped.</summary>
     public static int Diamonds(float paid) => (int)MathF.Floor(paid * 10f);

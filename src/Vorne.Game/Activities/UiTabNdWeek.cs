@@ -4,11 +4,9 @@ using Vorne.Game.State.Activity;
 namespace Vorne.Game.Activities;
 
 /// <summary>The week card's page.</summary>
-public class UiTabNdWeek : UiTabNdCard
+public class UiTabNdWeek() : UiTabNdCard(Holiday)
 {
     public const int Holiday = 2, ActiveId = 18, DescId = 81122;
-
-    public override int HolidayId => Holiday;
 
     protected override ERechargeType Kind => ERechargeType.eWeek;
 

@@ -16,7 +16,7 @@ namespace Vorne.Game.Activities;
 /// at once; the light then runs to it and the popup follows shortly after it stops. A hidden page does not
 /// step, so the light waits while another tab shows; the prize is already kept.
 /// </summary>
-public abstract class UiTabNdWheel(int holiday, int prizeBoxId, int startTextId) : UiHolidayPage
+public abstract class UiTabNdWheel(int holiday, int prizeBoxId, int startTextId) : UiHolidayPage(holiday)
 {
     public const int Slots = 8, DrawsId = 81217, ShortId = 18, OkId = 1235, PopupTitleId = 10073;
     public const float PopupDelay = 0.3f;
@@ -33,8 +33,6 @@ public abstract class UiTabNdWheel(int holiday, int prizeBoxId, int startTextId)
 
     private LUDelayTimeCall? popupCall;
     private int wonSlot = -1;
-
-    public override int HolidayId => holiday;
 
     /// <summary>The "BoxData" row of the prize group.</summary>
     protected int PrizeBoxId => prizeBoxId;
