@@ -160,6 +160,17 @@ public static class HolidayKit
         return rt;
     }
 
+    /// <summary>A reward row's layout: the title at the left, three reward icons, the claim button at the right.</summary>
+    public static (RectTransform Rt, Text Title, UiItemIcon[] Icons, LUIButton Get) RewardRow(GameObject root)
+    {
+        RectTransform rt = Row(root, 700f, 96f);
+        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(-220f, 0f), new Vector2(220f, 34f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        title.ResizeTextForBestFit = true;
+        UiItemIcon[] icons = Icons("Item", rt, new Vector2(35f, 0f), 3, 72f);
+        LUIButton get = RowButton(rt, new Vector2(265f, 0f));
+        return (rt, title, icons, get);
+    }
+
     /// <summary>The claim button of a row, with the small taken mark on it.</summary>
     public static LUIButton RowButton(Transform parent, Vector2 position)
     {

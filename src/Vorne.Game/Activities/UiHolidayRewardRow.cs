@@ -1,7 +1,5 @@
-using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
@@ -33,11 +31,7 @@ public abstract class UiHolidayRewardRow : LUIListItem
         where T : UiHolidayRewardRow, new()
     {
         GameObject root = UiTemplateKit.BeginRoot(name);
-        RectTransform rt = HolidayKit.Row(root, 700f, 96f);
-        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(-220f, 0f), new Vector2(220f, 34f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        title.ResizeTextForBestFit = true;
-        UiItemIcon[] slots = HolidayKit.Icons("Item", rt, new Vector2(35f, 0f), 3, 72f);
-        LUIButton get = HolidayKit.RowButton(rt, new Vector2(265f, 0f));
+        (RectTransform rt, Text title, UiItemIcon[] slots, LUIButton get) = HolidayKit.RewardRow(root);
         T item = root.AddComponent<T>();
         item.Items = slots;
         item.BtnGet = get;
