@@ -135,8 +135,7 @@ public class UiActiveButtons : LUIContent, IActiveStrip
     /// <summary>A strip anchored at its right end (a row) or its top (a column).</summary>
     public static GameObject BuildTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        ((RectTransform)root.Transform).SizeDelta = new Vector2(Spacing, 110f);
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName, new Vector2(Spacing, 110f), out _);
         root.AddComponent<UiActiveButtons>();
         return UiTemplateKit.Finish(root);
     }
