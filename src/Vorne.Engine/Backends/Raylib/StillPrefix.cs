@@ -9,7 +9,7 @@ namespace Vorne.Engine.Backends.Raylib;
 [StructLayout(LayoutKind.Sequential)]
 internal struct DrawCommand
 {
-    public const uint QuadKind = 1, ClipKind = 2, NoClipKind = 3;
+    public const uint QuadKind = 1, ClipKind = 2, NoClipKind = 3, ModelKind = 4;
 
     public uint Kind;
     public uint Texture;
@@ -28,6 +28,20 @@ internal struct DrawCommand
     }
 
     public static DrawCommand NoClip => new() { Kind = NoClipKind };
+
+    /// <summary>A model of the UI pass: its meshes (<paramref name="count"/> from <paramref name="first"/> in the
+    /// renderer's list of this frame) drawn over the pixels of <paramref name="bounds"/>. A model may pose itself
+    /// anew in any frame, so it counts as changed in every frame.</summary>
+    public static DrawCommand ForModel(int first, int count, ScreenRect bounds) => new()
+    {
+        Kind = ModelKind,
+        Texture = (uint)first,
+        Rgba = (uint)count,
+        Quad = Quad.Axis(bounds.X, bounds.Y, bounds.Width, bounds.Height),
+    };
+
+    /// <summary>A quad or a model: a command that covers pixels.</summary>
+    public readonly bool Paints => Kind is QuadKind or ModelKind;
 }
 
 /// <summary>What the renderer does with a frame's recorded commands.</summary>
@@ -183,7 +197,7 @@ internal sealed class StillPrefix
         ReadOnlySpan<DrawCommand> commands = Commands;
         for (int i = CachedLength - 1; i >= 0; i--)
         {
-            if (commands[i].Kind != DrawCommand.QuadKind)
+            if (!commands[i].Paints)
             {
                 clip = commands[i];
                 return clip.Kind == DrawCommand.ClipKind;
@@ -210,17 +224,12 @@ internal sealed class StillPrefix
     private uint[] _live = new uint[4];
     private int _liveCount;
 
-    // The first of the first `stable` commands that shows a live texture, or `stable` when none does.
+    // The first of the first `stable` commands that shows a live texture or a model, or `stable` when none does.
     private int FirstLive(ReadOnlySpan<DrawCommand> commands, int stable)
     {
-        if (_liveCount == 0)
-        {
-            return stable;
-        }
-        ReadOnlySpan<uint> live = _live.AsSpan(0, _liveCount);
         for (int i = 0; i < stable; i++)
         {
-            if (commands[i].Kind == DrawCommand.QuadKind && live.Contains(commands[i].Texture))
+            if (commands[i].Kind == DrawCommand.ModelKind || (commands[i].Kind == DrawCommand.QuadKind && IsLive(commands[i].Texture)))
             {
                 return i;
             }
@@ -244,7 +253,7 @@ internal sealed class StillPrefix
         {
             ref readonly DrawCommand a = ref now[i];
             ref readonly DrawCommand b = ref before[i];
-            if (a.Kind != b.Kind || (a.Kind != DrawCommand.QuadKind && !Same(in a, in b)))
+            if (a.Kind != b.Kind || (!a.Paints && !Same(in a, in b)))
             {
                 // A clip that moved changes what every command after it shows.
                 return false;
@@ -263,12 +272,13 @@ internal sealed class StillPrefix
                 clip = window;
                 continue;
             }
-            if (i < stable && !IsLive(a.Texture))
+            bool live = a.Kind == DrawCommand.ModelKind || IsLive(a.Texture);
+            if (i < stable && !live)
             {
                 continue;
             }
             ref readonly DrawCommand b = ref before[i];
-            if (Same(in a, in b) && !IsLive(a.Texture))
+            if (Same(in a, in b) && !live)
             {
                 continue;
             }

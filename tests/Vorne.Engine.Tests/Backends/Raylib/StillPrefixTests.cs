@@ -123,6 +123,24 @@ public sealed class StillPrefixTests
         Assert.Empty(still.Dirty.ToArray());
     }
 
+    // A model among the buttons poses itself anew in any frame: its place is drawn again every frame, and no still
+    // front reaches past it, even while it keeps its place.
+    [Fact]
+    public void A_model_among_the_buttons_is_drawn_again_every_frame_even_where_it_keeps_its_place()
+    {
+        var still = new StillPrefix();
+        var plans = new List<StillPlan>();
+        for (int f = 0; f < 4; f++)
+        {
+            List<DrawCommand> frame = ViewWithCloud(300);
+            frame.Insert(20, DrawCommand.ForModel(0, 2, new ScreenRect(600, 500, 80, 40)));
+            plans.Add(Frame(still, frame));
+        }
+
+        Assert.Equal([StillPlan.DrawAll, StillPlan.StoreWhole, StillPlan.Patch, StillPlan.Patch], plans);
+        Assert.Equal(new PixelRect(599, 499, 82, 42), Assert.Single(still.Dirty.ToArray()));
+    }
+
     [Theory]
     [InlineData("a command more")]
     [InlineData("the backdrop moved")]
