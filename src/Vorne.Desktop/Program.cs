@@ -66,6 +66,35 @@ public static class Program
 
     private static int Run(DesktopOptions options)
     {
+        int checkedFiles = ApplyFolderOptions(options);
+        if (checkedFiles != ExitOk)
+        {
+            return checkedFiles;
+        }
+        StartWarmUps();
+        IBackend? backend = CreateBackend(options);
+        if (backend == null)
+        {
+            return ExitFailed;
+        }
+
+        try
+        {
+            using var engine = new GameEngine(backend);
+            GameApp.RegisterScenes(engine);
+            engine.Scenes.LoadScene(0);
+            int result = RunFrames(engine, options);
+            return result != ExitOk ? result : WriteScreenshot(backend, options);
+        }
+        finally
+        {
+            backend.Dispose();
+        }
+    }
+
+    // The data folder and the files the command line names; a named file that is not there is a usage error.
+    private static int ApplyFolderOptions(DesktopOptions options)
+    {
         if (options.DataDir != null)
         {
             DataFolders.Configure(options.DataDir);
@@ -79,7 +108,6 @@ public static class Program
             }
             LPlatDesktop.CustomDataOverridePath = options.CustomDataPath;
         }
-
         if (options.BackendPath != null)
         {
             if (!File.Exists(options.BackendPath))
@@ -89,7 +117,11 @@ public static class Program
             }
             BackendSettings.CommandLineFile = options.BackendPath;
         }
+        return ExitOk;
+    }
 
+    private static void StartWarmUps()
+    {
         // While the window opens, workers compile the code its first frames run, and the game's code the loading
         // frames reach, in the order they reach it.
         _ = CodeWarmUp.Start(typeof(GameEngine).Assembly, EngineNamespaces);
@@ -97,70 +129,64 @@ public static class Program
         // The save formatters are emitted at run time; made now, the first record frame finds them ready.
         _ = Vorne.Game.Framework.Save.LBinCachesHelper.WarmUpInBackground(Vorne.Game.State.PlayerModels.RecordsInLoadOrder);
         LUFrameWorkMain.CompactsAfterStart = true;
-        IBackend backend;
+    }
+
+    // Null when no window can open; the console then says how to play without one.
+    private static IBackend? CreateBackend(DesktopOptions options)
+    {
         if (options.Headless)
         {
-            backend = new HeadlessBackend { TargetFrameRate = 0 };
+            return new HeadlessBackend { TargetFrameRate = 0 };
+        }
+        try
+        {
+            // The run's last frame is written out exactly; otherwise the frame goes straight to the window.
+            return new RaylibBackend { KeepsLastFrame = options.ScreenshotPath != null };
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine($"Vorne: cannot open a window: {e.Message}.");
+            Console.Error.WriteLine("Run with --headless to play without a window, or start an X server (for example Xvfb) and set DISPLAY.");
+            return null;
+        }
+    }
+
+    private static int RunFrames(GameEngine engine, DesktopOptions options)
+    {
+        if (options.FightScene is int scene)
+        {
+            return RunFight(engine, options, new MeasuredFight(scene));
+        }
+        if (options.FrameStatsPath != null)
+        {
+            RunMeasured(engine, options);
         }
         else
         {
-            try
-            {
-                // The run's last frame is written out exactly; otherwise the frame goes straight to the window.
-                backend = new RaylibBackend { KeepsLastFrame = options.ScreenshotPath != null };
-            }
-            catch (DisplayUnavailableException e)
-            {
-                Console.Error.WriteLine($"Vorne: cannot open a window: {e.Message}.");
-                Console.Error.WriteLine("Run with --headless to play without a window, or start an X server (for example Xvfb) and set DISPLAY.");
-                return ExitFailed;
-            }
+            engine.Run(options.Frames);
         }
+        return ExitOk;
+    }
 
-        try
+    private static int WriteScreenshot(IBackend backend, DesktopOptions options)
+    {
+        if (options.ScreenshotPath == null)
         {
-            using var engine = new GameEngine(backend);
-            GameApp.RegisterScenes(engine);
-            engine.Scenes.LoadScene(0);
-            if (options.FightScene is int scene)
-            {
-                var fight = new MeasuredFight(scene);
-                int result = RunFight(engine, options, fight);
-                if (result != ExitOk)
-                {
-                    return result;
-                }
-            }
-            else if (options.FrameStatsPath != null)
-            {
-                RunMeasured(engine, options);
-            }
-            else
-            {
-                engine.Run(options.Frames);
-            }
-
-            if (options.ScreenshotPath != null)
-            {
-                string? folder = Path.GetDirectoryName(options.ScreenshotPath);
-                if (!string.IsNullOrEmpty(folder))
-                {
-                    Directory.CreateDirectory(folder);
-                }
-                if (!backend.SaveScreenshot(options.ScreenshotPath))
-                {
-                    string why = options.Headless ? " (without a window there is no picture)" : string.Empty;
-                    Console.Error.WriteLine($"Vorne: could not write the screenshot {options.ScreenshotPath}{why}");
-                    return ExitFailed;
-                }
-                Log.Info($"screenshot written to {options.ScreenshotPath}");
-            }
             return ExitOk;
         }
-        finally
+        string? folder = Path.GetDirectoryName(options.ScreenshotPath);
+        if (!string.IsNullOrEmpty(folder))
         {
-            backend.Dispose();
+            Directory.CreateDirectory(folder);
         }
+        if (!backend.SaveScreenshot(options.ScreenshotPath))
+        {
+            string why = options.Headless ? " (without a window there is no picture)" : string.Empty;
+            Console.Error.WriteLine($"Vorne: could not write the screenshot {options.ScreenshotPath}{why}");
+            return ExitFailed;
+        }
+        Log.Info($"screenshot written to {options.ScreenshotPath}");
+        return ExitOk;
     }
 
     // Frame by frame, so each frame's times can be taken; uncapped, so they show the frame's own cost.
@@ -176,9 +202,7 @@ public static class Program
             {
                 engine.TargetFrameRate = 0;
             }
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            engine.Run(1);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            long allocated = RunOneFrame(engine);
             frames++;
             ready = ready || MainViewShown();
             stats.Add(engine.LastFrameTimings, ready, allocated);
@@ -214,9 +238,7 @@ public static class Program
                 Console.Error.WriteLine($"Vorne: --fight: no fight after {FramesToTheFight} frames, waiting for {fight.Waiting}");
                 return ExitFailed;
             }
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            engine.Run(1);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            long allocated = RunOneFrame(engine);
             if (fighting)
             {
                 fought++;
@@ -229,6 +251,14 @@ public static class Program
             Log.Info($"frame times of {stats.Frames} fight frames written to {options.FrameStatsPath}");
         }
         return ExitOk;
+    }
+
+    // One frame, and the bytes this thread allocated in it.
+    private static long RunOneFrame(GameEngine engine)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        engine.Run(1);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static bool MainViewShown() => GameObject.FindObjectOfType<Vorne.Game.Screens.Main.UiMainView>() is { IsActiveAndEnabled: true };

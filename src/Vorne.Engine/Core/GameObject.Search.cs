@@ -205,42 +205,25 @@ public sealed partial class GameObject
         return null;
     }
 
-    private static GameObject? FindActiveByName(GameObject go, string name)
-    {
-        if (!go._activeInHierarchy)
-        {
-            return null;
-        }
-        if (go._name == name)
-        {
-            return go;
-        }
-        List<Transform> children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            GameObject? found = FindActiveByName(children[i].GameObject, name);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    private static GameObject? FindActiveByName(GameObject go, string name) => FindActive(go, name, static (g, n) => g._name == n);
 
-    private static GameObject? FindActiveByTag(GameObject go, string tag)
+    private static GameObject? FindActiveByTag(GameObject go, string tag) => FindActive(go, tag, static (g, t) => g.Tag == t);
+
+    // Depth first, parents before their children, skipping inactive branches whole.
+    private static GameObject? FindActive(GameObject go, string key, Func<GameObject, string, bool> matches)
     {
         if (!go._activeInHierarchy)
         {
             return null;
         }
-        if (go.Tag == tag)
+        if (matches(go, key))
         {
             return go;
         }
         List<Transform> children = go.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            GameObject? found = FindActiveByTag(children[i].GameObject, tag);
+            GameObject? found = FindActive(children[i].GameObject, key, matches);
             if (found != null)
             {
                 return found;

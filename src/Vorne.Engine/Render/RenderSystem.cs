@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Render;
@@ -274,17 +275,7 @@ internal sealed partial class RenderSystem
 
     private void SortCameras()
     {
-        // Insertion sort keeps equal depths in the order they were enabled, and allocates nothing.
-        for (int i = 1; i < _cameras.Count; i++)
-        {
-            Camera c = _cameras[i];
-            int j = i - 1;
-            while (j >= 0 && _cameras[j].Depth > c.Depth)
-            {
-                _cameras[j + 1] = _cameras[j];
-                j--;
-            }
-            _cameras[j + 1] = c;
-        }
+        // Equal depths keep the order they were enabled in.
+        InsertionSort.Sort(CollectionsMarshal.AsSpan(_cameras), static (a, b) => a.Depth > b.Depth);
     }
 }

@@ -1,3 +1,5 @@
+using Vorne.Engine.Core;
+
 namespace Vorne.Engine.Tween;
 
 /// <summary>
@@ -176,17 +178,7 @@ public sealed class AnimationCurve
     {
         var copy = (Keyframe[])keys.Clone();
         // Stable, so keys given at one time keep their order.
-        for (int i = 1; i < copy.Length; i++)
-        {
-            Keyframe k = copy[i];
-            int j = i - 1;
-            while (j >= 0 && copy[j].Time > k.Time)
-            {
-                copy[j + 1] = copy[j];
-                j--;
-            }
-            copy[j + 1] = k;
-        }
+        InsertionSort.Sort<Keyframe>(copy, static (a, b) => a.Time > b.Time);
         return copy;
     }
 }

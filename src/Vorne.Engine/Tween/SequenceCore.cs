@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Tween;
@@ -74,17 +75,7 @@ internal sealed class SequenceCore : TweenCore
     protected override void Startup()
     {
         // Stable by place, so that entries at one time keep the order they were added in.
-        for (int i = 1; i < _entries.Count; i++)
-        {
-            Entry e = _entries[i];
-            int j = i - 1;
-            while (j >= 0 && _entries[j].Start > e.Start)
-            {
-                _entries[j + 1] = _entries[j];
-                j--;
-            }
-            _entries[j + 1] = e;
-        }
+        InsertionSort.Sort(CollectionsMarshal.AsSpan(_entries), static (a, b) => a.Start > b.Start);
     }
 
     internal override void Render(int previousCycle, bool jump)

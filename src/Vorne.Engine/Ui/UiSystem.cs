@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Render;
@@ -113,18 +114,7 @@ internal sealed class UiSystem
                 _sorted.Add(c);
             }
         }
-        // Insertion sort: a handful of canvases, mostly in order already, and no comparer delegate to allocate.
-        for (int i = 1; i < _sorted.Count; i++)
-        {
-            Canvas c = _sorted[i];
-            int j = i - 1;
-            while (j >= 0 && CanvasOrder.Instance.Compare(_sorted[j], c) > 0)
-            {
-                _sorted[j + 1] = _sorted[j];
-                j--;
-            }
-            _sorted[j + 1] = c;
-        }
+        InsertionSort.Sort(CollectionsMarshal.AsSpan(_sorted), static (a, b) => CanvasOrder.Instance.Compare(a, b) > 0);
     }
 
     private void ComputePath(Canvas c)
@@ -174,17 +164,13 @@ internal sealed class UiSystem
     private void Visit(GameObject go, in Node parent, Canvas root)
     {
         Transform t = go.Transform;
-        var node = parent;
         var rt = t as RectTransform;
         if (rt == null && go.GetComponentInChildren<Renderer>() != null)
         {
-            // A 3-D model hung under a panel: drawn here, at its canvas's place in the order.
-            if (!_raycasting && _renderer != null && !parent.Clip.IsEmpty)
-            {
-                UiModels.Draw(go, parent.ToScreen, _renderer, Engine);
-            }
+            DrawModel(go, in parent);
             return;
         }
+        var node = parent;
         Vector2 size = Vector2.Zero;
         if (rt != null)
         {
@@ -193,53 +179,16 @@ internal sealed class UiSystem
         }
         node.Size = size;
         node.ToScreen = LocalMatrix(t) * parent.ToScreen;
-        bool masked = false;
-        int count = go.ComponentCount;
-        for (int i = 1; i < count; i++)
+        if (!ApplyGroupsAndMask(go, root, ref node, out bool masked))
         {
-            Component c = go.ComponentAt(i);
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            switch (c)
-            {
-                case Canvas canvas when canvas != root && canvas.OverrideSorting:
-                    return; // drawn in its own turn
-                case CanvasGroup g:
-                    node.Alpha = g.IgnoreParentGroups ? g.Alpha : node.Alpha * g.Alpha;
-                    node.Blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : node.Blocks && g.BlocksRaycasts;
-                    break;
-                case RectMask:
-                    masked = rt != null;
-                    break;
-            }
+            return; // drawn in its own turn
         }
         Rect rect = rt != null ? rt.LocalRect(size) : default;
-        for (int i = 1; i < count; i++)
+        VisitGraphics(go, in node, rect);
+        masked = masked && rt != null;
+        if (masked && !PushMask(ref node, rect))
         {
-            if (go.ComponentAt(i) is Graphic g && g.IsActiveAndEnabled)
-            {
-                if (_raycasting)
-                {
-                    TestGraphic(g, in node, rect);
-                }
-                else
-                {
-                    DrawGraphic(g, in node, rect);
-                }
-            }
-        }
-        if (masked)
-        {
-            _context.ToScreen = node.ToScreen;
-            ScreenRect bounds = _context.ScreenBounds(rect);
-            node.Clip = node.Clip.Intersect(bounds);
-            if (_raycasting && !node.Clip.Contains(_point))
-            {
-                return; // nothing below can be hit
-            }
-            _renderer?.PushClip(bounds);
+            return; // nothing below can be hit
         }
         List<Transform> children = t.ChildList;
         for (int i = 0; i < children.Count; i++)
@@ -254,6 +203,77 @@ internal sealed class UiSystem
         {
             _renderer?.PopClip();
         }
+    }
+
+    // A 3-D model hung under a panel: drawn here, at its canvas's place in the order.
+    private void DrawModel(GameObject go, in Node parent)
+    {
+        if (!_raycasting && _renderer != null && !parent.Clip.IsEmpty)
+        {
+            UiModels.Draw(go, parent.ToScreen, _renderer, Engine);
+        }
+    }
+
+    // Folds the object's groups into the node and says whether it masks its children; false for a canvas that
+    // sorts itself, which is visited in its own turn.
+    private static bool ApplyGroupsAndMask(GameObject go, Canvas root, ref Node node, out bool masked)
+    {
+        masked = false;
+        int count = go.ComponentCount;
+        for (int i = 1; i < count; i++)
+        {
+            Component c = go.ComponentAt(i);
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            switch (c)
+            {
+                case Canvas canvas when canvas != root && canvas.OverrideSorting:
+                    return false;
+                case CanvasGroup g:
+                    node.Alpha = g.IgnoreParentGroups ? g.Alpha : node.Alpha * g.Alpha;
+                    node.Blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : node.Blocks && g.BlocksRaycasts;
+                    break;
+                case RectMask:
+                    masked = true;
+                    break;
+            }
+        }
+        return true;
+    }
+
+    private void VisitGraphics(GameObject go, in Node node, Rect rect)
+    {
+        int count = go.ComponentCount;
+        for (int i = 1; i < count; i++)
+        {
+            if (go.ComponentAt(i) is Graphic g && g.IsActiveAndEnabled)
+            {
+                if (_raycasting)
+                {
+                    TestGraphic(g, in node, rect);
+                }
+                else
+                {
+                    DrawGraphic(g, in node, rect);
+                }
+            }
+        }
+    }
+
+    // Narrows the node's clip to the mask; false when a raycast's point lies outside it.
+    private bool PushMask(ref Node node, Rect rect)
+    {
+        _context.ToScreen = node.ToScreen;
+        ScreenRect bounds = _context.ScreenBounds(rect);
+        node.Clip = node.Clip.Intersect(bounds);
+        if (_raycasting && !node.Clip.Contains(_point))
+        {
+            return false;
+        }
+        _renderer?.PushClip(bounds);
+        return true;
     }
 
     private void DrawGraphic(Graphic g, in Node node, Rect rect)

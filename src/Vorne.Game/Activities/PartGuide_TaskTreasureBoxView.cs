@@ -19,28 +19,23 @@ public enum EPartGuideTreasureView
 /// The chest view's part-task hand: a quest to open the first chest points at its button on the first page;
 /// any other chest leads over the right page button to the second chest.
 /// </summary>
-public sealed class PartGuide_TaskTreasureBoxView : PartTaskGuideUI<EPartGuideTreasureView>
+public sealed class PartGuide_TaskTreasureBoxView()
+    : PartTaskScreenGuide<EPartGuideTreasureView, UiTreasureBoxView>(EPartGuideTreasureView.eNone, (int)EPartGuideTreasureView.eEnd)
 {
     private const int FirstChest = 1;
 
-    private UiTreasureBoxView? m_View;
-
-    public override void Init(LUIContent view)
+    protected override void registerTargets(UiTreasureBoxView view)
     {
-        m_View = view as UiTreasureBoxView;
-        m_CurrentStep = EPartGuideTreasureView.eNone;
-        m_PartGuideEvents = new PartGuideManager.OnPartGuideTrigger?[(int)EPartGuideTreasureView.eEnd];
-        if (m_View != null)
-        {
-            RegitstNode(EPartGuideTreasureView.eBtnLeft, m_View.PageView.BtnScrollLeft);
-            RegitstNode(EPartGuideTreasureView.eBtnRight, m_View.PageView.BtnScrollRight);
-            RegitstNode(EPartGuideTreasureView.eBtnLotteryOne, m_View.BoxInfo.Length > 0 ? m_View.BoxInfo[0].BtnLeft : null);
-            RegitstNode(EPartGuideTreasureView.eBtnLotteryGoldOne, m_View.BoxInfo.Length > 1 ? m_View.BoxInfo[1].BtnLeft : null);
-        }
+        RegitstNode(EPartGuideTreasureView.eBtnLeft, view.PageView.BtnScrollLeft);
+        RegitstNode(EPartGuideTreasureView.eBtnRight, view.PageView.BtnScrollRight);
+        RegitstNode(EPartGuideTreasureView.eBtnLotteryOne, view.BoxInfo.Length > 0 ? view.BoxInfo[0].BtnLeft : null);
+        RegitstNode(EPartGuideTreasureView.eBtnLotteryGoldOne, view.BoxInfo.Length > 1 ? view.BoxInfo[1].BtnLeft : null);
+    }
+
+    protected override void wireTriggers()
+    {
         m_PartGuideEvents[(int)EPartGuideTreasureView.eBtnLeft] = onStepBtnLeftRight;
         m_PartGuideEvents[(int)EPartGuideTreasureView.eBtnRight] = onStepBtnLeftRight;
-        m_PartGuideEvents[(int)EPartGuideTreasureView.eBtnLotteryOne] = static (_, _) => false;
-        m_PartGuideEvents[(int)EPartGuideTreasureView.eBtnLotteryGoldOne] = static (_, _) => false;
     }
 
     private bool firstChest => m_Quest?.QuestTarget == FirstChest;

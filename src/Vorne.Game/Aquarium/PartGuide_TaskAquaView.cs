@@ -20,21 +20,18 @@ public enum EPartGuideAquaViewStep
 }
 
 /// <summary>The aquarium view's part-task hand: a quest to buy or expand a box leads over the box list to its confirm.</summary>
-public sealed class PartGuide_TaskAquaView : PartTaskGuideUI<EPartGuideAquaViewStep>
+public sealed class PartGuide_TaskAquaView()
+    : PartTaskScreenGuide<EPartGuideAquaViewStep, UiAquaView>(EPartGuideAquaViewStep.eNone, (int)EPartGuideAquaViewStep.eEnd)
 {
-    private UiAquaView? m_View;
     private UiAquaBoxListDialog? m_Dialog;
 
-    public override void Init(LUIContent view)
+    protected override void registerTargets(UiAquaView view)
     {
-        m_View = view as UiAquaView;
-        m_CurrentStep = EPartGuideAquaViewStep.eNone;
-        m_PartGuideEvents = new PartGuideManager.OnPartGuideTrigger?[(int)EPartGuideAquaViewStep.eEnd];
-        if (m_View != null)
-        {
-            RegitstNode(EPartGuideAquaViewStep.eBtnAquaBoxList, m_View.AquaListInfo.BtnBack);
-        }
-        m_PartGuideEvents[(int)EPartGuideAquaViewStep.eBtnAquaBoxList] = static (_, _) => false;
+        RegitstNode(EPartGuideAquaViewStep.eBtnAquaBoxList, view.AquaListInfo.BtnBack);
+    }
+
+    protected override void wireTriggers()
+    {
         m_PartGuideEvents[(int)EPartGuideAquaViewStep.eTargetItem] = onStepTargetItem;
         for (int i = (int)EPartGuideAquaViewStep.eBtnExpan; i <= (int)EPartGuideAquaViewStep.eBtnOk; i++)
         {

@@ -12,9 +12,7 @@ public partial class LUIButton
 
     public static GameObject BuildGreenTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(GreenTemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = new Vector2(180f, 64f);
+        GameObject root = UiTemplateKit.BeginRoot(GreenTemplateName, new Vector2(180f, 64f), out RectTransform rt);
         LUIButton button = UiTemplateKit.MakeButton<LUIButton>(rt, UiStyle.Green, UiTemplateKit.ButtonGreenSprite, string.Empty);
         // A small icon left of the label (a price's currency, say), off until a dialog shows it.
         RectTransform little = UiTemplateKit.Node("LittleIcon", rt, new Vector2(-58f, 0f), new Vector2(34f, 34f));

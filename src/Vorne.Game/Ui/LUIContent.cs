@@ -86,15 +86,7 @@ public class LUIContent : LUObject
         }
         IsShow = true;
         GameObject.SetActive(true);
-        if (action && uiAction != null)
-        {
-            uiAction.ActionDone = onShow;
-            uiAction.Play();
-        }
-        else
-        {
-            onShow();
-        }
+        playThen(action, backward: false, onShow);
     }
 
     /// <summary>Hides the panel; with the animation, <see cref="onHide"/> runs when it has played backward.</summary>
@@ -105,30 +97,14 @@ public class LUIContent : LUObject
             return;
         }
         IsShow = false;
-        if (action && uiAction != null)
-        {
-            uiAction.ActionDone = onHide;
-            uiAction.PlayBack();
-        }
-        else
-        {
-            onHide();
-        }
+        playThen(action, backward: true, onHide);
     }
 
     /// <summary>Removes the panel; with the animation, when it has played backward.</summary>
     public virtual void Close(bool action)
     {
         // A panel that is not active cannot play its animation and would never go.
-        if (action && uiAction != null && GameObject.ActiveInHierarchy)
-        {
-            uiAction.ActionDone = RemoveSelf;
-            uiAction.PlayBack();
-        }
-        else
-        {
-            RemoveSelf();
-        }
+        playThen(action && GameObject.ActiveInHierarchy, backward: true, RemoveSelf);
     }
 
     /// <summary>Re-reads the texts after a language switch.</summary>
@@ -143,4 +119,23 @@ public class LUIContent : LUObject
     public virtual string GetStringEx(int strId, string ex) => StringUtil.Instance.GetStringEx(strId, ex);
 
     private void onLanguageChange(string key, LNotifyParam param) => onRefreshText();
+
+    // With the panel's animation, done runs once it has played (backward for a panel going away); else at once.
+    private void playThen(bool action, bool backward, LCallAction done)
+    {
+        if (!action || uiAction == null)
+        {
+            done();
+            return;
+        }
+        uiAction.ActionDone = done;
+        if (backward)
+        {
+            uiAction.PlayBack();
+        }
+        else
+        {
+            uiAction.Play();
+        }
+    }
 }

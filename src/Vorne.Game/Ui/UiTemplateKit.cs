@@ -38,12 +38,19 @@ public static class UiTemplateKit
         return root;
     }
 
+    /// <summary>A root of the given size, for a template smaller than the screen.</summary>
+    public static GameObject BeginRoot(string name, Vector2 size, out RectTransform rt)
+    {
+        GameObject root = BeginRoot(name);
+        rt = (RectTransform)root.Transform;
+        rt.SizeDelta = size;
+        return root;
+    }
+
     /// <summary>A panel as an element template of its own: a root of the panel's size, filled by the panel's builder.</summary>
     public static GameObject Element(string name, Vector2 size, Action<RectTransform> fill)
     {
-        GameObject root = BeginRoot(name);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = size;
+        GameObject root = BeginRoot(name, size, out RectTransform rt);
         fill(rt);
         return Finish(root);
     }

@@ -134,11 +134,11 @@ public class FightMarginTests(ITestOutputHelper output)
         (float fromMiddle, float fromTop, float afterMiss, float release) = Measure(1, 2, 3);
         output.WriteLine(FormattableString.Invariant($"middle to snap {fromMiddle:0.00} s, band top to snap {fromTop:0.00} s, missed drag to snap {afterMiss:0.00} s, release top to middle {release:0.00} s"));
 
-        // The band's top and the release meet what a person needs; the middle and the missed drag guard today's
-        // figures (content/README.md says how far they are from a person's 1 s and 0.5 s).
-        Assert.InRange(fromMiddle, 0.8f, 5f);
+        // What a person reading the bar needs: a second from the middle, a third of one from the band's top, half
+        // of one after a missed drag, and a let-go reel back at the middle within a second.
+        Assert.InRange(fromMiddle, 1f, 5f);
         Assert.InRange(fromTop, 0.35f, 5f);
-        Assert.InRange(afterMiss, 0.2f, 5f);
+        Assert.InRange(afterMiss, 0.5f, 5f);
         Assert.InRange(release, 0.1f, 0.99f);
     }
 }

@@ -18,15 +18,6 @@ public class FileSizeTests
     // Tables written as code: one case per fish kind or icon name.
     private static readonly string[] TablesInCode = ["Vorne.Game/Art/Fish/FishLook.cs: FishLook.Kind", "Vorne.Game/Art/Painters/Icons/IconCatalog.cs: IconCatalog.Resolve"];
 
-    // Long methods in code others are reworking now (the fight HUD, the engine, the executable) and two painters
-    // still to cut into strokes; each comes off this list when it is split.
-    private static readonly string[] LongMethodsForNow =
-    [
-        "Vorne.Desktop/Program.cs: Program.Run",
-        "Vorne.Engine/Ui/UiSystem.cs: UiSystem.Visit",
-        "Vorne.Game/Art/Fish/FishPainter.cs: FishPainter.Shape",
-    ];
-
     [Fact]
     public void Nine_files_in_ten_are_under_250_lines_and_none_is_over_450()
     {
@@ -44,7 +35,7 @@ public class FileSizeTests
         var longOnes = new List<string>();
         foreach ((string path, string text) in Sources())
         {
-            longOnes.AddRange(LongMethods(path, text).Where(m => !TablesInCode.Contains(m) && !LongMethodsForNow.Contains(m)));
+            longOnes.AddRange(LongMethods(path, text).Where(m => !TablesInCode.Contains(m)));
         }
         Assert.True(longOnes.Count == 0, string.Join("\n", longOnes.Order()));
     }

@@ -189,22 +189,18 @@ public sealed class HeadlessRenderer : IRenderer
         LastScene = view;
     }
 
-    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material)
-    {
-        Count();
-        _meshes++;
-        _batches++;
-        _batchTexture = null;
-        _drawingMeshes.Add(new DrawnMesh(mesh, material, world, false));
-    }
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Material material) => AddMesh(new DrawnMesh(mesh, material, world, false));
 
-    public void DrawUiMesh(Mesh mesh, in Matrix4x4 toScreen, Material material)
+    public void DrawUiMesh(Mesh mesh, in Matrix4x4 toScreen, Material material) => AddMesh(new DrawnMesh(mesh, material, toScreen, true));
+
+    // A mesh is a batch of its own.
+    private void AddMesh(DrawnMesh drawn)
     {
         Count();
         _meshes++;
         _batches++;
         _batchTexture = null;
-        _drawingMeshes.Add(new DrawnMesh(mesh, material, toScreen, true));
+        _drawingMeshes.Add(drawn);
     }
 
     /// <summary>The view and projection of the last camera pass begun.</summary>

@@ -199,75 +199,111 @@ public static class FishPainter
     {
         float hx = 100f * look.Hump, ped = d * look.Peduncle / 2f;
         float snoutY = -d * 0.03f;
+        ArtPath body = Body(look, d, hx, ped, snoutY);
+        var topPoints = new List<Vector2>();
+        var bottomPoints = new List<Vector2>();
+        Sample(body, topPoints, bottomPoints);
+        Func<float, float> top = x => Interp(topPoints, x);
+        Func<float, float> bottom = x => Interp(bottomPoints, x);
+
+        var edges = new FinEdges(top, bottom, d, look.FinSize * (look.Boss ? 1.12f : 1f));
+        var back = new List<ArtPath>();
+        var finlets = new ArtPath();
+        DorsalFins(look.Dorsal, hx, edges, back, finlets);
+        LowerFins(look.Dorsal, hx, edges, back);
+        float gillX = Math.Clamp(14f + (d * 0.35f), 16f, 34f);
+        var front = new List<ArtPath> { PectoralFin(gillX, d, edges.Size) };
+        ArtPath tail = Tail(look, d, ped);
+        ArtPath spines = look.Spines ? Spines(edges) : new ArtPath();
+
+        var all = new ArtPath().Add(body).Add(tail).Add(spines).Add(finlets);
+        foreach (ArtPath f in back.Concat(front))
+        {
+            all.Add(f);
+        }
+        return new FishShape(body, tail, back, front, finlets, spines, all.Bounds, gillX, snoutY, top, bottom);
+    }
+
+    // The body's edges, its depth and the fins' size: what every fin is laid against.
+    private readonly record struct FinEdges(Func<float, float> Top, Func<float, float> Bottom, float Depth, float Size);
+
+    private static ArtPath Body(FishLook look, float d, float hx, float ped, float snoutY)
+    {
         float foreheadK = 0.22f + (0.25f * (1f - look.Snout));
-        var body = new ArtPath().MoveTo(0, snoutY)
+        return new ArtPath().MoveTo(0, snoutY)
             .CubicTo(0, -d * foreheadK, hx * 0.42f, -d / 2f, hx, -d / 2f)
             .CubicTo(hx + ((100f - hx) * 0.5f), -d / 2f, 86f, -ped, 100f, -ped)
             .LineTo(100f, ped)
             .CubicTo(86f, ped, hx + ((100f - hx) * 0.45f), d / 2f, hx + 4f, d / 2f)
             .CubicTo(hx * 0.4f, d / 2f, 0, d * (0.2f + (0.14f * (1f - look.Snout))), 0, snoutY)
             .Close();
-        var top = new List<Vector2>();
-        var bottom = new List<Vector2>();
-        Sample(body, top, bottom);
-        float Top(float x) => Interp(top, x);
-        float Bottom(float x) => Interp(bottom, x);
+    }
 
-        float fs = look.FinSize * (look.Boss ? 1.12f : 1f);
-        var back = new List<ArtPath>();
-        var finlets = new ArtPath();
-        switch (look.Dorsal)
+    private static void DorsalFins(FishDorsal dorsal, float hx, FinEdges e, List<ArtPath> back, ArtPath finlets)
+    {
+        Func<float, float> top = e.Top, bottom = e.Bottom;
+        float d = e.Depth, fs = e.Size;
+        switch (dorsal)
         {
             case FishDorsal.Spiny:
             {
-                var spiny = new ArtPath().MoveTo(26, Top(26) + 1);
+                var spiny = new ArtPath().MoveTo(26, top(26) + 1);
                 int spikes = 7;
                 for (int i = 0; i <= spikes; i++)
                 {
                     float x = 26 + (i * 30f / spikes);
-                    spiny.LineTo(x + 1.5f, Top(x) - (d * 0.34f * fs * (i == 0 ? 0.6f : 1f)));
-                    spiny.LineTo(x + (30f / spikes), Top(x + (30f / spikes)) - (d * 0.16f * fs));
+                    spiny.LineTo(x + 1.5f, top(x) - (d * 0.34f * fs * (i == 0 ? 0.6f : 1f)));
+                    spiny.LineTo(x + (30f / spikes), top(x + (30f / spikes)) - (d * 0.16f * fs));
                 }
-                spiny.LineTo(56, Top(56) + 1);
-                back.Add(Along(spiny, 56, 26, Top, 3f));
-                back.Add(Along(new ArtPath().MoveTo(55, Top(55) + 1).CubicTo(60, Top(60) - (d * 0.42f * fs), 76, Top(76) - (d * 0.36f * fs), 82, Top(82) + 1), 82, 55, Top, 3f));
+                spiny.LineTo(56, top(56) + 1);
+                back.Add(Along(spiny, 56, 26, top, 3f));
+                back.Add(Along(new ArtPath().MoveTo(55, top(55) + 1).CubicTo(60, top(60) - (d * 0.42f * fs), 76, top(76) - (d * 0.36f * fs), 82, top(82) + 1), 82, 55, top, 3f));
                 break;
             }
             case FishDorsal.Long:
-                back.Add(Along(new ArtPath().MoveTo(32, Top(32) + 1).CubicTo(40, Top(40) - (d * 0.32f * fs), 90, Top(90) - (d * 0.34f * fs), 99, Top(99) + 1), 99, 32, Top, 3f));
+                back.Add(Along(new ArtPath().MoveTo(32, top(32) + 1).CubicTo(40, top(40) - (d * 0.32f * fs), 90, top(90) - (d * 0.34f * fs), 99, top(99) + 1), 99, 32, top, 3f));
                 break;
             case FishDorsal.Sail:
-                back.Add(new ArtPath().MoveTo(30, Top(30) + 1).CubicTo(36, Top(34) - (d * 0.7f * fs), 40, Top(38) - (d * 0.8f * fs), 44, Top(44) - (d * 0.05f)).LineTo(50, Top(50) + 1).Close());
-                back.Add(new ArtPath().MoveTo(58, Top(58) + 1).LineTo(62, Top(60) - (d * 0.45f * fs)).LineTo(68, Top(68) + 1).Close());
+                back.Add(new ArtPath().MoveTo(30, top(30) + 1).CubicTo(36, top(34) - (d * 0.7f * fs), 40, top(38) - (d * 0.8f * fs), 44, top(44) - (d * 0.05f)).LineTo(50, top(50) + 1).Close());
+                back.Add(new ArtPath().MoveTo(58, top(58) + 1).LineTo(62, top(60) - (d * 0.45f * fs)).LineTo(68, top(68) + 1).Close());
                 for (int i = 0; i < 5; i++)
                 {
                     float x = 74 + (i * 5f);
-                    finlets.AddPolygon([new(x, Top(x) + 1.5f), new(x + 4.5f, Top(x + 2) - (d * 0.1f)), new(x + 4, Top(x + 4) + 1.5f)]);
-                    finlets.AddPolygon([new(x, Bottom(x) - 1.5f), new(x + 4.5f, Bottom(x + 2) + (d * 0.1f)), new(x + 4, Bottom(x + 4) - 1.5f)]);
+                    finlets.AddPolygon([new(x, top(x) + 1.5f), new(x + 4.5f, top(x + 2) - (d * 0.1f)), new(x + 4, top(x + 4) + 1.5f)]);
+                    finlets.AddPolygon([new(x, bottom(x) - 1.5f), new(x + 4.5f, bottom(x + 2) + (d * 0.1f)), new(x + 4, bottom(x + 4) - 1.5f)]);
                 }
                 break;
             case FishDorsal.Small:
-                back.Add(Along(new ArtPath().MoveTo(66, Top(66) + 1).CubicTo(70, Top(70) - (d * 0.22f * fs), 80, Top(80) - (d * 0.2f * fs), 84, Top(84) + 1), 84, 66, Top, 3f));
+                back.Add(Along(new ArtPath().MoveTo(66, top(66) + 1).CubicTo(70, top(70) - (d * 0.22f * fs), 80, top(80) - (d * 0.2f * fs), 84, top(84) + 1), 84, 66, top, 3f));
                 break;
             default:
-                back.Add(Along(new ArtPath().MoveTo(hx - 6, Top(hx - 6) + 1).CubicTo(hx - 2, Top(hx) - (d * 0.5f * fs), hx + 14, Top(hx + 14) - (d * 0.44f * fs), hx + 28, Top(hx + 28) - (d * 0.08f * fs))
-                    .QuadTo(hx + 20, Top(hx + 20) - (d * 0.08f), hx + 24, Top(hx + 24) + 1), hx + 24, hx - 6, Top, 3f));
+                back.Add(Along(new ArtPath().MoveTo(hx - 6, top(hx - 6) + 1).CubicTo(hx - 2, top(hx) - (d * 0.5f * fs), hx + 14, top(hx + 14) - (d * 0.44f * fs), hx + 28, top(hx + 28) - (d * 0.08f * fs))
+                    .QuadTo(hx + 20, top(hx + 20) - (d * 0.08f), hx + 24, top(hx + 24) + 1), hx + 24, hx - 6, top, 3f));
                 break;
         }
+    }
+
+    private static void LowerFins(FishDorsal dorsal, float hx, FinEdges e, List<ArtPath> back)
+    {
+        Func<float, float> bottom = e.Bottom;
+        float d = e.Depth, fs = e.Size;
         // The anal fin, under the rear of the body.
-        float a0 = look.Dorsal == FishDorsal.Long ? 50 : 64, a1 = look.Dorsal == FishDorsal.Long ? 98 : 82;
-        back.Add(Along(new ArtPath().MoveTo(a0, Bottom(a0) - 1).CubicTo(a0 + 4, Bottom(a0) + (d * 0.3f * fs), a1 - 6, Bottom(a1) + (d * 0.28f * fs), a1, Bottom(a1) - 1), a1, a0, Bottom, -3f));
+        float a0 = dorsal == FishDorsal.Long ? 50 : 64, a1 = dorsal == FishDorsal.Long ? 98 : 82;
+        back.Add(Along(new ArtPath().MoveTo(a0, bottom(a0) - 1).CubicTo(a0 + 4, bottom(a0) + (d * 0.3f * fs), a1 - 6, bottom(a1) + (d * 0.28f * fs), a1, bottom(a1) - 1), a1, a0, bottom, -3f));
         // The pelvic fin, under the front.
         float px = MathF.Min(hx, 44f);
-        back.Add(Along(new ArtPath().MoveTo(px - 6, Bottom(px - 6) - 1).CubicTo(px - 2, Bottom(px) + (d * 0.3f * fs), px + 10, Bottom(px + 10) + (d * 0.28f * fs), px + 8, Bottom(px + 8) - 1), px + 8, px - 6, Bottom, -3f));
-        var front = new List<ArtPath>();
-        float gillX = Math.Clamp(14f + (d * 0.35f), 16f, 34f);
-        // The pectoral fin, on the flank behind the gill.
-        front.Add(new ArtPath().MoveTo(gillX + 1, d * 0.08f).CubicTo(gillX + 10, -d * 0.04f, gillX + 22 * fs, d * 0.06f, gillX + 20 * fs, d * 0.18f)
-            .CubicTo(gillX + 14, d * 0.24f, gillX + 6, d * 0.2f, gillX + 1, d * 0.08f).Close());
+        back.Add(Along(new ArtPath().MoveTo(px - 6, bottom(px - 6) - 1).CubicTo(px - 2, bottom(px) + (d * 0.3f * fs), px + 10, bottom(px + 10) + (d * 0.28f * fs), px + 8, bottom(px + 8) - 1), px + 8, px - 6, bottom, -3f));
+    }
 
+    // The pectoral fin, on the flank behind the gill.
+    private static ArtPath PectoralFin(float gillX, float d, float fs) =>
+        new ArtPath().MoveTo(gillX + 1, d * 0.08f).CubicTo(gillX + 10, -d * 0.04f, gillX + 22 * fs, d * 0.06f, gillX + 20 * fs, d * 0.18f)
+            .CubicTo(gillX + 14, d * 0.24f, gillX + 6, d * 0.2f, gillX + 1, d * 0.08f).Close();
+
+    private static ArtPath Tail(FishLook look, float d, float ped)
+    {
         float th = d * look.TailSize, tl = MathF.Max(14f, th * 0.72f);
-        ArtPath tail = look.Tail switch
+        return look.Tail switch
         {
             FishTail.Rounded => new ArtPath().MoveTo(99, -ped).CubicTo(100 + (tl * 0.5f), -th * 0.62f, 100 + (tl * 1.05f), -th * 0.42f, 100 + tl, 0)
                 .CubicTo(100 + (tl * 1.05f), th * 0.42f, 100 + (tl * 0.5f), th * 0.62f, 99, ped).Close(),
@@ -280,21 +316,18 @@ public static class FishPainter
                 .CubicTo(100 + (tl * 0.5f), th * 0.06f, 100 + (tl * 0.8f), th * 0.25f, 100 + tl, th * 0.62f)
                 .CubicTo(100 + (tl * 0.8f), th * 0.55f, 100 + (tl * 0.4f), th * 0.3f, 99, ped).Close(),
         };
+    }
+
+    // A row of small spines along the back and the belly.
+    private static ArtPath Spines(FinEdges e)
+    {
         var spines = new ArtPath();
-        if (look.Spines)
+        for (float x = 12; x < 92; x += 7f)
         {
-            for (float x = 12; x < 92; x += 7f)
-            {
-                spines.AddPolygon([new(x - 1.6f, Top(x) + 1.5f), new(x, Top(x) - 3.2f), new(x + 1.6f, Top(x) + 1.5f)]);
-                spines.AddPolygon([new(x - 1.6f, Bottom(x) - 1.5f), new(x, Bottom(x) + 3.2f), new(x + 1.6f, Bottom(x) - 1.5f)]);
-            }
+            spines.AddPolygon([new(x - 1.6f, e.Top(x) + 1.5f), new(x, e.Top(x) - 3.2f), new(x + 1.6f, e.Top(x) + 1.5f)]);
+            spines.AddPolygon([new(x - 1.6f, e.Bottom(x) - 1.5f), new(x, e.Bottom(x) + 3.2f), new(x + 1.6f, e.Bottom(x) - 1.5f)]);
         }
-        var all = new ArtPath().Add(body).Add(tail).Add(spines).Add(finlets);
-        foreach (ArtPath f in back.Concat(front))
-        {
-            all.Add(f);
-        }
-        return new FishShape(body, tail, back, front, finlets, spines, all.Bounds, gillX, snoutY, Top, Bottom);
+        return spines;
     }
 
     // Closes a fin by running back along the body's edge, pushed into the body by the inset, so the fin's

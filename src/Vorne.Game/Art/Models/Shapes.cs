@@ -35,21 +35,7 @@ public static class Shapes
         int mid = (rings - 1) / 2, m0 = first + (mid * row);
         Vector3 n0 = MeshData.FaceNormal(mesh.Positions[m0], mesh.Positions[m0 + row], mesh.Positions[m0 + row + 1]);
         bool outward = Vector3.Dot(n0, mesh.Positions[m0] - centres[mid]) >= 0f;
-        for (int i = 0; i + 1 < rings; i++)
-        {
-            for (int s = 0; s < sides; s++)
-            {
-                int a = first + (i * row) + s, b = a + 1, c = a + row + 1, d = a + row;
-                if (outward)
-                {
-                    mesh.Quad(a, d, c, b);
-                }
-                else
-                {
-                    mesh.Quad(a, b, c, d);
-                }
-            }
-        }
+        GridQuads(mesh, first, rings - 1, sides, !outward);
         if (capStart)
         {
             Cap(mesh, first, sides, centres[0], centres[0] - centres[1], color(0, 0f), uv);
@@ -110,12 +96,24 @@ public static class Shapes
         int row = slices + 1;
         int e0 = first + (stacks / 2 * row);
         bool outward = Vector3.Dot(MeshData.FaceNormal(mesh.Positions[e0], mesh.Positions[e0 + 1], mesh.Positions[e0 + row + 1]), mesh.Positions[e0] - centre) >= 0f;
-        for (int j = 0; j < stacks; j++)
+        GridQuads(mesh, first, stacks, slices, outward);
+        if (warp != null)
         {
-            for (int i = 0; i < slices; i++)
+            mesh.SmoothNormals();
+        }
+    }
+
+    // The faces between rows of a grid of vertices, each row one longer than its faces (the seam repeats its
+    // first vertex); the winding is a-b-c-d along the rows, or the other way round.
+    private static void GridQuads(MeshData mesh, int first, int bands, int faces, bool forward)
+    {
+        int row = faces + 1;
+        for (int j = 0; j < bands; j++)
+        {
+            for (int i = 0; i < faces; i++)
             {
                 int a = first + (j * row) + i, b = a + 1, c = a + row + 1, d = a + row;
-                if (outward)
+                if (forward)
                 {
                     mesh.Quad(a, b, c, d);
                 }
@@ -124,10 +122,6 @@ public static class Shapes
                     mesh.Quad(a, d, c, b);
                 }
             }
-        }
-        if (warp != null)
-        {
-            mesh.SmoothNormals();
         }
     }
 

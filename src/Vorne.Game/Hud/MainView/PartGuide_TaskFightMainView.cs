@@ -24,30 +24,20 @@ public enum EPartGuideMainViewStep
 /// The fishing view's part-task hand: an equipment quest points at the worn piece's icon of its kind; an
 /// aquarium or chest quest at the back button, the way to their screens.
 /// </summary>
-public sealed class PartGuide_TaskFightMainView : PartTaskGuideUI<EPartGuideMainViewStep>
+public sealed class PartGuide_TaskFightMainView()
+    : PartTaskScreenGuide<EPartGuideMainViewStep, UiFightMainView>(EPartGuideMainViewStep.eNone, (int)EPartGuideMainViewStep.eEnd)
 {
-    private UiFightMainView? m_View;
-
-    public override void Init(LUIContent view)
+    protected override void registerTargets(UiFightMainView view)
     {
-        m_View = view as UiFightMainView;
-        m_CurrentStep = EPartGuideMainViewStep.eNone;
-        m_PartGuideEvents = new PartGuideManager.OnPartGuideTrigger?[(int)EPartGuideMainViewStep.eEnd];
-        if (m_View != null)
+        UiItemIcon[] icons = view.FishItemUi.Equips;
+        for (int i = 0; i <= (int)EPartGuideMainViewStep.eBtnLineIcon && i < icons.Length; i++)
         {
-            UiItemIcon[] icons = m_View.FishItemUi.Equips;
-            for (int i = 0; i <= (int)EPartGuideMainViewStep.eBtnLineIcon && i < icons.Length; i++)
-            {
-                RegitstNode((EPartGuideMainViewStep)i, icons[i]);
-            }
-            RegitstNode(EPartGuideMainViewStep.eBtnBack, m_View.MainTopUi.BtnBack);
+            RegitstNode((EPartGuideMainViewStep)i, icons[i]);
         }
-        for (int i = 0; i < m_PartGuideEvents.Length; i++)
-        {
-            m_PartGuideEvents[i] = static (_, _) => false;
-        }
-        m_PartGuideEvents[(int)EPartGuideMainViewStep.eBtnBack] = onStepBtnBack;
+        RegitstNode(EPartGuideMainViewStep.eBtnBack, view.MainTopUi.BtnBack);
     }
+
+    protected override void wireTriggers() => m_PartGuideEvents[(int)EPartGuideMainViewStep.eBtnBack] = onStepBtnBack;
 
     protected override bool onStepStart()
     {

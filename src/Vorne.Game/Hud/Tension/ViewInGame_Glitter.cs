@@ -74,38 +74,49 @@ public class ViewInGame_Glitter : LUObject
 
     private void PowerZone()
     {
-        m_fAccumTime = 0f;
-        m_GoPowerZone.SetActive(true);
+        startFlash(m_GoPowerZone);
         m_ePowerZoneAniState = POWERZONE_ANI_STATE.PostPowerZone;
     }
 
     private void PostPowerZone()
     {
-        m_fAccumTime += Time.DeltaTime;
-        if (m_fAccumTime > PowerZoneFlash)
+        if (flashEnded(m_GoPowerZone, PowerZoneFlash))
         {
-            m_fAccumTime = 0f;
-            m_GoPowerZone.SetActive(false);
             m_ePowerZoneAniState = POWERZONE_ANI_STATE.InvalidState;
         }
     }
 
     private void OverTension()
     {
-        m_fAccumTime = 0f;
-        m_sprOverTension.SetActive(true);
+        startFlash(m_sprOverTension);
         m_eOverTensionAniState = OVERTENSION_ANI_STATE.PostOverTension;
     }
 
     private void PostOverTension()
     {
-        m_fAccumTime += Time.DeltaTime;
-        if (m_fAccumTime > OverTensionFlash)
+        if (flashEnded(m_sprOverTension, OverTensionFlash))
         {
-            m_fAccumTime = 0f;
-            m_sprOverTension.SetActive(false);
             m_eOverTensionAniState = OVERTENSION_ANI_STATE.InvalidState;
         }
+    }
+
+    private void startFlash(GameObject mark)
+    {
+        m_fAccumTime = 0f;
+        mark.SetActive(true);
+    }
+
+    // Counts the frame's time; once the flash has lasted its seconds the mark goes out.
+    private bool flashEnded(GameObject mark, float seconds)
+    {
+        m_fAccumTime += Time.DeltaTime;
+        if (m_fAccumTime <= seconds)
+        {
+            return false;
+        }
+        m_fAccumTime = 0f;
+        mark.SetActive(false);
+        return true;
     }
 
     public void ActivePowerZoneEffectInTutorial()

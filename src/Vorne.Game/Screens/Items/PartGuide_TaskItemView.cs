@@ -14,30 +14,27 @@ namespace Vorne.Game.Screens.Items;
 /// The item view's part-task hand: for a quest to wear, strengthen, buy or feed a piece it leads from the
 /// piece's tab over the bag or shop button to its row and then to the action button.
 /// </summary>
-public sealed class PartGuide_TaskItemView : PartTaskGuideUI<Step>
+public sealed class PartGuide_TaskItemView()
+    : PartTaskScreenGuide<Step, UiItemView>(Step.eNone, TriggerCount)
 {
     private const int TriggerCount = 13;
 
-    private UiItemView? m_View;
-
-    public override void Init(LUIContent view)
+    protected override void registerTargets(UiItemView view)
     {
-        m_View = view as UiItemView;
-        m_CurrentStep = Step.eNone;
-        m_PartGuideEvents = new PartGuideManager.OnPartGuideTrigger?[TriggerCount];
-        if (m_View != null)
-        {
-            RegitstNode(Step.eTabRod, m_View.BtnRod);
-            RegitstNode(Step.eTabReel, m_View.BtnReel);
-            RegitstNode(Step.eTabBait, m_View.BtnBait);
-            RegitstNode(Step.eTabLine, m_View.BtnLine);
-            RegitstNode(Step.eBtnBag, m_View.BtnBag);
-            RegitstNode(Step.eBtnShop, m_View.BtnShop);
-            RegitstNode(Step.eBtnExchange, m_View.BtnExchange);
-            RegitstNode(Step.eBtnStrength, m_View.ItemInfo.BtnStrengthen);
-            RegitstNode(Step.eBtnFeed, m_View.ItemInfo.BtnFeed);
-            RegitstNode(Step.eBtnBuy, m_View.ItemInfo.BtnBuy);
-        }
+        RegitstNode(Step.eTabRod, view.BtnRod);
+        RegitstNode(Step.eTabReel, view.BtnReel);
+        RegitstNode(Step.eTabBait, view.BtnBait);
+        RegitstNode(Step.eTabLine, view.BtnLine);
+        RegitstNode(Step.eBtnBag, view.BtnBag);
+        RegitstNode(Step.eBtnShop, view.BtnShop);
+        RegitstNode(Step.eBtnExchange, view.BtnExchange);
+        RegitstNode(Step.eBtnStrength, view.ItemInfo.BtnStrengthen);
+        RegitstNode(Step.eBtnFeed, view.ItemInfo.BtnFeed);
+        RegitstNode(Step.eBtnBuy, view.ItemInfo.BtnBuy);
+    }
+
+    protected override void wireTriggers()
+    {
         for (int i = (int)Step.eTabRod; i <= (int)Step.eTabLine; i++)
         {
             m_PartGuideEvents[i] = onStepTabButton;
@@ -48,9 +45,6 @@ public sealed class PartGuide_TaskItemView : PartTaskGuideUI<Step>
         m_PartGuideEvents[(int)Step.eTargetItem] = onStepTargetItem;
         m_PartGuideEvents[(int)Step.eBtnStrength] = onStepBtnStrength;
         m_PartGuideEvents[(int)Step.eBtnStrengthGold] = onStepBtnStrengthGold;
-        m_PartGuideEvents[(int)Step.eBtnFeed] = static (_, _) => false;
-        m_PartGuideEvents[(int)Step.eBtnBuy] = static (_, _) => false;
-        m_PartGuideEvents[(int)Step.eBtnWear] = static (_, _) => false;
     }
 
     /// <summary>Only a strengthen quest follows the strengthen dialog: its confirm button, else the panel's button.</summary>

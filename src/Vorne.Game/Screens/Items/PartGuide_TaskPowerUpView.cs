@@ -19,34 +19,28 @@ public enum EPartGuidePowerUpView
 }
 
 /// <summary>The power-up view's part-task hand: a feed or strengthen quest points at its tab, then at the page's button.</summary>
-public sealed class PartGuide_TaskPowerUpView : PartTaskGuideUI<EPartGuidePowerUpView>
+public sealed class PartGuide_TaskPowerUpView()
+    : PartTaskScreenGuide<EPartGuidePowerUpView, UiPowerUpView>(EPartGuidePowerUpView.eNone, (int)EPartGuidePowerUpView.eEnd)
 {
-    private UiPowerUpView? m_View;
-
-    public override void Init(LUIContent view)
+    protected override void registerTargets(UiPowerUpView view)
     {
-        m_View = view as UiPowerUpView;
-        m_CurrentStep = EPartGuidePowerUpView.eNone;
-        m_PartGuideEvents = new PartGuideManager.OnPartGuideTrigger?[(int)EPartGuidePowerUpView.eEnd];
-        if (m_View != null)
-        {
-            RegitstNode(EPartGuidePowerUpView.eTabFeed, m_View.TabBtnFeed);
-            RegitstNode(EPartGuidePowerUpView.eTabStrength, m_View.TabBtnStrength);
-            RegitstNode(EPartGuidePowerUpView.eTabReset, m_View.TabBtnReset);
-            UiFeedEquipDialog? feed = (m_View.NowCommon.GetTabByIndex(UiPowerUpView.FeedTab) as UiTabFeed)?.Body;
-            RegitstNode(EPartGuidePowerUpView.eBtnFeed, feed?.BtnOne);
-            RegitstNode(EPartGuidePowerUpView.eBtnUse, feed?.BtnUse);
-            RegitstNode(EPartGuidePowerUpView.eBtnStrength, (m_View.NowCommon.GetTabByIndex(UiPowerUpView.StrengthTab) as UiTabStrength)?.Body?.BtnOk);
-            RegitstNode(EPartGuidePowerUpView.eBtnReset, (m_View.NowCommon.GetTabByIndex(UiPowerUpView.ResetTab) as UiTabReset)?.Body?.BtnOk);
-        }
+        RegitstNode(EPartGuidePowerUpView.eTabFeed, view.TabBtnFeed);
+        RegitstNode(EPartGuidePowerUpView.eTabStrength, view.TabBtnStrength);
+        RegitstNode(EPartGuidePowerUpView.eTabReset, view.TabBtnReset);
+        UiFeedEquipDialog? feed = (view.NowCommon.GetTabByIndex(UiPowerUpView.FeedTab) as UiTabFeed)?.Body;
+        RegitstNode(EPartGuidePowerUpView.eBtnFeed, feed?.BtnOne);
+        RegitstNode(EPartGuidePowerUpView.eBtnUse, feed?.BtnUse);
+        RegitstNode(EPartGuidePowerUpView.eBtnStrength, (view.NowCommon.GetTabByIndex(UiPowerUpView.StrengthTab) as UiTabStrength)?.Body?.BtnOk);
+        RegitstNode(EPartGuidePowerUpView.eBtnReset, (view.NowCommon.GetTabByIndex(UiPowerUpView.ResetTab) as UiTabReset)?.Body?.BtnOk);
+    }
+
+    protected override void wireTriggers()
+    {
         for (int i = (int)EPartGuidePowerUpView.eTabFeed; i <= (int)EPartGuidePowerUpView.eTabReset; i++)
         {
             m_PartGuideEvents[i] = onStepTabButton;
         }
         m_PartGuideEvents[(int)EPartGuidePowerUpView.eBtnFeed] = onStepBtnFeed;
-        m_PartGuideEvents[(int)EPartGuidePowerUpView.eBtnStrength] = static (_, _) => false;
-        m_PartGuideEvents[(int)EPartGuidePowerUpView.eBtnReset] = static (_, _) => false;
-        m_PartGuideEvents[(int)EPartGuidePowerUpView.eBtnUse] = static (_, _) => false;
     }
 
     protected override bool onStepStart() => m_View != null && pointFor(m_View.TabIndex);

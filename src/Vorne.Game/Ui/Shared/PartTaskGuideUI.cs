@@ -190,3 +190,44 @@ public abstract class PartTaskOneStepGuide<TStep> : PartTaskGuideUI<TStep>
         return true;
     }
 }
+
+/// <summary>
+/// A part-task guide bound to one kind of screen: binding keeps the screen, clears the step and sets every
+/// trigger to one that moves nothing; the guide then registers the screen's targets and wires its own triggers.
+/// </summary>
+public abstract class PartTaskScreenGuide<TStep, TView> : PartTaskGuideUI<TStep>
+    where TStep : struct, Enum
+    where TView : LUIContent
+{
+    private static readonly PartGuideManager.OnPartGuideTrigger Never = static (_, _) => false;
+
+    private readonly TStep m_None;
+    private readonly int m_TriggerCount;
+
+    /// <summary>The bound screen; null when it is of another kind.</summary>
+    protected TView? m_View;
+
+    protected PartTaskScreenGuide(TStep none, int triggerCount)
+    {
+        (m_None, m_TriggerCount) = (none, triggerCount);
+    }
+
+    public sealed override void Init(LUIContent view)
+    {
+        m_View = view as TView;
+        m_CurrentStep = m_None;
+        m_PartGuideEvents = new PartGuideManager.OnPartGuideTrigger?[m_TriggerCount];
+        Array.Fill(m_PartGuideEvents, Never);
+        if (m_View != null)
+        {
+            registerTargets(m_View);
+        }
+        wireTriggers();
+    }
+
+    /// <summary>Stores the targets the screen has from the start.</summary>
+    protected abstract void registerTargets(TView view);
+
+    /// <summary>Sets the triggers of the steps that move the hand; the others move nothing.</summary>
+    protected abstract void wireTriggers();
+}

@@ -89,9 +89,7 @@ public class UPartGuideNode : LUIContent
     /// <summary>The pointer with its shadow, and the bubble over it.</summary>
     public static GameObject BuildTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = new Vector2(60f, 60f);
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName, new Vector2(60f, 60f), out RectTransform rt);
         RectTransform hand = UiTemplateKit.Node("Hand", rt, new Vector2(0f, HandLift), new Vector2(48f, 48f));
         Image picture = UiTemplateKit.Picture(hand, UiStyle.Sand, UiSprites.ArrowDown);
         picture.RaycastTarget = false;

@@ -16,9 +16,7 @@ public partial class UiToastLabel
     /// <summary>A white line on a dark pill that rises a little while it grows and fades in.</summary>
     public static GameObject BuildTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = new Vector2(200f, MinHeight);
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName, new Vector2(200f, MinHeight), out RectTransform rt);
         // Below its resting place: the way in slides it up to the centre of the layer.
         rt.AnchoredPosition = new Vector2(0f, -40f);
 

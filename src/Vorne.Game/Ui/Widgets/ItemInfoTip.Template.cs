@@ -18,9 +18,7 @@ public partial class ItemInfoTip
 
     private static GameObject Build(string name, Color color, Color sparkle)
     {
-        GameObject root = UiTemplateKit.BeginRoot(name);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = new Vector2(TextWidth + 10f, 80f);
+        GameObject root = UiTemplateKit.BeginRoot(name, new Vector2(TextWidth + 10f, 80f), out RectTransform rt);
         RectTransform bgRt = UiTemplateKit.Node("Bg", rt, Vector2.Zero, rt.SizeDelta);
         Image bg = UiTemplateKit.Picture(bgRt, color, UiSprites.Tooltip);
         bg.RaycastTarget = false;

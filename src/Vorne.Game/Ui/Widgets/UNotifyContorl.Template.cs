@@ -33,9 +33,7 @@ public partial class UNotifyContorl
     /// <summary>One line: a dark pill with a gold rim, a check mark and the news in white.</summary>
     public static GameObject BuildLine()
     {
-        GameObject root = UiTemplateKit.BeginRoot(LineTemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = LineSize;
+        GameObject root = UiTemplateKit.BeginRoot(LineTemplateName, LineSize, out RectTransform rt);
         // Folding shrinks it toward its top edge, as if rolled up.
         rt.Pivot = new Vector2(0.5f, 1f);
         Image rim = LateSprite.Picture(rt, UiStyle.SandDark, UiSprites.Toast);
