@@ -129,17 +129,20 @@ public sealed unsafe partial class RaylibRenderer
         Emit(commands[from..]);
     }
 
-    // The whole recorded frame: drawn in full and kept, or shown from the kept one and drawn again where it changed.
+    // The whole recorded frame: drawn in full and kept, or shown from the kept one and drawn again where it changed;
+    // what the picture does not hold (rays turning over it) is drawn over it.
     private void DrawWhole(StillPlan plan, ReadOnlySpan<DrawCommand> commands, int width, int height)
     {
+        ReadOnlySpan<DrawCommand> held = commands[..Math.Min(_still.HeldLength, commands.Length)];
         // A model patched into the picture sorts its faces by depth there, so the picture then needs a depth buffer.
         bool depth = _modelDraws.Count > 0;
         if (plan == StillPlan.StoreWhole || _stillTarget.Id == 0 || (depth && !_stillHasDepth))
         {
             Rl.Raylib.ClearBackground(_clear);
-            Emit(commands);
+            Emit(held);
             if (!EnsureStill(width, height, depth))
             {
+                Emit(commands[held.Length..]);
                 return;
             }
             Copy(Target, _stillTarget.Id, width, height);
@@ -152,7 +155,7 @@ public sealed unsafe partial class RaylibRenderer
             Rl.Raylib.BeginTextureMode(_stillTarget);
             foreach (PixelRect r in _still.Dirty)
             {
-                EmitInside(commands, r, _clear);
+                EmitInside(held, r, _clear);
             }
             Rl.Raylib.EndScissorMode();
             Rl.Raylib.EndTextureMode();
@@ -161,23 +164,24 @@ public sealed unsafe partial class RaylibRenderer
                 Rl.Raylib.BeginTextureMode(_back);
             }
             Copy(_stillTarget.Id, Target, width, height);
-            StillCommands = commands.Length;
+            StillCommands = held.Length;
             PatchedFrames++;
         }
         _framesWithoutStill = 0;
-        // What draws after the recorded commands draws under the clip in force where they end.
+        // What draws after the held commands draws under the clip in force where they end.
         Rl.Raylib.EndScissorMode();
-        for (int i = commands.Length - 1; i >= 0; i--)
+        for (int i = held.Length - 1; i >= 0; i--)
         {
-            if (!commands[i].Paints)
+            if (!held[i].Paints)
             {
-                if (commands[i].Kind == DrawCommand.ClipKind)
+                if (held[i].Kind == DrawCommand.ClipKind)
                 {
-                    Scissor(in commands[i]);
+                    Scissor(in held[i]);
                 }
                 break;
             }
         }
+        Emit(commands[held.Length..]);
     }
 
     private bool EnsureStill(int width, int height, bool depth)

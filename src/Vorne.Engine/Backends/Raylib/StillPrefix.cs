@@ -110,6 +110,10 @@ internal sealed class StillPrefix
     /// <summary>The picture holds the whole of the last frame (it is patched rather than drawn over).</summary>
     public bool HoldsWholeFrame { get; private set; }
 
+    /// <summary>How many commands at the front a held whole frame holds: the rest (light rays turning over the
+    /// whole middle) is drawn over the patched picture in every frame.</summary>
+    public int HeldLength { get; private set; }
+
     // More regions than this, and the frame is not patched: each costs a pass of its own.
     private const int MostDirty = 24;
     private const int FewDirty = 8;
@@ -152,15 +156,16 @@ internal sealed class StillPrefix
         int candidate = Math.Min(stable, _lastStable);
         _lastStable = stable;
         bool sameSetting = generation == _cachedGeneration && clear == _cachedClear && width == _cachedWidth && height == _cachedHeight;
-        if (Patchable(stable, width, height))
+        if (Patchable(stable, width, height, out int held))
         {
             // What moves sits between still parts (clouds under the buttons): only where it moved is drawn again.
             CachedLength = 0;
-            if (HoldsWholeFrame && sameSetting)
+            if (HoldsWholeFrame && sameSetting && held == HeldLength)
             {
                 return StillPlan.Patch;
             }
             HoldsWholeFrame = true;
+            HeldLength = held;
             _cachedGeneration = generation;
             _cachedClear = clear;
             _cachedWidth = width;
@@ -240,16 +245,18 @@ internal sealed class StillPrefix
     // Whether this frame can be drawn as the last one patched where it changed, and the regions to patch. Only a
     // frame of the same commands as the last, differing in a few small quads, under a still front that would leave
     // much to draw after it, starts the patching; once patching, a frame at rest goes on being patched.
-    private bool Patchable(int stable, int width, int height)
+    private bool Patchable(int stable, int width, int height, out int end)
     {
         _dirtyCount = 0;
         ReadOnlySpan<DrawCommand> now = Commands, before = _previous.AsSpan(0, _previousCount);
+        end = now.Length;
         if (now.Length != before.Length || now.Length == 0)
         {
             return false;
         }
         ScreenRect window = new(0, 0, width, height), clip = window;
-        for (int i = stable; i < now.Length; i++)
+        end = SplitAt(now, before, stable, window);
+        for (int i = stable; i < end; i++)
         {
             ref readonly DrawCommand a = ref now[i];
             ref readonly DrawCommand b = ref before[i];
@@ -259,7 +266,7 @@ internal sealed class StillPrefix
                 return false;
             }
         }
-        for (int i = 0; i < now.Length; i++)
+        for (int i = 0; i < end; i++)
         {
             ref readonly DrawCommand a = ref now[i];
             if (a.Kind == DrawCommand.ClipKind)
@@ -291,13 +298,35 @@ internal sealed class StillPrefix
         double inside = 0, regions = 0;
         foreach (PixelRect r in Dirty)
         {
-            inside += Area(now, 0, now.Length, new ScreenRect(r.X, r.Y, r.Width, r.Height));
+            inside += Area(now, 0, end, new ScreenRect(r.X, r.Y, r.Width, r.Height));
             regions += (double)r.Width * r.Height;
         }
-        double rest = Area(now, stable, now.Length, width, height);
+        double rest = Area(now, stable, end, width, height);
         // A patched frame draws what lies inside its regions again (the backdrop there too), where the still front
         // would draw all that follows it; both show their picture with one copy.
         return regions <= (double)width * height / 2 && (inside < rest || (HoldsWholeFrame && inside <= rest)) && (HoldsWholeFrame || rest >= (double)width * height / 4);
+    }
+
+    // Where a change of more than a quarter of the window begins (light rays turning behind a dialog), or the end: the
+    // frame is held and patched up to there, and what follows is drawn over it in every frame.
+    private static int SplitAt(ReadOnlySpan<DrawCommand> now, ReadOnlySpan<DrawCommand> before, int stable, ScreenRect window)
+    {
+        double big = (double)window.Width * window.Height / 4;
+        for (int i = stable; i < now.Length; i++)
+        {
+            if (now[i].Kind == DrawCommand.QuadKind && before[i].Kind == DrawCommand.QuadKind && !Same(in now[i], in before[i])
+                && (Covered(now[i].Quad.Bounds, window) > big || Covered(before[i].Quad.Bounds, window) > big))
+            {
+                return i;
+            }
+        }
+        return now.Length;
+    }
+
+    private static double Covered(ScreenRect r, ScreenRect window)
+    {
+        ScreenRect inside = r.Intersect(window);
+        return (double)Math.Max(0f, inside.Width) * Math.Max(0f, inside.Height);
     }
 
     private static bool Same(in DrawCommand a, in DrawCommand b) =>
