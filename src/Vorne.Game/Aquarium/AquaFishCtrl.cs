@@ -8,7 +8,6 @@ using Vorne.Engine.Tween;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 

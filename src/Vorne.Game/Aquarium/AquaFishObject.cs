@@ -3,7 +3,6 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
 using Vorne.Engine.Physics;
 using Vorne.Engine.Render;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Aquarium;
 

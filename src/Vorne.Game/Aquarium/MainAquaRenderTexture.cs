@@ -4,7 +4,6 @@ using Vorne.Engine.Render;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.State;
 
 namespace Vorne.Game.Aquarium;
 

@@ -188,14 +188,11 @@ public class UiAquaItem : LUIListItem
     public static GameObject BuildTemplate()
     {
         (GameObject row, RectTransform rt, Image select, Image icon) = AquaKit.Row("UiAquaItem", new Vector2(700f, 104f), new Vector2(-295f, 0f), new Vector2(84f, 84f));
-        Image locked = PopupKit.Icon("Lock", rt, new Vector2(-265f, -26f), new Vector2(36f, 36f));
-        PopupKit.SetSprite(locked, UiSprites.Lock);
+        Image locked = PopupKit.Icon("Lock", rt, new Vector2(-265f, -26f), new Vector2(36f, 36f), UiSprites.Lock);
         Text name = UiTemplateKit.Label("LbName", rt, new Vector2(-140f, 18f), new Vector2(200f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        Text count = UiTemplateKit.Label("LbCount", rt, new Vector2(-140f, -20f), new Vector2(200f, 28f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
-        count.Color = UiStyle.TextSoft;
+        Text count = UiTemplateKit.Label("LbCount", rt, new Vector2(-140f, -20f), new Vector2(200f, 28f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft, color: UiStyle.TextSoft);
         LUIButton setMain = UiTemplateKit.Button("SetMain", rt, new Vector2(35f, 0f), new Vector2(140f, 52f), UiStyle.SeaBlue, UiSprites.ButtonBlue, string.Empty);
-        Image star = PopupKit.Icon("MainIcon", setMain.Transform, new Vector2(-58f, 18f), new Vector2(26f, 26f));
-        PopupKit.SetSprite(star, UiSprites.StarFull);
+        Image star = PopupKit.Icon("MainIcon", setMain.Transform, new Vector2(-58f, 18f), new Vector2(26f, 26f), UiSprites.StarFull);
         setMain.LittleIcon = star;
         LUIButton expand = UiTemplateKit.Button("BtnExpan", rt, new Vector2(180f, 0f), new Vector2(130f, 52f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
         LUIButton enter = UiTemplateKit.Button("BtnEnter", rt, new Vector2(300f, 0f), new Vector2(100f, 52f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);

@@ -145,8 +145,7 @@ public class UiAquaScreenView : LUIView
         GameObject root = UiTemplateKit.BeginRoot(TemplateName);
         RectTransform dim = UiTemplateKit.Stretch("Dim", root.Transform);
         UiTemplateKit.Picture(dim, UiStyle.Dim).RaycastTarget = true;
-        RectTransform frame = UiTemplateKit.Node("Frame", root.Transform, new Vector2(0f, 40f), new Vector2(900f, 520f));
-        UiTemplateKit.Picture(frame, UiStyle.Navy, UiSprites.PanelDialog).RaycastTarget = false;
+        RectTransform frame = UiTemplateKit.Backing("Frame", root.Transform, new Vector2(0f, 40f), new Vector2(900f, 520f), UiStyle.Navy, UiSprites.PanelDialog);
         RectTransform pic = UiTemplateKit.Node("Myimage", frame, Vector2.Zero, new Vector2(864f, 486f));
         RawImage image = pic.GameObject.AddComponent<RawImage>();
         image.RaycastTarget = false;

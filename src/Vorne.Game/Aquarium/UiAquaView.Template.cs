@@ -124,8 +124,7 @@ public partial class UiAquaView
     // A value line: its name on the left, the amount on its pill at the right.
     private static UiCostItem CostLine(string name, Transform panel, float y)
     {
-        Text label = UiTemplateKit.Label(name + "Name", panel, new Vector2(-85f, y), new Vector2(170f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        label.Color = UiStyle.TextSoft;
+        Text label = UiTemplateKit.Label(name + "Name", panel, new Vector2(-85f, y), new Vector2(170f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft, color: UiStyle.TextSoft);
         UiCostItem item = UiCostItem.Build(name, panel, new Vector2(10f, y), 160f, false);
         item.LbName = label;
         return item;
@@ -141,8 +140,7 @@ public partial class UiAquaView
         LUIButton close = UiTemplateKit.MakeButton<LUIButton>(closeRt, UiStyle.Coral, UiSprites.ButtonClose, string.Empty);
         UiAttributeItem where = UiAttributeItem.Build("AttWhere", panel, new Vector2(0f, 150f), 340f);
         UiAttributeItem time = UiAttributeItem.Build("AttTime", panel, new Vector2(0f, 105f), 340f);
-        RectTransform barRt = UiTemplateKit.Node("TimeBarBack", panel, new Vector2(0f, 55f), new Vector2(340f, 22f));
-        UiTemplateKit.Picture(barRt, UiStyle.NavyDeep, UiSprites.BarTrack).RaycastTarget = false;
+        RectTransform barRt = UiTemplateKit.Backing("TimeBarBack", panel, new Vector2(0f, 55f), new Vector2(340f, 22f), UiStyle.NavyDeep, UiSprites.BarTrack);
         RectTransform fillRt = UiTemplateKit.Stretch("TimeBar", barRt);
         fillRt.SizeDelta = new Vector2(-4f, -4f);
         Image bar = UiTemplateKit.Picture(fillRt, UiStyle.Green, UiSprites.BarFillGreen);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
@@ -229,12 +228,18 @@ public partial class UiAquaView : LUIView
         AquaListInfo.ShowButton(false);
         NdRightButtons.SetActive(false);
         onFishIn();
+        selectRow(row);
+    }
+
+    // Marks the row shown (none: null) and unmarks the one before it, when it is still there.
+    private void selectRow(UiAquaFishItem? row)
+    {
         if (lastClickItem != null && lastClickItem.IsAlive)
         {
             lastClickItem.SetSelect(false);
         }
         lastClickItem = row;
-        row.SetSelect(true);
+        row?.SetSelect(true);
     }
 
     public void onFishIn()
@@ -284,11 +289,7 @@ public partial class UiAquaView : LUIView
         NdRightButtons.SetActive(true);
         AquaFishInfo.Hide(true);
         onFishOut();
-        if (lastClickItem != null && lastClickItem.IsAlive)
-        {
-            lastClickItem.SetSelect(false);
-        }
-        lastClickItem = null;
+        selectRow(null);
     }
 
     private void onAquaBoxChange(string key, LNotifyParam param)

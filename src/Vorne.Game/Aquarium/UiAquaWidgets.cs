@@ -5,11 +5,9 @@ using Vorne.Engine.Tween;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;
-using Vorne.Game.Ui.Widgets;
 using Vorne.Game.Ui.Widgets.Tabs;
 
 namespace Vorne.Game.Aquarium;

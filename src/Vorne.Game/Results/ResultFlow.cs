@@ -173,6 +173,13 @@ public static class ResultFlow
 
     public static string Say(int id) => StringUtil.Instance.GetString(id);
 
+    /// <summary>Writes the fish's name in the colour of its stars.</summary>
+    public static void FishName(Text label, LCfgFishData? fish)
+    {
+        label.Value = fish?.Name ?? string.Empty;
+        label.Color = Art.UiStyle.Quality(fish?.Star ?? 1);
+    }
+
     /// <summary>Centimetres with two decimals and thousands separators, in the invariant culture.</summary>
     public static string Centimetres(float metres) =>
         (metres * 100f).ToString("N2", System.Globalization.CultureInfo.InvariantCulture) + Say(LengthUnit);

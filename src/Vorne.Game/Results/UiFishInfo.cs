@@ -68,8 +68,7 @@ public class UiFishInfo : LUIContent
         refreshGold();
         LbFishAtt1?.Value = fish?.FsihCH1 ?? string.Empty;
         LbFishAtt2?.Value = fish?.FsihCh2 ?? string.Empty;
-        FishName.Value = fish?.Name ?? string.Empty;
-        FishName.Color = Art.UiStyle.Quality(fish?.Star ?? 1);
+        ResultFlow.FishName(FishName, fish);
         LbFishLength.Value = ResultFlow.Centimetres(FightState.Current.TargetFishInfo.m_fFishLength);
         // The catch's grade as the ribbon in its colour that the atlas cards wear (the grade's own name images are
         // quality frames in this atlas, which drew an empty square here).

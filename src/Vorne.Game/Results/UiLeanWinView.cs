@@ -1,6 +1,4 @@
-using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.State;

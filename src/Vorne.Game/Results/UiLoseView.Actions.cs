@@ -5,11 +5,9 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Hud;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens.Items;
 using Vorne.Game.State;
-using Vorne.Game.State.Equip;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 

@@ -29,10 +29,8 @@ public partial class UiLoseView
         view.LbTitle.Color = UiStyle.Coral;
         view.LbFishName = UiTemplateKit.Label("LbFishName", header, new Vector2(0f, -30f), new Vector2(400f, 40f), string.Empty, UiStyle.TitleSize);
 
-        RectTransform info = UiTemplateKit.Node("Info", root.Transform, new Vector2(-80f, -420f), new Vector2(560f, 170f));
-        UiTemplateKit.Picture(info, UiStyle.Navy.WithAlpha(0.9f), UiSprites.PanelDialog).RaycastTarget = false;
-        RectTransform iconWell = UiTemplateKit.Node("IconWell", info, new Vector2(-180f, 0f), new Vector2(170f, 140f));
-        UiTemplateKit.Picture(iconWell, UiStyle.NavyDeep, UiSprites.PanelDark).RaycastTarget = false;
+        RectTransform info = UiTemplateKit.Backing("Info", root.Transform, new Vector2(-80f, -420f), new Vector2(560f, 170f), UiStyle.Navy.WithAlpha(0.9f), UiSprites.PanelDialog);
+        RectTransform iconWell = UiTemplateKit.Backing("IconWell", info, new Vector2(-180f, 0f), new Vector2(170f, 140f), UiStyle.NavyDeep, UiSprites.PanelDark);
         view.FishIcon = PopupKit.Icon("FishIcon", iconWell, new Vector2(0f, 8f), new Vector2(150f, 100f));
         view.FishIcon.PreserveAspect = true;
         view.DifcImage = PopupKit.Icon("DifcImage", iconWell, new Vector2(-62f, 48f), new Vector2(36f, 36f));
@@ -42,8 +40,7 @@ public partial class UiLoseView
         view.LbFeature1 = PopupKit.Body("LbFeature1", info, new Vector2(85f, 2f), new Vector2(340f, 40f), UiStyle.SmallSize);
         view.LbFeature2 = PopupKit.Body("LbFeature2", info, new Vector2(85f, -42f), new Vector2(340f, 40f), UiStyle.SmallSize);
 
-        RectTransform power = UiTemplateKit.Node("Power", root.Transform, new Vector2(-80f, -420f), new Vector2(560f, 50f));
-        UiTemplateKit.Picture(power, UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.Toast).RaycastTarget = false;
+        RectTransform power = UiTemplateKit.Backing("Power", root.Transform, new Vector2(-80f, -420f), new Vector2(560f, 50f), UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.Toast);
         view.LbMyPower = UiTemplateKit.Label("LbMyPower", power, new Vector2(-140f, 0f), new Vector2(260f, 40f), string.Empty);
         view.LbFishPower = UiTemplateKit.Label("LbFishPower", power, new Vector2(140f, 0f), new Vector2(260f, 40f), string.Empty);
 
@@ -53,8 +50,7 @@ public partial class UiLoseView
         foot.AnchoredPosition = new Vector2(-80f, -220f);
         view.BtnRetry = UiTemplateKit.Button("BtnRetry", foot, new Vector2(130f, 10f), new Vector2(200f, 68f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
         RectTransform gem = UiTemplateKit.Node("Gem", view.BtnRetry.Transform, new Vector2(-60f, 0f), new Vector2(34f, 34f));
-        Image gemIcon = PopupKit.Icon("Icon", gem, Vector2.Zero, new Vector2(34f, 34f));
-        PopupKit.SetSprite(gemIcon, Framework.Core.Common.SmallDiamondIcon);
+        PopupKit.Icon("Icon", gem, Vector2.Zero, new Vector2(34f, 34f), Framework.Core.Common.SmallDiamondIcon);
         view.BtnRetry.BtnText!.RectTransform.AnchoredPosition = new Vector2(18f, 0f);
         view.BtnGoOn = UiTemplateKit.Button("BtnGoOn", foot, new Vector2(-130f, 10f), new Vector2(200f, 68f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
 

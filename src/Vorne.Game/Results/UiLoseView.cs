@@ -7,7 +7,6 @@ using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Hud;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.State;
@@ -89,8 +88,7 @@ public partial class UiLoseView : LUIView
     {
         base.onStart();
         LCfgFishData? fish = FightState.Current.TargetFishInfo.currentFish;
-        LbFishName.Value = fish?.Name ?? string.Empty;
-        LbFishName.Color = UiStyle.Quality(fish?.Star ?? 1);
+        ResultFlow.FishName(LbFishName, fish);
         PopupKit.SetSprite(FishIcon, fish?.FishIcon);
         LbLength.Value = ResultFlow.Centimetres(FightState.Current.TargetFishInfo.m_fFishLength);
         if (starBar != null)

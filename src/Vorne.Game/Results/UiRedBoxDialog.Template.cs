@@ -17,8 +17,7 @@ public partial class UiRedBoxDialog
         RectTransform img = UiTemplateKit.Node("ImgNode", root.Transform, new Vector2(0f, 420f), new Vector2(200f, 240f));
         RectTransform closed = UiTemplateKit.Stretch("NdClose", img);
         UiTemplateKit.Picture(closed, UiStyle.Coral, UiSprites.PanelSand).Color = UiStyle.CoralDark;
-        RectTransform seal = UiTemplateKit.Node("Seal", closed, new Vector2(0f, 20f), new Vector2(70f, 70f));
-        UiTemplateKit.Picture(seal, UiStyle.Sand, UiSprites.ButtonRoundGold).RaycastTarget = false;
+        UiTemplateKit.Backing("Seal", closed, new Vector2(0f, 20f), new Vector2(70f, 70f), UiStyle.Sand, UiSprites.ButtonRoundGold);
         RectTransform open = UiTemplateKit.Stretch("NdOpen", img);
         UiTemplateKit.Picture(open, UiStyle.Coral, UiSprites.PanelSand).Color = UiStyle.Coral;
         RectTransform flap = UiTemplateKit.Node("Flap", open, new Vector2(0f, 130f), new Vector2(200f, 60f));
@@ -39,8 +38,7 @@ public partial class UiRedBoxDialog
         }
         Text desc = PopupKit.Body("LbDesc", rewards, Vector2.Zero, new Vector2(400f, 60f));
         RectTransform titleRt = UiTemplateKit.Node("LbTitle", root.Transform, new Vector2(0f, 230f), new Vector2(400f, 50f));
-        Text title = UiTemplateKit.Label("Text", titleRt, Vector2.Zero, new Vector2(400f, 50f), string.Empty, UiStyle.TitleSize);
-        title.Color = UiStyle.TextGold;
+        Text title = UiTemplateKit.Label("Text", titleRt, Vector2.Zero, new Vector2(400f, 50f), string.Empty, UiStyle.TitleSize, color: UiStyle.TextGold);
         UiRedBoxDialog dialog = root.AddComponent<UiRedBoxDialog>();
         dialog.BelowBackGround = dimmer;
         dialog.LbTitle = title;

@@ -32,8 +32,7 @@ public class UiSpecialWinView : UiLeanWinView
         nDiamond = ResultFlow.Prpo?.SellImJewel ?? 0;
         LbDiamond.Value = nDiamond.ToString(CultureInfo.InvariantCulture);
         LCfgFishData? fish = FightState.Current.TargetFishInfo.currentFish;
-        LbFishName.Value = fish?.Name ?? string.Empty;
-        LbFishName.Color = UiStyle.Quality(fish?.Star ?? 1);
+        ResultFlow.FishName(LbFishName, fish);
         LbFishLen.Value = ResultFlow.Centimetres(FightState.Current.TargetFishInfo.m_fFishLength);
         if (Star != null)
         {
@@ -56,15 +55,12 @@ public class UiSpecialWinView : UiLeanWinView
 
     public static GameObject BuildTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        (RectTransform panel, LUIContent info) = ResultPlate.Build(root.Transform, new Vector2(440f, 330f));
-        UiSpecialWinView view = root.AddComponent<UiSpecialWinView>();
-        view.InfoAction = info;
+        (GameObject root, RectTransform panel, UiSpecialWinView view) = ResultPlate.Begin<UiSpecialWinView>(TemplateName, new Vector2(440f, 330f));
         view.LbFishName = UiTemplateKit.Label("LbFishName", panel, new Vector2(0f, 115f), new Vector2(380f, 44f), string.Empty, UiStyle.TitleSize);
         view.Star = LUIStarLevel.Build("Star", panel, new Vector2(0f, 72f), 5, 26f, LEStarOrderType.Mid2WidthSide);
         view.LbFishLen = UiTemplateKit.Label("LbFishLen", panel, new Vector2(0f, 30f), new Vector2(380f, 36f), string.Empty);
         view.LbDiamond = ResultPlate.Amount(panel, new Vector2(0f, -30f), Common.SmallDiamondIcon);
-        view.BtnSell = UiTemplateKit.Button("BtnSell", panel, new Vector2(0f, -110f), new Vector2(200f, 64f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
+        view.BtnSell = ResultPlate.SellButton(panel, -110f);
         return UiTemplateKit.Finish(root);
     }
 }

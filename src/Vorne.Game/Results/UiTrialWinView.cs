@@ -27,8 +27,7 @@ public class UiTrialWinView : UiLeanWinView
 
     protected override void Fill()
     {
-        LbFishName.Value = FightState.Current.TargetFishInfo.currentFish?.Name ?? string.Empty;
-        LbFishName.Color = UiStyle.Quality(FightState.Current.TargetFishInfo.currentFish?.Star ?? 1);
+        ResultFlow.FishName(LbFishName, FightState.Current.TargetFishInfo.currentFish);
         LbGold.Value = FightState.Current.TargetFishInfo.m_iFishGoldBefore.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -48,14 +47,11 @@ public class UiTrialWinView : UiLeanWinView
     /// <summary>A plate in the middle: the title, the fish's name, its gold and the sell button.</summary>
     public static GameObject BuildTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        (RectTransform panel, LUIContent info) = ResultPlate.Build(root.Transform, new Vector2(440f, 300f));
-        UiTrialWinView view = root.AddComponent<UiTrialWinView>();
-        view.InfoAction = info;
+        (GameObject root, RectTransform panel, UiTrialWinView view) = ResultPlate.Begin<UiTrialWinView>(TemplateName, new Vector2(440f, 300f));
         view.LbTitle = UiTemplateKit.Label("LbTitle", panel, new Vector2(0f, 100f), new Vector2(380f, 44f), string.Empty, UiStyle.TitleSize);
         view.LbFishName = UiTemplateKit.Label("LbFishName", panel, new Vector2(0f, 40f), new Vector2(380f, 44f), string.Empty, UiStyle.TitleSize);
         view.LbGold = ResultPlate.Amount(panel, new Vector2(0f, -20f), Common.SmallGoldIcon);
-        view.BtnSell = UiTemplateKit.Button("BtnSell", panel, new Vector2(0f, -100f), new Vector2(200f, 64f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
+        view.BtnSell = ResultPlate.SellButton(panel, -100f);
         return UiTemplateKit.Finish(root);
     }
 }

@@ -78,8 +78,7 @@ public partial class UiWinView
         helpRt.Pivot = Vector2.One;
         view.BtnHelp = UiTemplateKit.MakeButton<LUIButton>(helpRt, UiStyle.SeaBlue, UiSprites.ButtonBlue, string.Empty);
         view.BtnHelp.BtnText!.FontSize = UiStyle.SmallSize;
-        RectTransform arrow = UiTemplateKit.Node("NdArrow", root.Transform, new Vector2(-120f, 120f), new Vector2(64f, 64f));
-        UiTemplateKit.Picture(arrow, UiStyle.Sun, UiSprites.ArrowDown).RaycastTarget = false;
+        RectTransform arrow = UiTemplateKit.Backing("NdArrow", root.Transform, new Vector2(-120f, 120f), new Vector2(64f, 64f), UiStyle.Sun, UiSprites.ArrowDown);
         arrow.GameObject.SetActive(false);
         view.NdArrow = arrow.GameObject;
         return UiTemplateKit.Finish(root);
@@ -92,8 +91,7 @@ public partial class UiWinView
     private static UiCostItem costRow(RectTransform panel, string name, float y)
     {
         RectTransform line = row(panel, name + "Row", y, 40f);
-        Text label = UiTemplateKit.Label("LbName", line, new Vector2(-95f, 0f), new Vector2(170f, 36f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        label.Color = UiStyle.TextSoft;
+        Text label = UiTemplateKit.Label("LbName", line, new Vector2(-95f, 0f), new Vector2(170f, 36f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft, color: UiStyle.TextSoft);
         UiCostItem item = UiCostItem.Build(name, line, new Vector2(0f, 0f), 180f, false);
         item.LbName = label;
         return item;

@@ -1,4 +1,3 @@
-using Vorne.Game.Screens;
 using Vorne.Game.Screens.Items;
 using Vorne.Game.Screens.Main;
 using Vorne.Game.Screens.Progress;

@@ -5,7 +5,6 @@ using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
-using Vorne.Game.State.User;
 using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Screens;

@@ -30,10 +30,8 @@ public class UiSpecialSceneFishItem : Component
 
     public static UiSpecialSceneFishItem Build(string name, Transform parent, Vector2 position, int star)
     {
-        RectTransform rt = UiTemplateKit.Node(name, parent, position, new Vector2(64f, 64f));
-        UiTemplateKit.Picture(rt, UiStyle.NavyDeep, UiSprites.CellItem).RaycastTarget = false;
-        Image icon = PopupKit.Icon("Icon", rt, Vector2.Zero, new Vector2(56f, 56f));
-        PopupKit.SetSprite(icon, Art.CommonSprites.TagRare);
+        RectTransform rt = UiTemplateKit.Backing(name, parent, position, new Vector2(64f, 64f), UiStyle.NavyDeep, UiSprites.CellItem);
+        Image icon = PopupKit.Icon("Icon", rt, Vector2.Zero, new Vector2(56f, 56f), Art.CommonSprites.TagRare);
         icon.Color = Color.Black;
         LUIStarLevel stars = LUIStarLevel.Build("Star", rt, new Vector2(0f, -28f), star, 14f, LEStarOrderType.Mid2WidthSide);
         stars.Level = 0;

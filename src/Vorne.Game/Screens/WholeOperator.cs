@@ -1,9 +1,7 @@
 using System.Globalization;
-using Vorne.Engine.Core;
 using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens.Dialogs;

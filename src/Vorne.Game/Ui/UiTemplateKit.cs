@@ -105,6 +105,14 @@ public static class UiTemplateKit
         return image;
     }
 
+    /// <summary>A rectangle with a picture that takes no clicks: the backing of what is laid over it.</summary>
+    public static RectTransform Backing(string name, Transform parent, Vector2 position, Vector2 size, Color fallback, string? sprite = null)
+    {
+        RectTransform rt = Node(name, parent, position, size);
+        Picture(rt, fallback, sprite).RaycastTarget = false;
+        return rt;
+    }
+
     /// <summary>A rounded panel with a light border: the Art sprite, or a border and a fill of plain colour.</summary>
     public static Image Panel(string name, Transform parent, Vector2 position, Vector2 size)
     {
@@ -121,15 +129,15 @@ public static class UiTemplateKit
         return border;
     }
 
-    /// <summary>A label that shrinks to fit its box rather than run over it.</summary>
-    public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize = UiStyle.BodySize, TextAnchor alignment = TextAnchor.MiddleCenter)
+    /// <summary>A label that shrinks to fit its box rather than run over it; white unless given a colour.</summary>
+    public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize = UiStyle.BodySize, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
         RectTransform rt = Node(name, parent, position, size);
         Text label = rt.GameObject.AddComponent<Text>();
         label.Value = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;
-        label.Color = UiStyle.TextWhite;
+        label.Color = color ?? UiStyle.TextWhite;
         label.ResizeTextForBestFit = true;
         label.ResizeTextMaxSize = fontSize;
         label.ResizeTextMinSize = Math.Max(10, fontSize / 2);

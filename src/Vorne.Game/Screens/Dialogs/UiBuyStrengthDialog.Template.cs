@@ -17,12 +17,9 @@ public partial class UiBuyStrengthDialog
         PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(540f, 380f), closeButton: false);
         RectTransform panel = frame.Panel;
         PopupKit.Well("Well", panel, new Vector2(0f, 80f), new Vector2(300f, 110f));
-        Image cost = PopupKit.Icon("CostIcon", panel, new Vector2(-80f, 80f), new Vector2(84f, 84f));
-        PopupKit.SetSprite(cost, "lvchao_01");
-        Image arrow = PopupKit.Icon("Arrow", panel, new Vector2(0f, 80f), new Vector2(36f, 36f));
-        PopupKit.SetSprite(arrow, UiSprites.ArrowRight);
-        Image bought = PopupKit.Icon("BoughtIcon", panel, new Vector2(80f, 80f), new Vector2(84f, 84f));
-        PopupKit.SetSprite(bought, "icon_stamina");
+        Image cost = PopupKit.Icon("CostIcon", panel, new Vector2(-80f, 80f), new Vector2(84f, 84f), "lvchao_01");
+        Image arrow = PopupKit.Icon("Arrow", panel, new Vector2(0f, 80f), new Vector2(36f, 36f), UiSprites.ArrowRight);
+        Image bought = PopupKit.Icon("BoughtIcon", panel, new Vector2(80f, 80f), new Vector2(84f, 84f), "icon_stamina");
         Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, -34f), new Vector2(470f, 96f));
         LUIButton cancel = PopupKit.RowButton("BtnCancel", panel, -110f, 180f, UiStyle.SeaBlue, UiSprites.ButtonBlue);
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 110f, 180f, UiStyle.Green, UiSprites.ButtonGreen);

@@ -5,7 +5,6 @@ using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
-using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 using Vorne.Game.Ui.Widgets.Tabs;
 
@@ -79,8 +78,7 @@ public class UiLevelDifcSelect : LUIContent
         Image enterImage = enter.GameObject.GetComponent<Image>()!;
         LUIButton help = UiTemplateKit.Button("BtnHelp", rt, new Vector2(PanelSize.X / 2f - 34f, -70f), new Vector2(48f, 48f), UiStyle.SeaBlue, UiSprites.ButtonRoundBlue, "?");
         RectTransform guide = UiTemplateKit.Node("GuideAnim", rt, new Vector2(150f, -100f), new Vector2(60f, 60f));
-        RectTransform hand = UiTemplateKit.Node("Hand", guide, Vector2.Zero, new Vector2(56f, 56f));
-        UiTemplateKit.Picture(hand, Color.White, UiSprites.GuideHand).RaycastTarget = false;
+        RectTransform hand = UiTemplateKit.Backing("Hand", guide, Vector2.Zero, new Vector2(56f, 56f), Color.White, UiSprites.GuideHand);
         Animation anim = guide.GameObject.AddComponent<Animation>();
         var clip = new AnimationClip(GuideClipName, WrapMode.Loop) { Length = 0.8f };
         clip.AddScale("Hand", [new VectorKey(0f, Vector3.One), new VectorKey(0.4f, new Vector3(1.2f, 1.2f, 1f)), new VectorKey(0.8f, Vector3.One)]);
@@ -101,8 +99,7 @@ public class UiLevelDifcSelect : LUIContent
 
     private static Scrollbar ProgressBar(string name, Transform parent, Vector2 position, Vector2 size)
     {
-        RectTransform track = UiTemplateKit.Node(name, parent, position, size);
-        UiTemplateKit.Picture(track, UiStyle.Navy, UiSprites.BarTrack).RaycastTarget = false;
+        RectTransform track = UiTemplateKit.Backing(name, parent, position, size, UiStyle.Navy, UiSprites.BarTrack);
         RectTransform handle = UiTemplateKit.Stretch("Handle", track);
         UiTemplateKit.Picture(handle, UiStyle.Green, UiSprites.BarFillGreen).RaycastTarget = false;
         Scrollbar bar = track.GameObject.AddComponent<Scrollbar>();

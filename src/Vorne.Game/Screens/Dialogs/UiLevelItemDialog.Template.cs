@@ -19,8 +19,7 @@ public partial class UiLevelItemDialog
         PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(620f, 460f), closeButton: true);
         RectTransform panel = frame.Panel;
         Image icon = PopupKit.Icon("Icon", panel, new Vector2(-210f, 100f), new Vector2(120f, 120f));
-        Text infoTitle = UiTemplateKit.Label("LbLevelInfoTitle", panel, new Vector2(60f, 150f), new Vector2(380f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        infoTitle.Color = UiStyle.TextGold;
+        Text infoTitle = UiTemplateKit.Label("LbLevelInfoTitle", panel, new Vector2(60f, 150f), new Vector2(380f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft, color: UiStyle.TextGold);
         Text info = PopupKit.Body("LbLevelInfo", panel, new Vector2(60f, 86f), new Vector2(380f, 90f), UiStyle.SmallSize);
         Text atlas = UiTemplateKit.Label("LbAltasInfo", panel, new Vector2(0f, 10f), new Vector2(400f, 30f), string.Empty, UiStyle.BodySize);
         (LUITabButton[] tabs, LUITabGroup group) = DifficultyTabs(panel, new Vector2(0f, -56f));

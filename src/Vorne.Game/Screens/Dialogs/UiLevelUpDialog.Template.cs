@@ -25,12 +25,9 @@ public partial class UiLevelUpDialog
         PopupKit.Well("Well", panel, new Vector2(0f, 88f), new Vector2(480f, 170f));
         (Text Old, Text New) Row(string key, float y, int size)
         {
-            Text old = UiTemplateKit.Label("Lb" + key, panel, new Vector2(-90f, y), new Vector2(250f, 40f), string.Empty, size, TextAnchor.MiddleLeft);
-            old.Color = UiStyle.TextSoft;
-            Image arrow = PopupKit.Icon("Arrow" + key, panel, new Vector2(70f, y), new Vector2(30f, 30f));
-            PopupKit.SetSprite(arrow, UiSprites.ArrowRight);
-            Text now = UiTemplateKit.Label("Lb" + key + "To", panel, new Vector2(160f, y), new Vector2(110f, 40f), string.Empty, size);
-            now.Color = UiStyle.Green;
+            Text old = UiTemplateKit.Label("Lb" + key, panel, new Vector2(-90f, y), new Vector2(250f, 40f), string.Empty, size, TextAnchor.MiddleLeft, color: UiStyle.TextSoft);
+            Image arrow = PopupKit.Icon("Arrow" + key, panel, new Vector2(70f, y), new Vector2(30f, 30f), UiSprites.ArrowRight);
+            Text now = UiTemplateKit.Label("Lb" + key + "To", panel, new Vector2(160f, y), new Vector2(110f, 40f), string.Empty, size, color: UiStyle.Green);
             return (old, now);
         }
         (Text level, Text levelTo) = Row("Level", 140f, UiStyle.TitleSize);
@@ -38,8 +35,7 @@ public partial class UiLevelUpDialog
         (Text hurt, Text hurtVal) = Row("Hurt", 88f, UiStyle.BodySize);
         (Text line, Text lineVal) = Row("Line", 40f, UiStyle.BodySize);
 
-        Text rewards = UiTemplateKit.Label("LbRewards", panel, new Vector2(0f, -20f), new Vector2(300f, 30f), string.Empty, UiStyle.SmallSize + 2);
-        rewards.Color = UiStyle.TextGold;
+        Text rewards = UiTemplateKit.Label("LbRewards", panel, new Vector2(0f, -20f), new Vector2(300f, 30f), string.Empty, UiStyle.SmallSize + 2, color: UiStyle.TextGold);
         Text strength = Reward(panel, "Strength", -95f, "icon_stamina");
         Text diamond = Reward(panel, "Diamond", 95f, "lvchao_01");
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
@@ -58,12 +54,8 @@ public partial class UiLevelUpDialog
     // A reward: its icon on a dark pill with the amount beside it.
     private static Text Reward(RectTransform panel, string key, float x, string icon)
     {
-        RectTransform pill = UiTemplateKit.Node("Reward" + key, panel, new Vector2(x, -74f), new Vector2(150f, 52f));
-        UiTemplateKit.Picture(pill, UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.Toast).RaycastTarget = false;
-        Image image = PopupKit.Icon("Icon", pill, new Vector2(-50f, 0f), new Vector2(50f, 50f));
-        PopupKit.SetSprite(image, icon);
-        Text amount = UiTemplateKit.Label(key == "Strength" ? "LbGold" : "LbDiamond", pill, new Vector2(20f, 0f), new Vector2(90f, 40f), string.Empty, UiStyle.TitleSize - 4);
-        amount.Color = UiStyle.TextGold;
-        return amount;
+        RectTransform pill = UiTemplateKit.Backing("Reward" + key, panel, new Vector2(x, -74f), new Vector2(150f, 52f), UiStyle.NavyDeep.WithAlpha(0.8f), UiSprites.Toast);
+        PopupKit.Icon("Icon", pill, new Vector2(-50f, 0f), new Vector2(50f, 50f), icon);
+        return UiTemplateKit.Label(key == "Strength" ? "LbGold" : "LbDiamond", pill, new Vector2(20f, 0f), new Vector2(90f, 40f), string.Empty, UiStyle.TitleSize - 4, color: UiStyle.TextGold);
     }
 }

@@ -18,13 +18,10 @@ public partial class UiQuestRewardDialog
         RectTransform panel = frame.Panel;
         PopupKit.Well("Well", panel, new Vector2(0f, 110f), new Vector2(500f, 110f));
         Text target = PopupKit.Body("LbTaskTarget", panel, new Vector2(-40f, 110f), new Vector2(380f, 90f));
-        Text count = UiTemplateKit.Label("LbCount", panel, new Vector2(190f, 110f), new Vector2(100f, 40f), string.Empty, UiStyle.TitleSize - 4);
-        count.Color = UiStyle.TextGold;
-        Text scene = UiTemplateKit.Label("LbScene", panel, new Vector2(-150f, 34f), new Vector2(140f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
-        scene.Color = UiStyle.TextSoft;
+        Text count = UiTemplateKit.Label("LbCount", panel, new Vector2(190f, 110f), new Vector2(100f, 40f), string.Empty, UiStyle.TitleSize - 4, color: UiStyle.TextGold);
+        Text scene = UiTemplateKit.Label("LbScene", panel, new Vector2(-150f, 34f), new Vector2(140f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft, color: UiStyle.TextSoft);
         Text sceneVal = UiTemplateKit.Label("LbSceneVal", panel, new Vector2(40f, 34f), new Vector2(240f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        Text reward = UiTemplateKit.Label("LbReward", panel, new Vector2(0f, -8f), new Vector2(300f, 30f), string.Empty, UiStyle.SmallSize + 2);
-        reward.Color = UiStyle.TextGold;
+        Text reward = UiTemplateKit.Label("LbReward", panel, new Vector2(0f, -8f), new Vector2(300f, 30f), string.Empty, UiStyle.SmallSize + 2, color: UiStyle.TextGold);
         var items = new UiItemIcon[3];
         for (int i = 0; i < items.Length; i++)
         {

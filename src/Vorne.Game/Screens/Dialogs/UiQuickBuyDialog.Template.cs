@@ -22,13 +22,10 @@ public partial class UiQuickBuyDialog
         PopupKit.Well("Well", pack, Vector2.Zero, new Vector2(320f, 230f));
         Image icon = PopupKit.Icon("Icon", pack, new Vector2(0f, 52f), new Vector2(100f, 100f));
         icon.PreserveAspect = true;
-        Text count = UiTemplateKit.Label("LbCount", pack, new Vector2(0f, -18f), new Vector2(280f, 36f), string.Empty, UiStyle.TitleSize);
-        count.Color = UiStyle.TextGold;
-        Text top = UiTemplateKit.Label("LbTop", pack, new Vector2(0f, -50f), new Vector2(280f, 26f), string.Empty, UiStyle.SmallSize);
-        top.Color = UiStyle.TextSoft;
+        Text count = UiTemplateKit.Label("LbCount", pack, new Vector2(0f, -18f), new Vector2(280f, 36f), string.Empty, UiStyle.TitleSize, color: UiStyle.TextGold);
+        Text top = UiTemplateKit.Label("LbTop", pack, new Vector2(0f, -50f), new Vector2(280f, 26f), string.Empty, UiStyle.SmallSize, color: UiStyle.TextSoft);
         Image costIcon = PopupKit.Icon("CostIcon", pack, new Vector2(-50f, -86f), new Vector2(32f, 32f));
-        Text money = UiTemplateKit.Label("LbMoney", pack, new Vector2(14f, -86f), new Vector2(200f, 32f), string.Empty, UiStyle.BodySize);
-        money.Color = UiStyle.TextGold;
+        Text money = UiTemplateKit.Label("LbMoney", pack, new Vector2(14f, -86f), new Vector2(200f, 32f), string.Empty, UiStyle.BodySize, color: UiStyle.TextGold);
 
         LUIButton shop = PopupKit.RowButton("BtnToShop", panel, -130f, 210f, UiStyle.SeaBlue, UiSprites.ButtonBlue);
         LUIButton buy = PopupKit.RowButton("BtnBuy", panel, 130f, 210f, UiStyle.Sand, UiSprites.ButtonGold);

@@ -19,8 +19,7 @@ public partial class UiSceneUnLockDialog
         PopupKit.Well("Well", panel, new Vector2(0f, 96f), new Vector2(300f, 170f));
         Image icon = PopupKit.Icon("SceneIcon", panel, new Vector2(0f, 96f), new Vector2(280f, 150f));
         icon.PreserveAspect = true;
-        Text top = UiTemplateKit.Label("LbTop", panel, new Vector2(0f, -12f), new Vector2(300f, 34f), string.Empty, UiStyle.BodySize);
-        top.Color = UiStyle.TextGold;
+        Text top = UiTemplateKit.Label("LbTop", panel, new Vector2(0f, -12f), new Vector2(300f, 34f), string.Empty, UiStyle.BodySize, color: UiStyle.TextGold);
         Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, -76f), new Vector2(460f, 80f));
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 200f, UiStyle.Sand, UiSprites.ButtonGold);
         UiSceneUnLockDialog dialog = frame.Attach<UiSceneUnLockDialog>();

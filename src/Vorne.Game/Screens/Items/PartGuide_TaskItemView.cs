@@ -1,11 +1,8 @@
 using System.Runtime.CompilerServices;
-using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
-using Vorne.Game.Ui.Widgets.Lists;
 using Step = Vorne.Game.Ui.Shared.EPartGuideItemViewStep;
 
 namespace Vorne.Game.Screens.Items;

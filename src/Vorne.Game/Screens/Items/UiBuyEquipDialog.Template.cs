@@ -19,8 +19,7 @@ public partial class UiBuyEquipDialog
         PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(640f, 470f), closeButton: true, bannerWidth: 380f);
         RectTransform panel = frame.Panel;
         UiItemIcon icon = ItemKit.Single("EquipItem", panel, new Vector2(-200f, 90f), 120f, withName: true, withStrength: false, labelWidth: 200f);
-        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(-200f, -30f), new Vector2(200f, 60f), UiStyle.SmallSize);
-        desc.Color = UiStyle.TextGold;
+        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(-200f, -30f), new Vector2(200f, 60f), UiStyle.SmallSize, color: UiStyle.TextGold);
         var att = new UiAttributeItem[3];
         for (int i = 0; i < att.Length; i++)
         {

@@ -16,9 +16,7 @@ public partial class UiEquipItem
     /// <summary>A rounded cell: the item's icon on the left, the form's texts in the middle, its buttons or price on the right.</summary>
     public static GameObject BuildTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = Size;
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName, Size, out RectTransform rt);
         RectTransform body = UiTemplateKit.Stretch("Bg", rt);
         body.SizeDelta = new Vector2(-8f, -8f);
         UiTemplateKit.Picture(body, UiStyle.NavyLight, UiSprites.CellItem).RaycastTarget = true;
@@ -28,12 +26,10 @@ public partial class UiEquipItem
         select.RaycastTarget = false;
 
         UiItemIcon icon = UiItemIcon.Build("Item", rt, new Vector2(-150f, 0f), 82f, withName: false, withStrength: false);
-        RectTransform tagRt = UiTemplateKit.Node("Tag", rt, new Vector2(-150f, -36f), new Vector2(80f, 22f));
-        UiTemplateKit.Picture(tagRt, UiStyle.Green, UiSprites.Toast).RaycastTarget = false;
+        RectTransform tagRt = UiTemplateKit.Backing("Tag", rt, new Vector2(-150f, -36f), new Vector2(80f, 22f), UiStyle.Green, UiSprites.Toast);
         Text tagLabel = UiTemplateKit.Label("LbTag", tagRt, Vector2.Zero, new Vector2(76f, 20f), string.Empty, UiStyle.SmallSize - 2);
         tagLabel.ResizeTextForBestFit = true;
-        RectTransform lockRt = UiTemplateKit.Node("GoLevel", rt, new Vector2(-120f, -26f), new Vector2(30f, 30f));
-        UiTemplateKit.Picture(lockRt, UiStyle.Coral, UiSprites.Lock).RaycastTarget = false;
+        RectTransform lockRt = UiTemplateKit.Backing("GoLevel", rt, new Vector2(-120f, -26f), new Vector2(30f, 30f), UiStyle.Coral, UiSprites.Lock);
 
         RectTransform bag = UiTemplateKit.Stretch("NdBag", rt);
         Text descBag = desc("LbDescBag", bag, new Vector2(8f, 0f), new Vector2(200f, 90f), UiStyle.SmallSize);

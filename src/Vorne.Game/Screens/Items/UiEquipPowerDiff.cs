@@ -1,6 +1,5 @@
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 

@@ -34,11 +34,9 @@ public partial class UiEquipResetDialog
             rows[i].ExNode = ex.GameObject;
             (locks[i], cap1[i], cap2[i]) = toggle(ex, i);
         }
-        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, -142f), new Vector2(620f, 40f), UiStyle.SmallSize + 1);
-        desc.Color = UiStyle.TextSoft;
+        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, -142f), new Vector2(620f, 40f), UiStyle.SmallSize + 1, color: UiStyle.TextSoft);
         LUIButton ok = PopupKit.RowButton("BtnOk", panel, 0f, 220f, UiStyle.Sand, UiSprites.ButtonGold);
-        Image diamond = PopupKit.Icon("ImgDiamond", ok.Transform, new Vector2(-70f, 0f), new Vector2(34f, 34f));
-        PopupKit.SetSprite(diamond, "lvchao_01");
+        PopupKit.Icon("ImgDiamond", ok.Transform, new Vector2(-70f, 0f), new Vector2(34f, 34f), "lvchao_01");
         UiEquipResetDialog dialog = frame.Attach<UiEquipResetDialog>();
         dialog.Item = icon;
         dialog.AttList = rows;
@@ -61,10 +59,8 @@ public partial class UiEquipResetDialog
         Text offLabel = UiTemplateKit.Label("LbLock1", off, Vector2.Zero, new Vector2(90f, 32f), string.Empty, UiStyle.SmallSize);
         RectTransform on = UiTemplateKit.Stretch("SeletNode", button.Transform);
         UiTemplateKit.Picture(on, UiStyle.Sand, UiSprites.ButtonGold).RaycastTarget = false;
-        Image padlock = PopupKit.Icon("Padlock", on, new Vector2(-32f, 0f), new Vector2(22f, 22f));
-        PopupKit.SetSprite(padlock, UiSprites.Lock);
-        Text onLabel = UiTemplateKit.Label("LbLock2", on, new Vector2(10f, 0f), new Vector2(70f, 32f), string.Empty, UiStyle.SmallSize);
-        onLabel.Color = UiStyle.TextDark;
+        Image padlock = PopupKit.Icon("Padlock", on, new Vector2(-32f, 0f), new Vector2(22f, 22f), UiSprites.Lock);
+        Text onLabel = UiTemplateKit.Label("LbLock2", on, new Vector2(10f, 0f), new Vector2(70f, 32f), string.Empty, UiStyle.SmallSize, color: UiStyle.TextDark);
         button.BgNode = off.GameObject;
         button.SeletNode = on.GameObject;
         button.NMark = index;

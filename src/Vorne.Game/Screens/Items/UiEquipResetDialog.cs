@@ -5,7 +5,6 @@ using Vorne.Engine.Tween;
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

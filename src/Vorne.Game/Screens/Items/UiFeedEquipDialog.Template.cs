@@ -21,8 +21,7 @@ public partial class UiFeedEquipDialog
         UiItemIcon icon = ItemKit.Single("ItemIcon", panel, new Vector2(-250f, 160f), 100f, withName: true, withStrength: false, labelWidth: 180f);
         (Text lbAtt, Image barAtt, Text attPct, Text attAdd) = barRow("Att", panel, 190f);
         (Text lbCrit, Image barCrit, Text critPct, Text critAdd) = barRow("Crit", panel, 135f);
-        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(70f, 84f), new Vector2(440f, 40f), UiStyle.SmallSize);
-        desc.Color = UiStyle.TextSoft;
+        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(70f, 84f), new Vector2(440f, 40f), UiStyle.SmallSize, color: UiStyle.TextSoft);
 
         RectTransform tabs = UiTemplateKit.Node("Grades", panel, new Vector2(0f, 30f), new Vector2(300f, 46f));
         LUITabButton normal = ItemKit.Tab<LUITabButton>("BtnSelectNormal", tabs, new Vector2(-76f, 0f), new Vector2(144f, 44f), 0);
@@ -31,10 +30,8 @@ public partial class UiFeedEquipDialog
 
         UiCostItem have = UiCostItem.Build("NowHave", panel, new Vector2(-320f, -30f), 250f, false);
         UiCostItem diamond = UiCostItem.Build("NowDiamond", panel, new Vector2(-320f, -75f), 250f, false);
-        Image mark0 = PopupKit.Icon("SingleSelect0", panel, new Vector2(-340f, -30f), new Vector2(24f, 24f));
-        PopupKit.SetSprite(mark0, UiSprites.Check);
-        Image mark1 = PopupKit.Icon("SingleSelect1", panel, new Vector2(-340f, -75f), new Vector2(24f, 24f));
-        PopupKit.SetSprite(mark1, UiSprites.Check);
+        Image mark0 = PopupKit.Icon("SingleSelect0", panel, new Vector2(-340f, -30f), new Vector2(24f, 24f), UiSprites.Check);
+        Image mark1 = PopupKit.Icon("SingleSelect1", panel, new Vector2(-340f, -75f), new Vector2(24f, 24f), UiSprites.Check);
         Text normalCaption = PopupKit.Body("LbNormal", panel, new Vector2(10f, -30f), new Vector2(120f, 30f), UiStyle.SmallSize);
         UiCostItem costNormal = UiCostItem.Build("CostNormal", panel, new Vector2(80f, -30f), 110f, false);
         UiCostItem costGold = UiCostItem.Build("CostGold", panel, new Vector2(200f, -30f), 130f, false);
@@ -49,8 +46,7 @@ public partial class UiFeedEquipDialog
         tip.BgImage = tipBg;
         tip.LbContent = tipText;
 
-        Text bottom = PopupKit.Body("LbBottom", panel, new Vector2(0f, -162f), new Vector2(620f, 30f), UiStyle.SmallSize);
-        bottom.Color = UiStyle.TextSoft;
+        Text bottom = PopupKit.Body("LbBottom", panel, new Vector2(0f, -162f), new Vector2(620f, 30f), UiStyle.SmallSize, color: UiStyle.TextSoft);
         LUIButton one = PopupKit.RowButton("BtnOne", panel, -130f, 200f, UiStyle.Sand, UiSprites.ButtonGold);
         LUIButton use = PopupKit.RowButton("BtnUse", panel, 130f, 200f, UiStyle.Green, UiSprites.ButtonGreen);
 
@@ -90,8 +86,7 @@ public partial class UiFeedEquipDialog
     private static (Text, Image, Text, Text) barRow(string name, RectTransform panel, float y)
     {
         Text caption = UiTemplateKit.Label("Lb" + name, panel, new Vector2(-120f, y), new Vector2(110f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleRight);
-        RectTransform track = UiTemplateKit.Node("Bar" + name + "Bg", panel, new Vector2(70f, y), new Vector2(250f, 30f));
-        UiTemplateKit.Picture(track, UiStyle.NavyDeep, UiSprites.BarTrack).RaycastTarget = false;
+        RectTransform track = UiTemplateKit.Backing("Bar" + name + "Bg", panel, new Vector2(70f, y), new Vector2(250f, 30f), UiStyle.NavyDeep, UiSprites.BarTrack);
         RectTransform fillRt = UiTemplateKit.Stretch("Bar" + name, track);
         fillRt.SizeDelta = new Vector2(-6f, -6f);
         Image fill = UiTemplateKit.Picture(fillRt, UiStyle.Green, name == "Att" ? UiSprites.BarFillOrange : UiSprites.BarFillBlue);

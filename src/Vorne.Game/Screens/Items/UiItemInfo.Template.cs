@@ -41,12 +41,9 @@ public partial class UiItemInfo
 
         RectTransform shop = UiTemplateKit.Stretch("NdShop", rt);
         RectTransform price = UiTemplateKit.Node("Price", shop, new Vector2(0f, bottom + 96f), new Vector2(200f, 40f));
-        Image gold = PopupKit.Icon("ImgBuyTypeGold", price, new Vector2(-60f, 0f), new Vector2(36f, 36f));
-        PopupKit.SetSprite(gold, "jinbi_01");
-        Image diamond = PopupKit.Icon("ImgBuyTypeDiamond", price, new Vector2(-60f, 0f), new Vector2(36f, 36f));
-        PopupKit.SetSprite(diamond, "lvchao_01");
-        Text lbPrice = UiTemplateKit.Label("LbBuyPrice", price, new Vector2(20f, 0f), new Vector2(120f, 36f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        lbPrice.Color = UiStyle.TextGold;
+        Image gold = PopupKit.Icon("ImgBuyTypeGold", price, new Vector2(-60f, 0f), new Vector2(36f, 36f), "jinbi_01");
+        Image diamond = PopupKit.Icon("ImgBuyTypeDiamond", price, new Vector2(-60f, 0f), new Vector2(36f, 36f), "lvchao_01");
+        Text lbPrice = UiTemplateKit.Label("LbBuyPrice", price, new Vector2(20f, 0f), new Vector2(120f, 36f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft, color: UiStyle.TextGold);
         LUIButton buy = UiTemplateKit.Button("BtnBuy", shop, new Vector2(0f, bottom + 42f), new Vector2(200f, 56f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
         LUIButton openBox = UiTemplateKit.Button("BtnOpenBox", shop, new Vector2(0f, bottom + 42f), new Vector2(200f, 56f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
         RectTransform exchange = UiTemplateKit.Stretch("NdExchangeGroup", rt);

@@ -1,6 +1,5 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
 

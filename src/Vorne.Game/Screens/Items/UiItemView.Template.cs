@@ -42,8 +42,7 @@ public partial class UiItemView
         Image reel = picture("ReelIcon", w, new Vector2(-100f, 50f));
         Image bait = picture("BaitIcon", w, new Vector2(0f, 50f));
         Image line = picture("LineIcon", w, new Vector2(100f, 50f));
-        Text fightLeft = UiTemplateKit.Label("LbFightLeft", w, new Vector2(0f, -60f), new Vector2(290f, 40f), string.Empty, UiStyle.TitleSize - 2);
-        fightLeft.Color = UiStyle.TextGold;
+        Text fightLeft = UiTemplateKit.Label("LbFightLeft", w, new Vector2(0f, -60f), new Vector2(290f, 40f), string.Empty, UiStyle.TitleSize - 2, color: UiStyle.TextGold);
         Text fightRight = UiTemplateKit.Label("LbFightRight", w, new Vector2(10f, -104f), new Vector2(160f, 36f), string.Empty, UiStyle.BodySize);
         RectTransform up = UiTemplateKit.Node("PowerUp", w, new Vector2(-70f, -104f), new Vector2(30f, 30f));
         UiTemplateKit.Picture(up, UiStyle.Green, UiSprites.ArrowUp).Color = UiStyle.Green;

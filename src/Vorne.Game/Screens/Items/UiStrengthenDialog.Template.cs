@@ -22,13 +22,11 @@ public partial class UiStrengthenDialog
         PopupKit.Frame frame = PopupKit.Begin(TemplateName, new Vector2(720f, 560f), closeButton: true, bannerWidth: 440f);
         RectTransform panel = frame.Panel;
         UiItemIcon left = ItemKit.Single("LeftIcon", panel, new Vector2(-150f, 172f), 100f, withName: false, withStrength: true, labelWidth: 160f);
-        Image arrow = PopupKit.Icon("Arrow", panel, new Vector2(0f, 172f), new Vector2(50f, 40f));
-        PopupKit.SetSprite(arrow, UiSprites.ArrowRight);
+        PopupKit.Icon("Arrow", panel, new Vector2(0f, 172f), new Vector2(50f, 40f), UiSprites.ArrowRight);
         UiItemIcon right = ItemKit.Single("RightIcon", panel, new Vector2(150f, 172f), 100f, withName: false, withStrength: true, labelWidth: 160f);
 
         UiAttributeItem att = UiAttributeItem.Build("AttItemInfo", panel, new Vector2(0f, 80f), 600f);
-        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, 47f), new Vector2(600f, 30f), UiStyle.BodySize);
-        desc.Color = UiStyle.TextGold;
+        Text desc = PopupKit.Body("LbDesc", panel, new Vector2(0f, 47f), new Vector2(600f, 30f), UiStyle.BodySize, color: UiStyle.TextGold);
         var lines = new UiAttributeItem[4];
         for (int i = 0; i < lines.Length; i++)
         {
@@ -39,10 +37,8 @@ public partial class UiStrengthenDialog
         UiCostItem jewel = cost("CostJewel", panel, 70f, -112f, 160f);
         UiCostItem stones = cost("CostItemCount", panel, -288f, -150f, -184f);
         UiCostItem diamonds = cost("CostDiamond", panel, 70f, -150f, 160f);
-        Image mark0 = PopupKit.Icon("SingleSelect0", panel, new Vector2(-203f, -150f), new Vector2(26f, 26f));
-        PopupKit.SetSprite(mark0, UiSprites.Check);
-        Image mark1 = PopupKit.Icon("SingleSelect1", panel, new Vector2(141f, -150f), new Vector2(26f, 26f));
-        PopupKit.SetSprite(mark1, UiSprites.Check);
+        Image mark0 = PopupKit.Icon("SingleSelect0", panel, new Vector2(-203f, -150f), new Vector2(26f, 26f), UiSprites.Check);
+        Image mark1 = PopupKit.Icon("SingleSelect1", panel, new Vector2(141f, -150f), new Vector2(26f, 26f), UiSprites.Check);
         UiTipText tip = UiTipText.Build("Tip", panel, new Vector2(0f, -188f), new Vector2(620f, 32f), UiStyle.CoralDark, UiSprites.Toast, UiStyle.TextWhite);
 
         (Image success, Text successWord) = stamp("ImgSuccess", panel, UiStyle.Green, UiSprites.ButtonGreen);
@@ -80,8 +76,7 @@ public partial class UiStrengthenDialog
     {
         const float pillWidth = 150f;
         UiCostItem item = UiCostItem.Build(name, panel, new Vector2(pillLeft, y), pillWidth, false);
-        Text caption = UiTemplateKit.Label(name + "Caption", item.Transform, new Vector2(captionX - pillLeft - (pillWidth / 2f), 0f), new Vector2(130f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
-        caption.Color = UiStyle.TextSoft;
+        Text caption = UiTemplateKit.Label(name + "Caption", item.Transform, new Vector2(captionX - pillLeft - (pillWidth / 2f), 0f), new Vector2(130f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight, color: UiStyle.TextSoft);
         caption.ResizeTextForBestFit = true;
         item.LbName = caption;
         return item;

@@ -2,9 +2,7 @@ using Vorne.Game.Activities;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens.Dialogs;
-using Vorne.Game.Screens.Items;
 using Vorne.Game.Screens.Main;
-using Vorne.Game.State;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens.Progress;

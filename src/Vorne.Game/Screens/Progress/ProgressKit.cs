@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Vorne.Engine.Ui;
@@ -55,9 +56,7 @@ internal static class ProgressKit
     /// <summary>A list row's inactive root: a sea-blue card that takes clicks and its selection frame, hidden.</summary>
     public static (GameObject Row, RectTransform Rt, Image Select) Row(string name, Vector2 size)
     {
-        GameObject row = UiTemplateKit.BeginRoot(name);
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = size;
+        GameObject row = UiTemplateKit.BeginRoot(name, size, out RectTransform rt);
         UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = true;
         Image select = UiTemplateKit.Picture(UiTemplateKit.Stretch("Select", rt), UiStyle.Sand, UiSprites.FrameSelect);
         select.RaycastTarget = false;
@@ -70,11 +69,14 @@ internal static class ProgressKit
         UiTemplateKit.FilledBar(name, parent, position, size, fill);
 
     /// <summary>A small text with a dark outline-free soft colour.</summary>
-    public static Text Small(string name, Transform parent, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Small(string name, Transform parent, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        UiTemplateKit.Label(name, parent, position, size, string.Empty, UiStyle.SmallSize, alignment, color: UiStyle.TextSoft);
+
+    /// <summary>A screen's list at the left: a dark well the body's height, a vertical list of rows inside it.</summary>
+    public static LUIListView ListWell(RectTransform back, string listName, float x, float width, Template row, float spacing)
     {
-        Text text = UiTemplateKit.Label(name, parent, position, size, string.Empty, UiStyle.SmallSize, alignment);
-        text.Color = UiStyle.TextSoft;
-        return text;
+        Image well = PopupKit.Well("ListWell", back, new Vector2(x, -48f), new Vector2(width, 480f));
+        return UiTemplateKit.List(listName, well.RectTransform, Vector2.Zero, new Vector2(width - 10f, 468f), true, row, new Vector2(0f, spacing));
     }
 
     /// <summary>

@@ -17,9 +17,7 @@ public partial class UiAchievementView
     public static GameObject BuildTemplate()
     {
         (GameObject root, RectTransform back, UiMainTop top) = ProgressKit.Screen(TemplateName);
-        Image listWell = PopupKit.Well("ListWell", back, new Vector2(-170f, -48f), new Vector2(700f, 480f));
-        LUIListView list = UiTemplateKit.List("ListView", listWell.RectTransform, Vector2.Zero, new Vector2(690f, 468f), true,
-            new Template("AchievementItem", BuildRow), new Vector2(0f, 8f));
+        LUIListView list = ProgressKit.ListWell(back, "ListView", -170f, 700f, new Template("AchievementItem", BuildRow), 8f);
 
         Image side = PopupKit.Well("RewardWell", back, new Vector2(370f, -48f), new Vector2(330f, 480f));
         var items = new UiItemIcon[6];
@@ -31,8 +29,7 @@ public partial class UiAchievementView
             stars.Level = j + 1;
             items[2 * j] = UiItemIcon.Build("Gold" + j, side.RectTransform, new Vector2(-10f, y), 80f, withName: false, withStrength: false);
             items[(2 * j) + 1] = UiItemIcon.Build("Diamond" + j, side.RectTransform, new Vector2(90f, y), 80f, withName: false, withStrength: false);
-            Image done = PopupKit.Icon("ImageDone" + j, side.RectTransform, new Vector2(135f, y + 28f), new Vector2(36f, 36f));
-            PopupKit.SetSprite(done, UiSprites.Check);
+            Image done = PopupKit.Icon("ImageDone" + j, side.RectTransform, new Vector2(135f, y + 28f), new Vector2(36f, 36f), UiSprites.Check);
             dones[j] = done.GameObject;
         }
         LUIButton get = UiTemplateKit.Button("BtnGetReward", side.RectTransform, new Vector2(0f, -190f), new Vector2(220f, 62f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);

@@ -37,15 +37,12 @@ public partial class UiAtlasAchimentDialog
         RectTransform lightRt = UiTemplateKit.Stretch("Light", rt);
         UiTemplateKit.Picture(lightRt, UiStyle.Sand.WithAlpha(0.35f), UiSprites.PanelSand).RaycastTarget = false;
         lightRt.GameObject.SetActive(false);
-        Image grade = PopupKit.Icon("Grade", rt, new Vector2(-250f, 0f), new Vector2(44f, 22f));
-        PopupKit.SetSprite(grade, Common.GetGradeBg(4 + index));
-        Text gradeLine = UiTemplateKit.Label("LbGrade", rt, new Vector2(-175f, 0f), new Vector2(110f, 34f), ProgressKit.GradeLine(index), UiStyle.BodySize);
-        gradeLine.Color = UiStyle.TextGold;
+        Image grade = PopupKit.Icon("Grade", rt, new Vector2(-250f, 0f), new Vector2(44f, 22f), Common.GetGradeBg(4 + index));
+        UiTemplateKit.Label("LbGrade", rt, new Vector2(-175f, 0f), new Vector2(110f, 34f), ProgressKit.GradeLine(index), UiStyle.BodySize, color: UiStyle.TextGold);
         UiItemIcon left = UiItemIcon.Build("ItemLeft", rt, new Vector2(-90f, 0f), 76f, withName: false, withStrength: false);
         UiItemIcon right = UiItemIcon.Build("ItemRight", rt, new Vector2(0f, 0f), 76f, withName: false, withStrength: false);
         LUIButton get = UiTemplateKit.Button("BtnGet", rt, new Vector2(190f, 0f), new Vector2(150f, 54f), UiStyle.Green, UiSprites.ButtonGreen, string.Empty);
-        Image tag = PopupKit.Icon("Tag", rt, new Vector2(110f, 0f), new Vector2(40f, 40f));
-        PopupKit.SetSprite(tag, UiSprites.Check);
+        Image tag = PopupKit.Icon("Tag", rt, new Vector2(110f, 0f), new Vector2(40f, 40f), UiSprites.Check);
         AtlasAchimentItem item = rt.GameObject.AddComponent<AtlasAchimentItem>();
         item.ItemLeft = left;
         item.ItemRight = right;

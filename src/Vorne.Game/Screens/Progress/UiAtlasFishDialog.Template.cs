@@ -20,8 +20,7 @@ public partial class UiAtlasFishDialog
         Image well = PopupKit.Well("ModelWell", panel, new Vector2(-180f, -10f), new Vector2(360f, 300f));
         RectTransform model = UiTemplateKit.Node("ModelNode", well.RectTransform, Vector2.Zero, new Vector2(340f, 280f));
         LUIStarLevel star = LUIStarLevel.Build("Star", panel, new Vector2(190f, 110f), 6, 26f, LEStarOrderType.Mid2WidthSide);
-        Text length = UiTemplateKit.Label("LbLength", panel, new Vector2(190f, 70f), new Vector2(320f, 36f), string.Empty, UiStyle.TitleSize);
-        length.Color = UiStyle.TextGold;
+        Text length = UiTemplateKit.Label("LbLength", panel, new Vector2(190f, 70f), new Vector2(320f, 36f), string.Empty, UiStyle.TitleSize, color: UiStyle.TextGold);
         Text desc = PopupKit.Body("LbDesc", panel, new Vector2(190f, -30f), new Vector2(320f, 150f), UiStyle.SmallSize + 2);
         desc.Alignment = TextAnchor.UpperLeft;
         Text date = ProgressKit.Small("LbBottomL", panel, new Vector2(190f, -150f), new Vector2(320f, 30f));

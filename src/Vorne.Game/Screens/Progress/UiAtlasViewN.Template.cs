@@ -25,9 +25,7 @@ public partial class UiAtlasViewN
         skin.BgImage = back.GameObject.GetComponent<Image>()!;
         skin.BgSkin = [UiStyle.Navy, UiStyle.NavyLight];
 
-        Image listWell = PopupKit.Well("ListWell", back, new Vector2(-462f, -48f), new Vector2(196f, 480f));
-        LUIListView list = UiTemplateKit.List("SceneListView", listWell.RectTransform, Vector2.Zero, new Vector2(186f, 468f), true,
-            new Template("AtlasSceneItem", BuildSceneRow), new Vector2(0f, 6f));
+        LUIListView list = ProgressKit.ListWell(back, "SceneListView", -462f, 196f, new Template("AtlasSceneItem", BuildSceneRow), 6f);
 
         Image fishWell = PopupKit.Well("FishWell", back, new Vector2(-48f, -48f), new Vector2(646f, 480f));
         var cards = new AtlasFishItemN[Columns * Rows];
@@ -49,8 +47,7 @@ public partial class UiAtlasViewN
         for (int i = 0; i < 3; i++)
         {
             float y = 120f - (i * 52f);
-            Image grade = PopupKit.Icon("Grade" + i, sideRt, new Vector2(-114f, y), new Vector2(28f, 14f));
-            PopupKit.SetSprite(grade, Common.GetGradeBg(4 + i));
+            Image grade = PopupKit.Icon("Grade" + i, sideRt, new Vector2(-114f, y), new Vector2(28f, 14f), Common.GetGradeBg(4 + i));
             Text gradeLine = ProgressKit.Small("LbGrade" + i, sideRt, new Vector2(-54f, y), new Vector2(80f, 26f), TextAnchor.MiddleLeft);
             gradeLine.Value = ProgressKit.GradeLine(i);
             bars[i] = ProgressKit.Bar("AchimentBar" + i, sideRt, new Vector2(56f, y), new Vector2(128f, 22f), UiSprites.BarFillGold);
@@ -58,8 +55,7 @@ public partial class UiAtlasViewN
             RectTransform glowRt = UiTemplateKit.Node("Achiment" + i, sideRt, new Vector2(56f, y), new Vector2(128f, 30f));
             glows[i] = UiTemplateKit.Picture(glowRt, UiStyle.Sand, UiSprites.PanelSand);
             glows[i].RaycastTarget = false;
-            Image check = PopupKit.Icon("Done", glowRt, Vector2.Zero, new Vector2(26f, 26f));
-            PopupKit.SetSprite(check, UiSprites.Check);
+            PopupKit.Icon("Done", glowRt, Vector2.Zero, new Vector2(26f, 26f), UiSprites.Check);
             glowRt.GameObject.SetActive(false);
         }
         LUIButton achi = UiTemplateKit.Button("BtnGetAchi", sideRt, new Vector2(0f, -40f), new Vector2(200f, 56f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
@@ -103,8 +99,7 @@ public partial class UiAtlasViewN
         LUIStarLevel star = LUIStarLevel.Build("Star", rt, new Vector2(0f, -10f), 6, 15f, LEStarOrderType.Mid2WidthSide);
         Text lbName = UiTemplateKit.Label("LbName", rt, new Vector2(0f, -36f), new Vector2(110f, 28f), string.Empty, UiStyle.SmallSize);
         RectTransform lockRt = UiTemplateKit.Node("NdLock", rt, new Vector2(0f, -64f), new Vector2(110f, 40f));
-        Image padlock = PopupKit.Icon("Lock", lockRt, new Vector2(-36f, 0f), new Vector2(26f, 26f));
-        PopupKit.SetSprite(padlock, UiSprites.Lock);
+        PopupKit.Icon("Lock", lockRt, new Vector2(-36f, 0f), new Vector2(26f, 26f), UiSprites.Lock);
         Text lbLock = ProgressKit.Small("LbLock", lockRt, new Vector2(14f, 0f), new Vector2(76f, 30f));
         LUIButton get = UiTemplateKit.Button("BtnGet", rt, new Vector2(0f, -72f), new Vector2(104f, 40f), UiStyle.Sand, UiSprites.ButtonGold, string.Empty);
         get.BtnText!.RectTransform.AnchoredPosition = new Vector2(12f, 0f);

@@ -35,8 +35,7 @@ public partial class UiEnterSceneDialog
         for (int i = 0; i < boxes.Length; i++)
         {
             float x = 100f + (i * 90f);
-            RectTransform slot = UiTemplateKit.Node("BoxSlot" + i, panel, new Vector2(x, -40f), new Vector2(84f, 84f));
-            UiTemplateKit.Picture(slot, UiStyle.NavyDeep, UiSprites.CellItem).RaycastTarget = false;
+            RectTransform slot = UiTemplateKit.Backing("BoxSlot" + i, panel, new Vector2(x, -40f), new Vector2(84f, 84f), UiStyle.NavyDeep, UiSprites.CellItem);
             boxes[i] = UiTemplateKit.Button<LUIButtonDataInt>("BtnBox" + i, slot, Vector2.Zero, new Vector2(72f, 72f), UiStyle.Sand, BoxSprites[i], string.Empty);
             BoxWobble wobble = boxes[i].GameObject.AddComponent<BoxWobble>();
             wobble.mTrans = boxes[i].Transform;
@@ -46,8 +45,7 @@ public partial class UiEnterSceneDialog
             Text count = ProgressKit.Small("LbBoxCount" + i, slot, new Vector2(0f, -54f), new Vector2(84f, 22f));
             count.Value = ProgressKit.Num(Framework.Core.Common.AtlasFishCount[i]);
         }
-        RectTransform guide = UiTemplateKit.Node("GuideNode", panel, new Vector2(-60f, -170f), new Vector2(60f, 60f));
-        UiTemplateKit.Picture(guide, UiStyle.Sand, UiSprites.ArrowDown).RaycastTarget = false;
+        RectTransform guide = UiTemplateKit.Backing("GuideNode", panel, new Vector2(-60f, -170f), new Vector2(60f, 60f), UiStyle.Sand, UiSprites.ArrowDown);
 
         LUIButton help = PopupKit.RowButton("BtnHelp", panel, -250f, 180f, UiStyle.SeaBlue, UiSprites.ButtonBlue);
         LUIButton atlas = PopupKit.RowButton("BtnAtlas", panel, -40f, 180f, UiStyle.SeaBlue, UiSprites.ButtonBlue);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
@@ -181,8 +180,7 @@ public class UiTaskList : LUIContent
     private static UiTaskList fill(RectTransform rt)
     {
         UiTemplateKit.Picture(rt, UiStyle.NavyDeep.WithAlpha(0.7f), UiSprites.PanelDark).RaycastTarget = false;
-        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(0f, 58f), new Vector2(280f, 30f), string.Empty, UiStyle.BodySize);
-        title.Color = UiStyle.TextGold;
+        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(0f, 58f), new Vector2(280f, 30f), string.Empty, UiStyle.BodySize, color: UiStyle.TextGold);
         var rows = new UiAttributeItem[3];
         for (int k = 0; k < rows.Length; k++)
         {
@@ -192,8 +190,7 @@ public class UiTaskList : LUIContent
             // The goal starts right of the tick a finished task shows, so the tick never covers its first letters.
             Text goal = UiTemplateKit.Label("LbName", row, new Vector2(-27f, 0f), new Vector2(166f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
             Text progress = UiTemplateKit.Label("LbValue", row, new Vector2(96f, 0f), new Vector2(80f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleRight);
-            Image mark = PopupKit.Icon("ExNode", row, new Vector2(-128f, 0f), new Vector2(22f, 22f));
-            PopupKit.SetSprite(mark, UiSprites.Check);
+            Image mark = PopupKit.Icon("ExNode", row, new Vector2(-128f, 0f), new Vector2(22f, 22f), UiSprites.Check);
             UiAttributeItem item = row.GameObject.AddComponent<UiAttributeItem>();
             item.LbName = goal;
             item.LbValue = progress;

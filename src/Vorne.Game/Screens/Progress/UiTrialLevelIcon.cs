@@ -110,8 +110,7 @@ public class UiTrialLevelIcon : LUIContent
         UiTemplateKit.Picture(rt, UiStyle.NavyDeep.WithAlpha(0.75f), UiSprites.PanelDark).RaycastTarget = false;
         Image icon = PopupKit.Icon("Icon", rt, new Vector2(-110f, 0f), new Vector2(90f, 70f));
         icon.PreserveAspect = true;
-        Text lbName = UiTemplateKit.Label("LbName", rt, new Vector2(44f, 30f), new Vector2(210f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        lbName.Color = UiStyle.TextGold;
+        Text lbName = UiTemplateKit.Label("LbName", rt, new Vector2(44f, 30f), new Vector2(210f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft, color: UiStyle.TextGold);
         Text fishPower = UiTemplateKit.Label("LbFishPower", rt, new Vector2(44f, -2f), new Vector2(210f, 28f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
         Text myPower = UiTemplateKit.Label("LbMyPower", rt, new Vector2(44f, -32f), new Vector2(210f, 28f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
         UiTrialLevelIcon badge = rt.GameObject.AddComponent<UiTrialLevelIcon>();

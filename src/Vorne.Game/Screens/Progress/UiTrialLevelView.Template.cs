@@ -16,14 +16,11 @@ public partial class UiTrialLevelView
     public static GameObject BuildTemplate()
     {
         (GameObject root, RectTransform back, UiMainTop top) = ProgressKit.Screen(TemplateName);
-        Image listWell = PopupKit.Well("ListWell", back, new Vector2(-300f, -48f), new Vector2(360f, 480f));
-        LUIListView list = UiTemplateKit.List("ListView", listWell.RectTransform, Vector2.Zero, new Vector2(350f, 468f), true,
-            new Template("TrialLevelItem", BuildRow), new Vector2(0f, 6f));
+        LUIListView list = ProgressKit.ListWell(back, "ListView", -300f, 360f, new Template("TrialLevelItem", BuildRow), 6f);
 
         Image info = PopupKit.Well("InfoUi", back, new Vector2(200f, -48f), new Vector2(600f, 480f));
         RectTransform rt = info.RectTransform;
-        Text best = UiTemplateKit.Label("LbTitle", rt, new Vector2(-140f, 196f), new Vector2(280f, 34f), string.Empty, UiStyle.BodySize);
-        best.Color = UiStyle.TextGold;
+        Text best = UiTemplateKit.Label("LbTitle", rt, new Vector2(-140f, 196f), new Vector2(280f, 34f), string.Empty, UiStyle.BodySize, color: UiStyle.TextGold);
         Text now = UiTemplateKit.Label("LbRightTop", rt, new Vector2(140f, 196f), new Vector2(280f, 34f), string.Empty, UiStyle.BodySize);
         Text inner = UiTemplateKit.Label("LbInnerTitle", rt, new Vector2(0f, 130f), new Vector2(400f, 36f), string.Empty, UiStyle.TitleSize);
         var items = new UiItemIcon[4];

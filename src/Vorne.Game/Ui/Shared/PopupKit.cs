@@ -105,21 +105,28 @@ internal static class PopupKit
         return well;
     }
 
-    /// <summary>A wrapping text that shrinks to fit its box.</summary>
-    public static Text Body(string name, Transform parent, Vector2 position, Vector2 size, int fontSize = UiStyle.BodySize)
+    /// <summary>A wrapping text that shrinks to fit its box; white unless given a colour.</summary>
+    public static Text Body(string name, Transform parent, Vector2 position, Vector2 size, int fontSize = UiStyle.BodySize, Color? color = null)
     {
-        Text text = UiTemplateKit.Label(name, parent, position, size, string.Empty, fontSize);
+        Text text = UiTemplateKit.Label(name, parent, position, size, string.Empty, fontSize, color: color);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         return text;
     }
 
-    /// <summary>A picture of the loaded atlases, no raycast; kept plain coloured while the sprite is missing.</summary>
-    public static Image Icon(string name, Transform parent, Vector2 position, Vector2 size)
+    /// <summary>
+    /// A picture of the loaded atlases, no raycast; kept plain coloured while the sprite is missing. With a
+    /// sprite it shows that one at once (<see cref="SetSprite"/>); without, it stays hidden until set.
+    /// </summary>
+    public static Image Icon(string name, Transform parent, Vector2 position, Vector2 size, string? sprite = null)
     {
         RectTransform rt = UiTemplateKit.Node(name, parent, position, size);
         Image image = rt.GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
         image.Enabled = false;
+        if (sprite != null)
+        {
+            SetSprite(image, sprite);
+        }
         return image;
     }
 
