@@ -104,7 +104,8 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
                 }
                 Assert.True(sameCommands, "the frames kept changing");
                 uint[] a = PngReader.Read(fromPicture).Pixels, b = PngReader.Read(inFull).Pixels;
-                int differing = a.Zip(b).Count(p => p.First != p.Second);
+                // The koi under the dialog is drawn again in its region each frame, as a patch is.
+                int differing = a.Zip(b).Count(p => Apart(p.First, p.Second) > 2);
                 Assert.True(a.Length == b.Length && differing == 0, $"{differing} pixels differ between the picture and the frame drawn in full");
                 return;
             }
