@@ -52,6 +52,17 @@ public static class HolidayKit
     public static Image Band(Transform parent, float y, float height) =>
         PopupKit.Well("Band", parent, new Vector2(0f, y), new Vector2(PageSize.X - 20f, height));
 
+    /// <summary>The usual band at a page's top with a caption on its first line; answers the caption.</summary>
+    public static Text BandTitle(Transform parent, string titleName)
+    {
+        Band(parent, 196f, 120f);
+        return Title(titleName, parent, new Vector2(-200f, 234f));
+    }
+
+    /// <summary>The one-caption head: the band, its caption and a wrapping line under it.</summary>
+    public static (Text Title, Text Line) CaptionHead(Transform parent, string titleName, string lineName) =>
+        (BandTitle(parent, titleName), Line(lineName, parent, new Vector2(0f, 180f), new Vector2(680f, 70f)));
+
     public static LUIButton Button(string name, Transform parent, Vector2 position, bool gold = false, float width = 170f) =>
         UiTemplateKit.Button(name, parent, position, new Vector2(width, 58f), gold ? UiStyle.Sand : UiStyle.Green,
             gold ? UiSprites.ButtonGold : UiSprites.ButtonGreen, string.Empty);
@@ -149,6 +160,17 @@ public static class HolidayKit
         return rt;
     }
 
+    /// <summary>A reward row's layout: the title at the left, three reward icons, the claim button at the right.</summary>
+    public static (RectTransform Rt, Text Title, UiItemIcon[] Icons, LUIButton Get) RewardRow(GameObject root)
+    {
+        RectTransform rt = Row(root, 700f, 96f);
+        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(-220f, 0f), new Vector2(220f, 34f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
+        title.ResizeTextForBestFit = true;
+        UiItemIcon[] icons = Icons("Item", rt, new Vector2(35f, 0f), 3, 72f);
+        LUIButton get = RowButton(rt, new Vector2(265f, 0f));
+        return (rt, title, icons, get);
+    }
+
     /// <summary>The claim button of a row, with the small taken mark on it.</summary>
     public static LUIButton RowButton(Transform parent, Vector2 position)
     {
@@ -170,10 +192,9 @@ public sealed class HolidayHead
 
     public static HolidayHead Build(Transform rt)
     {
-        HolidayKit.Band(rt, 196f, 120f);
         return new HolidayHead
         {
-            LbTimeTitle = HolidayKit.Title("LbTimeTitle", rt, new Vector2(-200f, 234f)),
+            LbTimeTitle = HolidayKit.BandTitle(rt, "LbTimeTitle"),
             LbTimeDesc = UiTemplateKit.Label("LbTimeDesc", rt, new Vector2(130f, 234f), new Vector2(380f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft),
             LbDescTitle = HolidayKit.Title("LbDescTitle", rt, new Vector2(-200f, 202f)),
             LbDesc = HolidayKit.Line("LbDesc", rt, new Vector2(0f, 160f), new Vector2(680f, 50f)),

@@ -163,9 +163,7 @@ public class UiActiveTabItem : LUIListItem
 
     public static GameObject BuildTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = new Vector2(210f, 64f);
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName, new Vector2(210f, 64f), out RectTransform rt);
         Image back = UiTemplateKit.Picture(rt, UiStyle.NavyLight, UiSprites.Tab);
         back.RaycastTarget = true;
         RectTransform mark = UiTemplateKit.Stretch("ImgSelect", rt);

@@ -1,17 +1,12 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
+using Vorne.Game.Activities.Entries;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Hud.MainView;
 using Vorne.Game.State;
 using Vorne.Game.State.User;
-using Vorne.Game.State.Equip;
-using Vorne.Game.State.Progress;
-using Vorne.Game.State.Setting;
-using Vorne.Game.State.Activity;
-using Vorne.Game.Activities.Entries;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Activities;
@@ -140,8 +135,7 @@ public class UiActiveButtons : LUIContent, IActiveStrip
     /// <summary>A strip anchored at its right end (a row) or its top (a column).</summary>
     public static GameObject BuildTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        ((RectTransform)root.Transform).SizeDelta = new Vector2(Spacing, 110f);
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName, new Vector2(Spacing, 110f), out _);
         root.AddComponent<UiActiveButtons>();
         return UiTemplateKit.Finish(root);
     }

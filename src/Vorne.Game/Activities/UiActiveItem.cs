@@ -6,12 +6,6 @@ using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
-using Vorne.Game.State;
-using Vorne.Game.State.User;
-using Vorne.Game.State.Equip;
-using Vorne.Game.State.Progress;
-using Vorne.Game.State.Setting;
-using Vorne.Game.State.Activity;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets.Motion;
@@ -110,9 +104,7 @@ public class UiActiveItem : LUObject
     /// <summary>A round icon of 84 units with the offer's name on a plate under it.</summary>
     public static GameObject BuildTemplate()
     {
-        GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)root.Transform;
-        rt.SizeDelta = new Vector2(96f, 110f);
+        GameObject root = UiTemplateKit.BeginRoot(TemplateName, new Vector2(96f, 110f), out RectTransform rt);
         RectTransform face = UiTemplateKit.Node("BtnItem", rt, new Vector2(0f, 10f), new Vector2(84f, 84f));
         LUIButton button = UiTemplateKit.MakeButton<LUIButton>(face, UiStyle.SeaBlue, UiSprites.ButtonRoundBlue, string.Empty);
         Image icon = PopupKit.Icon("Icon", face, Vector2.Zero, new Vector2(64f, 64f));

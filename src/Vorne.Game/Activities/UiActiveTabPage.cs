@@ -8,7 +8,6 @@ using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
-using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets.Tabs;
@@ -212,42 +211,35 @@ public abstract class UiActiveTabPage : LUITabViewContent
 
     // ---- models ----
 
-    private void loadRod()
+    // The rod loads first and the reel after it, each dropping the one the page held before.
+    private void loadRod() => loadModel(0, ref m_goRod);
+
+    private void loadModel(int index, ref GameObject? slot)
     {
-        destroyModel(ref m_goRod);
-        LAssetManager.Instance?.LoadAbAsset(Models[0].Asset, loadRodDone);
+        destroyModel(ref slot);
+        if (index < Models.Length)
+        {
+            LAssetManager.Instance?.LoadAbAsset(Models[index].Asset, go => modelLoaded(go, index));
+        }
     }
 
-    private void loadRodDone(GameObject go)
+    private void modelLoaded(GameObject go, int index)
     {
         if (!IsAlive)
         {
             Destroy(go);
             return;
         }
-        m_goRod = go;
-        place(go, Models[0]);
-        loadReel();
-    }
-
-    private void loadReel()
-    {
-        destroyModel(ref m_goReel);
-        if (Models.Length > 1)
+        place(go, Models[index]);
+        if (index == 0)
         {
-            LAssetManager.Instance?.LoadAbAsset(Models[1].Asset, loadReelDone);
+            m_goRod = go;
+            loadModel(1, ref m_goReel);
         }
-    }
-
-    private void loadReelDone(GameObject go)
-    {
-        if (!IsAlive)
+        else
         {
-            Destroy(go);
-            return;
+            m_goReel = go;
         }
-        m_goReel = go;
-        place(go, Models[1]);
     }
 
     // Both model pages hang their models under the page, drawn with the dialog at its place in the order.

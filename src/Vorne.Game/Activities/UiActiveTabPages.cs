@@ -1,17 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Mathx;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
-using Vorne.Game.Platform;
-using Vorne.Game.State.User;
-using Vorne.Game.Ui;
-using Vorne.Game.Ui.Shared;
-using Vorne.Game.Ui.Widgets.Tabs;
 
 namespace Vorne.Game.Activities;
 
@@ -89,19 +77,9 @@ public sealed class UiTabOneRmb : UiActiveTabPage
     public override EPageBought Bought => EPageBought.NotListened;
 }
 
-public sealed class UiTabCrazy : UiActiveTabPage
-{
-    protected override string ConditionWord => "CrazyBox";
-    public override string TitleSprite => "fengkuang_01";
-    protected override int DescId => 81074;
-}
+public sealed class UiTabCrazy() : UiConditionTabPage("CrazyBox", "fengkuang_01", 81074);
 
-public sealed class UiTabEnhanced : UiActiveTabPage
-{
-    protected override string ConditionWord => "EnhancedBox";
-    public override string TitleSprite => "zengqiang_01";
-    protected override int DescId => 252017;
-}
+public sealed class UiTabEnhanced() : UiConditionTabPage("EnhancedBox", "zengqiang_01", 252017);
 
 /// <summary>The star pack: its rod and reel stand on the model view, loaded only when the pack is on offer.</summary>
 public sealed class UiTabStar : UiActiveTabPage
@@ -120,38 +98,23 @@ public sealed class UiTabStar : UiActiveTabPage
     ];
 }
 
-public sealed class UiTabSummer : UiActiveTabPage
-{
-    protected override string ConditionWord => "ShuJiaBox";
-    public override string TitleSprite => "shujia_01";
-    protected override int DescId => 842002;
-}
+public sealed class UiTabSummer() : UiConditionTabPage("ShuJiaBox", "shujia_01", 842002);
 
-public sealed class UiTabZhongQiu : UiActiveTabPage
-{
-    protected override string ConditionWord => "ZhonQiuBox";
-    public override string TitleSprite => "zhongqiulibao_01";
-    protected override int DescId => 81074;
-}
+public sealed class UiTabZhongQiu() : UiConditionTabPage("ZhonQiuBox", "zhongqiulibao_01", 81074);
 
-public sealed class UiTabGuoQing : UiActiveTabPage
-{
-    protected override string ConditionWord => "GuoQinBox";
-    public override string TitleSprite => "guoqinglibao_01";
-    protected override int DescId => 81074;
-}
+public sealed class UiTabGuoQing() : UiConditionTabPage("GuoQinBox", "guoqinglibao_01", 81074);
 
-public sealed class UiTabNewYear : UiActiveTabPage
+public sealed class UiTabNewYear() : UiConditionTabPage("NewYearBox", "nianlibao_01", 81112)
 {
-    protected override string ConditionWord => "NewYearBox";
-    public override string TitleSprite => "nianlibao_01";
-    protected override int DescId => 81112;
     protected override bool ShowsNpc => false;
 }
 
-public sealed class UiTabChristmas : UiActiveTabPage
+public sealed class UiTabChristmas() : UiConditionTabPage("ChristmasBox", "shengdanlibao_01", 81112);
+
+/// <summary>A page that looks its row up by its condition key, with its title picture and description.</summary>
+public abstract class UiConditionTabPage(string conditionWord, string titleSprite, int descId) : UiActiveTabPage
 {
-    protected override string ConditionWord => "ChristmasBox";
-    public override string TitleSprite => "shengdanlibao_01";
-    protected override int DescId => 81112;
+    protected override string? ConditionWord => conditionWord;
+    public override string TitleSprite => titleSprite;
+    protected override int DescId => descId;
 }

@@ -1,25 +1,23 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Activities;
 
 public partial class UiActivityDialog
 {
-    /// <summary>One page per holiday id the dialog knows, each keyed by its id.</summary>
+    /// <summary>One page per holiday id the dialog knows, in the order of its tabs.</summary>
+    private static readonly Func<RectTransform, UiHolidayPage>[] PageBuilders =
+    [
+        UiTabNdChristmas.Build, UiTabNdWeek.Build, UiTabNdMonth.Build, UiTabNdBuyDiscount.Build, UiTabNdRecharge.Build,
+        UiTabNdNewYear.Build, UiTabNdFishing.Build, UiTabNdContinueRecharge.Build, UiTabNdPower.Build,
+        UiTabNdSeaTreasure.Build, UiTabNdInvestment.Build, UiTabNdGuoQing.Build, UiTabNdRechargeBack.Build,
+    ];
+
+    /// <summary>Every page, each keyed by its holiday id.</summary>
     private static void AddPages(UiActivityTabView view, RectTransform pages)
     {
-        view.Tabs.Add(UiTabNdChristmas.Build(pages));
-        view.Tabs.Add(UiTabNdWeek.Build(pages));
-        view.Tabs.Add(UiTabNdMonth.Build(pages));
-        view.Tabs.Add(UiTabNdBuyDiscount.Build(pages));
-        view.Tabs.Add(UiTabNdRecharge.Build(pages));
-        view.Tabs.Add(UiTabNdNewYear.Build(pages));
-        view.Tabs.Add(UiTabNdFishing.Build(pages));
-        view.Tabs.Add(UiTabNdContinueRecharge.Build(pages));
-        view.Tabs.Add(UiTabNdPower.Build(pages));
-        view.Tabs.Add(UiTabNdSeaTreasure.Build(pages));
-        view.Tabs.Add(UiTabNdInvestment.Build(pages));
-        view.Tabs.Add(UiTabNdGuoQing.Build(pages));
-        view.Tabs.Add(UiTabNdRechargeBack.Build(pages));
+        foreach (Func<RectTransform, UiHolidayPage> build in PageBuilders)
+        {
+            view.Tabs.Add(build(pages));
+        }
     }
 }

@@ -33,9 +33,7 @@ public class UiActivityLimitTabButton : LUIListItem
 
     public static GameObject BuildRow()
     {
-        GameObject row = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(200f, 62f);
+        GameObject row = UiTemplateKit.BeginRoot(TemplateName, new Vector2(200f, 62f), out RectTransform rt);
         Image back = UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea);
         back.RaycastTarget = true;
         Image icon = PopupKit.Icon("Icon", rt, new Vector2(-70f, 0f), new Vector2(48f, 48f));

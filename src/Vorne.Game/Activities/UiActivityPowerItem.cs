@@ -10,14 +10,11 @@ using Vorne.Game.Ui.Shared;
 namespace Vorne.Game.Activities;
 
 /// <summary>One fishing-power level: its rewards, claimable once the player's best power reaches it.</summary>
-public class UiActivityPowerItem : LUIListItem
+public class UiActivityPowerItem : UiHolidayRewardRow
 {
     public const string TemplateName = "UiActivityPowerItem";
-    public const int ClaimId = 37, PowerId = 81204;
+    public const int PowerId = 81204;
 
-    public UiItemIcon[] Items = [];
-    public LUIButton BtnGet = null!;
-    public Text LbTitle = null!;
     public int current, power, needpower;
 
     public void SetItem(LCfgCombatpowerData row, int diffpower, int index)
@@ -25,9 +22,7 @@ public class UiActivityPowerItem : LUIListItem
         current = index;
         power = diffpower;
         needpower = row.Combatpower;
-        BtnGet.LabelText = StringUtil.Instance.GetString(ClaimId);
-        BtnGet.OnClick = onBtnGetClick;
-        UiItemIcon.FillAll(Items, row.RewardID, row.RewardNum);
+        ShowRewards(row.RewardID, row.RewardNum);
         refresh();
     }
 
@@ -39,16 +34,11 @@ public class UiActivityPowerItem : LUIListItem
         BtnGet.LittleIcon?.GameObject.SetActive(taken);
     }
 
-    public void onBtnGetClick(LUIButton go)
+    public override void onBtnGetClick(LUIButton go)
     {
         LDataManager.Instance.VariousMod.SendGetPowerReward(current, power);
         refresh();
     }
 
-    public static GameObject BuildRow() => UiActivityContinueItem.Build<UiActivityPowerItem>(TemplateName, 3, (item, icons, get, title) =>
-    {
-        item.Items = icons;
-        item.BtnGet = get;
-        item.LbTitle = title;
-    });
+    public static GameObject BuildRow() => Build<UiActivityPowerItem>(TemplateName);
 }

@@ -3,9 +3,8 @@ using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
-using Vorne.Game.State;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.State.User;
+using Vorne.Game.State;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
@@ -15,17 +14,12 @@ namespace Vorne.Game.Activities;
 /// One exchange of holiday socks: the goods, the socks held against the price (green once enough), and the
 /// exchange; it follows the sock count while it lives.
 /// </summary>
-public class UiActivityRewardItem : LUIListItem
+public class UiActivityRewardItem : UiHolidayRewardRow
 {
     public const string TemplateName = "UiActivityRewardItem";
-    public const int ExchangeId = 37;
-
     public static readonly Color Enough = UiStyle.GreenLight;
     public static readonly Color Short = UiStyle.Coral;
 
-    public UiItemIcon[] Items = [];
-    public LUIButton BtnGet = null!;
-    public Text LbTitle = null!;
     public int current;
 
     private bool subscribed;
@@ -38,9 +32,7 @@ public class UiActivityRewardItem : LUIListItem
             LNotifyManager.Instance.Subscribe(EventKey.Event_User_ResChange, onSocksChanged);
         }
         current = row.Id;
-        BtnGet.LabelText = StringUtil.Instance.GetString(ExchangeId);
-        BtnGet.OnClick = onBtnGetClick;
-        UiItemIcon.FillAll(Items, row.ExchangeItemID, row.ExchangeItemNum);
+        ShowRewards(row.ExchangeItemID, row.ExchangeItemNum);
         LDataManager data = LDataManager.Instance;
         int held = data.UserMod.ChristmasSock;
         int cost = row.CostItemNum.Length > 0 ? row.CostItemNum[0] : 0;
@@ -57,7 +49,7 @@ public class UiActivityRewardItem : LUIListItem
         }
     }
 
-    public void onBtnGetClick(LUIButton go) => LDataManager.Instance.UserMod.SendExchangeChristmas(current);
+    public override void onBtnGetClick(LUIButton go) => LDataManager.Instance.UserMod.SendExchangeChristmas(current);
 
     protected override void OnDestroy()
     {
@@ -68,10 +60,5 @@ public class UiActivityRewardItem : LUIListItem
         }
     }
 
-    public static GameObject BuildRow() => UiActivityContinueItem.Build<UiActivityRewardItem>(TemplateName, 3, (item, icons, get, title) =>
-    {
-        item.Items = icons;
-        item.BtnGet = get;
-        item.LbTitle = title;
-    });
+    public static GameObject BuildRow() => Build<UiActivityRewardItem>(TemplateName);
 }

@@ -6,7 +6,6 @@ using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
-using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
@@ -16,23 +15,17 @@ namespace Vorne.Game.Activities;
 /// One exchange paid in bag items (equipment chips): the goods, the chips held against the price, the level of
 /// the chip, and the exchange, after which the row reads itself again.
 /// </summary>
-public class UiActivityRewardPriceItem : LUIListItem
+public class UiActivityRewardPriceItem : UiHolidayRewardRow
 {
     public const string TemplateName = "UiActivityRewardPriceItem";
-    public const int ExchangeId = 37;
-
-    public UiItemIcon[] Items = [];
-    public LUIButton BtnGet = null!;
-    public Text LbTitle = null!, LbLevel = null!;
+    public Text LbLevel = null!;
     public int current;
 
     public void SetItem(LCfgActivityExchangeData row)
     {
         LDataManager data = LDataManager.Instance;
         current = row.Id;
-        BtnGet.LabelText = StringUtil.Instance.GetString(ExchangeId);
-        BtnGet.OnClick = onBtnGetClick;
-        UiItemIcon.FillAll(Items, row.ExchangeItemID, row.ExchangeItemNum);
+        ShowRewards(row.ExchangeItemID, row.ExchangeItemNum);
         int costId = row.CostItemID.Length > 0 ? row.CostItemID[0] : 0;
         int cost = row.CostItemNum.Length > 0 ? row.CostItemNum[0] : 0;
         LCfgItemData? chip = data.GetRow<LCfgItemData>(costId);
@@ -42,7 +35,7 @@ public class UiActivityRewardPriceItem : LUIListItem
         LbLevel.Value = "Lv:" + (chip?.BuyLevel ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void onBtnGetClick(LUIButton go)
+    public override void onBtnGetClick(LUIButton go)
     {
         LDataManager data = LDataManager.Instance;
         data.UserMod.SendExchangeEquipChip(current);
@@ -52,12 +45,9 @@ public class UiActivityRewardPriceItem : LUIListItem
         }
     }
 
-    public static GameObject BuildRow() => UiActivityContinueItem.Build<UiActivityRewardPriceItem>(TemplateName, 3, (item, icons, get, title) =>
+    public static GameObject BuildRow() => Build<UiActivityRewardPriceItem>(TemplateName, (item, rt) =>
     {
-        item.Items = icons;
-        item.BtnGet = get;
-        item.LbTitle = title;
-        item.LbLevel = UiTemplateKit.Label("LbLevel", get.Transform.Parent!, new Vector2(-220f, -30f), new Vector2(220f, 26f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
+        item.LbLevel = UiTemplateKit.Label("LbLevel", rt, new Vector2(-220f, -30f), new Vector2(220f, 26f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
         item.LbLevel.Color = UiStyle.TextGold;
     });
 }

@@ -39,9 +39,7 @@ public class UiActivityTabButton : LUIListItem
     /// <summary>A wide tab with the holiday's name, a gold frame when selected and the tag at its corner.</summary>
     public static GameObject BuildRow()
     {
-        GameObject row = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(210f, 62f);
+        GameObject row = UiTemplateKit.BeginRoot(TemplateName, new Vector2(210f, 62f), out RectTransform rt);
         UiActivityTabButton tab = UiTemplateKit.MakeButton<UiActivityTabButton>(rt, UiStyle.SeaBlue, UiSprites.Tab, string.Empty);
         if (tab.BtnText != null)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
@@ -134,9 +133,7 @@ public class UiDayActiveItem : LUIListItem
 
     public static GameObject BuildRow()
     {
-        GameObject row = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(660f, 84f);
+        GameObject row = UiTemplateKit.BeginRoot(TemplateName, new Vector2(660f, 84f), out RectTransform rt);
         UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = false;
         Text name = UiTemplateKit.Label("LbName", rt, new Vector2(-170f, 16f), new Vector2(280f, 30f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
         Text desc = UiTemplateKit.Label("LbDesc", rt, new Vector2(-170f, -18f), new Vector2(280f, 26f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);

@@ -1,6 +1,5 @@
 using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Core;
-using Vorne.Game.Ui;
 
 namespace Vorne.Game.Activities;
 

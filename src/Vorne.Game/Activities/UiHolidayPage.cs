@@ -10,12 +10,14 @@ namespace Vorne.Game.Activities;
 /// A page of the holiday dialog, keyed by its holiday id: it fills itself on its first show only, refreshes
 /// what its kind refreshes on every show, and drops its subscriptions when the dialog goes.
 /// </summary>
-public abstract class UiHolidayPage : LUITabViewContent
+public abstract class UiHolidayPage(int holidayId) : LUITabViewContent
 {
     public const int DescTitleId = 81115, TimeTitleId = 81114;
 
+    private (string Key, LEventNotify Handler)[] m_TabNotices = [];
+
     /// <summary>The "ActivityTimeData" row this page shows.</summary>
-    public abstract int HolidayId { get; }
+    public int HolidayId => holidayId;
 
     /// <summary>The view that holds the page, when it is the holiday dialog's.</summary>
     public UiActivityTabView? View => BindBase as UiActivityTabView;
@@ -42,6 +44,9 @@ public abstract class UiHolidayPage : LUITabViewContent
         IsLoaded = false;
         Key = HolidayId;
         onTabCreated();
+        // Taken once, so exactly these pairs come off again.
+        m_TabNotices = TabNotices.ToArray();
+        LNotifyManager.Instance.SubscribeAll(m_TabNotices);
     }
 
     public override void OnTabShow()
@@ -57,9 +62,16 @@ public abstract class UiHolidayPage : LUITabViewContent
 
     public override void OnTabHide() => GameObject.SetActive(false);
 
-    public override void OnTabDestroy() => onTabDestroyed();
+    public override void OnTabDestroy()
+    {
+        LNotifyManager.Instance.UnSubscribeAll(m_TabNotices);
+        onTabDestroyed();
+    }
 
-    /// <summary>Binds the page's list and subscribes its notices.</summary>
+    /// <summary>The page's notifications as data: subscribed when its tab is created, removed when it goes.</summary>
+    protected virtual IEnumerable<(string Key, LEventNotify Handler)> TabNotices => [];
+
+    /// <summary>Binds the page's list and reads what its notices need.</summary>
     protected virtual void onTabCreated()
     {
     }

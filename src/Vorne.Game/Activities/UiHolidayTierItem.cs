@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 
@@ -23,11 +22,7 @@ public class UiHolidayTierItem : UiRechargeTierRow
     public static GameObject BuildRow()
     {
         GameObject root = UiTemplateKit.BeginRoot(TemplateName);
-        RectTransform rt = HolidayKit.Row(root, 700f, 96f);
-        Text title = UiTemplateKit.Label("LbTitle", rt, new Vector2(-220f, 0f), new Vector2(220f, 34f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        title.ResizeTextForBestFit = true;
-        UiItemIcon[] icons = HolidayKit.Icons("Item", rt, new Vector2(35f, 0f), 3, 72f);
-        LUIButton get = HolidayKit.RowButton(rt, new Vector2(265f, 0f));
+        (RectTransform rt, Text title, UiItemIcon[] icons, LUIButton get) = HolidayKit.RewardRow(root);
         GameObject tag = HolidayKit.TakenMark("TagGet", rt, new Vector2(265f, 0f));
         UiHolidayTierItem item = root.AddComponent<UiHolidayTierItem>();
         item.Items = icons;

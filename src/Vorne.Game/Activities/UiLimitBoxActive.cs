@@ -8,7 +8,7 @@ using Vorne.Game.Ui.Widgets.Tabs;
 namespace Vorne.Game.Activities;
 
 /// <summary>A seven-day chest page: the chest's contents and, for the diamond chests, its price on the shared button.</summary>
-public class UiLimitBoxActive : LUITabViewContent
+public abstract class UiLimitBoxActive(int key) : LUITabViewContent
 {
     protected UiActivityLimitTabView? m_TabView;
 
@@ -22,6 +22,7 @@ public class UiLimitBoxActive : LUITabViewContent
     public override void OnTabCreate(LUITabView binder)
     {
         BindBase = binder;
+        Key = key;
         m_TabView = binder as UiActivityLimitTabView;
     }
 

@@ -1,7 +1,6 @@
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
-using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.Progress;
 using Vorne.Game.State.Setting;
@@ -11,7 +10,7 @@ using Vorne.Game.Ui.Widgets.Tabs;
 namespace Vorne.Game.Activities;
 
 /// <summary>The seven-day chest sold for money: its own buy button in place of the shared one.</summary>
-public class UiLimitOneBoxActive : UiLimitBoxActive
+public class UiLimitOneBoxActive() : UiLimitBoxActive(VariousPlayedModel.SevenDayChest)
 {
     /// <summary>The offer row of the chest and its price.</summary>
     public const int OfferId = VariousPlayedModel.SevenDayChestClosed;
@@ -21,7 +20,6 @@ public class UiLimitOneBoxActive : UiLimitBoxActive
     public override void OnTabCreate(LUITabView binder)
     {
         base.OnTabCreate(binder);
-        Key = VariousPlayedModel.SevenDayChest;
         LNotifyManager.Instance.Subscribe(EventKey.Event_Active_Close, onActiveClosed);
     }
 

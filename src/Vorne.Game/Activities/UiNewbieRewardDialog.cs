@@ -8,7 +8,6 @@ using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
-using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 

@@ -22,9 +22,7 @@ public class UiRechargeItem : UiRechargeTierRow
 
     public static GameObject BuildRow()
     {
-        GameObject row = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(640f, 96f);
+        GameObject row = UiTemplateKit.BeginRoot(TemplateName, new Vector2(640f, 96f), out RectTransform rt);
         UiTemplateKit.Picture(rt, UiStyle.SeaBlue, UiSprites.PanelSea).RaycastTarget = false;
         UiRechargeItem item = row.AddComponent<UiRechargeItem>();
         item.BtnText = UiTemplateKit.Label("LbName", rt, new Vector2(-200f, 0f), new Vector2(220f, 60f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);

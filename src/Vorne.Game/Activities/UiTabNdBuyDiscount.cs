@@ -17,7 +17,7 @@ namespace Vorne.Game.Activities;
 /// shop's own rule, and a button to the shop. Without a factor text (the holiday on by its dates alone) no
 /// badge and no factor line shows.
 /// </summary>
-public class UiTabNdBuyDiscount : UiHolidayPage
+public class UiTabNdBuyDiscount() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 4, ViewId = 51, ContextId = 81160, ShopDiamondTab = 1;
 
@@ -26,8 +26,6 @@ public class UiTabNdBuyDiscount : UiHolidayPage
     public LUIButton BtnView = null!;
 
     private static readonly HashSet<string> loggedBadText = new();
-
-    public override int HolidayId => Holiday;
 
     protected override void onFirstShow()
     {
@@ -70,9 +68,7 @@ public class UiTabNdBuyDiscount : UiHolidayPage
     {
         UiTabNdBuyDiscount page = HolidayKit.Page<UiTabNdBuyDiscount>("TabBuyDiscount", parent);
         Transform rt = page.Transform;
-        HolidayKit.Band(rt, 196f, 120f);
-        page.LbDescTitle = HolidayKit.Title("LbDescTitle", rt, new Vector2(-200f, 234f));
-        page.LbDesc = HolidayKit.Line("LbDesc", rt, new Vector2(0f, 180f), new Vector2(680f, 70f));
+        (page.LbDescTitle, page.LbDesc) = HolidayKit.CaptionHead(rt, "LbDescTitle", "LbDesc");
         var badges = new UiBuyDiscountItem[6];
         for (int i = 0; i < badges.Length; i++)
         {

@@ -16,7 +16,7 @@ namespace Vorne.Game.Activities;
 /// A card's page: its box's contents, whether it runs and how many days are left, and a button that buys it
 /// or claims today's box. Where nothing is sold for money the buy button stays away; a running card still pays.
 /// </summary>
-public abstract class UiTabNdCard : UiHolidayPage
+public abstract class UiTabNdCard(int holiday) : UiHolidayPage(holiday)
 {
     public const int NotActiveId = 159, BuyId = 41, ClaimId = 22, DaysLeftId = 81159;
 
@@ -41,18 +41,10 @@ public abstract class UiTabNdCard : UiHolidayPage
     /// <summary>The price row of a purchase.</summary>
     protected abstract int PriceId { get; }
 
-    protected override void onTabCreated()
-    {
-        m_ActiveData = Data.GetRow<LCfgActiveData>(activeId);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Active_Close, onRefresh);
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Buy_Range_Time, onRefresh);
-    }
+    protected override void onTabCreated() => m_ActiveData = Data.GetRow<LCfgActiveData>(activeId);
 
-    protected override void onTabDestroyed()
-    {
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Active_Close, onRefresh);
-        LNotifyManager.Instance.UnSubscribe(EventKey.Event_Buy_Range_Time, onRefresh);
-    }
+    protected override IEnumerable<(string Key, LEventNotify Handler)> TabNotices =>
+        [(EventKey.Event_Active_Close, onRefresh), (EventKey.Event_Buy_Range_Time, onRefresh)];
 
     protected override void onFirstShow()
     {

@@ -11,15 +11,13 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Activities;
 
 /// <summary>The weekend fishing page: the gold spot on Saturdays, the diamond spot on Sundays, nothing on weekdays.</summary>
-public class UiTabNdFishing : UiHolidayPage
+public class UiTabNdFishing() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 10, GoId = 122, GoldTitleId = 81163, DiamondTitleId = 81164;
 
     public Text LbGoldTitle = null!, LbDiamondTitle = null!, LbDescTitle = null!, LbDescContext = null!;
     public LUIButton BtnGoldFishing = null!, BtnDiamondFishing = null!;
     public UiActivityTabView? m_TabView;
-
-    public override int HolidayId => Holiday;
 
     protected override void onTabCreated() => m_TabView = View;
 
@@ -48,9 +46,7 @@ public class UiTabNdFishing : UiHolidayPage
     {
         UiTabNdFishing page = HolidayKit.Page<UiTabNdFishing>("TabFishing", parent);
         Transform rt = page.Transform;
-        HolidayKit.Band(rt, 196f, 120f);
-        page.LbDescTitle = HolidayKit.Title("LbDescTitle", rt, new Vector2(-200f, 234f));
-        page.LbDescContext = HolidayKit.Line("LbDescContext", rt, new Vector2(0f, 180f), new Vector2(680f, 70f));
+        (page.LbDescTitle, page.LbDescContext) = HolidayKit.CaptionHead(rt, "LbDescTitle", "LbDescContext");
         (page.LbGoldTitle, page.BtnGoldFishing) = spot(rt, "Gold", -180f, UiStyle.TextGold, Common.GoldItemId);
         (page.LbDiamondTitle, page.BtnDiamondFishing) = spot(rt, "Diamond", 180f, UiStyle.TextWhite, Common.DiamondItemId);
         return page;

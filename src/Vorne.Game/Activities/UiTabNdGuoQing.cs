@@ -1,18 +1,11 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Activities;
 
 /// <summary>The national-day wheel: draws come with each day's login, more after a login the day before.</summary>
-public class UiTabNdGuoQing : UiTabNdWheel
+public class UiTabNdGuoQing() : UiTabNdWheel(Holiday, BoxId, 244013)
 {
     public const int Holiday = 16, BoxId = 940011;
-
-    public override int HolidayId => Holiday;
-
-    protected override int PrizeBoxId => BoxId;
-
-    protected override int StartTextId => 244013;
 
     public static UiTabNdGuoQing Build(RectTransform parent) => Build<UiTabNdGuoQing>("TabGuoQing", parent);
 }

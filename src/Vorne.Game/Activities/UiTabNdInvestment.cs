@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
@@ -10,7 +9,7 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Activities;
 
 /// <summary>The investment plan's page: a reward per player level, claimable once the plan is bought.</summary>
-public class UiTabNdInvestment : UiHolidayPage
+public class UiTabNdInvestment() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 15, ActiveId = 23;
     public const string Table = "ZonShenTouZhiData";
@@ -21,15 +20,9 @@ public class UiTabNdInvestment : UiHolidayPage
     public LCfgActiveData? m_ActiveData;
     public List<LCfgZonShenTouZhiData> m_PowerList = new();
 
-    public override int HolidayId => Holiday;
+    protected override void onTabCreated() => RewardList.OnUpdateItem = onCreateItem;
 
-    protected override void onTabCreated()
-    {
-        RewardList.OnUpdateItem = onCreateItem;
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Active_Close, onActiveClose);
-    }
-
-    protected override void onTabDestroyed() => LNotifyManager.Instance.UnSubscribe(EventKey.Event_Active_Close, onActiveClose);
+    protected override IEnumerable<(string Key, LEventNotify Handler)> TabNotices => [(EventKey.Event_Active_Close, onActiveClose)];
 
     protected override void onFirstShow()
     {

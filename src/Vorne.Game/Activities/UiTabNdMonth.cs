@@ -11,7 +11,7 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Activities;
 
 /// <summary>The month card's page: its price row follows the player's level when the page is made, with a badge for the cheaper rows.</summary>
-public class UiTabNdMonth : UiTabNdCard
+public class UiTabNdMonth() : UiTabNdCard(Holiday)
 {
     public const int Holiday = 3, ActiveId = 19, DescId = 81123, DiscountId = 165, DefaultShopId = 27;
 
@@ -23,8 +23,6 @@ public class UiTabNdMonth : UiTabNdCard
 
     /// <summary>The price row in use, chosen once when the page is made.</summary>
     public int shopId = DefaultShopId;
-
-    public override int HolidayId => Holiday;
 
     protected override ERechargeType Kind => ERechargeType.eMonth;
 

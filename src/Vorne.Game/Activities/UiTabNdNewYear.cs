@@ -12,15 +12,13 @@ using Vorne.Game.Ui.Shared;
 namespace Vorne.Game.Activities;
 
 /// <summary>The new-year page: today's free fishing tickets, then one pack a day for diamonds.</summary>
-public class UiTabNdNewYear : UiHolidayPage
+public class UiTabNdNewYear() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 6, FreeId = 10062, CountId = 1212;
 
     public Text LbTitle = null!, LbName = null!, LbDescTitle = null!, LbDescContext = null!, LbCount = null!;
     public LUIButton BtnGet = null!, BtnBuy = null!;
     public UiItemIcon Ticket = null!;
-
-    public override int HolidayId => Holiday;
 
     private static LCfgItemData? TicketRow => Data.GetRow<LCfgItemData>(Common.NewYearTicketId);
 
@@ -64,8 +62,7 @@ public class UiTabNdNewYear : UiHolidayPage
     {
         UiTabNdNewYear page = HolidayKit.Page<UiTabNdNewYear>("TabNewYear", parent);
         Transform rt = page.Transform;
-        HolidayKit.Band(rt, 196f, 120f);
-        page.LbTitle = HolidayKit.Title("LbTitle", rt, new Vector2(-200f, 234f));
+        page.LbTitle = HolidayKit.BandTitle(rt, "LbTitle");
         page.LbName = UiTemplateKit.Label("LbName", rt, new Vector2(130f, 234f), new Vector2(380f, 30f), string.Empty, UiStyle.SmallSize, TextAnchor.MiddleLeft);
         page.LbDescTitle = HolidayKit.Title("LbDescTitle", rt, new Vector2(-200f, 202f));
         page.LbDescContext = HolidayKit.Line("LbDescContext", rt, new Vector2(0f, 160f), new Vector2(680f, 50f));

@@ -10,7 +10,7 @@ using Vorne.Game.Ui;
 namespace Vorne.Game.Activities;
 
 /// <summary>The cumulative top-up page: the total paid and the tiers it unlocks.</summary>
-public class UiTabNdRecharge : UiHolidayPage
+public class UiTabNdRecharge() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 5, TotalId = 81061;
     public const string Table = "RechGiveData";
@@ -19,15 +19,9 @@ public class UiTabNdRecharge : UiHolidayPage
     public LUIListView ListView = null!;
     public List<LCfgRechGiveData> m_ListItems = new();
 
-    public override int HolidayId => Holiday;
+    protected override void onTabCreated() => ListView.OnUpdateItem = onCreateItem;
 
-    protected override void onTabCreated()
-    {
-        ListView.OnUpdateItem = onCreateItem;
-        LNotifyManager.Instance.Subscribe(EventKey.Event_Recharge_State, onStateChanged);
-    }
-
-    protected override void onTabDestroyed() => LNotifyManager.Instance.UnSubscribe(EventKey.Event_Recharge_State, onStateChanged);
+    protected override IEnumerable<(string Key, LEventNotify Handler)> TabNotices => [(EventKey.Event_Recharge_State, onStateChanged)];
 
     protected override void onFirstShow()
     {
@@ -62,8 +56,7 @@ public class UiTabNdRecharge : UiHolidayPage
     {
         UiTabNdRecharge page = HolidayKit.Page<UiTabNdRecharge>("TabRecharge", parent);
         Transform rt = page.Transform;
-        HolidayKit.Band(rt, 196f, 120f);
-        page.LbTitle = HolidayKit.Title("LbTitle", rt, new Vector2(-200f, 234f));
+        page.LbTitle = HolidayKit.BandTitle(rt, "LbTitle");
         page.LbDesc = HolidayKit.Line("LbDesc", rt, new Vector2(0f, 196f), new Vector2(680f, 36f));
         page.LbCount = UiTemplateKit.Label("LbCount", rt, new Vector2(0f, 158f), new Vector2(680f, 32f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
         page.LbCount.Color = UiStyle.TextGold;

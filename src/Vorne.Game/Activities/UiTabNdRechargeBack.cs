@@ -10,15 +10,13 @@ using Vorne.Game.Ui.Shared;
 namespace Vorne.Game.Activities;
 
 /// <summary>The give-back page: ten diamonds for each unit paid since the last claim.</summary>
-public class UiTabNdRechargeBack : UiHolidayPage
+public class UiTabNdRechargeBack() : UiHolidayPage(Holiday)
 {
     public const int Holiday = 26, GetId = 2703, AmountId = 82005;
 
     public Text LbTitle = null!, LbDesc = null!, LbRecharge = null!;
     public UiItemIcon ItemIcon = null!;
     public LUIButton BtnGetReward = null!;
-
-    public override int HolidayId => Holiday;
 
     /// <summary>The diamonds a give-back of <paramref name="paid"/> brings: a tenth of a unit each, the rest dropped.</summary>
     public static int Diamonds(float paid) => (int)MathF.Floor(paid * 10f);
@@ -52,9 +50,7 @@ public class UiTabNdRechargeBack : UiHolidayPage
     {
         UiTabNdRechargeBack page = HolidayKit.Page<UiTabNdRechargeBack>("TabRechargeBack", parent);
         Transform rt = page.Transform;
-        HolidayKit.Band(rt, 196f, 120f);
-        page.LbTitle = HolidayKit.Title("LbTitle", rt, new Vector2(-200f, 234f));
-        page.LbDesc = HolidayKit.Line("LbDesc", rt, new Vector2(0f, 180f), new Vector2(680f, 70f));
+        (page.LbTitle, page.LbDesc) = HolidayKit.CaptionHead(rt, "LbTitle", "LbDesc");
         page.ItemIcon = UiItemIcon.Build("ItemIcon", rt, new Vector2(0f, 20f), 120f, withName: false, withStrength: false);
         page.LbRecharge = UiTemplateKit.Label("LbRecharge", rt, new Vector2(0f, -90f), new Vector2(500f, 36f), string.Empty, UiStyle.BodySize);
         page.LbRecharge.Color = UiStyle.TextGold;

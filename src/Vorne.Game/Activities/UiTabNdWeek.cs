@@ -1,15 +1,12 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Ui;
 using Vorne.Game.State.Activity;
 
 namespace Vorne.Game.Activities;
 
 /// <summary>The week card's page.</summary>
-public class UiTabNdWeek : UiTabNdCard
+public class UiTabNdWeek() : UiTabNdCard(Holiday)
 {
     public const int Holiday = 2, ActiveId = 18, DescId = 81122;
-
-    public override int HolidayId => Holiday;
 
     protected override ERechargeType Kind => ERechargeType.eWeek;
 

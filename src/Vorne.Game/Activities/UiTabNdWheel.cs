@@ -16,7 +16,7 @@ namespace Vorne.Game.Activities;
 /// at once; the light then runs to it and the popup follows shortly after it stops. A hidden page does not
 /// step, so the light waits while another tab shows; the prize is already kept.
 /// </summary>
-public abstract class UiTabNdWheel : UiHolidayPage
+public abstract class UiTabNdWheel(int holiday, int prizeBoxId, int startTextId) : UiHolidayPage(holiday)
 {
     public const int Slots = 8, DrawsId = 81217, ShortId = 18, OkId = 1235, PopupTitleId = 10073;
     public const float PopupDelay = 0.3f;
@@ -35,9 +35,9 @@ public abstract class UiTabNdWheel : UiHolidayPage
     private int wonSlot = -1;
 
     /// <summary>The "BoxData" row of the prize group.</summary>
-    protected abstract int PrizeBoxId { get; }
+    protected int PrizeBoxId => prizeBoxId;
 
-    protected abstract int StartTextId { get; }
+    protected int StartTextId => startTextId;
 
     protected override void onFirstShow()
     {

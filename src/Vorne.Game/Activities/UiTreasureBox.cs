@@ -189,27 +189,18 @@ public class UiTreasureBox : LUIContent
 
     private void onBtnLeftClick(LUIButton go)
     {
-        if (m_BoxData == null)
+        if (m_BoxData is not { } box || !underCap(1))
         {
-            return;
-        }
-        if (!checkCanOpenBox(1))
-        {
-            StatePopups.ShowToast(GetString(CapReachedId));
             return;
         }
         if (IsSilver && isFree)
         {
             User.SendGetFreeReward();
-            SetBoxById(m_BoxData.Id);
-            OnOpen?.Invoke(m_BoxData.Id, 1);
+            SetBoxById(box.Id);
+            OnOpen?.Invoke(box.Id, 1);
             return;
         }
-        if (payAndCount(IsSilver ? SilverKeyId : GoldKeyId, 1))
-        {
-            OnOpen?.Invoke(m_BoxData.Id, 1);
-        }
-        refreshBoxCount();
+        openPaid(box, IsSilver ? SilverKeyId : GoldKeyId, 1);
     }
 
     /// <summary>The guide's chest opens once for nothing and the guide moves on.</summary>
@@ -225,18 +216,29 @@ public class UiTreasureBox : LUIContent
 
     private void onBtnRightClick(LUIButton go)
     {
-        if (m_BoxData == null)
+        if (m_BoxData is { } box && underCap(10))
         {
-            return;
+            openPaid(box, GoldKeyId, 10);
         }
-        if (!checkCanOpenBox(10))
+    }
+
+    /// <summary>Whether the day's cap leaves room for <paramref name="n"/> more opens; says so when it does not.</summary>
+    private bool underCap(int n)
+    {
+        if (checkCanOpenBox(n))
         {
-            StatePopups.ShowToast(GetString(CapReachedId));
-            return;
+            return true;
         }
-        if (payAndCount(GoldKeyId, 10))
+        StatePopups.ShowToast(GetString(CapReachedId));
+        return false;
+    }
+
+    /// <summary>Opens <paramref name="n"/> chests paid with keys (or money for the missing ones), then shows the counts.</summary>
+    private void openPaid(LCfgBoxData box, int key, int n)
+    {
+        if (payAndCount(key, n))
         {
-            OnOpen?.Invoke(m_BoxData.Id, 10);
+            OnOpen?.Invoke(box.Id, n);
         }
         refreshBoxCount();
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Framework.Config;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;

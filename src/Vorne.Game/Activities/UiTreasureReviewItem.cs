@@ -17,9 +17,7 @@ public class UiTreasureReviewItem : LUIListItem
 
     public static GameObject BuildRow()
     {
-        GameObject row = UiTemplateKit.BeginRoot(TemplateName);
-        var rt = (RectTransform)row.Transform;
-        rt.SizeDelta = new Vector2(120f, 124f);
+        GameObject row = UiTemplateKit.BeginRoot(TemplateName, new Vector2(120f, 124f), out RectTransform rt);
         UiItemIcon icon = UiItemIcon.Build("Item", rt, new Vector2(0f, 18f), 78f, withName: false, withStrength: false);
         Text count = UiTemplateKit.Label("LbCount", rt, new Vector2(0f, -44f), new Vector2(118f, 26f), string.Empty, UiStyle.SmallSize);
         UiTreasureReviewItem item = row.AddComponent<UiTreasureReviewItem>();

@@ -91,7 +91,9 @@ public class UiAquaFishItem : LUIListItem
         LbMax.Value = grown ? "Max" : growing;
         LbMax.Color = grown ? UiStyle.Sand : UiStyle.TextSoft;
         FishRank.GameObject.SetActive(true);
-        PopupKit.SetSprite(FishRank, fish.Grade >= 1 && fish.Grade <= 5 ? Common.GetGradeType(fish.Grade) : null);
+        // The grade's ribbon in its colour, as the atlas cards wear it: the grade's name images are item quality
+        // frames here, which showed as a bare coloured square.
+        PopupKit.SetSprite(FishRank, fish.Grade >= 1 && fish.Grade <= Common.AtlasFishTitleBg.Length ? Common.GetGradeBg(fish.Grade) : null);
     }
 
     public void SetEmpty(string empty)

@@ -103,12 +103,13 @@ public partial class UiAquaView
     {
         (GameObject row, RectTransform rt, Image select, Image icon) = AquaKit.Row("UiAquaFishItem", new Vector2(270f, 82f), new Vector2(-90f, 0f), new Vector2(80f, 56f));
         Text name = UiTemplateKit.Label("LbName", rt, new Vector2(20f, 16f), new Vector2(140f, 28f), string.Empty, UiStyle.BodySize, TextAnchor.MiddleLeft);
-        // Long names ("Flathead Grey Mullet") shrink to stay beside the grade.
+        // Long names ("Flathead Grey Mullet") shrink to fit the card.
         name.ResizeTextMaxSize = name.FontSize;
         name.ResizeTextMinSize = 12;
         name.ResizeTextForBestFit = true;
         LUIStarLevel stars = LUIStarLevel.Build("StarQuality", rt, new Vector2(10f, -16f), 6, 14f, LEStarOrderType.Mid2WidthSide);
-        Image rank = PopupKit.Icon("FishRank", rt, new Vector2(105f, 18f), new Vector2(34f, 34f));
+        // The grade's ribbon as a tag over the picture's top left corner, clear of the name.
+        Image rank = PopupKit.Icon("FishRank", rt, new Vector2(-94f, 26f), new Vector2(58f, 19f));
         Text max = UiTemplateKit.Label("LbMax", rt, new Vector2(88f, -18f), new Vector2(84f, 24f), string.Empty, UiStyle.SmallSize);
         UiAquaFishItem item = row.AddComponent<UiAquaFishItem>();
         item.ImgSelect = select;

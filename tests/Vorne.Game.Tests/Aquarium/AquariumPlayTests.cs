@@ -105,7 +105,7 @@ public sealed class AquariumPlayTests : IDisposable
         Start();
         for (int i = 0; i < 4; i++)
         {
-            Keep(i % 2 == 0 ? Carp : Koi);
+            Keep(i % 2 == 0 ? Carp : Koi, grade: 1 + i);
         }
         EnterAquarium();
         int last = -1;
@@ -120,6 +120,9 @@ public sealed class AquariumPlayTests : IDisposable
         // Six places for four fish: two rows are free.
         Assert.Equal(6, View.AquaListInfo.UIListView.LsItems.Count);
         Assert.Equal(Text(17), Row(5).LbName.Value);
+        // Each kept fish wears its grade's ribbon (not a bare item frame); a free place wears none.
+        Assert.Equal([.. Enumerable.Range(1, 4).Select(Common.GetGradeBg)], Enumerable.Range(0, 4).Select(i => Row(i).FishRank.Sprite?.Name));
+        Assert.False(Row(5).FishRank.GameObject.ActiveSelf);
         Assert.NotNull(Ctrl.Background);
 
         Click(View.MainTop.BtnBack);

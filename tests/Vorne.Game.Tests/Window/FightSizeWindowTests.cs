@@ -11,7 +11,7 @@ namespace Vorne.Game.Tests.Window;
 
 /// <summary>
 /// The fight in a window narrower than 16:9 and in a very wide one, cast and reeled with the mouse on the reel
-/// button (the whole HUD in the picture, the bent rod's tip in view), the lose view of a snapped line and the win
+/// button (the whole HUD in the picture, the bent rod's tip in view, the fish's exhausted caption), the lose view of a snapped line and the win
 /// view of a big new fish with its tags; each picture named with its window's size.
 /// </summary>
 public sealed class FightSizeWindowTests(ITestOutputHelper output) : AttemptWindow(output)
@@ -31,6 +31,13 @@ public sealed class FightSizeWindowTests(ITestOutputHelper output) : AttemptWind
                 ("a while into the fight, the reel held", ReelUntil(ForSeconds(1.0, () => proc.m_eFishingState == FISHING_STATE.Fighting
                     && proc.m_FishLineObject!.m_eLineState == FishLineObject.Straight && proc.m_RodObject!.m_eRodState == RodObject.Pulling), holdAtEnd: true)),
                 ("the rod bending", For(6, () => true)),
+                // The fish's exhausted caption, the longest of the captions that slide in at the left.
+                ("the fish exhausted", () =>
+                {
+                    proc.m_Hud!.Combo(171);
+                    return true;
+                }),
+                ("its caption slid in", ForSeconds(0.4, () => true)),
                 LetGo(),
             ])),
         ]);

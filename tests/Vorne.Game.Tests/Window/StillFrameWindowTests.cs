@@ -1,5 +1,6 @@
 using Vorne.Engine.Backends.Raylib;
 using Vorne.Engine.Core;
+using Vorne.Engine.Render;
 using Vorne.Game.Aquarium;
 using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens;
@@ -51,7 +52,9 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
             RunFrames(1);
             Assert.True(Window.SaveScreenshot(inFull));
             uint[] a = PngReader.Read(patched).Pixels, b = PngReader.Read(inFull).Pixels;
-            int differing = a.Zip(b).Count(p => p.First != p.Second);
+            // A region drawn again under its scissor may round a colour one step apart from the same quad drawn
+            // whole; a region left stale, a quad missed or a model drawn without its depth is far more than that.
+            int differing = a.Zip(b).Count(p => Apart(p.First, p.Second) > 2);
             Assert.True(a.Length == b.Length && differing == 0, $"{differing} pixels differ between the patched frame and the frame drawn in full");
         }
         finally
@@ -59,6 +62,17 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
             renderer.ReusesStillFrames = true;
             Directory.Delete(dir, true);
         }
+    }
+
+    // The largest difference of one colour channel between two pixels.
+    private static int Apart(uint a, uint b)
+    {
+        int most = 0;
+        for (int shift = 0; shift < 32; shift += 8)
+        {
+            most = Math.Max(most, Math.Abs((int)((a >> shift) & 0xff) - (int)((b >> shift) & 0xff)));
+        }
+        return most;
     }
 
     private void Compare()
@@ -90,7 +104,8 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
                 }
                 Assert.True(sameCommands, "the frames kept changing");
                 uint[] a = PngReader.Read(fromPicture).Pixels, b = PngReader.Read(inFull).Pixels;
-                int differing = a.Zip(b).Count(p => p.First != p.Second);
+                // The koi under the dialog is drawn again in its region each frame, as a patch is.
+                int differing = a.Zip(b).Count(p => Apart(p.First, p.Second) > 2);
                 Assert.True(a.Length == b.Length && differing == 0, $"{differing} pixels differ between the picture and the frame drawn in full");
                 return;
             }
@@ -120,7 +135,13 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
         main.GameObject.GetComponentsInChildren(fish, true);
         fish.ForEach(f => f.Enabled = false);
         bobs.ForEach(b => b.Enabled = false);
-        // The aquarium entry's koi swims and beats its tail on every frame; it is hidden here.
-        GameObject.FindObjectOfType<MainAquaRenderTexture>()?.GameObject.SetActive(false);
+        // The aquarium entry's koi swims and beats its tail on every frame; it holds its pose here, and is still
+        // drawn again in every frame, under the panels drawn after it.
+        if (GameObject.FindObjectOfType<MainAquaRenderTexture>() is { } koi)
+        {
+            var parts = new List<Component>();
+            koi.GameObject.GetComponentsInChildren(parts, true);
+            parts.Where(p => p is AquaFishObject or Animation).ToList().ForEach(p => p.Enabled = false);
+        }
     }
 }

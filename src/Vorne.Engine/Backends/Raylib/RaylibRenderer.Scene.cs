@@ -119,42 +119,6 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
-    public void BeginUiModel()
-    {
-        if (!_drawing || !EnsureShader())
-        {
-            return;
-        }
-        StopRecording();
-        Rl.Rlgl.DrawRenderBatchActive();
-        ClearDepth();
-        float w = FrameWidth, h = FrameHeight;
-        // Window pixels (y down, z away) to clip space.
-        _viewProjection = new Matrix4x4(
-            2f / w, 0f, 0f, 0f,
-            0f, -2f / h, 0f, 0f,
-            0f, 0f, 1f / UiDepthRange, 0f,
-            -1f, 1f, 0f, 1f);
-        SetUiScene(_shader!, w, h);
-        if (_layered != null)
-        {
-            SetUiScene(_layered, w, h);
-        }
-        Begin3D();
-        _inScene = true;
-    }
-
-    public void DrawUiMesh(Mesh mesh, in Matrix4x4 toScreen, Material material)
-    {
-        if (!_inScene)
-        {
-            return;
-        }
-        Draw(mesh, in toScreen, material);
-    }
-
-    public void EndUiModel() => EndScene();
-
     private void Draw(Mesh mesh, in Matrix4x4 model, Material material)
     {
         if (mesh.IndexCount < 3 || mesh.VertexCount == 0)

@@ -5,8 +5,9 @@ using Rl = Raylib_cs;
 namespace Vorne.Engine.Backends.Raylib;
 
 // The UI pass is recorded before it is drawn, so that the part of the frame that stayed as it was can be shown
-// from a picture of it (see StillPrefix). The first call that is not a quad or a clip (a scene pass, a UI
-// model, the debug shapes) draws what was recorded and lets the rest of the frame draw at once.
+// from a picture of it (see StillPrefix). Its models are recorded with its quads (a koi swimming over a button
+// leaves the buttons drawn after it to the picture). The first call that is none of these (a scene pass, the
+// debug shapes) draws what was recorded and lets the rest of the frame draw at once.
 public sealed unsafe partial class RaylibRenderer
 {
     private const uint Framebuffer = 0x8D40;
@@ -19,6 +20,7 @@ public sealed unsafe partial class RaylibRenderer
     private bool _recording;
     private Rl.Color _clear;
     private int _framesWithoutStill;
+    private bool _stillHasDepth;
 
     /// <summary>
     /// Show the unchanged front of a frame from a picture of it instead of drawing it again. On by default; off,
@@ -40,13 +42,14 @@ public sealed unsafe partial class RaylibRenderer
         _still.Forget();
     }
 
-    /// <summary>The commands recorded in the last frame (up to the first that is not a quad or a clip).</summary>
+    /// <summary>The commands recorded in the last frame (up to the first that is not a quad, a clip or a UI model).</summary>
     internal DrawCommand[] RecordedCommands() => _still.Commands.ToArray();
 
     private void BeginRecording(Rl.Color clear)
     {
         _clear = clear;
         _still.Begin();
+        _modelDraws.Clear();
         StillCommands = 0;
         // The picture is drawn at the window's own size: where the window is drawn at another (a high-density
         // screen), every frame is drawn in full.
@@ -104,7 +107,8 @@ public sealed unsafe partial class RaylibRenderer
                 if (_stillTarget.Id == 0 || _stillTarget.Texture.Width != width || _stillTarget.Texture.Height != height)
                 {
                     Unload(ref _stillTarget);
-                    _stillTarget = LoadStill(width, height);
+                    _stillTarget = LoadStill(width, height, false);
+                    _stillHasDepth = false;
                 }
                 if (_stillTarget.Id != 0)
                 {
@@ -133,15 +137,20 @@ public sealed unsafe partial class RaylibRenderer
         Emit(commands[from..]);
     }
 
-    // The whole recorded frame: drawn in full and kept, or shown from the kept one and drawn again where it changed.
+    // The whole recorded frame: drawn in full and kept, or shown from the kept one and drawn again where it changed;
+    // what the picture does not hold (rays turning over it) is drawn over it.
     private void DrawWhole(StillPlan plan, ReadOnlySpan<DrawCommand> commands, int width, int height)
     {
-        if (plan == StillPlan.StoreWhole || _stillTarget.Id == 0)
+        ReadOnlySpan<DrawCommand> held = commands[..Math.Min(_still.HeldLength, commands.Length)];
+        // A model patched into the picture sorts its faces by depth there, so the picture then needs a depth buffer.
+        bool depth = _modelDraws.Count > 0;
+        if (plan == StillPlan.StoreWhole || _stillTarget.Id == 0 || (depth && !_stillHasDepth))
         {
             Rl.Raylib.ClearBackground(_clear);
-            Emit(commands);
-            if (!EnsureStill(width, height))
+            Emit(held);
+            if (!EnsureStill(width, height, depth))
             {
+                Emit(commands[held.Length..]);
                 return;
             }
             Copy(Target, _stillTarget.Id, width, height);
@@ -154,7 +163,7 @@ public sealed unsafe partial class RaylibRenderer
             Rl.Raylib.BeginTextureMode(_stillTarget);
             foreach (PixelRect r in _still.Dirty)
             {
-                EmitInside(commands, r, _clear);
+                EmitInside(held, r, _clear);
             }
             Rl.Raylib.EndScissorMode();
             Rl.Raylib.EndTextureMode();
@@ -163,31 +172,33 @@ public sealed unsafe partial class RaylibRenderer
                 Rl.Raylib.BeginTextureMode(_back);
             }
             Copy(_stillTarget.Id, Target, width, height);
-            StillCommands = commands.Length;
+            StillCommands = held.Length;
             PatchedFrames++;
         }
         _framesWithoutStill = 0;
-        // What draws after the recorded commands draws under the clip in force where they end.
+        // What draws after the held commands draws under the clip in force where they end.
         Rl.Raylib.EndScissorMode();
-        for (int i = commands.Length - 1; i >= 0; i--)
+        for (int i = held.Length - 1; i >= 0; i--)
         {
-            if (commands[i].Kind != DrawCommand.QuadKind)
+            if (!held[i].Paints)
             {
-                if (commands[i].Kind == DrawCommand.ClipKind)
+                if (held[i].Kind == DrawCommand.ClipKind)
                 {
-                    Scissor(in commands[i]);
+                    Scissor(in held[i]);
                 }
                 break;
             }
         }
+        Emit(commands[held.Length..]);
     }
 
-    private bool EnsureStill(int width, int height)
+    private bool EnsureStill(int width, int height, bool depth)
     {
-        if (_stillTarget.Id == 0 || _stillTarget.Texture.Width != width || _stillTarget.Texture.Height != height)
+        if (_stillTarget.Id == 0 || _stillTarget.Texture.Width != width || _stillTarget.Texture.Height != height || (depth && !_stillHasDepth))
         {
             Unload(ref _stillTarget);
-            _stillTarget = LoadStill(width, height);
+            _stillTarget = LoadStill(width, height, depth);
+            _stillHasDepth = depth && _stillTarget.Id != 0;
         }
         if (_stillTarget.Id == 0)
         {
@@ -199,7 +210,7 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     // Draws again, inside one region only, every command that shows there, over the clear colour.
-    private static void EmitInside(ReadOnlySpan<DrawCommand> commands, PixelRect r, Rl.Color clear)
+    private void EmitInside(ReadOnlySpan<DrawCommand> commands, PixelRect r, Rl.Color clear)
     {
         var region = new ScreenRect(r.X, r.Y, r.Width, r.Height);
         ScreenRect clip = region;
@@ -222,6 +233,14 @@ public sealed unsafe partial class RaylibRenderer
                         EmitQuad(c.Texture, in c.Quad, Unpack(c.Rgba));
                     }
                     break;
+                case DrawCommand.ModelKind:
+                    if (!clip.IsEmpty && r.Overlaps(c.Quad.Bounds))
+                    {
+                        applied = clip;
+                        Rl.Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+                        EmitModel(in c);
+                    }
+                    break;
                 case DrawCommand.ClipKind:
                     clip = new ScreenRect(c.ClipX, c.ClipY, c.ClipWidth, c.ClipHeight).Intersect(region);
                     break;
@@ -238,7 +257,7 @@ public sealed unsafe partial class RaylibRenderer
     /// </summary>
     internal void PrepareCopies()
     {
-        Rl.RenderTexture2D probe = LoadStill(20, 12);
+        Rl.RenderTexture2D probe = LoadStill(20, 12, false);
         if (probe.Id == 0)
         {
             ReusesStillFrames = false;
@@ -258,12 +277,17 @@ public sealed unsafe partial class RaylibRenderer
         Unload(ref probe);
     }
 
-    // A picture to copy frames into and back, without the depth buffer a render texture would carry.
-    private static Rl.RenderTexture2D LoadStill(int width, int height)
+    // A picture to copy frames into and back; a depth buffer only when a model is drawn into it.
+    private static Rl.RenderTexture2D LoadStill(int width, int height, bool depth)
     {
         uint texture = Rl.Rlgl.LoadTexture(null, width, height, Rl.PixelFormat.UncompressedR8G8B8A8, 1);
         uint framebuffer = Rl.Rlgl.LoadFramebuffer();
         Rl.Rlgl.FramebufferAttach(framebuffer, texture, Rl.FramebufferAttachType.ColorChannel0, Rl.FramebufferAttachTextureType.Texture2D, 0);
+        if (depth)
+        {
+            uint buffer = Rl.Rlgl.LoadTextureDepth(width, height, true);
+            Rl.Rlgl.FramebufferAttach(framebuffer, buffer, Rl.FramebufferAttachType.Depth, Rl.FramebufferAttachTextureType.Renderbuffer, 0);
+        }
         if (texture == 0 || framebuffer == 0 || !Rl.Rlgl.FramebufferComplete(framebuffer))
         {
             Log.Warning("no off-screen picture could be made: every frame is drawn in full");
@@ -293,7 +317,7 @@ public sealed unsafe partial class RaylibRenderer
         Rl.Rlgl.BindFramebuffer(Framebuffer, Target);
     }
 
-    private static void Emit(ReadOnlySpan<DrawCommand> commands)
+    private void Emit(ReadOnlySpan<DrawCommand> commands)
     {
         for (int i = 0; i < commands.Length; i++)
         {
@@ -302,6 +326,9 @@ public sealed unsafe partial class RaylibRenderer
             {
                 case DrawCommand.QuadKind:
                     EmitQuad(c.Texture, in c.Quad, Unpack(c.Rgba));
+                    break;
+                case DrawCommand.ModelKind:
+                    EmitModel(in c);
                     break;
                 case DrawCommand.ClipKind:
                     Scissor(in c);

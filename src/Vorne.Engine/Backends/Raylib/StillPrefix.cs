@@ -9,7 +9,7 @@ namespace Vorne.Engine.Backends.Raylib;
 [StructLayout(LayoutKind.Sequential)]
 internal struct DrawCommand
 {
-    public const uint QuadKind = 1, ClipKind = 2, NoClipKind = 3;
+    public const uint QuadKind = 1, ClipKind = 2, NoClipKind = 3, ModelKind = 4;
 
     public uint Kind;
     public uint Texture;
@@ -28,6 +28,20 @@ internal struct DrawCommand
     }
 
     public static DrawCommand NoClip => new() { Kind = NoClipKind };
+
+    /// <summary>A model of the UI pass: its meshes (<paramref name="count"/> from <paramref name="first"/> in the
+    /// renderer's list of this frame) drawn over the pixels of <paramref name="bounds"/>. A model may pose itself
+    /// anew in any frame, so it counts as changed in every frame.</summary>
+    public static DrawCommand ForModel(int first, int count, ScreenRect bounds) => new()
+    {
+        Kind = ModelKind,
+        Texture = (uint)first,
+        Rgba = (uint)count,
+        Quad = Quad.Axis(bounds.X, bounds.Y, bounds.Width, bounds.Height),
+    };
+
+    /// <summary>A quad or a model: a command that covers pixels.</summary>
+    public readonly bool Paints => Kind is QuadKind or ModelKind;
 }
 
 /// <summary>What the renderer does with a frame's recorded commands.</summary>
@@ -96,6 +110,10 @@ internal sealed class StillPrefix
     /// <summary>The picture holds the whole of the last frame (it is patched rather than drawn over).</summary>
     public bool HoldsWholeFrame { get; private set; }
 
+    /// <summary>How many commands at the front a held whole frame holds: the rest (light rays turning over the
+    /// whole middle) is drawn over the patched picture in every frame.</summary>
+    public int HeldLength { get; private set; }
+
     // More regions than this, and the frame is not patched: each costs a pass of its own.
     private const int MostDirty = 24;
     private const int FewDirty = 8;
@@ -138,15 +156,16 @@ internal sealed class StillPrefix
         int candidate = Math.Min(stable, _lastStable);
         _lastStable = stable;
         bool sameSetting = generation == _cachedGeneration && clear == _cachedClear && width == _cachedWidth && height == _cachedHeight;
-        if (Patchable(stable, width, height))
+        if (Patchable(stable, width, height, out int held))
         {
             // What moves sits between still parts (clouds under the buttons): only where it moved is drawn again.
             CachedLength = 0;
-            if (HoldsWholeFrame && sameSetting)
+            if (HoldsWholeFrame && sameSetting && held == HeldLength)
             {
                 return StillPlan.Patch;
             }
             HoldsWholeFrame = true;
+            HeldLength = held;
             _cachedGeneration = generation;
             _cachedClear = clear;
             _cachedWidth = width;
@@ -183,7 +202,7 @@ internal sealed class StillPrefix
         ReadOnlySpan<DrawCommand> commands = Commands;
         for (int i = CachedLength - 1; i >= 0; i--)
         {
-            if (commands[i].Kind != DrawCommand.QuadKind)
+            if (!commands[i].Paints)
             {
                 clip = commands[i];
                 return clip.Kind == DrawCommand.ClipKind;
@@ -210,17 +229,12 @@ internal sealed class StillPrefix
     private uint[] _live = new uint[4];
     private int _liveCount;
 
-    // The first of the first `stable` commands that shows a live texture, or `stable` when none does.
+    // The first of the first `stable` commands that shows a live texture or a model, or `stable` when none does.
     private int FirstLive(ReadOnlySpan<DrawCommand> commands, int stable)
     {
-        if (_liveCount == 0)
-        {
-            return stable;
-        }
-        ReadOnlySpan<uint> live = _live.AsSpan(0, _liveCount);
         for (int i = 0; i < stable; i++)
         {
-            if (commands[i].Kind == DrawCommand.QuadKind && live.Contains(commands[i].Texture))
+            if (commands[i].Kind == DrawCommand.ModelKind || (commands[i].Kind == DrawCommand.QuadKind && IsLive(commands[i].Texture)))
             {
                 return i;
             }
@@ -231,26 +245,28 @@ internal sealed class StillPrefix
     // Whether this frame can be drawn as the last one patched where it changed, and the regions to patch. Only a
     // frame of the same commands as the last, differing in a few small quads, under a still front that would leave
     // much to draw after it, starts the patching; once patching, a frame at rest goes on being patched.
-    private bool Patchable(int stable, int width, int height)
+    private bool Patchable(int stable, int width, int height, out int end)
     {
         _dirtyCount = 0;
         ReadOnlySpan<DrawCommand> now = Commands, before = _previous.AsSpan(0, _previousCount);
+        end = now.Length;
         if (now.Length != before.Length || now.Length == 0)
         {
             return false;
         }
         ScreenRect window = new(0, 0, width, height), clip = window;
-        for (int i = stable; i < now.Length; i++)
+        end = SplitAt(now, before, stable, window);
+        for (int i = stable; i < end; i++)
         {
             ref readonly DrawCommand a = ref now[i];
             ref readonly DrawCommand b = ref before[i];
-            if (a.Kind != b.Kind || (a.Kind != DrawCommand.QuadKind && !Same(in a, in b)))
+            if (a.Kind != b.Kind || (!a.Paints && !Same(in a, in b)))
             {
                 // A clip that moved changes what every command after it shows.
                 return false;
             }
         }
-        for (int i = 0; i < now.Length; i++)
+        for (int i = 0; i < end; i++)
         {
             ref readonly DrawCommand a = ref now[i];
             if (a.Kind == DrawCommand.ClipKind)
@@ -263,12 +279,13 @@ internal sealed class StillPrefix
                 clip = window;
                 continue;
             }
-            if (i < stable && !IsLive(a.Texture))
+            bool live = a.Kind == DrawCommand.ModelKind || IsLive(a.Texture);
+            if (i < stable && !live)
             {
                 continue;
             }
             ref readonly DrawCommand b = ref before[i];
-            if (Same(in a, in b) && !IsLive(a.Texture))
+            if (Same(in a, in b) && !live)
             {
                 continue;
             }
@@ -281,13 +298,35 @@ internal sealed class StillPrefix
         double inside = 0, regions = 0;
         foreach (PixelRect r in Dirty)
         {
-            inside += Area(now, 0, now.Length, new ScreenRect(r.X, r.Y, r.Width, r.Height));
+            inside += Area(now, 0, end, new ScreenRect(r.X, r.Y, r.Width, r.Height));
             regions += (double)r.Width * r.Height;
         }
-        double rest = Area(now, stable, now.Length, width, height);
+        double rest = Area(now, stable, end, width, height);
         // A patched frame draws what lies inside its regions again (the backdrop there too), where the still front
         // would draw all that follows it; both show their picture with one copy.
         return regions <= (double)width * height / 2 && (inside < rest || (HoldsWholeFrame && inside <= rest)) && (HoldsWholeFrame || rest >= (double)width * height / 4);
+    }
+
+    // Where a change of more than a quarter of the window begins (light rays turning behind a dialog), or the end: the
+    // frame is held and patched up to there, and what follows is drawn over it in every frame.
+    private static int SplitAt(ReadOnlySpan<DrawCommand> now, ReadOnlySpan<DrawCommand> before, int stable, ScreenRect window)
+    {
+        double big = (double)window.Width * window.Height / 4;
+        for (int i = stable; i < now.Length; i++)
+        {
+            if (now[i].Kind == DrawCommand.QuadKind && before[i].Kind == DrawCommand.QuadKind && !Same(in now[i], in before[i])
+                && (Covered(now[i].Quad.Bounds, window) > big || Covered(before[i].Quad.Bounds, window) > big))
+            {
+                return i;
+            }
+        }
+        return now.Length;
+    }
+
+    private static double Covered(ScreenRect r, ScreenRect window)
+    {
+        ScreenRect inside = r.Intersect(window);
+        return (double)Math.Max(0f, inside.Width) * Math.Max(0f, inside.Height);
     }
 
     private static bool Same(in DrawCommand a, in DrawCommand b) =>

@@ -48,14 +48,7 @@ public sealed class LByteArray
 
     private bool canRead(int width) => mCursor >= 0 && mCursor < mBytes.Length && mBytes.Length - mCursor >= width;
 
-    public byte ReadByte()
-    {
-        if (!canRead(1))
-        {
-            return 0;
-        }
-        return mBytes[mCursor++];
-    }
+    public byte ReadByte() => canRead(1) ? take(1)[0] : (byte)0;
 
     public sbyte ReadSbyte() => unchecked((sbyte)ReadByte());
 
@@ -67,129 +60,90 @@ public sealed class LByteArray
 
     public uint ReadUInt32() => canRead(4) ? ReadUInt32Unlimite() : 0u;
 
-    public long ReadInt64()
-    {
-        if (!canRead(8))
-        {
-            return 0;
-        }
-        long v = BinaryPrimitives.ReadInt64BigEndian(mBytes.AsSpan(mCursor, 8));
-        mCursor += 8;
-        return v;
-    }
+    public long ReadInt64() => canRead(8) ? BinaryPrimitives.ReadInt64BigEndian(take(8)) : 0;
 
     public float ReadFloat() => canRead(4) ? ReadFloatUnlimite() : 0f;
 
-    public short ReadShortUnlimite()
-    {
-        short v = BinaryPrimitives.ReadInt16BigEndian(mBytes.AsSpan(mCursor, 2));
-        mCursor += 2;
-        return v;
-    }
+    public short ReadShortUnlimite() => BinaryPrimitives.ReadInt16BigEndian(take(2));
 
-    public ushort ReadUShortUnlimite()
-    {
-        ushort v = BinaryPrimitives.ReadUInt16BigEndian(mBytes.AsSpan(mCursor, 2));
-        mCursor += 2;
-        return v;
-    }
+    public ushort ReadUShortUnlimite() => BinaryPrimitives.ReadUInt16BigEndian(take(2));
 
-    public int ReadInt32Unlimite()
-    {
-        int v = BinaryPrimitives.ReadInt32BigEndian(mBytes.AsSpan(mCursor, 4));
-        mCursor += 4;
-        return v;
-    }
+    public int ReadInt32Unlimite() => BinaryPrimitives.ReadInt32BigEndian(take(4));
 
-    public uint ReadUInt32Unlimite()
-    {
-        uint v = BinaryPrimitives.ReadUInt32BigEndian(mBytes.AsSpan(mCursor, 4));
-        mCursor += 4;
-        return v;
-    }
+    public uint ReadUInt32Unlimite() => BinaryPrimitives.ReadUInt32BigEndian(take(4));
 
-    public float ReadFloatUnlimite()
+    public float ReadFloatUnlimite() => BinaryPrimitives.ReadSingleLittleEndian(take(4));
+
+    /// <summary>The next <paramref name="width"/> bytes, the cursor moved past them; the caller has checked
+    /// that they are there.</summary>
+    private ReadOnlySpan<byte> take(int width)
     {
-        float v = BinaryPrimitives.ReadSingleLittleEndian(mBytes.AsSpan(mCursor, 4));
-        mCursor += 4;
-        return v;
+        ReadOnlySpan<byte> span = mBytes.AsSpan(mCursor, width);
+        mCursor += width;
+        return span;
     }
 
     /// <summary>
     /// The byte count is consumed whenever four bytes remain for it, even when the text behind it is empty,
     /// negative or runs past the end; only then is the text itself skipped.
     /// </summary>
-    public string ReadString()
-    {
-        if (mCursor < 0 || mCursor >= mBytes.Length)
-        {
-            return string.Empty;
-        }
-        int n = ReadInt();
-        if (n > 0 && (long)mCursor + n <= mBytes.Length)
-        {
-            string s = Encoding.UTF8.GetString(mBytes, mCursor, n);
-            mCursor += n;
-            return s;
-        }
-        return string.Empty;
-    }
+    public string ReadString() => takeCounted(out int start, out int n) ? Encoding.UTF8.GetString(mBytes, start, n) : string.Empty;
 
     /// <summary>An int32 count and that many bytes; null (length 0) when they do not fit.</summary>
     public byte[]? ReadBlob(out int length)
     {
-        length = 0;
+        bool fits = takeCounted(out int start, out length);
+        return fits ? mBytes.AsSpan(start, length).ToArray() : null;
+    }
+
+    /// <summary>Reads an int32 count and, when that many bytes follow, moves past them and names where they
+    /// start; otherwise the count alone is consumed (if there was room for it) and <paramref name="n"/> is 0.</summary>
+    private bool takeCounted(out int start, out int n)
+    {
+        start = mCursor;
+        n = 0;
         if (mCursor < 0 || mCursor >= mBytes.Length)
         {
-            return null;
+            return false;
         }
-        int n = ReadInt();
-        if (n > 0 && (long)mCursor + n <= mBytes.Length)
+        int count = ReadInt();
+        if (count <= 0 || (long)mCursor + count > mBytes.Length)
         {
-            byte[] blob = mBytes.AsSpan(mCursor, n).ToArray();
-            mCursor += n;
-            length = n;
-            return blob;
+            return false;
         }
-        return null;
+        start = mCursor;
+        n = count;
+        mCursor += count;
+        return true;
     }
 
     public bool WriteByte(byte value)
     {
-        ensureSpace(1);
-        mBytes[mCursor++] = value;
+        reserve(1)[0] = value;
         return true;
     }
 
     public bool WriteShort(short value)
     {
-        ensureSpace(2);
-        BinaryPrimitives.WriteInt16BigEndian(mBytes.AsSpan(mCursor, 2), value);
-        mCursor += 2;
+        BinaryPrimitives.WriteInt16BigEndian(reserve(2), value);
         return true;
     }
 
     public bool WriteInt(int value)
     {
-        ensureSpace(4);
-        BinaryPrimitives.WriteInt32BigEndian(mBytes.AsSpan(mCursor, 4), value);
-        mCursor += 4;
+        BinaryPrimitives.WriteInt32BigEndian(reserve(4), value);
         return true;
     }
 
     public bool WriteInt64(long value)
     {
-        ensureSpace(8);
-        BinaryPrimitives.WriteInt64BigEndian(mBytes.AsSpan(mCursor, 8), value);
-        mCursor += 8;
+        BinaryPrimitives.WriteInt64BigEndian(reserve(8), value);
         return true;
     }
 
     public bool WriteFloat(float value)
     {
-        ensureSpace(4);
-        BinaryPrimitives.WriteSingleLittleEndian(mBytes.AsSpan(mCursor, 4), value);
-        mCursor += 4;
+        BinaryPrimitives.WriteSingleLittleEndian(reserve(4), value);
         return true;
     }
 
@@ -203,9 +157,7 @@ public sealed class LByteArray
     {
         n = Math.Clamp(n, 0, bytes.Length);
         WriteInt(n);
-        ensureSpace(n);
-        Buffer.BlockCopy(bytes, 0, mBytes, mCursor, n);
-        mCursor += n;
+        bytes.AsSpan(0, n).CopyTo(reserve(n));
         return true;
     }
 
@@ -220,6 +172,16 @@ public sealed class LByteArray
         var grown = new byte[newLength];
         Buffer.BlockCopy(mBytes, 0, grown, 0, Math.Clamp(mCursor, 0, mBytes.Length));
         mBytes = grown;
+    }
+
+    /// <summary>The next <paramref name="width"/> bytes to write into, the buffer grown to hold them and the
+    /// cursor moved past them.</summary>
+    private Span<byte> reserve(int width)
+    {
+        ensureSpace(width);
+        Span<byte> span = mBytes.AsSpan(mCursor, width);
+        mCursor += width;
+        return span;
     }
 
     private void ensureSpace(int width)

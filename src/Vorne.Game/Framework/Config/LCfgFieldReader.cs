@@ -27,26 +27,19 @@ public sealed class LCfgFieldReader : ICfgFieldVisitor
 
     public void String(string name, ref string value) => value = mArr.ReadString();
 
-    public void IntArray(string name, ref int[] value)
-    {
-        int count = readCount(name);
-        var arr = count == 0 ? Array.Empty<int>() : new int[count];
-        for (int i = 0; i < arr.Length; i++)
-        {
-            arr[i] = mArr.ReadInt();
-        }
-        value = arr;
-    }
+    public void IntArray(string name, ref int[] value) => value = readArray(name, mArr.ReadInt);
 
-    public void FloatArray(string name, ref float[] value)
+    public void FloatArray(string name, ref float[] value) => value = readArray(name, mArr.ReadFloat);
+
+    private T[] readArray<T>(string name, Func<T> read)
     {
         int count = readCount(name);
-        var arr = count == 0 ? Array.Empty<float>() : new float[count];
+        var arr = count == 0 ? Array.Empty<T>() : new T[count];
         for (int i = 0; i < arr.Length; i++)
         {
-            arr[i] = mArr.ReadFloat();
+            arr[i] = read();
         }
-        value = arr;
+        return arr;
     }
 
     public void IntItem(string name, List<int> list, int index) =>

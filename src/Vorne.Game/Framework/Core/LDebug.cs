@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Vorne.Engine.Core;
 
 namespace Vorne.Game.Framework.Core;
 

@@ -3,40 +3,16 @@ using Vorne.Engine.Core;
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>
-/// Base of the game's scene components: turns the engine's moments into the game's own <c>on…</c> hooks.
+/// Base of the game's scene components: the <c>on…</c> hooks of <see cref="LUComponent"/> and event registration.
 /// Destruction runs <see cref="onDestructor"/> only; a subclass that subscribed in
 /// <see cref="onRegistEventHandle"/> removes its handlers there itself.
 /// </summary>
-public abstract class LUObject : Component
+public abstract class LUObject : LUComponent
 {
     protected Transform mTsSelf = null!;
 
     public virtual void setSingleton<T>(T t)
         where T : LUObject => VorneManager.Instance.RegistSingleton(t);
-
-    protected virtual void onCtor()
-    {
-    }
-
-    protected virtual void onStart()
-    {
-    }
-
-    protected virtual void onUpdate()
-    {
-    }
-
-    protected virtual void onDestructor()
-    {
-    }
-
-    protected virtual void onLateUpdate()
-    {
-    }
-
-    protected virtual void onFixedUpdate()
-    {
-    }
 
     protected virtual void onRegistEventHandle()
     {
@@ -52,14 +28,4 @@ public abstract class LUObject : Component
         onCtor();
         onRegistEventHandle();
     }
-
-    protected override void Start() => onStart();
-
-    protected override void Update() => onUpdate();
-
-    protected override void LateUpdate() => onLateUpdate();
-
-    protected override void FixedUpdate() => onFixedUpdate();
-
-    protected override void OnDestroy() => onDestructor();
 }

@@ -4,32 +4,8 @@ using Vorne.Engine.Core;
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>The smaller twin of <see cref="LUObject"/>, with delayed calls.</summary>
-public abstract class LUScript : Component
+public abstract class LUScript : LUComponent
 {
-    protected virtual void onCtor()
-    {
-    }
-
-    protected virtual void onStart()
-    {
-    }
-
-    protected virtual void onUpdate()
-    {
-    }
-
-    protected virtual void onDestructor()
-    {
-    }
-
-    protected virtual void onLateUpdate()
-    {
-    }
-
-    protected virtual void onFixedUpdate()
-    {
-    }
-
     protected virtual void onRegistEventHandle(bool isUnRegist)
     {
     }
@@ -39,16 +15,6 @@ public abstract class LUScript : Component
         onCtor();
         onRegistEventHandle(false);
     }
-
-    protected override void Start() => onStart();
-
-    protected override void Update() => onUpdate();
-
-    protected override void LateUpdate() => onLateUpdate();
-
-    protected override void FixedUpdate() => onFixedUpdate();
-
-    protected override void OnDestroy() => onDestructor();
 
     /// <summary>Makes the call after the delay in scaled game time.</summary>
     public void DelayCall(float delayTime, LEventN? call) => StartRoutine(Delayed(delayTime, call));

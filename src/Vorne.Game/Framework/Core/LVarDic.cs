@@ -22,6 +22,18 @@ public class LVarDic<T, T2>
     /// <summary>Replaces the value of a known key in place, or adds the key at the end.</summary>
     public virtual void SetVar(T key, T2 val) => mVarList[key] = val;
 
+    /// <summary>The value under key; a key without one (or with null) first gets what <paramref name="make"/> makes.</summary>
+    public T2 GetOrAdd(T key, Func<T2> make)
+    {
+        T2? value = GetVar(key);
+        if (value == null)
+        {
+            value = make();
+            SetVar(key, value);
+        }
+        return value;
+    }
+
     public virtual void Remove(T key) => mVarList.Remove(key);
 
     public virtual void Clean() => mVarList.Clear();

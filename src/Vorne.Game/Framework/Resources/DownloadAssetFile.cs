@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Security.Cryptography;
 using Vorne.Engine.Platform;
 using Vorne.Engine.Ui;

@@ -195,13 +195,7 @@ public partial class VariousPlayedModel
                 // A task the table no longer lists has nothing to count.
                 continue;
             }
-            List<TaskState>? list = m_WeekTaskState.GetVar(row.ActiveId);
-            if (list == null)
-            {
-                list = new List<TaskState>();
-                m_WeekTaskState.SetVar(row.ActiveId, list);
-            }
-            list.Add(task);
+            m_WeekTaskState.GetOrAdd(row.ActiveId, () => new()).Add(task);
             task.IsActive = p == rec.CrossDay - 1;
         }
     }

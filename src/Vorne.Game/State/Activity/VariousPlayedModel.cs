@@ -222,13 +222,7 @@ public partial class VariousPlayedModel : LModel, IServerTimeReceive, IDataColle
         {
             if (data is LCfgActivityExchangeData row)
             {
-                List<LCfgActivityExchangeData>? list = m_HolidayRewards.GetVar(row.ActivityTyp);
-                if (list == null)
-                {
-                    list = new List<LCfgActivityExchangeData>();
-                    m_HolidayRewards.SetVar(row.ActivityTyp, list);
-                }
-                list.Add(row);
+                m_HolidayRewards.GetOrAdd(row.ActivityTyp, () => new()).Add(row);
             }
         }
     }

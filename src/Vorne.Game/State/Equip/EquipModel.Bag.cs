@@ -64,30 +64,18 @@ public partial class EquipModel
     public void UseItem(int id, int count)
     {
         var user = m_UserMod ?? m_DataMgr.UserMod;
-        switch (id)
+        Action<int, bool>? change = id switch
         {
-            case Common.GoldItemId:
-                user.SendGoldChange(count, true);
-                break;
-            case Common.ExpItemId:
-                user.SendExpChange(count, true);
-                break;
-            case Common.StrengthItemId:
-                user.SendStrengthChange(count, true);
-                break;
-            case Common.DiamondItemId:
-                user.SendDiamondChange(count, true);
-                break;
-            case Common.ConchId:
-                user.SendConchChange(count, true);
-                break;
-            case Common.CoralId:
-                user.SendCoralChange(count, true);
-                break;
-            case Common.ChristmasSockId:
-                user.SendChristmasSockChange(count, true);
-                break;
-        }
+            Common.GoldItemId => user.SendGoldChange,
+            Common.ExpItemId => user.SendExpChange,
+            Common.StrengthItemId => user.SendStrengthChange,
+            Common.DiamondItemId => user.SendDiamondChange,
+            Common.ConchId => user.SendConchChange,
+            Common.CoralId => user.SendCoralChange,
+            Common.ChristmasSockId => user.SendChristmasSockChange,
+            _ => null,
+        };
+        change?.Invoke(count, true);
     }
 
     /// <summary>A new bag entry with the next instance id, filed in its per-type list. The caller saves.</summary>

@@ -39,12 +39,8 @@ public partial class FishModel
             {
                 continue;
             }
-            List<LCfgCreatFishData>? pool = m_RandomFish.GetVar(fish.FishHabitat);
-            if (pool == null)
-            {
-                pool = new List<LCfgCreatFishData>();
-                m_RandomFish.SetVar(fish.FishHabitat, pool);
-            }
+            // Every habitat gets its pool, even one whose fish are all out of season.
+            List<LCfgCreatFishData> pool = m_RandomFish.GetOrAdd(fish.FishHabitat, () => new());
             if (!checkCondition(create))
             {
                 continue;

@@ -9,36 +9,49 @@ public partial class DataCollectorModel
     private void subscribeAll()
     {
         LNotifyManager bus = LNotifyManager.Instance;
-        bus.Subscribe(EventKey.Event_Fishing_Success, onFishingSuccess);
-        bus.Subscribe(EventKey.Event_Fishing_Fail, onFishingFail);
-        bus.Subscribe(EventKey.Event_Fish_To_Aqua, onFishToAqua);
-        bus.Subscribe(EventKey.Event_Buy_In_Shop, onBuyInShop);
-        bus.Subscribe(EventKey.Event_Buy_Aqua, onBuyAqua);
-        bus.Subscribe(EventKey.Event_Expan_Aqua, onExpanAqua);
-        bus.Subscribe(EventKey.Event_Change_Equip, onChangeEquip);
-        bus.Subscribe(EventKey.Event_Strengthen_Equip, onStrengthenEquip);
-        bus.Subscribe(EventKey.Event_Open_Box, onOpenBox);
-        bus.Subscribe(EventKey.Event_Using_Strength, onUsingStrength);
-        bus.Subscribe(EventKey.Event_Buy_Strength, onBuyStrength);
-        bus.Subscribe(EventKey.Event_Level_Up, onLevelUp);
-        bus.Subscribe(EventKey.Event_Anger_Skill, onAngerSkill);
-        bus.Subscribe(EventKey.Event_Drag_Skill, onDragSkill);
-        bus.Subscribe(EventKey.Event_Combo_Skill, onComboSkill);
+        // The guide's catches, purchases and upgrades are not counted.
+        foreach ((string key, LEventNotify handler) in OutsideGuide)
+        {
+            bus.Subscribe(key, (k, p) =>
+            {
+                if (!isGuiding)
+                {
+                    handler(k, p);
+                }
+            });
+        }
+        // The currency totals run during the guide too: the gold of the guided catches counts toward the totals.
         bus.Subscribe(EventKey.Event_Gold_GetTotal, onGoldGetTotal);
         bus.Subscribe(EventKey.Event_Diamond_GetTotal, onDiamondGetTotal);
-        bus.Subscribe(EventKey.Event_Scene_Change_Difc, onSceneChangeDifc);
-        bus.Subscribe(EventKey.Event_Shop_Buy_Gold, onShopBuyGold);
-        bus.Subscribe(EventKey.Event_Equip_Feed, onEquipFeed);
-        bus.Subscribe(EventKey.Event_Trial_Count, onTrialCount);
-        bus.Subscribe(EventKey.Event_Equip_Cost, onEquipCost);
     }
+
+    /// <summary>The keys counted only while no guide runs, with their handlers.</summary>
+    private (string Key, LEventNotify Handler)[] OutsideGuide =>
+    [
+        (EventKey.Event_Fishing_Success, onFishingSuccess),
+        (EventKey.Event_Fishing_Fail, onFishingFail),
+        (EventKey.Event_Fish_To_Aqua, onFishToAqua),
+        (EventKey.Event_Buy_In_Shop, onBuyInShop),
+        (EventKey.Event_Buy_Aqua, onBuyAqua),
+        (EventKey.Event_Expan_Aqua, onExpanAqua),
+        (EventKey.Event_Change_Equip, onChangeEquip),
+        (EventKey.Event_Strengthen_Equip, onStrengthenEquip),
+        (EventKey.Event_Open_Box, onOpenBox),
+        (EventKey.Event_Using_Strength, onUsingStrength),
+        (EventKey.Event_Buy_Strength, onBuyStrength),
+        (EventKey.Event_Level_Up, onLevelUp),
+        (EventKey.Event_Anger_Skill, onAngerSkill),
+        (EventKey.Event_Drag_Skill, onDragSkill),
+        (EventKey.Event_Combo_Skill, onComboSkill),
+        (EventKey.Event_Scene_Change_Difc, onSceneChangeDifc),
+        (EventKey.Event_Shop_Buy_Gold, onShopBuyGold),
+        (EventKey.Event_Equip_Feed, onEquipFeed),
+        (EventKey.Event_Trial_Count, onTrialCount),
+        (EventKey.Event_Equip_Cost, onEquipCost),
+    ];
 
     private void onFishingSuccess(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         FishingEvents.Success e = FishingEvents.Success.From(p);
         DataStorageDataInfo d = CurrentDataStorage;
         checkInList(d.FishingSuccessCount, e.FishId, 1);
@@ -59,20 +72,12 @@ public partial class DataCollectorModel
 
     private void onFishingFail(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         checkInList(CurrentDataStorage.FishingFailCount, FishingEvents.Fail.From(p).FishId, 1);
         Update();
     }
 
     private void onFishToAqua(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         CurrentDataStorage.PutFishToAquaCount++;
         Update();
         int fishId = FishingEvents.ToAqua.From(p).FishId;
@@ -81,10 +86,6 @@ public partial class DataCollectorModel
 
     private void onBuyInShop(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         checkInList(CurrentDataStorage.ItemsBuyCount, p.nNum, 1);
         Update();
         forward(l => l.onBuyInShop(p.nNum));
@@ -92,10 +93,6 @@ public partial class DataCollectorModel
 
     private void onBuyAqua(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         CurrentDataStorage.AquasBuyCount++;
         Update();
         forward(l => l.onBuyAqua(p.nNum));
@@ -103,10 +100,6 @@ public partial class DataCollectorModel
 
     private void onExpanAqua(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         CurrentDataStorage.AquasExpandCount++;
         Update();
         forward(l => l.onExpanAqua(p.nNum));
@@ -114,19 +107,11 @@ public partial class DataCollectorModel
 
     private void onChangeEquip(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         forward(l => l.onChangeEquip(p.nNum));
     }
 
     private void onStrengthenEquip(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         checkInList(CurrentDataStorage.ItemsStrengthenCount, p.nNum, 1);
         Update();
         forward(l => l.onStrengthenEquip(p.nNum));
@@ -134,10 +119,6 @@ public partial class DataCollectorModel
 
     private void onOpenBox(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         checkInList(CurrentDataStorage.BoxesOpenCount, p.nNum, p.nNum2);
         Update();
         forward(l => l.onOpenBox(p.nNum));
@@ -145,10 +126,6 @@ public partial class DataCollectorModel
 
     private void onUsingStrength(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         CurrentDataStorage.DayCostStrength++;
         CurrentDataStorage.CostStrength++;
         Update();
@@ -158,10 +135,6 @@ public partial class DataCollectorModel
 
     private void onBuyStrength(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         CurrentDataStorage.BuyStrengthCount++;
         CurrentDataStorage.BuyStrength += p.nNum;
         Update();
@@ -170,45 +143,28 @@ public partial class DataCollectorModel
 
     private void onLevelUp(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         forward(l => l.onLevelUp());
     }
 
     // The three skill counts are saved by the fight summary, which saves the collector after raising them.
     private void onAngerSkill(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         CurrentDataStorage.FishingSkill += p.nNum;
         forward(l => l.onAngerSkill(p.nNum));
     }
 
     private void onDragSkill(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         CurrentDataStorage.FishingDrag += p.nNum;
         forward(l => l.onDragSkill(p.nNum));
     }
 
     private void onComboSkill(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         checkInList(CurrentDataStorage.FishingCombo, p.nNum2, p.nNum);
         forward(l => l.onComboSkill(p.nNum2, p.nNum));
     }
 
-    // The currency totals run during the guide too: the gold of the guided catches counts toward the totals.
     private void onGoldGetTotal(string key, LNotifyParam p)
     {
         CurrentDataStorage.TotalGold += p.nNum;
@@ -225,38 +181,22 @@ public partial class DataCollectorModel
 
     private void onSceneChangeDifc(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         forward(l => l.onChangeScene(p.nNum));
     }
 
     private void onShopBuyGold(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         forward(l => l.onShopBuyGold(p.nNum));
     }
 
     private void onEquipFeed(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         CurrentDataStorage.TotalFeedTime++;
         forward(l => l.onEquipFeed());
     }
 
     private void onTrialCount(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         CurrentDataStorage.TotalTrialCount++;
         forward(l => l.onTrialCount());
     }
@@ -264,10 +204,6 @@ public partial class DataCollectorModel
     // Nothing raises it and the record has no counter for it; it is only handed on.
     private void onEquipCost(string key, LNotifyParam p)
     {
-        if (isGuiding)
-        {
-            return;
-        }
         forward(l => l.onEquipCost());
     }
 }

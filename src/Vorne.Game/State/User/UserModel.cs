@@ -87,28 +87,25 @@ public partial class UserModel : LModel, IServerTimeReceive
     // ---- currencies ----
 
     /// <summary>Adds (any sign) or sets gold. There is no lower bound: spenders test <see cref="CheckGoldEnough"/> first.</summary>
-    public void SendGoldChange(int val, bool isAdd)
-    {
-        if (val == 0)
-        {
-            return;
-        }
-        if (isAdd)
-        {
-            Gold += val;
-            notifyGain(EventKey.Event_Gold_GetTotal, val);
-        }
-        else
-        {
-            Gold = val;
-        }
-        CurrentUser.Gold = Gold;
-        Notify(EventKey.Event_User_ResChange, new LNotifyParam(null, 0, 0, GoldText, 0, 0));
-        Update();
-    }
+    public void SendGoldChange(int val, bool isAdd) =>
+        changeMoney(ref Gold, ref CurrentUser.Gold, val, isAdd, EventKey.Event_Gold_GetTotal, GoldText);
 
     /// <summary>Adds (any sign) or sets diamonds; no lower bound, as for gold.</summary>
-    public void SendDiamondChange(int val, bool isAdd)
+    public void SendDiamondChange(int val, bool isAdd) =>
+        changeMoney(ref Diamond, ref CurrentUser.Diamond, val, isAdd, EventKey.Event_Diamond_GetTotal, DiamondText);
+
+    public void SendConchChange(int val, bool isAdd) => changeResource(ref Conch, ref CurrentUser.Conch, val, isAdd);
+
+    public void SendCoralChange(int val, bool isAdd) => changeResource(ref Coral, ref CurrentUser.Coral, val, isAdd);
+
+    public void SendChristmasSockChange(int val, bool isAdd) =>
+        changeResource(ref ChristmasSock, ref CurrentUser.ChristmasSock, val, isAdd);
+
+    /// <summary>
+    /// Gold or diamonds, kept on the model and in the record: no change for 0; a gain is also told as earned,
+    /// before the record takes it; then the change is announced with the currency's word and saved.
+    /// </summary>
+    private void changeMoney(ref int amount, ref int saved, int val, bool isAdd, string gainEvent, string word)
     {
         if (val == 0)
         {
@@ -116,36 +113,23 @@ public partial class UserModel : LModel, IServerTimeReceive
         }
         if (isAdd)
         {
-            Diamond += val;
-            notifyGain(EventKey.Event_Diamond_GetTotal, val);
+            amount += val;
+            notifyGain(gainEvent, val);
         }
         else
         {
-            Diamond = val;
+            amount = val;
         }
-        CurrentUser.Diamond = Diamond;
-        Notify(EventKey.Event_User_ResChange, new LNotifyParam(null, 0, 0, DiamondText, 0, 0));
+        saved = amount;
+        Notify(EventKey.Event_User_ResChange, new LNotifyParam(null, 0, 0, word, 0, 0));
         Update();
     }
 
-    public void SendConchChange(int val, bool isAdd)
+    /// <summary>Conch, coral or socks, kept on the model and in the record: added or set, announced and saved.</summary>
+    private void changeResource(ref int amount, ref int saved, int val, bool isAdd)
     {
-        Conch = isAdd ? Conch + val : val;
-        CurrentUser.Conch = Conch;
-        resourceChanged();
-    }
-
-    public void SendCoralChange(int val, bool isAdd)
-    {
-        Coral = isAdd ? Coral + val : val;
-        CurrentUser.Coral = Coral;
-        resourceChanged();
-    }
-
-    public void SendChristmasSockChange(int val, bool isAdd)
-    {
-        ChristmasSock = isAdd ? ChristmasSock + val : val;
-        CurrentUser.ChristmasSock = ChristmasSock;
+        amount = isAdd ? amount + val : val;
+        saved = amount;
         resourceChanged();
     }
 

@@ -123,6 +123,56 @@ public sealed class StillPrefixTests
         Assert.Empty(still.Dirty.ToArray());
     }
 
+    // A model among the buttons poses itself anew in any frame: its place is drawn again every frame, and no still
+    // front reaches past it, even while it keeps its place.
+    [Fact]
+    public void A_model_among_the_buttons_is_drawn_again_every_frame_even_where_it_keeps_its_place()
+    {
+        var still = new StillPrefix();
+        var plans = new List<StillPlan>();
+        for (int f = 0; f < 4; f++)
+        {
+            List<DrawCommand> frame = ViewWithCloud(300);
+            frame.Insert(20, DrawCommand.ForModel(0, 2, new ScreenRect(600, 500, 80, 40)));
+            plans.Add(Frame(still, frame));
+        }
+
+        Assert.Equal([StillPlan.DrawAll, StillPlan.StoreWhole, StillPlan.Patch, StillPlan.Patch], plans);
+        Assert.Equal(new PixelRect(599, 499, 82, 42), Assert.Single(still.Dirty.ToArray()));
+    }
+
+    // Over the moving view a dimmer, light rays turning over most of the window and a dialog: the view under the
+    // dimmer is held and patched where its cloud moves, the rays and the dialog are drawn over it in every frame.
+    [Fact]
+    public void Rays_turning_over_a_moving_view_are_drawn_over_its_patched_picture()
+    {
+        var still = new StillPrefix();
+        var plans = new List<StillPlan>();
+        int rays = 0;
+        for (int f = 0; f < 4; f++)
+        {
+            List<DrawCommand> frame = ViewWithCloud(300 + (f * 3));
+            frame.Add(DrawCommand.ForQuad(1, Quad.Axis(-360, -360, 2000, 1440), 0x80000000));
+            rays = frame.Count;
+            float turn = f * 0.05f;
+            frame.Add(DrawCommand.ForQuad(10, Rotated(640, 360, 740, turn), 0x80ffffff));
+            frame.AddRange(DialogFrame().Skip(2));
+            plans.Add(Frame(still, frame));
+        }
+
+        Assert.Equal([StillPlan.DrawAll, StillPlan.StoreWhole, StillPlan.Patch, StillPlan.Patch], plans);
+        Assert.Equal(rays, still.HeldLength);
+        Assert.Equal(new PixelRect(305, 99, 205, 62), Assert.Single(still.Dirty.ToArray()));
+    }
+
+    private static Quad Rotated(float cx, float cy, float side, float angle)
+    {
+        System.Numerics.Vector2 Corner(float x, float y) => new(
+            cx + (x * MathF.Cos(angle)) - (y * MathF.Sin(angle)), cy + (x * MathF.Sin(angle)) + (y * MathF.Cos(angle)));
+        float h = side / 2;
+        return new Quad { P0 = Corner(-h, -h), P1 = Corner(-h, h), P2 = Corner(h, h), P3 = Corner(h, -h) };
+    }
+
     [Theory]
     [InlineData("a command more")]
     [InlineData("the backdrop moved")]
