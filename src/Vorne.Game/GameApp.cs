@@ -1,13 +1,6 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
 using Vorne.Game.Activities;
 using Vorne.Game.App;
-using Vorne.Game.Art;
 using Vorne.Game.Art.Painters;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.Screens.Decoration;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Assets;
 
 /// <summary>One named node of a model: its parent's index (-1 for the root) and its local pose.</summary>

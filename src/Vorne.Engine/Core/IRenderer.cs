@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorne.Engine.Assets;
 using Vorne.Engine.Render;
 

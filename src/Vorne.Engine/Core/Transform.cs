@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vorne.Engine.Core;
 
 /// <summary>Which axes a rotation or move is measured against.</summary>

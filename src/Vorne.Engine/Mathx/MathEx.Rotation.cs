@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vorne.Engine.Mathx;
 
 // Rotations in the engine's frame: x right, y up, z forward (left-handed, as the scene numbers are written).

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorne.Engine.Mathx;
 
 namespace Vorne.Engine.Physics;

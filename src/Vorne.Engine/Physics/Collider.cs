@@ -1,4 +1,3 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
 
 namespace Vorne.Engine.Physics;

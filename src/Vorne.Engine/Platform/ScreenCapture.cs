@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Platform;
 
 /// <summary>Writes a frame shown as a PNG file: the last one at once, or the current one once it is shown.</summary>

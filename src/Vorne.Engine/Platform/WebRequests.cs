@@ -1,6 +1,5 @@
 using System.Net.Http.Headers;
 using System.Text;
-using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Platform;
 

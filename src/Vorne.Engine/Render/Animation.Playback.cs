@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Render;
 
 // Advancing the playing clips, their events, and the blended pose.

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Render;
 
 /// <summary>One clip as an animation plays it: its time, speed, weight and wrap mode.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vorne.Engine.Render;
 
 /// <summary>An axis-aligned box by its centre and half-size.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Render;
 

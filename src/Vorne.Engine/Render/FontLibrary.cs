@@ -1,4 +1,3 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 
 namespace Vorne.Engine.Render;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Render;
 
 /// <summary>One character of a laid-out text: its code point, where its baseline starts (in the text's own units, y up) and its colour.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vorne.Engine.Render;
 
 /// <summary>A value at a time in a clip.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Render;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vorne.Engine.Render;
 
 /// <summary>

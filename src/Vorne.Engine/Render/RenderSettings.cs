@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Render;
 
 /// <summary>The scene-wide light and air: the ambient colour that lights every side, and distance fog.</summary>

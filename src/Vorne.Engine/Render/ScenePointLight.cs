@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Render;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vorne.Engine.Render;
 
 /// <summary>An axis-aligned rectangle in window pixels, origin top left, y down.</summary>

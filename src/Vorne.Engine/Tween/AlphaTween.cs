@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Tween;
 
 /// <summary>A tween of a colour's alpha alone: red, green and blue are read back on every step, so a colour

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Tween;
 

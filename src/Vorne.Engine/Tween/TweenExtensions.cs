@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Tween;
 
 /// <summary>Settings and controls of a tween or sequence; each setting answers the handle it was given, for chaining.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Tween;
 
 /// <summary>The arithmetic a tweened value needs: the change from a to b, and a + change × k.</summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Ui;
 
 /// <summary>The blinking caret of an <see cref="InputField"/>, drawn on its text element after the text.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 
 namespace Vorne.Engine.Ui;

@@ -1,5 +1,4 @@
 using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Ui;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vorne.Engine.Ui;
 
 /// <summary>A rectangle in UI units, y up: its lower-left corner and size.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Ui;
 
 // Where the content lies against the viewport, the normalised positions, and the scroll bars.

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 
 namespace Vorne.Engine.Ui;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 
 namespace Vorne.Engine.Ui;

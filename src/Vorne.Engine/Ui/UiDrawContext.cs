@@ -1,6 +1,4 @@
-using System.Numerics;
 using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 
 namespace Vorne.Engine.Ui;

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Ui;
 
 /// <summary>Making UI objects: every UI element needs a <see cref="RectTransform"/>.</summary>

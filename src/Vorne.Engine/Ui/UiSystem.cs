@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Render;
 

@@ -1,7 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Activities;
 
 /// <summary>Registers the templates of the activity dialogs.</summary>

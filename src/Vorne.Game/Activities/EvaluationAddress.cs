@@ -1,4 +1,3 @@
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 
 namespace Vorne.Game.Activities;

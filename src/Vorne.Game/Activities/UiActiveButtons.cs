@@ -1,9 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Activities.Entries;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Hud.MainView;
 using Vorne.Game.State;
 using Vorne.Game.State.User;

@@ -1,12 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

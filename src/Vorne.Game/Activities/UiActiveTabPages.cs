@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-
 namespace Vorne.Game.Activities;
 
 // The gift-pack dialog's pages, one per offer; what they share is on their base class.

@@ -1,5 +1,3 @@
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Activities;
 
 public partial class UiActivityDialog

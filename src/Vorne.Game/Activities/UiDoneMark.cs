@@ -1,6 +1,3 @@
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Activities;
 
 /// <summary>The "claimed" mark of a seven-day page; its text follows the language.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
 using Vorne.Game.State.Progress;
 using Vorne.Game.Ui;

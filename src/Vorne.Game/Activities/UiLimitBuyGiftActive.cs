@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.State.Progress;

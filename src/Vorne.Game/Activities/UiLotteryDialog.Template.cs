@@ -1,9 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets.Motion;

@@ -1,6 +1,3 @@
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.Activities;
 
 /// <summary>The sock exchange page: the holiday's exchanges of socks for goods.</summary>

@@ -1,6 +1,3 @@
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.Activities;
 
 /// <summary>The continuous top-up page: a reward for each day of the run that had a top-up.</summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Activities;
 
 /// <summary>The national-day wheel: draws come with each day's login, more after a login the day before.</summary>

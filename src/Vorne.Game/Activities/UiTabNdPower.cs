@@ -1,5 +1,3 @@
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
 
 namespace Vorne.Game.Activities;

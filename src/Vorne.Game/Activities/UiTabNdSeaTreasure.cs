@@ -1,5 +1,3 @@
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Activities;
 
 /// <summary>The sea-treasure wheel: a draw for every set amount topped up while the holiday runs.</summary>

@@ -1,4 +1,3 @@
-using Vorne.Engine.Ui;
 using Vorne.Game.State.Activity;
 
 namespace Vorne.Game.Activities;

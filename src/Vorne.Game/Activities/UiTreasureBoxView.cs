@@ -1,14 +1,5 @@
-using System.Globalization;
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.Ui;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;
 using Vorne.Game.Ui.Widgets.Paging;

@@ -1,9 +1,5 @@
 using System.Text;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.App;
 

@@ -1,10 +1,5 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Engine.Render;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Guide;
 using Vorne.Game.Platform;
 using Vorne.Game.State;

@@ -1,7 +1,4 @@
-using System.Globalization;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;

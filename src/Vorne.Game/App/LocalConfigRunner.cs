@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 
 namespace Vorne.Game.App;

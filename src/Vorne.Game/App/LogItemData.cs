@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.App;
 
 /// <summary>One captured log entry of the console's log window.</summary>

@@ -1,11 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using System.Text;
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.App;

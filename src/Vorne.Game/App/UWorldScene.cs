@@ -1,6 +1,4 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Ui;
 

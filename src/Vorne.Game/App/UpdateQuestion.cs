@@ -1,6 +1,4 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.App;

@@ -1,13 +1,7 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Mathx;
 using Vorne.Engine.Physics;
-using Vorne.Engine.Render;
 using Vorne.Engine.Tween;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Vorne.Engine.Mathx;
-using Vorne.Engine.Render;
 
 namespace Vorne.Game.Aquarium;
 

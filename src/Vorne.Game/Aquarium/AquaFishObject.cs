@@ -1,8 +1,5 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
 using Vorne.Engine.Physics;
-using Vorne.Engine.Render;
 
 namespace Vorne.Game.Aquarium;
 

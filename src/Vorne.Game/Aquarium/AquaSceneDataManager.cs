@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Aquarium;
 
 /// <summary>One backdrop's environment: ambient and fog colours and three points where bubbles rise.</summary>

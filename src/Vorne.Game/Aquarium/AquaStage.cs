@@ -1,8 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
-using Vorne.Engine.Render;
-using Vorne.Game.Art;
 using Vorne.Game.Art.Models;
 
 namespace Vorne.Game.Aquarium;

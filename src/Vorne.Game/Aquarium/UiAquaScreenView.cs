@@ -1,10 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

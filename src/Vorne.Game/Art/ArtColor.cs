@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Art;
 
 /// <summary>Colour arithmetic for the generated art: mixing, lightening, darkening, hex literals.</summary>

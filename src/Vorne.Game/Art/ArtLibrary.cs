@@ -1,10 +1,6 @@
 using System.Diagnostics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Painters;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Art;
 

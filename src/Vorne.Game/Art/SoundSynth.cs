@@ -1,4 +1,3 @@
-using Vorne.Engine.Assets;
 using Vorne.Engine.Audio;
 
 namespace Vorne.Game.Art;

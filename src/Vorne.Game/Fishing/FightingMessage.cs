@@ -1,8 +1,6 @@
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.States;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Fishing;
 

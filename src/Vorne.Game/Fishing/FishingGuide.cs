@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing;
 
 /// <summary>The new-player guide as the fishing asks it, and the step keys the fishing tests.</summary>

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing;
 
 /// <summary>Owner of the fishing state machine and of the running visit's fight.</summary>

@@ -1,7 +1,4 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.State.Setting;
 

@@ -1,6 +1,5 @@
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
 
 namespace Vorne.Game.Guide;

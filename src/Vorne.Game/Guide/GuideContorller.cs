@@ -1,8 +1,5 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.States;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.State.User;

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud.MainView;
 using Vorne.Game.Screens;
 using Vorne.Game.State;

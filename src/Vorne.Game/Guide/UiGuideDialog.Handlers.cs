@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Guide;
 
 // The reel and finger handlers: each finger movement runs its progress from 0 to 1 and then calls the end callback.

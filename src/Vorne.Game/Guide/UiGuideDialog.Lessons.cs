@@ -1,6 +1,4 @@
 using System.Collections;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Guide;
 

@@ -1,10 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Widgets.Small;
 

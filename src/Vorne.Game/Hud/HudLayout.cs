@@ -1,10 +1,5 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud.Casting;
 using Vorne.Game.Hud.Effects;
 using Vorne.Game.Hud.Reel;

@@ -1,6 +1,4 @@
-using Vorne.Engine.Assets;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Hud.Casting;
 using Vorne.Game.Hud.MainView;
 

@@ -1,5 +1,4 @@
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud.Tension;
 
 namespace Vorne.Game.Hud;

@@ -1,10 +1,8 @@
 using System.Collections;
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.States;
-using Vorne.Game.Framework.Core;
 using Vorne.Engine.Input;
 using Vorne.Game.Hud.Casting;
 using Vorne.Game.Hud.Combos;

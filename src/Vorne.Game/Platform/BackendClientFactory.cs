@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Platform;
 
 /// <summary>Makes the backend client the settings ask for: HTTP with an address, else the local backend.</summary>

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Platform;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Platform;
 

@@ -1,7 +1,4 @@
-using System.Globalization;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Platform;
 

@@ -1,10 +1,7 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Platform;
 

@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Platform;
 

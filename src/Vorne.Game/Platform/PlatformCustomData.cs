@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Platform;
 

@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Platform;
 

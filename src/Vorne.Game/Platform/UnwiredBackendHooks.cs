@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Platform;
 
 /// <summary>Stands in until start-up hands in the game's hooks: each use is a wiring fault and says so.</summary>

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Platform;
 
 /// <summary>Stands in before the player models exist: nothing can be bought, kept or delivered yet.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Vorne.Engine.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 

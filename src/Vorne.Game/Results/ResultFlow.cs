@@ -1,11 +1,7 @@
 using System.Collections;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.States;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Hud;
 using Vorne.Game.Hud.MainView;
 using Vorne.Game.State;

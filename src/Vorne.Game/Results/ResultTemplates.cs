@@ -1,6 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Results;
 
 /// <summary>Registers the templates of the result views and the red box.</summary>

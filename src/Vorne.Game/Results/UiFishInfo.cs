@@ -1,10 +1,5 @@
 using System.Collections;
-using System.Globalization;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State.User;
 using Vorne.Game.State;
 using Vorne.Game.Ui;

@@ -1,8 +1,5 @@
 using System.Collections;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Results;

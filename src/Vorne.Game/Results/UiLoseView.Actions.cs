@@ -1,10 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens.Items;
 using Vorne.Game.State;

@@ -1,12 +1,6 @@
-using System.Globalization;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Activities;
-using Vorne.Game.Art;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens;
 using Vorne.Game.State;

@@ -1,8 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State.User;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

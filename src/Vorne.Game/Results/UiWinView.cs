@@ -1,10 +1,6 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.States;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Hud.MainView;
 using Vorne.Game.Platform;
 using Vorne.Game.State;

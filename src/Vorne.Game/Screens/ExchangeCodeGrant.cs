@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 using Vorne.Game.Ui;

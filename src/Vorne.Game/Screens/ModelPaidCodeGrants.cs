@@ -1,4 +1,3 @@
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;
 

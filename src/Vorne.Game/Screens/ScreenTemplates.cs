@@ -1,6 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Screens.Items;
 using Vorne.Game.Screens.Main;

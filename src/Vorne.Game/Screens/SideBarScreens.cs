@@ -1,4 +1,3 @@
-using Vorne.Game.Framework.Config;
 using Vorne.Game.Hud.SideBar;
 using Vorne.Game.Ui;
 

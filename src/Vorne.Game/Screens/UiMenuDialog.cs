@@ -1,9 +1,4 @@
 using Vorne.Game.State;
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 

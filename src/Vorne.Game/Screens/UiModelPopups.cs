@@ -1,8 +1,4 @@
-using Vorne.Engine.Assets;
 using Vorne.Game.Activities;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;

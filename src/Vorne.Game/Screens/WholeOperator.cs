@@ -1,7 +1,4 @@
-using System.Globalization;
 using Vorne.Game.Activities;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens.Dialogs;

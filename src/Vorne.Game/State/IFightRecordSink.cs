@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.State;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>The new-player guide's overlay on the UI root. The guide builds it (it sits above the UI floor) through

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>Moves its object in the world from <see cref="V3Start"/> to <see cref="V3Target"/>: the sun or the moon over the sky.</summary>

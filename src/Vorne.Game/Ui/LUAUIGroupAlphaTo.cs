@@ -1,5 +1,3 @@
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>Fades the canvas group on its object between transparent and <see cref="FEndAlpha"/>.</summary>

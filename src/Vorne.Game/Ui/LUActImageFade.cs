@@ -1,5 +1,3 @@
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>Moves its object's local position from where it stood on creation to <see cref="V3Target"/>.</summary>

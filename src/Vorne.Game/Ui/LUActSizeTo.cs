@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>Resizes the target rectangle from its size on creation to <see cref="V2Size"/>.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Vorne.Engine.Mathx;
-using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Ui;
 

@@ -1,7 +1,4 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Ui;
 

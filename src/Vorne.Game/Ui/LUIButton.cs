@@ -1,9 +1,4 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Ui;
 

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>Base of the press effects a button drives while the pointer holds it.</summary>

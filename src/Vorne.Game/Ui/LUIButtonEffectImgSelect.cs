@@ -1,5 +1,4 @@
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Ui;
 

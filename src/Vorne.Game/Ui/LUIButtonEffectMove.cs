@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>

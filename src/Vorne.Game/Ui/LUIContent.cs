@@ -1,8 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>A row of a list: a button that knows its index. Screen rows derive from it.</summary>

@@ -1,9 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Ui;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>List parameters a template may carry; nothing reads them.</summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>Keeps its object (with its whole tree) alive across scene loads.</summary>

@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>Registers its object with the root manager on creation, under its key or else its name.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>Moves its rectangle's anchored position from where it stood on creation to <see cref="V3Target"/> (x and y).</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>Fits one rectangle to a reference rectangle (its parent unless the template names another).</summary>

@@ -1,7 +1,4 @@
-using Vorne.Game.Framework.Core;
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
-using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Ui;
 

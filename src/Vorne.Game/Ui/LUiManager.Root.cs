@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Ui;
 
 // The UI root's side of the manager: binding it, its layers, the spinner, the input lock and keeping tips on screen.

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Ui.Widgets;
 
 namespace Vorne.Game.Ui;

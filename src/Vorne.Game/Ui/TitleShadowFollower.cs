@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>Keeps a title's drop shadow showing the same text as the title.</summary>

@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>

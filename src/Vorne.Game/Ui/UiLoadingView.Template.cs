@@ -1,11 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Art.Painters;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Ui;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Ui;
 
 /// <summary>The generic message box: a title, a text and buttons added at run time from button templates.</summary>

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Resources;
 
-using Vorne.Game.Art;
 
 namespace Vorne.Game.Ui;
 

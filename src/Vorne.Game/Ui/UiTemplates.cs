@@ -1,5 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui.Widgets;
 
 namespace Vorne.Game.Ui;

@@ -1,8 +1,6 @@
 using System.Collections;
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Ui;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Engine.Backends.Headless;
 
 /// <summary>One glyph the headless renderer was asked to draw: its character, its pen position on the baseline in window pixels, and its colour.</summary>

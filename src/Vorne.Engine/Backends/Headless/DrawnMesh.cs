@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorne.Engine.Render;
 
 namespace Vorne.Engine.Backends.Headless;

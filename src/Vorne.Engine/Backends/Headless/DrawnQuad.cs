@@ -1,5 +1,4 @@
 using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 
 namespace Vorne.Engine.Backends.Headless;

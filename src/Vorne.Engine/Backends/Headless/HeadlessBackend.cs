@@ -1,5 +1,4 @@
 using Vorne.Engine.Audio;
-using Vorne.Engine.Core;
 
 namespace Vorne.Engine.Backends.Headless;
 

@@ -1,5 +1,4 @@
 using Vorne.Engine.Audio;
-using Vorne.Engine.Core;
 using Rl = Raylib_cs;
 
 namespace Vorne.Engine.Backends.Raylib;

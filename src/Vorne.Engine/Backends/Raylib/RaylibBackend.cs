@@ -1,5 +1,4 @@
 using Vorne.Engine.Audio;
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 using Vorne.Engine.Platform;
 using Rl = Raylib_cs;

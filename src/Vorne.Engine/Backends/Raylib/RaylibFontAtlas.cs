@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Rl = Raylib_cs;
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Vorne.Engine.Core;
 using Rl = Raylib_cs;
 
 namespace Vorne.Engine.Backends.Raylib;

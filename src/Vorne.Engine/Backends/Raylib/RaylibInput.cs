@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text;
 using Vorne.Engine.Input;
 using Rl = Raylib_cs;

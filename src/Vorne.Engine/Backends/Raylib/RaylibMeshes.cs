@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Rl = Raylib_cs;
 

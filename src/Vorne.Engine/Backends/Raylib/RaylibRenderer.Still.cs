@@ -1,4 +1,3 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Rl = Raylib_cs;
 

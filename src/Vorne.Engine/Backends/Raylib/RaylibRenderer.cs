@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Text;
-using Vorne.Engine.Core;
 using Vorne.Engine.Render;
 using Rl = Raylib_cs;
 

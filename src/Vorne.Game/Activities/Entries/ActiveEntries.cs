@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State.User;
 
 namespace Vorne.Game.Activities.Entries;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.State.User;
 

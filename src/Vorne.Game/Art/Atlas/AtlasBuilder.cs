@@ -1,7 +1,4 @@
 using System.Drawing;
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Game.Art.Raster;
 
 namespace Vorne.Game.Art.Atlas;

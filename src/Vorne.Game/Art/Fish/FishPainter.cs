@@ -1,5 +1,4 @@
 using System.Drawing;
-using System.Numerics;
 using Vorne.Game.Art.Raster;
 using Color = Vorne.Engine.Core.Color;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vorne.Game.Art.Models;
 
 /// <summary>How a clip goes on after its end.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorne.Engine.Mathx;
 using Vorne.Game.Art.Fish;
 

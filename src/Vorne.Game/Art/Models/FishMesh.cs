@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
 using Vorne.Game.Art.Fish;
 using Vorne.Game.Art.Raster;

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Art.Models;
 
 /// <summary>Time of day of a scene's sky.</summary>

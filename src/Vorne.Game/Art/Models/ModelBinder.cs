@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Art.Models;
 
 /// <summary>

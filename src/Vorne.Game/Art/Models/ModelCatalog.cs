@@ -1,5 +1,4 @@
 using Vorne.Game.Art.Fish;
-using Vorne.Game.Framework.Config;
 
 namespace Vorne.Game.Art.Models;
 

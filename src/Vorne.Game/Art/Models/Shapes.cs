@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Art.Models;
 
 /// <summary>The few solids the models are built from, added to a mesh in its own frame.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Art.Models;
 
 /// <summary>Slides the pictures of its renderer's material by steady speeds: ripples and glints on the water.</summary>

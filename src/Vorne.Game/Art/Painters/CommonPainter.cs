@@ -1,11 +1,8 @@
 using System.Drawing;
-using System.Numerics;
-using Vorne.Engine.Assets;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Painters.Icons;
 using Vorne.Game.Art.Raster;
 using Vorne.Game.Art.Text;
-using Vorne.Game.Framework.Core;
 using Color = Vorne.Engine.Core.Color;
 
 namespace Vorne.Game.Art.Painters;

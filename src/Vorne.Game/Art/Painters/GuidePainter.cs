@@ -1,4 +1,3 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Raster;
 

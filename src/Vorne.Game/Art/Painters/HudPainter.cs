@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Painters.Icons;
 using Vorne.Game.Art.Raster;

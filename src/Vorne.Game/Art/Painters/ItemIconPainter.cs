@@ -1,8 +1,6 @@
-using Vorne.Engine.Assets;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Painters.Icons;
 using Vorne.Game.Art.Raster;
-using Vorne.Game.Framework.Config;
 
 namespace Vorne.Game.Art.Painters;
 

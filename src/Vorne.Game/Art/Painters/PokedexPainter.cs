@@ -1,11 +1,6 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Fish;
 using Vorne.Game.Art.Raster;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Art.Painters;
 

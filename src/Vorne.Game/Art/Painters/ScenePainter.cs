@@ -1,9 +1,6 @@
-using System.Globalization;
-using System.Numerics;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Painters.Icons;
 using Vorne.Game.Art.Raster;
-using Vorne.Game.Framework.Config;
 using Color = Vorne.Engine.Core.Color;
 
 namespace Vorne.Game.Art.Painters;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorne.Game.Art.Raster;
 
 namespace Vorne.Game.Art.Painters;

@@ -3,8 +3,6 @@ using Vorne.Engine.Platform;
 using Vorne.Game.Art.Atlas;
 using Vorne.Game.Art.Raster;
 using Vorne.Game.Art.Text;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Color = Vorne.Engine.Core.Color;
 
 namespace Vorne.Game.Art.Painters;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Art.Painters;
 
 /// <summary>

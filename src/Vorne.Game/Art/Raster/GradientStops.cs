@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Art.Raster;
 
 /// <summary>Colours at positions from 0 to 1 along a gradient, blended linearly between them.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Art.Raster;
 
 /// <summary>A gradient along the line from one point to another, flat beyond its ends.</summary>

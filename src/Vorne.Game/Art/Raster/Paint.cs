@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Art.Raster;
 
 /// <summary>What a fill lays down at each pixel: one colour or a gradient. Colours are plain (not premultiplied).</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Art.Raster;
 
 /// <summary>A gradient outward from a centre to a radius (an ellipse when the radii differ).</summary>

@@ -1,6 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Art.Shaders;
 
 /// <summary>

@@ -1,8 +1,5 @@
-using System.Numerics;
 using System.Text;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Engine.Render;
 using Vorne.Game.Art.Raster;
 using RectangleF = System.Drawing.RectangleF;
 

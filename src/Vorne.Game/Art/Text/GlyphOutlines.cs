@@ -1,6 +1,4 @@
 using System.Buffers.Binary;
-using System.Numerics;
-using Vorne.Engine.Render;
 using Vorne.Game.Art.Raster;
 
 namespace Vorne.Game.Art.Text;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
 using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Ui;
 

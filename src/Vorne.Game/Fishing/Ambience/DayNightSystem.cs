@@ -1,9 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
 using Vorne.Engine.Tween;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Fishing.Ambience;

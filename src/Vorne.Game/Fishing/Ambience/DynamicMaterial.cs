@@ -1,7 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Render;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>Gives its renderer a material of its own, so a sky plane can fade without touching the others.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>A small fish in the water, played from a sprite sheet between a first and a last cell.</summary>

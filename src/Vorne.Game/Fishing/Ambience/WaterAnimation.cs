@@ -1,9 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing.Ambience;
 
 /// <summary>Plays a water surface from sprite sheets by stepping the texture offset over a grid of cells.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
 using Vorne.Game.Art.Models;
 
 namespace Vorne.Game.Fishing.Ambience;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.Cameras;
 

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.States;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.Cameras;
 

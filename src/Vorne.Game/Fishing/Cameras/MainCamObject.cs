@@ -1,8 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
 using Vorne.Game.Fishing.Objects;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.Cameras;
 

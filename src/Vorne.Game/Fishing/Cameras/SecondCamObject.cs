@@ -1,7 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing.Cameras;
 
 /// <summary>

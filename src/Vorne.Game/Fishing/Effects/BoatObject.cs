@@ -1,7 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing.Effects;
 
 /// <summary>Plays the boat model's own effect (its child named "…_ef…") now and then.</summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Fishing.Effects;
 
 /// <summary>A back-and-forth timer in real seconds: its progress rises 0 → 1, falls back to 0, and calls its loop end.</summary>

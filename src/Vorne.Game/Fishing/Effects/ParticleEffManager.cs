@@ -1,9 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Fishing.Effects;
 
 /// <summary>Keeps the scene's five water and lure effects and plays, moves and stops them by kind.</summary>

@@ -1,6 +1,3 @@
-using Vorne.Engine.Render;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing.Effects;
 
 /// <summary>Plays the reel's handle turn on its first frame.</summary>

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Fishing.Effects;
 

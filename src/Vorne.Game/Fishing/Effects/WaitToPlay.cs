@@ -1,7 +1,4 @@
 using System.Collections;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.Effects;
 

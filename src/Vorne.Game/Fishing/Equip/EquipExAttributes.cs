@@ -1,6 +1,4 @@
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Equip;
 
 namespace Vorne.Game.Fishing.Equip;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vorne.Game.Fishing.Equip;
 
 /// <summary>Tuning constants of damage, casting and the rest poses of rod and lure.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorne.Game.Fishing.Rules;
 
 namespace Vorne.Game.Fishing.Objects;

@@ -1,10 +1,6 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Physics;
-using Vorne.Engine.Render;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.Objects;
 

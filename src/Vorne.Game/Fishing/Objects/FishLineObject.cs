@@ -1,7 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.Objects;
 

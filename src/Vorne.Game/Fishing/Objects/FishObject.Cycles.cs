@@ -1,11 +1,7 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
 using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.Objects;
 

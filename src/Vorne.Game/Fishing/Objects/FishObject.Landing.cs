@@ -1,11 +1,6 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
-using Vorne.Engine.Render;
 using Vorne.Game.Fishing.Cameras;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Fishing.Objects;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
 using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.Objects;
 

@@ -1,13 +1,8 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Physics;
-using Vorne.Engine.Render;
 using Vorne.Game.Fishing.Cameras;
 using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Fishing.Objects;
 

@@ -1,11 +1,8 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
 using Vorne.Engine.Physics;
 using Vorne.Game.Art.Models;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.Objects;
 

@@ -1,4 +1,3 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing.Ambience;
 using Vorne.Game.Fishing.Cameras;
 using Vorne.Game.Fishing.Effects;

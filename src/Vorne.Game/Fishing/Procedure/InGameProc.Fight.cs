@@ -1,10 +1,7 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing.Cameras;
 using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Objects;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.State;
 
 namespace Vorne.Game.Fishing.Procedure;

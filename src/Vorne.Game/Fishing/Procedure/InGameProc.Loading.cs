@@ -1,12 +1,7 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
 using Vorne.Game.Fishing.Cameras;
 using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.States;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.State.Equip;
 
 namespace Vorne.Game.Fishing.Procedure;

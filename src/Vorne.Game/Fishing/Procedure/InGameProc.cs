@@ -1,14 +1,10 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
 using Vorne.Game.Fishing.Cameras;
 using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Fishing.States;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Equip;
 
 namespace Vorne.Game.Fishing.Procedure;

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing.Procedure;
 
 /// <summary>The fishing scene's procedure machine; its only state is <see cref="InGameProc"/>.</summary>

@@ -1,10 +1,6 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Fishing.Equip;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Fishing.Procedure;

@@ -1,4 +1,3 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing.Equip;
 
 namespace Vorne.Game.Fishing.Rules;

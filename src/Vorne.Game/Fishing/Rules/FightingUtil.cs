@@ -1,6 +1,4 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing.Equip;
-using Vorne.Game.Framework.Config;
 
 namespace Vorne.Game.Fishing.Rules;
 

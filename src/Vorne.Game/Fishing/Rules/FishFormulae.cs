@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.Fishing.Rules;
 
 /// <summary>

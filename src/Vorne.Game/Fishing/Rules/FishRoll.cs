@@ -1,7 +1,5 @@
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 
 namespace Vorne.Game.Fishing.Rules;

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
-using Vorne.Engine.Render;
 using Vorne.Game.Art.Models;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.State;
 
 namespace Vorne.Game.Fishing.Stage;

@@ -1,6 +1,4 @@
 using Vorne.Game.Fishing.Equip;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
 
 namespace Vorne.Game.Fishing.States;

@@ -1,6 +1,5 @@
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.States;
 

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing.States;
 
 /// <summary>The state the machine starts in; it does nothing.</summary>

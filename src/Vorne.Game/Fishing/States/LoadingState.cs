@@ -1,5 +1,4 @@
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.States;
 

@@ -1,6 +1,4 @@
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Fishing.States;
 

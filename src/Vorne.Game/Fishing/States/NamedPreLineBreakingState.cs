@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing.States;
 
 /// <summary>A state nothing requests; it does nothing.</summary>

@@ -1,11 +1,9 @@
-using System.Numerics;
 using Vorne.Game.Fishing.Cameras;
 using Vorne.Game.Fishing.Effects;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.States;
 

@@ -1,7 +1,6 @@
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Fishing.States;
 

@@ -2,8 +2,6 @@ using Vorne.Game.Fishing.Cameras;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Fishing.States;
 

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Fishing.States;
 
 /// <summary>The guide's wait; nothing requests it.</summary>

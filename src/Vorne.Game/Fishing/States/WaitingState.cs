@@ -1,8 +1,6 @@
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
 
 namespace Vorne.Game.Fishing.States;

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Framework.Config;
 
 /// <summary>A whole table file as records by key, in file order.</summary>

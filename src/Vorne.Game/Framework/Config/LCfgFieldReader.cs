@@ -1,4 +1,3 @@
-
 namespace Vorne.Game.Framework.Config;
 
 /// <summary>Fills a record's fields from a table file's cursor.</summary>

@@ -1,5 +1,4 @@
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Framework.Config;
 

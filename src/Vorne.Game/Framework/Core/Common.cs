@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>Game-wide constants, small lookup tables and a few flags set while the game runs.</summary>

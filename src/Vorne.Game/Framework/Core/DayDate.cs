@@ -1,6 +1,3 @@
-using System.Globalization;
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>A picker over float weights: fill it, then draw an index once.</summary>

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 
 namespace Vorne.Game.Framework.Core;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using MessagePack;
 
 namespace Vorne.Game.Framework.Core;

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>The rate groups of the reward boxes by rate id, built once from "RateData" at start-up.</summary>

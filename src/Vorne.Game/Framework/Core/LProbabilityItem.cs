@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>One rate group of "RateData": its rows in table order and the sum of their weights.</summary>

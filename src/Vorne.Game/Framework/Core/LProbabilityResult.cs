@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>One drawn reward: the row's item and type, and a count drawn from its range.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Vorne.Engine.Core;
 
 namespace Vorne.Game.Framework.Core;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>Math for the fishing scene and its cameras.</summary>

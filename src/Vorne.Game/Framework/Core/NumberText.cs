@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>Counts wall-clock seconds from <see cref="Start"/>, so it keeps counting while the game is paused.</summary>

@@ -1,7 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Framework.Core;
 
 /// <summary>

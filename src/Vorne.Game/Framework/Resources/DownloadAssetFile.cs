@@ -1,9 +1,5 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using Vorne.Engine.Platform;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Framework.Resources;
 

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Framework.Resources;
 
 /// <summary>One pack to fetch: its local file name, its address and kind, and the size and hash it must have.</summary>

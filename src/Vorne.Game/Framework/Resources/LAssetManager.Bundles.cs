@@ -1,8 +1,5 @@
 using System.Collections;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Framework.Resources;
 

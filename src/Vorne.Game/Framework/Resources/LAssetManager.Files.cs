@@ -1,7 +1,4 @@
 using System.Collections;
-using Vorne.Engine.Assets;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Framework.Resources;
 

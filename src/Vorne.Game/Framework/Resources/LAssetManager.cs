@@ -1,8 +1,4 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Framework.Resources;
 

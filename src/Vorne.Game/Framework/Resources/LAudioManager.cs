@@ -1,7 +1,4 @@
 using Vorne.Engine.Audio;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Framework.Resources;
 

@@ -1,7 +1,5 @@
 using System.Text;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Framework.Resources;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorne.Engine.Platform;
 
 namespace Vorne.Game.Framework.Resources;

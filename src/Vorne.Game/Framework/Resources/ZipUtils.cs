@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Framework.Resources;
 

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Framework.Save;
 
 // The commits: dirty records, the transactions that group them, and the journal that makes a commit of several

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
 
 namespace Vorne.Game.Framework.Save;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Ui.Widgets.Actions;
 
 namespace Vorne.Game.Hud.Casting;

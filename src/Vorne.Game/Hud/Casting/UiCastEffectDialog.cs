@@ -1,6 +1,3 @@
-using System.Globalization;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.State;

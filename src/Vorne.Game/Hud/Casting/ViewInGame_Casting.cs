@@ -1,10 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.State;
 
 namespace Vorne.Game.Hud.Casting;

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Hud.Combos;
 
 /// <summary>The reeling combos' captions: each takes the first free slot; with every slot busy it is not shown.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Hud.Effects;
 
 /// <summary>A prompt's arrow that sweeps again and again the way the player should flick: up, left or right.</summary>

@@ -1,11 +1,7 @@
 using System.Collections;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Hud.Effects;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vorne.Game.Hud.FishInfo;
 
 /// <summary>The floating damage figure's text: "-" and the whole damage.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Hud.FishInfo;
 
 /// <summary>

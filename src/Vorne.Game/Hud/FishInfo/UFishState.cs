@@ -1,7 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Hud.FishInfo;
 
 /// <summary>The fish panel's state ball: its colour tells the fish's fight cycle.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Hud.FishInfo;
 

@@ -1,14 +1,8 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Fishing.States;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Art;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Widgets.Small;
 

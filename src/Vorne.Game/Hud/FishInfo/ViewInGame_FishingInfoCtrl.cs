@@ -1,7 +1,4 @@
 using Vorne.Game.Fishing;
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui.Widgets;
 
 namespace Vorne.Game.Hud.FishInfo;

@@ -1,4 +1,3 @@
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Hud.MainView;

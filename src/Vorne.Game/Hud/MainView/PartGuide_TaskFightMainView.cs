@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 

@@ -1,7 +1,4 @@
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.State;
 using Vorne.Game.State.User;

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Hud.SideBar;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

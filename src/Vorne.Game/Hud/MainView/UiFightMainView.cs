@@ -1,8 +1,4 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Hud.SideBar;
 using Vorne.Game.State;
 using Vorne.Game.State.User;

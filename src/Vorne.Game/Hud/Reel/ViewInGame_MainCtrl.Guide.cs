@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Hud.Reel;

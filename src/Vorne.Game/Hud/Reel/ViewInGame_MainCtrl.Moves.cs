@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Procedure;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Hud.Casting;
 
 namespace Vorne.Game.Hud.Reel;

@@ -1,16 +1,11 @@
 using System.Collections;
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Equip;
 using Vorne.Game.Fishing.Objects;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Rules;
 using Vorne.Game.Fishing.States;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Hud.Casting;
 using Vorne.Game.Platform;
 using Vorne.Game.State;

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.Hud.SideBar;
 
 /// <summary>

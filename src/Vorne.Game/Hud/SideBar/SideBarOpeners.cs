@@ -1,6 +1,3 @@
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.Hud.SideBar;
 
 /// <summary>Holds what the side bar opens: nothing until start-up installs the screens' openers.</summary>

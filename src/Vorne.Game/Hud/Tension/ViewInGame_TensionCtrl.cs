@@ -1,11 +1,6 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Procedure;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui.Widgets.Actions;
 using Vorne.Game.Ui.Widgets.Small;
 

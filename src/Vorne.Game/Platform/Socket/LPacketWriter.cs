@@ -1,5 +1,4 @@
 using System.Text;
-using Vorne.Game.Framework.Config;
 
 namespace Vorne.Game.Platform.Socket;
 

@@ -1,6 +1,4 @@
 using Vorne.Engine.Platform;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Platform.Socket;
 

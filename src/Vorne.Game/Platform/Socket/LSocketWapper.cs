@@ -1,5 +1,4 @@
 using System.Net.Sockets;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Platform.Socket;
 

@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Engine.Ui;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens.Decoration;

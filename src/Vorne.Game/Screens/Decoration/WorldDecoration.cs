@@ -1,7 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
-using Vorne.Engine.Render;
 
 namespace Vorne.Game.Screens.Decoration;
 

@@ -1,5 +1,3 @@
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 

@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens.Main;
 using Vorne.Game.State;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

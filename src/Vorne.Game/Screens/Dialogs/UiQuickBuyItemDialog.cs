@@ -1,6 +1,3 @@
-using System.Globalization;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.Screens.Main;
 using Vorne.Game.State;
 using Vorne.Game.Ui;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

@@ -1,11 +1,5 @@
 using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;

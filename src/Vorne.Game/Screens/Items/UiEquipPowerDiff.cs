@@ -1,5 +1,4 @@
 using Vorne.Game.Fishing.Equip;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.User;

@@ -1,9 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;
 

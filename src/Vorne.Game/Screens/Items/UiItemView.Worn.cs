@@ -1,12 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Mathx;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui;

@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.State.Equip;
 using Vorne.Game.Ui.Widgets.Tabs;
 

@@ -1,6 +1,3 @@
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.Ui.Shared;
 
 namespace Vorne.Game.Screens.Main;

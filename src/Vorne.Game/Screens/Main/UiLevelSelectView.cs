@@ -1,8 +1,5 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Screens.Progress;

@@ -1,8 +1,5 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Fishing;
 using Vorne.Game.Fishing.Equip;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.User;

@@ -1,11 +1,5 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
 using Vorne.Game.Activities;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Ui;
 using Vorne.Game.Ui.Shared;
 using Vorne.Game.Ui.Widgets;

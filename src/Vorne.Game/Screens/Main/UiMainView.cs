@@ -1,10 +1,4 @@
-using System.Globalization;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Activities;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.State.Activity;

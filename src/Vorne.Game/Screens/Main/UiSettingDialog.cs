@@ -1,13 +1,5 @@
-using System.Globalization;
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Platform;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.State.Setting;
 using Vorne.Game.State.User;

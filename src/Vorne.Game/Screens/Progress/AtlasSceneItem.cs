@@ -1,4 +1,3 @@
-using Vorne.Engine.Ui;
 using Vorne.Game.Ui;
 
 namespace Vorne.Game.Screens.Progress;

@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Screens.Progress;
 
 /// <summary>The atlas's background: one look for a scene's page, another for a zone's.</summary>

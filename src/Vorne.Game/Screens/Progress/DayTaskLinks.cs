@@ -1,6 +1,4 @@
 using Vorne.Game.Activities;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.Screens.Main;
 using Vorne.Game.Ui;

@@ -1,5 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Game.Framework.Resources;
 using static Vorne.Game.Screens.ScreenTemplates;
 
 namespace Vorne.Game.Screens.Progress;

@@ -1,7 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Activity;
 using Vorne.Game.Ui;
 

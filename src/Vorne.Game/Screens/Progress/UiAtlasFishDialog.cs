@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.State;
 using Vorne.Game.State.Fish;
 using Vorne.Game.State.User;

@@ -1,9 +1,4 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
 using Vorne.Game.Fishing.Procedure;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.Screens.Dialogs;
 using Vorne.Game.State;

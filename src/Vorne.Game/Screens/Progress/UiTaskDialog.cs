@@ -1,8 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Game.Activities;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.State.Progress;

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 using Vorne.Game.Fishing.Rules;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.Screens.Items;
 using Vorne.Game.State.Fish;

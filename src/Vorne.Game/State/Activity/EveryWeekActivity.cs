@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.State.Activity;
 
 /// <summary>The weekend calendar: the gold scene on Saturdays, the diamond scene on Sundays.</summary>

@@ -1,4 +1,3 @@
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 using Vorne.Game.State.Equip;
 using Vorne.Game.State.User;

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State.User;
 
 namespace Vorne.Game.State.Activity;

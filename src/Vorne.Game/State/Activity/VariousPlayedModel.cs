@@ -1,6 +1,4 @@
 using Vorne.Game.Data;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.State.Progress;
 

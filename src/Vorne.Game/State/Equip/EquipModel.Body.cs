@@ -1,6 +1,3 @@
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.State.Equip;
 
 // What is worn, and the wear of a cast.

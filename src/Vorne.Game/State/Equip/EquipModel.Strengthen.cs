@@ -1,7 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.State.User;
 
 namespace Vorne.Game.State.Equip;

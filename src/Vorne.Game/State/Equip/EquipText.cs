@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.State.Equip;
 

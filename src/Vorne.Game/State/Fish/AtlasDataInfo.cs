@@ -1,6 +1,4 @@
 using MessagePack;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 
 namespace Vorne.Game.State.Fish;

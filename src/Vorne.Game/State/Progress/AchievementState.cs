@@ -1,5 +1,4 @@
 using MessagePack;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.State.Progress;
 

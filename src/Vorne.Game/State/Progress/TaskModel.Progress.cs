@@ -1,6 +1,3 @@
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.State.Progress;
 
 /// <summary>The task model's side of the statistics events: each event advances the tasks of its keyword.</summary>

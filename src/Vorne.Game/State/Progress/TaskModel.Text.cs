@@ -1,7 +1,3 @@
-using System.Globalization;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.State.Progress;
 
 /// <summary>The goal text of a task row, with the arguments its keyword asks for.</summary>

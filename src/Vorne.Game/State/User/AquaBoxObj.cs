@@ -1,6 +1,4 @@
-using System.Globalization;
 using MessagePack;
-using Vorne.Game.Framework.Config;
 
 namespace Vorne.Game.State.User;
 

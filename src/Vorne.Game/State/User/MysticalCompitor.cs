@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Config;
-
 namespace Vorne.Game.State.User;
 
 /// <summary>Orders mysterious-shop rows by their cost, the dearest first.</summary>

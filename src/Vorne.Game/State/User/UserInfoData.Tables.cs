@@ -1,6 +1,3 @@
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.State.User;
 
 // The record's lists that follow the tables: built for a new player, and brought up to date after every

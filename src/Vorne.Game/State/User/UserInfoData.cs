@@ -1,7 +1,4 @@
 using MessagePack;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 
 namespace Vorne.Game.State.User;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Platform;
 
 namespace Vorne.Game.State.User;

@@ -1,8 +1,4 @@
-using System.Globalization;
-using Vorne.Engine.Core;
 using Vorne.Game.Data;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.Framework.Save;
 using Vorne.Game.Platform;
 

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Ui.Shared;
 
 /// <summary>Pieces of full-screen views: a picture over the whole screen and a big title with its shadow.</summary>

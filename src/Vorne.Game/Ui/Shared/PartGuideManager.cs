@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State.Progress;
 
 namespace Vorne.Game.Ui.Shared;

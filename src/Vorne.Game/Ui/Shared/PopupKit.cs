@@ -1,9 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-
 namespace Vorne.Game.Ui.Shared;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Ui.Shared;
 
 /// <summary>Registers the templates of the shared widgets: the toast and the reward popup.</summary>

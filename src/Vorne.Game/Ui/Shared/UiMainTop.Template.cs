@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
-
 namespace Vorne.Game.Ui.Shared;
 
 public partial class UiMainTop

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
 using Vorne.Game.Platform;
 using Vorne.Game.State;
 using Vorne.Game.State.User;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
-using Vorne.Game.Art;
 
 namespace Vorne.Game.Ui.Shared;
 

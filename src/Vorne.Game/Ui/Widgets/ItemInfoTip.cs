@@ -1,9 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using System.Text;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 using Vorne.Game.State;
 using Vorne.Game.State.Equip;
 

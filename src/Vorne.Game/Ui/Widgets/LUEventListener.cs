@@ -1,4 +1,3 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Input;
 
 namespace Vorne.Game.Ui.Widgets;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets;
 
 /// <summary>A row of stars showing a level (a fish's or scene's stars, an item's quality).</summary>

@@ -1,8 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Ui.Widgets;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets;
 
 /// <summary>A fixed set of reusable objects; the first idle one is lent out.</summary>

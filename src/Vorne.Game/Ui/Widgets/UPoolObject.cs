@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets;
 
 /// <summary>A member of a <see cref="UPoolGroup"/>: busy while in use, idle again after its reset.</summary>

@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets;
 
 /// <summary>One attribute line: its name, its value and what an upgrade adds.</summary>

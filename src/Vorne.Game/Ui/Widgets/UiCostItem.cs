@@ -1,11 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Ui.Widgets;
 
 /// <summary>A price or amount: an optional name, the amount and its currency icon, optionally widened to fit.</summary>

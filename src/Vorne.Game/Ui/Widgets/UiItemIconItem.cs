@@ -1,5 +1,3 @@
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets;
 
 /// <summary>A list row of an icon and a name; its list fills both.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Config;
 using Vorne.Game.State;
 
 namespace Vorne.Game.Ui.Widgets;

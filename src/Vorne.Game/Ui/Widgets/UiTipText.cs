@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Game.Art;
-using Vorne.Engine.Ui;
 using Vorne.Game.Ui.Widgets.Actions;
 
 namespace Vorne.Game.Ui.Widgets;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
 using Vorne.Game.Art.Raster;
 
 namespace Vorne.Game.Art.Painters.Icons;

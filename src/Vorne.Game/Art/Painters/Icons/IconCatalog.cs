@@ -1,7 +1,4 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Art.Raster;
-using Vorne.Game.Framework.Config;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Art.Painters.Icons;
 

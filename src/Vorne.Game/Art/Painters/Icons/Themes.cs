@@ -1,4 +1,3 @@
-using Vorne.Engine.Core;
 using Vorne.Game.Art.Raster;
 
 namespace Vorne.Game.Art.Painters.Icons;

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Art.Painters.Icons;
 
 /// <summary>One colour of a flat icon with its lit and shaded sides.</summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets.Actions;
 
 /// <summary>Switches a target on and off every <see cref="LUUiAction.fDTime"/> seconds, a set number of times or until stopped.</summary>

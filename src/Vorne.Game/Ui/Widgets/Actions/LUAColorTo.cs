@@ -1,6 +1,4 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Ui.Widgets.Actions;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Vorne.Engine.Tween;
-using Vorne.Game.Framework.Core;
 
 namespace Vorne.Game.Ui.Widgets.Actions;
 

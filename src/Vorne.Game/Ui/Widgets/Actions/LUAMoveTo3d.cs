@@ -1,4 +1,3 @@
-using Vorne.Engine.Core;
 using Vorne.Engine.Tween;
 
 namespace Vorne.Game.Ui.Widgets.Actions;

@@ -1,7 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Ui.Widgets.Actions;
 

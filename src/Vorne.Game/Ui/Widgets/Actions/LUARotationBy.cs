@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Ui.Widgets.Actions;
 
 /// <summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Ui.Widgets.Actions;
 

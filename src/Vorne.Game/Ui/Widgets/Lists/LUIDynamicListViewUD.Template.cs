@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets.Lists;
 
 public partial class LUIDynamicListViewUD

@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Ui.Widgets.Lists;
 
 /// <summary>

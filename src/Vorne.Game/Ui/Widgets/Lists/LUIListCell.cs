@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets.Lists;
 
 /// <summary>One row of a recycling list: its items side by side, showing the entries of row <see cref="RowIdx"/>.</summary>

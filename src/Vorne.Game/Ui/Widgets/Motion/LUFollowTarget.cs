@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>Follows a target's x and y on every physics step, keeping its own depth.</summary>

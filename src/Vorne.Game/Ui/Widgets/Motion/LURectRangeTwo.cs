@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>A random point between two markers, its height halfway between theirs.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>A dial or needle: a value from 0 to 1 turns its handle between two angles about z; a second handle mirrors it.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>A positional shake that dies away step by step (or, with a decay of −1, lasts until stopped).</summary>

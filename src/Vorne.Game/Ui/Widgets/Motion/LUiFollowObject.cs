@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>Keeps a UI element over a scene object on screen: the object's screen point, taken back into the UI.</summary>

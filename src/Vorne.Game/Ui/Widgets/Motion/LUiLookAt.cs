@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>Keeps its forward axis on a target.</summary>

@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>The sky material of a camera: its tint and turning (its "_Rotation" in degrees).</summary>

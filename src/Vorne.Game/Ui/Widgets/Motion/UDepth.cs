@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>Draws the effects below it just under the panel of its kind that opens next.</summary>

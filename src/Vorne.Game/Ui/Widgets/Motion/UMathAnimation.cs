@@ -1,5 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Render;
 using Vorne.Game.Ui.Widgets.Small;
 
 namespace Vorne.Game.Ui.Widgets.Motion;

@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>Puts a sky material on the main camera, tinted when asked, and turns it a little after every frame.</summary>

@@ -1,7 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>A six-sided sky made from its textures, put on the main camera and turned every frame.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Assets;
-using Vorne.Engine.Render;
 using Vorne.Game.Ui.Widgets.Small;
 
 namespace Vorne.Game.Ui.Widgets.Motion;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Ui.Widgets.Motion;
 
 /// <summary>Scrolls a material's texture sideways on every physics step, wrapping from 0 back to 1.</summary>

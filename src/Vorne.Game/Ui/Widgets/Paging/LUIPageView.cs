@@ -1,7 +1,5 @@
-using System.Numerics;
 using Vorne.Engine.Input;
 using Vorne.Engine.Tween;
-using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Ui.Widgets.Paging;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>The sparkle on a quality frame: its particles start in the frame's quality colour.</summary>

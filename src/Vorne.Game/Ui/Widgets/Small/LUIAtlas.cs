@@ -1,6 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>Sprites a template keeps together.</summary>

@@ -1,8 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
-using Vorne.Game.Framework.Resources;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>An image showing a named sprite at its own size, shown again on every language switch.</summary>

@@ -1,7 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>A text showing a string of the table followed by a suffix, refreshed on every language switch.</summary>

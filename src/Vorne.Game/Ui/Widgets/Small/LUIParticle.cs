@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>A particle effect shown in the UI; a kind sets the particles' parameters before each play.</summary>

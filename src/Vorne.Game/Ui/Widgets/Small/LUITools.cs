@@ -1,9 +1,4 @@
 using System.Buffers.Binary;
-using System.Numerics;
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-using Vorne.Engine.Ui;
-using Vorne.Game.Framework.Resources;
 
 namespace Vorne.Game.Ui.Widgets.Small;
 

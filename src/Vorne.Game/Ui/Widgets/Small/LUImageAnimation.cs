@@ -1,6 +1,3 @@
-using Vorne.Engine.Assets;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>Frame animation of a UI image through a list of sprites.</summary>

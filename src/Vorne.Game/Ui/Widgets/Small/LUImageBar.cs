@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>A filled image showing a fraction.</summary>

@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>A bar of steps: the first <see cref="Level"/> images show.</summary>

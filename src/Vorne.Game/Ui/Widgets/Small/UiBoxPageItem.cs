@@ -1,6 +1,3 @@
-using Vorne.Engine.Core;
-using Vorne.Engine.Render;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>The chest picture of a treasure-box page.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>A count tag: "x " and a number.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Vorne.Engine.Core;
-using Vorne.Engine.Ui;
-
 namespace Vorne.Game.Ui.Widgets.Small;
 
 /// <summary>A discount badge: a factor above 1 shows as a percentage (1.5 shows 150%), 1 or less hides it.</summary>

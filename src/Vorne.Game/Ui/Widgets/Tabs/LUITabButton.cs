@@ -1,5 +1,4 @@
 using Vorne.Engine.Input;
-using Vorne.Engine.Ui;
 
 namespace Vorne.Game.Ui.Widgets.Tabs;
 

@@ -1,5 +1,3 @@
-using Vorne.Game.Framework.Core;
-
 namespace Vorne.Game.Ui.Widgets.Tabs;
 
 /// <summary>Tab buttons below it acting as one choice; it records the chosen button's mark.</summary>

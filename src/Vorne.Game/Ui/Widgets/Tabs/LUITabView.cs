@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets.Tabs;
 
 /// <summary>A set of pages of which one shows, chosen by position or by key.</summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets.Tabs;
 
 /// <summary>A tab whose small icon is white while selected and blue otherwise.</summary>

@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets.Tabs;
 
 /// <summary>A tab whose disabled look is a node of its own.</summary>

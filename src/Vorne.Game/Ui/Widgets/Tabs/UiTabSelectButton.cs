@@ -1,5 +1,3 @@
-using Vorne.Engine.Core;
-
 namespace Vorne.Game.Ui.Widgets.Tabs;
 
 /// <summary>A tab that swaps a plain node for a selected node.</summary>
