@@ -21,6 +21,10 @@ public sealed unsafe partial class RaylibRenderer
     private int _framesWithoutStill;
     private bool _stillHasDepth;
 
+    // The kept frame this time is the still picture itself (a patched frame that nothing drew over): it is shown and
+    // read back from there, which saves copying it into the kept frame.
+    private bool _frameInStill;
+
     /// <summary>
     /// Show the unchanged front of a frame from a picture of it instead of drawing it again. On by default; off,
     /// every frame draws every command (what a test compares the pictures with).
@@ -65,7 +69,8 @@ public sealed unsafe partial class RaylibRenderer
     private void Record(uint texture, in Quad quad, Rl.Color c) => _still.Add(DrawCommand.ForQuad(texture, in quad, Pack(c)));
 
     /// <summary>Draws what was recorded (from the still picture where it can); from here on the frame draws at once.</summary>
-    private void StopRecording()
+    /// <param name="frameEnds">Nothing more is drawn in this frame.</param>
+    private void StopRecording(bool frameEnds = false)
     {
         if (!_recording)
         {
@@ -85,7 +90,7 @@ public sealed unsafe partial class RaylibRenderer
         ReadOnlySpan<DrawCommand> commands = _still.Commands;
         if (plan is StillPlan.StoreWhole or StillPlan.Patch)
         {
-            DrawWhole(plan, commands, width, height);
+            DrawWhole(plan, commands, width, height, frameEnds);
             return;
         }
         int from = 0;
@@ -138,7 +143,7 @@ public sealed unsafe partial class RaylibRenderer
 
     // The whole recorded frame: drawn in full and kept, or shown from the kept one and drawn again where it changed;
     // what the picture does not hold (rays turning over it) is drawn over it.
-    private void DrawWhole(StillPlan plan, ReadOnlySpan<DrawCommand> commands, int width, int height)
+    private void DrawWhole(StillPlan plan, ReadOnlySpan<DrawCommand> commands, int width, int height, bool frameEnds)
     {
         ReadOnlySpan<DrawCommand> held = commands[..Math.Min(_still.HeldLength, commands.Length)];
         // A model patched into the picture sorts its faces by depth there, so the picture then needs a depth buffer.
@@ -166,13 +171,20 @@ public sealed unsafe partial class RaylibRenderer
             }
             Rl.Raylib.EndScissorMode();
             Rl.Raylib.EndTextureMode();
+            StillCommands = held.Length;
+            PatchedFrames++;
+            if (!_direct && frameEnds && held.Length == commands.Length)
+            {
+                // Kept frames: the picture is shown as it is, the kept frame left untouched.
+                _frameInStill = true;
+                _framesWithoutStill = 0;
+                return;
+            }
             if (!_direct)
             {
                 Rl.Raylib.BeginTextureMode(_back);
             }
             Copy(_stillTarget.Id, Target, width, height);
-            StillCommands = held.Length;
-            PatchedFrames++;
         }
         _framesWithoutStill = 0;
         // What draws after the held commands draws under the clip in force where they end.

@@ -17,6 +17,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private bool _drawing;
     private bool _drewThisFrame;
     private bool _shownDirect;
+    private bool _shownInStill;
     private byte[] _utf8 = new byte[256];
     private HashSet<int>? _defaultFontCodepoints;
     private readonly HashSet<int> _reportedMissing = [];
@@ -52,6 +53,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         MeshesDrawn = 0;
         _clips.Clear();
         _drawing = true;
+        _frameInStill = false;
         _direct = !KeepsFrames;
         if (_direct)
         {
@@ -130,13 +132,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
-        StopRecording();
+        StopRecording(frameEnds: true);
         if (_clips.Depth > 0)
         {
             Rl.Raylib.EndScissorMode();
             _clips.Clear();
         }
-        if (!_direct)
+        if (!_direct && !_frameInStill)
         {
             Rl.Raylib.EndTextureMode();
         }
@@ -176,13 +178,18 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         }
         if (_drewThisFrame)
         {
-            (_front, _back) = (_back, _front);
+            if (!_frameInStill)
+            {
+                (_front, _back) = (_back, _front);
+            }
             _hasFront = true;
+            _shownInStill = _frameInStill;
             _drewThisFrame = false;
         }
+        Rl.RenderTexture2D shown = _shownInStill ? _stillTarget : _front;
         Rl.Raylib.BeginDrawing();
         // The frame covers the whole window unless the window changed size since it was drawn.
-        if (!_hasFront || _front.Texture.Width != Rl.Raylib.GetScreenWidth() || _front.Texture.Height != Rl.Raylib.GetScreenHeight())
+        if (!_hasFront || shown.Texture.Width != Rl.Raylib.GetScreenWidth() || shown.Texture.Height != Rl.Raylib.GetScreenHeight())
         {
             Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
         }
@@ -191,9 +198,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             // Copied as it is, row for row (the frame was drawn the screen's way up): a blit is a plain copy,
             // where drawing it as a picture would shade every pixel.
             Rl.Rlgl.DrawRenderBatchActive();
-            Rl.Rlgl.BindFramebuffer(ReadFramebuffer, _front.Id);
+            Rl.Rlgl.BindFramebuffer(ReadFramebuffer, shown.Id);
             Rl.Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-            BlitFramebuffer(0, 0, _front.Texture.Width, _front.Texture.Height, 0, 0, Rl.Raylib.GetRenderWidth(), Rl.Raylib.GetRenderHeight(), ColorBufferBit);
+            BlitFramebuffer(0, 0, shown.Texture.Width, shown.Texture.Height, 0, 0, Rl.Raylib.GetRenderWidth(), Rl.Raylib.GetRenderHeight(), ColorBufferBit);
             Rl.Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         }
         Rl.Raylib.EndDrawing();
@@ -209,7 +216,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         Rl.Image image;
         if (_hasFront)
         {
-            image = Rl.Raylib.LoadImageFromTexture(_front.Texture);
+            image = Rl.Raylib.LoadImageFromTexture(_shownInStill ? _stillTarget.Texture : _front.Texture);
             Rl.Raylib.ImageFlipVertical(&image);
         }
         else
