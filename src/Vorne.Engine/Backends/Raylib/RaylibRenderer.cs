@@ -7,7 +7,8 @@ namespace Vorne.Engine.Backends.Raylib;
 /// <summary>
 /// Draws through raylib straight into the window. Only while <see cref="KeepsFrames"/> is set does it draw into
 /// an off-screen frame the size of the window, which the backend then shows: two such frames take turns, so the
-/// one last shown can still be read back exactly while the next is being drawn.
+/// one last shown can still be read back exactly while the next is being drawn. A frame that is the still picture
+/// patched and nothing more is shown and read back from that picture (see RaylibRenderer.Still), once drawn.
 /// </summary>
 public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 {
