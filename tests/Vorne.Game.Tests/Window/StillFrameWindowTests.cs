@@ -31,13 +31,20 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
     [SkippableTheory]
     [InlineData("en-US", "en")]
     public void The_main_view_patched_where_it_moves_looks_the_same_as_drawn_in_full(string language, string code) =>
-        Capture(language, code, "still-patched-" + code + ".png", () => ComparePatched);
+        Capture(language, code, "still-patched-" + code + ".png", () => () => ComparePatched(false));
+
+    // With kept frames (a run that ends with a screenshot) a patched frame is shown and read back from the picture.
+    [SkippableTheory]
+    [InlineData("en-US", "en")]
+    public void The_main_view_patched_with_kept_frames_looks_the_same_as_drawn_in_full(string language, string code) =>
+        Capture(language, code, "still-patched-kept-" + code + ".png", () => () => ComparePatched(true));
 
     // Clouds and glints move for a while, so the frame is drawn again only where they were and are; then they stop,
     // and the picture those patches built must be the frame drawn in full.
-    private void ComparePatched()
+    private void ComparePatched(bool keptFrames)
     {
         var renderer = (RaylibRenderer)Window!.Renderer;
+        Window.KeepsLastFrame = keptFrames;
         string dir = Path.Combine(Path.GetTempPath(), "vorne-patched-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
@@ -60,6 +67,7 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
         finally
         {
             renderer.ReusesStillFrames = true;
+            Window.KeepsLastFrame = false;
             Directory.Delete(dir, true);
         }
     }
