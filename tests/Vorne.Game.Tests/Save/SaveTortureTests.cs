@@ -142,8 +142,10 @@ public sealed class SaveTortureTests
                     File.Delete(file);
                     break;
                 case 1:
+                    // Cut into the body: a cut inside the trailer leaves the whole body, which still loads
+                    // as a file from before trailers, and with it the newest save rather than the backup.
                     byte[] whole = File.ReadAllBytes(file);
-                    File.WriteAllBytes(file, whole[..random.Next(whole.Length)]);
+                    File.WriteAllBytes(file, whole[..random.Next(Math.Max(1, whole.Length - RecordTrailer.Size))]);
                     break;
                 default:
                     byte[] noise = new byte[64];
