@@ -191,7 +191,7 @@ public abstract class MainViewWindow : IDisposable
         {
             string shot = Path.Combine(dir, keepAs);
             ScreenshotReview.Keep(shot, keepAs, output);
-            Assert.True(PngReader.Read(shot).HasMoreColoursThan(50), keepAs + ": the frame is nearly flat");
+            Assert.True(PngReader.HasMoreColoursThan(shot, 50), keepAs + ": the frame is nearly flat");
         }
     }
 
