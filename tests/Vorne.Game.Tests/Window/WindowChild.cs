@@ -82,9 +82,7 @@ public static class WindowChild
             {
                 string[] request = JsonSerializer.Deserialize<string[]>(line) ?? [];
                 int code = RunOne(request);
-                // The atlases drawn for the last case let their pixels go once its window had them: the next
-                // window draws from fresh ones (read back from the run's kept pages).
-                ArtLibrary.ClearCache();
+                ResetForNextCase();
                 Console.Out.Flush();
                 Console.WriteLine(ServingChild.EndMark + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 Console.Out.Flush();
@@ -98,6 +96,14 @@ public static class WindowChild
         }
         IsChild = true;
         return RunOne(args[1..]);
+    }
+
+    /// <summary>What a serving child does between two cases, beyond what the last case's own end reset.</summary>
+    internal static void ResetForNextCase()
+    {
+        // The atlases drawn for the last case let their pixels go once its window had them: the next window draws
+        // from fresh ones (read back from the run's kept pages).
+        ArtLibrary.ClearCache();
     }
 
     private static int RunOne(string[] request)
