@@ -49,8 +49,14 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
         Directory.CreateDirectory(dir);
         try
         {
+            int inWindowBefore = renderer.PatchedInWindow;
             RunFrames!(30);
             Assert.True(renderer.PatchedFrames > 0, "the moving main view was never patched");
+            // Drawn straight into a window that keeps its back buffer, the patches go into it in place: the
+            // comparison below then holds what they left there against the frame drawn in full.
+            // Kept frames are drawn off screen, and the window is then no frame to patch.
+            Assert.True(keptFrames ? renderer.PatchedInWindow == inWindowBefore : !renderer.WindowKeepsBackBuffer || renderer.PatchedInWindow > inWindowBefore,
+                keptFrames ? "a kept frame was patched in the window" : "the window kept its back buffer, yet no frame was patched in it");
             holdTheMainViewStill();
             RunFrames(3);
             string patched = Path.Combine(dir, "patched.png"), inFull = Path.Combine(dir, "full.png");

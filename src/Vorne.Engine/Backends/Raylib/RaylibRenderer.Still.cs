@@ -25,6 +25,15 @@ public sealed unsafe partial class RaylibRenderer
     // read back from there, which saves copying it into the kept frame.
     private bool _frameInStill;
 
+    // Drawn straight into the window, on a platform whose swap leaves the back buffer as it was (a software
+    // renderer copying it out): the back buffer then still holds the last frame, and where that was the picture as
+    // patched, the next patch goes into the window in place, which saves a window-sized copy a frame.
+    private bool _backBufferKept;
+    private bool _windowHoldsPicture;
+
+    // Patches went into the window only: the picture lags behind, and is drawn anew before it is shown again.
+    private bool _stillBehind;
+
     /// <summary>
     /// Show the unchanged front of a frame from a picture of it instead of drawing it again. On by default; off,
     /// every frame draws every command (what a test compares the pictures with).
@@ -37,9 +46,17 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Frames shown from the whole last frame's picture, drawn again only where something moved.</summary>
     internal int PatchedFrames { get; private set; }
 
+    /// <summary>Of <see cref="PatchedFrames"/>, those patched in place in the window's kept back buffer.</summary>
+    internal int PatchedInWindow { get; private set; }
+
+    /// <summary>The window's back buffer keeps the last frame over a swap, so patches can go straight into it.</summary>
+    internal bool WindowKeepsBackBuffer => _backBufferKept;
+
     /// <summary>A frame went by undrawn: what was kept of the last drawn one is not trusted to match the next.</summary>
     internal void SkipFrame()
     {
+        _windowHoldsPicture = false;
+        _stillBehind = false;
         RaylibTextures.ReleaseOrphans();
         RaylibMeshes.ReleaseOrphans();
         _still.Forget();
@@ -57,8 +74,15 @@ public sealed unsafe partial class RaylibRenderer
         // The picture is drawn at the window's own size: where the window is drawn at another (a high-density
         // screen), every frame is drawn in full.
         _recording = Rl.Raylib.GetRenderWidth() == FrameWidth && Rl.Raylib.GetRenderHeight() == FrameHeight;
+        if (!_direct && _stillBehind)
+        {
+            // The window held the picture's newest pixels, and the kept frames take over from it.
+            _still.Forget();
+            _stillBehind = false;
+        }
         if (!_recording)
         {
+            _windowHoldsPicture = false;
             _still.Forget();
             Rl.Raylib.ClearBackground(clear);
         }
@@ -77,6 +101,8 @@ public sealed unsafe partial class RaylibRenderer
             return;
         }
         _recording = false;
+        bool windowHoldsPicture = _windowHoldsPicture;
+        _windowHoldsPicture = false;
         int width = FrameWidth, height = FrameHeight;
         StillPlan plan = StillPlan.DrawAll;
         if (ReusesStillFrames)
@@ -90,7 +116,7 @@ public sealed unsafe partial class RaylibRenderer
         ReadOnlySpan<DrawCommand> commands = _still.Commands;
         if (plan is StillPlan.StoreWhole or StillPlan.Patch)
         {
-            DrawWhole(plan, commands, width, height, frameEnds);
+            DrawWhole(plan, commands, width, height, frameEnds, windowHoldsPicture);
             return;
         }
         int from = 0;
@@ -117,6 +143,7 @@ public sealed unsafe partial class RaylibRenderer
                 if (_stillTarget.Id != 0)
                 {
                     Copy(Target, _stillTarget.Id, width, height);
+                    _stillBehind = false;
                 }
                 else
                 {
@@ -143,12 +170,15 @@ public sealed unsafe partial class RaylibRenderer
 
     // The whole recorded frame: drawn in full and kept, or shown from the kept one and drawn again where it changed;
     // what the picture does not hold (rays turning over it) is drawn over it.
-    private void DrawWhole(StillPlan plan, ReadOnlySpan<DrawCommand> commands, int width, int height, bool frameEnds)
+    private void DrawWhole(StillPlan plan, ReadOnlySpan<DrawCommand> commands, int width, int height, bool frameEnds, bool windowHoldsPicture)
     {
         ReadOnlySpan<DrawCommand> held = commands[..Math.Min(_still.HeldLength, commands.Length)];
+        // Nothing but the picture shows in this frame: the window can go on holding it.
+        bool pictureOnly = _direct && frameEnds && held.Length == commands.Length;
         // A model patched into the picture sorts its faces by depth there, so the picture then needs a depth buffer.
         bool depth = _modelDraws.Count > 0;
-        if (plan == StillPlan.StoreWhole || _stillTarget.Id == 0 || (depth && !_stillHasDepth))
+        // A picture behind the window's patches is drawn anew (rare: something came to draw over the patched frame).
+        if (plan == StillPlan.StoreWhole || _stillTarget.Id == 0 || (depth && !_stillHasDepth) || (_stillBehind && !(pictureOnly && windowHoldsPicture)))
         {
             Rl.Raylib.ClearBackground(_clear);
             Emit(held);
@@ -158,6 +188,25 @@ public sealed unsafe partial class RaylibRenderer
                 return;
             }
             Copy(Target, _stillTarget.Id, width, height);
+            _stillBehind = false;
+            _windowHoldsPicture = pictureOnly && _backBufferKept;
+        }
+        else if (pictureOnly && windowHoldsPicture)
+        {
+            // The window's back buffer is the last frame, the picture as patched: the regions are drawn again there.
+            Rl.Rlgl.DrawRenderBatchActive();
+            foreach (PixelRect r in _still.Dirty)
+            {
+                EmitInside(held, r, _clear);
+            }
+            Rl.Raylib.EndScissorMode();
+            StillCommands = held.Length;
+            PatchedFrames++;
+            PatchedInWindow++;
+            _stillBehind = true;
+            _windowHoldsPicture = true;
+            _framesWithoutStill = 0;
+            return;
         }
         else
         {
@@ -185,6 +234,7 @@ public sealed unsafe partial class RaylibRenderer
                 Rl.Raylib.BeginTextureMode(_back);
             }
             Copy(_stillTarget.Id, Target, width, height);
+            _windowHoldsPicture = pictureOnly && _backBufferKept;
         }
         _framesWithoutStill = 0;
         // What draws after the held commands draws under the clip in force where they end.
@@ -286,6 +336,43 @@ public sealed unsafe partial class RaylibRenderer
         Rl.Raylib.EndTextureMode();
         Rl.Rlgl.DrawRenderBatchActive();
         Unload(ref probe);
+        _backBufferKept = BackBufferKept();
+    }
+
+    /// <summary>
+    /// Whether a swap leaves the window's back buffer as it was: two frames of two shades near black are shown, and
+    /// after each the back buffer must read back as the frame just shown (a swap that flips between buffers, or
+    /// leaves them undefined, reads back another).
+    /// </summary>
+    private static bool BackBufferKept()
+    {
+        int width = Rl.Raylib.GetRenderWidth(), height = Rl.Raylib.GetRenderHeight();
+        if (width <= 0 || height <= 0)
+        {
+            return false;
+        }
+        bool kept = true;
+        foreach (byte shade in (ReadOnlySpan<byte>)[24, 12])
+        {
+            Rl.Rlgl.DisableScissorTest();
+            Rl.Rlgl.ClearColor(shade, shade, shade, 255);
+            Rl.Rlgl.ClearScreenBuffers();
+            Rl.Raylib.SwapScreenBuffer();
+            byte* pixels = Rl.Rlgl.ReadScreenPixels(width, height);
+            if (pixels == null)
+            {
+                return false;
+            }
+            // Both corners: a buffer could be kept in part only.
+            long last = ((long)width * height - 1) * 4;
+            kept &= Near(pixels, 0, shade) && Near(pixels, last, shade);
+            Rl.Raylib.MemFree(pixels);
+        }
+        Log.Info(kept ? "the window keeps its back buffer over a swap: patched frames are drawn into it in place" : "the window's back buffer is not kept over a swap");
+        return kept;
+
+        static bool Near(byte* p, long at, byte shade) =>
+            Math.Abs(p[at] - shade) <= 2 && Math.Abs(p[at + 1] - shade) <= 2 && Math.Abs(p[at + 2] - shade) <= 2;
     }
 
     // A picture to copy frames into and back; a depth buffer only when a model is drawn into it.
