@@ -195,13 +195,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             // The window's back buffer is the last frame, the picture as patched: the regions are drawn again there.
             Rl.Rlgl.DrawRenderBatchActive();
-            foreach (PixelRect r in _still.Dirty)
-            {
-                EmitInside(held, r, _clear);
-            }
-            Rl.Raylib.EndScissorMode();
-            StillCommands = held.Length;
-            PatchedFrames++;
+            Patch(held);
             PatchedInWindow++;
             _stillBehind = true;
             _windowHoldsPicture = true;
@@ -214,14 +208,8 @@ public sealed unsafe partial class RaylibRenderer
             // nothing waits for the drawing in between.
             Rl.Rlgl.DrawRenderBatchActive();
             Rl.Raylib.BeginTextureMode(_stillTarget);
-            foreach (PixelRect r in _still.Dirty)
-            {
-                EmitInside(held, r, _clear);
-            }
-            Rl.Raylib.EndScissorMode();
+            Patch(held);
             Rl.Raylib.EndTextureMode();
-            StillCommands = held.Length;
-            PatchedFrames++;
             if (!_direct && frameEnds && held.Length == commands.Length)
             {
                 // Kept frames: the picture is shown as it is, the kept frame left untouched.
@@ -251,6 +239,18 @@ public sealed unsafe partial class RaylibRenderer
             }
         }
         Emit(commands[held.Length..]);
+    }
+
+    // Draws the held commands again inside each dirty region, into whatever is bound.
+    private void Patch(ReadOnlySpan<DrawCommand> held)
+    {
+        foreach (PixelRect r in _still.Dirty)
+        {
+            EmitInside(held, r, _clear);
+        }
+        Rl.Raylib.EndScissorMode();
+        StillCommands = held.Length;
+        PatchedFrames++;
     }
 
     private bool EnsureStill(int width, int height, bool depth)
