@@ -346,6 +346,10 @@ public sealed unsafe partial class RaylibRenderer
     /// </summary>
     private static bool BackBufferKept()
     {
+        if (!SwapsByCopy(RaylibHooks.GlRenderer))
+        {
+            return false;
+        }
         int width = Rl.Raylib.GetRenderWidth(), height = Rl.Raylib.GetRenderHeight();
         if (width <= 0 || height <= 0)
         {
@@ -374,6 +378,16 @@ public sealed unsafe partial class RaylibRenderer
         static bool Near(byte* p, long at, byte shade) =>
             Math.Abs(p[at] - shade) <= 2 && Math.Abs(p[at + 1] - shade) <= 2 && Math.Abs(p[at + 2] - shade) <= 2;
     }
+
+    /// <summary>
+    /// Whether the GL renderer is one of Mesa's software rasterisers, whose swap copies the back buffer out to the
+    /// window. A GPU's driver may start flipping between buffers at any time (a window gone full screen), which the
+    /// check at start cannot see coming, so the back buffer is trusted with the software rasterisers only.
+    /// </summary>
+    internal static bool SwapsByCopy(string glRenderer) =>
+        glRenderer.StartsWith("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || glRenderer.StartsWith("softpipe", StringComparison.OrdinalIgnoreCase)
+        || glRenderer.StartsWith("swrast", StringComparison.OrdinalIgnoreCase);
 
     // A picture to copy frames into and back; a depth buffer only when a model is drawn into it.
     private static Rl.RenderTexture2D LoadStill(int width, int height, bool depth)
