@@ -39,18 +39,38 @@ public sealed class StillFrameWindowTests(ITestOutputHelper output) : MainViewWi
     public void The_main_view_patched_with_kept_frames_looks_the_same_as_drawn_in_full(string language, string code) =>
         Capture(language, code, "still-patched-kept-" + code + ".png", () => () => ComparePatched(true));
 
+    // Patched in the window's back buffer first, the picture falls behind the window: the kept frames that take over
+    // must not go on patching that stale picture.
+    [SkippableTheory]
+    [InlineData("en-US", "en")]
+    public void The_main_view_patched_in_the_window_and_then_with_kept_frames_looks_the_same_as_drawn_in_full(string language, string code) =>
+        Capture(language, code, "still-patched-then-kept-" + code + ".png", () => () => ComparePatched(true, inWindowFirst: true));
+
     // Clouds and glints move for a while, so the frame is drawn again only where they were and are; then they stop,
     // and the picture those patches built must be the frame drawn in full.
-    private void ComparePatched(bool keptFrames)
+    private void ComparePatched(bool keptFrames, bool inWindowFirst = false)
     {
         var renderer = (RaylibRenderer)Window!.Renderer;
+        if (inWindowFirst)
+        {
+            Window.KeepsLastFrame = false;
+            int before = renderer.PatchedInWindow;
+            RunFrames!(30);
+            Assert.True(!renderer.WindowKeepsBackBuffer || renderer.PatchedInWindow > before, "the window kept its back buffer, yet no frame was patched in it");
+        }
         Window.KeepsLastFrame = keptFrames;
         string dir = Path.Combine(Path.GetTempPath(), "vorne-patched-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
+            int inWindowBefore = renderer.PatchedInWindow;
             RunFrames!(30);
             Assert.True(renderer.PatchedFrames > 0, "the moving main view was never patched");
+            // Drawn straight into a window that keeps its back buffer, the patches go into it in place: the
+            // comparison below then holds what they left there against the frame drawn in full.
+            // Kept frames are drawn off screen, and the window is then no frame to patch.
+            Assert.True(keptFrames ? renderer.PatchedInWindow == inWindowBefore : !renderer.WindowKeepsBackBuffer || renderer.PatchedInWindow > inWindowBefore,
+                keptFrames ? "a kept frame was patched in the window" : "the window kept its back buffer, yet no frame was patched in it");
             holdTheMainViewStill();
             RunFrames(3);
             string patched = Path.Combine(dir, "patched.png"), inFull = Path.Combine(dir, "full.png");

@@ -21,8 +21,14 @@ internal static unsafe class RaylibHooks
     // and dies in its first texture, so the process is ended here instead, with the reason.
     private const string NoPlatformMessage = Prefix + "GLFW: Failed to initialize GLFW";
 
+    // How raylib names the GL renderer among the window's info lines.
+    private const string RendererLine = "> Renderer:";
+
     private static bool _installed;
     private static bool _openingWindow;
+
+    /// <summary>The GL renderer's name as raylib logged it when the window opened; empty before.</summary>
+    public static string GlRenderer { get; private set; } = "";
 
     public static void Install()
     {
@@ -63,6 +69,11 @@ internal static unsafe class RaylibHooks
             if (_openingWindow && message.StartsWith(NoPlatformMessage, StringComparison.Ordinal))
             {
                 EndWithoutWindow();
+            }
+            ReadOnlySpan<char> line = message.AsSpan(Prefix.Length).TrimStart();
+            if (line.StartsWith(RendererLine, StringComparison.Ordinal))
+            {
+                GlRenderer = line[RendererLine.Length..].Trim().ToString();
             }
             switch ((Rl.TraceLogLevel)level)
             {

@@ -25,6 +25,15 @@ public sealed unsafe partial class RaylibRenderer
     // read back from there, which saves copying it into the kept frame.
     private bool _frameInStill;
 
+    // Drawn straight into the window, on a platform whose swap leaves the back buffer as it was (a software
+    // renderer copying it out): the back buffer then still holds the last frame, and where that was the picture as
+    // patched, the next patch goes into the window in place, which saves a window-sized copy a frame.
+    private bool _backBufferKept;
+    private bool _windowHoldsPicture;
+
+    // Patches went into the window only: the picture lags behind, and is drawn anew before it is shown again.
+    private bool _stillBehind;
+
     /// <summary>
     /// Show the unchanged front of a frame from a picture of it instead of drawing it again. On by default; off,
     /// every frame draws every command (what a test compares the pictures with).
@@ -37,9 +46,17 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Frames shown from the whole last frame's picture, drawn again only where something moved.</summary>
     internal int PatchedFrames { get; private set; }
 
+    /// <summary>Of <see cref="PatchedFrames"/>, those patched in place in the window's kept back buffer.</summary>
+    internal int PatchedInWindow { get; private set; }
+
+    /// <summary>The window's back buffer keeps the last frame over a swap, so patches can go straight into it.</summary>
+    internal bool WindowKeepsBackBuffer => _backBufferKept;
+
     /// <summary>A frame went by undrawn: what was kept of the last drawn one is not trusted to match the next.</summary>
     internal void SkipFrame()
     {
+        _windowHoldsPicture = false;
+        _stillBehind = false;
         RaylibTextures.ReleaseOrphans();
         RaylibMeshes.ReleaseOrphans();
         _still.Forget();
@@ -57,8 +74,15 @@ public sealed unsafe partial class RaylibRenderer
         // The picture is drawn at the window's own size: where the window is drawn at another (a high-density
         // screen), every frame is drawn in full.
         _recording = Rl.Raylib.GetRenderWidth() == FrameWidth && Rl.Raylib.GetRenderHeight() == FrameHeight;
+        if (!_direct && _stillBehind)
+        {
+            // The window held the picture's newest pixels, and the kept frames take over from it.
+            _still.Forget();
+            _stillBehind = false;
+        }
         if (!_recording)
         {
+            _windowHoldsPicture = false;
             _still.Forget();
             Rl.Raylib.ClearBackground(clear);
         }
@@ -77,6 +101,8 @@ public sealed unsafe partial class RaylibRenderer
             return;
         }
         _recording = false;
+        bool windowHoldsPicture = _windowHoldsPicture;
+        _windowHoldsPicture = false;
         int width = FrameWidth, height = FrameHeight;
         StillPlan plan = StillPlan.DrawAll;
         if (ReusesStillFrames)
@@ -90,7 +116,7 @@ public sealed unsafe partial class RaylibRenderer
         ReadOnlySpan<DrawCommand> commands = _still.Commands;
         if (plan is StillPlan.StoreWhole or StillPlan.Patch)
         {
-            DrawWhole(plan, commands, width, height, frameEnds);
+            DrawWhole(plan, commands, width, height, frameEnds, windowHoldsPicture);
             return;
         }
         int from = 0;
@@ -117,6 +143,7 @@ public sealed unsafe partial class RaylibRenderer
                 if (_stillTarget.Id != 0)
                 {
                     Copy(Target, _stillTarget.Id, width, height);
+                    _stillBehind = false;
                 }
                 else
                 {
@@ -143,12 +170,15 @@ public sealed unsafe partial class RaylibRenderer
 
     // The whole recorded frame: drawn in full and kept, or shown from the kept one and drawn again where it changed;
     // what the picture does not hold (rays turning over it) is drawn over it.
-    private void DrawWhole(StillPlan plan, ReadOnlySpan<DrawCommand> commands, int width, int height, bool frameEnds)
+    private void DrawWhole(StillPlan plan, ReadOnlySpan<DrawCommand> commands, int width, int height, bool frameEnds, bool windowHoldsPicture)
     {
         ReadOnlySpan<DrawCommand> held = commands[..Math.Min(_still.HeldLength, commands.Length)];
+        // Nothing but the picture shows in this frame: the window can go on holding it.
+        bool pictureOnly = _direct && frameEnds && held.Length == commands.Length;
         // A model patched into the picture sorts its faces by depth there, so the picture then needs a depth buffer.
         bool depth = _modelDraws.Count > 0;
-        if (plan == StillPlan.StoreWhole || _stillTarget.Id == 0 || (depth && !_stillHasDepth))
+        // A picture behind the window's patches is drawn anew (rare: something came to draw over the patched frame).
+        if (plan == StillPlan.StoreWhole || _stillTarget.Id == 0 || (depth && !_stillHasDepth) || (_stillBehind && !(pictureOnly && windowHoldsPicture)))
         {
             Rl.Raylib.ClearBackground(_clear);
             Emit(held);
@@ -158,6 +188,19 @@ public sealed unsafe partial class RaylibRenderer
                 return;
             }
             Copy(Target, _stillTarget.Id, width, height);
+            _stillBehind = false;
+            _windowHoldsPicture = pictureOnly && _backBufferKept;
+        }
+        else if (pictureOnly && windowHoldsPicture)
+        {
+            // The window's back buffer is the last frame, the picture as patched: the regions are drawn again there.
+            Rl.Rlgl.DrawRenderBatchActive();
+            Patch(held);
+            PatchedInWindow++;
+            _stillBehind = true;
+            _windowHoldsPicture = true;
+            _framesWithoutStill = 0;
+            return;
         }
         else
         {
@@ -165,14 +208,8 @@ public sealed unsafe partial class RaylibRenderer
             // nothing waits for the drawing in between.
             Rl.Rlgl.DrawRenderBatchActive();
             Rl.Raylib.BeginTextureMode(_stillTarget);
-            foreach (PixelRect r in _still.Dirty)
-            {
-                EmitInside(held, r, _clear);
-            }
-            Rl.Raylib.EndScissorMode();
+            Patch(held);
             Rl.Raylib.EndTextureMode();
-            StillCommands = held.Length;
-            PatchedFrames++;
             if (!_direct && frameEnds && held.Length == commands.Length)
             {
                 // Kept frames: the picture is shown as it is, the kept frame left untouched.
@@ -185,6 +222,7 @@ public sealed unsafe partial class RaylibRenderer
                 Rl.Raylib.BeginTextureMode(_back);
             }
             Copy(_stillTarget.Id, Target, width, height);
+            _windowHoldsPicture = pictureOnly && _backBufferKept;
         }
         _framesWithoutStill = 0;
         // What draws after the held commands draws under the clip in force where they end.
@@ -201,6 +239,18 @@ public sealed unsafe partial class RaylibRenderer
             }
         }
         Emit(commands[held.Length..]);
+    }
+
+    // Draws the held commands again inside each dirty region, into whatever is bound.
+    private void Patch(ReadOnlySpan<DrawCommand> held)
+    {
+        foreach (PixelRect r in _still.Dirty)
+        {
+            EmitInside(held, r, _clear);
+        }
+        Rl.Raylib.EndScissorMode();
+        StillCommands = held.Length;
+        PatchedFrames++;
     }
 
     private bool EnsureStill(int width, int height, bool depth)
@@ -260,32 +310,6 @@ public sealed unsafe partial class RaylibRenderer
                     break;
             }
         }
-    }
-
-    /// <summary>
-    /// Makes the first copies each way before the first frame: the software renderer builds its copying code
-    /// then (tens of milliseconds), which would otherwise fall on a frame of the loading view.
-    /// </summary>
-    internal void PrepareCopies()
-    {
-        Rl.RenderTexture2D probe = LoadStill(20, 12, false);
-        if (probe.Id == 0)
-        {
-            ReusesStillFrames = false;
-            return;
-        }
-        // Sizes that are not powers of two, as a window's are: the renderer builds its code apart for those.
-        Copy(0, probe.Id, 20, 12);
-        Copy(probe.Id, 0, 20, 12);
-        // A patched frame draws into the picture, whose pixels are laid out apart from the window's.
-        Rl.Raylib.BeginTextureMode(probe);
-        Rl.Raylib.BeginScissorMode(0, 0, 10, 6);
-        Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
-        EmitQuad(Rl.Rlgl.GetTextureIdDefault(), Quad.Axis(0, 0, 10, 6), new Rl.Color(255, 255, 255, 128));
-        Rl.Raylib.EndScissorMode();
-        Rl.Raylib.EndTextureMode();
-        Rl.Rlgl.DrawRenderBatchActive();
-        Unload(ref probe);
     }
 
     // A picture to copy frames into and back; a depth buffer only when a model is drawn into it.

@@ -171,6 +171,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
                 // Nothing drawn (the window is minimised): still present, so raylib polls the window's events.
                 Rl.Raylib.BeginDrawing();
                 Rl.Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
+                _windowHoldsPicture = false;
             }
             _drewThisFrame = false;
             Rl.Raylib.EndDrawing();
