@@ -72,12 +72,54 @@ public static class PngFile
     /// <summary>The picture of a non-interlaced 8-bit PNG (grey, grey-alpha, RGB, RGBA) as RGBA bytes, rows top down.</summary>
     public static (int Width, int Height, byte[] Rgba) Decode(byte[] file)
     {
+        byte[] pixels = [];
+        (int width, int height) = ReadRows(file, (w, h) => pixels = new byte[w * h * 4], (y, row) =>
+        {
+            row.CopyTo(pixels.AsSpan(y * row.Length));
+            return true;
+        });
+        return (width, height, pixels);
+    }
+
+    /// <summary>Takes one row of a picture as RGBA bytes; answers whether to go on to the next row.</summary>
+    public delegate bool RowReader(int y, ReadOnlySpan<byte> rgba);
+
+    /// <summary>
+    /// Hands the rows of a PNG (as <see cref="Decode"/> reads) to <paramref name="reader"/> top down, until it
+    /// answers false: a check that needs only part of a picture reads only that part.
+    /// </summary>
+    public static (int Width, int Height) ReadRows(byte[] file, RowReader reader) => ReadRows(file, null, reader);
+
+    private static (int Width, int Height) ReadRows(byte[] file, Action<int, int>? sized, RowReader reader)
+    {
+        (int width, int height, int channels, MemoryStream idat) = Chunks(file);
+        sized?.Invoke(width, height);
+        int stride = width * channels;
+        byte[] prev = new byte[stride + 1], cur = new byte[stride + 1];
+        byte[] rgba = new byte[width * 4];
+        using var z = new ZLibStream(idat, CompressionMode.Decompress);
+        for (int y = 0; y < height; y++)
+        {
+            z.ReadExactly(cur);
+            Unfilter(cur[0], cur.AsSpan(1), y == 0 ? ReadOnlySpan<byte>.Empty : prev.AsSpan(1), channels);
+            ToRgba(cur.AsSpan(1), rgba, channels);
+            if (!reader(y, rgba))
+            {
+                break;
+            }
+            (prev, cur) = (cur, prev);
+        }
+        return (width, height);
+    }
+
+    private static (int Width, int Height, int Channels, MemoryStream Idat) Chunks(byte[] file)
+    {
         if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(Signature))
         {
             throw new InvalidDataException("not a PNG file");
         }
         int width = 0, height = 0, channels = 0;
-        using var idat = new MemoryStream();
+        var idat = new MemoryStream();
         int pos = 8;
         while (pos + 8 <= file.Length)
         {
@@ -109,30 +151,10 @@ public static class PngFile
         {
             throw new InvalidDataException("no image header");
         }
-
-        int stride = width * channels;
-        byte[] raw = new byte[(stride + 1) * height];
         idat.Position = 0;
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress))
-        {
-            z.ReadExactly(raw);
-        }
-
-        var pixels = new byte[width * height * 4];
-        byte[] prev = new byte[stride];
-        byte[] cur = new byte[stride];
-        for (int y = 0; y < height; y++)
-        {
-            int rowStart = y * (stride + 1);
-            Unfilter(raw[rowStart], raw.AsSpan(rowStart + 1, stride), prev, cur, channels);
-            for (int x = 0; x < width; x++)
-            {
-                ToRgba(cur.AsSpan(x * channels, channels), pixels.AsSpan(((y * width) + x) * 4, 4));
-            }
-            (prev, cur) = (cur, prev);
-        }
-        return (width, height, pixels);
+        return (width, height, channels, idat);
     }
+
 
     private static int Channels(byte bitDepth, byte colorType, byte interlace)
     {
@@ -150,39 +172,90 @@ public static class PngFile
         };
     }
 
-    private static void Unfilter(byte filter, ReadOnlySpan<byte> src, byte[] prev, byte[] cur, int bpp)
+    // One pointer loop per filter: the test build runs this unoptimised, and a picture of a few million bytes is
+    // then still read back in tens of milliseconds rather than most of a second.
+    private static unsafe void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> prev, int bpp)
     {
-        for (int i = 0; i < src.Length; i++)
+        int n = row.Length;
+        bool top = prev.IsEmpty;
+        fixed (byte* r = row)
+        fixed (byte* u = prev)
         {
-            int a = i >= bpp ? cur[i - bpp] : 0;
-            int b = prev[i];
-            int c = i >= bpp ? prev[i - bpp] : 0;
-            int add = filter switch
+            switch (filter)
             {
-                0 => 0,
-                1 => a,
-                2 => b,
-                3 => (a + b) / 2,
-                4 => Paeth(a, b, c),
-                _ => throw new InvalidDataException($"unknown PNG row filter {filter}"),
-            };
-            cur[i] = (byte)(src[i] + add);
+                case 0:
+                    break;
+                case 1:
+                    for (int i = bpp; i < n; i++)
+                    {
+                        r[i] += r[i - bpp];
+                    }
+                    break;
+                case 2:
+                    if (!top)
+                    {
+                        for (int i = 0; i < n; i++)
+                        {
+                            r[i] += u[i];
+                        }
+                    }
+                    break;
+                case 3:
+                    for (int i = 0; i < n; i++)
+                    {
+                        int a = i >= bpp ? r[i - bpp] : 0;
+                        int b = top ? 0 : u[i];
+                        r[i] += (byte)((a + b) >> 1);
+                    }
+                    break;
+                case 4:
+                    for (int i = 0; i < n; i++)
+                    {
+                        int a = i >= bpp ? r[i - bpp] : 0;
+                        int b = top ? 0 : u[i];
+                        int c = i >= bpp && !top ? u[i - bpp] : 0;
+                        int p = a + b - c;
+                        int pa = p > a ? p - a : a - p, pb = p > b ? p - b : b - p, pc = p > c ? p - c : c - p;
+                        r[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+                    }
+                    break;
+                default:
+                    throw new InvalidDataException($"unknown PNG row filter {filter}");
+            }
         }
     }
 
-    private static int Paeth(int a, int b, int c)
+    private static unsafe void ToRgba(ReadOnlySpan<byte> row, Span<byte> to, int channels)
     {
-        int p = a + b - c;
-        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
-    }
-
-    private static void ToRgba(ReadOnlySpan<byte> px, Span<byte> to)
-    {
-        bool grey = px.Length <= 2;
-        to[0] = px[0];
-        to[1] = grey ? px[0] : px[1];
-        to[2] = grey ? px[0] : px[2];
-        to[3] = px.Length switch { 2 => px[1], 4 => px[3], _ => 255 };
+        if (channels == 4)
+        {
+            row.CopyTo(to);
+            return;
+        }
+        int n = to.Length;
+        fixed (byte* s = row)
+        fixed (byte* d = to)
+        {
+            if (channels == 3)
+            {
+                for (int i = 0, j = 0; j < n; i += 3, j += 4)
+                {
+                    d[j] = s[i];
+                    d[j + 1] = s[i + 1];
+                    d[j + 2] = s[i + 2];
+                    d[j + 3] = 255;
+                }
+                return;
+            }
+            bool alpha = channels == 2;
+            for (int i = 0, j = 0; j < n; i += channels, j += 4)
+            {
+                byte grey = s[i];
+                d[j] = grey;
+                d[j + 1] = grey;
+                d[j + 2] = grey;
+                d[j + 3] = alpha ? s[i + 1] : (byte)255;
+            }
+        }
     }
 }

@@ -17,6 +17,26 @@ internal static class DesktopProcess
     /// <summary>Any built assembly with an entry point, run by the same host.</summary>
     public static Result RunAssembly(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan limit)
     {
+        var output = new StringBuilder();
+        using Process p = Process.Start(StartInfo(assembly, args, environment))!;
+        p.OutputDataReceived += (_, e) => Append(output, e.Data);
+        p.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        p.StandardInput.Close();
+        if (!p.WaitForExit(limit))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            throw new TimeoutException($"{Path.GetFileName(assembly)} did not finish within {limit.TotalSeconds} s; output so far:\n{Text(output)}");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, Text(output));
+    }
+
+    /// <summary>How an assembly is started by the host, its output and input redirected, with the test run's environment.</summary>
+    public static ProcessStartInfo StartInfo(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
         var psi = new ProcessStartInfo(DotnetHost())
         {
             UseShellExecute = false,
@@ -46,22 +66,7 @@ internal static class DesktopProcess
         {
             psi.Environment[key] = value;
         }
-
-        var output = new StringBuilder();
-        using Process p = Process.Start(psi)!;
-        p.OutputDataReceived += (_, e) => Append(output, e.Data);
-        p.ErrorDataReceived += (_, e) => Append(output, e.Data);
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        p.StandardInput.Close();
-        if (!p.WaitForExit(limit))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            throw new TimeoutException($"{Path.GetFileName(assembly)} did not finish within {limit.TotalSeconds} s; output so far:\n{Text(output)}");
-        }
-        p.WaitForExit();
-        return new Result(p.ExitCode, Text(output));
+        return psi;
     }
 
     private static int RasteriserThreads => Math.Clamp(Environment.ProcessorCount / 3, 2, 8);

@@ -36,13 +36,30 @@ public abstract class MainViewWindow : IDisposable
         // The game ran only in the child; in the test run the process's state belongs to the tests beside this one.
         if (WindowChild.IsChild)
         {
-            GameEngine.ResetStatics();
-            GameApp.ResetStatics();
-            ArtLibrary.PageFolder = null;
-            NativeEnvironment.Set("DISPLAY", display);
+            ResetGame();
         }
         Directory.Delete(dir, true);
         GC.SuppressFinalize(this);
+    }
+
+    private void ResetGame()
+    {
+        GameEngine.ResetStatics();
+        GameApp.ResetStatics();
+        ArtLibrary.PageFolder = null;
+        NativeEnvironment.Set("DISPLAY", display);
+    }
+
+    /// <summary>
+    /// Inside the child: what ends one case and what the child does before its next, so a second capture in this
+    /// test starts as a case served after this one would (a fresh data folder too).
+    /// </summary>
+    private protected void ResetAsForNextCase()
+    {
+        ResetGame();
+        WindowChild.ResetForNextCase();
+        Directory.Delete(dir, true);
+        Directory.CreateDirectory(dir);
     }
 
     /// <summary>Whether what a shot opened has arrived (a scene that loads over many frames); checked before the settling frames.</summary>
@@ -191,7 +208,7 @@ public abstract class MainViewWindow : IDisposable
         {
             string shot = Path.Combine(dir, keepAs);
             ScreenshotReview.Keep(shot, keepAs, output);
-            Assert.True(PngReader.Read(shot).HasMoreColoursThan(50), keepAs + ": the frame is nearly flat");
+            Assert.True(PngReader.HasMoreColoursThan(shot, 50), keepAs + ": the frame is nearly flat");
         }
     }
 

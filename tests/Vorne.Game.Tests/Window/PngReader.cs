@@ -25,6 +25,24 @@ internal static class PngReader
 {
     public static PngImage Read(string path) => Decode(File.ReadAllBytes(path));
 
+    /// <summary>
+    /// Whether the picture at <paramref name="path"/> shows more than <paramref name="count"/> colours; reads its
+    /// rows only until it has seen them, which for a busy picture is its first few.
+    /// </summary>
+    public static bool HasMoreColoursThan(string path, int count)
+    {
+        var seen = new HashSet<uint>();
+        PngFile.ReadRows(File.ReadAllBytes(path), (_, row) =>
+        {
+            for (int i = 0; i < row.Length && seen.Count <= count; i += 4)
+            {
+                seen.Add(((uint)row[i] << 24) | ((uint)row[i + 1] << 16) | ((uint)row[i + 2] << 8) | row[i + 3]);
+            }
+            return seen.Count <= count;
+        });
+        return seen.Count > count;
+    }
+
     public static PngImage Decode(byte[] file)
     {
         (int width, int height, byte[] rgba) = PngFile.Decode(file);

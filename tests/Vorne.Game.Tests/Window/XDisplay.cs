@@ -91,6 +91,12 @@ internal sealed class XDisplay : IDisposable
         return new XDisplay(started.Name, started);
     }
 
+    /// <summary>
+    /// For a display kept by one holder over several tests: puts the pointer back where a fresh server has it and
+    /// says whether the server still answers. One the developer gave is left alone.
+    /// </summary>
+    public bool ReadyForNextTest() => _server == null || (_server.IsUp() && _server.ResetPointer());
+
     /// <summary>Gives a server back to the run for the next test; one the developer gave is left alone.</summary>
     public void Dispose()
     {
@@ -215,9 +221,11 @@ internal sealed class XDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        // A server that has ended stays a zombie until waited for, so "alive" also looks at its state.
+        // A server that has ended stays a zombie until waited for, so "alive" also looks at its state. Without
+        // -noreset the server starts over each time its last client goes, and refuses the window a child opens
+        // for its next case right after closing the last one.
         string watch = "alive() { kill -0 \"$1\" 2>/dev/null && ! grep -qs '^State:[[:space:]]*Z' /proc/\"$1\"/status; }; "
-            + "\"$0\" \"$1\" -screen 0 \"$3\"x24 -nolisten tcp & x=$!; "
+            + "\"$0\" \"$1\" -screen 0 \"$3\"x24 -nolisten tcp -noreset & x=$!; "
             + "trap 'kill $x 2>/dev/null' TERM; "
             + "while alive \"$2\" && alive $x; do sleep 0.2; done; "
             + "kill $x 2>/dev/null; wait $x";

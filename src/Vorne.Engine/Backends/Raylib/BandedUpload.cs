@@ -58,6 +58,12 @@ internal sealed unsafe class BandedUpload
 
     public uint TextureId { get; }
 
+    /// <summary>
+    /// Drops the GL functions found for the window that closed: the next window's loader may put them elsewhere
+    /// (closing the window can unload the GL library), so they are looked up again once it is open.
+    /// </summary>
+    public static void ForgetFunctions() => _resolved = false;
+
     /// <summary>Whether the picture can go up in bands (drawing thread, window open).</summary>
     public static bool CanUpload(Rl.Image image)
     {

@@ -22,6 +22,13 @@ internal static unsafe class CoverageTexture
 
     public static bool IsAvailable => _resolved && _texParameteri != null;
 
+    /// <summary>Drops the function found for the window that closed; the next window looks it up again.</summary>
+    public static void ForgetFunction()
+    {
+        _resolved = false;
+        _texParameteri = null;
+    }
+
     /// <summary>Finds the GL function once; call on the drawing thread after the window has opened.</summary>
     public static void Resolve()
     {

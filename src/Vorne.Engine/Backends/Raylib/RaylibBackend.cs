@@ -179,6 +179,9 @@ public sealed class RaylibBackend : IBackend
         _renderer.Dispose();
         _input.Dispose();
         Rl.Raylib.CloseWindow();
+        // A later window in this process (a test's next case) finds its own GL functions.
+        BandedUpload.ForgetFunctions();
+        CoverageTexture.ForgetFunction();
     }
 
     private void CheckThread()
