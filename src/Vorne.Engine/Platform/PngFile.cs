@@ -6,23 +6,33 @@ namespace Vorne.Engine.Platform;
 /// <summary>Writes RGBA8 pixels as a PNG (one IDAT, no filters) and reads the 8-bit PNGs back.</summary>
 public static class PngFile
 {
-    public static byte[] Encode(int width, int height, byte[] rgba)
+    public static byte[] Encode(int width, int height, byte[] rgba) => Encode(width, height, rgba, 4);
+
+    /// <summary>RGB8 pixels, rows top down, as an opaque PNG: a screenshot, written fast rather than small.</summary>
+    public static byte[] EncodeRgb(int width, int height, ReadOnlySpan<byte> rgb) => Encode(width, height, rgb, 3);
+
+    private static byte[] Encode(int width, int height, ReadOnlySpan<byte> pixels, int channels)
     {
+        if (pixels.Length < (long)width * height * channels)
+        {
+            throw new ArgumentException("fewer pixels than the picture's size", nameof(pixels));
+        }
         using var file = new MemoryStream();
         file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8; // bits per channel
-        header[9] = 6; // RGBA
+        header[9] = channels == 4 ? (byte)6 : (byte)2; // RGBA or RGB
         Chunk(file, "IHDR", header);
         using var raw = new MemoryStream();
         using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
         {
+            int stride = width * channels;
             for (int y = 0; y < height; y++)
             {
                 z.WriteByte(0);
-                z.Write(rgba, y * width * 4, width * 4);
+                z.Write(pixels.Slice(y * stride, stride));
             }
         }
         Chunk(file, "IDAT", raw.ToArray());

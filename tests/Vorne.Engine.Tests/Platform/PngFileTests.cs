@@ -45,6 +45,17 @@ public sealed class PngFileTests
         (int w, int h, byte[] back) = PngFile.Decode(PngFile.Encode(13, 9, rgba));
         Assert.Equal((13, 9), (w, h));
         Assert.Equal(rgba, back);
+
+        // A screenshot is written opaque, from RGB rows.
+        byte[] rgb = new byte[13 * 9 * 3];
+        new Random(4).NextBytes(rgb);
+        (w, h, back) = PngFile.Decode(PngFile.EncodeRgb(13, 9, rgb));
+        Assert.Equal((13, 9), (w, h));
+        for (int p = 0; p < 13 * 9; p++)
+        {
+            Assert.Equal([rgb[p * 3], rgb[p * 3 + 1], rgb[p * 3 + 2], 255], back[(p * 4)..(p * 4 + 4)]);
+        }
+        Assert.Throws<ArgumentException>(() => PngFile.EncodeRgb(13, 9, rgb.AsSpan(1)));
     }
 
     public static TheoryData<int, int> FiltersAndKinds()

@@ -1,4 +1,5 @@
 using System.Text;
+using Vorne.Engine.Platform;
 using Vorne.Engine.Render;
 using Rl = Raylib_cs;
 
@@ -230,23 +231,12 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         {
             // Drawing with alpha blending leaves the frame's own alpha below 1 in places; the picture is opaque.
             Rl.Raylib.ImageFormat(&image, Rl.PixelFormat.UncompressedR8G8B8);
-            int size = 0;
-            fixed (byte* ext = ".png\0"u8)
+            if (image.Data == null || image.Width <= 0 || image.Height <= 0)
             {
-                byte* data = Rl.Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
-                if (data == null || size <= 0)
-                {
-                    return null;
-                }
-                try
-                {
-                    return new ReadOnlySpan<byte>(data, size).ToArray();
-                }
-                finally
-                {
-                    Rl.Raylib.MemFree(data);
-                }
+                return null;
             }
+            // Our own writer at zlib's fastest level: raylib's takes a third of a second over a wide window's frame.
+            return PngFile.EncodeRgb(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 3));
         }
         finally
         {
